@@ -7,6 +7,11 @@ namespace Melquors.Engine.Rendering;
 /// lines, particles and the user interface. Coordinates are in the current space set with
 /// <see cref="PushTransform"/> (world units under a camera, logical pixels on a screen canvas).
 /// The window host implements it on Raylib; tests use a recording or CPU-side implementation.
+/// <para>The space beneath every pushed transform is the target's pixels: origin at the top-left,
+/// x right, y down (the window host's root transform maps the logical 1080x1920 screen onto the
+/// letterboxed window). Text lines and texture rows run towards +y of the current space, so a
+/// renderer under a y-up camera mirrors y locally before drawing them. Angles of rings are in
+/// degrees from +x towards +y.</para>
 /// </summary>
 public interface IDraw2D
 {

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Melquors.Engine.Rendering.Fonts;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Melquors.Engine.Rendering;
+
+/// <summary>
+/// The drawing surface on Raylib (window host and GPU render targets). The transform stack is
+/// handed to rlgl as its per-vertex transform, so every primitive, glyph and texture follows
+/// rotations and mirrors; clips become scissor rectangles in target pixels.
+/// </summary>
+public sealed class RaylibDraw2D : IDraw2D
+{
+    private readonly Draw2DStacks stacks = new();
+    private readonly float[] matrix = new float[16];
+    private int targetHeight;
+    private bool transformActive;
+    private bool scissorActive;
+
+    public Matrix3x2 CurrentTransform => stacks.Transform;
+
+    /// <summary>Starts drawing into a target of the given pixel size (the window or a render texture).</summary>
+    public void Begin(int targetWidth, int targetHeight, Matrix3x2 rootTransform)
+    {
+        this.targetHeight = targetHeight;
+        stacks.Reset(rootTransform);
+        // Mirroring transforms (a y-up camera) reverse the winding of every triangle.
+        Rlgl.DisableBackfaceCulling();
+        ApplyTransform();
+    }
+
+    public void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (scissorActive) Rlgl.DisableScissorTest();
+        scissorActive = false;
+        if (transformActive) Rlgl.PopMatrix();
+        transformActive = false;
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        stacks.PushTransform(transform);
+        ApplyTransform();
+    }
+
+    public void PopTransform()
+    {
+        stacks.PopTransform();
+        ApplyTransform();
+    }
+
+    public void PushClip(Rect rect)
+    {
+        ApplyScissor(stacks.PushClip(rect));
+    }
+
+    public void PopClip()
+    {
+        stacks.PopClip();
+        if (stacks.HasClip) ApplyScissor(stacks.Clip);
+        else if (scissorActive)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            scissorActive = false;
+        }
+    }
+
+    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public void FillRoundedRect(Rect rect, float cornerRadius, Color color)
+    {
+        float half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        if (half <= 0f) return;
+        float roundness = Math.Clamp(cornerRadius / half, 0f, 1f);
+        if (roundness <= 0f) { FillRect(rect, color); return; }
+        Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, Segments(cornerRadius) / 4 + 2, ToRaylib(color));
+    }
+
+    public void StrokeRect(Rect rect, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+
+    public void FillCircle(Vector2 centre, float radius, Color color) =>
+        Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), ToRaylib(color));
+
+    public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) =>
+        Raylib.DrawRing(centre, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius), ToRaylib(color));
+
+    public unsafe void FillPolygon(ReadOnlySpan<Vector2> convexPoints, Color color)
+    {
+        if (convexPoints.Length < 3) return;
+        fixed (Vector2* points = convexPoints)
+            Raylib.DrawTriangleFan(points, convexPoints.Length, ToRaylib(color));
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void Texture(ITexture texture, Rect? source, Rect destination, Color tint)
+    {
+        if (texture is not IGpuTexture gpuTexture) return;
+        var gpu = gpuTexture.AcquireGpuTexture();
+        var src = source ?? new Rect(0, 0, texture.Width, texture.Height);
+        var rlSource = gpuTexture.FlipY
+            ? new Rectangle(src.X, texture.Height - src.Y - src.Height, src.Width, -src.Height)
+            : ToRaylib(src);
+        Raylib.DrawTexturePro(gpu, rlSource, ToRaylib(destination), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
+    public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        var face = FontFace.Get(bold);
+        var font = RaylibFonts.For(bold, size * stacks.PixelScale);
+        var tint = ToRaylib(color);
+        var pen = position;
+        var span = text.AsSpan();
+        for (int i = 0; i < span.Length;)
+        {
+            int cp = TextCodepoints.Read(span, i, out int n);
+            i += n;
+            if (cp == '\n') { pen = new Vector2(position.X, pen.Y + size); continue; }
+            if (cp == '\r') continue;
+            if (cp != ' ') Raylib.DrawTextCodepoint(font, face.Has(cp) ? cp : TextCodepoints.FALLBACK, pen, size, tint);
+            pen.X += face.Advance(cp) * size;
+        }
+    }
+
+    public Vector2 MeasureText(string text, float size, bool bold = false) => TextLayout.Measure(text, size, bold);
+
+    /// <summary>Enough segments that a curve of this radius looks round at its drawn size.</summary>
+    private int Segments(float radius)
+    {
+        float pixels = MathF.Abs(radius) * stacks.PixelScale;
+        return Math.Clamp((int)(MathF.Sqrt(pixels) * 4f), 12, 96);
+    }
+
+    private void ApplyTransform()
+    {
+        var m = stacks.Transform;
+        if (m.IsIdentity)
+        {
+            if (transformActive) Rlgl.PopMatrix();
+            transformActive = false;
+            return;
+        }
+        if (!transformActive) Rlgl.PushMatrix();
+        transformActive = true;
+        // rlgl takes a column-major 4x4; a 2D affine transform fills the x/y rows and the translation.
+        matrix[0] = m.M11; matrix[1] = m.M12; matrix[4] = m.M21; matrix[5] = m.M22;
+        matrix[10] = 1f; matrix[12] = m.M31; matrix[13] = m.M32; matrix[15] = 1f;
+        Rlgl.LoadIdentity();
+        unsafe
+        {
+            fixed (float* f = matrix) Rlgl.MultMatrixf(f);
+        }
+    }
+
+    private void ApplyScissor(Rect pixels)
+    {
+        Rlgl.DrawRenderBatchActive();
+        int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
+        int w = Math.Max(0, (int)MathF.Round(pixels.XMax) - x), h = Math.Max(0, (int)MathF.Round(pixels.YMax) - y);
+        Rlgl.EnableScissorTest();
+        // GL counts scissor rows from the bottom of the target.
+        Rlgl.Scissor(x, targetHeight - (y + h), w, h);
+        scissorActive = true;
+    }
+
+    internal static RlColor ToRaylib(Color c)
+    {
+        Color32 b = c;
+        return new RlColor(b.r, b.g, b.b, b.a);
+    }
+
+    internal static Rectangle ToRaylib(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Melquors.Engine.Tests.Rendering;
+
+/// <summary>
+/// Finds an X display for window tests: the one in DISPLAY, or a private Xvfb started for this
+/// test process. Tests skip, saying why, only when neither can be had.
+/// </summary>
+internal static class TestDisplay
+{
+    private static readonly object gate = new();
+    private static bool tried;
+    private static string? failure;
+    private static Process? server;
+
+    public static void Require()
+    {
+        lock (gate)
+        {
+            if (!tried)
+            {
+                tried = true;
+                failure = Acquire();
+            }
+        }
+        Skip.If(failure != null, "No display for window tests: " + failure);
+    }
+
+    private static string? Acquire()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display) && SocketFor(display) is { } socket && File.Exists(socket)) return null;
+        if (!string.IsNullOrEmpty(display) && !display.StartsWith(':')) return null;
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb == null) return "DISPLAY is not set and Xvfb is not installed (Debian: xvfb, xauth, libgl1-mesa-dri).";
+        for (int number = 90 + Environment.ProcessId % 50; number < 400; number += 7)
+        {
+            if (File.Exists(SocketFor(":" + number)!)) continue;
+            var psi = new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+            };
+            server = Process.Start(psi);
+            if (server == null) continue;
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            if (WaitForSocket(":" + number))
+            {
+                // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+                Environment.SetEnvironmentVariable("DISPLAY", ":" + number);
+                setenv("DISPLAY", ":" + number, 1);
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+                return null;
+            }
+            Stop();
+        }
+        return "Xvfb did not start.";
+    }
+
+    private static bool WaitForSocket(string display)
+    {
+        // Xvfb makes its socket once it accepts clients; a bounded poll while the server starts.
+        var socket = SocketFor(display)!;
+        for (int i = 0; i < 250; i++)
+        {
+            if (File.Exists(socket)) return true;
+            if (server == null || server.HasExited) return false;
+            Thread.Sleep(20);
+        }
+        return false;
+    }
+
+    private static void Stop()
+    {
+        try
+        {
+            if (server != null && !server.HasExited) server.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        server = null;
+    }
+
+    private static string? SocketFor(string display)
+    {
+        if (!display.StartsWith(':')) return null;
+        var number = display[1..].Split('.')[0];
+        return "/tmp/.X11-unix/X" + number;
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+}
