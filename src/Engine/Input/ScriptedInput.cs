@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Melquors.Engine;
+
+/// <summary>
+/// The input device of tests: what it holds stays held until released, exactly as a person would
+/// press and let go. Positions are logical screen pixels, origin bottom-left.
+/// </summary>
+public sealed class ScriptedInput : IInputDevice
+{
+    private readonly bool[] keys = new bool[(int)Key.Count];
+    private readonly bool[] mouse = new bool[3];
+    private readonly SortedDictionary<int, Vector2> fingers = new();
+    private readonly HashSet<int> canceled = new();
+    private readonly System.Text.StringBuilder typed = new();
+    private Vector2 scroll;
+
+    public Vector2 MousePosition { get; set; }
+
+    public void PressKey(Key key) => keys[(int)key] = true;
+    public void ReleaseKey(Key key) => keys[(int)key] = false;
+    public bool IsKeyHeld(Key key) => keys[(int)key];
+
+    public void MoveMouse(Vector2 position) => MousePosition = position;
+
+    public void MouseDown(int button = 0, Vector2? position = null)
+    {
+        if (position.HasValue) MousePosition = position.Value;
+        mouse[button] = true;
+    }
+
+    public void MouseUp(int button = 0, Vector2? position = null)
+    {
+        if (position.HasValue) MousePosition = position.Value;
+        mouse[button] = false;
+    }
+
+    public void FingerDown(int id, Vector2 position) => fingers[id] = position;
+    public void FingerMove(int id, Vector2 position) { if (fingers.ContainsKey(id)) fingers[id] = position; }
+    public void FingerUp(int id) => fingers.Remove(id);
+
+    /// <summary>Reports the finger as cancelled for one frame, then forgets it.</summary>
+    public void FingerCancel(int id) => canceled.Add(id);
+
+    public void Type(string text) => typed.Append(text);
+    public void Scroll(Vector2 delta) => scroll += delta;
+
+    public void ReleaseAll()
+    {
+        Array.Clear(keys);
+        Array.Clear(mouse);
+        fingers.Clear();
+    }
+
+    void IInputDevice.Fill(InputFrame frame)
+    {
+        Array.Copy(keys, frame.keysHeld, keys.Length);
+        Array.Copy(mouse, frame.mouseHeld, mouse.Length);
+        frame.mousePosition = MousePosition;
+        frame.mouseScroll = scroll;
+        scroll = Vector2.Zero;
+        foreach (var (id, pos) in fingers)
+        {
+            var contact = new PointerContact(id, pos, TouchSource.Script) { canceled = canceled.Contains(id) };
+            frame.contacts.Add(contact);
+        }
+        foreach (var id in canceled) fingers.Remove(id);
+        canceled.Clear();
+        frame.typed.Append(typed);
+        typed.Clear();
+    }
+}
