@@ -164,7 +164,7 @@ internal static class ObjectCloner
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (f.IsDefined(typeof(CompilerGeneratedAttribute))) continue;
-                bool editor = f.IsPublic ? !f.IsNotSerialized : f.IsDefined(typeof(EditorValueAttribute));
+                bool editor = f.IsPublic ? !f.IsDefined(typeof(NonSerializedAttribute)) : f.IsDefined(typeof(EditorValueAttribute));
                 if (editor) list.Add(f);
             }
         }

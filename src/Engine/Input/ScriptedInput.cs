@@ -10,7 +10,7 @@ public sealed class ScriptedInput : IInputDevice
 {
     private readonly bool[] keys = new bool[(int)Key.Count];
     private readonly bool[] mouse = new bool[3];
-    private readonly SortedDictionary<int, Vector2> fingers = new();
+    private readonly List<(int id, Vector2 position)> fingers = new(); // kept in id order
     private readonly HashSet<int> canceled = new();
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 scroll;
@@ -35,9 +35,33 @@ public sealed class ScriptedInput : IInputDevice
         mouse[button] = false;
     }
 
-    public void FingerDown(int id, Vector2 position) => fingers[id] = position;
-    public void FingerMove(int id, Vector2 position) { if (fingers.ContainsKey(id)) fingers[id] = position; }
-    public void FingerUp(int id) => fingers.Remove(id);
+    public void FingerDown(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i >= 0) { fingers[i] = (id, position); return; }
+        fingers.Add((id, position));
+        fingers.Sort((a, b) => a.id.CompareTo(b.id));
+    }
+
+    public void FingerMove(int id, Vector2 position)
+    {
+        int i = IndexOf(id);
+        if (i >= 0) fingers[i] = (id, position);
+    }
+
+    public void FingerUp(int id)
+    {
+        int i = IndexOf(id);
+        if (i >= 0) fingers.RemoveAt(i);
+    }
+
+    public bool IsFingerDown(int id) => IndexOf(id) >= 0;
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < fingers.Count; i++) if (fingers[i].id == id) return i;
+        return -1;
+    }
 
     /// <summary>Reports the finger as cancelled for one frame, then forgets it.</summary>
     public void FingerCancel(int id) => canceled.Add(id);
@@ -59,13 +83,16 @@ public sealed class ScriptedInput : IInputDevice
         frame.mousePosition = MousePosition;
         frame.mouseScroll = scroll;
         scroll = Vector2.Zero;
-        foreach (var (id, pos) in fingers)
+        for (int i = 0; i < fingers.Count; i++)
         {
-            var contact = new PointerContact(id, pos, TouchSource.Script) { canceled = canceled.Contains(id) };
-            frame.contacts.Add(contact);
+            var (id, pos) = fingers[i];
+            frame.contacts.Add(new PointerContact(id, pos, TouchSource.Script) { canceled = canceled.Contains(id) });
         }
-        foreach (var id in canceled) fingers.Remove(id);
-        canceled.Clear();
+        if (canceled.Count > 0)
+        {
+            foreach (var id in canceled) FingerUp(id);
+            canceled.Clear();
+        }
         frame.typed.Append(typed);
         typed.Clear();
     }
