@@ -76,12 +76,14 @@ public sealed class HeadlessHost : IDisposable
     public void SetPaused(bool paused)
     {
         EngineWorld.Current = World;
+        HostServices.NotifyPaused(paused);
         World.DispatchApplicationPause(paused);
     }
 
     public void SetFocused(bool focused)
     {
         EngineWorld.Current = World;
+        HostServices.NotifyFocus(focused);
         World.DispatchApplicationFocus(focused);
     }
 

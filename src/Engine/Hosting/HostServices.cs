@@ -7,28 +7,44 @@ namespace Melquors.Engine.Hosting;
 /// </summary>
 internal static class HostServices
 {
+    private static PlatformServices? services;
+
     /// <summary>Called once when a host starts, after its world is current.</summary>
-    public static void Install(EngineWorld world, string dataFolder, HostOptions options, Func<double> realClock)
+    /// <param name="useMachine">The app on a real machine: the system calendar, the real network
+    /// interfaces and the process culture's language. Otherwise (tests, window tests) the fixed
+    /// calendar of <paramref name="options"/>, a scripted network that is reachable, and English.</param>
+    public static void Install(EngineWorld world, string dataFolder, HostOptions options, Func<double> realClock, bool useMachine = false)
     {
+        services?.Uninstall();
+        int seed = options.RandomSeed ?? PlatformServices.ClockSeed();
+        services = useMachine
+            ? new PlatformServices(dataFolder, new SystemCalendarClock(), new RandomSource(seed), new InterfaceReachabilityProvider(),
+                SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture))
+            : new PlatformServices(dataFolder, new ManualCalendarClock(options.StartUtc, options.LocalOffset), new RandomSource(seed),
+                new ScriptedReachability(), SystemLanguage.English);
+        services.Install();
+        Application.QuitRequested += world.RequestQuit;
     }
 
     /// <summary>Called before each frame with the frame's duration on the host's clock.</summary>
-    public static void AdvanceFrame(float seconds)
-    {
-    }
+    public static void AdvanceFrame(float seconds) => services?.BeginFrame(seconds);
 
     /// <summary>Called when real time passes without frames.</summary>
-    public static void AdvanceIdle(double seconds)
-    {
-    }
+    public static void AdvanceIdle(double seconds) => services?.ManualClock?.Advance(seconds);
 
     /// <summary>Called after each frame (batched writes are flushed here).</summary>
-    public static void EndFrame()
-    {
-    }
+    public static void EndFrame() => services?.EndFrame();
 
-    /// <summary>Called when the host stops.</summary>
+    /// <summary>The app went to the background or came back; true when that is a change worth dispatching.</summary>
+    public static bool NotifyPaused(bool paused) => Application.NotifyPaused(paused);
+
+    /// <summary>The window lost or regained focus; true when that is a change worth dispatching.</summary>
+    public static bool NotifyFocus(bool focused) => Application.NotifyFocus(focused);
+
+    /// <summary>Called when the host stops, after the world's quit callbacks: preferences are flushed.</summary>
     public static void Uninstall()
     {
+        services?.Uninstall();
+        services = null;
     }
 }

@@ -50,8 +50,14 @@ public static class Application
 
     public static int ExitCode { get; private set; }
 
+    private static bool isQuitting;
+
     /// <summary>True while the host shuts down (quit callbacks run, destruction is not "disable").</summary>
-    public static bool IsQuitting { get; internal set; }
+    public static bool IsQuitting
+    {
+        get => isQuitting || (EngineWorld.HasCurrent && EngineWorld.Current.IsQuitting);
+        internal set => isQuitting = value;
+    }
 
     public static bool IsPaused { get; private set; }
 

@@ -26,6 +26,17 @@ public sealed class PlatformServices
 
     private bool shutDown;
 
+    /// <summary>The services of the running host (null before any host): tests reach the manual
+    /// clock, the scripted network and the screen through it.</summary>
+    public static PlatformServices? Current { get; private set; }
+
+    /// <summary>Services from explicit parts; the preferences are read from <paramref name="dataFolder"/> now.</summary>
+    public PlatformServices(string dataFolder, ICalendarClock clock, RandomSource random,
+        INetworkReachabilityProvider reachability, SystemLanguage language)
+        : this(dataFolder, new PreferencesStore(dataFolder), clock, random, reachability, language)
+    {
+    }
+
     private PlatformServices(string dataFolder, PreferencesStore preferences, ICalendarClock clock, RandomSource random,
         INetworkReachabilityProvider reachability, SystemLanguage language)
     {
@@ -60,11 +71,15 @@ public sealed class PlatformServices
     public static PlatformServices ForDesktop(string? dataFolder = null)
     {
         string folder = dataFolder ?? DataFolders.UserDataFolder();
-        var clock = new SystemCalendarClock();
-        long stamp = clock.UtcNow.Ticks ^ Stopwatch.GetTimestamp();
-        int seed = (int)(stamp ^ (stamp >>> 32));
-        return new PlatformServices(folder, new PreferencesStore(folder), clock, new RandomSource(seed),
+        return new PlatformServices(folder, new SystemCalendarClock(), new RandomSource(ClockSeed()),
             new InterfaceReachabilityProvider(), SystemLanguages.FromCulture(CultureInfo.CurrentUICulture));
+    }
+
+    /// <summary>A seed that differs from run to run: the calendar mixed with the high-resolution timer.</summary>
+    public static int ClockSeed()
+    {
+        long stamp = new SystemCalendarClock().UtcNow.Ticks ^ Stopwatch.GetTimestamp();
+        return (int)(stamp ^ (stamp >>> 32));
     }
 
     /// <summary>A test host's services: preferences in the given folder, a manual clock at a fixed
@@ -73,14 +88,14 @@ public sealed class PlatformServices
         TimeSpan? localOffset = null)
     {
         var clock = new ManualCalendarClock(startUtc ?? DEFAULT_TEST_START_UTC, localOffset ?? DEFAULT_TEST_LOCAL_OFFSET);
-        return new PlatformServices(dataFolder, new PreferencesStore(dataFolder), clock, new RandomSource(seed),
-            new ScriptedReachability(), SystemLanguage.English);
+        return new PlatformServices(dataFolder, clock, new RandomSource(seed), new ScriptedReachability(), SystemLanguage.English);
     }
 
     /// <summary>Points every facade at these services and resets the application state of any
     /// earlier host in the process. Subscribe to <see cref="Application"/>'s events after this.</summary>
     public void Install()
     {
+        Current = this;
         Application.Reset();
         Engine.Preferences.Install(Preferences);
         Calendar.Install(Clock);
@@ -106,5 +121,15 @@ public sealed class PlatformServices
         Application.IsQuitting = true;
         Preferences.Save();
         Application.IsPlaying = false;
+    }
+
+    /// <summary>After <see cref="Shutdown"/>, when the host is gone (its data folder may be deleted):
+    /// the facades fall back to in-memory preferences so nothing writes into a removed folder.</summary>
+    public void Uninstall()
+    {
+        Shutdown();
+        if (Current != this) return;
+        Current = null;
+        Engine.Preferences.Install(PreferencesStore.InMemory());
     }
 }

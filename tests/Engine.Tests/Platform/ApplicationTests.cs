@@ -13,7 +13,8 @@ public sealed class ApplicationTests : IDisposable
 
     public void Dispose()
     {
-        services.Shutdown();
+        services.Uninstall();
+        PlatformServices.Current?.Uninstall();
         DataFolders.DeleteTemporary(folder);
     }
 

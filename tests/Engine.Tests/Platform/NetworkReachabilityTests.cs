@@ -62,7 +62,7 @@ public sealed class NetworkReachabilityTests
         }
         finally
         {
-            services.Shutdown();
+            services.Uninstall();
             DataFolders.DeleteTemporary(services.DataFolder);
         }
     }

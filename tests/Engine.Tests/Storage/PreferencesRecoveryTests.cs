@@ -1,3 +1,4 @@
+using Melquors.Engine.Hosting;
 using System.Text;
 
 namespace Melquors.Engine.Tests.Storage;
@@ -5,7 +6,9 @@ namespace Melquors.Engine.Tests.Storage;
 public sealed class PreferencesRecoveryTests : IDisposable
 {
     private readonly PreferencesFolder folder = new();
-    private readonly LogRecorder log = new();
+    private readonly LogRecorder log = new(echo: false);
+
+    private int Warnings => log.Lines.Count(l => l.Type == LogType.Warning);
 
     public void Dispose()
     {
@@ -34,7 +37,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
 
         Assert.False(store.HasKey("a"), kind);
         Assert.Equal(0, store.GetInt("accensioni"));
-        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(1, Warnings);
         string aside = folder.FilePath + ".corrupt-1";
         Assert.Equal(content, File.ReadAllBytes(aside));
     }
@@ -52,7 +55,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
         log.Clear();
         PreferencesStore next = folder.Open();
         Assert.Equal(1, next.GetInt("accensioni"));
-        Assert.True(log.WarningCount == 0, kind);
+        Assert.True(Warnings == 0, kind);
         Assert.Equal(new[] { "prefs.json", "prefs.json.corrupt-1" }, folder.FileNames());
     }
 
@@ -66,7 +69,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
 
         log.Clear();
         folder.Open();
-        Assert.Equal(0, log.WarningCount);
+        Assert.Equal(0, Warnings);
         Assert.True(File.Exists(folder.FilePath));
     }
 
@@ -101,12 +104,12 @@ public sealed class PreferencesRecoveryTests : IDisposable
         Assert.False(store.HasKey("wrong"));
         Assert.False(store.HasKey("n"));
         Assert.Equal(content, File.ReadAllText(folder.FilePath + ".corrupt-1"));
-        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(1, Warnings);
 
         store.Save();
         log.Clear();
         Assert.Equal(5, folder.Open().GetInt("good"));
-        Assert.Equal(0, log.WarningCount);
+        Assert.Equal(0, Warnings);
     }
 
     [Fact]
@@ -125,7 +128,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
 
         Assert.Equal(good, File.ReadAllBytes(folder.FilePath));
         Assert.Equal(new[] { "prefs.json" }, folder.FileNames()); // no half-written temporary file left behind
-        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(1, Warnings);
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("accensioni"));
         Assert.Equal(1, folder.Open().GetInt("accensioni"));
@@ -159,7 +162,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
 
         Assert.Equal(7, next.GetInt("accensioni"));
         Assert.Equal(new[] { "prefs.json" }, folder.FileNames());
-        Assert.Equal(0, log.WarningCount);
+        Assert.Equal(0, Warnings);
     }
 
     [Fact]
@@ -173,7 +176,7 @@ public sealed class PreferencesRecoveryTests : IDisposable
         store.Save();
 
         Assert.Equal(1, store.GetInt("a"));
-        Assert.True(log.WarningCount >= 1);
+        Assert.True(Warnings >= 1);
         Assert.Equal("not a folder", File.ReadAllText(blocker));
     }
 }

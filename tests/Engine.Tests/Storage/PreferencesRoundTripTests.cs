@@ -1,9 +1,12 @@
+using Melquors.Engine.Hosting;
 namespace Melquors.Engine.Tests.Storage;
 
 public sealed class PreferencesRoundTripTests : IDisposable
 {
     private readonly PreferencesFolder folder = new();
-    private readonly LogRecorder log = new();
+    private readonly LogRecorder log = new(echo: false);
+
+    private int Warnings => log.Lines.Count(l => l.Type == LogType.Warning);
 
     public void Dispose()
     {
@@ -75,7 +78,7 @@ public sealed class PreferencesRoundTripTests : IDisposable
     {
         folder.Open();
 
-        Assert.Equal(0, log.WarningCount);
+        Assert.Equal(0, Warnings);
         Assert.Empty(folder.FileNames());
     }
 
@@ -183,7 +186,7 @@ public sealed class PreferencesRoundTripTests : IDisposable
 
         Assert.False(store.HasKey(null!));
         Assert.Equal(4, store.GetInt(null!, 4));
-        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(1, Warnings);
     }
 
     [Fact]
