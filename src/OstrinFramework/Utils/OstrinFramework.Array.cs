@@ -99,5 +99,5 @@ public static partial class OstrinFramework
     }
 
     /// <summary>Null test that also sees destroyed engine objects as null.</summary>
-    private static bool IsNullValue<T>(T value) => value is null; // TEMP-CORE
+    private static bool IsNullValue<T>(T value) => value is EngineObject engineObject ? !EngineObject.IsAlive(engineObject) : value is null;
 }
