@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Melquors.Engine.Physics3D;
+
+/// <summary>
+/// A solid or trigger shape for the 3D world. On an object (or under an object) with a rigidbody it
+/// moves with that body; without one it is static and follows its own transform, wherever code puts
+/// it. Sizes are in the object's local units and grow with its scale. Changes to size, centre or the
+/// trigger flag take effect at once, queries included.
+/// </summary>
+public abstract class Collider : Component
+{
+    [EditorValue] private bool isTrigger;
+    [EditorValue] private Vector3 center;
+
+    internal Physics3DSystem? system;
+    internal PhysicsShape3D? shape;
+    internal Rigidbody? host;
+    /// <summary>The body this collider carries alone when no rigidbody holds it.</summary>
+    internal PhysicsBody3D? ownBody;
+    internal Vector3 syncedPosition;
+    internal Quaternion syncedRotation;
+
+    /// <summary>A trigger reports overlaps and is never pushed nor pushes.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (shape != null) system?.World.SetTrigger(shape, value);
+        }
+    }
+
+    /// <summary>Offset of the shape's centre from the object's origin, in local units.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value) return;
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigidbody that moves this collider, or null when it is static.</summary>
+    public Rigidbody? AttachedRigidbody => host != null ? host : null;
+
+    /// <summary>The primitive at the given world scale of the object.</summary>
+    internal abstract ShapeGeometry GeometryFor(Vector3 scale);
+
+    /// <summary>Where the primitive's centre sits from <see cref="Center"/>, in world units along the object's axes.</summary>
+    internal virtual Vector3 ShapeShift => Vector3.Zero;
+
+    protected sealed override void OnEnable() => Physics3DSystem.ForCurrentWorld().Register(this);
+
+    protected sealed override void OnDisable()
+    {
+        if (system != null) system.Unregister(this);
+    }
+
+    protected sealed override void OnDestroy()
+    {
+        if (system != null) system.Forget(this);
+    }
+
+    /// <summary>Rebuilds the shape now, so queries right after a size change already see it.</summary>
+    protected void ShapeChanged()
+    {
+        if (system != null && shape != null && shape.IsAttached) system.Refit(this);
+    }
+
+    protected static float Positive(float value, float fallback) => value > 0f && float.IsFinite(value) ? value : fallback;
+}
