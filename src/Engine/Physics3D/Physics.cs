@@ -21,6 +21,16 @@ public static class Physics
 
     private static Physics3DSystem System => Physics3DSystem.ForCurrentWorld();
 
+    private static PhysicsWorld3D SyncedWorld
+    {
+        get
+        {
+            var system = System;
+            system.SyncTransforms();
+            return system.World;
+        }
+    }
+
     /// <summary>Pull of gravity in units per second squared; (0, -9.81, 0) until a game changes it.</summary>
     public static Vector3 Gravity
     {
@@ -30,7 +40,12 @@ public static class Physics
 
     public static void ResetGravity() => Gravity = DEFAULT_GRAVITY;
 
-    public static bool QueriesHitTriggers { get; set; } = true;
+    /// <summary>Whether queries left at <see cref="QueryTriggerInteraction.UseGlobal"/> see triggers; per engine world, true at start.</summary>
+    public static bool QueriesHitTriggers
+    {
+        get => System.QueriesHitTriggers;
+        set => System.QueriesHitTriggers = value;
+    }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
@@ -41,7 +56,7 @@ public static class Physics
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         hit = default;
-        if (!System.World.Queries.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), out var found)) return false;
+        if (!SyncedWorld.Queries.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), out var found)) return false;
         hit = RaycastHit.From(found);
         return true;
     }
@@ -51,7 +66,7 @@ public static class Physics
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var hits = HitBuffer;
-        System.World.Queries.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), hits);
+        SyncedWorld.Queries.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), hits);
         var result = new RaycastHit[hits.Count];
         for (int i = 0; i < hits.Count; i++) result[i] = RaycastHit.From(hits[i]);
         return result;
@@ -62,7 +77,7 @@ public static class Physics
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var hits = HitBuffer;
-        System.World.Queries.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), hits);
+        SyncedWorld.Queries.RaycastAll(origin, direction, maxDistance, layerMask, HitsTriggers(triggers), hits);
         int n = Math.Min(results.Length, hits.Count);
         for (int i = 0; i < n; i++) results[i] = RaycastHit.From(hits[i]);
         return n;
@@ -72,7 +87,7 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var shapes = ShapeBuffer;
-        System.World.Queries.OverlapSphere(center, radius, layerMask, HitsTriggers(triggers), shapes);
+        SyncedWorld.Queries.OverlapSphere(center, radius, layerMask, HitsTriggers(triggers), shapes);
         return ToColliders(shapes);
     }
 
@@ -80,7 +95,7 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var shapes = ShapeBuffer;
-        System.World.Queries.OverlapSphere(center, radius, layerMask, HitsTriggers(triggers), shapes);
+        SyncedWorld.Queries.OverlapSphere(center, radius, layerMask, HitsTriggers(triggers), shapes);
         return CopyColliders(shapes, results);
     }
 
@@ -88,7 +103,7 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var shapes = ShapeBuffer;
-        System.World.Queries.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(triggers), shapes);
+        SyncedWorld.Queries.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(triggers), shapes);
         return ToColliders(shapes);
     }
 
@@ -98,7 +113,7 @@ public static class Physics
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         var shapes = ShapeBuffer;
-        System.World.Queries.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(triggers), shapes);
+        SyncedWorld.Queries.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(triggers), shapes);
         return CopyColliders(shapes, results);
     }
 

@@ -19,6 +19,8 @@ internal sealed class Physics3DSystem : IFrameSystem
     private readonly ContactDispatcher3D dispatcher = new();
     private int layersVersion;
 
+    public bool QueriesHitTriggers = true;
+
     private Physics3DSystem()
     {
         World.LayersCollide = Layers.Collides;
@@ -85,7 +87,7 @@ internal sealed class Physics3DSystem : IFrameSystem
         if (c.system == this && c.shape != null && c.shape.IsAttached) return;
         c.system = this;
         EnsureShape(c);
-        c.shape.IsTrigger = c.IsTrigger;
+        c.shape!.IsTrigger = c.IsTrigger;
         c.shape.Layer = c.SceneObject.Layer;
         colliders.Add(c);
         Home(c);
@@ -164,6 +166,16 @@ internal sealed class Physics3DSystem : IFrameSystem
     private void PushTransforms(float dt)
     {
         for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].PrepareStep(dt);
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+    }
+
+    /// <summary>
+    /// Brings the world up to the transforms as they are now, so a query made between steps sees
+    /// objects where code has just put them. Forces and driven moves wait for the step.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        for (int i = 0; i < rigidbodies.Count; i++) rigidbodies[i].SyncIfMoved();
         for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
     }
 

@@ -87,8 +87,7 @@ public sealed partial class Rigidbody
     /// <summary>Before the step: transform edits, driven moves and forces go onto the body.</summary>
     internal void PrepareStep(float dt)
     {
-        var t = Transform;
-        if (t.Position != syncedPosition || t.Rotation != syncedRotation) SyncFromTransform();
+        SyncIfMoved();
         ApplyDamping(dt);
         if (bodyType == RigidbodyType.Kinematic) DriveToTargets(dt);
         if (forcesPending)
@@ -115,6 +114,13 @@ public sealed partial class Rigidbody
         t.SetPositionAndRotation(body.Position, body.Rotation);
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
+    }
+
+    /// <summary>Code moved the transform since the last step: the body jumps there.</summary>
+    internal void SyncIfMoved()
+    {
+        var t = Transform;
+        if (t.Position != syncedPosition || t.Rotation != syncedRotation) SyncFromTransform();
     }
 
     private void DriveToTargets(float dt)
