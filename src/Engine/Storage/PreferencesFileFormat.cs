@@ -48,7 +48,9 @@ internal static class PreferencesFileFormat
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            // A file saved by hand in an editor may start with a UTF-8 byte order mark.
+            int start = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+            document = JsonDocument.Parse(bytes.AsMemory(start));
         }
         catch (JsonException e)
         {

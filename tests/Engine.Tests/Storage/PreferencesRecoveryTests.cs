@@ -74,6 +74,16 @@ public sealed class PreferencesRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_file_edited_by_hand_with_a_byte_order_mark_still_loads()
+    {
+        byte[] json = Encoding.UTF8.GetBytes("{\"format\":1,\"int\":{\"accensioni\":4}}");
+        folder.Write(new byte[] { 0xEF, 0xBB, 0xBF }.Concat(json).ToArray());
+
+        Assert.Equal(4, folder.Open().GetInt("accensioni"));
+        Assert.Equal(0, Warnings);
+    }
+
+    [Fact]
     public void A_second_bad_file_does_not_overwrite_the_first_set_aside()
     {
         folder.Write(Encoding.UTF8.GetBytes("first"));
