@@ -23,6 +23,7 @@ internal static class HostServices
             : new PlatformServices(dataFolder, new ManualCalendarClock(options.StartUtc, options.LocalOffset), new RandomSource(seed),
                 new ScriptedReachability(), SystemLanguage.English);
         services.Install();
+        Sdk.AnalyticsSdk.ResetForHost(dataFolder);
         Application.QuitRequested += world.RequestQuit;
     }
 

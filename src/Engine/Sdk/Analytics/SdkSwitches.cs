@@ -1,0 +1,43 @@
+namespace Melquors.Engine.Sdk;
+
+/// <summary>
+/// How the local stand-ins of the outside services behave, for tests and for trying the app's
+/// failure paths by hand. Every host starts them at their defaults (everything answers, at once).
+/// </summary>
+public static class SdkSwitches
+{
+    /// <summary>0: the dependencies are present. 1: missing until a repair succeeds. 2 or more: that
+    /// many checks report <see cref="MissingStatus"/> whatever is repaired (the app's bootstrap checks
+    /// twice, so it fails).</summary>
+    public static int MissingDependencyChecks { get; set; }
+
+    public static DependencyStatus MissingStatus { get; set; } = DependencyStatus.UnavailableMissing;
+
+    /// <summary>The repair of the dependencies fails (it still completes; the next check tells).</summary>
+    public static bool FailDependencyFix { get; set; }
+
+    public static bool FailInstallationId { get; set; }
+
+    public static bool FailRemoteFetch { get; set; }
+
+    /// <summary>Answers wait until <see cref="SdkAnswers.ReleaseHeld"/>: a slow service, under a test's control.</summary>
+    public static bool HoldAnswers { get; set; }
+
+    /// <summary>Calls made while this is set never complete: a service that hangs.</summary>
+    public static bool NeverAnswer { get; set; }
+
+    /// <summary>Real time the worker waits before it answers (for manual runs; tests hold answers instead).</summary>
+    public static TimeSpan AnswerDelay { get; set; } = TimeSpan.Zero;
+
+    internal static void Reset()
+    {
+        MissingDependencyChecks = 0;
+        MissingStatus = DependencyStatus.UnavailableMissing;
+        FailDependencyFix = false;
+        FailInstallationId = false;
+        FailRemoteFetch = false;
+        HoldAnswers = false;
+        NeverAnswer = false;
+        AnswerDelay = TimeSpan.Zero;
+    }
+}
