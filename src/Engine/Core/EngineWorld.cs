@@ -27,6 +27,7 @@ public sealed class EngineWorld
         Destruction = new DestructionQueue(this);
         Placement = new ObjectPlacement(this);
         Input = new InputSystem();
+        Input.AddStage(new KeyFingerStage());
         var previous = current;
         current = this;
         try

@@ -25,6 +25,7 @@ internal static class HostServices
         services.Install();
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
         Application.QuitRequested += world.RequestQuit;
+        Audio.AudioOutput.ResetListener();
     }
 
     /// <summary>Called before each frame with the frame's duration on the host's clock.</summary>

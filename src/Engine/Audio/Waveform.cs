@@ -1,0 +1,9 @@
+namespace Melquors.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}

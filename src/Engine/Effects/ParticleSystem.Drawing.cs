@@ -1,0 +1,59 @@
+using System.Numerics;
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Engine.Effects;
+
+public sealed partial class ParticleSystem
+{
+    /// <summary>Draws the live particles in world units (the caller has set up the camera's transform).</summary>
+    public void Draw(IDraw2D draw)
+    {
+        bool local = simulationSpace == SimulationSpace.Local;
+        for (int i = 0; i < particles.count; i++)
+        {
+            float life = particles.age[i] / particles.lifetime[i];
+            var color = particles.color[i];
+            if (fadeOut) color.a *= 1f - life;
+            if (color.a <= 0f) continue;
+            float size = particles.size[i] * (1f + (endSizeFactor - 1f) * life);
+            if (size <= 0f) continue;
+            var p3 = local ? Transform.TransformPoint(particles.position[i]) : particles.position[i];
+            var v3 = local ? Transform.TransformDirection(particles.velocity[i]) : particles.velocity[i];
+            DrawOne(draw, new Vector2(p3.X, p3.Y), new Vector2(v3.X, v3.Y), size, particles.rotation[i], color);
+        }
+    }
+
+    private void DrawOne(IDraw2D draw, Vector2 centre, Vector2 velocity, float size, float rotationDegrees, Color color)
+    {
+        float half = size * 0.5f;
+        switch (particleShape)
+        {
+            case ParticleShape.Circle:
+                draw.FillCircle(centre, half, color);
+                break;
+            case ParticleShape.Spark:
+            {
+                float speed = velocity.Length();
+                var along = speed > 1e-5f ? velocity / speed : Vector2.UnitY;
+                // Sparks stretch with speed so fast ones read as streaks.
+                float length = size + speed * 0.05f;
+                draw.Line(centre - along * (length * 0.5f), centre + along * (length * 0.5f), Math.Max(0.01f, size * 0.25f), color);
+                break;
+            }
+            default:
+            {
+                int corners = particleShape == ParticleShape.Triangle ? 3 : 4;
+                Span<Vector2> points = stackalloc Vector2[4];
+                float start = rotationDegrees * (MathF.PI / 180f) + (corners == 4 ? MathF.PI / 4f : MathF.PI / 2f);
+                float reach = corners == 4 ? half * MathF.Sqrt(2f) : half * 1.15f;
+                for (int c = 0; c < corners; c++)
+                {
+                    float a = start + c * MathF.Tau / corners;
+                    points[c] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach;
+                }
+                draw.FillPolygon(points[..corners], color);
+                break;
+            }
+        }
+    }
+}

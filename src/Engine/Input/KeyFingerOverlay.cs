@@ -1,0 +1,66 @@
+using System.Numerics;
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Engine;
+
+/// <summary>
+/// Draws what keyboard players need to see over the game: the cursors of cursor bindings at all
+/// times, and, while <see cref="KeyFingerBindings.ShowKeyLabels"/> is set, a small key label over
+/// every bound zone. The window host calls it after the scene, in logical screen pixels.
+/// </summary>
+public static class KeyFingerOverlay
+{
+    public const float LABEL_TEXT_SIZE = 30f;
+    public const float CURSOR_RADIUS = 34f;
+
+    private static readonly Color RedSide = new(0.93f, 0.25f, 0.25f, 0.95f);
+    private static readonly Color BlueSide = new(0.22f, 0.5f, 0.95f, 0.95f);
+    private static readonly Color LabelBack = new(0f, 0f, 0f, 0.6f);
+
+    /// <summary>
+    /// Draws onto <paramref name="draw"/>, whose space has its origin at the top-left corner of a
+    /// screen <paramref name="screenHeight"/> logical pixels high (the fingers' y runs upwards).
+    /// </summary>
+    public static void Draw(IDraw2D draw, float screenHeight)
+    {
+        var stage = EngineWorld.HasCurrent ? EngineWorld.Current.Input.GetStage<KeyFingerStage>() : null;
+        if (stage == null) return;
+        var sets = stage.ActiveSets;
+        for (int s = 0; s < sets.Count; s++)
+        {
+            var bindings = sets[s].bindings;
+            for (int b = 0; b < bindings.Count; b++)
+            {
+                var binding = bindings[b];
+                if (binding == null) continue;
+                DrawCursor(draw, binding, screenHeight);
+                if (KeyFingerBindings.ShowKeyLabels) DrawLabel(draw, binding, screenHeight);
+            }
+        }
+    }
+
+    private static void DrawCursor(IDraw2D draw, KeyFingerBinding binding, float screenHeight)
+    {
+        if (!binding.TryGetCursor(out var at)) return;
+        var centre = new Vector2(at.X, screenHeight - at.Y);
+        var color = SideColor(binding.side);
+        float outer = binding.IsHolding ? CURSOR_RADIUS * 0.8f : CURSOR_RADIUS;
+        draw.FillRing(centre, outer - 7f, outer, 0f, 360f, color);
+        draw.FillCircle(centre, 5f, color);
+    }
+
+    private static void DrawLabel(IDraw2D draw, KeyFingerBinding binding, float screenHeight)
+    {
+        if (!binding.TryGetLabelPosition(out var at)) return;
+        string text = binding.LabelText;
+        if (text.Length == 0) return;
+        var size = draw.MeasureText(text, LABEL_TEXT_SIZE, bold: true);
+        var centre = new Vector2(at.X, screenHeight - at.Y);
+        var box = new Rect(centre.X - size.X * 0.5f - 10f, centre.Y - size.Y * 0.5f - 6f, size.X + 20f, size.Y + 12f);
+        draw.FillRoundedRect(box, 10f, LabelBack);
+        draw.StrokeRect(box, 2f, SideColor(binding.side));
+        draw.Text(text, new Vector2(box.X + 10f, box.Y + 6f), LABEL_TEXT_SIZE, Color.White, bold: true);
+    }
+
+    private static Color SideColor(KeySide side) => side == KeySide.Red ? RedSide : BlueSide;
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Melquors.Engine;
+
+/// <summary>
+/// The input stage between the devices and the touch list that adds the fingers held by keys,
+/// and, while any finger is reported, the mouse's held left button as one more finger: the
+/// toolkit reads the mouse only when no touches are reported, so without it a click made while
+/// a key holds a finger would be lost.
+/// </summary>
+public sealed class KeyFingerStage : IInputStage
+{
+    /// <summary>Key-driven fingers get ids from here up, far above any touch screen's ids.</summary>
+    public const int FIRST_KEY_FINGER_ID = 1000;
+
+    /// <summary>The id of the mouse when it is reported as a finger.</summary>
+    public const int MOUSE_FINGER_ID = 900;
+
+    private readonly List<KeyFingerBindings> sets = new();
+    private int nextId = FIRST_KEY_FINGER_ID;
+
+    /// <summary>After the devices (and anything that rewrites their contacts), before phases are worked out.</summary>
+    public int Order => 100;
+
+    public IReadOnlyList<KeyFingerBindings> ActiveSets => sets;
+
+    /// <summary>The stage of the current world, added on first use.</summary>
+    public static KeyFingerStage Current
+    {
+        get
+        {
+            var input = EngineWorld.Current.Input;
+            var stage = input.GetStage<KeyFingerStage>();
+            if (stage == null)
+            {
+                stage = new KeyFingerStage();
+                input.AddStage(stage);
+            }
+            return stage;
+        }
+    }
+
+    public void Process(InputFrame frame, float unscaledDeltaTime)
+    {
+        for (int s = 0; s < sets.Count; s++)
+        {
+            var bindings = sets[s].bindings;
+            for (int b = 0; b < bindings.Count; b++)
+            {
+                var binding = bindings[b];
+                if (binding == null) continue;
+                binding.Step(frame, unscaledDeltaTime);
+                if (binding.IsHolding) frame.contacts.Add(new PointerContact(binding.fingerId, binding.FingerPosition, TouchSource.Keys));
+            }
+        }
+        if (frame.contacts.Count > 0 && frame.mousePresent && frame.mouseHeld[0] && !HasContact(frame, MOUSE_FINGER_ID))
+            frame.contacts.Add(new PointerContact(MOUSE_FINGER_ID, frame.mousePosition, TouchSource.Mouse));
+    }
+
+    internal void Register(KeyFingerBindings set)
+    {
+        if (sets.Contains(set)) return;
+        foreach (var binding in set.bindings)
+            if (binding != null) binding.fingerId = nextId++;
+        sets.Add(set);
+    }
+
+    internal void Unregister(KeyFingerBindings set)
+    {
+        if (!sets.Remove(set)) return;
+        foreach (var binding in set.bindings) binding?.Release();
+    }
+
+    /// <summary>Gives a binding added to an active set its finger id.</summary>
+    internal void Assign(KeyFingerBinding binding) => binding.fingerId = nextId++;
+
+    private static bool HasContact(InputFrame frame, int id)
+    {
+        for (int i = 0; i < frame.contacts.Count; i++)
+            if (frame.contacts[i].id == id) return true;
+        return false;
+    }
+}
