@@ -1,0 +1,301 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Melquors.Engine.Physics2D;
+
+/// <summary>
+/// Base of the 2D colliders. A collider belongs to the nearest <see cref="Rigidbody2D"/> on its
+/// object or above it; without one it is static and follows its transform. Shape, trigger and
+/// material changes take effect at once: the shapes are rebuilt on the spot, so a query made right
+/// after a change already sees it.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    [EditorValue] private bool isTrigger;
+    [EditorValue] private Vector2 offset;
+    [EditorValue] private PhysicsMaterial2D? sharedMaterial;
+    [EditorValue] private float density = 1f;
+    [EditorValue] private bool usedByEffector;
+
+    internal readonly List<Fixture> fixtures = new();
+    internal PhysicsWorld2D? world;
+    internal Rigidbody2D? attachedBody;
+    internal Body? ownBody;
+    internal int id;
+    internal int worldIndex = -1;
+
+    private int syncedLayer = -1;
+    private PhysicsMaterial2D? syncedMaterial;
+    private int syncedMaterialVersion;
+    private Vector2 builtScale;
+    private Vector2 builtRelativePosition;
+    private float builtRelativeAngle;
+    private Vector3 ownBodyPosition;
+    private Quaternion ownBodyRotation;
+
+    /// <summary>A trigger reports overlaps but pushes nothing.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            // A fresh fixture ends the old contacts (exit events) and starts new ones of the other kind.
+            Rebuild();
+        }
+    }
+
+    /// <summary>Shift of the shape from its object's origin, in the object's local units.</summary>
+    public Vector2 Offset
+    {
+        get => offset;
+        set { offset = value; Rebuild(); }
+    }
+
+    /// <summary>The material; null uses the body's material, or the default surface.</summary>
+    public PhysicsMaterial2D? SharedMaterial
+    {
+        get => sharedMaterial;
+        set { sharedMaterial = value; ApplyMaterial(); }
+    }
+
+    /// <summary>Mass per unit area, used when the body computes its mass from its colliders.</summary>
+    public float Density
+    {
+        get => density;
+        set { density = Math.Max(0f, value); if (attachedBody != null) attachedBody.RefreshMass(); }
+    }
+
+    /// <summary>Whether an effector on this object acts through this collider.</summary>
+    public bool UsedByEffector
+    {
+        get => usedByEffector;
+        set => usedByEffector = value;
+    }
+
+    /// <summary>The body that moves this collider, or null for a static collider.</summary>
+    public Rigidbody2D? AttachedRigidbody => attachedBody;
+
+    internal bool IsAttached => fixtures.Count > 0 || ownBody is not null || attachedBody != null;
+
+    internal Body? PhysicsBody => attachedBody != null ? attachedBody.body : ownBody;
+
+    /// <summary>World-space box around the collider (empty at the transform's position when it has no shape).</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            bool any = false;
+            AABB total = default;
+            foreach (var fixture in fixtures)
+            {
+                for (int child = 0; child < fixture.ProxyCount; child++)
+                {
+                    fixture.GetAABB(out var box, child);
+                    if (!any) { total = box; any = true; }
+                    else total.Combine(ref box);
+                }
+            }
+            if (!any)
+            {
+                var p = Transform.Position;
+                return new Bounds2D(new Vector2(p.X, p.Y), Vector2.Zero);
+            }
+            return Bounds2D.FromMinMax(total.LowerBound.ToNumerics(), total.UpperBound.ToNumerics());
+        }
+    }
+
+    /// <summary>True when the world point lies inside this collider's shape (always false for lines).</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        var p = point.ToAether();
+        foreach (var fixture in fixtures) if (fixture.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    /// <summary>Whether this collider currently touches (or, for triggers, overlaps) the other one.</summary>
+    public bool IsTouching(Collider2D other) => world is not null && world.Contacts.IsTouching(this, other);
+
+    /// <summary>Whether this collider touches any collider on the layers of <paramref name="layerMask"/>.</summary>
+    public bool IsTouchingLayers(int layerMask = Physics2D.ALL_LAYERS) => world is not null && world.Contacts.IsTouchingLayers(this, layerMask);
+
+    protected override void OnEnable() => PhysicsWorld2D.Current.AddCollider(this);
+
+    protected override void OnDisable()
+    {
+        if (world is not null) world.RemoveCollider(this);
+    }
+
+    /// <summary>Adds this collider's shapes, in its own local units, to the frame.</summary>
+    internal abstract void BuildShapes(ShapeFrame2D frame);
+
+    /// <summary>Rebuilds the shapes after a change of outline, trigger state or owner.</summary>
+    internal void Rebuild()
+    {
+        if (world is null) return;
+        Detach();
+        Attach();
+    }
+
+    internal void Attach()
+    {
+        if (world is null) return;
+        attachedBody = FindBody();
+        Body target;
+        ShapeFrame2D frame = world.ShapeFrame;
+        Vector2 scale = Scale2D();
+        builtScale = scale;
+        if (attachedBody != null)
+        {
+            target = attachedBody.body!;
+            RelativePose(attachedBody, out builtRelativePosition, out builtRelativeAngle);
+            frame.Reset(scale, builtRelativePosition, builtRelativeAngle);
+        }
+        else
+        {
+            ownBodyPosition = Transform.Position;
+            ownBodyRotation = Transform.Rotation;
+            ownBody = world.World.CreateBody(new AVector2(ownBodyPosition.X, ownBodyPosition.Y), Pose2D.Angle(ownBodyRotation), BodyType.Static);
+            ownBody.Tag = this;
+            target = ownBody;
+            frame.Reset(scale, Vector2.Zero, 0f);
+        }
+        BuildShapes(frame);
+        foreach (var shape in frame.Shapes)
+        {
+            shape.Density = density;
+            var fixture = target.CreateFixture(shape);
+            fixture.Tag = this;
+            fixture.IsSensor = isTrigger;
+            fixtures.Add(fixture);
+        }
+        frame.Shapes.Clear();
+        syncedLayer = -1;
+        ApplyFilter();
+        ApplyMaterial();
+        if (attachedBody != null) attachedBody.RefreshMass();
+    }
+
+    internal void Detach()
+    {
+        var body = PhysicsBody;
+        if (body is not null)
+        {
+            foreach (var fixture in fixtures) body.Remove(fixture);
+        }
+        fixtures.Clear();
+        if (ownBody is not null && world is not null)
+        {
+            world.World.Remove(ownBody);
+        }
+        ownBody = null;
+        var previous = attachedBody;
+        attachedBody = null;
+        if (previous != null) previous.RefreshMass();
+    }
+
+    /// <summary>Per step, before the solver: follow layer, material, scale and pose changes.</summary>
+    internal void SyncBeforeStep()
+    {
+        var so = SceneObject;
+        if (so.Layer != syncedLayer) ApplyFilter();
+        var material = EffectiveMaterial;
+        if (!ReferenceEquals(material, syncedMaterial) || (material is not null && material.Version != syncedMaterialVersion)) ApplyMaterial();
+        if (attachedBody == null) FollowTransform();
+        else if (attachedBody.SceneObject != so && RelativePoseChanged()) { Rebuild(); return; }
+        if (Scale2D() != builtScale) Rebuild();
+    }
+
+    internal void ApplyFilter()
+    {
+        if (world is null) return;
+        int layer = SceneObject.Layer;
+        syncedLayer = layer;
+        var category = (Category)(1 << layer);
+        var mask = (Category)(int)world.LayerMatrix.GetMask(layer);
+        foreach (var fixture in fixtures)
+        {
+            fixture.CollisionCategories = category;
+            fixture.CollidesWith = mask;
+        }
+    }
+
+    /// <summary>Makes the package look at this collider's contacts again (after an ignore-pair change).</summary>
+    internal void Refilter()
+    {
+        foreach (var fixture in fixtures)
+        {
+            var mask = fixture.CollidesWith;
+            fixture.CollidesWith = mask == Category.None ? Category.Cat1 : Category.None;
+            fixture.CollidesWith = mask;
+        }
+    }
+
+    internal PhysicsMaterial2D? EffectiveMaterial =>
+        sharedMaterial ?? (attachedBody != null ? attachedBody.SharedMaterial : null);
+
+    private void ApplyMaterial()
+    {
+        var material = EffectiveMaterial;
+        syncedMaterial = material;
+        syncedMaterialVersion = material is null ? 0 : material.Version;
+        float friction = material is null ? PhysicsMaterial2D.DEFAULT_FRICTION : material.Friction;
+        float bounciness = material is null ? PhysicsMaterial2D.DEFAULT_BOUNCINESS : material.Bounciness;
+        foreach (var fixture in fixtures)
+        {
+            fixture.Friction = friction;
+            fixture.Restitution = bounciness;
+        }
+    }
+
+    private Rigidbody2D? FindBody()
+    {
+        var body = GetComponentInParent<Rigidbody2D>();
+        return body != null && body.body is not null ? body : null;
+    }
+
+    private void FollowTransform()
+    {
+        if (ownBody is null) return;
+        var t = Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == ownBodyPosition && rotation == ownBodyRotation) return;
+        ownBodyPosition = position;
+        ownBodyRotation = rotation;
+        ownBody.SetTransform(new AVector2(position.X, position.Y), Pose2D.Angle(rotation));
+    }
+
+    private bool RelativePoseChanged()
+    {
+        RelativePose(attachedBody!, out var position, out var angle);
+        return position != builtRelativePosition || angle != builtRelativeAngle;
+    }
+
+    private void RelativePose(Rigidbody2D body, out Vector2 position, out float angle)
+    {
+        if (body.SceneObject == SceneObject)
+        {
+            position = Vector2.Zero;
+            angle = 0f;
+            return;
+        }
+        var bodyTransform = body.Transform;
+        var mine = Transform;
+        float bodyAngle = Pose2D.Angle(bodyTransform.Rotation);
+        var delta = mine.Position - bodyTransform.Position;
+        float c = MathF.Cos(-bodyAngle), s = MathF.Sin(-bodyAngle);
+        position = new Vector2(c * delta.X - s * delta.Y, s * delta.X + c * delta.Y);
+        angle = Pose2D.Angle(mine.Rotation) - bodyAngle;
+    }
+
+    private Vector2 Scale2D()
+    {
+        var s = Transform.LossyScale;
+        return new Vector2(s.X, s.Y);
+    }
+}
