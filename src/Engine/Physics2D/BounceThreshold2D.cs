@@ -45,7 +45,7 @@ internal sealed class BounceThreshold2D
             var pointA = bodyA.WorldCenter + point.rA;
             var pointB = bodyB.WorldCenter + point.rB;
             var relative = bodyB.GetLinearVelocityFromWorldPoint(pointB) - bodyA.GetLinearVelocityFromWorldPoint(pointA);
-            float separating = AVector2.Dot(relative, normal);
+            float separating = relative.X * normal.X + relative.Y * normal.Y;
             float missing = target - separating;
             if (missing <= 0f || point.normalMass <= 0f) continue;
             var impulse = normal * (missing * point.normalMass);
@@ -61,6 +61,7 @@ internal sealed class BounceThreshold2D
         var point = points[0];
         var vA = contact.FixtureA.Body.GetLinearVelocityFromWorldPoint(point);
         var vB = contact.FixtureB.Body.GetLinearVelocityFromWorldPoint(point);
-        return AVector2.Dot(vB - vA, normal);
+        var d = vB - vA;
+        return d.X * normal.X + d.Y * normal.Y;
     }
 }

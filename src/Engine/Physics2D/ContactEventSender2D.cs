@@ -63,9 +63,9 @@ internal sealed class ContactEventSender2D
     {
         switch (phase)
         {
-            case Phase.Enter: component.OnTriggerEnter2D(other); break;
-            case Phase.Stay: component.OnTriggerStay2D(other); break;
-            default: component.OnTriggerExit2D(other); break;
+            case Phase.Enter: component.SendTriggerEnter2D(other); break;
+            case Phase.Stay: component.SendTriggerStay2D(other); break;
+            default: component.SendTriggerExit2D(other); break;
         }
     }
 
@@ -73,9 +73,9 @@ internal sealed class ContactEventSender2D
     {
         switch (phase)
         {
-            case Phase.Enter: component.OnCollisionEnter2D(collision); break;
-            case Phase.Stay: component.OnCollisionStay2D(collision); break;
-            default: component.OnCollisionExit2D(collision); break;
+            case Phase.Enter: component.SendCollisionEnter2D(collision); break;
+            case Phase.Stay: component.SendCollisionStay2D(collision); break;
+            default: component.SendCollisionExit2D(collision); break;
         }
     }
 

@@ -311,6 +311,17 @@ public sealed class Rigidbody2D : Component
         moveAnglePending = true;
     }
 
+    /// <summary>A force area's push for this step, with its drag against the current motion.</summary>
+    internal void AddEffectorForce(Vector2 force, float drag, float angularDrag)
+    {
+        if (!CanBePushed()) return;
+        var v = body!.LinearVelocity.ToNumerics();
+        pendingForce += force - v * (drag * body.Mass);
+        pendingTorque -= body.AngularVelocity * angularDrag * body.Inertia;
+        hasPendingForce = true;
+        if (force != Vector2.Zero) body.Awake = true;
+    }
+
     /// <summary>Velocity of the body's material at a world point.</summary>
     public Vector2 GetPointVelocity(Vector2 point) =>
         body is not null && body.Awake ? body.GetLinearVelocityFromWorldPoint(point.ToAether()).ToNumerics() : Vector2.Zero;
