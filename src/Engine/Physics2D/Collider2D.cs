@@ -93,9 +93,11 @@ public abstract class Collider2D : Component
             AABB total = default;
             foreach (var fixture in fixtures)
             {
-                for (int child = 0; child < fixture.ProxyCount; child++)
+                // The fixture's cached box goes stale when a still body is moved; compute it afresh.
+                fixture.Body.GetTransform(out var xf);
+                for (int child = 0; child < fixture.Shape.ChildCount; child++)
                 {
-                    fixture.GetAABB(out var box, child);
+                    fixture.Shape.ComputeAABB(out var box, ref xf, child);
                     if (!any) { total = box; any = true; }
                     else total.Combine(ref box);
                 }

@@ -39,10 +39,11 @@ internal sealed class StaticOverlaps2D
     {
         probe = fixture;
         fixture.Body.GetTransform(out probeTransform);
-        for (int child = 0; child < fixture.ProxyCount; child++)
+        for (int child = 0; child < fixture.Shape.ChildCount; child++)
         {
             probeChild = child;
-            fixture.GetAABB(out var box, child);
+            // The fixture's cached box goes stale when a still body is moved; compute it afresh.
+            fixture.Shape.ComputeAABB(out var box, ref probeTransform, child);
             world.World.QueryAABB(report, ref box);
         }
     }

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Melquors.Engine.Physics2D;
+
+namespace Melquors.Engine.Tests.Physics2DTests;
+
+// Inside Melquors.Engine the bare name is the namespace; the alias reaches the static class.
+using Physics2D = Melquors.Engine.Physics2D.Physics2D;
+
+public class ContactEventTests : Physics2DTest
+{
+    [Fact]
+    public void A_ball_landing_reports_one_enter_with_an_upward_normal_and_the_impact_velocity()
+    {
+        var floor = Wall(new Vector2(0, 0), new Vector2(4, 1), "Floor");
+        floor.Tag = "Finish";
+        floor.Layer = 8;
+        var ball = Ball(new Vector2(0, 3));
+        var log = ball.AddComponent<ContactLog>();
+        var floorLog = floor.AddComponent<ContactLog>();
+
+        RunSeconds(1.5f);
+
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(0, log.Count("CollisionExit"));
+        Assert.True(log.Count("CollisionStay") > 0);
+        Assert.Equal(1, floorLog.Count("CollisionEnter"));
+        Assert.Equal(0f, log.EnterNormal.X, 0.01f);
+        Assert.Equal(1f, log.EnterNormal.Y, 0.01f);
+        Assert.Equal(-1f, floorLog.EnterNormal.Y, 0.01f);
+        // Fell 2 units before touching: hits at sqrt(2 g h) = 6.3 units/s; the floor is still, so other minus self points up.
+        Assert.InRange(log.EnterRelativeVelocity.Y, 5.8f, 6.6f);
+        Assert.Equal("Finish", log.EnterOtherTag);
+        Assert.Equal(8, log.EnterOtherLayer);
+        Assert.Same(floor.GetComponent<BoxCollider2D>(), log.LastEnter!.OtherCollider);
+        Assert.Null(log.LastEnter.OtherRigidbody);
+        Assert.Same(ball.GetComponent<Rigidbody2D>(), log.LastEnter.Rigidbody);
+    }
+
+    [Theory]
+    [InlineData(RigidbodyType2D.Dynamic)]   // paired by the package
+    [InlineData(RigidbodyType2D.Kinematic)] // never paired by the package: found by geometry
+    public void A_body_passing_through_a_trigger_gets_one_enter_and_one_exit(RigidbodyType2D moverType)
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var gate = Wall(new Vector2(3, 0), new Vector2(1, 4), "Gate");
+        gate.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var gateLog = gate.AddComponent<ContactLog>();
+        var ball = Ball(new Vector2(0, 0));
+        var body = ball.GetComponent<Rigidbody2D>()!;
+        body.BodyType = moverType;
+        body.Velocity = new Vector2(6, 0);
+        var log = ball.AddComponent<ContactLog>();
+
+        RunSeconds(1.5f);
+
+        Assert.True(ball.Transform.Position.X > 5f);
+        Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(1, log.Count("TriggerExit"));
+        Assert.True(log.Count("TriggerStay") > 0);
+        Assert.Equal(0, log.Count("CollisionEnter"));
+        Assert.Equal(1, gateLog.Count("TriggerEnter"));
+        Assert.Equal(1, gateLog.Count("TriggerExit"));
+    }
+
+    [Fact]
+    public void A_static_trigger_moved_onto_a_static_collider_reports_the_overlap()
+    {
+        var hole = Wall(new Vector2(10, 0), new Vector2(1, 1), "Hole");
+        hole.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var log = hole.AddComponent<ContactLog>();
+        Wall(new Vector2(0, 0), new Vector2(1, 1), "Node");
+        RunSeconds(0.1f);
+        Assert.Empty(log.Events);
+
+        hole.Transform.Position = new Vector3(0.5f, 0, 0);
+        RunSeconds(0.1f);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(0.8f, 0)) == hole.GetComponent<Collider2D>(), "hole moved");
+        Assert.Equal(1, log.Count("TriggerEnter"));
+
+        hole.Transform.Position = new Vector3(10, 0, 0);
+        RunSeconds(0.1f);
+        Assert.Equal(1, log.Count("TriggerExit"));
+    }
+
+    [Fact]
+    public void A_layer_change_at_run_time_stops_contacts()
+    {
+        int blu = Layers.NameToLayer("Blu");
+        Physics2D.IgnoreLayerCollision(blu, Layers.DEFAULT);
+        Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var ball = Ball(new Vector2(0, 2));
+        var log = ball.AddComponent<ContactLog>();
+        RunSeconds(1f);
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(1f, ball.Transform.Position.Y, 0.05f);
+
+        ball.Layer = blu;
+        RunSeconds(1f);
+
+        Assert.Equal(1, log.Count("CollisionExit"));
+        Assert.True(ball.Transform.Position.Y < -1f, $"ball at {ball.Transform.Position.Y}");
+    }
+
+    [Fact]
+    public void A_matrix_change_and_an_ignored_pair_both_let_a_resting_ball_fall_through()
+    {
+        var floor = Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var ball = Ball(new Vector2(0, 2));
+        RunSeconds(1f);
+        Assert.Equal(1f, ball.Transform.Position.Y, 0.05f);
+
+        Physics2D.IgnoreCollision(ball.GetComponent<Collider2D>()!, floor.GetComponent<Collider2D>()!);
+        Assert.True(Physics2D.GetIgnoreCollision(ball.GetComponent<Collider2D>()!, floor.GetComponent<Collider2D>()!));
+        RunSeconds(0.5f);
+        Assert.True(ball.Transform.Position.Y < 0.5f);
+    }
+
+    [Fact]
+    public void Turning_a_floor_into_a_trigger_ends_the_collision_and_starts_a_trigger_overlap()
+    {
+        var floor = Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var ball = Ball(new Vector2(0, 1.5f));
+        var log = ball.AddComponent<ContactLog>();
+        RunSeconds(1f);
+        Assert.Equal(1, log.Count("CollisionEnter"));
+
+        floor.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        RunSeconds(1f);
+
+        Assert.Equal(1, log.Count("CollisionExit"));
+        Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(1, log.Count("TriggerExit"));
+        Assert.True(ball.Transform.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void Callbacks_reach_the_body_object_when_the_collider_sits_on_a_child()
+    {
+        Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(0, 3, 0);
+        cart.AddComponent<Rigidbody2D>();
+        var cartLog = cart.AddComponent<ContactLog>();
+        var wheel = new SceneObject("Wheel");
+        wheel.Transform.SetParent(cart.Transform, false);
+        wheel.Transform.LocalPosition = new Vector3(0, -1, 0);
+        wheel.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        var wheelLog = wheel.AddComponent<ContactLog>();
+
+        RunSeconds(1.5f);
+
+        Assert.Same(cart.GetComponent<Rigidbody2D>(), wheel.GetComponent<CircleCollider2D>()!.AttachedRigidbody);
+        Assert.Equal(1, cartLog.Count("CollisionEnter"));
+        Assert.Equal(1, wheelLog.Count("CollisionEnter"));
+        // The wheel (one unit below the cart's origin) rests on the floor's top at y = 0.5.
+        Assert.Equal(2f, cart.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Disabling_a_collider_reports_the_exit_to_the_other_side()
+    {
+        var floor = Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var ball = Ball(new Vector2(0, 1.5f));
+        var log = ball.AddComponent<ContactLog>();
+        RunSeconds(1f);
+
+        floor.SetActive(false);
+        RunSeconds(0.1f);
+
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(1, log.Count("CollisionExit"));
+    }
+}
