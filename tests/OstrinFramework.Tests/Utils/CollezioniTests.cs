@@ -57,6 +57,19 @@ public class CollezioniTests
     }
 
     [Fact]
+    public void Destroyed_engine_objects_count_as_null()
+    {
+        using var host = new ToolkitHost();
+        var kept = new SceneObject("Kept");
+        var gone = new SceneObject("Gone");
+        EngineObject.Destroy(gone);
+        host.RunFrame();
+        Assert.Equal([kept], OF.EliminaValoriNullDaArray(new[] { kept, gone }));
+        Assert.False(OF.Contains(new[] { kept, gone }, gone));
+        Assert.True(OF.Contains(new[] { kept, gone }, kept));
+    }
+
+    [Fact]
     public void Ordina_sorts_in_place()
     {
         int[] array = [3, 1, 2];
