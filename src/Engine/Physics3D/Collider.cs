@@ -14,6 +14,8 @@ public abstract class Collider : Component
     [EditorValue] private Vector3 center;
 
     internal Physics3DSystem? system;
+    /// <summary>Enabled in the 3D world (between its OnEnable and OnDisable).</summary>
+    internal bool registered;
     internal PhysicsShape3D? shape;
     internal Rigidbody? host;
     /// <summary>The body this collider carries alone when no rigidbody holds it.</summary>

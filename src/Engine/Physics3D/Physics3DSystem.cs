@@ -18,6 +18,7 @@ internal sealed class Physics3DSystem : IFrameSystem
     private readonly List<Collider> rehome = new();
     private readonly ContactDispatcher3D dispatcher = new();
     private int layersVersion;
+    private bool disposed;
 
     public bool QueriesHitTriggers = true;
 
@@ -48,6 +49,7 @@ internal sealed class Physics3DSystem : IFrameSystem
 
     public void Shutdown()
     {
+        disposed = true;
         rigidbodies.Clear();
         colliders.Clear();
         World.Dispose();
@@ -55,7 +57,7 @@ internal sealed class Physics3DSystem : IFrameSystem
 
     public void Register(Rigidbody rb)
     {
-        if (rb.body != null) return;
+        if (disposed || rb.body != null) return;
         rb.system = this;
         rb.body = World.CreateBody(rb, MotionType.Dynamic);
         rb.ApplyAllSettings();
@@ -63,12 +65,12 @@ internal sealed class Physics3DSystem : IFrameSystem
         rigidbodies.Add(rb);
         // Colliders already enabled under this body (and not under a nearer one) move onto it.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
-            if (c.system == this && FindHost(c) == rb) Home(c);
+            if (c.registered && c.system == this && FindHost(c) == rb) Home(c);
     }
 
     public void Unregister(Rigidbody rb)
     {
-        if (rb.body == null) return;
+        if (disposed || rb.body == null) return;
         rehome.Clear();
         foreach (var shape in rb.body.Shapes) rehome.Add((Collider)shape.Owner);
         World.DestroyBody(rb.body);
@@ -77,15 +79,16 @@ internal sealed class Physics3DSystem : IFrameSystem
         foreach (var c in rehome)
         {
             c.host = null;
-            if (EngineObject.IsAlive(c) && c.IsActiveAndEnabled) Home(c);
+            if (c.registered) Home(c);
         }
         rehome.Clear();
     }
 
     public void Register(Collider c)
     {
-        if (c.system == this && c.shape != null && c.shape.IsAttached) return;
+        if (disposed || c.registered) return;
         c.system = this;
+        c.registered = true;
         EnsureShape(c);
         c.shape!.IsTrigger = c.IsTrigger;
         c.shape.Layer = c.SceneObject.Layer;
@@ -95,6 +98,8 @@ internal sealed class Physics3DSystem : IFrameSystem
 
     public void Unregister(Collider c)
     {
+        if (disposed || !c.registered) return;
+        c.registered = false;
         if (c.shape != null) World.Detach(c.shape);
         ReleaseOwnBody(c);
         c.host = null;
@@ -111,7 +116,7 @@ internal sealed class Physics3DSystem : IFrameSystem
     public void Forget(Collider c)
     {
         Unregister(c);
-        if (c.shape != null) World.ForgetIgnored(c.shape);
+        if (!disposed && c.shape != null) World.ForgetIgnored(c.shape);
     }
 
     /// <summary>Size or centre changed: rebuild the shape on the body it is on.</summary>

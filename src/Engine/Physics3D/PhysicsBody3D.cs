@@ -20,6 +20,8 @@ internal sealed class PhysicsBody3D
     /// <summary>Linear velocity as the last step began: the speed of an impact, before the solver resolved it.</summary>
     public Vector3 VelocityBeforeStep;
     public int Order;
+    /// <summary>Gravity pulls it (dynamic bodies whose rigidbody asks for it).</summary>
+    public bool UsesGravity;
 
     private float mass = 1f;
     private Vector3? centerOfMassOverride;

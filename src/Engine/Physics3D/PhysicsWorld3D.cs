@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Melquors.Engine.Physics3D;
 
@@ -27,6 +28,7 @@ internal sealed class PhysicsWorld3D : IDisposable
     private readonly List<PhysicsBody3D> bodies = new();
     private readonly List<PhysicsShape3D> attachedTriggers = new();
     private readonly HashSet<long> ignoredPairs = new();
+    private Vector3 gravity = DEFAULT_GRAVITY;
     private int nextShapeId = 1;
     private int nextBodyOrder = 1;
 
@@ -36,7 +38,10 @@ internal sealed class PhysicsWorld3D : IDisposable
         // One thread and the repeatable solve order: the same scene and inputs give the same frames.
         Solver.SolveMode = SolveMode.Deterministic;
         Solver.BroadPhaseFilter = new PairFilter(this);
-        Solver.Gravity = JitterMath.ToJitter(DEFAULT_GRAVITY);
+        // Gravity is applied here, not by the solver: the solver turns it into speed one step late
+        // (after N steps a falling body has N - 1 steps of it), which would make every fall and every
+        // gravity change lag a step behind forces.
+        Solver.Gravity = JVector.Zero;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         Queries = new ShapeQueries(this);
@@ -44,11 +49,11 @@ internal sealed class PhysicsWorld3D : IDisposable
 
     public Vector3 Gravity
     {
-        get => JitterMath.ToNumerics(Solver.Gravity);
+        get => gravity;
         set
         {
-            if (!JitterMath.IsFinite(value)) return;
-            Solver.Gravity = JitterMath.ToJitter(value);
+            if (!JitterMath.IsFinite(value) || value == gravity) return;
+            gravity = value;
             WakeAll();
         }
     }
@@ -164,7 +169,21 @@ internal sealed class PhysicsWorld3D : IDisposable
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
         int substeps = Math.Max(1, (int)MathF.Ceiling(dt / MAX_SUBSTEP - 1e-3f));
         if (Solver.SubstepCount != substeps) Solver.SubstepCount = substeps;
-        foreach (var b in bodies) b.VelocityBeforeStep = JitterMath.ToNumerics(b.Body.Velocity);
+        var pull = JitterMath.ToJitter(gravity * dt);
+        foreach (var b in bodies)
+        {
+            b.VelocityBeforeStep = JitterMath.ToNumerics(b.Body.Velocity);
+            if (!b.UsesGravity || !b.Body.IsActive || b.Body.MotionType != MotionType.Dynamic) continue;
+            // Straight into the body's data: the velocity setter would treat the change as a wake-up
+            // call. That also skips the setter's axis locks, so frozen axes are masked here.
+            var allowed = b.Body.AllowedMotion;
+            var masked = new JVector(
+                (allowed & MotionAxes.LinearX) != 0 ? pull.X : 0f,
+                (allowed & MotionAxes.LinearY) != 0 ? pull.Y : 0f,
+                (allowed & MotionAxes.LinearZ) != 0 ? pull.Z : 0f);
+            ref var data = ref b.Body.Data;
+            data.Velocity += masked;
+        }
         Solver.Step(dt, multiThread: false);
         Contacts.Scan();
         Triggers.Scan();

@@ -87,7 +87,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             useGravity = value;
-            if (body != null) { body.Body.AffectedByGravity = value; WakeUp(); }
+            if (body != null) { body.UsesGravity = value; WakeUp(); }
         }
     }
 
@@ -160,9 +160,10 @@ public sealed partial class Rigidbody : Component
 
     public Vector3 WorldCenterOfMass => body != null ? body.WorldCenterOfMass : Transform.TransformPoint(customCenterOfMass);
 
+    /// <summary>Units per second; exactly zero while the body sleeps.</summary>
     public Vector3 Velocity
     {
-        get => body != null ? JitterMath.ToNumerics(body.Body.Velocity) : velocity;
+        get => body == null ? velocity : IsSleeping() ? Vector3.Zero : JitterMath.ToNumerics(body.Body.Velocity);
         set
         {
             if (!JitterMath.IsFinite(value)) return;
@@ -171,10 +172,10 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Radians per second about the world axes.</summary>
+    /// <summary>Radians per second about the world axes; exactly zero while the body sleeps.</summary>
     public Vector3 AngularVelocity
     {
-        get => body != null ? JitterMath.ToNumerics(body.Body.AngularVelocity) : angularVelocity;
+        get => body == null ? angularVelocity : IsSleeping() ? Vector3.Zero : JitterMath.ToNumerics(body.Body.AngularVelocity);
         set
         {
             if (!JitterMath.IsFinite(value)) return;
@@ -233,7 +234,8 @@ public sealed partial class Rigidbody : Component
     {
         var b = body!.Body;
         ApplyMotionType();
-        b.AffectedByGravity = useGravity;
+        b.AffectedByGravity = false;
+        body.UsesGravity = useGravity;
         b.AllowedMotion = AllowedMotionFor(constraints);
         b.EnableCcd = collisionDetection == CollisionDetectionMode.Continuous;
         b.Friction = 0.5f;

@@ -18,6 +18,7 @@ public class PhysicsWorld3DTests
     {
         var owner = new Owner("body");
         var body = world.CreateBody(owner, motion);
+        body.UsesGravity = motion == MotionType.Dynamic;
         var shape = world.CreateShape(owner, geometry);
         shape.IsTrigger = trigger;
         shape.Layer = layer;
