@@ -18,6 +18,7 @@ public sealed class KeyFingerStage : IInputStage
 
     private readonly List<KeyFingerBindings> sets = new();
     private int nextId = FIRST_KEY_FINGER_ID;
+    private bool mouseIsFinger;
 
     /// <summary>After the devices (and anything that rewrites their contacts), before phases are worked out.</summary>
     public int Order => 100;
@@ -53,7 +54,20 @@ public sealed class KeyFingerStage : IInputStage
                 if (binding.IsHolding) frame.contacts.Add(new PointerContact(binding.fingerId, binding.FingerPosition, TouchSource.Keys));
             }
         }
-        if (frame.contacts.Count > 0 && frame.mousePresent && frame.mouseHeld[0] && !HasContact(frame, MOUSE_FINGER_ID))
+        ReportMouseAsFinger(frame);
+    }
+
+    /// <summary>
+    /// A mouse press that starts while fingers are reported becomes a finger, and stays one until the
+    /// button is released even if the other fingers lift first, so its release is never lost either.
+    /// </summary>
+    private void ReportMouseAsFinger(InputFrame frame)
+    {
+        bool held = frame.mousePresent && frame.mouseHeld[0];
+        if (!held) { mouseIsFinger = false; return; }
+        if (!mouseIsFinger && frame.contacts.Count == 0) return;
+        mouseIsFinger = true;
+        if (!HasContact(frame, MOUSE_FINGER_ID))
             frame.contacts.Add(new PointerContact(MOUSE_FINGER_ID, frame.mousePosition, TouchSource.Mouse));
     }
 

@@ -300,6 +300,26 @@ public class KeyFingerTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_finger_lasts_until_the_button_is_released_even_when_the_keys_lift_first()
+    {
+        Bindings().Press(new Vector2(100, 100));
+        host.Input.PressKey(Key.Space);
+        host.Input.MouseDown(0, new Vector2(700, 800));
+        host.RunFrame();
+        host.Input.ReleaseKey(Key.Space);
+        var held = Record(KeyFingerStage.MOUSE_FINGER_ID, 3);
+        host.Input.MouseUp(0);
+        var released = Record(KeyFingerStage.MOUSE_FINGER_ID, 1);
+        Assert.Equal(new[] { TouchPhase.Stationary, TouchPhase.Stationary, TouchPhase.Stationary }, held.Select(h => h.phase));
+        Assert.Equal(TouchPhase.Ended, released[0].phase);
+
+        // Pressed again with no finger around, the mouse is only the mouse.
+        host.Input.MouseDown(0);
+        host.RunFrame();
+        Assert.Equal(0, Engine.Input.TouchCount);
+    }
+
+    [Fact]
     public void A_scripted_touch_also_brings_the_mouse_in_as_a_finger()
     {
         host.Input.FingerDown(0, new Vector2(50, 50));
