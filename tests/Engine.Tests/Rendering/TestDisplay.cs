@@ -37,8 +37,13 @@ internal static class TestDisplay
         for (int number = 90 + Environment.ProcessId % 50; number < 400; number += 7)
         {
             if (File.Exists(SocketFor(":" + number)!)) continue;
-            var psi = new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            // A small shell stays beside the server and ends it when this test process is gone,
+            // however the process ends (test hosts are often killed rather than shut down).
+            string script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; " +
+                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+            var psi = new ProcessStartInfo("/bin/sh")
             {
+                ArgumentList = { "-c", script },
                 RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
             };
             server = Process.Start(psi);
@@ -75,7 +80,7 @@ internal static class TestDisplay
     {
         try
         {
-            if (server != null && !server.HasExited) server.Kill();
+            if (server != null && !server.HasExited) server.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)
         {
