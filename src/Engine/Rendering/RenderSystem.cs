@@ -1,0 +1,326 @@
+using System.Numerics;
+
+namespace Melquors.Engine.Rendering;
+
+/// <summary>
+/// Keeps the enabled cameras and renderers of a world. After LateUpdate it works out which renderers
+/// some camera sees and sends the became-visible and became-invisible callbacks (with or without a
+/// window); when the host draws, each camera draws its renderers sorted by sorting group, layer,
+/// order and distance, then the overlays draw on top. Nothing here allocates in a steady frame.
+/// </summary>
+public sealed class RenderSystem : IFrameSystem
+{
+    private readonly List<Camera?> cameras = new();
+    private readonly List<Camera> cameraOrder = new();
+    private readonly List<Renderer?> renderers = new();
+    private readonly List<IScreenOverlay> overlays = new();
+    private readonly List<ICameraOverlay> cameraOverlays = new();
+    private readonly Comparison<DrawItem> compareItems = DrawItem.Compare;
+    private readonly Comparison<Camera> compareCameras = CompareCameras;
+    private readonly Comparison<IScreenOverlay> compareOverlays = (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder);
+    private DrawItem[] items = new DrawItem[256];
+    private int holes;
+    private int iterating;
+    private int nextCameraIndex;
+    private bool cameraOrderDirty = true;
+    internal int groupCount;
+
+    public int Order => 1000;
+
+    /// <summary>Where the window host wants the frame drawn; null in a headless world.</summary>
+    public IScreenFrame? Screen { get; set; }
+
+    /// <summary>Draws meshes before a perspective camera's 2D renderers; set by the window host.</summary>
+    internal IMeshPass? MeshPass { get; set; }
+
+    public static RenderSystem For(EngineWorld world) => world.GetOrAddSystem(static () => new RenderSystem());
+
+    public int RendererCount => renderers.Count - holes;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (c != null && c.IsActiveAndEnabled && c.CompareTag(Camera.MAIN_CAMERA_TAG)) return c;
+            }
+            return null;
+        }
+    }
+
+    public void AddOverlay(IScreenOverlay overlay)
+    {
+        if (!overlays.Contains(overlay)) overlays.Add(overlay);
+    }
+
+    public void RemoveOverlay(IScreenOverlay overlay) => overlays.Remove(overlay);
+
+    public void AddCameraOverlay(ICameraOverlay overlay)
+    {
+        if (!cameraOverlays.Contains(overlay)) cameraOverlays.Add(overlay);
+    }
+
+    public void RemoveCameraOverlay(ICameraOverlay overlay) => cameraOverlays.Remove(overlay);
+
+    internal void Register(Camera camera)
+    {
+        if (cameras.Contains(camera)) return;
+        camera.registrationIndex = nextCameraIndex++;
+        cameras.Add(camera);
+        cameraOrderDirty = true;
+    }
+
+    internal void Unregister(Camera camera)
+    {
+        int i = cameras.IndexOf(camera);
+        if (i < 0) return;
+        cameras.RemoveAt(i);
+        cameraOrderDirty = true;
+    }
+
+    internal void Register(Renderer renderer)
+    {
+        if (renderer.registrationIndex >= 0) return;
+        renderer.registrationIndex = renderers.Count;
+        renderers.Add(renderer);
+    }
+
+    internal void Unregister(Renderer renderer)
+    {
+        int i = renderer.registrationIndex;
+        if (i < 0 || i >= renderers.Count || !ReferenceEquals(renderers[i], renderer)) return;
+        renderers[i] = null;
+        renderer.registrationIndex = -1;
+        holes++;
+        if (renderer.isVisible)
+        {
+            renderer.isVisible = false;
+            Notify(renderer, false);
+        }
+        if (iterating == 0) Compact();
+    }
+
+    /// <summary>Enabled cameras, lowest depth first (ties in the order they were enabled).</summary>
+    public IReadOnlyList<Camera> CamerasInDepthOrder()
+    {
+        if (cameraOrderDirty)
+        {
+            cameraOrder.Clear();
+            for (int i = 0; i < cameras.Count; i++)
+            {
+                var c = cameras[i];
+                if (c != null) cameraOrder.Add(c);
+            }
+            cameraOrder.Sort(compareCameras);
+            cameraOrderDirty = false;
+        }
+        return cameraOrder;
+    }
+
+    /// <summary>Camera depth can change at any time; order is checked again each frame.</summary>
+    private void RefreshCameraOrder()
+    {
+        for (int i = 1; i < cameraOrder.Count; i++)
+            if (CompareCameras(cameraOrder[i - 1], cameraOrder[i]) > 0) { cameraOrderDirty = true; break; }
+        CamerasInDepthOrder();
+    }
+
+    private static int CompareCameras(Camera a, Camera b)
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.registrationIndex.CompareTo(b.registrationIndex);
+    }
+
+    void IFrameSystem.LateFrame() => UpdateVisibility();
+
+    void IFrameSystem.Render()
+    {
+        if (Screen != null) DrawFrame(Screen);
+    }
+
+    /// <summary>Works out which renderers are seen and sends the visibility callbacks.</summary>
+    public void UpdateVisibility()
+    {
+        RefreshCameraOrder();
+        iterating++;
+        try
+        {
+            int count = renderers.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = renderers[i];
+                if (r == null) continue;
+                bool seen = r.ShouldDraw && SeenByAnyCamera(r);
+                if (seen == r.isVisible) continue;
+                r.isVisible = seen;
+                Notify(r, seen);
+            }
+        }
+        finally
+        {
+            iterating--;
+        }
+        if (iterating == 0 && holes > 0) Compact();
+    }
+
+    private bool SeenByAnyCamera(Renderer r)
+    {
+        int layer = r.SceneObject.Layer;
+        for (int c = 0; c < cameraOrder.Count; c++)
+        {
+            var cam = cameraOrder[c];
+            if (!cam.IsActiveAndEnabled || !cam.SeesLayer(layer)) continue;
+            if (InView(cam.Projection, r)) return true;
+        }
+        return false;
+    }
+
+    private static bool InView(in CameraProjection projection, Renderer r)
+    {
+        var bounds = r.Bounds;
+        if (projection.Orthographic) return projection.ViewBounds().Overlaps2D(bounds);
+        var local = projection.ToLocal(bounds.Center);
+        return local.Z + bounds.Extents.Length() > projection.Near && local.Z - bounds.Extents.Length() < projection.Far;
+    }
+
+    private static void Notify(Renderer r, bool visible)
+    {
+        var components = r.SceneObject.Components;
+        int n = components.Count;
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!EngineObject.IsAlive(c)) continue;
+            try
+            {
+                if (visible) c.InvokeBecameVisible();
+                else c.InvokeBecameInvisible();
+            }
+            catch (Exception e)
+            {
+                PlatformLog.LogException(e);
+            }
+        }
+    }
+
+    /// <summary>Draws every camera (render-target cameras first), then the overlays, into <paramref name="screen"/>.</summary>
+    public void DrawFrame(IScreenFrame screen)
+    {
+        RefreshCameraOrder();
+        for (int i = 0; i < cameraOrder.Count; i++)
+        {
+            var cam = cameraOrder[i];
+            if (cam.IsActiveAndEnabled && cam.TargetTexture != null) RenderToTarget(cam);
+        }
+        var draw = screen.Begin();
+        try
+        {
+            for (int i = 0; i < cameraOrder.Count; i++)
+            {
+                var cam = cameraOrder[i];
+                if (cam.IsActiveAndEnabled && cam.TargetTexture == null) DrawCamera(cam, draw);
+            }
+            if (overlays.Count > 1) overlays.Sort(compareOverlays);
+            for (int i = 0; i < overlays.Count; i++) Guard(overlays[i], draw);
+        }
+        finally
+        {
+            screen.End();
+        }
+    }
+
+    internal void RenderToTarget(Camera camera)
+    {
+        var target = camera.TargetTexture!;
+        var draw = target.BeginDraw(camera.ClearFlags == CameraClearFlags.SolidColor ? camera.BackgroundColor : null);
+        try { DrawCamera(camera, draw, clearDone: true); }
+        finally { target.EndDraw(); }
+    }
+
+    /// <summary>Draws one camera's view into a surface whose root space is the camera's target pixels.</summary>
+    public void DrawCamera(Camera camera, IDraw2D draw, bool clearDone = false)
+    {
+        var projection = camera.Projection;
+        var area = projection.DrawingRect;
+        if (!clearDone && camera.ClearFlags == CameraClearFlags.SolidColor) draw.FillRect(area, camera.BackgroundColor);
+        draw.PushClip(area);
+        iterating++;
+        try
+        {
+            if (MeshPass != null && draw is RaylibDraw2D) MeshPass.Draw(camera, projection, renderers);
+            int count = Collect(camera, projection);
+            var context = new RenderContext(camera, projection);
+            for (int i = 0; i < count; i++)
+            {
+                var r = items[i].renderer;
+                draw.PushTransform(projection.WorldToDrawing(r.Transform.Position.Z));
+                try { r.Draw(draw, context); }
+                catch (Exception e) { PlatformLog.LogException(e); }
+                finally { draw.PopTransform(); }
+                items[i].renderer = null!;
+            }
+            for (int i = 0; i < cameraOverlays.Count; i++)
+            {
+                try { cameraOverlays[i].DrawForCamera(camera, draw); }
+                catch (Exception e) { PlatformLog.LogException(e); }
+            }
+        }
+        finally
+        {
+            iterating--;
+            draw.PopClip();
+        }
+        if (iterating == 0 && holes > 0) Compact();
+    }
+
+    /// <summary>Fills the draw list with what the camera sees, sorted back to front; returns its length.</summary>
+    private int Collect(Camera camera, in CameraProjection projection)
+    {
+        int n = 0;
+        bool anyGroup = groupCount > 0;
+        var view = projection.Orthographic ? projection.ViewBounds() : default;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r == null || r.IsMesh || !r.ShouldDraw || !camera.SeesLayer(r.SceneObject.Layer)) continue;
+            if (projection.Orthographic ? !view.Overlaps2D(r.Bounds) : !InView(projection, r)) continue;
+            if (n == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[n++] = DrawItem.For(r, anyGroup ? SortingGroup.OutermostAbove(r.Transform) : null, projection.ToLocal(r.Transform.Position).Z, i);
+        }
+        items.AsSpan(0, n).Sort(compareItems);
+        return n;
+    }
+
+    private void Compact()
+    {
+        if (holes == 0) return;
+        int w = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r == null) continue;
+            r.registrationIndex = w;
+            renderers[w++] = r;
+        }
+        renderers.RemoveRange(w, renderers.Count - w);
+        holes = 0;
+    }
+
+    private static void Guard(IScreenOverlay overlay, IDraw2D draw)
+    {
+        try { overlay.DrawOverlay(draw); }
+        catch (Exception e) { PlatformLog.LogException(e); }
+    }
+
+    void IFrameSystem.Shutdown()
+    {
+        cameras.Clear();
+        cameraOrder.Clear();
+        renderers.Clear();
+        overlays.Clear();
+        cameraOverlays.Clear();
+        holes = 0;
+    }
+}
