@@ -59,7 +59,7 @@ public sealed class Camera : Component
     /// <summary>Pixel size of what this camera draws into: its target texture or the logical screen.</summary>
     public Vector2 TargetSize => targetTexture != null
         ? new Vector2(targetTexture.Width, targetTexture.Height)
-        : new Vector2(LogicalScreen.WIDTH, LogicalScreen.HEIGHT);
+        : new Vector2(Screen.Width, Screen.Height);
 
     public CameraProjection Projection
     {

@@ -27,6 +27,16 @@ public sealed partial class CpuCanvas
     /// <summary>Copies the pixels (top row first) into <paramref name="destination"/>.</summary>
     public void CopyTo(Span<Color32> destination) => pixels.AsSpan().CopyTo(destination);
 
+    /// <summary>Writes the picture as a PNG file (screenshots for people to look at); false when it could not be written.</summary>
+    public unsafe bool SavePng(string path)
+    {
+        fixed (Color32* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib_cs.Raylib.ExportImage(image, path);
+        }
+    }
+
     private void RegionBounds(Rect? region, out int x0, out int y0, out int x1, out int y1)
     {
         var r = region ?? new Rect(0, 0, Width, Height);

@@ -34,12 +34,12 @@ public sealed class CpuScreenFrame : IScreenFrame
     public CpuScreenFrame(float scale = 0.25f)
     {
         this.scale = scale;
-        Canvas = new CpuCanvas(Math.Max(1, (int)MathF.Round(LogicalScreen.WIDTH * scale)), Math.Max(1, (int)MathF.Round(LogicalScreen.HEIGHT * scale)));
+        Canvas = new CpuCanvas(Math.Max(1, (int)MathF.Round(Screen.Width * scale)), Math.Max(1, (int)MathF.Round(Screen.Height * scale)));
     }
 
     /// <summary>Maps a logical screen point (origin bottom-left, y up) to the canvas pixel it lands on.</summary>
     public (int x, int y) PixelOf(System.Numerics.Vector2 screenPoint) =>
-        ((int)(screenPoint.X * scale), (int)((LogicalScreen.HEIGHT - screenPoint.Y) * scale));
+        ((int)(screenPoint.X * scale), (int)((Screen.Height - screenPoint.Y) * scale));
 
     public IDraw2D Begin()
     {

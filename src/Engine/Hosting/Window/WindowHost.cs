@@ -1,0 +1,204 @@
+using System.Numerics;
+using Melquors.Engine.Rendering;
+using Raylib_cs;
+
+namespace Melquors.Engine.Hosting.Window;
+
+/// <summary>
+/// Runs the engine in a resizable Raylib window: the logical portrait screen is letterboxed into
+/// it, the mouse and keyboard feed the input core, and the render system draws each frame after
+/// LateUpdate. Escape is the back key, never a close key; closing the window quits. With a fixed
+/// frame step every frame advances the same time whatever the wall clock says (window tests).
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowScreenFrame frame = new();
+    private readonly bool ownsDataFolder;
+    private double realTime;
+    private bool disposed;
+    private bool captureRequested;
+    private CpuCanvas? lastCapture;
+    private Letterbox captureLetterbox;
+    private bool minimized;
+    private bool focused = true;
+    private int appliedFrameRate = -2;
+
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        Options = options ?? new WindowHostOptions();
+        var folder = Options.DataFolder ?? Options.Host.DataFolder;
+        ownsDataFolder = folder == null && !Options.UseMachineServices;
+        DataFolder = folder ?? (Options.UseMachineServices
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Application.PRODUCT_NAME)
+            : Path.Combine(Path.GetTempPath(), "melquors-window", Guid.NewGuid().ToString("N")));
+        Directory.CreateDirectory(DataFolder);
+        OpenWindow();
+        World = new EngineWorld(() => realTime) { RenderEnabled = true };
+        EngineWorld.Current = World;
+        World.Input.Device = new RaylibInputDevice(() => frame.Letterbox);
+        HostServices.Install(World, DataFolder, Options.Host, () => realTime, Options.UseMachineServices);
+        var render = RenderSystem.For(World);
+        render.Screen = frame;
+        render.MeshPass = new RaylibMeshPass();
+        frame.Prepare(CurrentLetterbox());
+    }
+
+    public WindowHostOptions Options { get; }
+    public EngineWorld World { get; }
+    public string DataFolder { get; }
+
+    /// <summary>True once the window was closed or the game asked to quit.</summary>
+    public bool ShouldClose { get; private set; }
+
+    public double RealTime => realTime;
+
+    public Letterbox Letterbox => frame.Letterbox;
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (!ShouldClose) RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !ShouldClose; i++) RunFrame();
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && !ShouldClose; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    public void RunFrame()
+    {
+        if (disposed || ShouldClose) return;
+        EngineWorld.Current = World;
+        float dt = Options.FixedFrameStep ?? WallFrameTime();
+        realTime += dt;
+        frame.Prepare(CurrentLetterbox());
+        WatchWindowState();
+        ApplyFrameRate();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        HostServices.AdvanceFrame(dt);
+        World.RunFrame(dt);
+        HostServices.EndFrame();
+        if (captureRequested)
+        {
+            captureRequested = false;
+            lastCapture = frame.CaptureWindow();
+            captureLetterbox = frame.Letterbox;
+        }
+        Raylib.EndDrawing();
+        if (Raylib.WindowShouldClose() || World.QuitRequested) ShouldClose = true;
+    }
+
+    /// <summary>Runs one frame and returns the window's pixels as that frame drew them.</summary>
+    public CpuCanvas CaptureFrame()
+    {
+        captureRequested = true;
+        RunFrame();
+        return lastCapture ?? throw new InvalidOperationException("The window closed before the frame was captured.");
+    }
+
+    /// <summary>The colour the last captured frame shows at a logical screen point (origin bottom-left, y up).</summary>
+    public Color32 CapturedAt(Vector2 screenPoint)
+    {
+        if (lastCapture == null) throw new InvalidOperationException("Capture a frame first.");
+        var p = captureLetterbox.ScreenToWindow(screenPoint);
+        int x = Math.Clamp((int)p.X, 0, lastCapture.Width - 1), y = Math.Clamp((int)p.Y, 0, lastCapture.Height - 1);
+        return lastCapture.GetPixel(x, y);
+    }
+
+    /// <summary>Resizes the window (tests of the letterbox; the user drags the border).</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    private void OpenWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        int samples = RenderSettings.AntiAliasing;
+        // Raylib offers one multisample request; any anti-aliasing setting asks for it.
+        if (samples >= 2) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened: no display (set DISPLAY, or run under xvfb-run).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        RenderSettings.AppliedAntiAliasing = samples;
+        GraphicsDevice.Opened();
+        ReadMonitor();
+    }
+
+    private void ReadMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int refresh = Raylib.GetMonitorRefreshRate(monitor);
+        if (refresh > 0) Screen.Info.RefreshRate = refresh;
+    }
+
+    private Letterbox CurrentLetterbox() =>
+        new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
+
+    private float WallFrameTime()
+    {
+        float t = Raylib.GetFrameTime();
+        return t > 0f && t < 1f ? t : 1f / RenderSettings.EffectiveFrameRate;
+    }
+
+    private void ApplyFrameRate()
+    {
+        // A fixed clock never waits: tests run as fast as the machine draws.
+        int wanted = Options.FixedFrameStep.HasValue ? 0 : RenderSettings.EffectiveFrameRate;
+        if (wanted == appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
+    }
+
+    private void WatchWindowState()
+    {
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            if (HostServices.NotifyPaused(nowMinimized)) World.DispatchApplicationPause(nowMinimized);
+        }
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused && !Options.Hidden)
+        {
+            focused = nowFocused;
+            if (HostServices.NotifyFocus(nowFocused)) World.DispatchApplicationFocus(nowFocused);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        EngineWorld.Current = World;
+        try { World.Shutdown(); }
+        finally
+        {
+            HostServices.Uninstall();
+            frame.Release();
+            RenderSettings.AppliedAntiAliasing = 0;
+            GraphicsDevice.Closed();
+            Raylib.CloseWindow();
+            EngineWorld.Current = null!;
+            if (ownsDataFolder)
+            {
+                try { Directory.Delete(DataFolder, recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
+    }
+}
