@@ -37,19 +37,21 @@ internal static class TestDisplay
         for (int number = 90 + Environment.ProcessId % 50; number < 400; number += 7)
         {
             if (File.Exists(SocketFor(":" + number)!)) continue;
-            // A small shell stays beside the server and ends it when this test process is gone,
-            // however the process ends (test hosts are often killed rather than shut down).
-            string script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; " +
+            // A watchdog bash (dash cannot close descriptors above 9) in its own session ends the server once this test process is gone,
+            // however it ends (test hosts are often killed, taking their process group with them).
+            // Descriptors above 2 are closed first: a lock held by whoever started the tests must
+            // not live on in the display server.
+            string script =
+                "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
+                $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp </dev/null >/dev/null 2>&1 & x=$!; " +
                 $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-            var psi = new ProcessStartInfo("/bin/sh")
+            var psi = new ProcessStartInfo("setsid")
             {
-                ArgumentList = { "-c", script },
-                RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false,
+                ArgumentList = { "/bin/bash", "-c", script },
+                RedirectStandardError = false, RedirectStandardOutput = false, RedirectStandardInput = false, UseShellExecute = false,
             };
             server = Process.Start(psi);
             if (server == null) continue;
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
             if (WaitForSocket(":" + number))
             {
                 // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
