@@ -34,48 +34,52 @@ internal static class TestDisplay
         if (!string.IsNullOrEmpty(display) && !display.StartsWith(':')) return null;
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return "DISPLAY is not set and Xvfb is not installed (Debian: xvfb, xauth, libgl1-mesa-dri).";
-        for (int number = 90 + Environment.ProcessId % 50; number < 400; number += 7)
+        // Xvfb picks a free display itself and writes its number once it accepts clients, so two
+        // test processes starting at once never share (and lose) one server.
+        var numberFile = Path.Combine(Path.GetTempPath(), $"melquors-xvfb-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        // A watchdog bash (dash cannot close descriptors above 9) in its own session ends the server
+        // once this test process is gone, however it ends (test hosts are often killed, taking their
+        // process group with them). Descriptors above 2 are closed first: a lock held by whoever
+        // started the tests must not live on in the display server.
+        string script =
+            "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
+            $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>'{numberFile}' & x=$!; " +
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; rm -f '{numberFile}'";
+        var psi = new ProcessStartInfo("setsid") { ArgumentList = { "/bin/bash", "-c", script }, UseShellExecute = false };
+        server = Process.Start(psi);
+        if (server == null) return "Xvfb could not be started.";
+        var started = WaitForDisplay(numberFile);
+        if (started == null)
         {
-            if (File.Exists(SocketFor(":" + number)!)) continue;
-            // A watchdog bash (dash cannot close descriptors above 9) in its own session ends the server once this test process is gone,
-            // however it ends (test hosts are often killed, taking their process group with them).
-            // Descriptors above 2 are closed first: a lock held by whoever started the tests must
-            // not live on in the display server.
-            string script =
-                "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
-                $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp </dev/null >/dev/null 2>&1 & x=$!; " +
-                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-            var psi = new ProcessStartInfo("setsid")
-            {
-                ArgumentList = { "/bin/bash", "-c", script },
-                RedirectStandardError = false, RedirectStandardOutput = false, RedirectStandardInput = false, UseShellExecute = false,
-            };
-            server = Process.Start(psi);
-            if (server == null) continue;
-            if (WaitForSocket(":" + number))
-            {
-                // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
-                Environment.SetEnvironmentVariable("DISPLAY", ":" + number);
-                setenv("DISPLAY", ":" + number, 1);
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                return null;
-            }
             Stop();
+            return "Xvfb did not start.";
         }
-        return "Xvfb did not start.";
+        // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+        Environment.SetEnvironmentVariable("DISPLAY", started);
+        setenv("DISPLAY", started, 1);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return null;
     }
 
-    private static bool WaitForSocket(string display)
+    private static string? WaitForDisplay(string numberFile)
     {
-        // Xvfb makes its socket once it accepts clients; a bounded poll while the server starts.
-        var socket = SocketFor(display)!;
+        // A bounded poll while the server starts.
         for (int i = 0; i < 250; i++)
         {
-            if (File.Exists(socket)) return true;
-            if (server == null || server.HasExited) return false;
+            try
+            {
+                if (File.Exists(numberFile))
+                {
+                    var text = File.ReadAllText(numberFile);
+                    if (text.EndsWith('\n') && int.TryParse(text.Trim(), out int n)) return ":" + n;
+                }
+            }
+            catch (IOException)
+            {
+            }
             Thread.Sleep(20);
         }
-        return false;
+        return null;
     }
 
     private static void Stop()
