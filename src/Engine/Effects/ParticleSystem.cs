@@ -43,7 +43,7 @@ public sealed partial class ParticleSystem : Component
     public ParticleShape particleShape = ParticleShape.Circle;
     public SimulationSpace simulationSpace = SimulationSpace.World;
     public int maxParticles = 200;
-    /// <summary>0 draws a seed from the emitter's identity; anything else repeats the same pattern.</summary>
+    /// <summary>0 takes a seed from the engine's random source (fixed in tests); anything else repeats the same pattern.</summary>
     public int seed;
 
     private readonly ParticleBuffer particles = new();
@@ -55,7 +55,6 @@ public sealed partial class ParticleSystem : Component
     private float cycleTime;
     private float emitCarry;
     private int[] burstFired = Array.Empty<int>();
-    private static int nextSeed = 1;
 
     public bool IsPlaying => playing && !paused;
     public bool IsPaused => paused;
@@ -77,7 +76,7 @@ public sealed partial class ParticleSystem : Component
 
     protected override void Awake()
     {
-        random = new ParticleRandom(seed != 0 ? seed : nextSeed++);
+        random = new ParticleRandom(seed != 0 ? seed : Engine.Random.Range(1, int.MaxValue));
         particles.EnsureCapacity(Math.Max(0, maxParticles));
     }
 
