@@ -71,7 +71,7 @@ public class RichTextTests
     [Fact]
     public void Lines_break_at_spaces_within_the_width()
     {
-        var layout = new TextLayout();
+        var layout = new RichTextLayout();
         // Each character is 10 wide at size 20: "aaa bbb" is 70, "aaa bbb ccc" 110.
         layout.Build(Parse("aaa bbb ccc dd"), 80, 200, TextAnchor.UpperLeft, true, 1f, 20, Measure);
         Assert.Equal(2, layout.LineCount);
@@ -84,7 +84,7 @@ public class RichTextTests
     [Fact]
     public void Overlong_words_stand_alone_and_explicit_breaks_are_kept()
     {
-        var layout = new TextLayout();
+        var layout = new RichTextLayout();
         layout.Build(Parse("a averyverylongword b\n\nc"), 50, 200, TextAnchor.UpperLeft, true, 1f, 20, Measure);
         Assert.Equal(5, layout.LineCount);
         Assert.Equal("averyverylongword", layout.Pieces[1].text);
@@ -95,7 +95,7 @@ public class RichTextTests
     [Fact]
     public void Alignment_places_lines_in_the_box_and_mixed_sizes_share_the_bottom()
     {
-        var layout = new TextLayout();
+        var layout = new RichTextLayout();
         layout.Build(Parse("ab<size=40>c</size>"), 100, 100, TextAnchor.MiddleCenter, false, 1f, 20, Measure);
         // Width 10 + 10 + 20 = 40, line height 40: starts at (30, 30).
         Assert.Equal(30, layout.Pieces[0].x, 3);
@@ -112,7 +112,7 @@ public class RichTextTests
     public void A_point_over_a_link_finds_its_id()
     {
         var text = Parse("go <link=home>home</link>");
-        var layout = new TextLayout();
+        var layout = new RichTextLayout();
         layout.Build(text, 500, 100, TextAnchor.UpperLeft, true, 1f, 20, Measure);
         Assert.Equal("home", layout.LinkAt(text, new Vector2(45, 10)));
         Assert.Null(layout.LinkAt(text, new Vector2(15, 10)));

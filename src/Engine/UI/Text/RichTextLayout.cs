@@ -22,7 +22,7 @@ public struct PlacedText
 /// alone and overflows) and aligns the lines in a box. Pieces in one line share their bottom edge,
 /// so a larger word sits on the same line as the smaller ones around it.
 /// </summary>
-public sealed class TextLayout
+public sealed class RichTextLayout
 {
     private struct Line { public int start, end; public float width, height; }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// Draws one canvas: its objects depth first in sibling order (later siblings on top), each
+/// graphic under the transform from its flipped rectangle space to the target's pixels, masks
+/// clipping what lies below them, canvas groups fading whole branches. Nested canvases with their
+/// own sort order are left to their own turn; disabled nested canvases hide their branch.
+/// </summary>
+internal sealed class UIRenderer
+{
+    // Local y-down drawing space to the element's y-up space.
+    private static readonly Matrix3x2 Flip = new(1, 0, 0, -1, 0, 0);
+
+    private readonly UIDrawContext context = new();
+    private Matrix3x2 worldToTarget;
+    private Canvas root = null!;
+
+    /// <summary>Draws a screen-space canvas onto the logical screen (world positions are screen pixels).</summary>
+    public void DrawCanvas(Canvas canvas, IDraw2D draw)
+    {
+        float height = UIScreen.Size.Y;
+        DrawCanvas(canvas, draw, new Matrix3x2(1, 0, 0, -1, 0, height));
+    }
+
+    /// <summary>Draws a canvas given the map from world x and y into the target's pixels.</summary>
+    public void DrawCanvas(Canvas canvas, IDraw2D draw, Matrix3x2 worldToDrawing)
+    {
+        root = canvas;
+        worldToTarget = worldToDrawing;
+        context.draw = draw;
+        Walk(canvas.Transform, 1f);
+        context.draw = null!;
+    }
+
+    private void Walk(Transform t, float alpha)
+    {
+        var so = t.SceneObject;
+        if (!so.ActiveSelf) return;
+        var components = so.Components;
+        Graphic? graphic = null;
+        bool clip = false, drawGraphic = true;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    alpha = (g.ignoreParentGroups ? 1f : alpha) * g.alpha;
+                    break;
+                case Canvas nested when !ReferenceEquals(nested, root):
+                    if (!nested.Enabled || nested.IsSortingRoot) return;
+                    break;
+                case Graphic gr when graphic is null && gr.IsActiveAndEnabled:
+                    graphic = gr;
+                    break;
+                case RectMask2D m when m.IsActiveAndEnabled:
+                    clip = true;
+                    break;
+                case Mask m when m.IsActiveAndEnabled:
+                    clip = true;
+                    drawGraphic = m.showMaskGraphic;
+                    break;
+            }
+        }
+        RectTransform? rect = null;
+        if (graphic is not null || clip) rect = so.GetComponent<RectTransform>();
+        Matrix3x2 m3 = default;
+        if (rect is not null) m3 = ElementToTarget(t);
+        var draw = context.draw;
+        if (graphic is not null && drawGraphic && alpha > 0f)
+        {
+            context.GroupAlpha = alpha;
+            context.PixelScale = MathF.Sqrt(MathF.Abs(m3.GetDeterminant()));
+            draw.PushTransform(m3);
+            try { graphic.Draw(context); }
+            catch (Exception e) { PlatformLog.LogException(e); }
+            finally { draw.PopTransform(); }
+        }
+        if (clip && rect is not null)
+        {
+            draw.PushTransform(m3);
+            draw.PushClip(UIDrawContext.ToDrawSpace(rect.rect));
+            draw.PopTransform();
+        }
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha);
+        if (clip && rect is not null) draw.PopClip();
+    }
+
+    private Matrix3x2 ElementToTarget(Transform t)
+    {
+        var m = t.LocalToWorld;
+        var world2D = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        return Flip * world2D * worldToTarget;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// Places the active children of its rectangle (those not marked to ignore layout). Children are
+/// anchored to the group's top-left corner and given their slot's position and size; their own
+/// pivots are kept. The group also tells a parent layout or size fitter how big it would like to be.
+/// </summary>
+public abstract class LayoutGroup : Component, ILayoutElement
+{
+    public RectOffset padding = new();
+    public TextAnchor childAlignment = TextAnchor.UpperLeft;
+
+    [NonSerialized] private protected readonly List<RectTransform> children = new();
+    [NonSerialized] private protected LayoutItem[] items = new LayoutItem[8];
+    [NonSerialized] private protected LayoutSlot[] slots = new LayoutSlot[8];
+
+    /// <summary>Places the children now (the layout pass calls it every frame).</summary>
+    public void Arrange()
+    {
+        var rt = GetComponent<RectTransform>();
+        if (rt is null) return;
+        Gather();
+        if (children.Count == 0) return;
+        var size = rt.Size;
+        Place(size.X, size.Y, children.Count);
+        for (int i = 0; i < children.Count; i++) Apply(children[i], slots[i]);
+    }
+
+    /// <summary>Fills <see cref="slots"/> for the first <paramref name="count"/> gathered children.</summary>
+    private protected abstract void Place(float width, float height, int count);
+
+    private protected abstract Vector2 Preferred(int count, bool minimum);
+
+    private protected virtual float Flexible(int axis) => 0f;
+
+    private protected void Gather()
+    {
+        children.Clear();
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            if (child is not null && LayoutUtility.TakesPart(child)) children.Add(child);
+        }
+        if (items.Length < children.Count)
+        {
+            items = new LayoutItem[children.Count * 2];
+            slots = new LayoutSlot[children.Count * 2];
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            var current = c.Size;
+            items[i] = new LayoutItem
+            {
+                width = new AxisSizes(LayoutUtility.GetMinSize(c, 0), LayoutUtility.GetPreferredSize(c, 0), LayoutUtility.GetFlexibleSize(c, 0)),
+                height = new AxisSizes(LayoutUtility.GetMinSize(c, 1), LayoutUtility.GetPreferredSize(c, 1), LayoutUtility.GetFlexibleSize(c, 1)),
+                currentWidth = current.X,
+                currentHeight = current.Y,
+            };
+        }
+    }
+
+    private static void Apply(RectTransform child, in LayoutSlot slot)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        if (child.anchorMin != topLeft) child.anchorMin = topLeft;
+        if (child.anchorMax != topLeft) child.anchorMax = topLeft;
+        var size = new Vector2(slot.width, slot.height);
+        if (!Near(child.sizeDelta, size)) child.sizeDelta = size;
+        var pivot = child.pivot;
+        var position = new Vector2(slot.left + slot.width * pivot.X, -(slot.top + slot.height * (1f - pivot.Y)));
+        if (!Near(child.anchoredPosition, position)) child.anchoredPosition = position;
+    }
+
+    private static bool Near(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-4f && MathF.Abs(a.Y - b.Y) < 1e-4f;
+
+    private Vector2 GatheredPreferred(bool minimum)
+    {
+        if (GetComponent<RectTransform>() is null) return Vector2.Zero;
+        Gather();
+        return Preferred(children.Count, minimum);
+    }
+
+    public float minWidth => GatheredPreferred(true).X;
+    public float preferredWidth => GatheredPreferred(false).X;
+    public float flexibleWidth => Flexible(0);
+    public float minHeight => GatheredPreferred(true).Y;
+    public float preferredHeight => GatheredPreferred(false).Y;
+    public float flexibleHeight => Flexible(1);
+}
+
+/// <summary>A row or a column of children; see <see cref="LinearLayoutMath"/> for how room is shared.</summary>
+public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
+{
+    public float spacing;
+    public bool childControlWidth;
+    public bool childControlHeight;
+    public bool childForceExpandWidth = true;
+    public bool childForceExpandHeight = true;
+    public bool reverseArrangement;
+
+    private protected abstract bool Vertical { get; }
+
+    private LinearLayoutMath.Settings Settings => new()
+    {
+        vertical = Vertical, padding = padding ?? new RectOffset(), spacing = spacing, childAlignment = childAlignment,
+        controlWidth = childControlWidth, controlHeight = childControlHeight,
+        forceExpandWidth = childForceExpandWidth, forceExpandHeight = childForceExpandHeight,
+        reverseArrangement = reverseArrangement,
+    };
+
+    private protected override void Place(float width, float height, int count)
+    {
+        var settings = Settings;
+        LinearLayoutMath.Arrange(width, height, settings, new ReadOnlySpan<LayoutItem>(items, 0, count), new Span<LayoutSlot>(slots, 0, count));
+    }
+
+    private protected override Vector2 Preferred(int count, bool minimum)
+    {
+        var settings = Settings;
+        var span = new ReadOnlySpan<LayoutItem>(items, 0, count);
+        var w = LinearLayoutMath.Total(0, settings, span);
+        var h = LinearLayoutMath.Total(1, settings, span);
+        return minimum ? new Vector2(w.min, h.min) : new Vector2(w.preferred, h.preferred);
+    }
+}
+
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool Vertical => false;
+}
+
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool Vertical => true;
+}

@@ -1,0 +1,29 @@
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// Walks a canvas from the top: each rectangle takes its place from its parent, a size fitter then
+/// sizes it to its content, and a layout group places its children, before the children are visited.
+/// Nothing is written when nothing changed, so a still interface costs only the walk.
+/// </summary>
+internal sealed class LayoutPass
+{
+    public void Run(RectTransform root) => Visit(root);
+
+    private static void Visit(RectTransform rt)
+    {
+        var so = rt.SceneObject;
+        if (!so.ActiveInHierarchy) return;
+        rt.Refresh();
+        var components = so.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) fitter.Fit();
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup group && group.IsActiveAndEnabled) group.Arrange();
+        var t = rt.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            if (child is not null) Visit(child);
+        }
+    }
+}

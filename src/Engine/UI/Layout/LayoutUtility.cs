@@ -1,0 +1,51 @@
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// Reads what an object asks of a layout: the largest opinion of its content (text, image, layout
+/// group), then any <see cref="LayoutElement"/> override. Objects with no opinion ask for nothing
+/// (0), except that their current size stands when the group does not control it.
+/// </summary>
+public static class LayoutUtility
+{
+    public static float GetMinSize(RectTransform rect, int axis) => Get(rect, axis, Kind.Min);
+    public static float GetPreferredSize(RectTransform rect, int axis) => MathF.Max(GetMinSize(rect, axis), Get(rect, axis, Kind.Preferred));
+    public static float GetFlexibleSize(RectTransform rect, int axis) => Get(rect, axis, Kind.Flexible);
+
+    public static float GetPreferredWidth(RectTransform rect) => GetPreferredSize(rect, 0);
+    public static float GetPreferredHeight(RectTransform rect) => GetPreferredSize(rect, 1);
+
+    /// <summary>True when the object takes part in its parent's layout group.</summary>
+    public static bool TakesPart(RectTransform rect)
+    {
+        if (!rect.SceneObject.ActiveInHierarchy) return false;
+        var element = rect.SceneObject.GetComponent<LayoutElement>();
+        return element is null || !element.IsActiveAndEnabled || !element.ignoreLayout;
+    }
+
+    private enum Kind { Min, Preferred, Flexible }
+
+    private static float Get(RectTransform rect, int axis, Kind kind)
+    {
+        float content = 0f;
+        float overrideValue = -1f;
+        var components = rect.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutElement e || !components[i].IsActiveAndEnabled) continue;
+            float v = Read(e, axis, kind);
+            if (e is LayoutElement) { if (v >= 0f) overrideValue = v; }
+            else if (v > content) content = v;
+        }
+        return overrideValue >= 0f ? overrideValue : content;
+    }
+
+    private static float Read(ILayoutElement e, int axis, Kind kind) => (axis, kind) switch
+    {
+        (0, Kind.Min) => e.minWidth,
+        (0, Kind.Preferred) => e.preferredWidth,
+        (0, _) => e.flexibleWidth,
+        (_, Kind.Min) => e.minHeight,
+        (_, Kind.Preferred) => e.preferredHeight,
+        _ => e.flexibleHeight,
+    };
+}

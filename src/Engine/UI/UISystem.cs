@@ -1,0 +1,170 @@
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// The user interface's part of the frame: in the early phase it brings layouts up to date and
+/// lets the current event system turn fingers into pointer events; after LateUpdate it lays the
+/// canvases out again for drawing; <see cref="Draw"/> draws every enabled canvas in sort order
+/// (the render system calls it after the world cameras). One per world.
+/// </summary>
+public sealed class UISystem : IFrameSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sortedRoots = new();
+    private readonly List<EventSystem> eventSystems = new();
+    private readonly List<Graphic> fades = new();
+    private readonly List<IWorldPointerRaycaster> worldRaycasters = new();
+    private readonly UIRenderer renderer = new();
+    private readonly LayoutPass layout = new();
+    private EventSystem? current;
+    private int registrations;
+
+    public static UISystem Current => EngineWorld.Current.GetOrAddSystem(static () => new UISystem());
+
+    /// <summary>After input and the other early systems, before any Update.</summary>
+    public int Order => 500;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<IWorldPointerRaycaster> WorldRaycasters => worldRaycasters;
+
+    public EventSystem? CurrentEventSystem
+    {
+        get => EngineObject.IsAlive(current) ? current : null;
+        set => current = value;
+    }
+
+    public void EarlyUpdate()
+    {
+        UpdateLayout();
+        var es = CurrentEventSystem;
+        if (es is not null && es.IsActiveAndEnabled) es.Process();
+    }
+
+    public void LateFrame()
+    {
+        StepFades();
+        UpdateLayout();
+    }
+
+    internal void AddFade(Graphic graphic)
+    {
+        if (!fades.Contains(graphic)) fades.Add(graphic);
+    }
+
+    private void StepFades()
+    {
+        for (int i = fades.Count - 1; i >= 0; i--)
+            if (!EngineObject.IsAlive(fades[i]) || !fades[i].StepTint()) fades.RemoveAt(i);
+    }
+
+    public void Shutdown()
+    {
+        canvases.Clear();
+        sortedRoots.Clear();
+        eventSystems.Clear();
+        worldRaycasters.Clear();
+        current = null;
+    }
+
+    /// <summary>Draws every enabled canvas, lowest first, so later ones cover earlier ones.</summary>
+    public void Draw(IDraw2D draw)
+    {
+        var roots = SortedRoots();
+        for (int i = 0; i < roots.Count; i++) renderer.DrawCanvas(roots[i], draw);
+    }
+
+    /// <summary>Places screen canvases and runs layout groups and size fitters now.</summary>
+    public void UpdateLayout()
+    {
+        var roots = SortedRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].isRootCanvas) roots[i].PlaceOnScreen();
+            layout.Run(roots[i].rectTransform);
+        }
+    }
+
+    /// <summary>Enabled canvases that sort on their own, from the bottom of the drawing order to the top.</summary>
+    internal List<Canvas> SortedRoots()
+    {
+        sortedRoots.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (EngineObject.IsAlive(c) && c.IsActiveAndEnabled && c.IsSortingRoot && !HiddenByParentCanvas(c)) sortedRoots.Add(c);
+        }
+        sortedRoots.Sort(CanvasOrder.Instance);
+        return sortedRoots;
+    }
+
+    private static bool HiddenByParentCanvas(Canvas c)
+    {
+        for (var p = c.ParentCanvas(); p is not null; p = p.ParentCanvas())
+            if (!p.Enabled) return true;
+        return false;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvases.Contains(canvas)) return;
+        canvas.registration = ++registrations;
+        canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Register(EventSystem es)
+    {
+        eventSystems.Remove(es);
+        eventSystems.Add(es);
+        current = es;
+    }
+
+    internal void Unregister(EventSystem es)
+    {
+        eventSystems.Remove(es);
+        if (current != es) return;
+        current = null;
+        for (int i = eventSystems.Count - 1; i >= 0; i--)
+            if (EngineObject.IsAlive(eventSystems[i]) && eventSystems[i].IsActiveAndEnabled) { current = eventSystems[i]; break; }
+    }
+
+    public void RegisterWorldRaycaster(IWorldPointerRaycaster raycaster)
+    {
+        if (!worldRaycasters.Contains(raycaster)) worldRaycasters.Add(raycaster);
+    }
+
+    public void UnregisterWorldRaycaster(IWorldPointerRaycaster raycaster) => worldRaycasters.Remove(raycaster);
+
+    /// <summary>World-space canvases first, then camera canvases, then overlays; inside each by sort order.</summary>
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public static readonly CanvasOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            int byMode = ModeRank(a!).CompareTo(ModeRank(b!));
+            if (byMode != 0) return byMode;
+            int byOrder = a!.EffectiveSortingOrder.CompareTo(b!.EffectiveSortingOrder);
+            if (byOrder != 0) return byOrder;
+            // Nested canvases with their own order sit above their parent at equal orders.
+            int byDepth = Depth(a).CompareTo(Depth(b));
+            return byDepth != 0 ? byDepth : a.registration.CompareTo(b!.registration);
+        }
+
+        private static int Depth(Canvas c)
+        {
+            int d = 0;
+            for (var t = c.Transform.Parent; t is not null; t = t.Parent) d++;
+            return d;
+        }
+    }
+
+    internal static int ModeRank(Canvas c) => c.EffectiveRenderMode switch
+    {
+        RenderMode.WorldSpace => 0,
+        RenderMode.ScreenSpaceCamera => 1,
+        _ => 2,
+    };
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Melquors.Engine.UI;
+
+/// <summary>
+/// Base of everything a canvas draws. A graphic has a colour and, when <see cref="raycastTarget"/>
+/// is on, catches pointers inside its rectangle (unless a canvas group above lets them through or a
+/// mask above hides that spot). Selectables tint it through <see cref="CrossFadeColor"/>.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color color = Color.White;
+    public bool raycastTarget = true;
+
+    [NonSerialized] private RectTransform? rect;
+    [NonSerialized] private Color tint = Color.White;
+    [NonSerialized] private Color tintFrom = Color.White;
+    [NonSerialized] private Color tintTo = Color.White;
+    [NonSerialized] private float tintElapsed, tintDuration;
+    [NonSerialized] private bool tintIgnoresTimeScale = true;
+
+    public RectTransform rectTransform => rect is not null ? rect : rect = RectTransform.Of(SceneObject);
+
+    /// <summary>The nearest canvas above (or on) this object.</summary>
+    public Canvas? canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>The tint a selectable lays over <see cref="color"/>.</summary>
+    public Color CurrentTint => tint;
+
+    protected override void Awake() => _ = rectTransform;
+
+    /// <summary>Fades the tint towards <paramref name="target"/> over <paramref name="duration"/> seconds (instantly for 0).</summary>
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        if (!useAlpha) target.a = tint.a;
+        tintTo = target;
+        tintFrom = tint;
+        tintElapsed = 0f;
+        tintDuration = MathF.Max(0f, duration);
+        tintIgnoresTimeScale = ignoreTimeScale;
+        if (tintDuration == 0f) tint = target;
+        else UISystem.Current.AddFade(this);
+    }
+
+    /// <summary>Advances a running tint fade once per frame; false when it has arrived.</summary>
+    internal bool StepTint()
+    {
+        if (tint == tintTo) return false;
+        tintElapsed += tintIgnoresTimeScale ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        tint = tintDuration <= 0f ? tintTo : Color.Lerp(tintFrom, tintTo, tintElapsed / tintDuration);
+        return tint != tintTo;
+    }
+
+    /// <summary>The colour to draw with: the colour times the tint.</summary>
+    protected Color DrawColor => color * tint;
+
+    /// <summary>Draws the graphic in its flipped local space (see <see cref="UIDrawContext"/>).</summary>
+    public abstract void Draw(UIDrawContext context);
+
+    /// <summary>Whether a point of the rectangle's own space (y up) counts as a hit; the rectangle test has passed already.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
+}
