@@ -8,7 +8,7 @@ namespace Melquors.Engine.UI;
 /// canvases out again for drawing; <see cref="Draw"/> draws every enabled canvas in sort order
 /// (the render system calls it after the world cameras). One per world.
 /// </summary>
-public sealed class UISystem : IFrameSystem
+public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Canvas> sortedRoots = new();
@@ -20,7 +20,19 @@ public sealed class UISystem : IFrameSystem
     private EventSystem? current;
     private int registrations;
 
-    public static UISystem Current => EngineWorld.Current.GetOrAddSystem(static () => new UISystem());
+    public static UISystem Current => EngineWorld.Current.GetOrAddSystem(static () => Create());
+
+    private static UISystem Create()
+    {
+        var made = new UISystem();
+        var render = RenderSystem.For(EngineWorld.Current);
+        render.AddOverlay(made);
+        render.AddCameraOverlay(made);
+        return made;
+    }
+
+    /// <summary>Screen canvases draw above every camera and below overlays with a higher order.</summary>
+    public int OverlayOrder => 0;
 
     /// <summary>After input and the other early systems, before any Update.</summary>
     public int Order => 500;
@@ -67,11 +79,29 @@ public sealed class UISystem : IFrameSystem
         current = null;
     }
 
-    /// <summary>Draws every enabled canvas, lowest first, so later ones cover earlier ones.</summary>
+    /// <summary>Draws every enabled screen canvas that has no camera, lowest first, onto the logical screen.</summary>
     public void Draw(IDraw2D draw)
     {
         var roots = SortedRoots();
-        for (int i = 0; i < roots.Count; i++) renderer.DrawCanvas(roots[i], draw);
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].EffectiveRenderMode != RenderMode.WorldSpace && roots[i].EventCamera is null) renderer.DrawCanvas(roots[i], draw);
+    }
+
+    void IScreenOverlay.DrawOverlay(IDraw2D draw) => Draw(draw);
+
+    /// <summary>Draws, after a camera's renderers, the world canvases it sees and the screen canvases that use it.</summary>
+    public void DrawForCamera(Camera camera, IDraw2D draw)
+    {
+        var roots = SortedRoots();
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var c = roots[i];
+            var mode = c.EffectiveRenderMode;
+            if (mode == RenderMode.ScreenSpaceOverlay) continue;
+            if (mode == RenderMode.ScreenSpaceCamera && c.EventCamera != camera) continue;
+            if (mode == RenderMode.WorldSpace && !camera.SeesLayer(c.SceneObject.Layer)) continue;
+            renderer.DrawCanvas(c, draw, camera.Projection.WorldToDrawing(c.Transform.Position.Z));
+        }
     }
 
     /// <summary>Places screen canvases and runs layout groups and size fitters now.</summary>

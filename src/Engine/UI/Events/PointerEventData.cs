@@ -47,6 +47,12 @@ public class PointerEventData : BaseEventData
     /// <summary>When false a drag starts at the first movement instead of after the threshold.</summary>
     public bool useDragThreshold = true;
 
+    /// <summary>The camera of the canvas that took the press (null for overlays and world objects).</summary>
+    public Rendering.Camera? pressEventCamera => pointerPressRaycast.module is GraphicRaycaster r && EngineObject.IsAlive(r) ? r.eventCamera : null;
+
+    /// <summary>The camera of the canvas under the pointer now.</summary>
+    public Rendering.Camera? enterEventCamera => pointerCurrentRaycast.module is GraphicRaycaster r && EngineObject.IsAlive(r) ? r.eventCamera : null;
+
     public bool IsPointerMoving() => delta.LengthSquared() > 0f;
 
     public override string ToString() =>

@@ -187,6 +187,8 @@ internal sealed class PointerInputModule
             data.Reset();
             ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.beginDragHandler);
             data.dragging = true;
+            // A pointer that dragged is not a click, even when the same object takes both.
+            data.eligibleForClick = false;
         }
         if (!data.dragging) return;
         if (data.pointerPress is not null && data.pointerPress != data.pointerDrag)

@@ -155,6 +155,9 @@ public class Image : Graphic, ILayoutElement
         float from = -start;
         float turn = sweep * fillAmountValue * (fillClockwise ? 1f : -1f);
         float a = MathF.Min(from, from + turn), b = MathF.Max(from, from + turn);
+        float shift = MathF.Floor(a / 360f) * 360f;
+        a -= shift;
+        b -= shift;
         draw.FillRing(UIDrawContext.ToDrawSpace(r).Center, inner, outer, a, b, c);
     }
 

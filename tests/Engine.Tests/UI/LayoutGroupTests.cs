@@ -1,0 +1,129 @@
+using System.Numerics;
+using Melquors.Engine.UI;
+
+namespace Melquors.Engine.Tests.UI;
+
+public class LayoutGroupTests : UITest
+{
+    [Fact]
+    public void Vertical_group_stacks_children_from_the_top_with_spacing_and_padding()
+    {
+        var canvas = NewCanvas("Canvas");
+        var list = NewRect(canvas, "List", 100, 100, 400, 1000);
+        var group = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset(10, 10, 20, 0);
+        group.spacing = 5;
+        group.childControlWidth = true;
+        group.childForceExpandWidth = true;
+        group.childForceExpandHeight = false;
+        var a = NewRect(list, "A", 0, 0, 50, 100);
+        var b = NewRect(list, "B", 0, 0, 50, 60);
+        var hidden = NewRect(list, "Hidden", 0, 0, 50, 60);
+        hidden.SceneObject.SetActive(false);
+        var c = NewRect(list, "C", 0, 0, 50, 40);
+        Frame();
+
+        var corners = new Vector3[4];
+        a.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(110, 1100 - 20, 0), corners[1]);
+        Assert.Equal(380f, a.Size.X, 3);
+        b.GetWorldCorners(corners);
+        Assert.Equal(1100 - 20 - 100 - 5, corners[1].Y, 3);
+        c.GetWorldCorners(corners);
+        Assert.Equal(1100 - 20 - 100 - 5 - 60 - 5, corners[1].Y, 3);
+        Assert.Equal(20 + 100 + 5 + 60 + 5 + 40, group.preferredHeight, 3);
+    }
+
+    [Fact]
+    public void Horizontal_group_centres_children_and_layout_elements_override_sizes()
+    {
+        var canvas = NewCanvas("Canvas");
+        var row = NewRect(canvas, "Row", 0, 0, 500, 100);
+        var group = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        group.childAlignment = TextAnchor.MiddleCenter;
+        group.childControlWidth = true;
+        group.childControlHeight = true;
+        group.childForceExpandWidth = false;
+        group.childForceExpandHeight = false;
+        group.spacing = 10;
+        var a = NewRect(row, "A", 0, 0, 0, 0);
+        var ea = a.SceneObject.AddComponent<LayoutElement>();
+        ea.preferredWidth = 100; ea.preferredHeight = 50;
+        var b = NewRect(row, "B", 0, 0, 0, 0);
+        var eb = b.SceneObject.AddComponent<LayoutElement>();
+        eb.preferredWidth = 200; eb.preferredHeight = 80;
+        Frame();
+
+        var corners = new Vector3[4];
+        a.GetWorldCorners(corners);
+        // 100 + 10 + 200 = 310 of 500: starts at 95; A is 50 high centred in 100.
+        Assert.Equal(new Vector3(95, 25, 0), corners[0]);
+        b.GetWorldCorners(corners);
+        Assert.Equal(new Vector3(205, 10, 0), corners[0]);
+        Assert.Equal(new Vector2(200, 80), b.Size);
+
+        ea.ignoreLayout = true;
+        Frame();
+        b.GetWorldCorners(corners);
+        Assert.Equal(150f, corners[0].X, 3);
+    }
+
+    [Fact]
+    public void Grid_places_cells_and_a_size_fitter_grows_the_content_to_fit()
+    {
+        var canvas = NewCanvas("Canvas");
+        var content = NewRect(canvas, "Content", 0, 0, 330, 10);
+        content.pivot = new Vector2(0, 1);
+        content.anchoredPosition = new Vector2(0, 1900);
+        var grid = content.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 100);
+        grid.spacing = new Vector2(10, 10);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var cells = new List<RectTransform>();
+        for (int i = 0; i < 7; i++) cells.Add(NewRect(content, "Cell" + i, 0, 0, 1, 1));
+        Frame();
+
+        Assert.Equal(new Vector2(330, 320), content.Size);
+        var corners = new Vector3[4];
+        cells[4].GetWorldCorners(corners);
+        Assert.Equal(new Vector3(110, 1900 - 110, 0), corners[1]);
+        cells[6].GetWorldCorners(corners);
+        Assert.Equal(new Vector3(0, 1900 - 220, 0), corners[1]);
+    }
+
+    [Fact]
+    public void Text_sizes_itself_with_a_content_size_fitter()
+    {
+        var canvas = NewCanvas("Canvas");
+        var label = NewRect(canvas, "Label", 0, 0, 10, 10);
+        var text = label.SceneObject.AddComponent<Text>();
+        text.fontSize = 20;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.text = "Hello";
+        var fitter = label.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        Frame();
+        Assert.Equal(text.preferredWidth, label.Size.X, 3);
+        Assert.True(label.Size.X > 20f);
+        Assert.Equal(20f, label.Size.Y, 1);
+    }
+
+    [Fact]
+    public void A_still_layout_allocates_nothing_per_frame()
+    {
+        var canvas = NewCanvas("Canvas");
+        var list = NewRect(canvas, "List", 0, 0, 400, 1000);
+        list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        for (int i = 0; i < 20; i++) NewRect(list, "Row" + i, 0, 0, 100, 40).SceneObject.AddComponent<Image>();
+        Frame(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UISystem.Current.UpdateLayout();
+        UISystem.Current.UpdateLayout();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+    }
+}
