@@ -167,7 +167,7 @@ public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
 
     public void UnregisterWorldRaycaster(IWorldPointerRaycaster raycaster) => worldRaycasters.Remove(raycaster);
 
-    /// <summary>World-space canvases first, then camera canvases, then overlays; inside each by sort order.</summary>
+    /// <summary>World-space canvases first, then camera canvases, then overlays; inside each by sorting layer, then sort order.</summary>
     private sealed class CanvasOrder : IComparer<Canvas>
     {
         public static readonly CanvasOrder Instance = new();
@@ -176,7 +176,9 @@ public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
         {
             int byMode = ModeRank(a!).CompareTo(ModeRank(b!));
             if (byMode != 0) return byMode;
-            int byOrder = a!.EffectiveSortingOrder.CompareTo(b!.EffectiveSortingOrder);
+            int byLayer = a!.EffectiveSortingLayer.CompareTo(b!.EffectiveSortingLayer);
+            if (byLayer != 0) return byLayer;
+            int byOrder = a.EffectiveSortingOrder.CompareTo(b!.EffectiveSortingOrder);
             if (byOrder != 0) return byOrder;
             // Nested canvases with their own order sit above their parent at equal orders.
             int byDepth = Depth(a).CompareTo(Depth(b));

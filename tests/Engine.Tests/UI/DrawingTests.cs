@@ -124,11 +124,40 @@ public class DrawingTests : UITest
     }
 
     [Fact]
+    public void A_vertically_filled_texture_shows_the_matching_rows_of_the_picture()
+    {
+        var canvas = NewCanvas("Canvas");
+        var image = NewImage(canvas, "Meter", 0, 0, 100, 200, probe: false);
+        image.sprite = Sprite.FromTexture(GeneratedTexture.Solid(50, 100, Color.White));
+        image.type = Image.Type.Filled;
+        image.fillMethod = FillMethod.Vertical;
+        image.fillOrigin = (int)OriginVertical.Bottom;
+        image.fillAmount = 0.25f;
+        var call = Assert.Single(DrawFrame());
+        Assert.Equal(DrawCallKind.Texture, call.Kind);
+        // The bottom quarter of the screen rectangle shows the bottom quarter of the texture (its last rows).
+        Assert.Equal(new Rect(0, 75, 50, 25), call.Source);
+        var r = TargetRect(call);
+        Assert.Equal(1920f - 50f, r.Y, 3);
+        Assert.Equal(50f, r.Height, 3);
+    }
+
+    [Fact]
+    public void Shape_sprites_are_drawn_by_their_shape()
+    {
+        var canvas = NewCanvas("Canvas");
+        NewImage(canvas, "Ring", 0, 0, 100, 100, probe: false).sprite = Sprite.Ring();
+        NewImage(canvas, "Pill", 0, 0, 100, 40, probe: false).sprite = Sprite.Capsule();
+        var calls = DrawFrame();
+        Assert.Equal(new[] { DrawCallKind.FillRing, DrawCallKind.FillRoundedRect }, calls.Select(c => c.Kind).ToArray());
+    }
+
+    [Fact]
     public void A_radially_filled_circle_is_an_arc_turning_the_right_way_on_screen()
     {
         var canvas = NewCanvas("Canvas");
         var image = NewImage(canvas, "Clock", 0, 0, 100, 100, probe: false);
-        image.shape = ImageShape.Circle;
+        image.sprite = Sprite.Circle();
         image.type = Image.Type.Filled;
         image.fillMethod = FillMethod.Radial360;
         image.fillOrigin = (int)Origin360.Bottom;

@@ -263,3 +263,25 @@ public class WidgetTests : UITest
         public void Count() => count++;
     }
 }
+
+public class GraphicFadeTests : UITest
+{
+    [Fact]
+    public void Alpha_fades_run_on_unscaled_time_and_keep_the_colour()
+    {
+        var image = new SceneObject("Image").AddComponent<Image>();
+        image.color = Color.Red;
+        Time.TimeScale = 0f;
+        image.CrossFadeAlpha(0f, 0.5f, ignoreTimeScale: true);
+        Frame(15);
+        Assert.InRange(image.canvasAlpha, 0.45f, 0.55f);
+        Frame(20);
+        Assert.Equal(0f, image.canvasAlpha);
+        Assert.Equal(Color.Red, image.color);
+        image.canvasAlpha = 1f;
+        image.CrossFadeAlpha(0f, 0.5f, ignoreTimeScale: false);
+        Frame(30);
+        Assert.Equal(1f, image.canvasAlpha);
+        Time.TimeScale = 1f;
+    }
+}

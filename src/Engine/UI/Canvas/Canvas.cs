@@ -14,6 +14,8 @@ namespace Melquors.Engine.UI;
 public sealed class Canvas : Component
 {
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Canvases sort by layer first ("Popups" above the rest), then by order within the layer.</summary>
+    public string sortingLayerName = SortingLayers.DEFAULT;
     public int sortingOrder;
     public bool overrideSorting;
     /// <summary>The camera a screen-space-camera canvas covers, or that sees a world-space canvas (the main camera when empty).</summary>
@@ -59,6 +61,17 @@ public sealed class Canvas : Component
             var c = this;
             while (!c.IsSortingRoot) c = c.ParentCanvas()!;
             return c.sortingOrder;
+        }
+    }
+
+    /// <summary>The rank of the sorting layer the canvas sorts by (its own as a sorting root, else its root's).</summary>
+    public int EffectiveSortingLayer
+    {
+        get
+        {
+            var c = this;
+            while (!c.IsSortingRoot) c = c.ParentCanvas()!;
+            return SortingLayers.ValueOf(c.sortingLayerName);
         }
     }
 

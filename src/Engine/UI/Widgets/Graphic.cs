@@ -42,6 +42,21 @@ public abstract class Graphic : Component
         else UISystem.Current.AddFade(this);
     }
 
+    /// <summary>The opacity laid over <see cref="color"/> (the tint's alpha): fades set it without touching the colour.</summary>
+    public float canvasAlpha
+    {
+        get => tint.a;
+        set
+        {
+            tint.a = Math.Clamp(value, 0f, 1f);
+            tintTo = tint;
+        }
+    }
+
+    /// <summary>Fades <see cref="canvasAlpha"/> towards <paramref name="alpha"/>, leaving the tint's colour alone.</summary>
+    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        CrossFadeColor(new Color(tintTo.r, tintTo.g, tintTo.b, Math.Clamp(alpha, 0f, 1f)), duration, ignoreTimeScale, useAlpha: true);
+
     /// <summary>Advances a running tint fade once per frame; false when it has arrived.</summary>
     internal bool StepTint()
     {

@@ -3,11 +3,9 @@ using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine.UI;
 
-/// <summary>The shape an image draws when it has no texture, or the shape a texture is cut to.</summary>
-public enum ImageShape { Rectangle = 0, RoundedRectangle = 1, Circle = 2, Ring = 3 }
-
 /// <summary>
-/// A rectangle of colour, a shape, or a texture (a generated one or a render target), simple or
+/// A sprite in a rectangle: a plain rectangle of colour when it has none, else the sprite's shape
+/// (circle, ring, rounded rectangle, star...) or texture (generated or a render target), simple or
 /// filled. A filled image shows <see cref="fillAmount"/> of itself by <see cref="fillMethod"/> from
 /// <see cref="fillOrigin"/> (see <see cref="FillGeometry"/>): horizontal and vertical fills cut
 /// textures and shapes exactly; radial fills of a circle or ring are drawn as arcs, other radial
@@ -17,14 +15,8 @@ public class Image : Graphic, ILayoutElement
 {
     public enum Type { Simple = 0, Filled = 1 }
 
-    public ITexture? texture;
-    /// <summary>Texture pixels to draw, null for the whole texture.</summary>
-    public Rect? textureRect;
-    public ImageShape shape = ImageShape.Rectangle;
-    /// <summary>Corner radius of a rounded rectangle, canvas units.</summary>
-    public float cornerRadius = 16f;
-    /// <summary>Thickness of a ring as a share of its radius.</summary>
-    public float ringThickness = 0.2f;
+    /// <summary>What to draw; null draws a plain rectangle of <see cref="Graphic.color"/>.</summary>
+    public Sprite? sprite;
     public Type type = Type.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
     public int fillOrigin;
@@ -33,6 +25,10 @@ public class Image : Graphic, ILayoutElement
     [EditorValue] private float fillAmountValue = 1f;
 
     [NonSerialized] private readonly FillPolygons polygons = new();
+
+    private ITexture? texture => sprite is { Shape: SpriteShape.Texture } ? sprite.Texture : null;
+    private Rect? textureRect => sprite?.TextureRect;
+    private SpriteShape shape => sprite is null ? SpriteShape.Rectangle : sprite.Shape;
     [NonSerialized] private Vector2[] scratch = new Vector2[FillPolygons.MAX_VERTICES];
 
     public float fillAmount
@@ -47,6 +43,7 @@ public class Image : Graphic, ILayoutElement
         get
         {
             var r = rectTransform.rect;
+            var texture = this.texture;
             if (!preserveAspect || texture is null || texture.Width <= 0 || texture.Height <= 0) return r;
             var src = textureRect ?? new Rect(0, 0, texture.Width, texture.Height);
             float aspect = src.Width / MathF.Max(1e-6f, src.Height);
@@ -59,6 +56,7 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Sizes the rectangle to the texture's pixels.</summary>
     public void SetNativeSize()
     {
+        var texture = this.texture;
         if (texture is null) return;
         var src = textureRect ?? new Rect(0, 0, texture.Width, texture.Height);
         rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, src.Width);
@@ -83,32 +81,20 @@ public class Image : Graphic, ILayoutElement
 
     private void DrawWhole(IDraw2D draw, Rect r, Color c)
     {
-        if (texture is not null)
+        var t = texture;
+        if (t is not null)
         {
-            draw.Texture(texture, textureRect, r, c);
+            draw.Texture(t, textureRect, r, c);
             return;
         }
-        switch (shape)
-        {
-            case ImageShape.RoundedRectangle:
-                draw.FillRoundedRect(r, MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) * 0.5f), c);
-                break;
-            case ImageShape.Circle:
-                draw.FillCircle(r.Center, MathF.Min(r.Width, r.Height) * 0.5f, c);
-                break;
-            case ImageShape.Ring:
-                float outer = MathF.Min(r.Width, r.Height) * 0.5f;
-                draw.FillRing(r.Center, outer * (1f - Math.Clamp(ringThickness, 0f, 1f)), outer, 0f, 360f, c);
-                break;
-            default:
-                draw.FillRect(r, c);
-                break;
-        }
+        if (sprite is null || sprite.Shape == SpriteShape.Texture) draw.FillRect(r, c);
+        else SpriteShapes.Draw(draw, sprite, r, c);
     }
 
     private void DrawLinearFill(IDraw2D draw, Rect r, Color c)
     {
         var part = FillGeometry.LinearRect(r, fillMethod, fillOrigin, fillAmountValue);
+        var texture = this.texture;
         if (texture is not null)
         {
             // The matching share of the texture, so the picture is cut rather than squeezed. Texture rows run down.
@@ -119,7 +105,7 @@ public class Image : Graphic, ILayoutElement
             draw.Texture(texture, cut, UIDrawContext.ToDrawSpace(part), c);
             return;
         }
-        if (shape == ImageShape.Rectangle)
+        if (shape is SpriteShape.Rectangle or SpriteShape.Texture)
         {
             draw.FillRect(UIDrawContext.ToDrawSpace(part), c);
             return;
@@ -131,7 +117,7 @@ public class Image : Graphic, ILayoutElement
 
     private void DrawRadialFill(IDraw2D draw, Rect r, Color c)
     {
-        if (texture is null && shape is ImageShape.Circle or ImageShape.Ring && fillMethod == FillMethod.Radial360 && MathF.Abs(r.Width - r.Height) < 1e-3f)
+        if (shape is SpriteShape.Circle or SpriteShape.Ring && fillMethod == FillMethod.Radial360 && MathF.Abs(r.Width - r.Height) < 1e-3f)
         {
             DrawArc(draw, r, c);
             return;
@@ -150,7 +136,7 @@ public class Image : Graphic, ILayoutElement
     {
         FillGeometry.RadialFrame(fillMethod, fillOrigin, fillClockwise, out _, out float start, out float sweep);
         float outer = r.Width * 0.5f;
-        float inner = shape == ImageShape.Ring ? outer * (1f - Math.Clamp(ringThickness, 0f, 1f)) : 0f;
+        float inner = shape == SpriteShape.Ring ? outer * (1f - Math.Clamp(sprite!.RingThickness, 0f, 1f)) : 0f;
         // The drawing space is y down, so an angle counter-clockwise on screen is negative there.
         float from = -start;
         float turn = sweep * fillAmountValue * (fillClockwise ? 1f : -1f);
