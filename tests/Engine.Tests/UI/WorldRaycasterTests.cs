@@ -1,0 +1,54 @@
+using System.Numerics;
+using Melquors.Engine.Physics3D;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Engine.Tests.UI;
+
+public class WorldRaycasterTests : UITest
+{
+    [Fact]
+    public void Pointers_reach_3d_colliders_through_the_camera_but_ui_comes_first()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Physics3DRaycaster>();
+        var box = new SceneObject("Box");
+        box.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        Probe(box);
+        Frame();
+
+        // The orthographic camera shows 10 units of height over 1920 pixels: the box covers the middle.
+        Tap(1, new Vector2(540, 960));
+        Assert.Equal(new[] { "click:Box" }, Seen("click"));
+        journal.Clear();
+        Tap(1, new Vector2(540, 1500));
+        Assert.Empty(Seen("click"));
+
+        var canvas = NewCanvas("Canvas");
+        NewImage(canvas, "Panel", 0, 0, 1080, 1920);
+        Frame();
+        journal.Clear();
+        Tap(1, new Vector2(540, 960));
+        Assert.Equal(new[] { "click:Panel" }, Seen("click"));
+    }
+
+    [Fact]
+    public void A_camera_on_half_the_screen_only_sees_pointers_on_its_half()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Rect = new Rect(0, 0, 1, 0.5f);
+        cameraObject.AddComponent<Physics3DRaycaster>();
+        var box = new SceneObject("Box");
+        box.AddComponent<BoxCollider>().Size = new Vector3(100, 100, 2);
+        Probe(box);
+        Frame();
+        Tap(1, new Vector2(540, 1500));
+        Assert.Empty(Seen("click"));
+        Tap(1, new Vector2(540, 400));
+        Assert.Equal(new[] { "click:Box" }, Seen("click"));
+    }
+}
