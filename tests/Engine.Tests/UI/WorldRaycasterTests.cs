@@ -52,3 +52,24 @@ public class WorldRaycasterTests : UITest
         Assert.Equal(new[] { "click:Box" }, Seen("click"));
     }
 }
+
+public class Physics2DRaycasterTests : UITest
+{
+    [Fact]
+    public void Pointers_reach_2d_colliders_under_them()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Physics2DRaycaster>();
+        var puck = new SceneObject("Puck");
+        puck.AddComponent<Physics2D.CircleCollider2D>().Radius = 1f;
+        Probe(puck);
+        Frame();
+        Tap(1, new System.Numerics.Vector2(540, 960));
+        Assert.Equal(new[] { "click:Puck" }, Seen("click"));
+        journal.Clear();
+        Tap(1, new System.Numerics.Vector2(100, 100));
+        Assert.Empty(Seen("click"));
+    }
+}
