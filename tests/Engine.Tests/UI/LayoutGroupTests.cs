@@ -127,3 +127,59 @@ public class LayoutGroupTests : UITest
         Assert.Equal(0, after - before);
     }
 }
+
+public class TextComponentTests : UITest
+{
+    [Fact]
+    public void Best_fit_shrinks_the_text_until_it_fits_its_rectangle()
+    {
+        var canvas = NewCanvas("Canvas");
+        var text = NewRect(canvas, "Label", 0, 0, 300, 60).SceneObject.AddComponent<Text>();
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 10;
+        text.resizeTextMaxSize = 80;
+        text.text = "Giocatore rosso";
+        float used = text.UsedFontSize;
+        Assert.InRange(used, 10f, 60f);
+        Assert.True(text.Pieces.All(p => p.y + p.size <= 60.5f));
+        text.text = "Ok";
+        Assert.True(text.UsedFontSize > used);
+        Assert.True(text.UsedFontSize <= 60f);
+    }
+
+    [Fact]
+    public void A_click_on_a_link_span_finds_its_id()
+    {
+        var saved = Text.Measure;
+        Text.Measure = RichTextTests.Measure;
+        try
+        {
+            var canvas = NewCanvas("Canvas");
+            var text = NewRect(canvas, "Terms", 0, 0, 1000, 100).SceneObject.AddComponent<Text>();
+            text.fontSize = 20;
+            text.text = "Read the <link=terms>terms</link> now";
+            // "Read the " is 9 characters of 10 units: the link runs from x 90 to 140 on the top line.
+            Assert.Equal("terms", text.FindLinkAt(new System.Numerics.Vector2(100, 90)));
+            Assert.Null(text.FindLinkAt(new System.Numerics.Vector2(20, 90)));
+            Assert.Null(text.FindLinkAt(new System.Numerics.Vector2(100, 40)));
+        }
+        finally { Text.Measure = saved; }
+    }
+
+    [Fact]
+    public void Pointer_processing_of_a_held_finger_allocates_nothing()
+    {
+        var canvas = NewCanvas("Canvas");
+        for (int i = 0; i < 10; i++) NewImage(canvas, "I" + i, i * 50, 0, 50, 50);
+        host.Input.FingerDown(1, new System.Numerics.Vector2(30, 30));
+        Frame(3);
+        host.Input.FingerMove(1, new System.Numerics.Vector2(31, 30));
+        Frame(3);
+        var ui = UISystem.Current;
+        ui.EarlyUpdate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ui.EarlyUpdate();
+        ui.EarlyUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

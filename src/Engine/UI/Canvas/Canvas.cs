@@ -88,6 +88,9 @@ public sealed class Canvas : Component
         return null;
     }
 
+    /// <summary>Places every canvas and runs every layout now.</summary>
+    public static void ForceUpdateCanvases() => UISystem.Current.UpdateLayout();
+
     protected override void Awake() => _ = rectTransform;
 
     protected override void OnEnable()
