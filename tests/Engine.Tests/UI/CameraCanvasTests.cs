@@ -103,4 +103,33 @@ public class CameraCanvasTests : UITest
         Tap(1, new Vector2(50, 50));
         Assert.Equal(new[] { "click:Corner" }, Seen("click"));
     }
+
+    [Fact]
+    public void A_world_space_canvas_is_hit_and_drawn_where_the_camera_sees_it()
+    {
+        var camera = NewCamera("Main", new Rect(0, 0, 1, 1), 0f);
+        camera.SceneObject.Tag = Camera.MAIN_CAMERA_TAG;
+        var canvas = NewCanvas("Sign");
+        canvas.renderMode = RenderMode.WorldSpace;
+        var rt = canvas.rectTransform;
+        rt.sizeDelta = new Vector2(200, 200);
+        canvas.Transform.Position = new Vector3(1, 0, 0);
+        canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var image = NewImage(canvas, "Face", 0, 0, 200, 200);
+        Frame();
+
+        // 10 world units over 1920 pixels: 192 pixels a unit; the sign spans x 0..2 and y -1..1.
+        Tap(1, new Vector2(540 + 192 * 1.5f, 960 + 100));
+        Assert.Equal(new[] { "click:Face" }, Seen("click"));
+        journal.Clear();
+        Tap(1, new Vector2(540 - 50, 960));
+        Assert.Empty(Seen("click"));
+
+        var draw = new RecordingDraw2D();
+        UISystem.Current.DrawForCamera(camera, draw);
+        var call = Assert.Single(draw.Calls);
+        var centre = call.ToTarget(call.Rect.Center);
+        Assert.Equal(540f + 192f, centre.X, 1);
+        Assert.Equal(960f, centre.Y, 1);
+    }
 }
