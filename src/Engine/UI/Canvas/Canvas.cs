@@ -147,9 +147,19 @@ public sealed class Canvas : Component
         var centre = new Vector3(screen.X * 0.5f, screen.Y * 0.5f, 0f);
         if (t.Position != centre) t.Position = centre;
         if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
-        var scale = new Vector3(currentScale, currentScale, currentScale);
-        if (t.LossyScale != scale) t.LocalScale = scale;
+        SetWorldScale(t, currentScale);
     }
+
+    private static void SetWorldScale(Transform t, float s)
+    {
+        var wanted = new Vector3(s, s, s);
+        if (Vector3.DistanceSquared(t.LossyScale, wanted) < 1e-12f * MathF.Max(1f, s * s)) return;
+        var parent = t.Parent;
+        var above = parent is null ? Vector3.One : parent.LossyScale;
+        t.LocalScale = new Vector3(Divide(s, above.X), Divide(s, above.Y), Divide(s, above.Z));
+    }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>Lies <see cref="planeDistance"/> in front of the camera, facing it, exactly covering its viewport.</summary>
     private void PlaceBeforeCamera(Camera camera)
@@ -173,8 +183,6 @@ public sealed class Canvas : Component
         var centre = projection.ViewportToWorld(new Vector3(0.5f, 0.5f, distance));
         if (t.Position != centre) t.Position = centre;
         if (t.Rotation != projection.Rotation) t.Rotation = projection.Rotation;
-        float s = currentScale / pixelsPerUnit;
-        var scale = new Vector3(s, s, s);
-        if (t.LossyScale != scale) t.LocalScale = scale;
+        SetWorldScale(t, currentScale / pixelsPerUnit);
     }
 }

@@ -9,8 +9,8 @@ namespace Melquors.Engine.UI;
 /// </summary>
 public static class UIScreen
 {
-    public const float DEFAULT_WIDTH = 1080f;
-    public const float DEFAULT_HEIGHT = 1920f;
+    public const float DEFAULT_WIDTH = Rendering.LogicalScreen.WIDTH;
+    public const float DEFAULT_HEIGHT = Rendering.LogicalScreen.HEIGHT;
 
     /// <summary>Set by a host whose logical screen differs from the default.</summary>
     public static Func<Vector2>? SizeProvider { get; set; }
