@@ -24,7 +24,8 @@ public class RectTransformTests : UITest
     [Fact]
     public void Canvas_scaler_matches_width_or_height_on_other_screens()
     {
-        UIScreen.SizeProvider = () => new Vector2(540, 1920);
+        int width = Screen.Info.Width;
+        Screen.Info.Width = 540;
         try
         {
             var canvas = NewCanvas("Canvas");
@@ -39,7 +40,7 @@ public class RectTransformTests : UITest
             var box = NewRect(canvas, "Box", 0, 0, 100, 100);
             Assert.True(RectTransformUtility.RectangleContainsScreenPoint(box, new Vector2(50, 50)));
         }
-        finally { UIScreen.SizeProvider = null; }
+        finally { Screen.Info.Width = width; }
     }
 
     [Fact]
