@@ -1,0 +1,21 @@
+using Korvelle.Shared.Models;
+using Korvelle.Shared.Trackings;
+
+namespace Korvelle.Shared;
+
+/// <summary>
+/// The services' process-wide state (the container, the cached records, the bootstrap, the hub).
+/// In the app it lives until the process ends; a test that restarts the headless host calls
+/// <see cref="ResetForNewProcess"/> so the next host starts as a fresh process would.
+/// </summary>
+internal static class SharedProcess
+{
+    internal static void ResetForNewProcess()
+    {
+        Container.ResetForNewProcess();
+        GameUser.ResetForNewProcess();
+        FirebaseWrapper.ResetForNewProcess();
+        SharedTracking.ResetForNewProcess();
+        SandboxReport.IsBroken = false;
+    }
+}

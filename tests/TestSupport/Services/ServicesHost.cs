@@ -1,0 +1,69 @@
+using System.Globalization;
+using Korvelle.Shared.Utils;
+using Melquors.Engine.Hosting;
+using Melquors.Engine.Sdk;
+
+namespace Melquors.TestSupport.Services;
+
+/// <summary>
+/// A headless host for the app services, started as a fresh process: toolkit and services state
+/// reset, optionally the main-thread queue started. Frames run through <see cref="RunFrame"/> wait
+/// for the outside-service stand-ins to deliver what they were asked, so answers that arrive on
+/// worker threads land in a predictable frame. Disposing puts the process culture back.
+/// </summary>
+public sealed class ServicesHost : IDisposable
+{
+    private static readonly TimeSpan SDK_ANSWER_WAIT = TimeSpan.FromSeconds(10);
+
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo uiCulture = CultureInfo.CurrentUICulture;
+    private readonly CultureInfo? defaultCulture = CultureInfo.DefaultThreadCurrentCulture;
+    private readonly CultureInfo? defaultUiCulture = CultureInfo.DefaultThreadCurrentUICulture;
+
+    /// <param name="dataFolder">A folder kept by the caller (to restart on the same data), or null for a temporary one.</param>
+    public ServicesHost(string? dataFolder = null, bool startQueue = true)
+    {
+        AppProcess.Reset();
+        Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        if (startQueue) ThreadUtil.Initialize();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogRecorder Log => Host.Log;
+
+    /// <summary>One frame, then the stand-ins' answers sent during it are delivered before the next.</summary>
+    public void RunFrame()
+    {
+        Host.RunFrame();
+        if (!SdkAnswers.WaitIdle(SDK_ANSWER_WAIT)) throw new TimeoutException("The SDK stand-ins did not answer.");
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of the fixed clock have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Host.FrameStep - 1e-4f));
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        AppProcess.Reset();
+        CultureInfo.CurrentCulture = culture;
+        CultureInfo.CurrentUICulture = uiCulture;
+        CultureInfo.DefaultThreadCurrentCulture = defaultCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = defaultUiCulture;
+    }
+}
