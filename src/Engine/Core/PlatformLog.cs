@@ -21,6 +21,9 @@ public static class PlatformLog
 
     public static LogFilter Filter { get; set; } = LogFilter.Everything;
 
+    /// <summary>When false the console writes nothing at all (the app's debug switch).</summary>
+    public static bool Enabled { get; set; } = true;
+
     /// <summary>When false, plain lines carry no stack trace (warnings and errors always do in debug builds).</summary>
     public static bool CaptureStackTraces { get; set; }
 
@@ -42,6 +45,7 @@ public static class PlatformLog
 
     private static void Write(LogType type, string message, bool omitStack, string? stack = null)
     {
+        if (!Enabled) return;
         if (Filter == LogFilter.WarningsAndAbove && type == LogType.Log) return;
         stack ??= omitStack || !CaptureStackTraces ? "" : new StackTrace(2, false).ToString();
         Action<LogType, string, string>? handlers;

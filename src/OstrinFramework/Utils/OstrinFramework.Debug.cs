@@ -16,3 +16,9 @@ public static partial class OstrinFramework
         return "";
     }
 }
+
+public static partial class OstrinFramework
+{
+    /// <summary>Marks a point with three short axis lines in the editor's scene view; the app has none, so nothing is drawn.</summary>
+    public static void DrawPoint(System.Numerics.Vector3 posizione, Color colore, float lunghezzaAssi = 0.3f) { }
+}
