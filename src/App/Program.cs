@@ -1,10 +1,29 @@
+using Melquors.Engine;
+using Melquors.Engine.Hosting.Window;
+
 namespace Melquors.App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Melquors: the window host is not wired yet.");
-        return 0;
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(new WindowHostOptions { UseMachineServices = true });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("Melquors: " + e.Message);
+            return 1;
+        }
+        using (host)
+        using (var log = new AppLog(host.DataFolder))
+        {
+            PlaceholderScene.Register();
+            SceneManager.LoadScene(PlaceholderScene.NAME);
+            host.Run();
+        }
+        return Application.ExitCode;
     }
 }

@@ -14,7 +14,8 @@ public sealed class RaylibDraw2D : IDraw2D
 {
     private readonly Draw2DStacks stacks = new();
     private readonly float[] matrix = new float[16];
-    private int targetHeight;
+    private int targetWidth, targetHeight;
+    private Matrix3x2 root = Matrix3x2.Identity;
     private bool transformActive;
     private bool scissorActive;
 
@@ -23,7 +24,9 @@ public sealed class RaylibDraw2D : IDraw2D
     /// <summary>Starts drawing into a target of the given pixel size (the window or a render texture).</summary>
     public void Begin(int targetWidth, int targetHeight, Matrix3x2 rootTransform)
     {
+        this.targetWidth = targetWidth;
         this.targetHeight = targetHeight;
+        root = rootTransform;
         stacks.Reset(rootTransform);
         // Mirroring transforms (a y-up camera) reverse the winding of every triangle.
         Rlgl.DisableBackfaceCulling();
@@ -38,6 +41,26 @@ public sealed class RaylibDraw2D : IDraw2D
         if (transformActive) Rlgl.PopMatrix();
         transformActive = false;
         Rlgl.EnableBackfaceCulling();
+    }
+
+    internal int TargetWidth => targetWidth;
+    internal int TargetHeight => targetHeight;
+
+    /// <summary>The transform beneath every pushed one: logical pixels to target pixels.</summary>
+    internal Matrix3x2 RootTransform => root;
+
+    /// <summary>Hands rlgl back untransformed (the 3D pass draws with its own matrices) until <see cref="Resume"/>.</summary>
+    internal void Suspend()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (transformActive) Rlgl.PopMatrix();
+        transformActive = false;
+    }
+
+    internal void Resume()
+    {
+        Rlgl.DisableBackfaceCulling();
+        ApplyTransform();
     }
 
     public void PushTransform(Matrix3x2 transform)
@@ -77,7 +100,15 @@ public sealed class RaylibDraw2D : IDraw2D
         if (half <= 0f) return;
         float roundness = Math.Clamp(cornerRadius / half, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect, color); return; }
-        Raylib.DrawRectangleRounded(ToRaylib(rect), roundness, Segments(cornerRadius) / 4 + 2, ToRaylib(color));
+        // Raylib draws rectangles under one unit square-cornered, and world units are often that small:
+        // draw in target pixels instead.
+        float k = MathF.Max(stacks.PixelScale, 1e-3f);
+        var scaled = new Rect(rect.X * k, rect.Y * k, rect.Width * k, rect.Height * k);
+        stacks.PushTransform(Matrix3x2.CreateScale(1f / k));
+        ApplyTransform();
+        Raylib.DrawRectangleRounded(ToRaylib(scaled), roundness, Segments(cornerRadius * k) / 4 + 2, ToRaylib(color));
+        stacks.PopTransform();
+        ApplyTransform();
     }
 
     public void StrokeRect(Rect rect, float thickness, Color color) =>

@@ -1,9 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+
 namespace Melquors.Engine.Rendering;
 
-/// <summary>Draws mesh renderers with Raylib's 3D mode for perspective cameras.</summary>
+/// <summary>
+/// Draws mesh renderers through rlgl with a small Lambert shader. The world is left-handed and
+/// OpenGL right-handed, so everything passes through a mirror in z on its way to the GPU.
+/// </summary>
 internal sealed class RaylibMeshPass : IMeshPass
 {
-    public void Draw(Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers)
+    private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private MeshLibrary? library;
+
+    public void Draw(Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers, RaylibDraw2D surface)
     {
+        if (!AnyMesh(camera, renderers)) return;
+        library ??= new MeshLibrary();
+        library.EnsureLoaded();
+        surface.Suspend();
+        var area = projection.DrawingRect;
+        var root = surface.RootTransform;
+        var min = Vector2.Transform(area.Min, root);
+        var max = Vector2.Transform(area.Max, root);
+        int x = (int)MathF.Round(MathF.Min(min.X, max.X)), y = (int)MathF.Round(MathF.Min(min.Y, max.Y));
+        int w = (int)MathF.Round(MathF.Abs(max.X - min.X)), h = (int)MathF.Round(MathF.Abs(max.Y - min.Y));
+        int targetHeight = surface.TargetHeight;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, targetHeight - (y + h), w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        ApplyProjection(projection, w / (float)Math.Max(1, h));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        var view = ViewMatrix(projection);
+        unsafe
+        {
+            // rlgl reads the numerics layout as its column-major order: no transpose.
+            Rlgl.MultMatrixf((float*)&view);
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                if (r is MeshRenderer mesh && mesh.ShouldDraw && camera.SeesLayer(mesh.SceneObject.Layer)) DrawMesh(mesh);
+            }
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.Viewport(0, 0, surface.TargetWidth, targetHeight);
+            Rlgl.DisableDepthTest();
+            surface.Resume();
+        }
+    }
+
+    private static bool AnyMesh(Camera camera, IReadOnlyList<Renderer?> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is MeshRenderer m && m.ShouldDraw && camera.SeesLayer(m.SceneObject.Layer)) return true;
+        return false;
+    }
+
+    private static void ApplyProjection(in CameraProjection p, float aspect)
+    {
+        double near = Math.Max(0.01, p.Near), far = Math.Max(near + 0.01, p.Far);
+        if (p.Orthographic)
+        {
+            double top = p.OrthographicSize, right = top * aspect;
+            Rlgl.Ortho(-right, right, -top, top, near, far);
+            return;
+        }
+        double t = near * Math.Tan(p.FieldOfView * 0.5 * Math.PI / 180.0), r = t * aspect;
+        Rlgl.Frustum(-r, r, -t, t, near, far);
+    }
+
+    /// <summary>Mirrored world to OpenGL eye space: look from the mirrored camera along its mirrored forward.</summary>
+    private static Matrix4x4 ViewMatrix(in CameraProjection p)
+    {
+        var eye = Vector3.Transform(p.Position, mirrorZ);
+        var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, p.Rotation), mirrorZ);
+        var up = Vector3.Transform(Vector3.Transform(Vector3.UnitY, p.Rotation), mirrorZ);
+        return Matrix4x4.CreateLookAt(eye, eye + forward, up);
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var model = renderer.Transform.LocalToWorld;
+        var colour = RaylibDraw2D.ToRaylib(renderer.Color);
+        var lib = library!;
+        lib.SetLight(renderer.Lit);
+        switch (renderer.Mesh)
+        {
+            case PrimitiveMesh.Capsule:
+                // A unit-wide cylinder one unit tall between two half spheres: two units tall in all.
+                lib.Draw(PrimitiveMesh.Cylinder, model, colour);
+                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * model, colour);
+                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * model, colour);
+                break;
+            default:
+                lib.Draw(renderer.Mesh, model, colour);
+                break;
+        }
     }
 }

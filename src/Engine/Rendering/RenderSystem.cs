@@ -249,7 +249,7 @@ public sealed class RenderSystem : IFrameSystem
         iterating++;
         try
         {
-            if (MeshPass != null && draw is RaylibDraw2D) MeshPass.Draw(camera, projection, renderers);
+            if (MeshPass != null && draw is RaylibDraw2D gpu) MeshPass.Draw(camera, projection, renderers, gpu);
             int count = Collect(camera, projection);
             var context = new RenderContext(camera, projection);
             for (int i = 0; i < count; i++)

@@ -50,6 +50,23 @@ public class RaylibDraw2DWindowTests
     }
 
     [SkippableFact]
+    public void Rounded_corners_stay_round_when_the_units_are_small()
+    {
+        TestDisplay.Require();
+        using var window = TestWindow.Open();
+        var target = new RenderTarget(100, 100);
+        var draw = target.BeginDraw(Color.Black);
+        draw.PushTransform(Matrix3x2.CreateScale(100));
+        draw.FillRoundedRect(new Rect(0, 0, 0.9f, 0.9f), 0.3f, Color.White); // a world-sized box under a camera
+        draw.PopTransform();
+        target.EndDraw();
+        var back = target.ReadBack();
+        Assert.Equal(new Color32(0, 0, 0), back.GetPixel(2, 2));
+        Assert.Equal(new Color32(255, 255, 255), back.GetPixel(45, 45));
+        Assert.Equal(new Color32(255, 255, 255), back.GetPixel(45, 2));
+    }
+
+    [SkippableFact]
     public void Text_drawn_on_the_gpu_stays_inside_its_measured_box()
     {
         TestDisplay.Require();
