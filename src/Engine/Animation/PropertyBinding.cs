@@ -25,7 +25,12 @@ internal sealed class PropertyBinding
     {
         this.transform = transform;
         this.property = property;
-        if (colorOwner != null && colorProperty != null)
+        if (colorOwner is Rendering.IColored colored)
+        {
+            getColor = () => colored.Color;
+            setColor = c => colored.Color = c;
+        }
+        else if (colorOwner != null && colorProperty != null)
         {
             getColor = (Func<Color>)Delegate.CreateDelegate(typeof(Func<Color>), colorOwner, colorProperty.GetMethod!);
             setColor = (Action<Color>)Delegate.CreateDelegate(typeof(Action<Color>), colorOwner, colorProperty.SetMethod!);
@@ -55,12 +60,12 @@ internal sealed class PropertyBinding
             {
                 var (alphaOwner, alphaInfo) = FindProperty(target.SceneObject, "Alpha", typeof(float));
                 if (alphaOwner != null) return new PropertyBinding(target, property, null, null, alphaOwner, alphaInfo, null, null);
-                var (colorOwner, colorInfo) = FindProperty(target.SceneObject, "Color", typeof(Color));
+                var (colorOwner, colorInfo) = FindColor(target.SceneObject);
                 return colorOwner == null ? null : new PropertyBinding(target, AnimatedProperty.ColorA, colorOwner, colorInfo, null, null, null, null);
             }
             case AnimatedProperty.ColorR: case AnimatedProperty.ColorG: case AnimatedProperty.ColorB: case AnimatedProperty.ColorA:
             {
-                var (colorOwner, colorInfo) = FindProperty(target.SceneObject, "Color", typeof(Color));
+                var (colorOwner, colorInfo) = FindColor(target.SceneObject);
                 return colorOwner == null ? null : new PropertyBinding(target, property, colorOwner, colorInfo, null, null, null, null);
             }
             default:
@@ -129,6 +134,14 @@ internal sealed class PropertyBinding
         else if (axis == 1) v.Y = value;
         else v.Z = value;
         return v;
+    }
+
+    /// <summary>Renderers and interface graphics say they are coloured; anything else may still have a Color property.</summary>
+    private static (Component? owner, PropertyInfo? info) FindColor(SceneObject target)
+    {
+        foreach (var component in target.Components)
+            if (component is Rendering.IColored) return (component, null);
+        return FindProperty(target, "Color", typeof(Color));
     }
 
     private static (Component? owner, PropertyInfo? info) FindProperty(SceneObject target, string name, Type? type)

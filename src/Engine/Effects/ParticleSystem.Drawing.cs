@@ -5,14 +5,40 @@ namespace Melquors.Engine.Effects;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>Draws the live particles in world units (the caller has set up the camera's transform).</summary>
+    protected internal override void Draw(IDraw2D draw, in RenderContext context) => Draw(draw);
+
+    /// <summary>The box around the live particles (the emitter's position when there are none).</summary>
+    public override Bounds Bounds
+    {
+        get
+        {
+            if (particles.count == 0) return new Bounds(Transform.Position, Vector3.Zero);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            bool local = simulationSpace == SimulationSpace.Local;
+            float largest = 0f;
+            for (int i = 0; i < particles.count; i++)
+            {
+                var p = local ? Transform.TransformPoint(particles.position[i]) : particles.position[i];
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+                largest = MathF.Max(largest, particles.size[i] * MathF.Max(1f, endSizeFactor));
+            }
+            var pad = new Vector3(largest * 0.5f, largest * 0.5f, 0f);
+            return new Bounds((min + max) * 0.5f, max - min + pad * 2f);
+        }
+    }
+
+    /// <summary>Draws the live particles in world units (the caller has set up the camera's transform),
+    /// tinted by the renderer's colour.</summary>
     public void Draw(IDraw2D draw)
     {
         bool local = simulationSpace == SimulationSpace.Local;
+        var tint = Color;
         for (int i = 0; i < particles.count; i++)
         {
             float life = particles.age[i] / particles.lifetime[i];
-            var color = particles.color[i];
+            var color = particles.color[i] * tint;
             if (fadeOut) color.a *= 1f - life;
             if (color.a <= 0f) continue;
             float size = particles.size[i] * (1f + (endSizeFactor - 1f) * life);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine.Effects;
 
@@ -8,7 +9,7 @@ namespace Melquors.Engine.Effects;
 /// running emitter allocates nothing per frame. Time is the scaled game time, so a paused game
 /// freezes its effects.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Renderer
 {
     /// <summary>Gravity in world units per second squared that <see cref="gravityModifier"/> scales.</summary>
     public const float GRAVITY = -9.81f;
@@ -76,12 +77,14 @@ public sealed partial class ParticleSystem : Component
 
     protected override void Awake()
     {
+        base.Awake();
         random = new ParticleRandom(seed != 0 ? seed : Engine.Random.Range(1, int.MaxValue));
         particles.EnsureCapacity(Math.Max(0, maxParticles));
     }
 
     protected override void OnEnable()
     {
+        base.OnEnable();
         if (playOnAwake && !playing) PlaySelf();
     }
 

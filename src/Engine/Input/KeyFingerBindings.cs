@@ -101,6 +101,7 @@ public sealed class KeyFingerBindings : Component
     {
         stage = KeyFingerStage.Current;
         stage.Register(this);
+        stage.EnsureOverlay();
     }
 
     protected override void OnDisable()

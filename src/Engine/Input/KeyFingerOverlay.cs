@@ -8,8 +8,14 @@ namespace Melquors.Engine;
 /// times, and, while <see cref="KeyFingerBindings.ShowKeyLabels"/> is set, a small key label over
 /// every bound zone. The window host calls it after the scene, in logical screen pixels.
 /// </summary>
-public static class KeyFingerOverlay
+public sealed class KeyFingerOverlay : IScreenOverlay
 {
+    /// <summary>Above every screen canvas.</summary>
+    public int OverlayOrder => 100_000;
+
+    public void DrawOverlay(IDraw2D draw) => Draw(draw, Screen.Height);
+
+
     public const float LABEL_TEXT_SIZE = 30f;
     public const float CURSOR_RADIUS = 34f;
 

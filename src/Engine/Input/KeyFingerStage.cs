@@ -19,6 +19,7 @@ public sealed class KeyFingerStage : IInputStage
     private readonly List<KeyFingerBindings> sets = new();
     private int nextId = FIRST_KEY_FINGER_ID;
     private bool mouseIsFinger;
+    private KeyFingerOverlay? overlay;
 
     /// <summary>After the devices (and anything that rewrites their contacts), before phases are worked out.</summary>
     public int Order => 100;
@@ -69,6 +70,14 @@ public sealed class KeyFingerStage : IInputStage
         mouseIsFinger = true;
         if (!HasContact(frame, MOUSE_FINGER_ID))
             frame.contacts.Add(new PointerContact(MOUSE_FINGER_ID, frame.mousePosition, TouchSource.Mouse));
+    }
+
+    /// <summary>Puts the labels and cursors in the current world's frame, once.</summary>
+    internal void EnsureOverlay()
+    {
+        if (overlay != null) return;
+        overlay = new KeyFingerOverlay();
+        Rendering.RenderSystem.For(EngineWorld.Current).AddOverlay(overlay);
     }
 
     internal void Register(KeyFingerBindings set)

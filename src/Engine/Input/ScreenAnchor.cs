@@ -1,4 +1,5 @@
 using System.Numerics;
+using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine;
 
@@ -29,8 +30,8 @@ public sealed class ScreenAnchor
 }
 
 /// <summary>
-/// Turns a world point into logical screen pixels for key-driven fingers that follow objects;
-/// the rendering layer installs the main camera's projection.
+/// Turns a world point into logical screen pixels for key-driven fingers that follow objects:
+/// the main camera's projection unless a game (or a test) installs its own.
 /// </summary>
 public static class KeyFingerProjection
 {
@@ -39,8 +40,14 @@ public static class KeyFingerProjection
     public static bool TryWorldToScreen(Vector3 world, out Vector2 screen)
     {
         var project = WorldToScreen;
-        if (project == null) { screen = default; return false; }
-        screen = project(world);
+        if (project != null) screen = project(world);
+        else
+        {
+            var camera = Camera.Main;
+            if (camera == null) { screen = default; return false; }
+            var point = camera.WorldToScreenPoint(world);
+            screen = new Vector2(point.X, point.Y);
+        }
         return float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }
 }

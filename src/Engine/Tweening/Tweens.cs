@@ -52,6 +52,14 @@ public static class Tweens
         return tween;
     }
 
+    /// <summary>Fades a sprite's or a graphic's colour from <paramref name="from"/> to <paramref name="to"/>; it belongs to the target's object.</summary>
+    public static Tween Color(Rendering.IColored target, Color from, Color to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var owner = target is Component component ? component.SceneObject : null;
+        return Color(owner!, from, to, duration, c => target.Color = c);
+    }
+
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds unless <paramref name="owner"/> is destroyed or its tweens cancelled first.</summary>
     public static Tween DelayedCall(SceneObject owner, float delay, Action action)
     {

@@ -312,3 +312,27 @@ public class AnimatorTests : IDisposable
         Assert.True(host.Log.Contains("parameter 'Ghost' does not exist", LogType.Warning));
     }
 }
+
+public class AnimatorRendererTests
+{
+    [Fact]
+    public void A_clip_recolours_a_sprite_renderer_and_swaps_its_sprite()
+    {
+        using var host = new HeadlessHost();
+        var open = Melquors.Engine.Rendering.Sprite.Circle();
+        var shut = Melquors.Engine.Rendering.Sprite.Rectangle();
+        var clip = new AnimationClip("Blink", 1f)
+            .Animate(AnimatedProperty.ColorG, AnimationCurve.Linear(0, 1, 1, 0))
+            .Sprites("", (0f, open), (0.5f, shut));
+        var controller = new AnimatorController();
+        controller.AddState("Blink", clip);
+        var so = new SceneObject("eye");
+        var sprite = so.AddComponent<Melquors.Engine.Rendering.SpriteRenderer>();
+        so.AddComponent<Animator>().Controller = controller;
+        host.RunFrames(15);
+        Assert.Equal(0.75f, sprite.Color.g, 2);
+        Assert.Same(open, sprite.Sprite);
+        host.RunFrames(20);
+        Assert.Same(shut, sprite.Sprite);
+    }
+}

@@ -198,3 +198,23 @@ public class TweenTests : IDisposable
         Assert.Equal(1, Tweens.Count);
     }
 }
+
+public class ColouredTweenTests
+{
+    [Fact]
+    public void A_sprite_fades_from_its_start_colour_and_cancelling_its_object_stops_it()
+    {
+        using var host = new HeadlessHost();
+        var sprite = new SceneObject("tile").AddComponent<Melquors.Engine.Rendering.SpriteRenderer>();
+        sprite.Color = Color.White;
+        Tweens.Color(sprite, Color.Black, new Color(0.5f, 0.5f, 0.5f), 0.5f);
+        Assert.Equal(Color.Black, sprite.Color);
+        Assert.True(Tweens.IsTweening(sprite.SceneObject));
+        host.RunFrames(15);
+        Assert.Equal(0.25f, sprite.Color.r, 2);
+        Tweens.Cancel(sprite.SceneObject);
+        host.RunFrames(30);
+        Assert.Equal(0.25f, sprite.Color.r, 2);
+        Tweens.Reset();
+    }
+}

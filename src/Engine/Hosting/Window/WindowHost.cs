@@ -37,6 +37,8 @@ public sealed class WindowHost : IDisposable
         EngineWorld.Current = World;
         World.Input.Device = new RaylibInputDevice(() => frame.Letterbox);
         HostServices.Install(World, DataFolder, Options.Host, () => realTime, Options.UseMachineServices);
+        // Window tests stay silent like headless ones; only the app itself opens the sound device.
+        if (Options.UseMachineServices) Audio.AudioOutput.UseDeviceIfPresent();
         var render = RenderSystem.For(World);
         render.Screen = frame;
         render.MeshPass = new RaylibMeshPass();
@@ -188,6 +190,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             HostServices.Uninstall();
+            Audio.AudioOutput.Use(null);
             frame.Release();
             RenderSettings.AppliedAntiAliasing = 0;
             GraphicsDevice.Closed();
