@@ -1,4 +1,5 @@
 using System.Numerics;
+using LayerCollisionMatrix = Melquors.Engine.Physics2D.LayerCollisionMatrix;
 
 namespace Melquors.Engine.Physics3D;
 
@@ -135,6 +136,9 @@ public static class Physics
         System.Layers.IgnoreLayerCollision(layerA, layerB, ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => System.Layers.GetIgnoreLayerCollision(layerA, layerB);
+
+    /// <summary>Which layers touch in the 3D world; changes re-filter contacts from the next step on.</summary>
+    public static LayerCollisionMatrix LayerCollisionMatrix => System.Layers;
 
     /// <summary>Every layer pair collides again.</summary>
     public static void ResetLayerCollisions() => System.Layers.Reset();

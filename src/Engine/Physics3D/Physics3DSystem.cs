@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using LayerCollisionMatrix = Melquors.Engine.Physics2D.LayerCollisionMatrix;
 
 namespace Melquors.Engine.Physics3D;
 
@@ -12,6 +13,7 @@ namespace Melquors.Engine.Physics3D;
 internal sealed class Physics3DSystem : IFrameSystem
 {
     public readonly PhysicsWorld3D World = new();
+    /// <summary>The 3D world's own matrix (the same kind as the 2D world's, a separate instance).</summary>
     public readonly LayerCollisionMatrix Layers = new();
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<Collider> colliders = new();
