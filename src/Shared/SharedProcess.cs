@@ -1,3 +1,4 @@
+using Korvelle.Shared.Loader;
 using Korvelle.Shared.Models;
 using Korvelle.Shared.Trackings;
 
@@ -17,5 +18,7 @@ internal static class SharedProcess
         FirebaseWrapper.ResetForNewProcess();
         SharedTracking.ResetForNewProcess();
         SandboxReport.IsBroken = false;
+        SceneLoader.instance = null;
+        LoaderView.instance = null;
     }
 }

@@ -1,0 +1,162 @@
+using Korvelle.Shared.Loader;
+using Melquors.Engine;
+using Melquors.Engine.Hosting;
+using Melquors.Engine.Sdk;
+using Melquors.TestSupport.Services;
+
+namespace Melquors.Shared.Tests.Loader;
+
+public sealed class StartupSequenceTests : IDisposable
+{
+    private const int START_FRAMES = 600;
+
+    private readonly string folder = DataFolders.CreateTemporary();
+    private ServicesHost? host;
+
+    public StartupSequenceTests() => StartupScenes.Reset();
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        StartupScenes.Reset();
+        DataFolders.DeleteTemporary(folder);
+    }
+
+    private ServicesHost Host => host!;
+
+    /// <summary>Starts the app as the process would: a fresh host on the data folder, the "Loader" scene first.</summary>
+    private void Launch(Action? beforeLoad = null)
+    {
+        host?.Dispose();
+        host = new ServicesHost(folder, startQueue: false);
+        StartupScenes.Register();
+        beforeLoad?.Invoke();
+        SceneManager.LoadScene(StartupScenes.LOADER, LoadSceneMode.Single);
+    }
+
+    private bool Started(int maxFrames = START_FRAMES) => Host.RunUntil(() => CoverHidden() && Logged("MainView ready"), maxFrames);
+
+    private bool Logged(string checkpoint) => Host.Log.Contains(LoaderView.LOG_PREFIX + checkpoint);
+
+    private static bool CoverHidden()
+    {
+        var loader = LoaderView.instance;
+        return loader != null && loader!.loaderCover != null && !loader.loaderCover!.ActiveSelf;
+    }
+
+    private int IndexOf(string fragment) =>
+        Host.Log.Lines.ToList().FindIndex(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    [Fact]
+    public void The_app_starts_from_the_loader_scene_and_logs_the_sequence_in_order()
+    {
+        Launch();
+
+        Assert.True(Started());
+
+        string[] sequence =
+        {
+            "LoaderView: Start",
+            "LoaderView: SceneLoader initialized",
+            "LoaderView: trackingAuthorized=False",
+            "FirebaseWrapper: CheckDependencies",
+            "FirebaseWrapper ready: OK",
+            "LoaderView: Firebase/RemoteConfig ready",
+            "LoaderView: Firebase initialization ended",
+            "LoaderView: Initial scenes loaded",
+            "LoaderView: MainView ready",
+        };
+        int[] at = sequence.Select(IndexOf).ToArray();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+        // Logged before the main-thread queue existed, written at its first frame, still ahead of every later line.
+        Assert.True(IndexOf("LoaderView: Start") < IndexOf("Applied CultureInfo"));
+        Assert.Single(SceneManager.LoadedScenes, s => s.Name == StartupScenes.LOADER);
+        Assert.NotNull(SceneManager.GetSceneByName(StartupScenes.GIOCO));
+    }
+
+    [Fact]
+    public void Start_up_fixes_frame_rate_screen_sleep_and_hides_debug_lines()
+    {
+        Launch();
+        Assert.True(Started());
+
+        Assert.Equal(Screen.RefreshRate, Application.TargetFrameRate);
+        Assert.Equal(SleepTimeout.NEVER_SLEEP, Application.SleepTimeout);
+        Assert.Equal(LogFilter.WarningsAndAbove, PlatformLog.Filter);
+    }
+
+    [Fact]
+    public void The_marked_objects_of_both_scenes_are_switched_on()
+    {
+        Launch();
+        Assert.True(Started());
+
+        Assert.True(SceneObject.Find("MarkedInLoader")!.ActiveSelf);
+        Assert.True(SceneObject.Find("MarkedInGioco")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_consent_screen_and_its_event_come_only_on_the_first_start()
+    {
+        Launch();
+        Assert.True(Started());
+        Assert.Equal(1, StartupScenes.Seen.consentScreens);
+        Assert.Equal(new[] { (true, false) }, StartupScenes.Seen.startConsents);
+        Assert.Equal(Application.Version, Preferences.GetString("User.firstAppVersion"));
+        Preferences.SetString("User.firstAppVersion", "0.9.0"); // a second start must not write it again
+
+        Launch();
+        Assert.True(Started());
+
+        Assert.Equal(1, StartupScenes.Seen.consentScreens);
+        Assert.Single(StartupScenes.Seen.startConsents);
+        Assert.Equal(2, StartupScenes.Seen.trackingStarts);
+        Assert.Equal("0.9.0", Preferences.GetString("User.firstAppVersion"));
+        Assert.Equal(2, Preferences.GetInt("FirebaseWrapper.initializeCount"));
+    }
+
+    [Fact]
+    public void Without_a_scene_loader_start_up_waits_ten_real_seconds_logs_an_error_and_goes_on()
+    {
+        StartupScenes.withSceneLoader = false;
+        Launch(() => Time.TimeScale = 0f);
+
+        Assert.True(Host.RunUntil(() => Host.Log.Contains("no SceneLoader", LogType.Error), 11 * 60));
+        Assert.InRange(Host.Host.RealTime, 10.0, 10.2);
+        Assert.True(Started());
+        Assert.False(Logged("SceneLoader initialized"));
+        Assert.False(Logged("Initial scenes loaded"));
+    }
+
+    [Fact]
+    public void A_main_view_that_never_gets_ready_is_waited_for_thirty_real_seconds_then_the_cover_goes()
+    {
+        StartupScenes.mainViewFrames = -1;
+        Launch();
+
+        Assert.True(Host.RunUntil(CoverHidden, 40 * 60));
+
+        Assert.True(Host.Log.Contains("MainView not ready after 30 s", LogType.Error));
+        Assert.False(Logged("MainView ready"));
+        Assert.True(Logged("Initial scenes loaded"));
+    }
+
+    [Theory]
+    [InlineData(true, "Firebase/RemoteConfig waiting timeout")]
+    [InlineData(false, "Failed wating for Firebase/RemoteConfig")]
+    public void An_analytics_service_that_hangs_or_fails_does_not_stop_start_up(bool hangs, string checkpoint)
+    {
+        Launch(() =>
+        {
+            if (hangs) SdkSwitches.NeverAnswer = true;
+            else SdkSwitches.MissingDependencyChecks = 2;
+        });
+
+        Assert.True(Started(20 * 60));
+
+        Assert.True(Logged(checkpoint));
+        Assert.True(IndexOf(LoaderView.LOG_PREFIX + checkpoint) < IndexOf("LoaderView: Initial scenes loaded"));
+        if (hangs) Assert.True(IndexOf("LoaderView: Firebase initialization ended") > 0);
+    }
+}
