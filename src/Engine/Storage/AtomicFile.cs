@@ -6,7 +6,7 @@ namespace Melquors.Engine;
 /// file in the same folder (a rename is only atomic within one file system), are flushed to the
 /// disk, and the temporary file is then renamed over the old one.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public const string TEMP_SUFFIX = ".tmp";
 
