@@ -50,4 +50,34 @@ public class CurvaBezierTests
         Assert.Equal(P0, curve.puntoIniziale);
         Assert.Equal(new Vector3(-3, 0, 0), curve.GetPosizione(0));
     }
+
+    [Fact]
+    public void Disegna_sets_the_points_one_step_short_of_the_end()
+    {
+        using var host = new ToolkitHost();
+        var line = new SceneObject("Line").AddComponent<Melquors.Engine.Rendering.LineRenderer>();
+        var curve = new CurvaBezier(P0, P1, P2, P3);
+        curve.Disegna(line);
+        Assert.Equal(30, line.PositionCount);
+        Assert.Equal(P0, line.GetPosition(0));
+        Assert.True(Vector3.Distance(curve.GetPosizione(29f / 30f), line.GetPosition(29)) < 1e-5f);
+    }
+
+    [Fact]
+    public void The_bezier_renderer_redraws_after_each_frame()
+    {
+        using var host = new ToolkitHost();
+        var holder = new SceneObject("Path");
+        var line = holder.AddComponent<Melquors.Engine.Rendering.LineRenderer>();
+        var ends = Enumerable.Range(0, 4).Select(i => new SceneObject("P" + i).Transform).ToArray();
+        var drawer = holder.AddComponent<BezierRenderer>();
+        drawer.Reset();
+        drawer.risoluzioneLinea = 8;
+        drawer.curva.AssegnaTransform(ends[0], ends[1], ends[2], ends[3]);
+        host.RunFrame();
+        Assert.Equal(8, line.PositionCount);
+        ends[0].Position = new Vector3(-5, 0, 0);
+        host.RunFrame();
+        Assert.Equal(new Vector3(-5, 0, 0), line.GetPosition(0));
+    }
 }
