@@ -310,7 +310,7 @@ public class EventSystemTests : UITest
     }
 
     [Fact]
-    public void A_pressed_mouse_that_turns_into_a_finger_is_let_go_without_a_click()
+    public void A_mouse_press_handed_to_a_finger_still_clicks_once()
     {
         var canvas = NewCanvas("Canvas");
         NewImage(canvas, "Target", 0, 0, 500, 500);
@@ -318,8 +318,48 @@ public class EventSystemTests : UITest
         Frame();
         host.Input.FingerDown(5, new Vector2(900, 1800));
         Frame();
+        host.Input.MouseUp(0);
+        Frame();
+        Assert.Equal(new[] { "down:Target" }, Seen("down"));
+        Assert.Equal(new[] { "click:Target" }, Seen("click"));
+    }
+
+    [Fact]
+    public void A_held_mouse_button_is_let_go_without_a_click_when_the_event_system_switches_off()
+    {
+        var canvas = NewCanvas("Canvas");
+        NewImage(canvas, "Target", 0, 0, 500, 500);
+        host.Input.MouseDown(0, new Vector2(100, 100));
+        Frame();
+        events.Enabled = false;
         Assert.Equal(new[] { "up:Target" }, Seen("up"));
+        host.Input.MouseUp(0);
+        Frame();
         Assert.Empty(Seen("click"));
+    }
+
+    [Fact]
+    public void A_mouse_drag_goes_on_when_the_mouse_starts_being_reported_as_a_finger()
+    {
+        var canvas = NewCanvas("Canvas");
+        NewImage(canvas, "Card", 0, 0, 500, 500);
+        host.Input.MouseDown(0, new Vector2(100, 100));
+        Frame();
+        host.Input.MoveMouse(new Vector2(150, 100));
+        Frame();
+        Assert.Equal(new[] { "begin:Card" }, Seen("begin"));
+        // The other player holds a key finger: from now on the mouse arrives as a finger too.
+        host.Input.FingerDown(5, new Vector2(900, 1800));
+        host.Input.MoveMouse(new Vector2(170, 100));
+        Frame();
+        Assert.Empty(Seen("up"));
+        Assert.Empty(Seen("end"));
+        Assert.Single(Seen("down"));
+        host.Input.MouseUp(0);
+        Frame();
+        Assert.Equal(new[] { "up:Card" }, Seen("up"));
+        Assert.Equal(new[] { "end:Card" }, Seen("end"));
+        Assert.Equal(2, Seen("drag").Count);
     }
 
     [Fact]

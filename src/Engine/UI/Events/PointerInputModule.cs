@@ -38,8 +38,9 @@ internal sealed class PointerInputModule
         seenThisFrame.Clear();
         if (Engine.Input.TouchCount > 0)
         {
+            int adopted = HandMouseToFinger();
             CancelMouse();
-            ProcessTouches();
+            ProcessTouches(adopted);
         }
         else ProcessMouse();
         DropVanished();
@@ -54,7 +55,29 @@ internal sealed class PointerInputModule
         lifted.Clear();
     }
 
-    private void ProcessTouches()
+    /// <summary>
+    /// A held mouse button that starts being reported as a finger (another finger came down) keeps its
+    /// press: the left pointer becomes that finger's pointer, so a drag or a press goes on unbroken.
+    /// Answers the finger id that took over, or <see cref="int.MinValue"/>.
+    /// </summary>
+    private int HandMouseToFinger()
+    {
+        if (!pointers.TryGetValue(MOUSE_LEFT_ID, out var data)) return int.MinValue;
+        if (data.pointerPress is null && data.pointerDrag is null) return int.MinValue;
+        var touches = Engine.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.source != TouchSource.Mouse || touch.phase != TouchPhase.Began || pointers.ContainsKey(touch.fingerId)) continue;
+            pointers.Remove(MOUSE_LEFT_ID);
+            data.pointerId = touch.fingerId;
+            pointers[touch.fingerId] = data;
+            return touch.fingerId;
+        }
+        return int.MinValue;
+    }
+
+    private void ProcessTouches(int adopted)
     {
         var touches = Engine.Input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -62,7 +85,7 @@ internal sealed class PointerInputModule
             var touch = touches[i];
             var data = Get(touch.fingerId, out bool created);
             seenThisFrame.Add(touch.fingerId);
-            bool pressed = touch.phase == TouchPhase.Began;
+            bool pressed = touch.phase == TouchPhase.Began && touch.fingerId != adopted;
             bool released = touch.phase is TouchPhase.Ended or TouchPhase.Canceled;
             data.delta = created || pressed ? Vector2.Zero : touch.position - data.position;
             data.position = touch.position;
