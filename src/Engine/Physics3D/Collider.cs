@@ -12,6 +12,7 @@ public abstract class Collider : Component
 {
     [EditorValue] private bool isTrigger;
     [EditorValue] private Vector3 center;
+    [EditorValue] private PhysicsMaterial3D? material;
 
     internal Physics3DSystem? system;
     /// <summary>Enabled in the 3D world (between its OnEnable and OnDisable).</summary>
@@ -45,6 +46,13 @@ public abstract class Collider : Component
             center = value;
             ShapeChanged();
         }
+    }
+
+    /// <summary>Friction and bounciness; null means the defaults (friction 0.6, no bounce).</summary>
+    public PhysicsMaterial3D? Material
+    {
+        get => material;
+        set => material = value;
     }
 
     /// <summary>The rigidbody that moves this collider, or null when it is static.</summary>

@@ -202,6 +202,7 @@ internal sealed class Physics3DSystem : IFrameSystem
             return;
         }
         if (!shape.SameGeometry(geometry) || !shape.SamePose(c.Center * scale + c.ShapeShift, Quaternion.Identity)) { Home(c); return; }
+        c.ownBody!.ApplySurface();
         if (t.Position != c.syncedPosition || t.Rotation != c.syncedRotation) PlaceOwnBody(c);
     }
 

@@ -49,6 +49,21 @@ internal sealed class PhysicsBody3D
         Body.Position = JitterMath.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
     }
 
+    /// <summary>Friction and bounciness of the first solid shape's collider; the solver keeps one surface per body.</summary>
+    public void ApplySurface()
+    {
+        PhysicsMaterial3D? material = null;
+        foreach (var s in Shapes)
+        {
+            if (s.IsTrigger) continue;
+            material = ((Collider)s.Owner).Material;
+            break;
+        }
+        PhysicsMaterial3D.Read(material, out float friction, out float bounciness);
+        if (Body.Friction != friction) Body.Friction = friction;
+        if (Body.Restitution != bounciness) Body.Restitution = bounciness;
+    }
+
     public bool HasSolidShape
     {
         get

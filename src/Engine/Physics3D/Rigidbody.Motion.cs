@@ -89,6 +89,7 @@ public sealed partial class Rigidbody
     {
         SyncIfMoved();
         ApplyDamping(dt);
+        body!.ApplySurface();
         if (bodyType == RigidbodyType.Kinematic) DriveToTargets(dt);
         if (forcesPending)
         {
@@ -140,6 +141,7 @@ public sealed partial class Rigidbody
             : JVector.Zero;
         moveTargetSet = rotateTargetSet = false;
         drivenLastStep = true;
+        b.Body.SetActivationState(true);
     }
 
     private void ApplyPendingForces(float dt)

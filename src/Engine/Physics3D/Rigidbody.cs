@@ -238,7 +238,6 @@ public sealed partial class Rigidbody : Component
         body.UsesGravity = useGravity;
         b.AllowedMotion = AllowedMotionFor(constraints);
         b.EnableCcd = collisionDetection == CollisionDetectionMode.Continuous;
-        b.Friction = 0.5f;
         ApplySleepThreshold();
         RefreshMass();
         dampingStep = -1f;
