@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -16,32 +17,25 @@ internal sealed class PropertyBinding
     private readonly Action<Color>? setColor;
     private readonly Func<float>? getAlpha;
     private readonly Action<float>? setAlpha;
-    private readonly object? spriteOwner;
-    private readonly PropertyInfo? spriteProperty;
+    private readonly Func<object?>? getSprite;
+    private readonly Action<object?>? setSprite;
+    private readonly Type? spriteType;
     private object? lastSprite;
 
-    private PropertyBinding(Transform? transform, AnimatedProperty property, Component? colorOwner, PropertyInfo? colorProperty,
-        Component? alphaOwner, PropertyInfo? alphaProperty, Component? spriteOwner, PropertyInfo? spriteProperty)
+    private PropertyBinding(Transform transform, AnimatedProperty property,
+        Func<Color>? getColor = null, Action<Color>? setColor = null,
+        Func<float>? getAlpha = null, Action<float>? setAlpha = null,
+        Func<object?>? getSprite = null, Action<object?>? setSprite = null, Type? spriteType = null)
     {
         this.transform = transform;
         this.property = property;
-        if (colorOwner is Rendering.IColored colored)
-        {
-            getColor = () => colored.Color;
-            setColor = c => colored.Color = c;
-        }
-        else if (colorOwner != null && colorProperty != null)
-        {
-            getColor = (Func<Color>)Delegate.CreateDelegate(typeof(Func<Color>), colorOwner, colorProperty.GetMethod!);
-            setColor = (Action<Color>)Delegate.CreateDelegate(typeof(Action<Color>), colorOwner, colorProperty.SetMethod!);
-        }
-        if (alphaOwner != null && alphaProperty != null)
-        {
-            getAlpha = (Func<float>)Delegate.CreateDelegate(typeof(Func<float>), alphaOwner, alphaProperty.GetMethod!);
-            setAlpha = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), alphaOwner, alphaProperty.SetMethod!);
-        }
-        this.spriteOwner = spriteOwner;
-        this.spriteProperty = spriteProperty;
+        this.getColor = getColor;
+        this.setColor = setColor;
+        this.getAlpha = getAlpha;
+        this.setAlpha = setAlpha;
+        this.getSprite = getSprite;
+        this.setSprite = setSprite;
+        this.spriteType = spriteType;
     }
 
     /// <summary>A binding for <paramref name="property"/> of the object at <paramref name="path"/> below <paramref name="root"/>; null when the object or property is missing.</summary>
@@ -49,27 +43,21 @@ internal sealed class PropertyBinding
     {
         var target = string.IsNullOrEmpty(path) ? root : root.Find(path);
         if (target == null) return null;
+        var so = target.SceneObject;
         switch (property)
         {
             case AnimatedProperty.Sprite:
-            {
-                var (owner, info) = FindProperty(target.SceneObject, "Sprite", null);
-                return owner == null ? null : new PropertyBinding(target, property, null, null, null, null, owner, info);
-            }
+                return TrySprite(so, out var getSprite, out var setSprite, out var type)
+                    ? new PropertyBinding(target, property, getSprite: getSprite, setSprite: setSprite, spriteType: type)
+                    : null;
             case AnimatedProperty.Alpha:
-            {
-                var (alphaOwner, alphaInfo) = FindProperty(target.SceneObject, "Alpha", typeof(float));
-                if (alphaOwner != null) return new PropertyBinding(target, property, null, null, alphaOwner, alphaInfo, null, null);
-                var (colorOwner, colorInfo) = FindColor(target.SceneObject);
-                return colorOwner == null ? null : new PropertyBinding(target, AnimatedProperty.ColorA, colorOwner, colorInfo, null, null, null, null);
-            }
+                if (MemberAccess.TryBind<float>(so, "Alpha", out var getAlpha, out var setAlpha))
+                    return new PropertyBinding(target, property, getAlpha: getAlpha, setAlpha: setAlpha);
+                return TryColor(so, out var ga, out var sa) ? new PropertyBinding(target, AnimatedProperty.ColorA, ga, sa) : null;
             case AnimatedProperty.ColorR: case AnimatedProperty.ColorG: case AnimatedProperty.ColorB: case AnimatedProperty.ColorA:
-            {
-                var (colorOwner, colorInfo) = FindColor(target.SceneObject);
-                return colorOwner == null ? null : new PropertyBinding(target, property, colorOwner, colorInfo, null, null, null, null);
-            }
+                return TryColor(so, out var gc, out var sc) ? new PropertyBinding(target, property, gc, sc) : null;
             default:
-                return new PropertyBinding(target, property, null, null, null, null, null, null);
+                return new PropertyBinding(target, property);
         }
     }
 
@@ -122,10 +110,10 @@ internal sealed class PropertyBinding
 
     public void WriteObject(object? value)
     {
-        if (spriteProperty == null || ReferenceEquals(value, lastSprite)) return;
-        if (value != null && !spriteProperty.PropertyType.IsInstanceOfType(value)) return;
+        if (setSprite == null || ReferenceEquals(value, lastSprite)) return;
+        if (value != null && spriteType != null && !spriteType.IsInstanceOfType(value)) return;
         lastSprite = value;
-        spriteProperty.SetValue(spriteOwner, value);
+        setSprite(value);
     }
 
     private static Vector3 With(Vector3 v, int axis, float value)
@@ -136,24 +124,47 @@ internal sealed class PropertyBinding
         return v;
     }
 
-    /// <summary>Renderers and interface graphics say they are coloured; anything else may still have a Color property.</summary>
-    private static (Component? owner, PropertyInfo? info) FindColor(SceneObject target)
-    {
-        foreach (var component in target.Components)
-            if (component is Rendering.IColored) return (component, null);
-        return FindProperty(target, "Color", typeof(Color));
-    }
-
-    private static (Component? owner, PropertyInfo? info) FindProperty(SceneObject target, string name, Type? type)
+    /// <summary>Renderers and interface graphics say they are coloured; anything else may still have a colour member.</summary>
+    private static bool TryColor(SceneObject target, out Func<Color> get, out Action<Color> set)
     {
         foreach (var component in target.Components)
         {
-            var info = component.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.Instance);
-            if (info == null || !info.CanRead || !info.CanWrite || info.GetIndexParameters().Length > 0) continue;
-            if (type != null && info.PropertyType != type) continue;
-            if (type == null && info.PropertyType.IsValueType) continue;
-            return (component, info);
+            if (component is not Rendering.IColored colored) continue;
+            get = () => colored.Color;
+            set = c => colored.Color = c;
+            return true;
         }
-        return (null, null);
+        return MemberAccess.TryBind(target, "Color", out get, out set);
+    }
+
+    private static bool TrySprite(SceneObject target, out Func<object?> get, out Action<object?> set, out Type? type)
+    {
+        type = null;
+        foreach (var component in target.Components)
+        {
+            var member = SpriteMember(component.GetType());
+            if (member == null) continue;
+            type = member is PropertyInfo p ? p.PropertyType : ((FieldInfo)member).FieldType;
+            var owner = Expression.Constant(component);
+            var access = member is PropertyInfo pi ? Expression.Property(owner, pi) : Expression.Field(owner, (FieldInfo)member);
+            var value = Expression.Parameter(typeof(object), "value");
+            get = Expression.Lambda<Func<object?>>(Expression.Convert(access, typeof(object))).Compile();
+            set = Expression.Lambda<Action<object?>>(Expression.Assign(access, Expression.Convert(value, type)), value).Compile();
+            return true;
+        }
+        get = null!;
+        set = null!;
+        return false;
+    }
+
+    private static MemberInfo? SpriteMember(Type owner)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        foreach (var property in owner.GetProperties(flags))
+            if (string.Equals(property.Name, "Sprite", StringComparison.OrdinalIgnoreCase) && property.CanWrite && property.CanRead
+                && !property.PropertyType.IsValueType && property.GetIndexParameters().Length == 0) return property;
+        foreach (var field in owner.GetFields(flags))
+            if (string.Equals(field.Name, "Sprite", StringComparison.OrdinalIgnoreCase) && !field.IsInitOnly && !field.FieldType.IsValueType) return field;
+        return null;
     }
 }

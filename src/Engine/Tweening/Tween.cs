@@ -12,6 +12,7 @@ public sealed class Tween
     internal TweenKind kind;
     internal SceneObject? owner;
     internal Transform? transform;
+    internal UI.RectTransform? rect;
     internal Vector3 from, to;
     internal Color colorFrom, colorTo;
     internal Action<Color>? applyColor;
@@ -47,6 +48,7 @@ public sealed class Tween
         kind = TweenKind.None;
         owner = null;
         transform = null;
+        rect = null;
         applyColor = null;
         call = null;
         onComplete = null;
@@ -65,6 +67,7 @@ internal enum TweenKind
     MoveLocal,
     MoveX, MoveY, MoveZ,
     MoveLocalX, MoveLocalY, MoveLocalZ,
+    Anchored, AnchoredX, AnchoredY,
     Color,
     DelayedCall,
 }

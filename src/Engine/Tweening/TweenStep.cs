@@ -9,6 +9,12 @@ internal static class TweenStep
     public static void Begin(Tween tween)
     {
         tween.begun = true;
+        if (tween.rect != null)
+        {
+            var anchored = tween.rect.anchoredPosition;
+            tween.from = new Vector3(anchored.X, anchored.Y, 0f);
+            return;
+        }
         var t = tween.transform;
         if (t == null) return;
         switch (tween.kind)
@@ -39,6 +45,24 @@ internal static class TweenStep
             case TweenKind.MoveLocalX: case TweenKind.MoveLocalY: case TweenKind.MoveLocalZ:
                 tween.transform!.LocalPosition = WithAxis(tween.transform.LocalPosition, tween, k);
                 break;
+            case TweenKind.Anchored:
+            {
+                var p = Vector3.Lerp(tween.from, tween.to, k);
+                tween.rect!.anchoredPosition = new Vector2(p.X, p.Y);
+                break;
+            }
+            case TweenKind.AnchoredX:
+            {
+                var p = tween.rect!.anchoredPosition;
+                tween.rect.anchoredPosition = new Vector2(tween.from.X + (tween.to.X - tween.from.X) * k, p.Y);
+                break;
+            }
+            case TweenKind.AnchoredY:
+            {
+                var p = tween.rect!.anchoredPosition;
+                tween.rect.anchoredPosition = new Vector2(p.X, tween.from.Y + (tween.to.Y - tween.from.Y) * k);
+                break;
+            }
             case TweenKind.Color:
                 tween.applyColor!(Color.LerpUnclamped(tween.colorFrom, tween.colorTo, k));
                 break;
@@ -63,6 +87,7 @@ internal static class TweenStep
     /// <summary>A tween whose object or transform is gone ends silently.</summary>
     public static bool TargetAlive(Tween tween)
     {
+        if (tween.rect != null) return EngineObject.IsAlive(tween.rect);
         if (tween.kind is TweenKind.Color or TweenKind.DelayedCall)
             return tween.owner == null ? tween.ownerless : EngineObject.IsAlive(tween.owner);
         return EngineObject.IsAlive(tween.transform);

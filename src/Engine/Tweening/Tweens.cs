@@ -37,6 +37,11 @@ public static class Tweens
     public static Tween MoveLocalY(Transform target, float y, float duration) => MoveOf(TweenKind.MoveLocalY, target, new Vector3(0, y, 0), duration);
     public static Tween MoveLocalZ(Transform target, float z, float duration) => MoveOf(TweenKind.MoveLocalZ, target, new Vector3(0, 0, z), duration);
 
+    /// <summary>Moves an interface element's anchored position (its place relative to its anchors).</summary>
+    public static Tween MoveAnchored(UI.RectTransform target, Vector2 to, float duration) => AnchoredOf(TweenKind.Anchored, target, to, duration);
+    public static Tween MoveAnchoredX(UI.RectTransform target, float x, float duration) => AnchoredOf(TweenKind.AnchoredX, target, new Vector2(x, 0), duration);
+    public static Tween MoveAnchoredY(UI.RectTransform target, float y, float duration) => AnchoredOf(TweenKind.AnchoredY, target, new Vector2(0, y), duration);
+
     /// <summary>
     /// Fades a colour from <paramref name="from"/> to <paramref name="to"/>, handing each value to
     /// <paramref name="apply"/> (a sprite's or a graphic's colour setter). The first value is applied at once.
@@ -58,6 +63,13 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(target);
         var owner = target is Component component ? component.SceneObject : null;
         return Color(owner!, from, to, duration, c => target.Color = c);
+    }
+
+    /// <summary>Fades an interface graphic's colour (image, text) from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static Tween Color(UI.Graphic target, Color from, Color to, float duration)
+    {
+        if (!EngineObject.IsAlive(target)) throw new ArgumentException("The tween's graphic is missing or destroyed.", nameof(target));
+        return Color(target.SceneObject, from, to, duration, c => target.color = c);
     }
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds unless <paramref name="owner"/> is destroyed or its tweens cancelled first.</summary>
@@ -173,6 +185,15 @@ public static class Tweens
         var tween = Make(kind, target.SceneObject, duration);
         tween.transform = target;
         tween.to = to;
+        return tween;
+    }
+
+    private static Tween AnchoredOf(TweenKind kind, UI.RectTransform target, Vector2 to, float duration)
+    {
+        if (!EngineObject.IsAlive(target)) throw new ArgumentException("The tween's rect transform is missing or destroyed.", nameof(target));
+        var tween = Make(kind, target.SceneObject, duration);
+        tween.rect = target;
+        tween.to = new Vector3(to, 0f);
         return tween;
     }
 

@@ -336,3 +336,30 @@ public class AnimatorRendererTests
         Assert.Same(shut, sprite.Sprite);
     }
 }
+
+public class AnimatorInterfaceTests
+{
+    [Fact]
+    public void A_popup_state_fades_its_canvas_group_and_tints_an_image()
+    {
+        using var host = new HeadlessHost();
+        var clip = new AnimationClip("Open", 0.5f)
+            .Animate("Wrapper", AnimatedProperty.Alpha, AnimationCurve.Linear(0, 0, 0.5f, 1))
+            .Animate("Wrapper/Icon", AnimatedProperty.ColorB, AnimationCurve.Linear(0, 1, 0.5f, 0))
+            .Animate("Wrapper", AnimatedProperty.ScaleX, AnimationCurve.Linear(0, 0.5f, 0.5f, 1));
+        var controller = new AnimatorController();
+        controller.AddState("Open", clip);
+        var popup = new SceneObject("Popup");
+        var wrapper = new SceneObject("Wrapper");
+        wrapper.Transform.SetParent(popup.Transform);
+        var group = wrapper.AddComponent<Melquors.Engine.UI.CanvasGroup>();
+        var icon = new SceneObject("Icon");
+        icon.Transform.SetParent(wrapper.Transform);
+        var image = icon.AddComponent<Melquors.Engine.UI.Image>();
+        popup.AddComponent<Animator>().Controller = controller;
+        host.RunFrames(15);
+        Assert.Equal(0.5f, group.alpha, 2);
+        Assert.Equal(0.5f, image.color.b, 2);
+        Assert.Equal(0.75f, wrapper.Transform.LocalScale.X, 2);
+    }
+}

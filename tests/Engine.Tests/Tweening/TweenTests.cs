@@ -218,3 +218,35 @@ public class ColouredTweenTests
         Tweens.Reset();
     }
 }
+
+public class InterfaceTweenTests
+{
+    [Fact]
+    public void Rect_transforms_move_their_anchored_position_or_one_coordinate_of_it()
+    {
+        using var host = new HeadlessHost();
+        var panel = Melquors.Engine.UI.RectTransform.Of(new SceneObject("panel"));
+        var badge = Melquors.Engine.UI.RectTransform.Of(new SceneObject("badge"));
+        panel.anchoredPosition = new Vector2(10, 20);
+        badge.anchoredPosition = new Vector2(10, 20);
+        Tweens.MoveAnchored(panel, new Vector2(110, 220), 0.5f).SetEase(Ease.InOutCubic);
+        Tweens.MoveAnchoredY(badge, 120, 0.5f);
+        host.RunFrames(15);
+        Assert.Equal(new Vector2(60, 120), panel.anchoredPosition);
+        Assert.Equal(10f, badge.anchoredPosition.X);
+        host.RunFrames(15);
+        Assert.Equal(new Vector2(110, 220), panel.anchoredPosition);
+        Assert.Equal(new Vector2(10, 120), badge.anchoredPosition);
+    }
+
+    [Fact]
+    public void An_image_fades_from_its_start_colour()
+    {
+        using var host = new HeadlessHost();
+        var image = new SceneObject("icon").AddComponent<Melquors.Engine.UI.Image>();
+        Tweens.Color(image, Color.Clear, Color.White, 0.5f);
+        Assert.Equal(Color.Clear, image.color);
+        host.RunFrames(30);
+        Assert.Equal(Color.White, image.color);
+    }
+}
