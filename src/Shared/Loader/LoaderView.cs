@@ -3,6 +3,7 @@ using Korvelle.Shared.Models;
 using Korvelle.Shared.Utils;
 using Korvelle.Shared.Views;
 using Melquors.Engine;
+using Melquors.Engine.UI;
 
 namespace Korvelle.Shared.Loader;
 
@@ -27,6 +28,9 @@ public abstract partial class LoaderView : Component
 
     /// <summary>The full-screen cover shown while the app starts (set in the scene).</summary>
     public SceneObject? loaderCover;
+
+    /// <summary>The cover's group: it blocks input while the cover fades in (set in the scene).</summary>
+    public CanvasGroup? loaderCoverCanvasGroup;
 
     public float fadeDuration = 1f;
 

@@ -1,6 +1,7 @@
 using Korvelle.Shared.Loader;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.UI;
 using Melquors.TestSupport.Services;
 
 namespace Melquors.Shared.Tests.Loader;
@@ -82,6 +83,38 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.NotNull(loader.GetComponent<AudioListener>());
         loader.Initialize();
         Assert.Single(loader.GetComponents<AudioListener>());
+    }
+
+    [Fact]
+    public void Set_up_adds_one_event_system_with_the_threshold_scaled_to_the_screen()
+    {
+        PlatformServices.Current!.Screen.Dpi = 320f;
+        var loader = AddLoader();
+        loader.Initialize();
+        loader.Initialize();
+
+        var eventSystem = Assert.Single(loader.GetComponents<EventSystem>());
+        Assert.Equal(20, eventSystem.pixelDragThreshold);
+    }
+
+    [Fact]
+    public void An_authored_event_system_in_the_loaders_scene_is_refused_and_nothing_is_set_up()
+    {
+        var authored = new SceneObject("UI");
+        var child = new SceneObject("Events");
+        child.Transform.SetParent(authored.Transform, false);
+        child.AddComponent<EventSystem>();
+        var marked = new SceneObject("Marked");
+        marked.AddComponent<ActivateOnStart>();
+        marked.SetActive(false);
+        var loader = AddLoader();
+
+        var error = Assert.Throws<InvalidOperationException>(loader.Initialize);
+        Assert.Equal("Event system found in scene Loader at UI/Events - please remove. It will be added dynamically.", error.Message);
+        Assert.Null(loader.GetComponent<AudioListener>());
+        Assert.False(marked.ActiveSelf);
+        loader.Initialize(); // not retried
+        Assert.Null(loader.GetComponent<EventSystem>());
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Korvelle.Shared.Models;
 using Korvelle.Shared.Trackings;
 using Korvelle.Shared.Views;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
 
 namespace Melquors.Shared.Tests.Loader;
 
@@ -37,6 +39,9 @@ public static class StartupScenes
 
     public static bool withSceneLoader = true;
 
+    /// <summary>A set-up error of the first scene: an event system authored in it.</summary>
+    public static bool eventSystemInLoader;
+
     public static void Register()
     {
         SceneManager.Register(LOADER, _ => BuildLoaderScene());
@@ -48,6 +53,7 @@ public static class StartupScenes
         Seen.Clear();
         mainViewFrames = 3;
         withSceneLoader = true;
+        eventSystemInLoader = false;
     }
 
     private static void BuildLoaderScene()
@@ -55,10 +61,15 @@ public static class StartupScenes
         var root = new SceneObject("LoaderView");
         var cover = new SceneObject("Cover");
         cover.Transform.SetParent(root.Transform, false);
+        var group = cover.AddComponent<CanvasGroup>();
+        cover.AddComponent<SpriteRenderer>();
         var queue = root.AddComponent<CoroutineQueueComponent>();
         var loader = root.AddComponent<TestLoaderView>();
         loader.loaderCover = cover;
         loader.coroutineQueueComponent = queue;
+        loader.loaderCoverCanvasGroup = group;
+        loader.fadeDuration = 0.5f;
+        if (eventSystemInLoader) new SceneObject("Authored").AddComponent<EventSystem>();
         if (withSceneLoader) new SceneObject("SceneLoader").AddComponent<TestSceneLoader>();
         if (!withSceneLoader) new SceneObject("MainView").AddComponent<PlaceholderMainView>();
         var marked = new SceneObject("MarkedInLoader");

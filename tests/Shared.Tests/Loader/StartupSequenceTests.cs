@@ -1,6 +1,8 @@
 using Korvelle.Shared.Loader;
 using Melquors.Engine;
 using Melquors.Engine.Hosting;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
 using Melquors.Engine.Sdk;
 using Melquors.TestSupport.Services;
 
@@ -76,6 +78,58 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
+    public void The_cover_fades_out_only_after_the_main_view_is_ready_and_stops_blocking_input()
+    {
+        Launch();
+        Assert.True(Host.RunUntil(() => Logged("MainView ready"), START_FRAMES));
+        var cover = LoaderView.instance!.loaderCover!;
+        var group = cover.GetComponent<CanvasGroup>()!;
+        Assert.True(cover.ActiveSelf);
+        Assert.False(group.blocksRaycasts);
+
+        Host.RunSeconds(0.25f);
+        Assert.InRange(group.alpha, 0.3f, 0.7f);
+        Assert.InRange(cover.GetComponent<SpriteRenderer>()!.Color.a, 0.3f, 0.7f);
+
+        Assert.True(Started(60));
+        Assert.Equal(0f, group.alpha);
+    }
+
+    [Fact]
+    public void The_cover_fades_in_through_the_queue_and_blocks_input()
+    {
+        Launch();
+        Assert.True(Started());
+        var loader = LoaderView.instance!;
+        var group = loader.loaderCover!.GetComponent<CanvasGroup>()!;
+
+        loader.FadeInCover();
+        loader.FadeOutCover();
+        Host.RunSeconds(0.3f);
+        Assert.True(loader.loaderCover.ActiveSelf);
+        Assert.True(group.blocksRaycasts); // the fade-out waits in the queue
+        Assert.InRange(group.alpha, 0.4f, 0.8f);
+
+        Assert.True(Host.RunUntil(() => !loader.loaderCover.ActiveSelf, 60));
+        Assert.False(group.blocksRaycasts);
+        Assert.Equal(0f, group.alpha);
+    }
+
+    [Fact]
+    public void An_event_system_authored_in_the_first_scene_is_logged_and_start_up_goes_on()
+    {
+        StartupScenes.eventSystemInLoader = true;
+        Launch();
+
+        Assert.True(Started());
+
+        Assert.True(Host.Log.Contains("Event system found in scene Loader at Authored - please remove. It will be added dynamically.", LogType.Exception));
+        Assert.True(Logged("SceneLoader initialized"));
+        Assert.True(Logged("Initial scenes loaded"));
+        Assert.Null(SceneLoader.instance!.GetComponent<EventSystem>()); // the set-up is not retried
+    }
+
+    [Fact]
     public void Start_up_fixes_frame_rate_screen_sleep_and_hides_debug_lines()
     {
         Launch();
@@ -124,6 +178,7 @@ public sealed class StartupSequenceTests : IDisposable
 
         Assert.True(Host.RunUntil(() => Host.Log.Contains("no SceneLoader", LogType.Error), 11 * 60));
         Assert.InRange(Host.Host.RealTime, 10.0, 10.2);
+        Time.TimeScale = 1f; // the cover fades in game time
         Assert.True(Started());
         Assert.False(Logged("SceneLoader initialized"));
         Assert.False(Logged("Initial scenes loaded"));
