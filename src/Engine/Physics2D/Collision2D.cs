@@ -3,23 +3,27 @@ using System.Numerics;
 namespace Melquors.Engine.Physics2D;
 
 /// <summary>
-/// What a collision callback receives, seen from the component's own collider. The engine reuses
-/// one instance per touching pair and side, so keep the values, not the object, past the call.
+/// What a collision callback receives. <see cref="Collider"/>, <see cref="Rigidbody"/>,
+/// <see cref="SceneObject"/>, <see cref="Tag"/> and <see cref="Layer"/> describe the thing that was
+/// hit; <see cref="OwnCollider"/> and <see cref="OwnRigidbody"/> the side receiving the call. The
+/// engine reuses one instance per touching pair and side, so keep the values, not the object,
+/// past the call.
 /// </summary>
 public sealed class Collision2D
 {
     private readonly List<ContactPoint2D> contacts = new(2);
 
-    /// <summary>This side's collider.</summary>
-    public Collider2D Collider { get; private set; } = null!;
     /// <summary>The collider that was hit.</summary>
-    public Collider2D OtherCollider { get; private set; } = null!;
+    public Collider2D Collider { get; private set; } = null!;
+    /// <summary>The body of the collider that was hit (null for a static collider).</summary>
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
-    public SceneObject SceneObject => OtherCollider.SceneObject;
-    public Transform Transform => OtherCollider.Transform;
-    public string Tag => OtherCollider.SceneObject.Tag;
-    public int Layer => OtherCollider.SceneObject.Layer;
+    public SceneObject SceneObject => Collider.SceneObject;
+    public Transform Transform => Collider.Transform;
+    public string Tag => Collider.SceneObject.Tag;
+    public int Layer => Collider.SceneObject.Layer;
+    /// <summary>The receiving side's own collider.</summary>
+    public Collider2D OwnCollider { get; private set; } = null!;
+    public Rigidbody2D? OwnRigidbody => OwnCollider.AttachedRigidbody;
     /// <summary>Velocity of the other body minus this body's, taken when the contact began (at impact) or at this step for stays.</summary>
     public Vector2 RelativeVelocity { get; internal set; }
     /// <summary>False when only the pair's end is reported (the shapes already parted).</summary>
@@ -37,10 +41,10 @@ public sealed class Collision2D
         return n;
     }
 
-    internal void Reset(Collider2D collider, Collider2D other)
+    internal void Reset(Collider2D own, Collider2D other)
     {
-        Collider = collider;
-        OtherCollider = other;
+        OwnCollider = own;
+        Collider = other;
         contacts.Clear();
         RelativeVelocity = Vector2.Zero;
         Enabled = true;

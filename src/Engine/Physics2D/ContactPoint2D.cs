@@ -3,21 +3,22 @@ using System.Numerics;
 namespace Melquors.Engine.Physics2D;
 
 /// <summary>
-/// One point where two colliders touch, seen from <see cref="Collider"/>: <see cref="Normal"/>
-/// points from the other collider towards this one (up for a ball resting on the floor).
+/// One point where two colliders touch, seen from the receiving side (<see cref="OwnCollider"/>):
+/// <see cref="Normal"/> points from the collider that was hit (<see cref="Collider"/>) towards it,
+/// up for a ball resting on the floor.
 /// </summary>
 public readonly struct ContactPoint2D
 {
     internal ContactPoint2D(Vector2 point, Vector2 normal, float normalImpulse, float tangentImpulse,
-        Vector2 relativeVelocity, Collider2D collider, Collider2D otherCollider)
+        Vector2 relativeVelocity, Collider2D own, Collider2D other)
     {
         Point = point;
         Normal = normal;
         NormalImpulse = normalImpulse;
         TangentImpulse = tangentImpulse;
         RelativeVelocity = relativeVelocity;
-        Collider = collider;
-        OtherCollider = otherCollider;
+        OwnCollider = own;
+        Collider = other;
     }
 
     public Vector2 Point { get; }
@@ -26,8 +27,9 @@ public readonly struct ContactPoint2D
     public float TangentImpulse { get; }
     /// <summary>Velocity of the other body minus this body's, at the contact.</summary>
     public Vector2 RelativeVelocity { get; }
+    /// <summary>The collider that was hit.</summary>
     public Collider2D Collider { get; }
-    public Collider2D OtherCollider { get; }
+    public Collider2D OwnCollider { get; }
     public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-    public Rigidbody2D? OtherRigidbody => OtherCollider.AttachedRigidbody;
+    public Rigidbody2D? OwnRigidbody => OwnCollider.AttachedRigidbody;
 }

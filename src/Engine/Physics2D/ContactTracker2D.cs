@@ -31,6 +31,9 @@ internal sealed class ContactTracker2D
 
     public void OnEndContact(Contact contact)
     {
+        // A sleeping body must notice that its support went away (a floor disabled, a layer changed).
+        Wake(contact.FixtureA.Body);
+        Wake(contact.FixtureB.Body);
         if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) return;
         if (pairs.TryGetValue(ContactPair2D.MakeKey(a, b), out var pair)) pair.Touching.Remove(contact);
     }
@@ -112,6 +115,11 @@ internal sealed class ContactTracker2D
         var a = pair.A.PhysicsBody;
         var b = pair.B.PhysicsBody;
         return IsAwakeMover(a) || IsAwakeMover(b);
+    }
+
+    private static void Wake(Body body)
+    {
+        if (body.BodyType != BodyType.Static && body.Enabled && !body.Awake && body.World is not null && !body.World.IsLocked) body.Awake = true;
     }
 
     private static bool IsAwakeMover(Body? body) => body is not null && body.Awake && body.BodyType != BodyType.Static;

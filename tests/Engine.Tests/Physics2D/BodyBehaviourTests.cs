@@ -171,4 +171,55 @@ public class BodyBehaviourTests : Physics2DTest
         Assert.Equal(45f, body.Rotation, 0.1f);
         Assert.Equal(45f, ball.Transform.EulerAngles.Z, 0.1f);
     }
+
+    [Fact]
+    public void A_body_added_after_its_collider_takes_the_collider_over()
+    {
+        var so = new SceneObject("Late body");
+        so.Transform.Position = new Vector3(0, 5, 0);
+        var circle = so.AddComponent<CircleCollider2D>();
+        Assert.Null(circle.AttachedRigidbody);
+        var body = so.AddComponent<Rigidbody2D>();
+        Assert.Same(body, circle.AttachedRigidbody);
+        RunSeconds(0.5f);
+        Assert.True(so.Transform.Position.Y < 4f);
+
+        EngineObject.Destroy(body);
+        RunSeconds(0.05f);
+        float y = so.Transform.Position.Y;
+        Assert.Null(circle.AttachedRigidbody);
+        RunSeconds(0.3f);
+        Assert.Equal(y, so.Transform.Position.Y);
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(0, y)));
+    }
+
+    [Fact]
+    public void A_kinematic_body_turned_by_MoveRotation_reaches_the_angle_and_keeps_no_spin()
+    {
+        var bar = Crate(Vector2.Zero, new Vector2(2, 0.2f), RigidbodyType2D.Kinematic, "Bar");
+        var body = bar.GetComponent<Rigidbody2D>()!;
+        body.MoveRotation(30f);
+        World.Step(0.02f);
+        Assert.Equal(30f, body.Rotation, 0.01f);
+        Assert.Equal(30f, bar.Transform.EulerAngles.Z, 0.01f);
+        Assert.Equal(0f, body.AngularVelocity);
+    }
+
+    [Fact]
+    public void A_force_off_the_centre_of_mass_also_turns_the_body()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var body = Crate(Vector2.Zero, Vector2.One, RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!;
+        body.AngularDrag = 0f;
+        body.AddForceAtPosition(new Vector2(0, 1), new Vector2(0.5f, 0), ForceMode2D.Impulse);
+        Assert.Equal(1f, body.Velocity.Y, 0.001f);
+        Assert.True(body.AngularVelocity > 0f, "a push up on the right side turns counter-clockwise");
+        float spin = body.AngularVelocity;
+
+        var twin = Crate(new Vector2(5, 0), Vector2.One, RigidbodyType2D.Dynamic).GetComponent<Rigidbody2D>()!;
+        twin.AngularDrag = 0f;
+        twin.AddForceAtPosition(new Vector2(0, 50), new Vector2(5.5f, 0));
+        World.Step(0.02f);
+        Assert.Equal(spin, twin.AngularVelocity, 0.5f);
+    }
 }

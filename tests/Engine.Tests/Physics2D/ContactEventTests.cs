@@ -31,9 +31,12 @@ public class ContactEventTests : Physics2DTest
         Assert.InRange(log.EnterRelativeVelocity.Y, 5.8f, 6.6f);
         Assert.Equal("Finish", log.EnterOtherTag);
         Assert.Equal(8, log.EnterOtherLayer);
-        Assert.Same(floor.GetComponent<BoxCollider2D>(), log.LastEnter!.OtherCollider);
-        Assert.Null(log.LastEnter.OtherRigidbody);
-        Assert.Same(ball.GetComponent<Rigidbody2D>(), log.LastEnter.Rigidbody);
+        Assert.Same(floor.GetComponent<BoxCollider2D>(), log.LastEnter!.Collider);
+        Assert.Same(floor, log.LastEnter.SceneObject);
+        Assert.Null(log.LastEnter.Rigidbody);
+        Assert.Same(ball.GetComponent<CircleCollider2D>(), log.LastEnter.OwnCollider);
+        Assert.Same(ball.GetComponent<Rigidbody2D>(), log.LastEnter.OwnRigidbody);
+        Assert.Same(floor.GetComponent<BoxCollider2D>(), log.LastEnter.GetContact(0).Collider);
     }
 
     [Theory]
@@ -82,8 +85,10 @@ public class ContactEventTests : Physics2DTest
         Assert.Equal(1, log.Count("TriggerExit"));
     }
 
-    [Fact]
-    public void A_layer_change_at_run_time_stops_contacts()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the resting ball has fallen asleep first
+    public void A_layer_change_at_run_time_stops_contacts(bool asleep)
     {
         int blu = Layers.NameToLayer("Blu");
         Physics2D.IgnoreLayerCollision(blu, Layers.DEFAULT);
@@ -91,6 +96,7 @@ public class ContactEventTests : Physics2DTest
         var ball = Ball(new Vector2(0, 2));
         var log = ball.AddComponent<ContactLog>();
         RunSeconds(1f);
+        if (asleep) Assert.True(host.RunUntil(() => ball.GetComponent<Rigidbody2D>()!.IsSleeping(), 300));
         Assert.Equal(1, log.Count("CollisionEnter"));
         Assert.Equal(1f, ball.Transform.Position.Y, 0.05f);
 
@@ -156,18 +162,23 @@ public class ContactEventTests : Physics2DTest
         Assert.Equal(2f, cart.Transform.Position.Y, 0.05f);
     }
 
-    [Fact]
-    public void Disabling_a_collider_reports_the_exit_to_the_other_side()
+    [Theory]
+    [InlineData(true)]  // the floor object deactivated
+    [InlineData(false)] // only its collider component disabled
+    public void Disabling_a_collider_reports_the_exit_to_the_other_side(bool wholeObject)
     {
         var floor = Wall(new Vector2(0, 0), new Vector2(4, 1));
         var ball = Ball(new Vector2(0, 1.5f));
         var log = ball.AddComponent<ContactLog>();
-        RunSeconds(1f);
+        Assert.True(host.RunUntil(() => ball.GetComponent<Rigidbody2D>()!.IsSleeping(), 300));
 
-        floor.SetActive(false);
-        RunSeconds(0.1f);
+        if (wholeObject) floor.SetActive(false);
+        else floor.GetComponent<BoxCollider2D>()!.Enabled = false;
+        RunSeconds(0.3f);
 
         Assert.Equal(1, log.Count("CollisionEnter"));
         Assert.Equal(1, log.Count("CollisionExit"));
+        // A sleeping body whose support is taken away wakes and falls.
+        Assert.True(ball.Transform.Position.Y < 0.8f, $"ball at {ball.Transform.Position.Y}");
     }
 }
