@@ -66,4 +66,21 @@ public class MaterialiTests
         OF.SetAlpha(sprite, 0.5f);
         Assert.Equal(Color.Red.WithAlpha(0.5f), sprite.Color);
     }
+
+    [Fact]
+    public void Opacity_of_interface_graphics_texts_and_groups()
+    {
+        using var host = new ToolkitHost();
+        var holder = new SceneObject("Holder");
+        var image = holder.AddComponent<Melquors.Engine.UI.Image>();
+        image.color = new Color(0.1f, 0.2f, 0.3f, 1f);
+        var text = new SceneObject("Text").AddComponent<TextMesh>();
+        var group = holder.AddComponent<Melquors.Engine.UI.CanvasGroup>();
+        OF.SetAlpha(image, 0.5f);
+        OF.SetAlpha(text, 0.25f);
+        OF.SetAlpha(group, 0.75f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.5f), image.color);
+        Assert.Equal(0.25f, text.Color.a);
+        Assert.Equal(0.75f, group.alpha);
+    }
 }
