@@ -285,3 +285,33 @@ public class GraphicFadeTests : UITest
         Time.TimeScale = 1f;
     }
 }
+
+public class InputCaretTests : UITest
+{
+    [Fact]
+    public void A_focused_field_draws_a_blinking_caret_after_its_text()
+    {
+        var canvas = NewCanvas("Canvas");
+        var field = UIFactory.InputField("Name", canvas.Transform, new Vector2(600, 100));
+        Frame();
+        var draw = new Melquors.Engine.Rendering.RecordingDraw2D();
+        int Bars()
+        {
+            draw.Clear();
+            UISystem.Current.Draw(draw);
+            return draw.Calls.Count(c => c.Kind == Melquors.Engine.Rendering.DrawCallKind.FillRect && c.Rect.Width == 4f);
+        }
+        Assert.Equal(0, Bars());
+        field.ActivateInputField();
+        field.Type("Ada");
+        int shown = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            Frame();
+            shown += Bars();
+        }
+        Assert.InRange(shown, 20, 40);
+        var copy = EngineObject.Instantiate(field.SceneObject);
+        Assert.Single(copy.GetComponentsInChildren<InputCaret>(true));
+    }
+}

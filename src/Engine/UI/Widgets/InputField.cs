@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Melquors.Engine.UI;
 
 /// <summary>
@@ -21,7 +23,11 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
     public UIEvent<string> onEndEdit = new();
     [EditorValue] private string textValue = "";
 
+    /// <summary>The colour of the blinking caret shown while focused.</summary>
+    public Color caretColor = new(0.1f, 0.1f, 0.12f, 1f);
+
     [NonSerialized] private bool focused;
+    [NonSerialized] private InputCaret? caret;
     [NonSerialized] private readonly System.Text.StringBuilder editing = new();
 
     public bool isFocused => focused;
@@ -147,9 +153,30 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler
 
     private void Show()
     {
+        EnsureCaret();
         if (IsAlive(textComponent))
             textComponent!.text = contentType == ContentType.Password ? new string('*', textValue.Length) : textValue;
         if (IsAlive(placeholder)) placeholder!.Enabled = textValue.Length == 0 && !focused;
+    }
+
+    private void EnsureCaret()
+    {
+        if (!IsAlive(textComponent)) return;
+        if (!IsAlive(caret)) caret = textComponent!.GetComponentInChildren<InputCaret>(includeInactive: true);
+        if (!IsAlive(caret))
+        {
+            var holder = new SceneObject("Caret");
+            holder.Transform.SetParent(textComponent!.Transform, false);
+            var rt = holder.AddComponent<RectTransform>();
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.sizeDelta = Vector2.Zero;
+            rt.anchoredPosition = Vector2.Zero;
+            caret = holder.AddComponent<InputCaret>();
+            caret.raycastTarget = false;
+        }
+        caret!.field = this;
+        caret.color = caretColor;
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)
