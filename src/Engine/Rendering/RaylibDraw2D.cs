@@ -28,6 +28,7 @@ public sealed class RaylibDraw2D : IDraw2D
         this.targetHeight = targetHeight;
         root = rootTransform;
         stacks.Reset(rootTransform);
+        RaylibShapeAtlas.Ensure();
         // Mirroring transforms (a y-up camera) reverse the winding of every triangle.
         Rlgl.DisableBackfaceCulling();
         ApplyTransform();
@@ -100,6 +101,12 @@ public sealed class RaylibDraw2D : IDraw2D
         if (half <= 0f) return;
         float roundness = Math.Clamp(cornerRadius / half, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect, color); return; }
+        float radius = roundness * half;
+        if (radius * stacks.PixelScale <= RaylibShapeAtlas.MAX_TEXTURED_RADIUS)
+        {
+            FillRoundedFromDisc(rect, radius, ToRaylib(color));
+            return;
+        }
         // Raylib draws rectangles under one unit square-cornered, and world units are often that small:
         // draw in target pixels instead.
         float k = MathF.Max(stacks.PixelScale, 1e-3f);
@@ -111,11 +118,39 @@ public sealed class RaylibDraw2D : IDraw2D
         ApplyTransform();
     }
 
+    /// <summary>Four corners cut from the atlas disc around a cross of three rectangles: seven quads in one batch.</summary>
+    private static void FillRoundedFromDisc(Rect rect, float r, RlColor color)
+    {
+        var atlas = RaylibShapeAtlas.Texture;
+        var disc = RaylibShapeAtlas.Disc;
+        float q = disc.Width * 0.5f;
+        Raylib.DrawTexturePro(atlas, new Rectangle(disc.X, disc.Y, q, q), new Rectangle(rect.X, rect.Y, r, r), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(atlas, new Rectangle(disc.X + q, disc.Y, q, q), new Rectangle(rect.XMax - r, rect.Y, r, r), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(atlas, new Rectangle(disc.X, disc.Y + q, q, q), new Rectangle(rect.X, rect.YMax - r, r, r), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(atlas, new Rectangle(disc.X + q, disc.Y + q, q, q), new Rectangle(rect.XMax - r, rect.YMax - r, r, r), Vector2.Zero, 0f, color);
+        if (rect.Width > 2f * r) Raylib.DrawRectangleRec(new Rectangle(rect.X + r, rect.Y, rect.Width - 2f * r, rect.Height), color);
+        if (rect.Height > 2f * r)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y + r, r, rect.Height - 2f * r), color);
+            Raylib.DrawRectangleRec(new Rectangle(rect.XMax - r, rect.Y + r, r, rect.Height - 2f * r), color);
+        }
+    }
+
     public void StrokeRect(Rect rect, float thickness, Color color) =>
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
 
-    public void FillCircle(Vector2 centre, float radius, Color color) =>
-        Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), ToRaylib(color));
+    public void FillCircle(Vector2 centre, float radius, Color color)
+    {
+        if (radius <= 0f) return;
+        float pixels = radius * stacks.PixelScale;
+        if (pixels > RaylibShapeAtlas.MAX_TEXTURED_RADIUS)
+        {
+            Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments(radius), ToRaylib(color));
+            return;
+        }
+        var box = new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
+        Raylib.DrawTexturePro(RaylibShapeAtlas.Texture, RaylibShapeAtlas.Disc, box, Vector2.Zero, 0f, ToRaylib(color));
+    }
 
     public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) =>
         Raylib.DrawRing(centre, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius), ToRaylib(color));
@@ -127,9 +162,24 @@ public sealed class RaylibDraw2D : IDraw2D
             Raylib.DrawTriangleFan(points, convexPoints.Length, ToRaylib(color));
     }
 
-    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+    // Triangles and lines go through the fan, which Raylib batches as quads like every other shape:
+    // switching the batch between quads and triangles starts a new draw call, and a software
+    // renderer pays for each one.
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        Span<Vector2> points = stackalloc Vector2[] { a, b, c };
+        FillPolygon(points, color);
+    }
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length <= 0f || thickness <= 0f) return;
+        var n = new Vector2(-d.Y, d.X) * (thickness * 0.5f / length);
+        Span<Vector2> quad = stackalloc Vector2[] { from + n, to + n, to - n, from - n };
+        FillPolygon(quad, color);
+    }
 
     public void Texture(ITexture texture, Rect? source, Rect destination, Color tint)
     {

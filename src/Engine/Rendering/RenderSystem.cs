@@ -19,6 +19,8 @@ public sealed class RenderSystem : IFrameSystem
     private readonly Comparison<Camera> compareCameras = CompareCameras;
     private readonly Comparison<IScreenOverlay> compareOverlays = (a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder);
     private DrawItem[] items = new DrawItem[256];
+    private CameraView[] views = new CameraView[4];
+    private int viewCount;
     private int holes;
     private int iterating;
     private int nextCameraIndex;
@@ -144,6 +146,7 @@ public sealed class RenderSystem : IFrameSystem
     public void UpdateVisibility()
     {
         RefreshCameraOrder();
+        CaptureViews();
         iterating++;
         try
         {
@@ -165,24 +168,46 @@ public sealed class RenderSystem : IFrameSystem
         if (iterating == 0 && holes > 0) Compact();
     }
 
-    private bool SeenByAnyCamera(Renderer r)
+    /// <summary>One camera's view as it stands this frame, worked out once for every renderer.</summary>
+    private struct CameraView
     {
-        int layer = r.SceneObject.Layer;
+        public CameraProjection projection;
+        public Bounds bounds;
+        public int mask;
+    }
+
+    private void CaptureViews()
+    {
+        viewCount = 0;
         for (int c = 0; c < cameraOrder.Count; c++)
         {
             var cam = cameraOrder[c];
-            if (!cam.IsActiveAndEnabled || !cam.SeesLayer(layer)) continue;
-            if (InView(cam.Projection, r)) return true;
+            if (!cam.IsActiveAndEnabled) continue;
+            if (viewCount == views.Length) Array.Resize(ref views, views.Length * 2);
+            var p = cam.Projection;
+            views[viewCount++] = new CameraView { projection = p, bounds = p.Orthographic ? p.ViewBounds() : default, mask = cam.CullingMask };
+        }
+    }
+
+    private bool SeenByAnyCamera(Renderer r)
+    {
+        int layer = r.SceneObject.Layer;
+        if ((uint)layer >= 32u) return false;
+        var bounds = r.Bounds;
+        for (int c = 0; c < viewCount; c++)
+        {
+            ref var view = ref views[c];
+            if ((view.mask & (1 << layer)) == 0) continue;
+            if (view.projection.Orthographic ? view.bounds.Overlaps2D(bounds) : InFront(view.projection, bounds)) return true;
         }
         return false;
     }
 
-    private static bool InView(in CameraProjection projection, Renderer r)
+    private static bool InFront(in CameraProjection projection, Bounds bounds)
     {
-        var bounds = r.Bounds;
-        if (projection.Orthographic) return projection.ViewBounds().Overlaps2D(bounds);
         var local = projection.ToLocal(bounds.Center);
-        return local.Z + bounds.Extents.Length() > projection.Near && local.Z - bounds.Extents.Length() < projection.Far;
+        float reach = bounds.Extents.Length();
+        return local.Z + reach > projection.Near && local.Z - reach < projection.Far;
     }
 
     private static void Notify(Renderer r, bool visible)
@@ -285,7 +310,7 @@ public sealed class RenderSystem : IFrameSystem
         {
             var r = renderers[i];
             if (r == null || r.IsMesh || !r.ShouldDraw || !camera.SeesLayer(r.SceneObject.Layer)) continue;
-            if (projection.Orthographic ? !view.Overlaps2D(r.Bounds) : !InView(projection, r)) continue;
+            if (projection.Orthographic ? !view.Overlaps2D(r.Bounds) : !InFront(projection, r.Bounds)) continue;
             if (n == items.Length) Array.Resize(ref items, items.Length * 2);
             items[n++] = DrawItem.For(r, anyGroup ? SortingGroup.OutermostAbove(r.Transform) : null, projection.ToLocal(r.Transform.Position).Z, i);
         }
