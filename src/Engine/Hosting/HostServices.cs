@@ -24,6 +24,7 @@ internal static class HostServices
                 new ScriptedReachability(), SystemLanguage.English);
         services.Install();
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
+        SystemBrowser.Reset();
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();
     }
