@@ -1,0 +1,6 @@
+public enum TipoPosizioneRandom
+{
+    InsideBox = 0,
+    InsideSphere = 1,
+    OnSphere = 2,
+}
