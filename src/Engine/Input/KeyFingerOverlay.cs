@@ -62,6 +62,9 @@ public sealed class KeyFingerOverlay : IScreenOverlay
         if (text.Length == 0) return;
         var size = draw.MeasureText(text, LABEL_TEXT_SIZE, bold: true);
         var centre = new Vector2(at.X, screenHeight - at.Y);
+        // A cursor's label sits beside it, towards the middle of the screen, so it never hides the cursor.
+        if (binding.TryGetCursor(out _))
+            centre.Y += (binding.side == KeySide.Red ? -1f : 1f) * (CURSOR_RADIUS + size.Y * 0.5f + 14f);
         var box = new Rect(centre.X - size.X * 0.5f - 10f, centre.Y - size.Y * 0.5f - 6f, size.X + 20f, size.Y + 12f);
         draw.FillRoundedRect(box, 10f, LabelBack);
         draw.StrokeRect(box, 2f, SideColor(binding.side));
