@@ -1,11 +1,6 @@
 namespace Melquors.Engine.UI;
 
 /// <summary>
-/// Clips everything below it to its rectangle, for drawing and for pointers alike (scroll views).
-/// </summary>
-public sealed class RectMask2D : Component { }
-
-/// <summary>
 /// Clips what lies below it to its rectangle, like <see cref="RectMask2D"/>, and draws its own
 /// graphic only when <see cref="showMaskGraphic"/> is on. The clip is the rectangle, whatever
 /// shape the graphic has.
