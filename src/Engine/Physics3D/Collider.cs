@@ -58,6 +58,17 @@ public abstract class Collider : Component
     /// <summary>The rigidbody that moves this collider, or null when it is static.</summary>
     public Rigidbody? AttachedRigidbody => host != null ? host : null;
 
+    /// <summary>The ray against this collider alone (a tap on a piece, say); false while the collider is disabled.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        if (system == null || shape == null || !registered) return false;
+        system.SyncTransforms();
+        if (!system.World.Queries.RaycastShape(shape, ray.Origin, ray.Direction, maxDistance, out var found)) return false;
+        hit = RaycastHit.From(found);
+        return true;
+    }
+
     /// <summary>The primitive at the given world scale of the object.</summary>
     internal abstract ShapeGeometry GeometryFor(Vector3 scale);
 

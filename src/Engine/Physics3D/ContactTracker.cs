@@ -11,10 +11,17 @@ namespace Melquors.Engine.Physics3D;
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>
+    /// Contact slots valid now (bits 0-3) or used by the last solve (bits 4-7): a fast body caught by
+    /// the continuous check is stopped by a contact that never overlaps, and that still is a hit.
+    /// </summary>
+    private const uint TOUCHING = ContactData.MaskContactAll | (ContactData.MaskContactAll << 4);
+
     private readonly PhysicsWorld3D world;
     private List<ContactRecord> current = new();
     private List<ContactRecord> previous = new();
     private readonly List<ContactRecord> events = new();
+    private readonly List<long> enteredThisStep = new();
 
     public ContactTracker(PhysicsWorld3D world) => this.world = world;
 
@@ -24,7 +31,18 @@ internal sealed class ContactTracker
     /// <summary>Pairs touching after the last step.</summary>
     public List<ContactRecord> Touching => current;
 
-    public void Scan()
+    /// <summary>Starts a fixed step, which may hold several solver steps; their records add up.</summary>
+    public void BeginStep()
+    {
+        events.Clear();
+        enteredThisStep.Clear();
+    }
+
+    /// <summary>
+    /// Compares after one solver step. Enter and exit are kept from every solver step of the fixed
+    /// step; stay only from the last one, and not for a pair that entered in this same fixed step.
+    /// </summary>
+    public void Scan(bool lastOfStep = true)
     {
         (previous, current) = (current, previous);
         current.Clear();
@@ -32,11 +50,12 @@ internal sealed class ContactTracker
         Collect(raw.ActiveContacts, sleeping: false);
         Collect(raw.InactiveContacts, sleeping: true);
         current.Sort(ByKey.Instance);
-        Diff();
+        Diff(lastOfStep);
     }
 
     public void Clear()
     {
+        enteredThisStep.Clear();
         current.Clear();
         previous.Clear();
         events.Clear();
@@ -47,7 +66,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < contacts.Length; i++)
         {
             ref var cd = ref contacts[i];
-            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if ((cd.UsageMask & TOUCHING) == 0) continue;
             var first = world.ShapeOf(cd.Key.Key1);
             var second = world.ShapeOf(cd.Key.Key2);
             if (first == null || second == null) continue;
@@ -64,10 +83,11 @@ internal sealed class ContactTracker
         var centre1 = JitterMath.ToNumerics(body1.Position);
         var centre2 = JitterMath.ToNumerics(body2.Position);
         Vector3 normalSum = Vector3.Zero;
-        AddIfValid(ref record, ref cd.Contact0, cd.UsageMask & ContactData.MaskContact0, centre1, centre2, ref normalSum);
-        AddIfValid(ref record, ref cd.Contact1, cd.UsageMask & ContactData.MaskContact1, centre1, centre2, ref normalSum);
-        AddIfValid(ref record, ref cd.Contact2, cd.UsageMask & ContactData.MaskContact2, centre1, centre2, ref normalSum);
-        AddIfValid(ref record, ref cd.Contact3, cd.UsageMask & ContactData.MaskContact3, centre1, centre2, ref normalSum);
+        uint used = cd.UsageMask | (cd.UsageMask >> 4);
+        AddIfValid(ref record, ref cd.Contact0, used & ContactData.MaskContact0, centre1, centre2, ref normalSum);
+        AddIfValid(ref record, ref cd.Contact1, used & ContactData.MaskContact1, centre1, centre2, ref normalSum);
+        AddIfValid(ref record, ref cd.Contact2, used & ContactData.MaskContact2, centre1, centre2, ref normalSum);
+        AddIfValid(ref record, ref cd.Contact3, used & ContactData.MaskContact3, centre1, centre2, ref normalSum);
         // The solver's normal points toward its second body; ours toward B.
         var normal = normalSum.LengthSquared() > 0f ? Vector3.Normalize(normalSum) : Vector3.UnitY;
         record.Normal = flip ? -normal : normal;
@@ -88,19 +108,23 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Both lists are sorted by key, so one walk finds who arrived, who stayed and who left.</summary>
-    private void Diff()
+    private void Diff(bool withStays)
     {
-        events.Clear();
         int i = 0, j = 0;
         while (i < current.Count || j < previous.Count)
         {
             long now = i < current.Count ? current[i].Key : long.MaxValue;
             long before = j < previous.Count ? previous[j].Key : long.MaxValue;
-            if (now < before) { Emit(current[i], PairPhase.Enter, useImpactSpeed: true); i++; }
+            if (now < before)
+            {
+                Emit(current[i], PairPhase.Enter, useImpactSpeed: true);
+                enteredThisStep.Add(now);
+                i++;
+            }
             else if (before < now) { Emit(previous[j], PairPhase.Exit, useImpactSpeed: false); j++; }
             else
             {
-                if (!current[i].Sleeping) Emit(current[i], PairPhase.Stay, useImpactSpeed: false);
+                if (withStays && !current[i].Sleeping && !enteredThisStep.Contains(now)) Emit(current[i], PairPhase.Stay, useImpactSpeed: false);
                 i++;
                 j++;
             }

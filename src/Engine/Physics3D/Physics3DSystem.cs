@@ -127,6 +127,20 @@ internal sealed class Physics3DSystem : IFrameSystem
     /// <summary>Puts the collider on its nearest rigidbody, or on a static body of its own.</summary>
     private void Home(Collider c)
     {
+        try
+        {
+            HomeOrThrow(c);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            // The solver refuses some shapes (sizes far beyond any scene); the collider sits out rather than crash the frame.
+            PlatformLog.LogWarning($"3D physics: collider {c.Name} left out of the world: {e.Message}");
+            if (c.shape != null) World.Detach(c.shape);
+        }
+    }
+
+    private void HomeOrThrow(Collider c)
+    {
         var shape = c.shape!;
         var rb = FindHost(c);
         var scale = AbsScale(c.Transform);

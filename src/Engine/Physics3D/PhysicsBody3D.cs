@@ -22,6 +22,14 @@ internal sealed class PhysicsBody3D
     public int Order;
     /// <summary>Gravity pulls it (dynamic bodies whose rigidbody asks for it).</summary>
     public bool UsesGravity;
+    /// <summary>Fast moves are cut into shorter solver steps (see <see cref="PhysicsWorld3D.Step"/>).</summary>
+    public bool Continuous;
+    /// <summary>Per-second damping of speed and spin: each second they are divided by (1 + drag).</summary>
+    public float LinearDrag, AngularDrag;
+    /// <summary>Half the thinnest solid extent, how far the body may travel in one solver step.</summary>
+    public float SmallestHalfSize { get; private set; }
+
+    private float dampingStep = -1f, dampingLinear = -1f, dampingAngular = -1f;
 
     private float mass = 1f;
     private Vector3? centerOfMassOverride;
@@ -42,11 +50,29 @@ internal sealed class PhysicsBody3D
 
     public Vector3 WorldCenterOfMass => JitterMath.ToNumerics(Body.Position);
 
+    /// <summary>Places the body; a pose that is not a number (a broken transform) is refused with a warning, since it would poison the solver.</summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {
+        if (!JitterMath.IsFinite(position) || !float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W) || rotation.LengthSquared() < 1e-12f)
+        {
+            PlatformLog.LogWarning($"3D physics: ignored a pose that is not a number for {Owner}: {position} {rotation}");
+            return;
+        }
         rotation = Quaternion.Normalize(rotation);
         Body.Orientation = JitterMath.ToJitter(rotation);
         Body.Position = JitterMath.ToJitter(position + Vector3.Transform(CenterOfMass, rotation));
+    }
+
+    /// <summary>The solver damps per step, so the per-second drag is turned into a per-step factor whenever either changes.</summary>
+    public void ApplyDamping(float h)
+    {
+        if (dampingStep == h && dampingLinear == LinearDrag && dampingAngular == AngularDrag) return;
+        dampingStep = h;
+        dampingLinear = LinearDrag;
+        dampingAngular = AngularDrag;
+        float linear = 1f - 1f / (1f + LinearDrag * h);
+        float angular = 1f - 1f / (1f + AngularDrag * h);
+        Body.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
     }
 
     /// <summary>Friction and bounciness of the first solid shape's collider; the solver keeps one surface per body.</summary>
@@ -89,12 +115,31 @@ internal sealed class PhysicsBody3D
         var pose = Position;
         var rotation = Rotation;
         CenterOfMass = centerOfMassOverride ?? VolumeCentroid();
+        SmallestHalfSize = ThinnestHalfSize();
         foreach (var s in Shapes) s.ShiftForCenterOfMass(CenterOfMass);
         var inertia = InertiaAboutCenter(out float volume);
         if (volume <= 0f) inertia = JSymmetricMatrix.CreateScale(mass * 0.4f, mass * 0.4f, mass * 0.4f);
         else inertia = JSymmetricMatrix.Multiply(in inertia, mass / volume);
         Body.SetMassInertia(in inertia, mass);
         SetPose(pose, rotation);
+    }
+
+    private float ThinnestHalfSize()
+    {
+        float smallest = float.MaxValue;
+        foreach (var s in Shapes)
+        {
+            if (s.IsTrigger) continue;
+            var size = s.Geometry.Size;
+            float half = s.Geometry.Kind switch
+            {
+                ShapeKind.Box => MathF.Min(size.X, MathF.Min(size.Y, size.Z)) / 2f,
+                ShapeKind.Cylinder => MathF.Min(size.X, size.Y / 2f),
+                _ => size.X,
+            };
+            smallest = MathF.Min(smallest, half);
+        }
+        return smallest == float.MaxValue ? 0f : smallest;
     }
 
     private Vector3 VolumeCentroid()

@@ -164,15 +164,56 @@ internal sealed class PhysicsWorld3D : IDisposable
         foreach (var b in bodies) Refilter(b);
     }
 
+    /// <summary>Most pieces a fixed step is cut into for fast continuous bodies.</summary>
+    public const int MAX_SPLITS = 8;
+
+    /// <summary>
+    /// Advances the world by <paramref name="dt"/>. When a continuous body would travel further than
+    /// its own smallest half-size, the step is cut into shorter solver steps so the body meets what
+    /// is in its way with a real contact (bounce and friction included) instead of flying through.
+    /// Only a body too fast even for <see cref="MAX_SPLITS"/> pieces gets the solver's own sweep,
+    /// which stops it safely but without a bounce.
+    /// </summary>
     public void Step(float dt)
     {
         if (!(dt > 0f) || !float.IsFinite(dt)) return;
-        int substeps = Math.Max(1, (int)MathF.Ceiling(dt / MAX_SUBSTEP - 1e-3f));
+        int splits = SplitsFor(dt);
+        float h = dt / splits;
+        int substeps = Math.Max(1, (int)MathF.Ceiling(h / MAX_SUBSTEP - 1e-3f));
         if (Solver.SubstepCount != substeps) Solver.SubstepCount = substeps;
-        var pull = JitterMath.ToJitter(gravity * dt);
+        Contacts.BeginStep();
+        for (int i = 0; i < splits; i++)
+        {
+            PrepareSolverStep(h);
+            Solver.Step(h, multiThread: false);
+            Contacts.Scan(lastOfStep: i == splits - 1);
+        }
+        Triggers.Scan();
+    }
+
+    private int SplitsFor(float dt)
+    {
+        int splits = 1;
+        foreach (var b in bodies)
+        {
+            if (!b.Continuous || !b.Body.IsActive || b.Body.MotionType == MotionType.Static) continue;
+            float travel = b.Body.Velocity.Length() * dt;
+            float reach = b.SmallestHalfSize;
+            float needed = reach > 0f ? MathF.Ceiling(travel / reach) : 1f;
+            bool sweep = needed > MAX_SPLITS;
+            if (b.Body.EnableCcd != sweep) b.Body.EnableCcd = sweep;
+            if (needed > 1f) splits = Math.Max(splits, (int)MathF.Min(needed, MAX_SPLITS));
+        }
+        return Math.Min(splits, MAX_SPLITS);
+    }
+
+    private void PrepareSolverStep(float h)
+    {
+        var pull = JitterMath.ToJitter(gravity * h);
         foreach (var b in bodies)
         {
             b.VelocityBeforeStep = JitterMath.ToNumerics(b.Body.Velocity);
+            b.ApplyDamping(h);
             if (!b.UsesGravity || !b.Body.IsActive || b.Body.MotionType != MotionType.Dynamic) continue;
             // Straight into the body's data: the velocity setter would treat the change as a wake-up
             // call. That also skips the setter's axis locks, so frozen axes are masked here.
@@ -184,9 +225,6 @@ internal sealed class PhysicsWorld3D : IDisposable
             ref var data = ref b.Body.Data;
             data.Velocity += masked;
         }
-        Solver.Step(dt, multiThread: false);
-        Contacts.Scan();
-        Triggers.Scan();
     }
 
     public void Dispose()

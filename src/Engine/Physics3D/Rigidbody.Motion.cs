@@ -88,7 +88,6 @@ public sealed partial class Rigidbody
     internal void PrepareStep(float dt)
     {
         SyncIfMoved();
-        ApplyDamping(dt);
         body!.ApplySurface();
         if (bodyType == RigidbodyType.Kinematic) DriveToTargets(dt);
         if (forcesPending)

@@ -37,7 +37,6 @@ public sealed partial class Rigidbody : Component
     internal PhysicsBody3D? body;
     internal Vector3 syncedPosition;
     internal Quaternion syncedRotation;
-    private float dampingStep = -1f;
 
     public RigidbodyType BodyType
     {
@@ -72,13 +71,13 @@ public sealed partial class Rigidbody : Component
     public float Drag
     {
         get => drag;
-        set { drag = NonNegative(value, drag); dampingStep = -1f; }
+        set { drag = NonNegative(value, drag); if (body != null) body.LinearDrag = drag; }
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = NonNegative(value, angularDrag); dampingStep = -1f; }
+        set { angularDrag = NonNegative(value, angularDrag); if (body != null) body.AngularDrag = angularDrag; }
     }
 
     public bool UseGravity
@@ -134,7 +133,7 @@ public sealed partial class Rigidbody : Component
         set
         {
             collisionDetection = value;
-            if (body != null) body.Body.EnableCcd = value == CollisionDetectionMode.Continuous;
+            if (body != null) ApplyCollisionDetection();
         }
     }
 
@@ -237,10 +236,11 @@ public sealed partial class Rigidbody : Component
         b.AffectedByGravity = false;
         body.UsesGravity = useGravity;
         b.AllowedMotion = AllowedMotionFor(constraints);
-        b.EnableCcd = collisionDetection == CollisionDetectionMode.Continuous;
+        ApplyCollisionDetection();
         ApplySleepThreshold();
         RefreshMass();
-        dampingStep = -1f;
+        body.LinearDrag = drag;
+        body.AngularDrag = angularDrag;
         if (bodyType != RigidbodyType.Static)
         {
             b.Velocity = JitterMath.ToJitter(velocity);
@@ -264,14 +264,11 @@ public sealed partial class Rigidbody : Component
         moveTargetSet = rotateTargetSet = false;
     }
 
-    /// <summary>Per-step damping from per-second drag, recomputed only when the step or the drag changes.</summary>
-    internal void ApplyDamping(float dt)
+    private void ApplyCollisionDetection()
     {
-        if (dampingStep == dt) return;
-        dampingStep = dt;
-        float linear = 1f - 1f / (1f + drag * dt);
-        float angular = 1f - 1f / (1f + angularDrag * dt);
-        body!.Body.Damping = (Math.Clamp(linear, 0f, 1f), Math.Clamp(angular, 0f, 1f));
+        bool continuous = collisionDetection == CollisionDetectionMode.Continuous;
+        body!.Continuous = continuous;
+        if (!continuous) body.Body.EnableCcd = false;
     }
 
     private void ApplyMotionType()

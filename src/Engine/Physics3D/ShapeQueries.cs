@@ -41,6 +41,20 @@ internal sealed class ShapeQueries
         return true;
     }
 
+    /// <summary>The ray against one shape only, whatever its layer or trigger flag.</summary>
+    public bool RaycastShape(PhysicsShape3D target, Vector3 origin, Vector3 direction, float maxDistance, out ShapeHit hit)
+    {
+        hit = default;
+        if (!target.IsAttached || !PrepareRay(ref direction, ref maxDistance)) return false;
+        var o = JitterMath.ToJitter(origin);
+        var d = JitterMath.ToJitter(direction);
+        RigidBodyShape shape = target.Shape;
+        if (!shape.RayCast(in o, in d, out var normal, out float lambda)) return false;
+        if (normal.LengthSquared() == 0f || lambda > maxDistance) return false;
+        hit = new ShapeHit { Shape = target, Distance = lambda, Point = origin + direction * lambda, Normal = JitterMath.ToNumerics(normal) };
+        return true;
+    }
+
     /// <summary>Every shape along the ray within the length, nearest first, appended to <paramref name="results"/> after clearing it.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers, List<ShapeHit> results)
     {

@@ -136,3 +136,25 @@ public class QueryTests : Physics3DTestBase
         Assert.Same(ground, hit.Collider);
     }
 }
+
+/// <summary>Rays given as <see cref="Ray"/> values, as cameras make them.</summary>
+public class RayQueryTests : Physics3DTestBase
+{
+    [Fact]
+    public void Camera_style_ray_hits_through_physics_and_through_one_collider()
+    {
+        var target = Scene3D.Zone(new Vector3(0f, 0f, 10f), Vector3.One, "target");
+        target.IsTrigger = false;
+        var other = Scene3D.Zone(new Vector3(0f, 0f, 5f), Vector3.One, "other");
+        other.IsTrigger = false;
+        var ray = new Ray(new Vector3(0f, 0f, -10f), new Vector3(0f, 0f, 2f));
+        Assert.True(Physics.Raycast(ray, out var hit));
+        Assert.Same(other, hit.Collider);
+        Assert.Equal(2, Physics.RaycastAll(ray).Length);
+        Assert.True(target.Raycast(ray, out hit, 100f));
+        Assert.Equal(19.5f, hit.Distance, 3);
+        Assert.False(target.Raycast(ray, out _, 10f));
+        target.Enabled = false;
+        Assert.False(target.Raycast(ray, out _, 100f));
+    }
+}
