@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Xunit;
+
+namespace Melquors.TestSupport.Display;
+
+/// <summary>
+/// Finds an X display for the window tests of any test project: the one in DISPLAY, or a private
+/// Xvfb started for this test process. Tests skip, saying why, only when neither can be had.
+/// </summary>
+public static class TestDisplay
+{
+    private static readonly object gate = new();
+    private static bool tried;
+    private static string? failure;
+    private static Process? server;
+
+    public static void Require()
+    {
+        lock (gate)
+        {
+            if (!tried)
+            {
+                tried = true;
+                failure = Acquire();
+            }
+        }
+        Skip.If(failure != null, "No display for window tests: " + failure);
+    }
+
+    private static string? Acquire()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display) && SocketFor(display) is { } socket && File.Exists(socket)) return null;
+        if (!string.IsNullOrEmpty(display) && !display.StartsWith(':')) return null;
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb == null) return "DISPLAY is not set and Xvfb is not installed (Debian: xvfb, xauth, libgl1-mesa-dri).";
+        // Xvfb picks a free display itself and writes its number once it accepts clients, so two
+        // test processes starting at once never share (and lose) one server.
+        var numberFile = Path.Combine(Path.GetTempPath(), $"melquors-xvfb-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        // A watchdog bash (dash cannot close descriptors above 9) in its own session ends the server
+        // once this test process is gone, however it ends (test hosts are often killed, taking their
+        // process group with them). Descriptors above 2 are closed first: a lock held by whoever
+        // started the tests must not live on in the display server.
+        string script =
+            "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
+            $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>'{numberFile}' & x=$!; " +
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; rm -f '{numberFile}'";
+        var psi = new ProcessStartInfo("setsid") { ArgumentList = { "/bin/bash", "-c", script }, UseShellExecute = false };
+        server = Process.Start(psi);
+        if (server == null) return "Xvfb could not be started.";
+        var started = WaitForDisplay(numberFile);
+        if (started == null)
+        {
+            Stop();
+            return "Xvfb did not start.";
+        }
+        // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
+        Environment.SetEnvironmentVariable("DISPLAY", started);
+        setenv("DISPLAY", started, 1);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return null;
+    }
+
+    private static string? WaitForDisplay(string numberFile)
+    {
+        // A bounded poll while the server starts.
+        for (int i = 0; i < 250; i++)
+        {
+            try
+            {
+                if (File.Exists(numberFile))
+                {
+                    var text = File.ReadAllText(numberFile);
+                    if (text.EndsWith('\n') && int.TryParse(text.Trim(), out int n)) return ":" + n;
+                }
+            }
+            catch (IOException)
+            {
+            }
+            Thread.Sleep(20);
+        }
+        return null;
+    }
+
+    private static void Stop()
+    {
+        try
+        {
+            if (server != null && !server.HasExited) server.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        server = null;
+    }
+
+    private static string? SocketFor(string display)
+    {
+        if (!display.StartsWith(':')) return null;
+        var number = display[1..].Split('.')[0];
+        return "/tmp/.X11-unix/X" + number;
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+}
