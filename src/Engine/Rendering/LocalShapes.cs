@@ -87,7 +87,8 @@ internal readonly struct ConvexShape(Vector2[] points, int count) : ILocalShape
 }
 
 /// <summary>Maps a point of the destination rectangle to the nearest texel of the source rectangle;
-/// a negative source width or height mirrors that axis, as on the Raylib surface.</summary>
+/// a negative source width or height mirrors that axis, and a source beyond the texture wraps
+/// around, as on the Raylib surface.</summary>
 internal readonly struct TextureSampler(int width, int height, Rect source, Rect destination)
 {
     public int Index(Vector2 p)
@@ -96,8 +97,16 @@ internal readonly struct TextureSampler(int width, int height, Rect source, Rect
         float v = (p.Y - destination.Y) / destination.Height;
         if (source.Width < 0f) u = 1f - u;
         if (source.Height < 0f) v = 1f - v;
-        int x = Math.Clamp((int)MathF.Floor(source.X + u * MathF.Abs(source.Width)), 0, width - 1);
-        int y = Math.Clamp((int)MathF.Floor(source.Y + v * MathF.Abs(source.Height)), 0, height - 1);
+        u = Math.Clamp(u, 0f, 0.99999f);
+        v = Math.Clamp(v, 0f, 0.99999f);
+        int x = Wrap((int)MathF.Floor(source.X + u * MathF.Abs(source.Width)), width);
+        int y = Wrap((int)MathF.Floor(source.Y + v * MathF.Abs(source.Height)), height);
         return y * width + x;
+    }
+
+    private static int Wrap(int i, int n)
+    {
+        i %= n;
+        return i < 0 ? i + n : i;
     }
 }

@@ -13,6 +13,11 @@ public sealed class SpriteRenderer : Renderer
     [EditorValue] private bool flipY;
     [EditorValue] private Vector2 size;
     [EditorValue] private bool hasSize;
+    [EditorValue] private ISpriteEffect? effect;
+
+    private Vector2 effectOffset;
+    private int effectFrame = -1;
+    private float effectTime;
 
     public Sprite? Sprite { get => sprite; set => sprite = value; }
     public bool FlipX { get => flipX; set => flipX = value; }
@@ -23,6 +28,24 @@ public sealed class SpriteRenderer : Renderer
     {
         get => hasSize ? size : sprite?.NativeSize ?? Vector2.One;
         set { size = value; hasSize = true; }
+    }
+
+    /// <summary>Draws the picture in place of the plain sprite (a scrolling texture, a game's own look); null for none.</summary>
+    public ISpriteEffect? Effect { get => effect; set => effect = value; }
+
+    /// <summary>Moves the effect's running offset on by <paramref name="perSecond"/> times the scaled time
+    /// since it was last drawn (frames it was not drawn still count), once a frame however many cameras
+    /// draw the sprite, and returns it.</summary>
+    public Vector2 AdvanceEffectOffset(Vector2 perSecond)
+    {
+        if (effectFrame != Engine.Time.FrameCount)
+        {
+            float now = Engine.Time.ScaledTime;
+            if (effectFrame >= 0) effectOffset += perSecond * (now - effectTime);
+            effectTime = now;
+            effectFrame = Engine.Time.FrameCount;
+        }
+        return effectOffset;
     }
 
     /// <summary>Forgets a set size, so the sprite's own size applies again.</summary>
@@ -53,7 +76,8 @@ public sealed class SpriteRenderer : Renderer
         try
         {
             var rect = LocalRect;
-            if (sprite.Shape == SpriteShape.Texture) DrawTexture(draw, rect, color);
+            if (effect != null) effect.Draw(draw, this, rect, color);
+            else if (sprite.Shape == SpriteShape.Texture) DrawTexture(draw, rect, color);
             else SpriteShapes.Draw(draw, sprite, rect, color);
         }
         finally
@@ -66,16 +90,18 @@ public sealed class SpriteRenderer : Renderer
     {
         var texture = sprite!.Texture;
         if (texture == null) return;
-        var source = sprite.TextureRect ?? new Rect(0, 0, texture.Width, texture.Height);
+        DrawTextureInRect(draw, texture, sprite.TextureRect ?? new Rect(0, 0, texture.Width, texture.Height), rect, color);
+    }
+
+    /// <summary>Draws part of a texture into a rectangle of the sprite's space, upright and with the flips applied.</summary>
+    public void DrawTextureInRect(IDraw2D draw, ITexture texture, Rect source, Rect rect, Color color)
+    {
         // Texture rows run down; the world runs up, so mirror y (and flip by mirroring the source).
-        bool mirrorY = !flipY;
-        var src = new Rect(source.X, source.Y, flipX ? -source.Width : source.Width, source.Height);
+        var src = new Rect(source.X, source.Y, flipX ? -source.Width : source.Width, flipY ? -source.Height : source.Height);
         draw.PushTransform(Matrix3x2.CreateScale(1f, -1f));
         try
         {
-            var destination = new Rect(rect.X, -rect.YMax, rect.Width, rect.Height);
-            if (!mirrorY) src = new Rect(src.X, src.Y, src.Width, -src.Height);
-            draw.Texture(texture, src, destination, color);
+            draw.Texture(texture, src, new Rect(rect.X, -rect.YMax, rect.Width, rect.Height), color);
         }
         finally
         {

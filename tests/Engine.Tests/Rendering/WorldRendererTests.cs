@@ -127,6 +127,33 @@ public class WorldRendererTests
     }
 
     [Fact]
+    public void A_scrolling_texture_moves_by_its_speed_property_once_a_frame_and_wraps()
+    {
+        using var host = new HeadlessHost();
+        var cam = RenderScenes.OrthoCamera(main: false, size: 1f);
+        cam.TargetTexture = new RenderTarget(90, 160);
+        var stripes = GeneratedTexture.Paint(4, 1, c => { c.Clear(Color.Blue); c.FillRect(new Rect(0, 0, 2, 1), Color.Red); });
+        var sr = RenderScenes.Box("roller", Color.White, Vector3.Zero, new Vector2(1, 1));
+        sr.Sprite = Sprite.FromTexture(stripes, pixelsPerUnit: 4);
+        sr.Effect = new TextureScrollEffect();
+        sr.Material.SetFloat("_Velocita", 0.5f);
+        host.RunFrame();
+        cam.Render();
+        cam.Render(); // a second camera in the same frame does not move it again
+        var left = cam.WorldToScreenPoint(new Vector3(-0.3f, 0, 0));
+        var picture = cam.TargetTexture.ReadBack();
+        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel((int)left.X, 80));
+        host.RunSeconds(1f); // half a texture length on: blue now shows on the left
+        cam.Render();
+        picture = cam.TargetTexture.ReadBack();
+        Assert.Equal(new Color32(0, 0, 255), picture.GetPixel((int)left.X, 80));
+        host.RunSeconds(1f); // a whole length: back where it started
+        cam.Render();
+        picture = cam.TargetTexture.ReadBack();
+        Assert.Equal(new Color32(255, 0, 0), picture.GetPixel((int)left.X, 80));
+    }
+
+    [Fact]
     public void Named_colour_properties_all_mean_the_renderers_colour_and_others_are_kept()
     {
         using var host = new HeadlessHost();
