@@ -218,3 +218,42 @@ public class ParticleSystemTests : IDisposable
         Assert.Equal(Centres(ca), Centres(cb));
     }
 }
+
+public class ParticlePresetTests
+{
+    public static TheoryData<string> Presets => new() { "impact", "explosion", "confetti" };
+
+    [Theory]
+    [MemberData(nameof(Presets))]
+    public void One_shot_presets_burst_once_and_are_gone_within_their_total_duration(string preset)
+    {
+        using var host = new HeadlessHost();
+        var so = new SceneObject(preset);
+        so.SetActive(false);
+        var ps = so.AddComponent<ParticleSystem>();
+        _ = preset switch
+        {
+            "impact" => ParticlePresets.Impact(ps, Color.White),
+            "explosion" => ParticlePresets.Explosion(ps, Color.Red),
+            _ => ParticlePresets.Confetti(ps),
+        };
+        so.SetActive(true);
+        host.RunFrame();
+        Assert.True(ps.ParticleCount >= 14);
+        host.RunFrames((int)MathF.Ceiling(ps.TotalDuration * 60f) + 2);
+        Assert.False(ps.IsAlive());
+    }
+
+    [Fact]
+    public void Smoke_keeps_a_steady_number_of_puffs()
+    {
+        using var host = new HeadlessHost();
+        var ps = ParticlePresets.Smoke(new SceneObject("chimney").AddComponent<ParticleSystem>());
+        host.RunFrames(240);
+        int first = ps.ParticleCount;
+        host.RunFrames(120);
+        Assert.InRange(first, 15, 32);
+        Assert.InRange(ps.ParticleCount, first - 8, first + 8);
+        Assert.True(ps.IsPlaying);
+    }
+}
