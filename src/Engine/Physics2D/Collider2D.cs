@@ -34,6 +34,7 @@ public abstract class Collider2D : Component
     private Vector2 builtRelativePosition;
     private float builtRelativeAngle;
     private Vector3 ownBodyPosition;
+    private bool warnedBrokenPose;
     private Quaternion ownBodyRotation;
 
     /// <summary>A trigger reports overlaps but pushes nothing.</summary>
@@ -161,12 +162,20 @@ public abstract class Collider2D : Component
         {
             ownBodyPosition = Transform.Position;
             ownBodyRotation = Transform.Rotation;
-            ownBody = world.World.CreateBody(new AVector2(ownBodyPosition.X, ownBodyPosition.Y), Pose2D.Angle(ownBodyRotation), BodyType.Static);
+            ownBody = world.World.CreateBody(Pose2D.SafePosition(ownBodyPosition), Pose2D.SafeAngle(ownBodyRotation), BodyType.Static);
             ownBody.Tag = this;
             target = ownBody;
             frame.Reset(scale, Vector2.Zero, 0f);
         }
-        BuildShapes(frame);
+        try
+        {
+            BuildShapes(frame);
+        }
+        catch (Exception e)
+        {
+            // A broken outline (crossing edges, all points in a line) must not take the scene down.
+            PlatformLog.LogWarning($"{SceneObject.Name}: {GetType().Name} outline could not be built, it keeps only the pieces made so far ({e.Message})");
+        }
         foreach (var shape in frame.Shapes)
         {
             shape.Density = density;
@@ -269,13 +278,20 @@ public abstract class Collider2D : Component
         if (position == ownBodyPosition && rotation == ownBodyRotation) return;
         ownBodyPosition = position;
         ownBodyRotation = rotation;
+        if (!Pose2D.IsFinite(position, rotation))
+        {
+            if (!warnedBrokenPose) PlatformLog.LogWarning($"{SceneObject.Name}: transform moved to a non-finite pose; the collider keeps its last pose");
+            warnedBrokenPose = true;
+            return;
+        }
         ownBody.SetTransform(new AVector2(position.X, position.Y), Pose2D.Angle(rotation));
     }
 
     private bool RelativePoseChanged()
     {
         RelativePose(attachedBody!, out var position, out var angle);
-        return position != builtRelativePosition || angle != builtRelativeAngle;
+        // Read through a moving parent the pose wobbles in the last bits; only a real move rebuilds.
+        return Vector2.DistanceSquared(position, builtRelativePosition) > 1e-8f || MathF.Abs(angle - builtRelativeAngle) > 1e-5f;
     }
 
     private void RelativePose(Rigidbody2D body, out Vector2 position, out float angle)

@@ -22,5 +22,18 @@ internal static class Pose2D
         return EulerMath.FromEuler(euler.X, euler.Y, radians * AetherConvert.RAD_TO_DEG);
     }
 
+    /// <summary>The pose's x and y as the package's vector, or the origin for a broken pose.</summary>
+    public static nkast.Aether.Physics2D.Common.Vector2 SafePosition(Vector3 position) =>
+        float.IsFinite(position.X) && float.IsFinite(position.Y) ? new(position.X, position.Y) : default;
+
+    public static float SafeAngle(Quaternion rotation)
+    {
+        float angle = Angle(rotation);
+        return float.IsFinite(angle) ? angle : 0f;
+    }
+
+    public static bool IsFinite(Vector3 position, Quaternion rotation) =>
+        float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(rotation.Z) && float.IsFinite(rotation.W);
+
     private static bool IsFlat(Quaternion q) => MathF.Abs(q.X) < FLAT_TOLERANCE && MathF.Abs(q.Y) < FLAT_TOLERANCE;
 }

@@ -43,6 +43,7 @@ public sealed class Rigidbody2D : Component
     private AVector2 savedVelocity;
     private float savedAngularVelocity;
     private Vector3 syncedPosition;
+    private bool warnedBrokenPose;
     private Quaternion syncedRotation;
     private AVector2 writtenPosition;
     private float writtenAngle;
@@ -343,8 +344,8 @@ public sealed class Rigidbody2D : Component
         var t = Transform;
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
-        var position = new AVector2(syncedPosition.X, syncedPosition.Y);
-        float angle = Pose2D.Angle(syncedRotation);
+        var position = Pose2D.SafePosition(syncedPosition);
+        float angle = Pose2D.SafeAngle(syncedRotation);
         body = owner.World.CreateBody(position, angle, ToAether(bodyType));
         body.Tag = this;
         writtenPosition = position;
@@ -494,6 +495,13 @@ public sealed class Rigidbody2D : Component
         var t = Transform;
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
+        if (!Pose2D.IsFinite(syncedPosition, syncedRotation))
+        {
+            // A broken pose would poison the package's broad phase; the body stays where it was.
+            if (!warnedBrokenPose) PlatformLog.LogWarning($"{SceneObject.Name}: transform moved to a non-finite pose; the body keeps its last pose");
+            warnedBrokenPose = true;
+            return;
+        }
         var position = new AVector2(syncedPosition.X, syncedPosition.Y);
         float angle = Pose2D.Angle(syncedRotation);
         body!.SetTransform(position, angle);

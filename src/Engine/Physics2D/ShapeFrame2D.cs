@@ -42,14 +42,14 @@ internal sealed class ShapeFrame2D
     public void AddCircle(Vector2 centre, float radius, float density)
     {
         float r = radius * UniformScale;
-        if (r < MIN_EXTENT) return;
+        if (!(r >= MIN_EXTENT) || !float.IsFinite(r) || !AetherConvert.IsFinite(centre)) return;
         Shapes.Add(new CircleShape(r, density) { Position = Map(centre) });
     }
 
     /// <summary>Any simple outline: convex ones become one shape, others are split into convex pieces.</summary>
     public void AddPolygon(IReadOnlyList<Vector2> points, Vector2 offset, float density)
     {
-        if (points.Count < 3) return;
+        if (points.Count < 3 || !AllFinite(points, offset)) return;
         var vertices = new Vertices(points.Count);
         for (int i = 0; i < points.Count; i++) vertices.Add(Map(points[i] + offset));
         if (MathF.Abs(vertices.GetSignedArea()) < MIN_EXTENT * MIN_EXTENT) return;
@@ -69,7 +69,8 @@ internal sealed class ShapeFrame2D
 
     public void AddBox(Vector2 centre, Vector2 size, float density)
     {
-        if (MathF.Abs(size.X * scale.X) < MIN_EXTENT || MathF.Abs(size.Y * scale.Y) < MIN_EXTENT) return;
+        if (!(MathF.Abs(size.X * scale.X) >= MIN_EXTENT) || !(MathF.Abs(size.Y * scale.Y) >= MIN_EXTENT)) return;
+        if (!AetherConvert.IsFinite(size) || !AetherConvert.IsFinite(centre)) return;
         float hx = size.X * 0.5f, hy = size.Y * 0.5f;
         var vertices = new Vertices(4)
         {
@@ -85,7 +86,7 @@ internal sealed class ShapeFrame2D
     /// <summary>An open line: one edge for two points, a chain for more.</summary>
     public void AddLine(IReadOnlyList<Vector2> points, Vector2 offset)
     {
-        if (points.Count < 2) return;
+        if (points.Count < 2 || !AllFinite(points, offset)) return;
         if (points.Count == 2)
         {
             var a = Map(points[0] + offset);
@@ -102,5 +103,15 @@ internal sealed class ShapeFrame2D
             vertices.Add(p);
         }
         if (vertices.Count >= 2) Shapes.Add(new ChainShape(vertices, false));
+    }
+
+    private bool AllFinite(IReadOnlyList<Vector2> points, Vector2 offset)
+    {
+        if (!AetherConvert.IsFinite(offset) || !AetherConvert.IsFinite(scale) || !AetherConvert.IsFinite(translation)) return false;
+        for (int i = 0; i < points.Count; i++)
+        {
+            if (!AetherConvert.IsFinite(points[i])) return false;
+        }
+        return true;
     }
 }

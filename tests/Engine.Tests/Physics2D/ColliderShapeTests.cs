@@ -158,3 +158,47 @@ public class ColliderShapeTests : Physics2DTest
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
     }
 }
+
+public class BrokenOutlineTests : Physics2DTest
+{
+    public static TheoryData<Vector2[]> BrokenOutlines => new()
+    {
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(2, 0), new Vector2(3, 0) },                   // all in a line
+        new[] { new Vector2(0, 0), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 1) },                   // a bow tie
+        new[] { new Vector2(0, 0), new Vector2(0, 0), new Vector2(0, 0) },                                      // one point thrice
+        new[] { new Vector2(0, 0), new Vector2(float.NaN, 1), new Vector2(1, 0) },                              // not a number
+        new[] { new Vector2(0, 0), new Vector2(1, 0) },                                                         // too few
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenOutlines))]
+    public void A_broken_polygon_outline_never_throws_and_the_scene_keeps_running(Vector2[] outline)
+    {
+        var so = new SceneObject("Broken");
+        var polygon = so.AddComponent<PolygonCollider2D>();
+        polygon.Points = outline;
+        var ball = Ball(new Vector2(0.5f, 3));
+        RunSeconds(0.5f);
+        Assert.True(ball.Transform.Position.Y < 3f);
+        Assert.False(float.IsNaN(ball.Transform.Position.Y));
+    }
+}
+
+public class BrokenPoseTests : Physics2DTest
+{
+    [Fact]
+    public void A_non_finite_transform_is_logged_and_ignored_by_bodies_and_static_colliders()
+    {
+        var wall = Wall(new Vector2(3, 0), Vector2.One);
+        var ball = Ball(new Vector2(0, 0));
+        RunSeconds(0.1f);
+        wall.Transform.Position = new Vector3(float.NaN, 0, 0);
+        ball.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+        RunSeconds(0.1f);
+
+        Assert.True(host.Log.Contains("non-finite pose", LogType.Warning));
+        Assert.Equal(2, host.Log.Lines.Count(l => l.Message.Contains("non-finite pose")));
+        Assert.True(float.IsFinite(ball.GetComponent<Rigidbody2D>()!.Position.X));
+        Assert.Same(wall.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(3, 0)));
+    }
+}

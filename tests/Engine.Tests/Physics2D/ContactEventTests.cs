@@ -182,3 +182,33 @@ public class ContactEventTests : Physics2DTest
         Assert.True(ball.Transform.Position.Y < 0.8f, $"ball at {ball.Transform.Position.Y}");
     }
 }
+
+public class ChildColliderTests : Physics2DTest
+{
+    [Fact]
+    public void A_rolling_body_keeps_its_child_collider_without_rebuilding_it()
+    {
+        Wall(new Vector2(0, 0), new Vector2(40, 1)).Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.2f);
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(-5, 3, 0);
+        cart.AddComponent<Rigidbody2D>();
+        var log = cart.AddComponent<ContactLog>();
+        var wheel = new SceneObject("Wheel");
+        wheel.Transform.SetParent(cart.Transform, false);
+        wheel.Transform.LocalPosition = new Vector3(0.3f, -0.2f, 0);
+        var circle = wheel.AddComponent<CircleCollider2D>();
+        RunSeconds(0.5f);
+        var fixture = circle.fixtures[0];
+
+        RunSeconds(2f);
+
+        Assert.True(cart.Transform.Position.X > -3f, "the cart rolled");
+        Assert.Same(fixture, circle.fixtures[0]);
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(0, log.Count("CollisionExit"));
+
+        wheel.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
+        RunSeconds(0.05f);
+        Assert.NotSame(fixture, circle.fixtures[0]);
+    }
+}
