@@ -17,6 +17,8 @@ internal static class SharedProcess
         GameUser.ResetForNewProcess();
         FirebaseWrapper.ResetForNewProcess();
         SharedTracking.ResetForNewProcess();
+        SessionTracking.ResetForNewProcess();
+        Korvelle.Melquors.Trackings.Tracking.ResetForNewProcess();
         SandboxReport.IsBroken = false;
         SceneLoader.instance = null;
         LoaderView.instance = null;
