@@ -58,8 +58,15 @@ public partial class OstrinTween : SingletonIstanziabile<OstrinTween>
         indicePassaggio = -1;
     }
 
+    /// <summary>Registers a tween; outside play mode the manager removes itself and the tween is never ticked.</summary>
     public void AggiungiTween(Tween tween)
     {
+        if (!Application.IsPlaying)
+        {
+            PlatformLog.LogWarning("OSTRIN TWEEN: Vai in PLAY mode!");
+            DestroyImmediate(this);
+            return;
+        }
         listaTween.Add(tween);
         tweenGenerati++;
         tweenAttivi++;
