@@ -49,7 +49,7 @@ internal sealed class ContactTracker
         var raw = world.Solver.RawData;
         Collect(raw.ActiveContacts, sleeping: false);
         Collect(raw.InactiveContacts, sleeping: true);
-        current.Sort(ByKey.Instance);
+        current.Sort(BY_KEY);
         Diff(lastOfStep);
     }
 
@@ -139,9 +139,6 @@ internal sealed class ContactTracker
         events.Add(record);
     }
 
-    private sealed class ByKey : IComparer<ContactRecord>
-    {
-        public static readonly ByKey Instance = new();
-        public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
-    }
+    // A cached comparison: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<ContactRecord> BY_KEY = static (x, y) => x.Key.CompareTo(y.Key);
 }

@@ -74,7 +74,7 @@ internal sealed class ShapeQueries
             if (normal.LengthSquared() == 0f || lambda > maxDistance) continue;
             results.Add(new ShapeHit { Shape = world.ShapeOf(shape)!, Distance = lambda, Point = origin + direction * lambda, Normal = JitterMath.ToNumerics(normal) });
         }
-        results.Sort(ByDistance.Instance);
+        results.Sort(BY_DISTANCE);
         return results.Count;
     }
 
@@ -118,7 +118,7 @@ internal sealed class ShapeQueries
             if (!NarrowPhase.Overlap(in query, in shape, in queryOri, in bodyOri, in queryPos, in bodyPos)) continue;
             results.Add(world.ShapeOf(shape)!);
         }
-        results.Sort(ById.Instance);
+        results.Sort(BY_ID);
         return results.Count;
     }
 
@@ -148,19 +148,12 @@ internal sealed class ShapeQueries
         return x + y + z;
     }
 
-    private sealed class ByDistance : IComparer<ShapeHit>
+    // Cached comparisons: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<ShapeHit> BY_DISTANCE = static (x, y) =>
     {
-        public static readonly ByDistance Instance = new();
-        public int Compare(ShapeHit x, ShapeHit y)
-        {
-            int c = x.Distance.CompareTo(y.Distance);
-            return c != 0 ? c : x.Shape.Id.CompareTo(y.Shape.Id);
-        }
-    }
+        int c = x.Distance.CompareTo(y.Distance);
+        return c != 0 ? c : x.Shape.Id.CompareTo(y.Shape.Id);
+    };
 
-    private sealed class ById : IComparer<PhysicsShape3D>
-    {
-        public static readonly ById Instance = new();
-        public int Compare(PhysicsShape3D? x, PhysicsShape3D? y) => x!.Id.CompareTo(y!.Id);
-    }
+    private static readonly Comparison<PhysicsShape3D> BY_ID = static (x, y) => x.Id.CompareTo(y.Id);
 }

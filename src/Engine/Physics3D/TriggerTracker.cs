@@ -30,7 +30,7 @@ internal sealed class TriggerTracker
         current.Clear();
         var triggers = world.AttachedTriggers;
         for (int i = 0; i < triggers.Count; i++) CollectFor(triggers[i]);
-        current.Sort(ByKey.Instance);
+        current.Sort(BY_KEY);
         Diff();
     }
 
@@ -101,9 +101,6 @@ internal sealed class TriggerTracker
         events.Add(record);
     }
 
-    private sealed class ByKey : IComparer<TriggerRecord>
-    {
-        public static readonly ByKey Instance = new();
-        public int Compare(TriggerRecord x, TriggerRecord y) => x.Key.CompareTo(y.Key);
-    }
+    // A cached comparison: List.Sort with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<TriggerRecord> BY_KEY = static (x, y) => x.Key.CompareTo(y.Key);
 }
