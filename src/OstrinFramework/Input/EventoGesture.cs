@@ -1,0 +1,3 @@
+/// <summary>A two-finger gesture event.</summary>
+[Serializable]
+public class EventoGesture : Evento<Gesture> { }
