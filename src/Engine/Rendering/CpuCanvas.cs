@@ -27,6 +27,7 @@ public sealed partial class CpuCanvas : IDraw2D
     }
 
     public Matrix3x2 CurrentTransform => stacks.Transform;
+    public int TransformDepth => stacks.TransformDepth;
 
     /// <summary>Empties the transform and clip stacks and sets the transform beneath them.</summary>
     public void BeginDraw(Matrix3x2 rootTransform) => stacks.Reset(rootTransform);

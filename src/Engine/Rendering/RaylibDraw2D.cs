@@ -20,6 +20,7 @@ public sealed class RaylibDraw2D : IDraw2D
     private bool scissorActive;
 
     public Matrix3x2 CurrentTransform => stacks.Transform;
+    public int TransformDepth => stacks.TransformDepth;
 
     /// <summary>Starts drawing into a target of the given pixel size (the window or a render texture).</summary>
     public void Begin(int targetWidth, int targetHeight, Matrix3x2 rootTransform)

@@ -277,14 +277,29 @@ public sealed class RenderSystem : IFrameSystem
             if (MeshPass != null && draw is RaylibDraw2D gpu) MeshPass.Draw(camera, projection, renderers, gpu);
             int count = Collect(camera, projection);
             var context = new RenderContext(camera, projection);
-            for (int i = 0; i < count; i++)
+            // An orthographic view maps every depth alike: one transform serves the whole list.
+            bool shared = projection.Orthographic;
+            if (shared) draw.PushTransform(projection.WorldToDrawing(0f));
+            try
             {
-                var r = items[i].renderer;
-                draw.PushTransform(projection.WorldToDrawing(r.Transform.Position.Z));
-                try { r.Draw(draw, context); }
-                catch (Exception e) { PlatformLog.LogException(e); }
-                finally { draw.PopTransform(); }
-                items[i].renderer = null!;
+                for (int i = 0; i < count; i++)
+                {
+                    var r = items[i].renderer;
+                    items[i].renderer = null!;
+                    if (!shared) draw.PushTransform(projection.WorldToDrawing(r.Transform.Position.Z));
+                    int depth = TransformDepthOf(draw);
+                    try { r.Draw(draw, context); }
+                    catch (Exception e) { PlatformLog.LogException(e); }
+                    finally
+                    {
+                        RestoreTransformDepth(draw, depth);
+                        if (!shared) draw.PopTransform();
+                    }
+                }
+            }
+            finally
+            {
+                if (shared) draw.PopTransform();
             }
             for (int i = 0; i < cameraOverlays.Count; i++)
             {
@@ -316,6 +331,21 @@ public sealed class RenderSystem : IFrameSystem
         }
         items.AsSpan(0, n).Sort(compareItems);
         return n;
+    }
+
+    /// <summary>A renderer that throws midway may leave transforms pushed; the list goes on from the depth it started at.</summary>
+    private static int TransformDepthOf(IDraw2D draw) => draw switch
+    {
+        RaylibDraw2D gpu => gpu.TransformDepth,
+        CpuCanvas cpu => cpu.TransformDepth,
+        RecordingDraw2D recording => recording.TransformDepth,
+        _ => -1,
+    };
+
+    private static void RestoreTransformDepth(IDraw2D draw, int depth)
+    {
+        if (depth < 0) return;
+        for (int extra = TransformDepthOf(draw) - depth; extra > 0; extra--) draw.PopTransform();
     }
 
     private void Compact()

@@ -78,4 +78,33 @@ public class SortingTests
         cam.CullingMask = 1 << 8;
         Assert.Equal(new[] { Name(1) }, DrawOrder(cam));
     }
+
+    private sealed class FaultyRenderer : Renderer
+    {
+        public override Bounds Bounds => new(Transform.Position, Vector3.One);
+
+        protected internal override void Draw(IDraw2D draw, in RenderContext context)
+        {
+            draw.PushTransform(Matrix3x2.CreateScale(100));
+            throw new InvalidOperationException("a broken effect");
+        }
+    }
+
+    [Fact]
+    public void A_renderer_that_throws_midway_does_not_move_the_ones_after_it()
+    {
+        using var host = new HeadlessHost();
+        var cam = RenderScenes.OrthoCamera();
+        var faulty = new SceneObject("faulty").AddComponent<FaultyRenderer>();
+        faulty.SortingOrder = 0;
+        var after = RenderScenes.Box("after", Color.Red, Vector3.Zero, Vector2.One, order: 1);
+        var draw = new RecordingDraw2D();
+        RenderSystem.For(host.World).DrawCamera(cam, draw, clearDone: true);
+        var call = Assert.Single(draw.Calls);
+        var expected = Vector2.Transform(Vector2.Zero, cam.Projection.WorldToDrawing(0f));
+        Assert.True(Vector2.Distance(expected, call.TargetCentre) < 0.01f, $"{call.TargetCentre} against {expected}");
+        Assert.Equal(0, draw.TransformDepth);
+        Assert.True(host.Log.Contains("a broken effect", LogType.Exception) || host.Log.Contains("a broken effect"));
+        Assert.NotNull(after);
+    }
 }

@@ -83,7 +83,9 @@ public sealed class WindowHost : IDisposable
         EngineWorld.Current = World;
         float dt = Options.FixedFrameStep ?? WallFrameTime();
         realTime += dt;
-        frame.Prepare(CurrentLetterbox());
+        var box = CurrentLetterbox();
+        if (box.Scale != frame.Letterbox.Scale) UpdateDpi();
+        frame.Prepare(box);
         WatchWindowState();
         ApplyFrameRate();
         Raylib.BeginDrawing();
@@ -145,6 +147,20 @@ public sealed class WindowHost : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         if (refresh > 0) Screen.Info.RefreshRate = refresh;
+        UpdateDpi();
+    }
+
+    /// <summary>Logical dots per inch: the monitor's density over the letterbox scale, so a logical
+    /// inch is a real inch on this monitor. Monitors that report no size (Xvfb) keep the default.</summary>
+    private void UpdateDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        int pixels = Raylib.GetMonitorWidth(monitor);
+        if (millimetres <= 0 || pixels <= 0) return;
+        float monitorDpi = pixels / (millimetres / 25.4f);
+        var box = CurrentLetterbox();
+        if (box.Scale > 0f && float.IsFinite(monitorDpi)) Screen.Info.Dpi = monitorDpi / box.Scale;
     }
 
     private Letterbox CurrentLetterbox() =>
