@@ -59,6 +59,8 @@ public sealed class ServicesHost : IDisposable
 
     public void Dispose()
     {
+        // An answer still on its worker would post into the next test's queue: let it land here first.
+        SdkAnswers.WaitIdle(SDK_ANSWER_WAIT);
         Host.Dispose();
         AppProcess.Reset();
         CultureInfo.CurrentCulture = culture;
