@@ -44,6 +44,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     internal readonly List<Collider2D> colliders = new();
     internal readonly List<Joint2D> joints = new();
     internal readonly List<AreaEffector2D> effectors = new();
+    private readonly List<Collider2D> movedColliders = new();
     private SolverIterations iterations;
     private static int nextColliderId;
     private int syncedMatrixVersion;
@@ -245,7 +246,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
     internal void RemoveBody(Rigidbody2D body)
     {
         if (!ReferenceEquals(body.world, this)) return;
-        var moved = new List<Collider2D>();
+        var moved = movedColliders;
+        moved.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i].attachedBody == body)
@@ -261,6 +263,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         body.ForgetBody();
         // The colliders fall back to a parent body, or stand alone as static colliders.
         foreach (var collider in moved) collider.Attach();
+        moved.Clear();
     }
 
     internal void AddJoint(Joint2D joint)

@@ -260,8 +260,8 @@ internal sealed class Queries2D
     private void GatherInBox(Vector2 min, Vector2 max)
     {
         candidates.Clear();
-        var box = new AABB(min.ToAether(), max.ToAether());
-        world.World.QueryAABB(gatherReport, ref box);
+        var bounds = new AABB(min.ToAether(), max.ToAether());
+        world.World.QueryAABB(gatherReport, ref bounds);
     }
 
     private bool Gather(Fixture fixture)

@@ -65,13 +65,17 @@ public class ContactEventTests : Physics2DTest
         Assert.Equal(1, gateLog.Count("TriggerExit"));
     }
 
-    [Fact]
-    public void A_static_trigger_moved_onto_a_static_collider_reports_the_overlap()
+    [Theory]
+    [InlineData(false)] // a trigger over a solid static collider
+    [InlineData(true)]  // two static triggers
+    public void A_static_trigger_moved_onto_a_static_collider_reports_the_overlap(bool otherIsTrigger)
     {
         var hole = Wall(new Vector2(10, 0), new Vector2(1, 1), "Hole");
         hole.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         var log = hole.AddComponent<ContactLog>();
-        Wall(new Vector2(0, 0), new Vector2(1, 1), "Node");
+        var node = Wall(new Vector2(0, 0), new Vector2(1, 1), "Node");
+        node.GetComponent<BoxCollider2D>()!.IsTrigger = otherIsTrigger;
+        var nodeLog = node.AddComponent<ContactLog>();
         RunSeconds(0.1f);
         Assert.Empty(log.Events);
 
@@ -79,10 +83,16 @@ public class ContactEventTests : Physics2DTest
         RunSeconds(0.1f);
         Assert.True(Physics2D.OverlapPoint(new Vector2(0.8f, 0)) == hole.GetComponent<Collider2D>(), "hole moved");
         Assert.Equal(1, log.Count("TriggerEnter"));
+        Assert.Equal(1, nodeLog.Count("TriggerEnter"));
+        Assert.True(hole.GetComponent<Collider2D>()!.IsTouching(node.GetComponent<Collider2D>()!));
+        Assert.True(hole.GetComponent<Collider2D>()!.IsTouchingLayers(1 << Layers.DEFAULT));
+        Assert.False(hole.GetComponent<Collider2D>()!.IsTouchingLayers(1 << 9));
 
         hole.Transform.Position = new Vector3(10, 0, 0);
         RunSeconds(0.1f);
         Assert.Equal(1, log.Count("TriggerExit"));
+        Assert.Equal(1, nodeLog.Count("TriggerExit"));
+        Assert.False(hole.GetComponent<Collider2D>()!.IsTouching(node.GetComponent<Collider2D>()!));
     }
 
     [Theory]
