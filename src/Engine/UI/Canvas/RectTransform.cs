@@ -77,9 +77,21 @@ public sealed class RectTransform : Component
         get
         {
             var p = Transform.Parent;
-            return p is null ? null : p.SceneObject.GetComponent<RectTransform>();
+            if (p is null) return null;
+            // Asked on every layout step up the hierarchy: remember the answer for the current parent.
+            if (!ReferenceEquals(p, parentSeen) || (parentRectSeen is not null && !IsAlive(parentRectSeen)) || (parentRectSeen is null && parentVersionSeen != p.SceneObject.Components.Count))
+            {
+                parentSeen = p;
+                parentRectSeen = p.SceneObject.GetComponent<RectTransform>();
+                parentVersionSeen = p.SceneObject.Components.Count;
+            }
+            return parentRectSeen;
         }
     }
+
+    [NonSerialized] private Transform? parentSeen;
+    [NonSerialized] private RectTransform? parentRectSeen;
+    [NonSerialized] private int parentVersionSeen;
 
     internal Rect ParentRect
     {

@@ -36,6 +36,34 @@ public static class RectTransformUtility
         return true;
     }
 
+    /// <summary>
+    /// The screen point in the space whose local-to-world matrix is <paramref name="localToWorld"/>,
+    /// where the ray through it meets that space's z = 0 plane (for walks that already hold the matrix).
+    /// </summary>
+    internal static bool ScreenPointToLocal(in Matrix4x4 localToWorld, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        localPoint = default;
+        if (!Matrix4x4.Invert(localToWorld, out var toLocal)) return false;
+        Vector3 origin, direction;
+        if (camera is not null)
+        {
+            var ray = camera.ScreenPointToRay(screenPoint);
+            origin = ray.Origin;
+            direction = ray.Direction;
+        }
+        else
+        {
+            origin = new Vector3(screenPoint.X, screenPoint.Y, -1000f);
+            direction = Vector3.UnitZ;
+        }
+        var o = Vector3.Transform(origin, toLocal);
+        var d = Vector3.TransformNormal(direction, toLocal);
+        if (MathF.Abs(d.Z) < 1e-9f) return false;
+        float t = -o.Z / d.Z;
+        localPoint = new Vector2(o.X + d.X * t, o.Y + d.Y * t);
+        return true;
+    }
+
     /// <summary>The screen point in the rectangle's own space (origin at the pivot, y up).</summary>
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {

@@ -31,11 +31,12 @@ internal sealed class UIRenderer
         root = canvas;
         worldToTarget = worldToDrawing;
         context.draw = draw;
-        Walk(canvas.Transform, 1f);
+        var parent = canvas.Transform.Parent;
+        Walk(canvas.Transform, parent is null ? Matrix4x4.Identity : parent.LocalToWorld, 1f);
         context.draw = null!;
     }
 
-    private void Walk(Transform t, float alpha)
+    private void Walk(Transform t, in Matrix4x4 parentWorld, float alpha)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf) return;
@@ -65,10 +66,11 @@ internal sealed class UIRenderer
                     break;
             }
         }
+        var world = t.LocalMatrix * parentWorld;
         RectTransform? rect = null;
         if (graphic is not null || clip) rect = so.GetComponent<RectTransform>();
         Matrix3x2 m3 = default;
-        if (rect is not null) m3 = ElementToTarget(t);
+        if (rect is not null) m3 = ElementToTarget(world);
         var draw = context.draw;
         if (graphic is not null && drawGraphic && alpha > 0f)
         {
@@ -85,13 +87,12 @@ internal sealed class UIRenderer
             draw.PushClip(UIDrawContext.ToDrawSpace(rect.rect));
             draw.PopTransform();
         }
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), alpha);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, alpha);
         if (clip && rect is not null) draw.PopClip();
     }
 
-    private Matrix3x2 ElementToTarget(Transform t)
+    private Matrix3x2 ElementToTarget(in Matrix4x4 m)
     {
-        var m = t.LocalToWorld;
         var world2D = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
         return Flip * world2D * worldToTarget;
     }

@@ -31,12 +31,13 @@ internal sealed class GraphicRaycastWalk
             raycaster = parent.SceneObject.GetComponentInParent<GraphicRaycaster>();
             if (raycaster is not null && !raycaster.IsActiveAndEnabled) raycaster = null;
         }
-        try { Walk(canvas.Transform, blocks, raycaster, false); }
+        var parentWorld = parent is null ? Matrix4x4.Identity : parent.LocalToWorld;
+        try { Walk(canvas.Transform, parentWorld, blocks, raycaster, false); }
         finally { results = null!; }
         if (into.Count - start > 1) into.Sort(start, into.Count - start, TopmostFirst.Instance);
     }
 
-    private void Walk(Transform t, bool blocks, GraphicRaycaster? raycaster, bool clipped)
+    private void Walk(Transform t, in Matrix4x4 parentWorld, bool blocks, GraphicRaycaster? raycaster, bool clipped)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf) return;
@@ -67,11 +68,12 @@ internal sealed class GraphicRaycastWalk
                     break;
             }
         }
+        var world = t.LocalMatrix * parentWorld;
         RectTransform? rect = graphic is not null || mask ? so.GetComponent<RectTransform>() : null;
         bool inside = false;
         Vector2 local = default;
         if (rect is not null && !clipped)
-            inside = RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, point, camera, out local) && rect.rect.Contains(local);
+            inside = RectTransformUtility.ScreenPointToLocal(world, point, camera, out local) && rect.rect.Contains(local);
         if (graphic is not null)
         {
             depth++;
@@ -80,12 +82,12 @@ internal sealed class GraphicRaycastWalk
                 {
                     sceneObject = so, module = raycaster, depth = depth,
                     sortingOrder = root.EffectiveSortingOrder, layerRank = UISystem.ModeRank(root) + 1,
-                    screenPosition = point, worldPosition = t.Position, worldNormal = Vector3.Transform(-Vector3.UnitZ, t.Rotation),
-                    distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, t.Position),
+                    screenPosition = point, worldPosition = world.Translation, worldNormal = Vector3.Normalize(-new Vector3(world.M31, world.M32, world.M33)),
+                    distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, world.Translation),
                 });
         }
         if (mask && !inside) clipped = true;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), blocks, raycaster, clipped);
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, blocks, raycaster, clipped);
     }
 
     private sealed class TopmostFirst : IComparer<RaycastResult>

@@ -15,6 +15,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
     [NonSerialized] private protected readonly List<RectTransform> children = new();
     [NonSerialized] private protected LayoutItem[] items = new LayoutItem[8];
     [NonSerialized] private protected LayoutSlot[] slots = new LayoutSlot[8];
+    [NonSerialized] private int gatheredInPass;
 
     /// <summary>Places the children now (the layout pass calls it every frame).</summary>
     public void Arrange()
@@ -37,6 +38,10 @@ public abstract class LayoutGroup : Component, ILayoutElement
 
     private protected void Gather()
     {
+        // Within one layout pass the children's wishes are read once, however often the group is asked.
+        int pass = LayoutPass.Current;
+        if (pass != 0 && gatheredInPass == pass) return;
+        gatheredInPass = pass;
         children.Clear();
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)

@@ -7,7 +7,18 @@ namespace Melquors.Engine.UI;
 /// </summary>
 internal sealed class LayoutPass
 {
-    public void Run(RectTransform root) => Visit(root);
+    private static int passes;
+
+    /// <summary>The pass running now (0 outside a pass): what a layout group gathered in it stays good for the rest of it.</summary>
+    internal static int Current { get; private set; }
+
+    public void Run(RectTransform root)
+    {
+        int outer = Current;
+        Current = ++passes == 0 ? ++passes : passes;
+        try { Visit(root); }
+        finally { Current = outer; }
+    }
 
     private static void Visit(RectTransform rt)
     {
