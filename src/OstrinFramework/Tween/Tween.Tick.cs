@@ -10,6 +10,8 @@ public partial class Tween
         if (owner == null)
         {
             Cancella(true);
+            // A tween that refuses cancellation could otherwise never leave the list once its owner is gone.
+            if (nonCancellabile) ostrinTween.RimuoviTween(this);
             return;
         }
         if (inPausa) return;

@@ -332,6 +332,20 @@ public class TweenEngineTests
     }
 
     [Fact]
+    public void A_refusing_tween_leaves_the_list_silently_when_its_owner_is_gone()
+    {
+        using var host = new ToolkitHost();
+        var box = new SceneObject("Box");
+        bool cancelled = false;
+        var tween = OstrinTween.Muovi(box, Vector3.One, 5f).SetNonCancellabile().SetOnCancel(() => cancelled = true);
+        host.RunFrame();
+        EngineObject.Destroy(box);
+        host.RunFrames(2);
+        Assert.False(OstrinTween.IsTweening(tween));
+        Assert.False(cancelled);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_pass_goes_on()
     {
         using var host = new ToolkitHost(frameStep: 0.1f);
