@@ -1,4 +1,5 @@
 using System.Numerics;
+using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine.Physics3D;
 
@@ -57,6 +58,21 @@ public abstract class Collider : Component
 
     /// <summary>The rigidbody that moves this collider, or null when it is static.</summary>
     public Rigidbody? AttachedRigidbody => host != null ? host : null;
+
+    /// <summary>The world-aligned box around the shape where it is now; empty at the object's position while disabled.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (system == null || shape == null || !registered || !shape.IsAttached) return new Bounds(Transform.Position, Vector3.Zero);
+            system.SyncTransforms();
+            var body = shape.Body!.Body;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            shape.Shape.CalculateBoundingBox(in orientation, in position, out var box);
+            return Bounds.FromMinMax(JitterMath.ToNumerics(box.Min), JitterMath.ToNumerics(box.Max));
+        }
+    }
 
     /// <summary>The ray against this collider alone (a tap on a piece, say); false while the collider is disabled.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)

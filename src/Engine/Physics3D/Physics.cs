@@ -117,6 +117,22 @@ public static class Physics
         return CopyColliders(shapes, results);
     }
 
+    /// <summary>Whether any collider touches the sphere.</summary>
+    public static bool CheckSphere(Vector3 center, float radius, int layerMask = ALL_LAYERS,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var shapes = ShapeBuffer;
+        return SyncedWorld.Queries.OverlapSphere(center, radius, layerMask, HitsTriggers(triggers), shapes) > 0;
+    }
+
+    /// <summary>Whether any collider touches the box.</summary>
+    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = ALL_LAYERS,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var shapes = ShapeBuffer;
+        return SyncedWorld.Queries.OverlapBox(center, halfExtents, orientation, layerMask, HitsTriggers(triggers), shapes) > 0;
+    }
+
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = ALL_LAYERS,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {

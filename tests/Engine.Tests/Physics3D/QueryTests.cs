@@ -158,3 +158,31 @@ public class RayQueryTests : Physics3DTestBase
         Assert.False(target.Raycast(ray, out _, 100f));
     }
 }
+
+/// <summary>Yes-or-no checks and collider bounds.</summary>
+public class CheckAndBoundsTests : Physics3DTestBase
+{
+    [Fact]
+    public void Checks_answer_whether_anything_is_there()
+    {
+        var crate = Scene3D.Zone(new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f), "crate");
+        crate.IsTrigger = false;
+        Assert.True(Physics.CheckSphere(new Vector3(1.5f, 0f, 0f), 0.6f));
+        Assert.False(Physics.CheckSphere(new Vector3(1.5f, 0f, 0f), 0.4f));
+        Assert.True(Physics.CheckBox(new Vector3(1.8f, 0f, 0f), new Vector3(0.3f), Quaternion.Identity));
+        Assert.False(Physics.CheckBox(new Vector3(1.8f, 0f, 0f), new Vector3(0.3f), Quaternion.Identity, 1 << 9));
+    }
+
+    [Fact]
+    public void Bounds_follow_the_turned_and_scaled_shape()
+    {
+        var plank = Scene3D.Zone(new Vector3(1f, 2f, 3f), new Vector3(2f, 1f, 1f), "plank");
+        Near(new Vector3(1f, 2f, 3f), plank.Bounds.Center, 1e-4f);
+        Near(new Vector3(1f, 0.5f, 0.5f), plank.Bounds.Extents, 1e-3f);
+        plank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        plank.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        Near(new Vector3(0.5f, 2f, 0.5f), plank.Bounds.Extents, 1e-3f);
+        plank.Enabled = false;
+        Assert.Equal(Vector3.Zero, plank.Bounds.Size);
+    }
+}
