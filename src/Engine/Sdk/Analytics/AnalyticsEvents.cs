@@ -11,6 +11,11 @@ public static class AnalyticsEvents
         SdkLocalLog.Add(SdkRecord.EVENT, name, fields);
     }
 
+    /// <summary>Whether events are collected; the stand-in records the switch.</summary>
+    public static bool CollectionEnabled { get; private set; } = true;
+
+    public static void SetAnalyticsCollectionEnabled(bool enabled) => CollectionEnabled = enabled;
+
     public static void SetUserProperty(string name, string? value)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);

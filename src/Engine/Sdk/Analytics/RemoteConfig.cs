@@ -34,6 +34,9 @@ public static class RemoteConfig
         return SdkAnswers.Deliver(() => { });
     }
 
+    /// <summary>Completes once the service is ready to fetch.</summary>
+    public static Task EnsureInitializedAsync() => SdkAnswers.Deliver(() => { });
+
     /// <summary>Fetches unless a successful fetch is younger than <paramref name="cacheExpiration"/>.</summary>
     public static Task FetchAsync(TimeSpan cacheExpiration)
     {
@@ -82,8 +85,20 @@ public static class RemoteConfig
     {
         if (SdkSwitches.FailRemoteFetch)
         {
-            lock (sync) info = info with { LastFetchStatus = FetchStatus.Failure };
+            lock (sync) info = info with { LastFetchStatus = FetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
             throw new SdkException("The remote configuration could not be fetched.");
+        }
+        if (SdkSwitches.ThrottleRemoteFetchFor is { } throttle)
+        {
+            lock (sync) info = info with { LastFetchStatus = FetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Throttled, ThrottledEndTimeUtc = Calendar.UtcNow + throttle };
+            throw new SdkException("The remote configuration fetch was throttled.");
+        }
+        if (SdkSwitches.PendingFetchAnswers > 0)
+        {
+            // The service answers the call while the fetch is still under way; it finishes in the background.
+            SdkSwitches.PendingFetchAnswers--;
+            SdkAnswers.Deliver(() => CompleteFetch(path));
+            return;
         }
         var values = ReadFile(path);
         lock (sync)

@@ -20,6 +20,12 @@ public static class SdkSwitches
 
     public static bool FailRemoteFetch { get; set; }
 
+    /// <summary>Remote fetches fail as throttled, the throttle ending this long after the fetch.</summary>
+    public static TimeSpan? ThrottleRemoteFetchFor { get; set; }
+
+    /// <summary>This many fetch completions leave the status pending, as a slow service does.</summary>
+    public static int PendingFetchAnswers { get; set; }
+
     /// <summary>Answers wait until <see cref="SdkAnswers.ReleaseHeld"/>: a slow service, under a test's control.</summary>
     public static bool HoldAnswers { get; set; }
 
@@ -36,6 +42,8 @@ public static class SdkSwitches
         FailDependencyFix = false;
         FailInstallationId = false;
         FailRemoteFetch = false;
+        ThrottleRemoteFetchFor = null;
+        PendingFetchAnswers = 0;
         HoldAnswers = false;
         NeverAnswer = false;
         AnswerDelay = TimeSpan.Zero;
