@@ -76,7 +76,7 @@ public sealed class SnapCursorBinding : KeyFingerBinding
         if (t < 0 || t >= targets.Count) return false;
         var target = targets[t];
         if (!EngineObject.IsAlive(target) || !target.SceneObject.ActiveInHierarchy) return false;
-        return KeyFingerProjection.TryWorldToScreen(target.Position, out position);
+        return KeyFingerProjection.TryWorldToScreen(target.Position, target.SceneObject.Layer, out position);
     }
 
     private int FirstUsable()

@@ -54,3 +54,34 @@ public class KeyFingerCameraTests : IDisposable
         Assert.True(lit > 40, "the ENTER label covers the blue press zone");
     }
 }
+
+public class SplitScreenKeyFingerTests
+{
+    [Fact]
+    public void On_a_split_screen_a_finger_lands_on_the_object_in_the_half_that_shows_it()
+    {
+        using var host = new HeadlessHost();
+        var bottom = RenderScenes.OrthoCamera("Rosso camera", size: 2.5f, position: new Vector3(0, -20, -10));
+        bottom.Rect = new Rect(0, 0, 1, 0.5f);
+        var top = RenderScenes.OrthoCamera("Blu camera", size: 2.5f, position: new Vector3(0, 20, -10), main: false);
+        top.Rect = new Rect(0, 0.5f, 1, 0.5f);
+        top.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        var redButton = new SceneObject("red");
+        redButton.Transform.Position = new Vector3(1, -20, 0);
+        var blueButton = new SceneObject("blue");
+        blueButton.Transform.Position = new Vector3(1, 20, 0);
+        new SceneObject("keys").AddComponent<KeyFingerBindings>()
+            .For(KeySide.Red).Press(redButton.Transform)
+            .For(KeySide.Blue).Press(blueButton.Transform);
+        host.Input.PressKey(Key.Space);
+        host.Input.PressKey(Key.Enter);
+        host.RunFrame();
+
+        var touches = Engine.Input.Touches.OrderBy(t => t.position.Y).ToList();
+        Assert.Equal(2, touches.Count);
+        var expectedTop = top.WorldToScreenPoint(blueButton.Transform.Position);
+        Assert.True(touches[0].position.Y < 960f);
+        Assert.True(Vector2.Distance(new Vector2(expectedTop.X, expectedTop.Y), touches[1].position) < 0.01f);
+        Assert.True(touches[1].position.X < 540f, "the top half is turned round, so the object right of centre shows left of it");
+    }
+}
