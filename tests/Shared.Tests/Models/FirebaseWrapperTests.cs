@@ -134,6 +134,7 @@ public sealed class FirebaseWrapperTests : IDisposable
 
         Assert.False(answered);
         Assert.True(wrapper.initializing);
+        Assert.Equal(1, Preferences.GetInt("FirebaseWrapper.initializeCount")); // a launch that hangs is still counted
     }
 
     [Fact]
