@@ -153,8 +153,19 @@ public sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawTexturePro(RaylibShapeAtlas.Texture, RaylibShapeAtlas.Disc, box, Vector2.Zero, 0f, ToRaylib(color));
     }
 
-    public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) =>
+    public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
+    {
+        if (outerRadius <= 0f) return;
+        bool whole = MathF.Abs(endDegrees - startDegrees) >= 360f;
+        if (whole && outerRadius * stacks.PixelScale <= RaylibShapeAtlas.MAX_TEXTURED_RING_RADIUS
+            && RaylibShapeAtlas.TryRing((outerRadius - innerRadius) / outerRadius, out var source))
+        {
+            var box = new Rectangle(centre.X - outerRadius, centre.Y - outerRadius, outerRadius * 2f, outerRadius * 2f);
+            Raylib.DrawTexturePro(RaylibShapeAtlas.Texture, source, box, Vector2.Zero, 0f, ToRaylib(color));
+            return;
+        }
         Raylib.DrawRing(centre, innerRadius, outerRadius, startDegrees, endDegrees, Segments(outerRadius), ToRaylib(color));
+    }
 
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> convexPoints, Color color)
     {
