@@ -72,6 +72,25 @@ public class WindowHostTests
         }
     }
 
+    [SkippableFact]
+    public void The_mouse_in_the_window_arrives_in_logical_screen_points()
+    {
+        TestDisplay.Require();
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        host.Resize(1000, 960);
+        host.RunFrame();
+        var box = host.Letterbox;
+        var cases = new[] { new Vector2(500, 480), new Vector2(300, 100), new Vector2(700, 900) };
+        foreach (var window in cases)
+        {
+            Raylib_cs.Raylib.SetMousePosition((int)window.X, (int)window.Y);
+            host.RunFrames(2);
+            var expected = box.WindowToScreen(window);
+            Assert.True(Vector2.Distance(expected, Input.MousePosition) < 2.5f, $"window {window}: {Input.MousePosition}, expected {expected}");
+        }
+        Assert.Equal(new Vector2(540, 960), box.WindowToScreen(new Vector2(500, 480)));
+    }
+
     /// <summary>Keeps the picture where a person can look at it after the run (the test's output folder).</summary>
     internal static void SaveForPeople(CpuCanvas picture, string name)
     {
