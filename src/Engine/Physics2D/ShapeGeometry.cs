@@ -63,6 +63,8 @@ internal static class ShapeGeometry
             Vector2 centre = origin + direction * travelled;
             float gap = SignedDistance(shape, child, xf, centre, out point, out normal) - radius;
             if (gap <= CAST_TOLERANCE) return travelled;
+            // Heading away from (or along) the nearest point of a convex piece, the gap never closes.
+            if (Vector2.Dot(normal, direction) >= 0f) break;
             travelled += gap;
             if (travelled > maxDistance) break;
         }

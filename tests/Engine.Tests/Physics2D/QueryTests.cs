@@ -182,4 +182,40 @@ public class QueryTests : Physics2DTest
         Assert.Empty(Physics2D.OverlapBoxAll(Vector2.Zero, new Vector2(-1, 1)));
         Assert.Equal(0, Physics2D.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, null!, 10f));
     }
+
+    [Theory]
+    // target kind, cast start y, expected distance (-1 = miss)
+    [InlineData("circle", 0f, 3.5f)]
+    [InlineData("circle", 1.2f, 4.1f)]   // off-centre: touches when the centres are 1.5 apart
+    [InlineData("circle", 1.6f, -1f)]    // passes just above
+    [InlineData("shelf", 0.6f, -1f)]     // slides along the top of a long shelf, 0.1 clear of it
+    [InlineData("shelf", 0.4f, 1.67f)]   // low enough to meet the shelf's corner (its 0.01 skin included)
+    [InlineData("edge", 0f, 2.75f)]
+    public void Circle_casts_match_the_geometry(string target, float startY, float expected)
+    {
+        switch (target)
+        {
+            case "circle":
+                var disc = new SceneObject("Disc");
+                disc.Transform.Position = new Vector3(5, 0, 0);
+                disc.AddComponent<CircleCollider2D>().Radius = 1f;
+                break;
+            case "shelf":
+                Wall(new Vector2(5, -0.5f), new Vector2(6, 1), "Shelf");
+                break;
+            default:
+                var edge = new SceneObject("Edge").AddComponent<EdgeCollider2D>();
+                edge.Points = new[] { new Vector2(3, -1), new Vector2(3, 1) };
+                break;
+        }
+        float radius = target == "edge" ? 0.25f : 0.5f;
+        var hit = Physics2D.CircleCast(new Vector2(0, startY), radius, Vector2.UnitX, 50f);
+        if (expected < 0f) Assert.False(hit, $"hit at {hit.Distance}");
+        else
+        {
+            Assert.True(hit);
+            Assert.Equal(expected, hit.Distance, 0.02f);
+            Assert.Equal(radius, Vector2.Distance(hit.Centroid, hit.Point), 0.02f);
+        }
+    }
 }
