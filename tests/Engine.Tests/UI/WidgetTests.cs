@@ -315,3 +315,19 @@ public class InputCaretTests : UITest
         Assert.Single(copy.GetComponentsInChildren<InputCaret>(true));
     }
 }
+
+public class SharedInterfaceTests : UITest
+{
+    [Fact]
+    public void Graphics_are_coloured_and_labels_textual_like_renderers()
+    {
+        var so = new SceneObject("Label");
+        var text = so.AddComponent<Text>();
+        Melquors.Engine.Rendering.IColored colored = text;
+        colored.Color = Color.Red;
+        Assert.Equal(Color.Red, text.color);
+        Melquors.Engine.Rendering.ITextual textual = text;
+        textual.Text = "Vittoria";
+        Assert.Equal("Vittoria", text.text);
+    }
+}

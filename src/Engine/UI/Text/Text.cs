@@ -14,7 +14,7 @@ public enum FontStyle { Normal = 0, Bold = 1 }
 /// changes, so a label that stays the same costs nothing per frame. With best fit the size shrinks
 /// (down to <see cref="resizeTextMinSize"/>) until the text fits its rectangle.
 /// </summary>
-public class Text : Graphic, ILayoutElement
+public class Text : Graphic, ILayoutElement, Rendering.ITextual
 {
     /// <summary>How labels measure text; the bundled font's metrics unless a test replaces them.</summary>
     public static TextMeasure Measure { get; set; } = DefaultMeasure;
@@ -60,6 +60,8 @@ public class Text : Graphic, ILayoutElement
         get => textValue;
         set => textValue = value ?? "";
     }
+
+    string Rendering.ITextual.Text { get => text; set => text = value; }
 
     /// <summary>The size the text is drawn at: <see cref="fontSize"/>, or the best fit's choice.</summary>
     public float UsedFontSize { get { EnsureLayout(); return usedSize; } }

@@ -7,7 +7,7 @@ namespace Melquors.Engine.UI;
 /// is on, catches pointers inside its rectangle (unless a canvas group above lets them through or a
 /// mask above hides that spot). Selectables tint it through <see cref="CrossFadeColor"/>.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Rendering.IColored
 {
     public Color color = Color.White;
     public bool raycastTarget = true;
@@ -18,6 +18,9 @@ public abstract class Graphic : Component
     [NonSerialized] private Color tintTo = Color.White;
     [NonSerialized] private float tintElapsed, tintDuration;
     [NonSerialized] private bool tintIgnoresTimeScale = true;
+
+    /// <summary>The colour as the animator and tweens see every coloured thing.</summary>
+    Color Rendering.IColored.Color { get => color; set => color = value; }
 
     public RectTransform rectTransform => rect is not null ? rect : rect = RectTransform.Of(SceneObject);
 
