@@ -60,9 +60,16 @@ internal sealed class TriggerTracker
             {
                 A = first ? trigger : other,
                 B = first ? other : trigger,
-                Resting = !trigger.Body!.Body.IsActive && !other.Body!.Body.IsActive,
+                Resting = !Awake(trigger) && !Awake(other),
             });
         }
+    }
+
+    /// <summary>Static bodies count as resting whatever the solver's activity flag says.</summary>
+    private static bool Awake(PhysicsShape3D shape)
+    {
+        var body = shape.Body!.Body;
+        return body.MotionType != Jitter2.Dynamics.MotionType.Static && body.IsActive;
     }
 
     public static bool Overlaps(PhysicsShape3D a, PhysicsShape3D b)
