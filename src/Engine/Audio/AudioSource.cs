@@ -61,8 +61,14 @@ public sealed class AudioSource : Component
         get => pitch;
         set
         {
+            bool wasHeld = pitch == 0f;
             pitch = float.IsNaN(value) ? 1f : value;
-            if (voice != 0) AudioOutput.Backend.SetPitch(voice, Math.Abs(pitch));
+            if (voice == 0) return;
+            var backend = AudioOutput.Backend;
+            if (pitch != 0f) backend.SetPitch(voice, Math.Abs(pitch));
+            // The device cannot play at rate 0, so a held pitch pauses the voice as it holds the clock.
+            bool held = pitch == 0f;
+            if (held != wasHeld) backend.SetPaused(voice, held || paused || AudioListener.Paused);
         }
     }
 
@@ -161,7 +167,7 @@ public sealed class AudioSource : Component
     {
         if (!paused) return;
         paused = false;
-        if (voice != 0 && !AudioListener.Paused) AudioOutput.Backend.SetPaused(voice, false);
+        if (voice != 0 && !AudioListener.Paused && pitch != 0f) AudioOutput.Backend.SetPaused(voice, false);
     }
 
     /// <summary>Stops the clip and every one-shot and rewinds.</summary>
@@ -242,7 +248,7 @@ public sealed class AudioSource : Component
     {
         var backend = AudioOutput.Backend;
         bool hold = AudioListener.Paused;
-        if (voice != 0) backend.SetPaused(voice, hold || paused);
+        if (voice != 0) backend.SetPaused(voice, hold || paused || pitch == 0f);
         for (int i = 0; i < oneShotCount; i++)
             if (oneShots[i].voice != 0) backend.SetPaused(oneShots[i].voice, hold);
     }

@@ -198,6 +198,23 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Pitch_zero_holds_both_the_clock_and_the_device_voice()
+    {
+        var device = new RecordingBackend();
+        AudioOutput.Use(device);
+        var source = Source();
+        source.Play();
+        host.RunFrames(5);
+        source.Pitch = 0f;
+        float at = source.Time;
+        host.RunFrames(60);
+        Assert.Equal(at, source.Time);
+        Assert.True(source.IsPlaying);
+        source.Pitch = 1.5f;
+        Assert.Equal(new[] { "start blip", "pause 1", "pitch 1 1.5", "resume 1" }, device.Calls);
+    }
+
+    [Fact]
     public void A_new_host_starts_with_full_volume_and_no_pause()
     {
         AudioListener.Volume = 0.2f;
