@@ -97,6 +97,7 @@ public sealed class PlatformServices
     {
         Current = this;
         Application.Reset();
+        AppSettings.Reload();
         Engine.Preferences.Install(Preferences);
         Calendar.Install(Clock);
         Engine.Random.Install(Random);
