@@ -58,4 +58,12 @@ public static class SceneLight
     public static Vector3 Direction { get; set; } = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
     public static Color Color { get; set; } = Color.White;
     public static float Ambient { get; set; } = 0.35f;
+
+    /// <summary>Back to the default light (a world that shuts down leaves none of its own behind).</summary>
+    public static void Reset()
+    {
+        Direction = Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f));
+        Color = Color.White;
+        Ambient = 0.35f;
+    }
 }

@@ -371,6 +371,7 @@ public sealed class RenderSystem : IFrameSystem
 
     void IFrameSystem.Shutdown()
     {
+        SceneLight.Reset();
         cameras.Clear();
         cameraOrder.Clear();
         renderers.Clear();

@@ -132,4 +132,47 @@ public class ShowcaseWindowTests
         var corner = host.CapturedAt(new Vector2(50, 1870));
         Assert.Equal(new Color32(0, 0, 0), corner);
     }
+
+    [SkippableFact]
+    public void Every_mesh_shape_draws_where_it_stands()
+    {
+        TestDisplay.Require();
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camObject.Transform.Position = new Vector3(0, 3, -12);
+        camObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 15f * MathF.PI / 180f); // looking a little down
+        var cam = camObject.AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.BackgroundColor = Color.Black;
+        SceneLight.Direction = Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var shapes = new[] { PrimitiveMesh.Box, PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule };
+        var colours = new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow };
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var m = new SceneObject(shapes[i].ToString()).AddComponent<MeshRenderer>();
+            m.Mesh = shapes[i];
+            m.Color = colours[i];
+            m.Transform.Position = new Vector3(-3f + i * 2f, 1f, 0);
+        }
+        var floor = new SceneObject("floor").AddComponent<MeshRenderer>();
+        floor.Mesh = PrimitiveMesh.Plane;
+        floor.Color = Color.White;
+        floor.Transform.LocalScale = new Vector3(10f, 1f, 10f);
+        var picture = host.CaptureFrame();
+        WindowHostTests.SaveForPeople(picture, "mesh-shapes");
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            var s = cam.WorldToScreenPoint(new Vector3(-3f + i * 2f, 1f, 0));
+            var seen = (Color)host.CapturedAt(new Vector2(s.X, s.Y));
+            var want = colours[i];
+            // Lit shades keep the hue: the channels that are zero in the colour stay dark.
+            Assert.True((want.r < 0.1f ? seen.r < 0.15f : seen.r > 0.3f) && (want.g < 0.1f ? seen.g < 0.15f : seen.g > 0.3f) && (want.b < 0.1f ? seen.b < 0.15f : seen.b > 0.3f),
+                $"{shapes[i]} at {s}: {seen}");
+        }
+        var onFloor = cam.WorldToScreenPoint(new Vector3(0, 0, -3f));
+        var f = (Color)host.CapturedAt(new Vector2(onFloor.X, onFloor.Y));
+        Assert.True(f.r > 0.5f && MathF.Abs(f.r - f.b) < 0.05f, $"the floor: {f}");
+        var sky = host.CapturedAt(new Vector2(540, 1900));
+        Assert.Equal(new Color32(0, 0, 0), sky);
+    }
 }
