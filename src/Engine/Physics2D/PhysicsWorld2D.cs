@@ -240,7 +240,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var collider = colliders[i];
             if (collider.attachedBody != body && IsUnder(collider, body)) collider.Rebuild();
         }
-        for (int i = 0; i < joints.Count; i++) joints[i].Invalidate();
+        // Joints waiting for this body are made at the next step; made ones are left alone, since
+        // making a joint again would reset its reference angle and auto-configured anchors.
     }
 
     internal void RemoveBody(Rigidbody2D body)

@@ -69,6 +69,25 @@ public class JointAndDriveTests : Physics2DTest
         Assert.InRange(hinge.JointAngle, -33f, -28f);
     }
 
+    [Fact]
+    public void Bodies_added_later_leave_a_working_hinge_as_it_is()
+    {
+        var arm = Crate(new Vector2(1, 0), new Vector2(2f, 0.2f), RigidbodyType2D.Dynamic, "Arm");
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.Anchor = new Vector2(-1, 0);
+        hinge.UseLimits = true;
+        hinge.Limits = new JointAngleLimits2D(-30f, 0f);
+        RunSeconds(1f);
+        Assert.InRange(hinge.JointAngle, -33f, -28f);
+
+        Ball(new Vector2(20, 20));
+        RunSeconds(0.5f);
+
+        // Had the joint been made again it would count the drooped pose as 0 and droop 30° more.
+        Assert.InRange(hinge.JointAngle, -33f, -28f);
+        Assert.InRange(arm.Transform.EulerAngles.Z, 326f, 333f);
+    }
+
     [Theory]
     [InlineData(false, 2f)]  // a rod keeps the distance
     [InlineData(true, 2f)]   // a rope holds at most the distance once stretched
