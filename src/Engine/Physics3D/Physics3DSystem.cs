@@ -217,7 +217,10 @@ internal sealed class Physics3DSystem : IFrameSystem
         }
         if (!shape.SameGeometry(geometry) || !shape.SamePose(c.Center * scale + c.ShapeShift, Quaternion.Identity)) { Home(c); return; }
         c.ownBody!.ApplySurface();
-        if (t.Position != c.syncedPosition || t.Rotation != c.syncedRotation) PlaceOwnBody(c);
+        if (t.Position == c.syncedPosition && t.Rotation == c.syncedRotation) return;
+        // Moved: perhaps because it was put under a rigidbody, which then carries it.
+        if (FindHost(c) != null) Home(c);
+        else PlaceOwnBody(c);
     }
 
     /// <summary>

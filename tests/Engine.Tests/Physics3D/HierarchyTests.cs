@@ -93,3 +93,32 @@ public class HierarchyTests : Physics3DTestBase
         Assert.Same(copy, copySo.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
 }
+
+/// <summary>Colliders that change hands at run time.</summary>
+public class ReparentingTests : Physics3DTestBase
+{
+    [Fact]
+    public void Static_collider_put_under_a_rigidbody_joins_it_and_leaves_it_again()
+    {
+        Physics.Gravity = Vector3.Zero;
+        var cart = Scene3D.Ball(Vector3.Zero, 0.5f, "cart");
+        var flag = Scene3D.Zone(new Vector3(3f, 0f, 0f), Vector3.One, "flag");
+        flag.IsTrigger = false;
+        Assert.Null(flag.AttachedRigidbody);
+        flag.Transform.SetParent(cart.Transform, true);
+        flag.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        Steps(1);
+        Assert.Same(cart, flag.AttachedRigidbody);
+        cart.Velocity = new Vector3(1f, 0f, 0f);
+        Steps(50);
+        Near(new Vector3(1f, 2f, 0f), flag.Transform.Position, 0.02f);
+        Assert.True(Physics.Raycast(new Vector3(1f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(flag, hit.Collider);
+        flag.Transform.SetParent(null, true);
+        Steps(3);
+        Assert.Null(flag.AttachedRigidbody);
+        var left = flag.Transform.Position;
+        Steps(10);
+        Assert.Equal(left, flag.Transform.Position);
+    }
+}
