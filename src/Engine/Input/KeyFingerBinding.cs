@@ -17,6 +17,7 @@ public abstract class KeyFingerBinding
     [NonSerialized] internal int fingerId;
     [NonSerialized] private bool holding;
     [NonSerialized] private Vector2 fingerPosition;
+    [NonSerialized] private string? keyNames;
 
     /// <summary>The finger id this binding reports (0 until the binding is active).</summary>
     public int FingerId => fingerId;
@@ -39,8 +40,8 @@ public abstract class KeyFingerBinding
     /// <summary>Where the key label goes; false when the zone cannot be placed now.</summary>
     public abstract bool TryGetLabelPosition(out Vector2 position);
 
-    /// <summary>The text of the label.</summary>
-    public string LabelText => string.IsNullOrEmpty(label) ? DefaultLabel : label;
+    /// <summary>The text of the label (the keys' names are worked out once, as labels are drawn every frame).</summary>
+    public string LabelText => string.IsNullOrEmpty(label) ? keyNames ??= DefaultLabel : label;
 
     protected abstract string DefaultLabel { get; }
 
