@@ -136,6 +136,39 @@ public sealed partial class Animator : Component
 
     public bool HasState(int layer, string stateName) => Layer(layer)?.layer.FindState(stateName) != null;
 
+    /// <summary>Whether the layer has a state whose name (or "Layer.State" path) hashes to <paramref name="stateNameHash"/>.</summary>
+    public bool HasState(int layer, int stateNameHash) => Layer(layer)?.layer.FindState(stateNameHash) != null;
+
+    /// <summary><see cref="Play(string, int, float)"/> by <see cref="StringToHash"/> of the state's name.</summary>
+    public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity)
+    {
+        if (!TryFind(stateNameHash, layer, out var playback, out var state)) return;
+        if (float.IsNegativeInfinity(normalizedTime))
+        {
+            if (playback.current == state && playback.next == null) return;
+            normalizedTime = 0f;
+        }
+        playback.Enter(state, normalizedTime);
+    }
+
+    private bool TryFind(int stateNameHash, int layer, out AnimatorLayerPlayback playback, out AnimatorState state)
+    {
+        EnsureInitialised();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (layer >= 0 && i != layer) continue;
+            var found = layers[i].layer.FindState(stateNameHash);
+            if (found == null) continue;
+            playback = layers[i];
+            state = found;
+            return true;
+        }
+        PlatformLog.LogWarning($"Animator on '{Name}': no state with hash {stateNameHash}" + (layer >= 0 ? $" on layer {layer}" : ""));
+        playback = null!;
+        state = null!;
+        return false;
+    }
+
     /// <summary>Forgets the property bindings, for when objects below the animator were added or renamed.</summary>
     public void Rebind()
     {
@@ -247,7 +280,19 @@ public sealed partial class Animator : Component
     }
 
     private static AnimatorStateInfo Info(AnimatorLayerPlayback playback, AnimatorState state, float seconds) =>
-        new(state.Name, playback.layer.Name, AnimatorLayerPlayback.NormalizedOf(state, seconds), state.Length, state.Speed, state.IsLooping);
+        new(state.Name, playback.layer.Name, AnimatorLayerPlayback.NormalizedOf(state, seconds), state.Length, state.Speed, state.IsLooping,
+            state.NameHash, state.FullPathHash);
+
+    /// <summary>A stable hash of a state or parameter name (FNV-1a), the same in every run.</summary>
+    public static int StringToHash(string name)
+    {
+        unchecked
+        {
+            uint hash = 2166136261;
+            foreach (char c in name ?? string.Empty) hash = (hash ^ c) * 16777619;
+            return (int)hash;
+        }
+    }
 
     private void EnsureInitialised()
     {

@@ -50,6 +50,13 @@ public sealed class AnimatorLayer
         return null;
     }
 
+    public AnimatorState? FindState(int nameHash)
+    {
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].NameHash == nameHash || states[i].FullPathHash == nameHash) return states[i];
+        return null;
+    }
+
     internal AnimatorState RequireState(string name) =>
         FindState(name) ?? throw new ArgumentException($"Layer '{Name}' has no state '{name}'.", nameof(name));
 }

@@ -10,7 +10,15 @@ public sealed class AnimatorState
         Layer = layer;
         Name = name;
         Clip = clip;
+        NameHash = Animator.StringToHash(name);
+        FullPathHash = Animator.StringToHash(layer.Name + "." + name);
     }
+
+    /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
+    public int NameHash { get; }
+
+    /// <summary>Hash of "Layer.State".</summary>
+    public int FullPathHash { get; }
 
     public AnimatorLayer Layer { get; }
     public string Name { get; }

@@ -6,8 +6,10 @@ public readonly struct AnimatorStateInfo
     private readonly string name;
     private readonly string layerName;
 
-    internal AnimatorStateInfo(string name, string layerName, float normalizedTime, float length, float speed, bool loop)
+    internal AnimatorStateInfo(string name, string layerName, float normalizedTime, float length, float speed, bool loop, int shortNameHash, int fullPathHash)
     {
+        ShortNameHash = shortNameHash;
+        FullPathHash = fullPathHash;
         this.name = name ?? string.Empty;
         this.layerName = layerName ?? string.Empty;
         NormalizedTime = normalizedTime;
@@ -24,6 +26,12 @@ public readonly struct AnimatorStateInfo
     public float Speed { get; }
     public bool Loop { get; }
     public string Name => name ?? string.Empty;
+
+    /// <summary><see cref="Animator.StringToHash"/> of the state's name (0 when nothing plays).</summary>
+    public int ShortNameHash { get; }
+
+    /// <summary>Hash of "Layer.State".</summary>
+    public int FullPathHash { get; }
 
     /// <summary>True for the state's own name or its "Layer.State" full name.</summary>
     public bool IsName(string stateName)

@@ -166,6 +166,27 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void States_are_found_and_played_by_name_hash_too()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Tile_Inactive", Hold("i", 0));
+        controller.AddState("Tile_Active", Hold("a", 7));
+        var animator = Make(controller);
+        int hash = Animator.StringToHash("Tile_Active");
+        Assert.Equal(hash, Animator.StringToHash("Tile_Active"));
+        Assert.NotEqual(hash, Animator.StringToHash("Tile_Inactive"));
+        Assert.True(animator.HasState(0, hash));
+        Assert.True(animator.HasState(0, Animator.StringToHash("Base Layer.Tile_Active")));
+        Assert.False(animator.HasState(0, Animator.StringToHash("Tile_Fly")));
+        animator.Play(hash, 0, 0f);
+        host.RunFrame();
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.Equal(hash, info.ShortNameHash);
+        Assert.Equal(Animator.StringToHash("Base Layer.Tile_Active"), info.FullPathHash);
+        Assert.Equal(7f, animator.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
     public void A_cross_fade_blends_the_two_states_then_settles_on_the_new_one()
     {
         var controller = new AnimatorController();
