@@ -1,4 +1,5 @@
 using System.Numerics;
+using Melquors.Engine.Effects;
 using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
@@ -52,6 +53,34 @@ public class ShowcaseWindowTests
         text.Size = 0.35f;
         text.Bold = true;
         text.Anchor = TextAnchor.MiddleCenter;
+        var sparks = new SceneObject("sparks");
+        sparks.SetActive(false);
+        sparks.Transform.Position = new Vector3(-2.1f, -2.1f, 0); // the lower left corner, clear of the shapes
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.startColor = Sparks;
+        ps.rateOverTime = 120f;
+        ps.startSize = 0.12f;
+        ps.startSpeed = 0.4f;
+        ps.fadeOut = false;
+        ps.shape = EmitterShape.Circle;
+        sparks.SetActive(true);
+        BuildInterface();
+    }
+
+    private static readonly Color Sparks = new(1f, 0.4f, 0.7f);
+    private static readonly Vector2 ButtonCentre = new(270, 960);
+
+    /// <summary>A screen canvas across the middle of the screen: a button, a slider, a toggle and a label.</summary>
+    private static void BuildInterface()
+    {
+        var canvas = UIFactory.Canvas("Interfaccia", sortingOrder: 5);
+        UIFactory.EnsureEventSystem();
+        var button = UIFactory.Button("Gioca", canvas.Transform, new Vector2(360, 110), "Gioca");
+        button.GetComponent<RectTransform>()!.anchoredPosition = ButtonCentre - new Vector2(540, 960);
+        var slider = UIFactory.Slider("Volume", canvas.Transform, new Vector2(360, 50), value: 0.6f);
+        slider.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(260, 30);
+        var toggle = UIFactory.Toggle("Musica", canvas.Transform, 70);
+        toggle.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(260, -45);
     }
 
     /// <summary>Four columns, two rows, inside the 5.6 by 5 units each half shows.</summary>
@@ -91,6 +120,9 @@ public class ShowcaseWindowTests
         var top = cameras[1].WorldToScreenPoint(PlaceOf(0));
         Assert.True(top.X > 540 && top.Y < 1440);
         Assert.True(picture.CountPixels(Color.Cyan, 0.1f) > 100, "the trail");
+        Assert.True(picture.CountPixels(Sparks, 0.08f) > 30, "the particles");
+        Assert.Equal((Color32)UIFactory.PANEL_COLOR, host.CapturedAt(ButtonCentre + new Vector2(150, 40)));
+        Assert.True(picture.CountPixels(UIFactory.FILL_COLOR, 0.05f) > 200, "the slider's fill and the toggle");
         Assert.True(picture.CountPixels(Color.White, 0.2f) > 200, "the text and the line sprite");
     }
 
