@@ -73,3 +73,33 @@ public class Physics2DRaycasterTests : UITest
         Assert.Empty(Seen("click"));
     }
 }
+
+public class Physics2DOrderTests : UITest
+{
+    [Fact]
+    public void Of_two_overlapping_flat_objects_the_one_drawn_on_top_takes_the_press()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new System.Numerics.Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>();
+        cameraObject.AddComponent<Physics2DRaycaster>();
+        SpriteRenderer Card(string name, int order)
+        {
+            var card = new SceneObject(name);
+            card.AddComponent<Physics2D.BoxCollider2D>();
+            var sr = card.AddComponent<SpriteRenderer>();
+            sr.SortingOrder = order;
+            Probe(card);
+            return sr;
+        }
+        Card("Under", 1);
+        var over = Card("Over", 5);
+        Frame();
+        Tap(1, new System.Numerics.Vector2(540, 960));
+        Assert.Equal(new[] { "click:Over" }, Seen("click"));
+        over.SortingOrder = 0;
+        journal.Clear();
+        Tap(1, new System.Numerics.Vector2(540, 960));
+        Assert.Equal(new[] { "click:Under" }, Seen("click"));
+    }
+}

@@ -74,7 +74,8 @@ public sealed class EventSystem : Component
     /// <summary>
     /// Everything under the pointer's position, in the order events consider it: user interface
     /// first (overlays, then camera canvases, then world canvases; higher sort orders first; topmost
-    /// graphic first), then world objects (higher raycaster order first, nearer first).
+    /// graphic first), then world objects (higher raycaster order first, nearer first, and among
+    /// equally near ones the one drawn on top).
     /// </summary>
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
     {
@@ -92,7 +93,7 @@ public sealed class EventSystem : Component
             for (int k = before; k < worldHits.Count; k++)
             {
                 var hit = worldHits[k];
-                hit.sortingOrder = world[i].SortOrder;
+                hit.raycasterOrder = world[i].SortOrder;
                 hit.module ??= world[i];
                 hit.layerRank = 0;
                 worldHits[k] = hit;
@@ -140,8 +141,12 @@ public sealed class EventSystem : Component
 
         public int Compare(RaycastResult a, RaycastResult b)
         {
-            int byOrder = b.sortingOrder.CompareTo(a.sortingOrder);
-            return byOrder != 0 ? byOrder : a.distance.CompareTo(b.distance);
+            int byRaycaster = b.raycasterOrder.CompareTo(a.raycasterOrder);
+            if (byRaycaster != 0) return byRaycaster;
+            // Flat 2D objects share a distance: the one drawn on top is hit first.
+            if (MathF.Abs(a.distance - b.distance) > 1e-4f) return a.distance.CompareTo(b.distance);
+            int byLayer = b.sortingLayer.CompareTo(a.sortingLayer);
+            return byLayer != 0 ? byLayer : b.sortingOrder.CompareTo(a.sortingOrder);
         }
     }
 }

@@ -81,7 +81,7 @@ internal sealed class GraphicRaycastWalk
                 results.Add(new RaycastResult
                 {
                     sceneObject = so, module = raycaster, depth = depth,
-                    sortingOrder = root.EffectiveSortingOrder, layerRank = UISystem.ModeRank(root) + 1,
+                    sortingLayer = root.EffectiveSortingLayer, sortingOrder = root.EffectiveSortingOrder, layerRank = UISystem.ModeRank(root) + 1,
                     screenPosition = point, worldPosition = world.Translation, worldNormal = Vector3.Normalize(-new Vector3(world.M31, world.M32, world.M33)),
                     distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, world.Translation),
                 });

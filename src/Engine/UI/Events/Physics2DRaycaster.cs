@@ -43,9 +43,12 @@ public sealed class Physics2DRaycaster : Component, IWorldPointerRaycaster
         {
             var hit = hits[i];
             if (!hit) continue;
+            var renderer = hit.Collider!.SceneObject.GetComponent<Renderer>();
             resultAppendList.Add(new RaycastResult
             {
-                sceneObject = hit.Collider!.SceneObject, module = this, distance = hit.Distance,
+                sceneObject = hit.Collider.SceneObject, module = this, distance = hit.Distance,
+                sortingLayer = renderer is null ? 0 : SortingLayers.ValueOf(renderer.SortingLayerName),
+                sortingOrder = renderer is null ? 0 : renderer.SortingOrder,
                 screenPosition = eventData.position,
                 worldPosition = new System.Numerics.Vector3(hit.Point.X, hit.Point.Y, hit.Collider.Transform.Position.Z),
                 worldNormal = -System.Numerics.Vector3.UnitZ,

@@ -15,8 +15,12 @@ public struct RaycastResult
     public int index;
     /// <summary>Draw order inside its canvas: higher is drawn later, on top.</summary>
     public int depth;
-    /// <summary>The canvas's sort order, or the world raycaster's.</summary>
+    /// <summary>The rank of the sorting layer the hit is drawn on (its canvas's, or its renderer's).</summary>
+    public int sortingLayer;
+    /// <summary>The order within that layer (its canvas's, or its renderer's): among equally near world hits, higher is on top.</summary>
     public int sortingOrder;
+    /// <summary>The world raycaster's own order (a camera's depth); higher goes first.</summary>
+    internal int raycasterOrder;
     /// <summary>Overlay canvases above camera canvases above world canvases above world objects.</summary>
     internal int layerRank;
     public Vector2 screenPosition;
