@@ -171,6 +171,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         int substeps = SubstepsFor(dt);
         LastSubstepCount = substeps;
         float h = dt / substeps;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].ChooseSweep(h);
         var gravity = World.Gravity;
         for (int s = 0; s < substeps; s++)
         {

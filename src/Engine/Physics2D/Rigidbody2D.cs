@@ -378,9 +378,13 @@ public sealed class Rigidbody2D : Component
         ClearStepState();
     }
 
+    /// <summary>Half the thinnest extent of the body's shapes: moving further per sub-step risks passing through things.</summary>
+    internal float SweepSize { get; private set; }
+
     /// <summary>Shares the mass out over the colliders by area, or sums it from their densities.</summary>
     internal void RefreshMass()
     {
+        RefreshSweepSize();
         if (body is null || bodyType != RigidbodyType2D.Dynamic) return;
         float area = 0f;
         foreach (var fixture in body.FixtureList)
@@ -398,6 +402,36 @@ public sealed class Rigidbody2D : Component
         float density = mass / body.Mass;
         foreach (var fixture in body.FixtureList) fixture.Shape.Density = density;
         body.ResetMassData();
+    }
+
+    /// <summary>
+    /// Sweeps this body against other moving bodies for the coming sub-step when it is fast for its
+    /// size, whatever its detection mode: a puck at game speeds must not pass a thin moving paddle.
+    /// </summary>
+    internal void ChooseSweep(float substep)
+    {
+        if (body is null || bodyType != RigidbodyType2D.Dynamic) return;
+        bool sweep = collisionDetectionMode == CollisionDetectionMode2D.Continuous
+            || (body.Awake && body.LinearVelocity.Length() * substep > SweepSize);
+        if (body.IsBullet != sweep) body.IsBullet = sweep;
+    }
+
+    private void RefreshSweepSize()
+    {
+        float thinnest = float.MaxValue;
+        if (body is not null)
+        {
+            foreach (var fixture in body.FixtureList)
+            {
+                var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
+                for (int child = 0; child < fixture.Shape.ChildCount; child++)
+                {
+                    fixture.Shape.ComputeAABB(out var box, ref identity, child);
+                    thinnest = MathF.Min(thinnest, MathF.Min(box.Width, box.Height));
+                }
+            }
+        }
+        SweepSize = thinnest == float.MaxValue ? 0f : thinnest * 0.5f;
     }
 
     internal void ApplySleeping()

@@ -36,9 +36,9 @@ public enum RigidbodySleepMode2D
 
 public enum CollisionDetectionMode2D
 {
-    /// <summary>Swept against static and kinematic colliders only.</summary>
+    /// <summary>Swept against static and kinematic colliders, and against moving bodies only in steps where it is fast for its size.</summary>
     Discrete = 0,
-    /// <summary>Also swept against other moving bodies: for fast small bodies such as pucks and bullets.</summary>
+    /// <summary>Always swept against other moving bodies too.</summary>
     Continuous = 1,
 }
 

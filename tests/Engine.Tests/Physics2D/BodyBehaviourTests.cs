@@ -64,6 +64,7 @@ public class BodyBehaviourTests : Physics2DTest
     [InlineData(RigidbodyType2D.Static, CollisionDetectionMode2D.Discrete)]
     [InlineData(RigidbodyType2D.Kinematic, CollisionDetectionMode2D.Discrete)]
     [InlineData(RigidbodyType2D.Dynamic, CollisionDetectionMode2D.Continuous)]
+    [InlineData(RigidbodyType2D.Dynamic, CollisionDetectionMode2D.Discrete)] // fast bodies are swept against movers even in discrete mode
     public void A_puck_at_60_units_per_second_does_not_tunnel_through_a_thin_wall(RigidbodyType2D wallType, CollisionDetectionMode2D mode)
     {
         Physics2D.Gravity = Vector2.Zero;
