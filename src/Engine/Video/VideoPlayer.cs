@@ -43,6 +43,7 @@ public sealed class VideoPlayer : Component
     private int prepareFrame;
     private double time;
     private int shownProgress = -1;
+    private long pendingFrame = -1;
 
     public bool IsPrepared => prepared;
     public bool IsPlaying => isPlaying && !paused;
@@ -61,8 +62,18 @@ public sealed class VideoPlayer : Component
         set => time = Math.Clamp(value, 0.0, playing?.Length ?? 0f);
     }
 
-    /// <summary>The frame shown now; -1 before anything played.</summary>
-    public long Frame => playing == null || !startedSent ? -1 : Math.Max(0, Math.Min(FrameCount - 1, (long)Math.Floor(time * playing.FrameRate)));
+    /// <summary>The frame shown now (-1 before anything played). Setting it seeks; set before the clip is
+    /// known, it applies once the player is prepared (a house ad resumes where it was closed).</summary>
+    public long Frame
+    {
+        get => playing == null || !startedSent ? -1 : Math.Max(0, Math.Min(FrameCount - 1, (long)Math.Floor(time * playing.FrameRate)));
+        set
+        {
+            if (value < 0) return;
+            if (playing == null) { pendingFrame = value; return; }
+            time = Math.Clamp(value / (double)playing.FrameRate, 0.0, playing.Length);
+        }
+    }
 
     public long FrameCount => playing?.FrameCount ?? 0;
     public double Length => playing?.Length ?? 0f;
@@ -140,6 +151,11 @@ public sealed class VideoPlayer : Component
     {
         preparing = false;
         playing = ResolveClip();
+        if (pendingFrame >= 0)
+        {
+            time = Math.Clamp(pendingFrame / (double)playing.FrameRate, 0.0, playing.Length);
+            pendingFrame = -1;
+        }
         ReleaseTexture();
         texture = VideoThumbnail.Make(playing);
         shownProgress = 0;

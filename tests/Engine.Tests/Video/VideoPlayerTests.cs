@@ -95,6 +95,22 @@ public class VideoPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_frame_seeks_even_before_the_clip_is_prepared()
+    {
+        var player = Player(p => p.url = "https://example.invalid/ad.mp4");
+        player.Frame = 90;
+        player.Play();
+        host.RunFrame();
+        Assert.InRange(player.Frame, 90, 91);
+        host.RunFrames(30);
+        player.Stop();
+        player.Frame = 45;
+        player.Play();
+        host.RunFrame();
+        Assert.InRange(player.Frame, 45, 46);
+    }
+
+    [Fact]
     public void A_player_without_a_source_warns_but_still_prepares()
     {
         var player = Player(_ => { });
