@@ -79,7 +79,8 @@ public sealed class SpriteSceneBenchmark : IBenchmark
     {
         using var host = new HeadlessHost();
         Build();
-        host.RunFrames(120);
+        // Long enough for every list and table to reach its steady size.
+        host.RunFrames(900);
         const int FRAMES = 600;
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
@@ -109,7 +110,7 @@ public sealed class SpriteSceneBenchmark : IBenchmark
         using (host)
         {
             Build();
-            host.RunFrames(60);
+            host.RunFrames(240);
             const int FRAMES = 300;
             var times = new double[FRAMES];
             long before = GC.GetAllocatedBytesForCurrentThread();

@@ -139,6 +139,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(180, 320);
         RenderSettings.AppliedAntiAliasing = samples;
         GraphicsDevice.Opened();
+        Rendering.Fonts.RaylibFonts.Warm();
         ReadMonitor();
     }
 

@@ -12,6 +12,14 @@ internal static class RaylibFonts
     private static readonly Font[,] atlases = new Font[2, 4];
     private static int generation;
 
+    /// <summary>Makes the atlases most text uses now (window start-up) rather than in the middle of a game.</summary>
+    public static void Warm()
+    {
+        For(false, sizes[0]);
+        For(false, sizes[1]);
+        For(true, sizes[1]);
+    }
+
     public static Font For(bool bold, float pixelSize)
     {
         if (generation != GraphicsDevice.Generation)
