@@ -346,6 +346,40 @@ public class TweenEngineTests
     }
 
     [Fact]
+    public void Cancelling_everything_from_a_callback_ends_the_pass_cleanly()
+    {
+        using var host = new ToolkitHost(frameStep: 0.1f);
+        var box = new SceneObject("Box");
+        var before = OstrinTween.Valore(box, 0f, 1f, 1f);
+        OstrinTween.DelayedCall(box, OstrinTween.CancellaTutti, 0f);
+        var after = OstrinTween.Valore(box, 0f, 1f, 1f);
+        var survivor = OstrinTween.Valore(box, 0f, 1f, 1f).SetNonCancellabile();
+        host.RunFrame();
+        Assert.Equal([survivor], OstrinTween.Instance.listaTween);
+        Assert.Equal(0.1f, before.GetPercentualeProgresso(), 5);
+        Assert.Equal(0f, after.GetPercentualeProgresso());
+        Assert.Equal(0.1f, survivor.GetPercentualeProgresso(), 5);
+        host.RunFrame();
+        Assert.Equal(0.2f, survivor.GetPercentualeProgresso(), 5);
+    }
+
+    [Fact]
+    public void The_manager_survives_a_scene_load_with_its_tweens()
+    {
+        using var host = new ToolkitHost(frameStep: 0.1f);
+        SceneManager.Register("Next", _ => { });
+        var keeper = new SceneObject("Keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var tween = OstrinTween.Valore(keeper, 0f, 1f, 1f);
+        var manager = OstrinTween.Instance;
+        SceneManager.LoadScene("Next");
+        host.RunFrames(2);
+        Assert.Same(manager, OstrinTween.Instance);
+        Assert.True(manager != null);
+        Assert.Equal(0.2f, tween.GetPercentualeProgresso(), 5);
+    }
+
+    [Fact]
     public void A_failing_callback_is_logged_and_the_pass_goes_on()
     {
         using var host = new ToolkitHost(frameStep: 0.1f);
