@@ -17,7 +17,7 @@ namespace Melquors.Engine.Physics2D;
 /// enough that no body comes near either cap (at most <see cref="MAX_SUBSTEPS"/>): at the default
 /// 0.02 s step a body can move 800 units/s before anything is clamped. Fast bodies are also
 /// swept against static and kinematic colliders (continuous collision), and against other bodies
-/// when their detection mode is continuous.
+/// in steps where they move more than half their thinnest extent, or always in continuous mode.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
