@@ -100,7 +100,7 @@ public sealed class AudioSource : Component
 
     public bool IsPaused => paused;
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip; setting it while the clip plays continues from there.</summary>
     public float Time
     {
         get => time;
@@ -108,6 +108,10 @@ public sealed class AudioSource : Component
         {
             float length = clip?.Length ?? 0f;
             time = length > 0f ? Math.Clamp(value, 0f, length) : 0f;
+            if (voice == 0 || !playing) return;
+            StopVoice(ref voice);
+            voice = StartVoice(clip!, 1f, time);
+            if (paused && voice != 0) AudioOutput.Backend.SetPaused(voice, true);
         }
     }
 
@@ -219,11 +223,11 @@ public sealed class AudioSource : Component
         StopVoice(ref voice);
     }
 
-    private int StartVoice(AudioClip played, float scale)
+    private int StartVoice(AudioClip played, float scale, float fromSeconds = 0f)
     {
         var backend = AudioOutput.Backend;
         if (!backend.HasDevice) return 0;
-        int started = backend.Start(played, EffectiveVolume * scale, Math.Max(0.01f, Math.Abs(pitch)));
+        int started = backend.Start(played, EffectiveVolume * scale, Math.Max(0.01f, Math.Abs(pitch)), fromSeconds);
         if (started != 0 && (AudioListener.Paused || pitch == 0f)) backend.SetPaused(started, true);
         return started;
     }

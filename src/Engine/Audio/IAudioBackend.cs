@@ -10,8 +10,8 @@ public interface IAudioBackend : IDisposable
     /// <summary>True when sound reaches a device.</summary>
     bool HasDevice { get; }
 
-    /// <summary>Starts <paramref name="clip"/> from its beginning; returns a voice handle (0 when nothing sounds).</summary>
-    int Start(AudioClip clip, float volume, float pitch);
+    /// <summary>Starts <paramref name="clip"/> <paramref name="fromSeconds"/> into it; returns a voice handle (0 when nothing sounds).</summary>
+    int Start(AudioClip clip, float volume, float pitch, float fromSeconds);
 
     void Stop(int voice);
     void SetPaused(int voice, bool paused);

@@ -17,6 +17,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private Sound[] voices = new Sound[32];
     private bool[] voiceUsed = new bool[32];
     private Uploaded?[] voiceOwner = new Uploaded?[32];
+    // A voice started part-way into a clip has its own sound made from the rest of the samples.
+    private bool[] voiceOwnsSound = new bool[32];
     private bool disposed;
 
     private RaylibAudioBackend() { }
@@ -39,12 +41,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool HasDevice => !disposed;
 
-    public int Start(AudioClip clip, float volume, float pitch)
+    public int Start(AudioClip clip, float volume, float pitch, float fromSeconds)
     {
         if (disposed) return 0;
         var uploaded = Upload(clip);
         int slot = FreeSlot();
-        voices[slot] = Raylib.LoadSoundAlias(uploaded.Sound);
+        int offset = (int)(Math.Max(0f, fromSeconds) * clip.Frequency);
+        voiceOwnsSound[slot] = offset > 0 && offset < clip.SampleCount;
+        voices[slot] = voiceOwnsSound[slot] ? LoadSound(clip, offset) : Raylib.LoadSoundAlias(uploaded.Sound);
         voiceUsed[slot] = true;
         voiceOwner[slot] = uploaded;
         uploaded.Voices.Add(slot);
@@ -58,7 +62,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!TryVoice(voice, out int slot)) return;
         Raylib.StopSound(voices[slot]);
-        Raylib.UnloadSoundAlias(voices[slot]);
+        if (voiceOwnsSound[slot]) Raylib.UnloadSound(voices[slot]);
+        else Raylib.UnloadSoundAlias(voices[slot]);
+        voiceOwnsSound[slot] = false;
         voiceOwner[slot]!.Voices.Remove(slot);
         voiceUsed[slot] = false;
         voiceOwner[slot] = null;
@@ -101,8 +107,14 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private Uploaded Upload(AudioClip clip)
     {
         if (clip.BackendData is Uploaded existing) return existing;
-        var samples = clip.Samples;
-        Sound sound;
+        var uploaded = new Uploaded { Sound = LoadSound(clip, 0) };
+        clip.BackendData = uploaded;
+        return uploaded;
+    }
+
+    private static Sound LoadSound(AudioClip clip, int fromSample)
+    {
+        var samples = clip.Samples[fromSample..];
         fixed (float* data = samples)
         {
             var wave = new Wave
@@ -114,11 +126,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
                 Data = data,
             };
             // Raylib copies the samples into its own buffer, so the pinned array may move afterwards.
-            sound = Raylib.LoadSoundFromWave(wave);
+            return Raylib.LoadSoundFromWave(wave);
         }
-        var uploaded = new Uploaded { Sound = sound };
-        clip.BackendData = uploaded;
-        return uploaded;
     }
 
     private int FreeSlot()
@@ -129,6 +138,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         Array.Resize(ref voices, old * 2);
         Array.Resize(ref voiceUsed, old * 2);
         Array.Resize(ref voiceOwner, old * 2);
+        Array.Resize(ref voiceOwnsSound, old * 2);
         return old;
     }
 

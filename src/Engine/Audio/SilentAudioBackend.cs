@@ -6,7 +6,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public static readonly SilentAudioBackend Instance = new();
 
     public bool HasDevice => false;
-    public int Start(AudioClip clip, float volume, float pitch) => 0;
+    public int Start(AudioClip clip, float volume, float pitch, float fromSeconds) => 0;
     public void Stop(int voice) { }
     public void SetPaused(int voice, bool paused) { }
     public void SetVolume(int voice, float volume) { }

@@ -10,7 +10,12 @@ internal sealed class RecordingBackend : IAudioBackend
     public readonly Dictionary<int, float> Volumes = new();
     private int next;
     public bool HasDevice => true;
-    public int Start(AudioClip clip, float volume, float pitch) { Calls.Add($"start {clip.Name}"); Volumes[++next] = volume; return next; }
+    public int Start(AudioClip clip, float volume, float pitch, float fromSeconds)
+    {
+        Calls.Add(fromSeconds == 0f ? $"start {clip.Name}" : $"start {clip.Name} at {fromSeconds:0.00}");
+        Volumes[++next] = volume;
+        return next;
+    }
     public void Stop(int voice) => Calls.Add($"stop {voice}");
     public void SetPaused(int voice, bool paused) => Calls.Add($"{(paused ? "pause" : "resume")} {voice}");
     public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
@@ -212,6 +217,21 @@ public class AudioSourceTests : IDisposable
         Assert.True(source.IsPlaying);
         source.Pitch = 1.5f;
         Assert.Equal(new[] { "start blip", "pause 1", "pitch 1 1.5", "resume 1" }, device.Calls);
+    }
+
+    [Fact]
+    public void Setting_the_time_while_playing_continues_the_sound_from_there()
+    {
+        var device = new RecordingBackend();
+        AudioOutput.Use(device);
+        var source = Source();
+        source.Play();
+        source.Time = 0.25f;
+        host.RunFrames(14);
+        Assert.True(source.IsPlaying);
+        host.RunFrames(2);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { "start blip", "stop 1", "start blip at 0.25", "stop 2" }, device.Calls);
     }
 
     [Fact]
