@@ -18,6 +18,7 @@ internal static class SharedProcess
         FirebaseWrapper.ResetForNewProcess();
         SharedTracking.ResetForNewProcess();
         SessionTracking.ResetForNewProcess();
+        SharedLogstashTracking.ResetForNewProcess();
         Korvelle.Shared.Utils.ApplicationUtil.ResetForNewProcess();
         Korvelle.Melquors.Trackings.Tracking.ResetForNewProcess();
         SandboxReport.IsBroken = false;
