@@ -18,6 +18,7 @@ internal static class SharedProcess
         FirebaseWrapper.ResetForNewProcess();
         SharedTracking.ResetForNewProcess();
         SessionTracking.ResetForNewProcess();
+        TemporalHighscores.ResetForNewProcess();
         SharedLogstashTracking.ResetForNewProcess();
         Korvelle.Shared.Utils.ApplicationUtil.ResetForNewProcess();
         Korvelle.Melquors.Trackings.Tracking.ResetForNewProcess();
