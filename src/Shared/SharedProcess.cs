@@ -18,6 +18,7 @@ internal static class SharedProcess
         FirebaseWrapper.ResetForNewProcess();
         SharedTracking.ResetForNewProcess();
         SessionTracking.ResetForNewProcess();
+        Korvelle.Shared.Notifications.LocalNotificationsManager.ResetForNewProcess();
         TemporalHighscores.ResetForNewProcess();
         SharedLogstashTracking.ResetForNewProcess();
         Korvelle.Shared.Utils.ApplicationUtil.ResetForNewProcess();

@@ -25,6 +25,7 @@ internal static class HostServices
         services.Install();
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
         SystemBrowser.Reset();
+        Sdk.LocalNotifications.Reset();
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();
     }
