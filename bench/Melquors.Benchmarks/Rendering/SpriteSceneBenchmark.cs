@@ -82,8 +82,9 @@ public sealed class SpriteSceneBenchmark : IBenchmark
         // Long enough for every list and table to reach its steady size.
         host.RunFrames(900);
         const int FRAMES = 600;
+        var watch = new Stopwatch(); // made before counting, so only the frames are counted
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         host.RunFrames(FRAMES);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -113,8 +114,8 @@ public sealed class SpriteSceneBenchmark : IBenchmark
             host.RunFrames(240);
             const int FRAMES = 300;
             var times = new double[FRAMES];
-            long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = new Stopwatch();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < FRAMES; i++)
             {
                 watch.Restart();
