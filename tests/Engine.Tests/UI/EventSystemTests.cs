@@ -363,6 +363,26 @@ public class EventSystemTests : UITest
     }
 
     [Fact]
+    public void A_pressed_object_destroyed_under_the_finger_ends_the_press_quietly()
+    {
+        var canvas = NewCanvas("Canvas");
+        NewImage(canvas, "Back", 0, 0, 500, 500);
+        var front = NewImage(canvas, "Front", 0, 0, 500, 500);
+        host.Input.FingerDown(1, new Vector2(100, 100));
+        Frame();
+        EngineObject.Destroy(front.SceneObject);
+        host.Input.FingerMove(1, new Vector2(200, 100));
+        Frame();
+        host.Input.FingerUp(1);
+        Frame();
+        Assert.Empty(Seen("click"));
+        Assert.DoesNotContain(host.Log.Lines, l => l.Type == LogType.Exception || l.Type == LogType.Error);
+        journal.Clear();
+        Tap(2, new Vector2(100, 100));
+        Assert.Equal(new[] { "click:Back" }, Seen("click"));
+    }
+
+    [Fact]
     public void Raycast_all_filters_by_layer()
     {
         var canvas = NewCanvas("Canvas");

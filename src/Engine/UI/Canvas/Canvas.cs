@@ -29,7 +29,7 @@ public sealed class Canvas : Component
     [NonSerialized] private RectTransform? rect;
     [NonSerialized] internal int registration;
 
-    public RectTransform rectTransform => rect is not null ? rect : rect = RectTransform.Of(SceneObject);
+    public RectTransform rectTransform => IsAlive(rect) ? rect! : rect = RectTransform.Of(SceneObject);
 
     /// <summary>Screen pixels per canvas unit (1 for world-space canvases, whose transform scales them).</summary>
     public float scaleFactor

@@ -25,6 +25,8 @@ internal sealed class PointerInputModule
     private readonly HashSet<int> seenThisFrame = new();
     private readonly HashSet<int> lifted = new();
 
+    // A press or drag whose object was destroyed meanwhile is still a press to finish: reference
+    // tests on pointerPress and pointerDrag are deliberate, and the deliveries skip dead objects.
     public PointerInputModule(EventSystem owner) => this.owner = owner;
 
     public PointerEventData? Find(int pointerId) => pointers.TryGetValue(pointerId, out var d) ? d : null;

@@ -22,7 +22,7 @@ public abstract class Graphic : Component, Rendering.IColored
     /// <summary>The colour as the animator and tweens see every coloured thing.</summary>
     Color Rendering.IColored.Color { get => color; set => color = value; }
 
-    public RectTransform rectTransform => rect is not null ? rect : rect = RectTransform.Of(SceneObject);
+    public RectTransform rectTransform => IsAlive(rect) ? rect! : rect = RectTransform.Of(SceneObject);
 
     /// <summary>The nearest canvas above (or on) this object.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>();

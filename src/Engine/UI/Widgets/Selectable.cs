@@ -75,7 +75,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected override void Awake()
     {
-        if (targetGraphic is null) targetGraphic = GetComponent<Graphic>();
+        if (!IsAlive(targetGraphic)) targetGraphic = GetComponent<Graphic>();
     }
 
     protected override void OnEnable() => Evaluate(instant: true);
