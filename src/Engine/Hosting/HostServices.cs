@@ -28,6 +28,7 @@ internal static class HostServices
         Sdk.LocalNotifications.Reset();
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();
+        KeyFingerStage.ResetGlobals();
     }
 
     /// <summary>Called before each frame with the frame's duration on the host's clock.</summary>

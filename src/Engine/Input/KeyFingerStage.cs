@@ -72,6 +72,13 @@ public sealed class KeyFingerStage : IInputStage
             frame.contacts.Add(new PointerContact(MOUSE_FINGER_ID, frame.mousePosition, TouchSource.Mouse));
     }
 
+    /// <summary>A new host starts without key labels and with the cameras' own projection.</summary>
+    internal static void ResetGlobals()
+    {
+        KeyFingerBindings.ShowKeyLabels = false;
+        KeyFingerProjection.WorldToScreen = null;
+    }
+
     /// <summary>Puts the labels and cursors in the current world's frame, once.</summary>
     internal void EnsureOverlay()
     {

@@ -394,6 +394,16 @@ public class KeyFingerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_host_starts_without_labels_or_a_custom_projection()
+    {
+        KeyFingerBindings.ShowKeyLabels = true;
+        KeyFingerProjection.WorldToScreen = w => Vector2.Zero;
+        using var next = new HeadlessHost();
+        Assert.False(KeyFingerBindings.ShowKeyLabels);
+        Assert.Null(KeyFingerProjection.WorldToScreen);
+    }
+
+    [Fact]
     public void Cursors_are_always_drawn_so_players_can_aim()
     {
         Bindings().Cursor(new Vector2(100, 100), new Rect(0, 0, 1080, 960));
