@@ -13,6 +13,7 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
     private Texture2D gpu;
     private int gpuVersion;
     private int gpuGeneration;
+    private bool gpuSmooth;
 
     public string Name { get; set; }
     public int Width { get; }
@@ -62,8 +63,14 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
                 gpu = Raylib.LoadTextureFromImage(image);
             }
             Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            gpuSmooth = Smooth;
             gpuGeneration = GraphicsDevice.Generation;
             gpuVersion = version;
+        }
+        if (gpuSmooth != Smooth)
+        {
+            Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            gpuSmooth = Smooth;
         }
         else if (gpuVersion != version)
         {
