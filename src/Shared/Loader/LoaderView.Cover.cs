@@ -23,7 +23,7 @@ public abstract partial class LoaderView
         ShowCover(false);
     }
 
-    private void SetInputBlocking(bool blocking)
+    protected void SetInputBlocking(bool blocking)
     {
         if (loaderCoverCanvasGroup != null) loaderCoverCanvasGroup!.blocksRaycasts = blocking;
     }
