@@ -14,6 +14,8 @@ public sealed class CanvasScaler : Component
     public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution = new(1080f, 1920f);
     public float matchWidthOrHeight = 0.5f;
+    /// <summary>Canvas units per world unit that sprites sized for the world are laid out with (world-to-interface conversions read it).</summary>
+    public float referencePixelsPerUnit = 100f;
     /// <summary>The scale of a constant-pixel-size canvas.</summary>
     public float scaleFactor = 1f;
 
