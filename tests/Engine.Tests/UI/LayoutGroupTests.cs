@@ -183,3 +183,36 @@ public class TextComponentTests : UITest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class WrappedTextLayoutTests : UITest
+{
+    [Fact]
+    public void Wrapped_labels_in_a_controlled_column_settle_on_their_wrapped_height()
+    {
+        var saved = Text.Measure;
+        Text.Measure = RichTextTests.Measure;
+        try
+        {
+            var canvas = NewCanvas("Canvas");
+            var column = NewRect(canvas, "Column", 0, 0, 200, 1000);
+            var group = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+            group.childControlWidth = true;
+            group.childControlHeight = true;
+            group.childForceExpandHeight = false;
+            var label = NewRect(column, "Label", 0, 0, 50, 50).SceneObject.AddComponent<Text>();
+            label.fontSize = 20;
+            // 10 units a character: "aaaa bbbb cccc dddd" is 190 wide, so 200 holds it on one line and 50 on four.
+            label.text = "aaaa bbbb cccc dddd";
+            Frame(3);
+            Assert.Equal(200f, label.rectTransform.Size.X, 2);
+            Assert.Equal(20f, label.rectTransform.Size.Y, 2);
+            column.sizeDelta = new Vector2(100, 1000);
+            Frame(3);
+            Assert.Equal(40f, label.rectTransform.Size.Y, 2);
+            var before = label.rectTransform.Size;
+            Frame(5);
+            Assert.Equal(before, label.rectTransform.Size);
+        }
+        finally { Text.Measure = saved; }
+    }
+}
