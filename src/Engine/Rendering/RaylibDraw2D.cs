@@ -210,7 +210,7 @@ public sealed class RaylibDraw2D : IDraw2D
         var face = FontFace.Get(bold);
         var font = RaylibFonts.For(bold, size * stacks.PixelScale);
         var tint = ToRaylib(color);
-        var pen = position;
+        var pen = SnapToPixel(position);
         var span = text.AsSpan();
         for (int i = 0; i < span.Length;)
         {
@@ -224,6 +224,17 @@ public sealed class RaylibDraw2D : IDraw2D
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => TextLayout.Measure(text, size, bold);
+
+    /// <summary>Under a transform without rotation, moves a text origin onto a whole target pixel, so
+    /// glyphs are not smeared across two pixel rows by the sampler.</summary>
+    private Vector2 SnapToPixel(Vector2 local)
+    {
+        var m = stacks.Transform;
+        if (m.M12 != 0f || m.M21 != 0f || m.M11 == 0f || m.M22 == 0f) return local;
+        var target = Vector2.Transform(local, m);
+        var snapped = new Vector2(MathF.Round(target.X), MathF.Round(target.Y));
+        return new Vector2((snapped.X - m.M31) / m.M11, (snapped.Y - m.M32) / m.M22);
+    }
 
     /// <summary>Enough segments that a curve of this radius looks round at its drawn size.</summary>
     private int Segments(float radius)

@@ -8,16 +8,17 @@ namespace Melquors.Engine.Rendering.Fonts;
 /// </summary>
 internal static class RaylibFonts
 {
-    private static readonly int[] sizes = { 24, 48, 96, 160 };
-    private static readonly Font[,] atlases = new Font[2, 4];
+    private static readonly int[] sizes = { 16, 24, 32, 48, 72, 112, 160 };
+    private static readonly Font[,] atlases = new Font[2, 7];
     private static int generation;
 
     /// <summary>Makes the atlases most text uses now (window start-up) rather than in the middle of a game.</summary>
     public static void Warm()
     {
-        For(false, sizes[0]);
-        For(false, sizes[1]);
-        For(true, sizes[1]);
+        For(false, 24);
+        For(false, 32);
+        For(true, 24);
+        For(true, 32);
     }
 
     public static Font For(bool bold, float pixelSize)
