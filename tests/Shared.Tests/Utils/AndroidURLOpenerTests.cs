@@ -41,7 +41,6 @@ public sealed class AndroidURLOpenerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("market://details?id=com.varnholt.sudoku")]
     [InlineData("https://example.org/store/apps/details?id=com.varnholt.chess")]
     [InlineData("market://details?id=")]
     [InlineData("https://example.org/home/terms")]
@@ -53,24 +52,41 @@ public sealed class AndroidURLOpenerTests : IDisposable
         Assert.Equal(url, SystemBrowser.LastOpened);
     }
 
-    [Fact]
-    public void An_app_that_fails_to_start_is_logged_and_the_link_goes_to_the_system()
+    [Theory]
+    [InlineData("market://details?id=com.varnholt.sudoku")]
+    [InlineData("https://play.google.com/store/apps/details?id=com.varnholt.sudoku")]
+    public void A_store_link_of_an_app_not_installed_opens_the_page_set_for_it_or_only_logs(string url)
     {
+        opener.OpenURL(url);
+        host.RunFrame();
+        Assert.Null(SystemBrowser.LastOpened);
+        Assert.True(host.Log.Contains("no store address set for com.varnholt.sudoku"));
+
+        AppSettings.Set(AndroidURLOpener.StoreUrlSetting("com.varnholt.sudoku"), "https://example.org/sudoku");
+        opener.OpenURL(url);
+        Assert.Equal("https://example.org/sudoku", SystemBrowser.LastOpened);
+    }
+
+    [Fact]
+    public void An_app_that_fails_to_start_is_logged_and_its_store_page_is_opened_instead()
+    {
+        AppSettings.Set(AndroidURLOpener.StoreUrlSetting("com.varnholt.broken"), "https://example.org/broken");
         opener.OpenURL("market://details?id=com.varnholt.broken");
         host.RunFrame();
 
-        Assert.Equal("market://details?id=com.varnholt.broken", SystemBrowser.LastOpened);
+        Assert.Equal("https://example.org/broken", SystemBrowser.LastOpened);
         Assert.True(host.Log.Contains("cannot start", LogType.Exception));
     }
 
     [Fact]
-    public void The_store_review_opens_the_own_store_page_through_the_system_never_the_app_itself()
+    public void The_store_review_opens_the_own_store_page_never_the_app_itself()
     {
+        AppSettings.Set(AndroidURLOpener.StoreUrlSetting(AndroidURLOpener.APP_PACKAGE_ID), "https://example.org/melquors");
         opener.RequestStoreReview();
         host.RunFrame();
 
         Assert.Empty(opener.launched);
-        Assert.Equal("market://details?id=" + AndroidURLOpener.APP_PACKAGE_ID, SystemBrowser.LastOpened);
+        Assert.Equal("https://example.org/melquors", SystemBrowser.LastOpened);
         Assert.True(host.Log.Contains("AndroidURLOpener RequestStoreReview market://details?id=" + AndroidURLOpener.APP_PACKAGE_ID));
     }
 

@@ -31,8 +31,28 @@ public class AndroidURLOpener : URLOpenerBase
                 Log.Info("AndroidURLOpener OpenURL opened matched bundleId as activity: " + bundleId);
                 return;
             }
+            OpenStorePage(bundleId);
+            return;
         }
         SystemBrowser.Open(url);
+    }
+
+    /// <summary>The setting that holds the web address of an app's store page on this machine ("storeUrl." + package id).</summary>
+    public static string StoreUrlSetting(string bundleId) => "storeUrl." + bundleId;
+
+    /// <summary>
+    /// A desktop has no store app to take a store link: the link opens the page address set for that app
+    /// in the settings, and with none set it is only logged.
+    /// </summary>
+    private static void OpenStorePage(string bundleId)
+    {
+        string page = AppSettings.GetString(StoreUrlSetting(bundleId));
+        if (page.Length == 0)
+        {
+            Log.Info("AndroidURLOpener: no store address set for " + bundleId + " (setting " + StoreUrlSetting(bundleId) + ")");
+            return;
+        }
+        SystemBrowser.Open(page);
     }
 
     /// <summary>Starts the installed app <paramref name="bundleId"/>; false for this app, an app not installed, or an error.</summary>
