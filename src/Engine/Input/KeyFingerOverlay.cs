@@ -66,13 +66,10 @@ public sealed class KeyFingerOverlay : IScreenOverlay
         if (binding.TryGetCursor(out _))
             centre.Y += (binding.side == KeySide.Red ? -1f : 1f) * (CURSOR_RADIUS + size.Y * 0.5f + 14f);
         var box = new Rect(centre.X - size.X * 0.5f - 10f, centre.Y - size.Y * 0.5f - 6f, size.X + 20f, size.Y + 12f);
-        // Blue sits across the table from red and reads the screen upside down.
-        bool turned = binding.side == KeySide.Blue;
-        if (turned) draw.PushTransform(Matrix3x2.CreateRotation(MathF.PI, centre));
+        // Both keyboard players sit in front of the same monitor, so every label stays upright.
         draw.FillRoundedRect(box, 10f, LabelBack);
         draw.StrokeRect(box, 2f, SideColor(binding.side));
         draw.Text(text, new Vector2(box.X + 10f, box.Y + 6f), LABEL_TEXT_SIZE, Color.White, bold: true);
-        if (turned) draw.PopTransform();
     }
 
     private static Color SideColor(KeySide side) => side == KeySide.Red ? RedSide : BlueSide;

@@ -387,10 +387,10 @@ public class KeyFingerTests : IDisposable
         var texts = canvas.OfKind(DrawCallKind.Text).Select(t => t.Text).ToList();
         Assert.Equal(new[] { "SPACE", "ARROWS" }, texts);
         var boxes = canvas.OfKind(DrawCallKind.FillRoundedRect).ToList();
-        // Drawn with y downwards: the red label near the bottom of the screen, blue's turned to face the top player.
+        // Drawn with y downwards: the red label near the bottom of the screen; both upright, as both
+        // keyboard players face the same monitor.
         Assert.True(boxes[0].TargetCentre.Y > 1500f && boxes[1].TargetCentre.Y < 400f);
-        Assert.Equal(Matrix3x2.Identity, boxes[0].Transform);
-        Assert.Equal(-1f, boxes[1].Transform.M11, 4);
+        Assert.All(boxes, b => Assert.Equal(Matrix3x2.Identity, b.Transform));
     }
 
     [Fact]
