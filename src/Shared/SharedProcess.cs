@@ -26,5 +26,6 @@ internal static class SharedProcess
         SandboxReport.IsBroken = false;
         SceneLoader.instance = null;
         LoaderView.instance = null;
+        Korvelle.Shared.Views.PopupManager.instance = null;
     }
 }

@@ -54,6 +54,7 @@ public abstract partial class LoaderView : Component
         LogTime("Start");
         Step(() => FirebaseWrapper.instance.EarlyInitializeLog());
         Step(ThreadUtil.Initialize);
+        Step(InitializePopupManager);
         Step(() => Application.TargetFrameRate = Screen.RefreshRate);
         Step(() => Application.SleepTimeout = SleepTimeout.NEVER_SLEEP);
         // The platform's runtime debug panel does not exist on the desktop build: nothing to switch off.
@@ -117,6 +118,7 @@ public abstract partial class LoaderView : Component
             while (loader.isLoading) yield return null;
             LogTime("Initial scenes loaded");
         }
+        Step(InitializePopupManager);
 
         yield return MainViewCo();
 

@@ -42,6 +42,9 @@ public static class StartupScenes
     /// <summary>A set-up error of the first scene: an event system authored in it.</summary>
     public static bool eventSystemInLoader;
 
+    /// <summary>The scene that holds the popup manager, or null for none.</summary>
+    public static string? popupManagerScene;
+
     public static void Register()
     {
         SceneManager.Register(LOADER, _ => BuildLoaderScene());
@@ -54,6 +57,15 @@ public static class StartupScenes
         mainViewFrames = 3;
         withSceneLoader = true;
         eventSystemInLoader = false;
+        popupManagerScene = null;
+    }
+
+    private static void AddPopupManager(string scene)
+    {
+        if (popupManagerScene != scene) return;
+        var popups = new SceneObject("Popups");
+        popups.AddComponent<CoroutineQueueComponent>();
+        popups.AddComponent<PopupManager>();
     }
 
     private static void BuildLoaderScene()
@@ -72,6 +84,7 @@ public static class StartupScenes
         if (eventSystemInLoader) new SceneObject("Authored").AddComponent<EventSystem>();
         if (withSceneLoader) new SceneObject("SceneLoader").AddComponent<TestSceneLoader>();
         if (!withSceneLoader) new SceneObject("MainView").AddComponent<PlaceholderMainView>();
+        AddPopupManager(LOADER);
         var marked = new SceneObject("MarkedInLoader");
         marked.AddComponent<ActivateOnStart>();
         marked.SetActive(false);
@@ -80,6 +93,7 @@ public static class StartupScenes
     private static void BuildGiocoScene()
     {
         new SceneObject("MainView").AddComponent<PlaceholderMainView>();
+        AddPopupManager(GIOCO);
         var marked = new SceneObject("MarkedInGioco");
         marked.AddComponent<ActivateOnStart>();
         marked.SetActive(false);

@@ -214,4 +214,18 @@ public sealed class StartupSequenceTests : IDisposable
         Assert.True(IndexOf(LoaderView.LOG_PREFIX + checkpoint) < IndexOf("LoaderView: Initial scenes loaded"));
         if (hangs) Assert.True(IndexOf("LoaderView: Firebase initialization ended") > 0);
     }
+
+    [Theory]
+    [InlineData(StartupScenes.LOADER)]
+    [InlineData(StartupScenes.GIOCO)]
+    public void The_loader_initialises_the_popup_manager_once_wherever_it_lives(string scene)
+    {
+        Launch(() => StartupScenes.popupManagerScene = scene);
+
+        Assert.True(Started());
+
+        Assert.True(Korvelle.Shared.Views.PopupManager.instance!.initialized);
+        Assert.Single(Host.Log.Lines, l => l.Message == LoaderView.LOG_PREFIX + "PopupManager initialized");
+        Assert.False(Host.Log.Contains("Already initialized"));
+    }
 }
