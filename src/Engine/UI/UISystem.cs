@@ -124,7 +124,7 @@ public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
             var c = canvases[i];
             if (EngineObject.IsAlive(c) && c.IsActiveAndEnabled && c.IsSortingRoot && !HiddenByParentCanvas(c)) sortedRoots.Add(c);
         }
-        sortedRoots.Sort(CanvasOrder.Instance);
+        StableSort.Sort(sortedRoots, CanvasOrder.Instance);
         return sortedRoots;
     }
 

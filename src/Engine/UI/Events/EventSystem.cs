@@ -99,7 +99,7 @@ public sealed class EventSystem : Component
                 worldHits[k] = hit;
             }
         }
-        if (worldHits.Count > 1) worldHits.Sort(WorldOrder.Instance);
+        if (worldHits.Count > 1) StableSort.Sort(worldHits, WorldOrder.Instance);
         raycastResults.AddRange(worldHits);
         for (int i = 0; i < raycastResults.Count; i++)
         {

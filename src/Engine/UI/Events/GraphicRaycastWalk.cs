@@ -34,7 +34,7 @@ internal sealed class GraphicRaycastWalk
         var parentWorld = parent is null ? Matrix4x4.Identity : parent.LocalToWorld;
         try { Walk(canvas.Transform, parentWorld, blocks, raycaster, false); }
         finally { results = null!; }
-        if (into.Count - start > 1) into.Sort(start, into.Count - start, TopmostFirst.Instance);
+        if (into.Count - start > 1) StableSort.Sort(into, start, into.Count - start, TopmostFirst.Instance);
     }
 
     private void Walk(Transform t, in Matrix4x4 parentWorld, bool blocks, GraphicRaycaster? raycaster, bool clipped)
