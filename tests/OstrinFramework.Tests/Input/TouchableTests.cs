@@ -86,6 +86,21 @@ public class TouchableTests
         Assert.Equal(new[] { "enter", "press", "keep", "longPress", "keep", "release" }, f.Take());
     }
 
+    [Theory]
+    [InlineData(1, -2)]
+    [InlineData(2, -3)]
+    public void Other_mouse_buttons_are_their_own_fingers(int button, int id)
+    {
+        using var f = new TouchFixture();
+        f.host.Host.Input.MouseDown(button, CENTRE);
+        f.Frames(1);
+        Assert.Equal(id, Assert.Single(f.zone.listaTocchi).fingerId);
+        f.host.Host.Input.MouseUp(button);
+        f.Frames(1);
+        Assert.Empty(f.zone.listaTocchi);
+        Assert.Contains("tap", f.Take());
+    }
+
     [Fact]
     public void The_world_point_and_screen_point_describe_the_landing()
     {
@@ -325,9 +340,39 @@ public class TouchableTests
         input.FingerDown(1, new Vector2(540, 260));
         input.PressKey(Key.Space);
         f.Frames(2);
+        Assert.True(Melquors.Engine.UI.EventSystem.current!.IsPointerOverGameObject(1));
         Assert.Contains("press", f.events);
         Assert.Equal(keys.bindings[0].FingerId, f.records[f.events.IndexOf("press")].fingerId);
         Assert.Single(f.zone.listaTocchi, t => t.isOnGameObject);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_UI_element_over_a_3D_object_blocks_it_unless_it_may_pass(bool canPassThroughUI, bool pressed)
+    {
+        using var f = new TouchFixture(threeD: true);
+        f.zone.canPassThroughUI = canPassThroughUI;
+        Melquors.Engine.UI.UIFactory.EnsureEventSystem();
+        var canvas = Melquors.Engine.UI.UIFactory.Canvas("UI");
+        Melquors.Engine.UI.UIFactory.Image("Cover", canvas.Transform, new Vector2(300, 300), Color.White);
+        f.Frames(1);
+        f.host.Host.Input.FingerDown(3, CENTRE);
+        f.Frames(2);
+        Assert.Equal(pressed, f.events.Contains("press"));
+    }
+
+    [Fact]
+    public void A_2D_object_ignores_the_UI()
+    {
+        using var f = new TouchFixture();
+        Melquors.Engine.UI.UIFactory.EnsureEventSystem();
+        var canvas = Melquors.Engine.UI.UIFactory.Canvas("UI");
+        Melquors.Engine.UI.UIFactory.Image("Cover", canvas.Transform, new Vector2(300, 300), Color.White);
+        f.Frames(1);
+        f.host.Host.Input.FingerDown(3, CENTRE);
+        f.Frames(2);
+        Assert.Contains("press", f.events);
     }
 
     [Fact]
