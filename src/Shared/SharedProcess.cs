@@ -23,6 +23,7 @@ internal static class SharedProcess
         SharedLogstashTracking.ResetForNewProcess();
         Korvelle.Shared.Utils.ApplicationUtil.ResetForNewProcess();
         Korvelle.Melquors.Trackings.Tracking.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdsManager.ResetForNewProcess();
         SandboxReport.IsBroken = false;
         SceneLoader.instance = null;
         LoaderView.instance = null;

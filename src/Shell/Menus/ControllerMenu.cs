@@ -1,0 +1,107 @@
+using Melquors.Engine;
+
+namespace Melquors.Shell;
+
+/// <summary>
+/// Knows the open menu, blocks input while menu transitions play, and turns the back key into
+/// closing the open menu (when it allows it) or, with none open, the exit toast; a second press
+/// while the toast shows quits. The same holds during a game.
+/// </summary>
+public class ControllerMenu : Singleton<ControllerMenu>
+{
+    [NonSerialized] public TipoMenu tipoMenuAperto = TipoMenu.ScrollView;
+    [NonSerialized] public MenuInterfaccia? menuAperto;
+    [NonSerialized] public bool interazioneAttiva = true;
+    [NonSerialized] public bool isInGioco;
+
+    public MenuGiocoSelezionato? menuGiocoSelezionato;
+    public MenuGiocoSelezionato? menuGiocoSingle;
+    public MenuSelettoreDifficolta? menuSelettoreDifficolta;
+    public MenuInterfaccia? menuUpdateRequired;
+
+    /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
+    public SceneObject? moreGamesPanel;
+
+    /// <summary>A full-screen object that swallows touches while interaction is off.</summary>
+    public SceneObject? intercettatore;
+
+    /// <summary>The game list's canvas (the menu behind the play-mode screens).</summary>
+    public SceneObject? canvasScrollView;
+    public SceneObject? toastUscita;
+
+    /// <summary>What quitting does; the shell's controller by default.</summary>
+    [NonSerialized] public Action? esci;
+
+    protected override void Update()
+    {
+        if (!interazioneAttiva || !Input.GetKeyDown(Key.Escape)) return;
+        if (menuAperto != null)
+        {
+            if (menuAperto!.canUseBackButton) menuAperto.Chiudi();
+            return;
+        }
+        if (moreGamesPanel == null || !moreGamesPanel!.ActiveInHierarchy) CompariToastUscita();
+    }
+
+    public void CompariToastUscita()
+    {
+        if (IsToastUscitaAttivo())
+        {
+            if (esci != null) esci();
+            else if (Controller.IsCreato) Controller.Instance!.Esci();
+            return;
+        }
+        if (toastUscita != null) toastUscita!.Appari();
+    }
+
+    public bool IsToastUscitaAttivo() => toastUscita != null && toastUscita!.ActiveSelf;
+
+    public void NascondiToastUscita()
+    {
+        if (toastUscita != null) toastUscita!.SetActive(false);
+    }
+
+    public void SetInterazioneAttiva(bool attiva)
+    {
+        interazioneAttiva = attiva;
+        if (intercettatore != null) intercettatore!.SetActive(!attiva);
+    }
+
+    public void ImpostaMenuAperto(MenuInterfaccia? menu)
+    {
+        menuAperto = menu;
+        tipoMenuAperto = menu != null ? menu.tipoMenu : TipoMenu.ScrollView;
+    }
+
+    public void SetSfondoAttivo(bool attivo)
+    {
+        if (canvasScrollView != null) canvasScrollView!.SetActive(attivo);
+        if (!attivo) NascondiToastUscita();
+    }
+
+    public MenuGiocoSelezionato? GetMenuGiocoSelezionato(Gioco gioco) => gioco.isSingle ? menuGiocoSingle : menuGiocoSelezionato;
+
+    public void ApriMenuUpdateRequired()
+    {
+        if (menuUpdateRequired == null) return;
+        menuUpdateRequired!.canUseBackButton = false;
+        menuUpdateRequired.SceneObject.SetActive(true);
+        ImpostaMenuAperto(menuUpdateRequired);
+    }
+
+    /// <summary>The game has closed: no menu is open and the play-mode screens are gone.</summary>
+    public void OnGameClosed()
+    {
+        isInGioco = false;
+        ImpostaMenuAperto(null);
+        Hide(menuSelettoreDifficolta);
+        Hide(menuGiocoSelezionato);
+        Hide(menuGiocoSingle);
+        SetSfondoAttivo(true);
+    }
+
+    private static void Hide(Component? menu)
+    {
+        if (menu != null) menu!.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,76 @@
+using Melquors.Engine;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+/// <summary>The play-mode menu of the selected game: against a person, the computer, or online.</summary>
+public class MenuGiocoSelezionato : MenuInterfaccia
+{
+    public Image? immagineBanner;
+    public Image? immagineMaschera;
+    public Text? scrittaTitolo;
+    public Text? scrittaDescrizione;
+    public SceneObject? playOnlineButton;
+    public MenuSelettoreDifficolta? menuSelettoreDifficolta;
+
+    /// <summary>Starts the simulated online search; the game starts when it calls back. Plugged in by
+    /// the online mode; without it the online button starts the game at once.</summary>
+    [NonSerialized] public Action<Action>? startMatchmaking;
+
+    [NonSerialized] public Gioco? gioco;
+
+    public MenuGiocoSelezionato() => tipoMenu = TipoMenu.GiocoSelezionato;
+
+    public void Initialize(Gioco selezionato)
+    {
+        gioco = selezionato;
+        if (immagineMaschera != null) immagineMaschera!.color = selezionato.coloreSfondoGioco;
+        if (immagineBanner != null)
+        {
+            immagineBanner!.color = selezionato.coloreSfondoGioco;
+            if (selezionato.immagineHeader != null) immagineBanner.sprite = selezionato.immagineHeader;
+        }
+        if (scrittaTitolo != null) scrittaTitolo!.text = selezionato.nome.GetStringaTradotta() ?? selezionato.id;
+        if (scrittaDescrizione != null) scrittaDescrizione!.text = selezionato.descrizione.GetStringaTradotta() ?? "";
+        if (playOnlineButton != null && !selezionato.isSingle) playOnlineButton!.SetActive(selezionato.supportsOnlineMode);
+    }
+
+    private static Controller? Shell => Controller.IsCreato ? Controller.Instance : null;
+
+    public void PremiPulsanteVSHuman()
+    {
+        var shell = Shell;
+        if (shell != null) shell.GiocoPlayerVSPlayer();
+    }
+
+    public void PremiPulsanteVSCPU()
+    {
+        var shell = Shell;
+        if (shell == null) return;
+        shell.CPU = true;
+        if (gioco != null && gioco!.skipDifficulty)
+        {
+            shell.GiocoPlayerVSCPU(Difficolta.Easy);
+            return;
+        }
+        if (menuSelettoreDifficolta == null) return;
+        menuSelettoreDifficolta!.Entra(() => SceneObject.SetActive(false));
+    }
+
+    public void PremiPulsanteVSOnline()
+    {
+        var shell = Shell;
+        if (shell == null) return;
+        if (startMatchmaking != null) startMatchmaking(shell.GiocoPlayerVSOnline);
+        else shell.GiocoPlayerVSOnline();
+    }
+
+    public override void Chiudi()
+    {
+        Esci();
+        var menus = controllerMenu;
+        if (menus == null) return;
+        menus.ImpostaMenuAperto(null);
+        menus.SetSfondoAttivo(true);
+    }
+}
