@@ -20,8 +20,8 @@ public static class Program
         using (host)
         using (var log = new AppLog(host.DataFolder))
         {
-            PlaceholderScene.Register();
-            SceneManager.LoadScene(PlaceholderScene.NAME);
+            AppComposition.Compose();
+            Melquors.Shell.ShellComposition.Start();
             host.Run();
         }
         return Application.ExitCode;

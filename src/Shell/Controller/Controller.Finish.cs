@@ -142,7 +142,7 @@ public partial class Controller
         GC.Collect();
         yield return Wait.Seconds(0.3f);
         yield return TryShowAdCo(canShowAd);
-        servizi.music?.Play(MAIN_MENU_TRACK, 1f);
+        MusicManager.Instance.Play(MAIN_MENU_TRACK, 1f);
         Log.Info("Closing scene finished");
     }
 

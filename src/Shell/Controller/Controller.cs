@@ -73,6 +73,7 @@ public partial class Controller : Singleton<Controller>
         OnEnterGame();
         SetInterazioneMenu(false);
         nextStartingPlayer = Random.Value > 0.5f ? Giocatore.BLU : Giocatore.ROSSO;
+        yield return StartMusicCo();
         accensioni += 1;
         Preferences.SetInt(LAUNCH_COUNTER_PREF, accensioni);
         Preferences.Save();
@@ -88,6 +89,14 @@ public partial class Controller : Singleton<Controller>
         SetInterazioneMenu(true);
         enteredMenuAt = ActiveSeconds;
         servizi.crossPromotion?.MostraAppCrossPromotion(accensioni);
+        yield break;
+    }
+
+    private IEnumerator StartMusicCo()
+    {
+        var music = MusicManager.Instance;
+        music.ImpostaVolumeMassimo(volumeMusica, 0f);
+        if (menu != null && menu!.ActiveInHierarchy) music.Play(MAIN_MENU_TRACK, 1f);
         yield break;
     }
 
@@ -209,7 +218,7 @@ public partial class Controller : Singleton<Controller>
         isLoadingScena = true;
         closingSceneField = false;
         if (controllerMenu != null) controllerMenu!.isInGioco = true;
-        servizi.music?.Stop(2f);
+        MusicManager.Instance.Stop(2f);
         AttivaLoader();
     }
 

@@ -2,7 +2,7 @@ namespace Melquors.Shell;
 
 /// <summary>
 /// The parts of the shell the controller calls into that stand on their own: the tournament, the
-/// simulated online mode, the house ad, the rating menu, cross promotion, music and the next-level
+/// simulated online mode, the house ad, the rating menu, cross promotion and the next-level
 /// menu. Each is plugged in by the scene that builds it; an empty slot means the piece is not in this
 /// build and the controller goes on without it.
 /// </summary>
@@ -14,7 +14,6 @@ public sealed class ShellServices
     public IHouseAdMenu? houseAd;
     public IRatingMenu? ratingMenu;
     public ICrossPromotion? crossPromotion;
-    public IShellMusic? music;
     public INextLevelMenu? nextLevelMenu;
 }
 
@@ -52,13 +51,6 @@ public interface IRatingMenu
 public interface ICrossPromotion
 {
     void MostraAppCrossPromotion(int accensioni);
-}
-
-public interface IShellMusic
-{
-    void Play(string track, float fadeIn);
-    void Stop(float fadeOut);
-    void ImpostaVolumeMassimo(float volume);
 }
 
 public interface INextLevelMenu

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+public static partial class GiocoScene
+{
+    private const float SCORE_ANCHOR_Y = 780f;
+
+    /// <summary>The shared display: red's score at the bottom, blue's at the top turned to face the
+    /// top player, turn markers on each half, the exit button, and the countdown in the middle.</summary>
+    private static void BuildHud(Controller controller, Transform canvas)
+    {
+        var hud = UIFactory.Rect("UI", canvas, Vector2.Zero);
+        UIFactory.Stretch(hud);
+        controller.UI = hud.SceneObject;
+
+        controller.posizionePunteggioInAlto = Anchor(hud.Transform, "PosizionePunteggioInAlto", 0f, SCORE_ANCHOR_Y);
+        controller.posizionePunteggioInBasso = Anchor(hud.Transform, "PosizionePunteggioInBasso", 0f, -SCORE_ANCHOR_Y);
+        controller.posizionePunteggioInCentro = Anchor(hud.Transform, "PosizionePunteggioInCentro", 0f, 0f);
+        controller.positionScoreTopCenter = Anchor(hud.Transform, "PositionScoreTopCenter", 0f, 880f);
+        controller.posizioneEsciInAlto = Anchor(hud.Transform, "PosizioneEsciInAlto", 420f, 880f);
+        controller.posizioneEsciInBasso = Anchor(hud.Transform, "PosizioneEsciInBasso", 420f, -880f);
+        controller.posizioneEsciInCentro = Anchor(hud.Transform, "PosizioneEsciInCentro", 440f, 0f);
+        controller.positionExitBottomCenter = Anchor(hud.Transform, "PositionExitBottomCenter", 0f, -880f);
+
+        BuildScores(controller, controller.posizionePunteggioInCentro);
+        BuildTurnMarkers(controller, hud.Transform);
+        BuildExit(controller, controller.posizioneEsciInCentro);
+        controller.cooldown = BuildCountdown(hud.Transform);
+        hud.SceneObject.SetActive(false);
+    }
+
+    private static Transform Anchor(Transform parent, string name, float x, float y) =>
+        ShellLook.Place(UIFactory.Rect(name, parent, Vector2.Zero), x, y).Transform;
+
+    private static void BuildScores(Controller controller, Transform anchor)
+    {
+        var group = UIFactory.Rect("GruppoPunteggio", anchor, Vector2.Zero);
+        controller.UI_gruppoPunteggio = group.SceneObject;
+        var two = UIFactory.Rect("GruppoPunteggioTwo", group.Transform, Vector2.Zero);
+        controller.UI_gruppoPunteggioTwo = two.SceneObject;
+        controller.scrittaPuntiROSSO = ScoreText(two.Transform, "PuntiRosso", ShellLook.RED, -SCORE_ANCHOR_Y + 60f, 0f);
+        controller.scrittaPuntiBLU = ScoreText(two.Transform, "PuntiBlu", ShellLook.BLUE, SCORE_ANCHOR_Y - 60f, 180f);
+        var single = UIFactory.Rect("GruppoPunteggioSingle", group.Transform, Vector2.Zero);
+        controller.UI_gruppoPunteggioSingle = single.SceneObject;
+        controller.scrittaPuntiSingle = ScoreText(single.Transform, "PuntiSingle", ShellLook.TEXT, SCORE_ANCHOR_Y - 60f, 0f);
+        single.SceneObject.SetActive(false);
+        group.SceneObject.SetActive(false);
+    }
+
+    private static Text ScoreText(Transform parent, string name, Color color, float y, float rotation)
+    {
+        var text = ShellLook.Label(parent, name, "0", 200f, new Vector2(400f, 240f), color);
+        ShellLook.Place(text.rectTransform, 0f, y);
+        text.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
+        text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        return text;
+    }
+
+    private static void BuildTurnMarkers(Controller controller, Transform hud)
+    {
+        controller.turnoGiocatoreRosso = Marker(hud, "TurnoGiocatoreRosso", ShellLook.RED, -940f);
+        controller.turnoGiocatoreRossoBlocco = Blocker(hud, "TurnoGiocatoreRossoBlocco", 480f);
+        controller.turnoGiocatoreBlu = Marker(hud, "TurnoGiocatoreBlu", ShellLook.BLUE, 940f);
+        controller.turnoGiocatoreBluBlocco = Blocker(hud, "TurnoGiocatoreBluBlocco", -480f);
+        controller.turnoBlueOnline = Blocker(hud, "TurnoBlueOnline", 480f);
+        var warning = UIFactory.Image("TimerWarning", hud, new Vector2(1080f, 24f), new Color(1f, 0.3f, 0.2f, 0.9f));
+        warning.raycastTarget = false;
+        controller.timerWarning = warning.SceneObject;
+        warning.SceneObject.SetActive(false);
+    }
+
+    private static SceneObject Marker(Transform hud, string name, Color color, float y)
+    {
+        var bar = UIFactory.Image(name, hud, new Vector2(1080f, 40f), color);
+        bar.raycastTarget = false;
+        ShellLook.Place(bar.rectTransform, 0f, y);
+        bar.SceneObject.SetActive(false);
+        return bar.SceneObject;
+    }
+
+    /// <summary>A veil over the half whose player waits; it swallows their taps.</summary>
+    private static SceneObject Blocker(Transform hud, string name, float y)
+    {
+        var veil = UIFactory.Image(name, hud, new Vector2(1080f, 960f), new Color(0f, 0f, 0f, 0.25f));
+        ShellLook.Place(veil.rectTransform, 0f, y);
+        veil.SceneObject.SetActive(false);
+        return veil.SceneObject;
+    }
+
+    private static void BuildExit(Controller controller, Transform anchor)
+    {
+        var group = UIFactory.Rect("GruppoUscita", anchor, Vector2.Zero);
+        controller.UI_gruppoUscita = group.SceneObject;
+        var exit = ShellLook.Button(group.Transform, "Esci", "X", new Vector2(140f, 140f), ShellLook.PANEL, controller.ChiudiScena);
+        exit.SceneObject.GetComponent<Image>()!.sprite = Sprite.Circle();
+    }
+
+    private static Cooldown BuildCountdown(Transform hud)
+    {
+        var root = UIFactory.Rect("Cooldown", hud, Vector2.Zero);
+        UIFactory.Stretch(root);
+        var cooldown = root.SceneObject.AddComponent<Cooldown>();
+        var overlay = ShellLook.FullScreen(root.Transform, "Overlay", ShellLook.DIM);
+        overlay.raycastTarget = false;
+        cooldown.overlay = overlay.SceneObject;
+        cooldown.tre = Step(root.Transform, "3");
+        cooldown.due = Step(root.Transform, "2");
+        cooldown.uno = Step(root.Transform, "1");
+        cooldown.via = Step(root.Transform, ShellTexts.Of(ShellTexts.GO));
+        overlay.SceneObject.SetActive(false);
+        cooldown.suonoTic = CountdownSounds.Tic();
+        cooldown.suonoFischio = CountdownSounds.Whistle();
+        return cooldown;
+    }
+
+    private static SceneObject Step(Transform parent, string text)
+    {
+        var label = ShellLook.Label(parent, "Step" + text, text, 360f, new Vector2(900f, 480f));
+        label.SceneObject.SetActive(false);
+        return label.SceneObject;
+    }
+}

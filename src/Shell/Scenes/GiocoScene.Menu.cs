@@ -1,0 +1,120 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+public static partial class GiocoScene
+{
+    public const float GAME_BUTTON_HEIGHT = 260f;
+
+    private static void BuildMainMenu(Controller controller, ControllerMenu menus, Transform canvas, GameCatalogue catalogue)
+    {
+        var menu = ShellLook.FullScreen(canvas, "Menu", ShellLook.BACKGROUND);
+        controller.menu = menu.SceneObject;
+        menus.canvasScrollView = menu.SceneObject;
+        ShellLook.Place(ShellLook.Label(menu.Transform, "Title", "Melquors", 110f, new Vector2(1000f, 160f)).rectTransform, 0f, 820f);
+
+        var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, 1320f), 24f);
+        ShellLook.Place(list.rectTransform(), 0f, 20f);
+        for (int i = 0; i < catalogue.Giochi.Count; i++) BuildGameButton(list.content!.Transform, catalogue.Giochi[i]);
+
+        var tournament = ShellLook.Button(menu.Transform, "Torneo", ShellTexts.Of(ShellTexts.TOURNAMENT), new Vector2(460f, 150f), ShellLook.RED, NoMenuYet);
+        ShellLook.Place(tournament.rectTransform(), -250f, -800f);
+        controller.tournamentButton = tournament.SceneObject;
+        var settings = ShellLook.Button(menu.Transform, "Opzioni", ShellTexts.Of(ShellTexts.SETTINGS), new Vector2(460f, 150f), ShellLook.BLUE, NoMenuYet);
+        ShellLook.Place(settings.rectTransform(), 250f, -800f);
+    }
+
+    // The tournament and settings screens plug their own openers into these buttons.
+    private static void NoMenuYet() { }
+
+    private static RectTransform rectTransform(this Component component) => component.SceneObject.GetComponent<RectTransform>()!;
+
+    /// <summary>A game's button: a header drawn in the game's colour with its emblem, and its name.</summary>
+    private static void BuildGameButton(Transform content, Gioco gioco)
+    {
+        var row = UIFactory.Image("Gioco_" + gioco.id, content, new Vector2(1000f, GAME_BUTTON_HEIGHT), gioco.coloreSfondoGioco, gioco.immagineHeader ?? Sprite.RoundedRectangle(0.15f));
+        row.SceneObject.AddComponent<LayoutElement>().preferredHeight = GAME_BUTTON_HEIGHT;
+        var emblem = UIFactory.Image("Emblema", row.Transform, new Vector2(190f, 190f), new Color(1f, 1f, 1f, 0.9f), gioco.emblema ?? Sprite.Star());
+        emblem.raycastTarget = false;
+        ShellLook.Place(emblem.rectTransform, -360f, 0f);
+        var name = ShellLook.Label(row.Transform, "Nome", gioco.nome.GetStringaTradotta() ?? gioco.id, 64f, new Vector2(680f, 200f));
+        ShellLook.Place(name.rectTransform, 120f, 0f);
+        var bottone = row.SceneObject.AddComponent<BottoneGioco>();
+        bottone.gioco = gioco;
+        var button = row.SceneObject.AddComponent<Button>();
+        button.targetGraphic = row;
+        button.onClick.AddListener(bottone.Premi);
+    }
+
+    private static void BuildPlayModeMenus(Controller controller, ControllerMenu menus, Transform canvas)
+    {
+        var selector = BuildDifficultySelector(canvas);
+        menus.menuSelettoreDifficolta = selector;
+        menus.menuGiocoSelezionato = BuildPlayModeMenu(canvas, "MenuGiocoSelezionato", selector, twoPlayers: true);
+        menus.menuGiocoSingle = BuildPlayModeMenu(canvas, "MenuGiocoSingle", selector, twoPlayers: false);
+        selector.Transform.SetAsLastSibling();
+    }
+
+    private static MenuGiocoSelezionato BuildPlayModeMenu(Transform canvas, string name, MenuSelettoreDifficolta selector, bool twoPlayers)
+    {
+        var panel = ShellLook.FullScreen(canvas, name, ShellLook.BACKGROUND);
+        var menu = panel.SceneObject.AddComponent<MenuGiocoSelezionato>();
+        menu.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        menu.menuSelettoreDifficolta = selector;
+        var banner = UIFactory.Image("Banner", panel.Transform, new Vector2(1000f, 420f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
+        ShellLook.Place(banner.rectTransform, 0f, 620f);
+        menu.immagineBanner = banner;
+        menu.immagineMaschera = banner;
+        menu.scrittaTitolo = ShellLook.Label(banner.Transform, "Titolo", "", 90f, new Vector2(960f, 200f));
+        menu.scrittaDescrizione = ShellLook.Label(panel.Transform, "Descrizione", "", 44f, new Vector2(960f, 220f));
+        ShellLook.Place(menu.scrittaDescrizione.rectTransform, 0f, 260f);
+
+        float y = 40f;
+        if (twoPlayers)
+        {
+            PlaceButton(panel.Transform, "VsHuman", ShellTexts.VS_HUMAN, ShellLook.RED, y, menu.PremiPulsanteVSHuman);
+            y -= 220f;
+        }
+        PlaceButton(panel.Transform, "VsCpu", ShellTexts.VS_CPU, ShellLook.BLUE, y, menu.PremiPulsanteVSCPU);
+        y -= 220f;
+        if (twoPlayers) menu.playOnlineButton = PlaceButton(panel.Transform, "VsOnline", ShellTexts.VS_ONLINE, new Color(0.35f, 0.65f, 0.4f, 1f), y, menu.PremiPulsanteVSOnline);
+        PlaceButton(panel.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -760f, menu.Chiudi);
+        panel.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static SceneObject PlaceButton(Transform parent, string name, StringaTradotta text, Color color, float y, Action onClick)
+    {
+        var button = ShellLook.Button(parent, name, ShellTexts.Of(text), new Vector2(820f, 180f), color, onClick);
+        ShellLook.Place(button.rectTransform(), 0f, y);
+        return button.SceneObject;
+    }
+
+    private static MenuSelettoreDifficolta BuildDifficultySelector(Transform canvas)
+    {
+        var panel = ShellLook.FullScreen(canvas, "MenuSelettoreDifficolta", ShellLook.BACKGROUND);
+        var selector = panel.SceneObject.AddComponent<MenuSelettoreDifficolta>();
+        selector.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        var face = UIFactory.Image("Viso", panel.Transform, new Vector2(420f, 420f), selector.coloreNormal, Sprite.Circle());
+        face.raycastTarget = false;
+        ShellLook.Place(face.rectTransform, 0f, 420f);
+        selector.immaginiDaColorare.Add(face);
+        var labels = UIFactory.Rect("Etichette", panel.Transform, new Vector2(900f, 80f));
+        ShellLook.Place(labels, 0f, 120f);
+        ShellLook.Place(ShellLook.Label(labels.Transform, "Easy", ShellTexts.Of(ShellTexts.EASY), 44f, new Vector2(300f, 80f)).rectTransform, -320f, 0f);
+        ShellLook.Place(ShellLook.Label(labels.Transform, "Medium", ShellTexts.Of(ShellTexts.MEDIUM), 44f, new Vector2(300f, 80f)).rectTransform, 0f, 0f);
+        ShellLook.Place(ShellLook.Label(labels.Transform, "Hard", ShellTexts.Of(ShellTexts.HARD), 44f, new Vector2(300f, 80f)).rectTransform, 320f, 0f);
+        var slider = UIFactory.Slider("Slider", panel.Transform, new Vector2(860f, 110f), 0f, 1f, 0.5f);
+        ShellLook.Place(slider.rectTransform(), 0f, 0f);
+        slider.onValueChanged.AddListener(selector.OnSliderChanged);
+        selector.slider = slider;
+        var play = PlaceButton(panel.Transform, "Gioca", ShellTexts.PLAY, ShellLook.RED, -300f, selector.PremiPlay);
+        selector.immaginiDaColorareScure.Add(play.GetComponent<Image>()!);
+        PlaceButton(panel.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -760f, selector.Chiudi);
+        panel.SceneObject.SetActive(false);
+        return selector;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+/// <summary>
+/// Builds the shell's main scene "Gioco": the camera the games draw through, the main menu with one
+/// button per catalogued game, the play-mode and difficulty menus, the shared in-game display, the
+/// victory screens and the exit toast, all from shapes and text, wired to one <see cref="Controller"/>.
+/// </summary>
+public static partial class GiocoScene
+{
+    public const string NAME = "Gioco";
+
+    /// <summary>Half the visible height in world units: 19.2 units for the 1920-point portrait screen.</summary>
+    public const float CAMERA_SIZE = 9.6f;
+
+    public static void Build(GameCatalogue catalogue)
+    {
+        UIFactory.EnsureEventSystem();
+        BuildCamera();
+        var root = new SceneObject("Controller");
+        var menus = root.AddComponent<ControllerMenu>();
+        var controller = root.AddComponent<Controller>();
+        controller.controllerMenu = menus;
+        menus.esci = controller.Esci;
+
+        var menuCanvas = UIFactory.Canvas("MenuCanvas", 0);
+        BuildMainMenu(controller, menus, menuCanvas.Transform, catalogue);
+        var hudCanvas = UIFactory.Canvas("HudCanvas", 10);
+        BuildHud(controller, hudCanvas.Transform);
+        var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
+        BuildPlayModeMenus(controller, menus, overCanvas.Transform);
+        BuildVictoryScreen(controller, overCanvas.Transform);
+        BuildToastAndBlocker(menus, overCanvas.Transform);
+    }
+
+    private static void BuildCamera()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = camera.AddComponent<Camera>();
+        cam.OrthographicSize = CAMERA_SIZE;
+        cam.BackgroundColor = ShellLook.BACKGROUND;
+        camera.AddComponent<Melquors.Engine.Audio.AudioListener>();
+    }
+
+    private static void BuildToastAndBlocker(ControllerMenu menus, Transform parent)
+    {
+        var toast = UIFactory.Image("ToastUscita", parent, new Vector2(900f, 160f), ShellLook.PANEL, Sprite.RoundedRectangle());
+        ShellLook.Place(toast.rectTransform, 0f, -700f);
+        var text = ShellLook.Label(toast.Transform, "Text", ShellTexts.EXIT_TOAST.GetStringaTradotta() ?? "", 44f, new Vector2(860f, 140f));
+        text.raycastTarget = false;
+        toast.SceneObject.SetActive(false);
+        menus.toastUscita = toast.SceneObject;
+
+        var blocker = ShellLook.FullScreen(parent, "Intercettatore", new Color(0f, 0f, 0f, 0f));
+        blocker.SceneObject.SetActive(false);
+        menus.intercettatore = blocker.SceneObject;
+    }
+}

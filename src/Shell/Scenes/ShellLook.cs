@@ -1,0 +1,46 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+/// <summary>The shell's colours and the few drawing helpers its screens share.</summary>
+internal static class ShellLook
+{
+    public static readonly Color BACKGROUND = new(0.12f, 0.13f, 0.18f, 1f);
+    public static readonly Color PANEL = new(0.2f, 0.22f, 0.3f, 0.96f);
+    public static readonly Color TEXT = new(0.96f, 0.96f, 0.98f, 1f);
+    public static readonly Color RED = new(0.8705f, 0.5607f, 0.4313f, 1f);
+    public static readonly Color BLUE = new(0.247f, 0.4862f, 0.6745f, 1f);
+    public static readonly Color DIM = new(0f, 0f, 0f, 0.5f);
+
+    public static RectTransform Place(RectTransform rect, float x, float y)
+    {
+        rect.anchoredPosition = new Vector2(x, y);
+        return rect;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size, Vector2 box, Color? color = null)
+    {
+        var label = UIFactory.Label(name, parent, box, text, size);
+        label.color = color ?? TEXT;
+        return label;
+    }
+
+    public static Image FullScreen(Transform parent, string name, Color color)
+    {
+        var image = UIFactory.Image(name, parent, Vector2.Zero, color);
+        UIFactory.Stretch(image.rectTransform);
+        return image;
+    }
+
+    public static Button Button(Transform parent, string name, string text, Vector2 size, Color color, Action onClick)
+    {
+        var button = UIFactory.Button(name, parent, size, text, onClick);
+        button.SceneObject.GetComponent<Image>()!.color = color;
+        var label = button.SceneObject.GetComponentInChildren<Text>();
+        if (label != null) label.color = TEXT;
+        return button;
+    }
+}

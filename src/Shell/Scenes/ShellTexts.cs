@@ -1,0 +1,23 @@
+namespace Melquors.Shell;
+
+/// <summary>The shell's own texts, each in English and Italian.</summary>
+public static class ShellTexts
+{
+    public static readonly StringaTradotta EXIT_TOAST = new("ToastUscita", "Press back again to exit", "Premi di nuovo indietro per uscire");
+    public static readonly StringaTradotta VS_HUMAN = new("VsHuman", "Player vs Player", "Giocatore contro giocatore");
+    public static readonly StringaTradotta VS_CPU = new("VsCpu", "Player vs Computer", "Giocatore contro computer");
+    public static readonly StringaTradotta VS_ONLINE = new("VsOnline", "Online", "Online");
+    public static readonly StringaTradotta PLAY = new("Play", "Play", "Gioca");
+    public static readonly StringaTradotta BACK = new("Back", "Back", "Indietro");
+    public static readonly StringaTradotta EASY = new("Easy", "Easy", "Facile");
+    public static readonly StringaTradotta MEDIUM = new("Medium", "Medium", "Normale");
+    public static readonly StringaTradotta HARD = new("Hard", "Hard", "Difficile");
+    public static readonly StringaTradotta TOURNAMENT = new("Tournament", "Tournament", "Torneo");
+    public static readonly StringaTradotta SETTINGS = new("Settings", "Settings", "Opzioni");
+    public static readonly StringaTradotta RED_WINS = new("RedWins", "Red wins!", "Vince il rosso!");
+    public static readonly StringaTradotta BLUE_WINS = new("BlueWins", "Blue wins!", "Vince il blu!");
+    public static readonly StringaTradotta TIE = new("Tie", "Tie!", "Pareggio!");
+    public static readonly StringaTradotta GO = new("Go", "GO!", "VIA!");
+
+    public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";
+}

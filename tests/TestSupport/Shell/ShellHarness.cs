@@ -1,0 +1,203 @@
+using System.Numerics;
+using Korvelle.Melquors.Trackings;
+using Korvelle.Shared.Ads;
+using Korvelle.Shared.Loader;
+using Melquors.App;
+using Melquors.Engine;
+using Melquors.Engine.Hosting;
+using Melquors.Shell;
+using Melquors.TestSupport.Services;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>
+/// The whole app booted headless, composed exactly as the app composes it (plus the test's own game
+/// modules), with the services' stand-ins. A game's end-to-end test reads as steps:
+/// <code>
+/// using var shell = new ShellHarness(new MyFamilyModule());
+/// shell.BootToMenu();
+/// shell.SelectGame("Tris");
+/// shell.PlayVsComputer(Difficolta.Hard);        // or PlayVsPlayer(), PlayOnline()
+/// shell.WaitForCountdownEnd();
+/// shell.Input.FingerDown(1, new Vector2(540, 300)); shell.RunFrames(1); shell.Input.FingerUp(1);
+/// shell.RunUntil(() => shell.VictorySeen, maxFrames: 3000);
+/// Assert.Equal(Giocatore.ROSSO, shell.VictoryWinner);
+/// shell.RunUntilBackInMenu();
+/// Assert.Equal("player_win", shell.LevelFinished.Last().winner);
+/// </code>
+/// Frames run on the fixed clock (1/60 s); the stand-ins answer in a predictable frame.
+/// </summary>
+public sealed class ShellHarness : IDisposable
+{
+    private readonly ServicesHost services;
+    private readonly List<LevelEvent> levelBegin = new();
+    private readonly List<LevelEvent> levelQuit = new();
+    private readonly List<LevelEvent> levelFinished = new();
+
+    public ShellHarness(params IGameModule[] testModules) : this(null, testModules) { }
+
+    /// <param name="dataFolder">A folder the caller keeps, to start again on the same data; null for a fresh one.</param>
+    public ShellHarness(string? dataFolder, params IGameModule[] testModules)
+    {
+        services = new ServicesHost(dataFolder, startQueue: false);
+        Tracking.OnLevelBegin += (level, type, difficulty, number, seconds) => levelBegin.Add(new LevelEvent("level_begin", level, type, difficulty, number, seconds, ""));
+        Tracking.OnLevelQuit += (level, type, difficulty, number, seconds) => levelQuit.Add(new LevelEvent("level_quit", level, type, difficulty, number, seconds, ""));
+        Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) => levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
+        Interstitial = new ScriptedInterstitial { ready = false };
+        AdsManager.instance.SetInterstitial(Controller.PLACEMENT_INTERSTITIAL, Interstitial);
+        Catalogue = AppComposition.Compose(testModules);
+        ShellComposition.Start();
+    }
+
+    public HeadlessHost Host => services.Host;
+    public ScriptedInput Input => services.Host.Input;
+    public LogRecorder Log => services.Log;
+    public GameCatalogue Catalogue { get; }
+
+    /// <summary>The interstitial unit of the "GameFinished" placement; not ready until a test says so.</summary>
+    public ScriptedInterstitial Interstitial { get; }
+
+    public Controller Controller => Controller.Instance ?? throw new InvalidOperationException("The shell has not started.");
+    public ControllerMenu Menus => ControllerMenu.Instance ?? throw new InvalidOperationException("The shell has not started.");
+
+    public IReadOnlyList<LevelEvent> LevelBegin => levelBegin;
+    public IReadOnlyList<LevelEvent> LevelQuit => levelQuit;
+    public IReadOnlyList<LevelEvent> LevelFinished => levelFinished;
+
+    /// <summary>Whether a victory screen has shown since the last game started, and for whom (null: a tie).</summary>
+    public bool VictorySeen { get; private set; }
+    public Giocatore? VictoryWinner { get; private set; }
+
+    /// <summary>The running game's object, or null in the menu.</summary>
+    public SceneObject? Game => Controller.IsCreato && Controller.scenaAttiva != null ? Controller.scenaAttiva : null;
+
+    public T? GameComponent<T>() where T : Component
+    {
+        var game = Game;
+        return game != null ? game.GetComponentInChildren<T>(true) : null;
+    }
+
+    public string ScoreShown(Giocatore giocatore) => Controller.PunteggioMostrato(giocatore);
+
+    /// <summary>The main menu shows, no game runs, and the start-up cover is gone.</summary>
+    public bool InMenu =>
+        Controller.IsCreato && Controller.Instance!.menu != null && Controller.Instance.menu!.ActiveInHierarchy
+        && Controller.Instance.scenaAttiva == null && !Controller.Instance.animatingGameFinished && !Controller.Instance.isLoadingScena
+        && CoverHidden && Menus.interazioneAttiva;
+
+    private static bool CoverHidden => LoaderView.instance == null || LoaderView.instance.loaderCover == null || !LoaderView.instance.loaderCover.ActiveSelf;
+
+    public void RunFrame()
+    {
+        services.RunFrame();
+        Observe();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / Host.FrameStep - 1e-4f));
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    public void BootToMenu(int maxFrames = 2400) => Require(RunUntil(() => InMenu, maxFrames), "the menu after start-up");
+
+    /// <summary>Taps the game's button in the main menu and waits for the play-mode menu.</summary>
+    public void SelectGame(string id)
+    {
+        var button = FindGameButton(id) ?? throw new InvalidOperationException("No menu button for the game " + id);
+        Require(button.ActiveInHierarchy, "an active menu button for " + id);
+        button.GetComponent<BottoneGioco>()!.Premi();
+        var menu = Menus.GetMenuGiocoSelezionato(Controller.giocoSelezionato!)!;
+        Require(RunUntil(() => menu.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 120), "the play-mode menu");
+    }
+
+    public SceneObject? FindGameButton(string id)
+    {
+        foreach (var button in EngineObject.FindObjectsOfType<BottoneGioco>(true))
+        {
+            if (button.gioco != null && button.gioco.id == id) return button.SceneObject;
+        }
+        return null;
+    }
+
+    public void PlayVsPlayer() => PlayModeMenu.PremiPulsanteVSHuman();
+
+    /// <summary>Against the computer at a slider position (0 Easy, 0.5 Medium, 1 Hard).</summary>
+    public void PlayVsComputer(float sliderValue)
+    {
+        PlayModeMenu.PremiPulsanteVSCPU();
+        if (Controller.giocoSelezionato!.skipDifficulty) return;
+        var selector = Menus.menuSelettoreDifficolta!;
+        Require(RunUntil(() => selector.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 120), "the difficulty selector");
+        selector.slider!.value = sliderValue;
+        selector.PremiPlay();
+    }
+
+    public void PlayVsComputer(Difficolta difficolta) =>
+        PlayVsComputer(difficolta switch { Difficolta.Easy => 0f, Difficolta.Hard => 1f, _ => 0.5f });
+
+    public void PlayOnline() => PlayModeMenu.PremiPulsanteVSOnline();
+
+    /// <summary>Waits until the game's template is in and its countdown has ended.</summary>
+    public void WaitForCountdownEnd(int maxFrames = 600)
+    {
+        Require(RunUntil(() => Game != null, maxFrames), "the game to load");
+        var cooldown = Controller.cooldown;
+        Require(RunUntil(() => cooldown == null || !cooldown.isPlaying, maxFrames), "the countdown to end");
+        RunFrame();
+    }
+
+    /// <summary>A finger down at a screen point (logical pixels, origin bottom-left), one frame, up again, one frame.</summary>
+    public void Tap(Vector2 screenPoint, int fingerId = 1)
+    {
+        Input.FingerDown(fingerId, screenPoint);
+        RunFrame();
+        Input.FingerUp(fingerId);
+        RunFrame();
+    }
+
+    /// <summary>The back key (Escape) pressed for one frame.</summary>
+    public void PressBack()
+    {
+        Input.PressKey(Key.Escape);
+        RunFrame();
+        Input.ReleaseKey(Key.Escape);
+        RunFrame();
+    }
+
+    public void RunUntilBackInMenu(int maxFrames = 1800) => Require(RunUntil(() => InMenu, maxFrames), "the menu after the game");
+
+    private MenuGiocoSelezionato PlayModeMenu =>
+        Menus.GetMenuGiocoSelezionato(Controller.giocoSelezionato ?? throw new InvalidOperationException("No game selected."))!;
+
+    private void Observe()
+    {
+        if (!Controller.IsCreato) return;
+        var controller = Controller.Instance!;
+        if (controller.isLoadingScena) VictorySeen = false;
+        var screen = controller.victoryScreen;
+        if (screen != null && screen.isShowing && !VictorySeen)
+        {
+            VictorySeen = true;
+            VictoryWinner = screen.winnerShown;
+        }
+    }
+
+    private static void Require(bool reached, string what)
+    {
+        if (!reached) throw new TimeoutException("The shell did not reach " + what + " within its frame budget.");
+    }
+
+    public void Dispose() => services.Dispose();
+}

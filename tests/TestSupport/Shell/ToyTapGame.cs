@@ -1,0 +1,93 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>
+/// The smallest two-sided game: a tap on the bottom half scores for red, on the top half for blue;
+/// the first to <see cref="ControllerLivello.punteggioPerVincere"/> wins. The computer (blue) scores
+/// by itself every <see cref="botInterval"/> seconds, faster the stronger it is.
+/// </summary>
+public sealed class ToyTapGame : ControllerLivello
+{
+    public float botInterval = 1f;
+
+    /// <summary>The delay between the deciding point and the victory screen.</summary>
+    public float victoryDelay = 0.5f;
+
+    private float botTimer;
+
+    protected override void Update()
+    {
+        if (!canTap) return;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.phase != TouchPhase.Began) continue;
+            var side = touch.position.Y < Screen.Height / 2f ? Giocatore.ROSSO : Giocatore.BLU;
+            if (side == Giocatore.BLU && CPU) continue; // the computer's half is not the person's
+            AumentaPunteggioGiocatore(side, 1, true, null, victoryDelay);
+        }
+        if (CPU && botInterval > 0f) PlayBot();
+    }
+
+    private void PlayBot()
+    {
+        botTimer += Time.DeltaTime * (0.5f + difficoltaCalcolata);
+        if (botTimer < botInterval) return;
+        botTimer = 0f;
+        AumentaPunteggioGiocatore(Giocatore.BLU, 1, true, null, victoryDelay);
+    }
+}
+
+/// <summary>The test catalogue with the toy game, as a game family would write its own.</summary>
+public sealed class ToyGameModule : IGameModule
+{
+    public const string ID = "ToyTaps";
+
+    public int punteggioPerVincere = 3;
+    public float botInterval;
+    public bool registerTemplate = true;
+
+    public static Gioco Descriptor() => new()
+    {
+        id = ID,
+        includeInRelease = true,
+        supportsOnlineMode = true,
+        nome = new StringaTradotta("ToyTaps", "Tap duel", "Duello di tocchi"),
+        descrizione = new StringaTradotta("ToyTapsDescription", "Tap your half first", "Tocca prima la tua metà"),
+        coloreSfondoGioco = new Color(0.55f, 0.3f, 0.7f, 1f),
+    };
+
+    public void Register(GameCatalogue catalogue)
+    {
+        var gioco = Descriptor();
+        if (registerTemplate) catalogue.Add(gioco, BuildTemplate);
+        else catalogue.AddDescriptor(gioco);
+    }
+
+    private SceneObject BuildTemplate()
+    {
+        var root = new SceneObject(ID);
+        var game = root.AddComponent<ToyTapGame>();
+        game.punteggioPerVincere = punteggioPerVincere;
+        game.botInterval = botInterval;
+        game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        Half(root.Transform, "Rosso", new Color(0.87f, 0.56f, 0.43f, 1f), -4.8f);
+        Half(root.Transform, "Blu", new Color(0.25f, 0.49f, 0.67f, 1f), 4.8f);
+        return root;
+    }
+
+    private static void Half(Transform parent, string name, Color color, float y)
+    {
+        var half = new SceneObject(name);
+        half.Transform.SetParent(parent, false);
+        half.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        var sprite = half.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Rectangle();
+        sprite.Size = new Vector2(10.8f, 9.6f);
+        sprite.Color = color;
+    }
+}
