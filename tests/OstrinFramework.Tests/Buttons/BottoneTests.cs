@@ -224,4 +224,33 @@ public class BottoneTests
         f.host.RunFrames(1);
         Assert.Contains("tap", f.Take());
     }
+
+    [Fact]
+    public void Dragging_a_button_inside_a_scroll_view_cancels_it_and_scrolls()
+    {
+        using var host = new ToolkitHost();
+        UIFactory.EnsureEventSystem();
+        var canvas = UIFactory.Canvas("UI");
+        var scroll = UIFactory.ScrollView("Lista", canvas.Transform, new Vector2(600, 800));
+        var image = UIFactory.Image("Voce", scroll.content!.Transform, new Vector2(600, 200), RED);
+        var button = image.SceneObject.AddComponent<Bottone>();
+        var calls = new List<string>();
+        button.callback.onBeginDrag.evento.AddPersistentListener(() => calls.Add("beginDrag"));
+        button.callback.onExit.evento.AddPersistentListener(() => calls.Add("exit"));
+        button.callback.onTap.evento.AddPersistentListener(() => calls.Add("tap"));
+        button.callback.onRelease.evento.AddPersistentListener(() => calls.Add("release"));
+        button.callback.onDrag.evento.AddPersistentListener(() => calls.Add("drag"));
+        host.RunFrames(2);
+        Assert.True(button.isInsideScrollRect);
+        var pointer = new PointerEventData(EventSystem.current) { position = new Vector2(540, 960), pressPosition = new Vector2(540, 960) };
+        button.OnPointerDown(pointer);
+        button.OnBeginDrag(pointer);
+        Assert.True(scroll.IsDragging);
+        pointer.position = new Vector2(540, 1000);
+        button.OnDrag(pointer);
+        button.OnEndDrag(pointer);
+        button.OnPointerUp(pointer);
+        Assert.Equal(new[] { "beginDrag", "exit", "release" }, calls);
+        Assert.False(scroll.IsDragging);
+    }
 }
