@@ -1,14 +1,12 @@
-using Melquors.Engine.UI;
-
 /// <summary>
 /// A point of an animation's progress (0 to 1) with an event: the curve-driven components fire the
-/// event when their progress passes the point.
+/// event when their progress passes the point, and only when a listener is bound in the scene.
 /// </summary>
 [Serializable]
 public class EventoAnimazione
 {
     public float percentualeProgresso;
-    public UIEvent evento = new();
+    public Evento evento = new();
 
     public EventoAnimazione() { }
 }
