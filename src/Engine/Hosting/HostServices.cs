@@ -24,6 +24,7 @@ internal static class HostServices
                 new ScriptedReachability(), SystemLanguage.English);
         services.Install();
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
+        Sdk.AdsSdk.ResetForHost();
         SystemBrowser.Reset();
         Sdk.LocalNotifications.Reset();
         Application.QuitRequested += world.RequestQuit;
