@@ -24,6 +24,11 @@ internal static class SharedProcess
         Korvelle.Shared.Utils.ApplicationUtil.ResetForNewProcess();
         Korvelle.Melquors.Trackings.Tracking.ResetForNewProcess();
         Korvelle.Shared.Ads.AdsManager.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdMob.AdMobWrapper.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdMob.UMPManager.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdMob.AdMobInterstitial.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdMob.AdMobRewardedAd.ResetForNewProcess();
+        Korvelle.Shared.Ads.AdMob.AdMobBanner.ResetForNewProcess();
         SandboxReport.IsBroken = false;
         SceneLoader.instance = null;
         LoaderView.instance = null;

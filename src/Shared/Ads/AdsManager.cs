@@ -1,53 +1,118 @@
+using Korvelle.Shared.Ads.AdMob;
+using Korvelle.Shared.Models;
+using Melquors.Engine;
+
 namespace Korvelle.Shared.Ads;
 
-/// <summary>One full-screen ad unit of a network: whether an ad is loaded, and showing it.</summary>
-public interface IInterstitialAd
-{
-    bool IsReady { get; }
-
-    /// <summary>Shows the loaded ad; <paramref name="closed"/> runs once when it closes (shown, a message).</summary>
-    void Show(Action<bool, string> closed);
-}
-
 /// <summary>
-/// The app's front door to advertising: the shell asks by placement name whether an interstitial is
-/// ready and shows it. Ad networks plug in their units per placement; with none plugged in nothing
-/// is ever ready and every show answers at once with a failure.
+/// The app's one front door to advertising, independent of the ad network: it holds the banner,
+/// interstitial and rewarded implementations behind their interfaces, answers the gates every load
+/// and show consults, and shows full-screen ads inside a freeze of the game. Main thread only.
 /// </summary>
-public sealed class AdsManager
+public sealed partial class AdsManager
 {
-    private static AdsManager? _instance;
+    public enum Provider
+    {
+        AdMob = 0,
+        Other = 1,
+    }
 
-    private readonly Dictionary<string, IInterstitialAd> interstitials = new();
-    private readonly List<string> notReadyReports = new();
+    public const float PRE_AD_DELAY = 0.1f;
+    public const float POST_AD_DELAY = 0.1f;
+
+    /// <summary>The quiet time required after a recorded freeze of the app.</summary>
+    public static readonly TimeSpan REQUIRED_NO_ANR_TIMESPAN = TimeSpan.FromHours(24);
+
+    /// <summary>The remote <c>adsMinFreeRam</c> when no remote configuration is registered.</summary>
+    public const int DEFAULT_MIN_FREE_RAM_MB = 32;
+
+    private static AdsManager? _instance;
 
     public static AdsManager instance => _instance ??= new AdsManager();
 
-    /// <summary>Placements for which an interstitial was wanted and none was ready, in order.</summary>
-    public IReadOnlyList<string> interstitialsNotReady => notReadyReports;
+    public bool trackingAuthorized { get; private set; }
 
-    public void SetInterstitial(string placement, IInterstitialAd? ad)
+    /// <summary>The app's ad volume, 0 to 1; applied to the ads SDK before each full-screen show.</summary>
+    public float volume { get; set; } = 1f;
+
+    public IBanner? banner { get; private set; }
+
+    public IInterstitial? interstitial { get; private set; }
+
+    public IRewardedAd? rewardedAd { get; private set; }
+
+    private bool trackingAuthorizationRequestedInThisSession;
+
+    private AdsManager() { }
+
+    /// <summary>True while the interstitial, the rewarded ad or the banner (in that order) blocks loading.</summary>
+    public bool loadingBlocked =>
+        (interstitial != null && interstitial.blocksLoading)
+        || (rewardedAd != null && rewardedAd.blocksLoading)
+        || (banner != null && banner.blocksLoading);
+
+    /// <summary>Free memory unreadable, or at least the remote <c>adsMinFreeRam</c> (read afresh each call).</summary>
+    public bool enoughFreeRam
     {
-        if (ad == null) interstitials.Remove(placement);
-        else interstitials[placement] = ad;
-    }
-
-    public bool IsInterstitialReady(string placement) =>
-        interstitials.TryGetValue(placement, out var ad) && ad.IsReady;
-
-    public void ShowInterstitial(string placement, Action<bool, string> callback)
-    {
-        if (!IsInterstitialReady(placement))
+        get
         {
-            callback(false, "Interstitial not ready: " + placement);
-            return;
+            int free = MemoryInfo.freeMemoryMB;
+            return free < 0 || free >= MinFreeRamMB();
         }
-        Log.Info("AdsManager: Showing interstitial");
-        interstitials[placement].Show(callback);
     }
 
-    public void TrackInterstitialNotReady(string placement) => notReadyReports.Add(placement);
+    public bool lastANRIsFine => Calendar.UtcNow > User.instance.lastANRAt + REQUIRED_NO_ANR_TIMESPAN;
 
-    /// <summary>A fresh process for the next headless host in the same test run.</summary>
+    public bool showing => (interstitial != null && interstitial.showing) || (rewardedAd != null && rewardedAd.showing);
+
+    /// <summary>Creates and starts the provider's implementations; each waits for its network before it loads.</summary>
+    public void Initialize(Provider provider)
+    {
+        try
+        {
+            if (provider == Provider.AdMob)
+            {
+                banner = new AdMobBanner();
+                interstitial = new AdMobInterstitial();
+                rewardedAd = new AdMobRewardedAd();
+            }
+            else
+            {
+                Log.Error("Unsupported ad provider: " + provider);
+            }
+            banner?.Initialize();
+            interstitial?.Initialize();
+            rewardedAd?.Initialize();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    /// <summary>On this platform tracking is authorised without asking; once per process.</summary>
+    public System.Collections.IEnumerator RequestTrackingAuthorizationCo()
+    {
+        if (trackingAuthorizationRequestedInThisSession)
+            throw new InvalidOperationException("RequestTrackingAuthorization called twice in this session!");
+        trackingAuthorizationRequestedInThisSession = true;
+        trackingAuthorized = true;
+        yield break;
+    }
+
+    private static int MinFreeRamMB()
+    {
+        try { return Container.instance.GetInstance<RemoteConfigBase>().adsMinFreeRam; }
+        catch (KeyNotFoundException) { return DEFAULT_MIN_FREE_RAM_MB; }
+    }
+
+    /// <summary>Plugs in implementations directly (test harnesses stand in for a network with their own).</summary>
+    internal void SetImplementations(IBanner? banner, IInterstitial? interstitial, IRewardedAd? rewardedAd)
+    {
+        this.banner = banner;
+        this.interstitial = interstitial;
+        this.rewardedAd = rewardedAd;
+    }
+
     internal static void ResetForNewProcess() => _instance = null;
 }

@@ -100,7 +100,7 @@ public partial class Controller
         ShowMenuAfterGame();
     }
 
-    public void OnShowAdFinished(bool shown, string adInfo)
+    public void OnShowAdFinished(bool shown, string? adInfo)
     {
         ShowMenuAfterGame();
         if (shown) pacing.lastInterstitialAt = RealNow;

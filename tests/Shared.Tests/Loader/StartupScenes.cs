@@ -126,7 +126,12 @@ public static class StartupScenes
 
     public sealed class TestLoaderView : LoaderView
     {
-        protected override void RegisterSingletons(Container container) => container.RegisterSingleton<User, MelquorsUser>();
+        protected override void RegisterSingletons(Container container)
+        {
+            container.RegisterSingleton<User, MelquorsUser>();
+            container.RegisterSingleton<RemoteConfigBase, RemoteConfigModel>();
+            container.RegisterSingleton<RemoteConfigModel, RemoteConfigModel>();
+        }
 
         protected override IEnumerator OpenAndWaitForConsentPopupCo()
         {

@@ -60,7 +60,7 @@ public sealed class StartupSequenceTests : IDisposable
         {
             "LoaderView: Start",
             "LoaderView: SceneLoader initialized",
-            "LoaderView: trackingAuthorized=False",
+            "LoaderView: trackingAuthorized=True",
             "FirebaseWrapper: CheckDependencies",
             "FirebaseWrapper ready: OK",
             "LoaderView: Firebase/RemoteConfig ready",
@@ -156,7 +156,7 @@ public sealed class StartupSequenceTests : IDisposable
         Launch();
         Assert.True(Started());
         Assert.Equal(1, StartupScenes.Seen.consentScreens);
-        Assert.Equal(new[] { (true, false) }, StartupScenes.Seen.startConsents);
+        Assert.Equal(new[] { (true, true) }, StartupScenes.Seen.startConsents);
         Assert.Equal(Application.Version, Preferences.GetString("User.firstAppVersion"));
         Preferences.SetString("User.firstAppVersion", "0.9.0"); // a second start must not write it again
 
@@ -208,9 +208,11 @@ public sealed class StartupSequenceTests : IDisposable
             else SdkSwitches.MissingDependencyChecks = 2;
         });
 
-        Assert.True(Started(20 * 60));
+        Assert.True(Started(30 * 60));
 
         Assert.True(Logged(checkpoint));
+        // The ad network waits for the analytics bootstrap: a silent one keeps it from starting in time.
+        if (hangs) Assert.True(Host.Log.Contains("LoaderView: AdMob not initialized in time!", LogType.Warning));
         Assert.True(IndexOf(LoaderView.LOG_PREFIX + checkpoint) < IndexOf("LoaderView: Initial scenes loaded"));
         if (hangs) Assert.True(IndexOf("LoaderView: Firebase initialization ended") > 0);
     }

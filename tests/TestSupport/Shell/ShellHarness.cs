@@ -44,7 +44,7 @@ public sealed class ShellHarness : IDisposable
         Tracking.OnLevelQuit += (level, type, difficulty, number, seconds) => levelQuit.Add(new LevelEvent("level_quit", level, type, difficulty, number, seconds, ""));
         Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) => levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
         Interstitial = new ScriptedInterstitial { ready = false };
-        AdsManager.instance.SetInterstitial(Controller.PLACEMENT_INTERSTITIAL, Interstitial);
+        AdsManager.instance.SetImplementations(null, Interstitial, null);
         Catalogue = AppComposition.Compose(testModules);
         ShellComposition.Start();
     }
