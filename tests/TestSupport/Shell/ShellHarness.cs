@@ -153,9 +153,11 @@ public sealed class ShellHarness : IDisposable
     public void WaitForCountdownEnd(int maxFrames = 600)
     {
         Require(RunUntil(() => Game != null, maxFrames), "the game to load");
+        RunFrame(); // the game's start step plays the countdown
         var cooldown = Controller.cooldown;
         Require(RunUntil(() => cooldown == null || !cooldown.isPlaying, maxFrames), "the countdown to end");
-        RunFrame();
+        var twoSided = GameComponent<ControllerLivello>();
+        if (twoSided != null) Require(RunUntil(() => twoSided.inizializzato, maxFrames), "the game's start after its countdown");
     }
 
     /// <summary>A finger down at a screen point (logical pixels, origin bottom-left), one frame, up again, one frame.</summary>
