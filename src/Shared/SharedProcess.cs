@@ -33,5 +33,6 @@ internal static class SharedProcess
         SceneLoader.instance = null;
         LoaderView.instance = null;
         Korvelle.Shared.Views.PopupManager.instance = null;
+        Korvelle.Shared.View.ButtonExtension.ResetForNewProcess();
     }
 }
