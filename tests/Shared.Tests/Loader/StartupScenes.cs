@@ -1,5 +1,7 @@
 using System.Collections;
 using Korvelle.Melquors.Models;
+using Korvelle.Shared.Ads;
+using Korvelle.Shared.Ads.AdMob;
 using Korvelle.Shared.Loader;
 using Korvelle.Shared.Models;
 using Korvelle.Shared.Trackings;
@@ -24,12 +26,14 @@ public static class StartupScenes
     {
         public static int consentScreens;
         public static int trackingStarts;
+        public static int adsManagerStarts;
         public static readonly List<(bool targetedAds, bool attAuthorized)> startConsents = new();
 
         public static void Clear()
         {
             consentScreens = 0;
             trackingStarts = 0;
+            adsManagerStarts = 0;
             startConsents.Clear();
         }
     }
@@ -148,7 +152,12 @@ public static class StartupScenes
             SharedTracking.Initialize(new[] { typeof(RecordingTracker) });
         }
 
-        protected override void InitializeAdsManager() { }
+        protected override void InitializeAdsManager()
+        {
+            Seen.adsManagerStarts++;
+            AdMobInterstitial.adUnitsByPlacement = new() { ["MENU"] = "interstitial/MENU" };
+            AdsManager.instance.Initialize(AdsManager.Provider.AdMob);
+        }
 
         protected override IEnumerator WaitForMainViewCo()
         {

@@ -34,6 +34,7 @@ public sealed class ConsentForm
         ConsentPanel.Open(title, accepted =>
         {
             ConsentSdk.Store(accepted);
+            ConsentInformation.AnswerGiven();
             SdkCall.Answer(() => (FormError?)null, dismissed);
         });
     }

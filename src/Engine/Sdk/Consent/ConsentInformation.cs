@@ -64,6 +64,11 @@ public static class ConsentInformation
         };
     }
 
+    internal static void AnswerGiven()
+    {
+        if (ConsentStatus != ConsentStatus.NotRequired) ConsentStatus = ConsentStatus.Obtained;
+    }
+
     /// <summary>Forgets the stored answer, as clearing the app's data does.</summary>
     public static void Reset()
     {
