@@ -47,20 +47,23 @@ internal static class TestDisplay
         string script =
             "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
             $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>'{numberFile}' & x=$!; " +
-            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; rm -f '{numberFile}'";
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null && [ ! -e '{numberFile}.stop' ]; do sleep 1; done; " +
+            $"kill $x 2>/dev/null; rm -f '{numberFile}' '{numberFile}.stop'";
         var psi = new ProcessStartInfo("setsid") { ArgumentList = { "/bin/bash", "-c", script }, UseShellExecute = false };
         server = Process.Start(psi);
         if (server == null) return "Xvfb could not be started.";
         var started = WaitForDisplay(numberFile);
         if (started == null)
         {
-            Stop();
+            // The watchdog sees this and ends the server itself.
+            File.WriteAllText(numberFile + ".stop", "");
             return "Xvfb did not start.";
         }
         // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
         Environment.SetEnvironmentVariable("DISPLAY", started);
         setenv("DISPLAY", started, 1);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        // No clean-up at exit: the watchdog ends the server within a second of this process ending.
+        // (Killing the process tree from here stops the watchdog first and can leave it stopped for good.)
         return null;
     }
 
@@ -83,18 +86,6 @@ internal static class TestDisplay
             Thread.Sleep(20);
         }
         return null;
-    }
-
-    private static void Stop()
-    {
-        try
-        {
-            if (server != null && !server.HasExited) server.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        server = null;
     }
 
     private static string? SocketFor(string display)
