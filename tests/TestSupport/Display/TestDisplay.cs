@@ -42,9 +42,10 @@ public static class TestDisplay
         // once this test process is gone, however it ends (test hosts are often killed, taking their
         // process group with them). Descriptors above 2 are closed first: a lock held by whoever
         // started the tests must not live on in the display server.
+        // -noreset: a server that resets when its last window closes refuses the next window for a moment, and Raylib crashes when its window cannot open.
         string script =
             "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
-            $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>'{numberFile}' & x=$!; " +
+            $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>'{numberFile}' & x=$!; " +
             $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; rm -f '{numberFile}'";
         var psi = new ProcessStartInfo("setsid") { ArgumentList = { "/bin/bash", "-c", script }, UseShellExecute = false };
         server = Process.Start(psi);
