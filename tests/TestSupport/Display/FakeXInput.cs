@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Melquors.Toolkit.Tests.Window;
+namespace Melquors.TestSupport.Display;
 
 /// <summary>
 /// Real input for window tests: the X server's test extension makes pointer moves, button presses and
 /// key presses that the server delivers to the window exactly as it would a person's.
 /// </summary>
-internal sealed class FakeXInput : IDisposable
+public sealed class FakeXInput : IDisposable
 {
     public const uint LEFT_BUTTON = 1;
     public const ulong KEYSYM_SPACE = 0x20;

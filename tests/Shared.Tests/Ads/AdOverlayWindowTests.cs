@@ -1,0 +1,109 @@
+using System.Numerics;
+using Korvelle.Melquors.Models;
+using Korvelle.Shared.Ads;
+using Korvelle.Shared.Ads.AdMob;
+using Korvelle.Shared.Models;
+using Korvelle.Shared.Utils;
+using Melquors.Engine;
+using Melquors.Engine.Hosting.Window;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.Sdk;
+using Melquors.TestSupport.Display;
+using Melquors.TestSupport.Services;
+using Raylib_cs;
+
+namespace Melquors.Shared.Tests.Ads;
+
+/// <summary>An interstitial in the real window under Xvfb: drawn over the game, closed by the X server's own mouse.</summary>
+public sealed class AdOverlayWindowTests
+{
+    private static readonly Melquors.Engine.Color GAME = new(0.1f, 0.6f, 0.2f, 1f);
+
+    private static (int x, int y) OnDisplay(WindowHost host, Vector2 screenPoint)
+    {
+        var inWindow = host.Letterbox.ScreenToWindow(screenPoint);
+        var origin = Raylib.GetWindowPosition();
+        return ((int)MathF.Round(origin.X + inWindow.X), (int)MathF.Round(origin.Y + inWindow.Y));
+    }
+
+    private static bool Near(Color32 pixel, Melquors.Engine.Color colour) =>
+        Math.Abs(pixel.r - colour.r * 255f) < 12 && Math.Abs(pixel.g - colour.g * 255f) < 12 && Math.Abs(pixel.b - colour.b * 255f) < 12;
+
+    /// <summary>Frames as the services host runs them: after each, the stand-ins' answers have landed.</summary>
+    private static bool RunUntil(WindowHost host, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            host.RunFrame();
+            SdkAnswers.WaitIdle(TimeSpan.FromSeconds(10));
+        }
+        return condition();
+    }
+
+    private static Color32 PixelAt(WindowHost host, Vector2 point)
+    {
+        host.CaptureFrame();
+        return host.CapturedAt(point);
+    }
+
+    [SkippableFact]
+    public void A_person_sees_the_ad_waits_for_its_close_button_and_returns_to_the_unfrozen_game()
+    {
+        TestDisplay.Require();
+        using var input = FakeXInput.Open(out var reason);
+        Skip.If(input == null, "No fake input for window tests: " + reason);
+        AppProcess.Reset();
+        try
+        {
+            using var host = new WindowHost(WindowHostOptions.ForTests());
+            ThreadUtil.Initialize();
+            Container.instance.RegisterSingleton<User, MelquorsUser>();
+            Container.instance.RegisterSingleton<RemoteConfigBase, RemoteConfigModel>();
+            MemoryInfo.availableBytesSource = () => 512L * 1048576;
+            AdMobInterstitial.adUnitsByPlacement = new() { ["MENU"] = "interstitial/MENU" };
+            AdsSwitches.LoadDelay = 0.1f;
+            var camera = new SceneObject("Camera") { Tag = Camera.MAIN_CAMERA_TAG }.AddComponent<Camera>();
+            camera.BackgroundColor = GAME;
+            AdsManager.instance.Initialize(AdsManager.Provider.AdMob);
+            Assert.True(RunUntil(host, () => AdsManager.instance.IsInterstitialReady("MENU"), 60 * 20));
+            var centre = new Vector2(Screen.Width / 2f, Screen.Height * 0.1f);
+            Assert.True(Near(PixelAt(host, centre), GAME));
+
+            bool? shown = null;
+            AdsManager.instance.ShowInterstitial("MENU", (success, info) => shown = success);
+            Assert.True(RunUntil(host, () => FullScreenAd.Showing != null, 30));
+            host.RunFrames(2);
+            Assert.False(Near(PixelAt(host, centre), GAME)); // the ad covers the game
+            Assert.Equal(0f, Time.TimeScale);
+
+            var close = FullScreenAd.CloseButtonArea.Center;
+            var (x, y) = OnDisplay(host, close);
+            input!.MoveTo(x, y);
+            host.RunFrames(3);
+            input.Button(FakeXInput.LEFT_BUTTON, true);
+            host.RunFrames(2);
+            input.Button(FakeXInput.LEFT_BUTTON, false);
+            host.RunFrames(2);
+            Assert.NotNull(FullScreenAd.Showing); // no close button yet
+
+            Assert.True(RunUntil(host, () => FullScreenAd.CloseButtonVisible, 60 * 3));
+            host.RunFrames(2);
+            input.Button(FakeXInput.LEFT_BUTTON, true);
+            host.RunFrames(2);
+            input.Button(FakeXInput.LEFT_BUTTON, false);
+            Assert.True(RunUntil(host, () => shown != null, 60));
+
+            Assert.True(shown);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.True(camera.Enabled);
+            host.RunFrames(2);
+            Assert.True(Near(PixelAt(host, centre), GAME));
+        }
+        finally
+        {
+            MemoryInfo.availableBytesSource = null;
+            AppProcess.Reset();
+        }
+    }
+}
