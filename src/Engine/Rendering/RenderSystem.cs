@@ -32,6 +32,14 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>Where the window host wants the frame drawn; null in a headless world.</summary>
     public IScreenFrame? Screen { get; set; }
 
+    /// <summary>
+    /// Without a window nothing is drawn, so cameras with a target texture only draw when
+    /// <see cref="Camera.Render"/> is called. Set this in a headless test whose game reads a render
+    /// texture back every frame (a painted share of the floor): those cameras then draw on the CPU
+    /// after LateUpdate, as they would in the window.
+    /// </summary>
+    public bool DrawTargetsWithoutWindow { get; set; }
+
     /// <summary>Draws meshes before a perspective camera's 2D renderers; set by the window host.</summary>
     internal IMeshPass? MeshPass { get; set; }
 
@@ -135,7 +143,20 @@ public sealed class RenderSystem : IFrameSystem
         return c != 0 ? c : a.registrationIndex.CompareTo(b.registrationIndex);
     }
 
-    void IFrameSystem.LateFrame() => UpdateVisibility();
+    void IFrameSystem.LateFrame()
+    {
+        UpdateVisibility();
+        if (DrawTargetsWithoutWindow && Screen == null && !GraphicsDevice.IsAvailable) DrawTargetCameras();
+    }
+
+    private void DrawTargetCameras()
+    {
+        for (int i = 0; i < cameraOrder.Count; i++)
+        {
+            var cam = cameraOrder[i];
+            if (cam.IsActiveAndEnabled && cam.TargetTexture != null) RenderToTarget(cam);
+        }
+    }
 
     void IFrameSystem.Render()
     {
@@ -234,11 +255,7 @@ public sealed class RenderSystem : IFrameSystem
     public void DrawFrame(IScreenFrame screen)
     {
         RefreshCameraOrder();
-        for (int i = 0; i < cameraOrder.Count; i++)
-        {
-            var cam = cameraOrder[i];
-            if (cam.IsActiveAndEnabled && cam.TargetTexture != null) RenderToTarget(cam);
-        }
+        DrawTargetCameras();
         var draw = screen.Begin();
         try
         {

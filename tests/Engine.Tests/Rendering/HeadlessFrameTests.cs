@@ -60,6 +60,23 @@ public class HeadlessFrameTests
     }
 
     [Fact]
+    public void Target_cameras_can_draw_every_frame_without_a_window_when_asked()
+    {
+        using var host = new HeadlessHost();
+        var cam = RenderScenes.OrthoCamera(main: false);
+        cam.TargetTexture = new RenderTarget(45, 80);
+        var paint = RenderScenes.Box("paint", Color.Green, new Vector3(-10, 0, 0), new Vector2(2.8125f * 2, 10));
+        host.RunFrame();
+        Assert.Equal(0f, cam.TargetTexture.ReadBack().ShareOf(Color.Green));
+        paint.Transform.Position = Vector3.Zero;
+        host.RunFrame();
+        Assert.Equal(0f, cam.TargetTexture.ReadBack().ShareOf(Color.Green)); // nothing draws by itself
+        RenderSystem.For(host.World).DrawTargetsWithoutWindow = true;
+        host.RunFrame();
+        Assert.Equal(1f, cam.TargetTexture.ReadBack().ShareOf(Color.Green), 2);
+    }
+
+    [Fact]
     public void Every_sprite_shape_draws_inside_its_bounds()
     {
         using var host = new HeadlessHost();
