@@ -151,6 +151,7 @@ public partial class Controller
         vinto = false;
         showMenuNextLevel = false;
         SetActive(menu, false);
+        if (controllerMenu != null) controllerMenu!.OnGameStarted();
         Punto(Giocatore.ROSSO, 0, false);
         Punto(Giocatore.BLU, 0, false);
         PuntoSingle(0, false);

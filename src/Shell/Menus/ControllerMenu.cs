@@ -89,15 +89,28 @@ public class ControllerMenu : Singleton<ControllerMenu>
         ImpostaMenuAperto(menuUpdateRequired);
     }
 
+    /// <summary>A game has started: the play-mode screens that led to it are no longer open, so the
+    /// back key during the game raises the exit toast instead of closing a hidden menu.</summary>
+    public void OnGameStarted()
+    {
+        ImpostaMenuAperto(null);
+        HidePlayModeMenus();
+    }
+
     /// <summary>The game has closed: no menu is open and the play-mode screens are gone.</summary>
     public void OnGameClosed()
     {
         isInGioco = false;
         ImpostaMenuAperto(null);
+        HidePlayModeMenus();
+        SetSfondoAttivo(true);
+    }
+
+    private void HidePlayModeMenus()
+    {
         Hide(menuSelettoreDifficolta);
         Hide(menuGiocoSelezionato);
         Hide(menuGiocoSingle);
-        SetSfondoAttivo(true);
     }
 
     private static void Hide(Component? menu)

@@ -1,0 +1,91 @@
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Shell.Tests.EndToEnd;
+
+public class BackKeyTests
+{
+    private static ShellHarness StartedShell()
+    {
+        var shell = new ShellHarness(new ToyGameModule());
+        shell.BootToMenu();
+        return shell;
+    }
+
+    [Fact]
+    public void TheFirstPressInTheMenuShowsTheExitToastTheSecondQuits()
+    {
+        using var shell = StartedShell();
+        shell.PressBack();
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        Assert.False(Application.IsQuitRequested);
+        shell.PressBack();
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void DuringAGameTheFirstPressShowsTheExitToast()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd();
+        shell.PressBack();
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        Assert.NotNull(shell.Game);
+        Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void WithAMenuOpenTheBackKeyClosesItAndShowsNoToast()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        var menu = shell.Menus.menuGiocoSelezionato!;
+        Assert.Same(menu, shell.Menus.menuAperto);
+        shell.PressBack();
+        Assert.False(menu.SceneObject.ActiveSelf);
+        Assert.Null(shell.Menus.menuAperto);
+        Assert.Equal(TipoMenu.ScrollView, shell.Menus.tipoMenuAperto);
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+        Assert.True(shell.Controller.menu!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheBackKeyFromTheDifficultySelectorReturnsToThePlayModeMenu()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.Menus.menuGiocoSelezionato!.PremiPulsanteVSCPU();
+        shell.RunFrames(2);
+        Assert.Same(shell.Menus.menuSelettoreDifficolta, shell.Menus.menuAperto);
+        shell.PressBack();
+        Assert.Same(shell.Menus.menuGiocoSelezionato, shell.Menus.menuAperto);
+        Assert.True(shell.Menus.menuGiocoSelezionato!.SceneObject.ActiveSelf);
+        Assert.False(shell.Menus.menuSelettoreDifficolta!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMenuThatRefusesTheBackKeyStaysOpen()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        var menu = shell.Menus.menuGiocoSelezionato!;
+        menu.canUseBackButton = false;
+        shell.PressBack();
+        shell.PressBack();
+        Assert.True(menu.SceneObject.ActiveSelf);
+        Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKeyIsIgnoredWhileInteractionIsOff()
+    {
+        using var shell = StartedShell();
+        shell.Menus.SetInterazioneAttiva(false);
+        shell.PressBack();
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+        Assert.True(shell.Menus.intercettatore!.ActiveSelf);
+    }
+}
