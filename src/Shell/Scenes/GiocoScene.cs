@@ -26,11 +26,13 @@ public static partial class GiocoScene
         var controller = root.AddComponent<Controller>();
         controller.controllerMenu = menus;
         menus.esci = controller.Esci;
+        BuildGameView(root);
 
         var menuCanvas = UIFactory.Canvas("MenuCanvas", 0);
         BuildMainMenu(controller, menus, menuCanvas.Transform, catalogue);
         var hudCanvas = UIFactory.Canvas("HudCanvas", 10);
         BuildHud(controller, hudCanvas.Transform);
+        BuildTurnTimer(controller, controller.UI!.Transform);
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
