@@ -1,0 +1,89 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Shell;
+
+namespace Korvelle.ZEvodezu.Tris;
+
+// A placed mark and what follows it: a win, a cleared board after a draw, or the next turn.
+public sealed partial class ControllerTris
+{
+    private const float PITCH_CROCE = 1f;
+    private const float PITCH_CERCHIO = 1.2f;
+
+    public void RiempiCella(int numeroCella, TipoTris tipoTris)
+    {
+        if (numeroCella < 0 || numeroCella >= GrigliaTris.CELLE || tris[numeroCella] != TipoTris.VUOTO) return;
+        canTap = false;
+        tris[numeroCella] = tipoTris;
+        CreaSegno(numeroCella, tipoTris);
+        if (playingOnlineMode) gameView.StopTurnTimer();
+        if (AudioManager.IsCreato)
+            AudioManager.Instance!.Play(suonoSegno, turno == Player.RED ? PITCH_CROCE : PITCH_CERCHIO, 0f, 0.5f, 3, false, true);
+        int tripletta = ControllaSeVinto(turno);
+        if (tripletta >= 0)
+        {
+            IncreasePlayerScore(turno, 1.0, false, null, 0f, DifficultyCalculationType.Variable);
+            VittoriaTris(tripletta);
+        }
+        else if (ControllaSePareggio()) Resetta();
+        else CambiaTurno();
+    }
+
+    public void VittoriaTris(int triplettaVittoria)
+    {
+        if (AudioManager.IsCreato) AudioManager.Instance!.Play(suonoRigaBianca);
+        if (triplettaVittoria < righeBianche.Length && righeBianche[triplettaVittoria] != null)
+            righeBianche[triplettaVittoria].SetActive(true);
+        GameFinished(1f);
+    }
+
+    public void CambiaTurno()
+    {
+        if (tweenColore != null) OstrinTween.Cancella(tweenColore);
+        turno = PlayerMethods.Invert(turno);
+        currentPlayer = gameView.GetNextPlayerInTurnCycle(currentPlayer);
+        TweenSfondo(0.3f, 0.3f);
+        var mostrato = currentPlayer;
+        OstrinTween.DelayedCall(SceneObject, () => gameView.ChangeTurn(mostrato), 0.3f);
+        if (cpuIsPlaying) OstrinTween.DelayedCall(SceneObject, TurnoCPU, RitardoCPU());
+        else OstrinTween.DelayedCall(SceneObject, () => canTap = true, tempoAttesa);
+        if (playingOnlineMode) gameView.StartTurnTimer(currentPlayer, turnDuration, TurnTimerCompleted);
+    }
+
+    public void Resetta()
+    {
+        canTap = false;
+        if (trisTransform != null) OstrinTween.RuotaZ(trisTransform!.SceneObject, 360f, 1f).SetDelay(0.5f);
+        foreach (var segno in listaSegni) RimpicciolisciSegno(segno);
+        OstrinTween.DelayedCall(SceneObject, () =>
+        {
+            tris.Svuota();
+            gameWon = false;
+        }, 0.5f);
+        foreach (var riga in righeBianche)
+            if (riga != null) riga.Scompari();
+        OstrinTween.DelayedCall(SceneObject, CambiaTurno, 1.1f);
+    }
+
+    private void RimpicciolisciSegno(SceneObject segno)
+    {
+        OstrinTween.Scala(segno, 0f, 1f).SetDelay(0.5f).SetOnComplete(() =>
+        {
+            segno.SetActive(false);
+            segno.Transform.LocalScale = Vector3.One;
+            listaSegni.Remove(segno);
+            Destroy(segno);
+        });
+    }
+
+    private void CreaSegno(int numeroCella, TipoTris tipoTris)
+    {
+        var pool = tipoTris switch { TipoTris.X => pool_X, TipoTris.O => pool_O, _ => null };
+        if (pool == null || pool!.prefab == null || numeroCella >= posizioniGriglia.Length) return;
+        var rotazione = tipoTris == TipoTris.X ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f) : Quaternion.Identity;
+        var segno = Instantiate(pool.prefab!, posizioniGriglia[numeroCella].Position, rotazione);
+        segno.Transform.SetParent(containerSegni, true);
+        segno.SetActive(true);
+        listaSegni.Add(segno);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+
+namespace Korvelle.ZEvodezu.Tris;
+
+/// <summary>
+/// Tic-tac-toe on the seat-based base: red places crosses, blue noughts (the computer, when there is
+/// one). A line of three wins at once; a full board without one is cleared and play goes on, so a
+/// match always ends with a winner (or, online, with the turn timer). <see cref="turno"/> decides the
+/// mark, the score and the computer's turn; <see cref="currentPlayer"/> the background, the turn
+/// marker and the timer. With two seats both always name the same one.
+/// </summary>
+public sealed partial class ControllerTris : LevelController
+{
+    private static readonly Func<int, int, int> RANGE_INTERO = static (min, max) => global::Melquors.Engine.Random.Range(min, max);
+    private static readonly Func<float> VALORE = static () => global::Melquors.Engine.Random.Value;
+
+    [NonSerialized] public Player turno = Player.RED;
+    public float tempoAttesa = 1f;
+    public Vector2 turnDelayRange = new(0.6f, 1.6f);
+    public Camera? telecamera;
+    public Transform? trisTransform;
+    public Transform? containerSegni;
+    public PoolSystem? pool_X;
+    public PoolSystem? pool_O;
+    public Transform[] posizioniGriglia = Array.Empty<Transform>();
+    public SceneObject[] righeBianche = Array.Empty<SceneObject>();
+    public AudioClip? suonoSegno;
+    public AudioClip? suonoRigaBianca;
+    [NonSerialized] public Tween? tweenColore;
+    [NonSerialized] public Player currentPlayer = Player.RED;
+    [NonSerialized] public float botDifficulty;
+
+    [NonSerialized] private GrigliaTris tris = new();
+    [NonSerialized] private List<SceneObject> listaSegni = new();
+    [NonSerialized] private Color sfondoIniziale;
+    [NonSerialized] private bool sfondoSalvato;
+
+    public Cella[] griglia => tris.griglia;
+
+    public Tripletta[] tripletteDaControllare => tris.tripletteDaControllare;
+
+    public IReadOnlyList<SceneObject> Segni => listaSegni;
+
+    public bool cpuIsPlaying => turno == Player.BLUE && isVsComputer;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!GameView.HasInstance) return;
+        if (telecamera == null) telecamera = Camera.Main;
+        if (telecamera != null && !sfondoSalvato)
+        {
+            sfondoIniziale = telecamera!.BackgroundColor;
+            sfondoSalvato = true;
+        }
+        if (playingOnlineMode)
+        {
+            gameView.PrepareTurnTimer();
+            gameView.PlaceUIScoreAtTopCenter();
+            gameView.PlaceUIExitAtBottomCenter();
+        }
+        if (isVsComputer) gameView.ShowBannerAd();
+        tris = new GrigliaTris();
+        botDifficulty = OstrinFramework.Random(GetDifficultyInterval());
+    }
+
+    protected override void OnGameDestroyed()
+    {
+        base.OnGameDestroyed();
+        // The camera belongs to the shell: it gets back the colour it had before the game.
+        if (sfondoSalvato && telecamera != null) telecamera!.BackgroundColor = sfondoIniziale;
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        turno = currentPlayer = gameView.GetNextStartingPlayer();
+        if (turno == Player.BLUE && isVsComputer)
+        {
+            canTap = false;
+            OstrinTween.DelayedCall(SceneObject, TurnoCPU, RitardoCPU());
+        }
+        if (playingOnlineMode) gameView.StartTurnTimer(currentPlayer, turnDuration, TurnTimerCompleted);
+        TweenSfondo(0.5f, 0f);
+        gameView.ChangeTurn(currentPlayer);
+    }
+
+    public override void TurnTimerCompleted()
+    {
+        canTap = false;
+        GameFinished(PlayerMethods.Invert(currentPlayer), 1.5f);
+    }
+
+    public int ControllaSeVinto(Player player) => tris.ControllaSeVinto(player);
+
+    public bool ControllaSePareggio() => tris.ControllaSePareggio();
+
+    public bool IsGrigliaPiena() => tris.IsGrigliaPiena();
+
+    public bool BotCanPlayOnCenterAtTheStart() => tris.BotCanPlayOnCenterAtTheStart();
+
+    public int ControllaSePuoiVincereCPU() => tris.ControllaSePuoiVincereCPU();
+
+    public int ControllaSePuoiBloccare() => tris.ControllaSePuoiBloccare();
+
+    public int MettilaDoveVuoi() => tris.MettilaDoveVuoi(RANGE_INTERO);
+
+    /// <summary>A person's tap on a cell; ignored while the input is closed, after the finish, and on the computer's turn.</summary>
+    public void Tocca(int numeroCella)
+    {
+        if (gameWon || !canTap) return;
+        if (turno != Player.RED && isVsComputer) return;
+        RiempiCella(numeroCella, turno == Player.RED ? TipoTris.X : TipoTris.O);
+    }
+
+    public void TurnoCPU()
+    {
+        canTap = false;
+        if (gameWon) return;
+        if (!playingOnlineMode) botDifficulty = OstrinFramework.Random(GetDifficultyInterval());
+        int cella = tris.SceltaCPU(botDifficulty, VALORE, RANGE_INTERO);
+        if (cella >= 0) RiempiCella(cella, TipoTris.O);
+    }
+
+    private float RitardoCPU() => playingOnlineMode ? OstrinFramework.Random(turnDelayRange) : tempoAttesa;
+
+    private void TweenSfondo(float durata, float ritardo)
+    {
+        var camera = telecamera;
+        if (camera == null) return;
+        var tween = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, PlayerMethods.GetBackgroundColor(currentPlayer), durata)
+            .SetOnUpdate((Color colore) => camera.BackgroundColor = colore);
+        if (ritardo > 0f) tween.SetDelay(ritardo);
+        if (ritardo > 0f) tweenColore = tween;
+    }
+}

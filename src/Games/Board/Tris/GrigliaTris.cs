@@ -1,0 +1,118 @@
+using Melquors.Shell;
+
+namespace Korvelle.ZEvodezu.Tris;
+
+/// <summary>
+/// The nine cells and the eight lines, with the tests a turn needs and the computer's choice of cell.
+/// The order of <see cref="LINEE"/> matters: the first line in it decides ties and which stroke lights.
+/// </summary>
+public sealed class GrigliaTris
+{
+    public const int CELLE = 9;
+    public const int CENTRO = 4;
+
+    public static readonly int[][] LINEE =
+    {
+        new[] { 0, 1, 2 },
+        new[] { 3, 4, 5 },
+        new[] { 6, 7, 8 },
+        new[] { 0, 3, 6 },
+        new[] { 1, 4, 7 },
+        new[] { 2, 5, 8 },
+        new[] { 0, 4, 8 },
+        new[] { 2, 4, 6 },
+    };
+
+    public readonly Cella[] griglia = new Cella[CELLE];
+    public readonly Tripletta[] tripletteDaControllare = new Tripletta[LINEE.Length];
+
+    public GrigliaTris()
+    {
+        for (int i = 0; i < CELLE; i++) griglia[i] = new Cella(i);
+        for (int i = 0; i < LINEE.Length; i++)
+            tripletteDaControllare[i] = new Tripletta(i, griglia[LINEE[i][0]], griglia[LINEE[i][1]], griglia[LINEE[i][2]]);
+    }
+
+    public TipoTris this[int cella]
+    {
+        get => griglia[cella].contenuto;
+        set => griglia[cella].contenuto = value;
+    }
+
+    /// <summary>The first line in table order that the player has filled; −1 when none.</summary>
+    public int ControllaSeVinto(Player player)
+    {
+        foreach (var tripletta in tripletteDaControllare)
+            if (tripletta.IsVinto(player)) return tripletta.indice;
+        return -1;
+    }
+
+    public bool ControllaSePareggio() => IsGrigliaPiena();
+
+    public bool IsGrigliaPiena()
+    {
+        foreach (var cella in griglia)
+            if (cella.contenuto == TipoTris.VUOTO) return false;
+        return true;
+    }
+
+    public void Svuota()
+    {
+        foreach (var cella in griglia) cella.contenuto = TipoTris.VUOTO;
+    }
+
+    /// <summary>The computer opens in the centre while at most one mark is down and the centre is free.</summary>
+    public bool BotCanPlayOnCenterAtTheStart()
+    {
+        int occupate = 0;
+        foreach (var cella in griglia)
+            if (cella.contenuto != TipoTris.VUOTO) occupate++;
+        return occupate <= 1 && griglia[CENTRO].contenuto == TipoTris.VUOTO;
+    }
+
+    public int ControllaSePuoiVincereCPU()
+    {
+        foreach (var tripletta in tripletteDaControllare)
+        {
+            int cella = tripletta.PuoVincere(Player.BLUE);
+            if (cella != -1) return cella;
+        }
+        return -1;
+    }
+
+    public int ControllaSePuoiBloccare()
+    {
+        foreach (var tripletta in tripletteDaControllare)
+        {
+            int cella = tripletta.PuoBloccare(Player.BLUE);
+            if (cella != -1) return cella;
+        }
+        return -1;
+    }
+
+    /// <summary>A uniformly drawn empty cell; −1 on a full board. <paramref name="rangeIntero"/> draws from
+    /// min included to max excluded.</summary>
+    public int MettilaDoveVuoi(Func<int, int, int> rangeIntero)
+    {
+        if (IsGrigliaPiena()) return -1;
+        while (true)
+        {
+            int cella = rangeIntero(0, CELLE);
+            if (griglia[cella].contenuto == TipoTris.VUOTO) return cella;
+        }
+    }
+
+    /// <summary>
+    /// The computer's cell: the centre at the opening whatever its strength; otherwise, when the draw
+    /// <paramref name="valore"/> (uniform in 0..1, drawn only past the opening) falls below <paramref name="botDifficulty"/>, a completing cell before a
+    /// blocking one before any cell; above it, any empty cell.
+    /// </summary>
+    public int SceltaCPU(float botDifficulty, Func<float> valore, Func<int, int, int> rangeIntero)
+    {
+        if (BotCanPlayOnCenterAtTheStart()) return CENTRO;
+        if (valore() >= botDifficulty) return MettilaDoveVuoi(rangeIntero);
+        int cella = ControllaSePuoiVincereCPU();
+        if (cella == -1) cella = ControllaSePuoiBloccare();
+        return cella != -1 ? cella : MettilaDoveVuoi(rangeIntero);
+    }
+}
