@@ -103,9 +103,9 @@ public sealed class GrigliaTris
     }
 
     /// <summary>
-    /// The computer's cell: the centre at the opening whatever its strength; otherwise, when the draw
-    /// <paramref name="valore"/> (uniform in 0..1, drawn only past the opening) falls below <paramref name="botDifficulty"/>, a completing cell before a
-    /// blocking one before any cell; above it, any empty cell.
+    /// The computer's cell: the centre at the opening whatever its strength. Past the opening one value
+    /// is drawn from <paramref name="valore"/> (uniform in 0..1): below <paramref name="botDifficulty"/> a
+    /// completing cell comes before a blocking one before any cell; otherwise any empty cell.
     /// </summary>
     public int SceltaCPU(float botDifficulty, Func<float> valore, Func<int, int, int> rangeIntero)
     {
