@@ -75,6 +75,10 @@ public sealed class ToyGameModule : IGameModule
         game.punteggioPerVincere = punteggioPerVincere;
         game.botInterval = botInterval;
         game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        // One key per side taps the middle of its half, so two people can play on one keyboard.
+        root.AddComponent<KeyFingerBindings>()
+            .For(KeySide.Red).Press(new Vector2(540f, 480f))
+            .For(KeySide.Blue).Press(new Vector2(540f, 1440f));
         Half(root.Transform, "Rosso", new Color(0.87f, 0.56f, 0.43f, 1f), -4.8f);
         Half(root.Transform, "Blu", new Color(0.25f, 0.49f, 0.67f, 1f), 4.8f);
         return root;
