@@ -70,6 +70,12 @@ public sealed partial class AdsManager
     {
         try
         {
+            if (banner != null || interstitial != null || rewardedAd != null)
+            {
+                // Implementations plugged in already (a second start, or a harness's own): kept.
+                Log.Warning("AdsManager: already initialized - " + provider + " ignored");
+                return;
+            }
             if (provider == Provider.AdMob)
             {
                 banner = new AdMobBanner();

@@ -1,6 +1,8 @@
 using System.Collections;
 using Korvelle.Melquors.Models;
 using Korvelle.Melquors.Trackings;
+using Korvelle.Shared.Ads;
+using Korvelle.Shared.Ads.AdMob;
 using Korvelle.Shared.Models;
 using Korvelle.Shared.Loader;
 using Korvelle.Shared.Trackings;
@@ -37,8 +39,15 @@ public class MelquorsLoaderView : LoaderView
     protected override void InitializeTracking() =>
         SharedTracking.Initialize(new[] { typeof(MelquorsLogstashTracking), typeof(SessionTracking) });
 
-    protected override void InitializeAdsManager() =>
+    protected override void InitializeAdsManager()
+    {
         MelquorsRateApp.interstitialLoadingBlocked = RateApp.instance.askedCount == 0;
+        // The ad-unit ids are the placements' names: the stand-in network shows them on its ads.
+        AdMobInterstitial.adUnitsByPlacement = new() { [Controller.PLACEMENT_INTERSTITIAL] = Controller.PLACEMENT_INTERSTITIAL };
+        AdMobBanner.adUnitsByPlacement = new() { [Controller.PLACEMENT_BANNER] = Controller.PLACEMENT_BANNER };
+        AdMobRewardedAd.adUnitsByPlacement = new();
+        AdsManager.instance.Initialize(AdsManager.Provider.AdMob);
+    }
 
     protected override IEnumerator WaitForMainViewCo()
     {

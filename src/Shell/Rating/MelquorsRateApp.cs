@@ -21,8 +21,12 @@ public class MelquorsRateApp : RateApp
 
     public override bool ShouldAskNow() => lastTriggerInSession >= askedCount * 10 + 2 && triggersInSessionCount == 2;
 
-    /// <summary>Whether interstitials may be loaded: only once a prompt has been asked.</summary>
-    public static bool interstitialLoadingBlocked { get; set; } = true;
+    /// <summary>Whether interstitial loading is held back (until a prompt has been asked): the interstitial ad type's own block.</summary>
+    public static bool interstitialLoadingBlocked
+    {
+        get => Korvelle.Shared.Ads.AdMob.AdMobInterstitial.loadingBlocked;
+        set => Korvelle.Shared.Ads.AdMob.AdMobInterstitial.loadingBlocked = value;
+    }
 
     public override bool Trigger()
     {

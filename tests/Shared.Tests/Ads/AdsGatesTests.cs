@@ -36,6 +36,26 @@ public sealed class AdsGatesTests : IDisposable
     }
 
     [Fact]
+    public void A_second_initialisation_keeps_the_first_implementations()
+    {
+        ads.Ads.Initialize(AdsManager.Provider.AdMob);
+        var first = ads.Ads.interstitial;
+        ads.Ads.Initialize(AdsManager.Provider.AdMob);
+        ads.Host.RunFrame();
+        Assert.Same(first, ads.Ads.interstitial);
+        Assert.True(ads.Host.Log.Contains("AdsManager: already initialized - AdMob ignored", LogType.Warning));
+    }
+
+    [Fact]
+    public void An_unsupported_provider_creates_nothing()
+    {
+        ads.Ads.Initialize(AdsManager.Provider.Other);
+        ads.Host.RunFrame();
+        Assert.Null(ads.Ads.interstitial);
+        Assert.True(ads.Host.Log.Contains("Unsupported ad provider: Other", LogType.Error));
+    }
+
+    [Fact]
     public void A_recorded_freeze_of_the_app_needs_a_day_of_quiet()
     {
         Assert.True(ads.Ads.lastANRIsFine); // never recorded: the zero date

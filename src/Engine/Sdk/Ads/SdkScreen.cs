@@ -23,6 +23,7 @@ internal interface ISdkPanel
 internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
 {
     private readonly List<ISdkPanel> panels = new();
+    private readonly List<ISdkPanel> drawing = new();
     private readonly List<(double due, Action action)> timers = new();
     private readonly HashSet<int> fingersDown = new();
     private readonly HashSet<int> fingersNow = new();
@@ -114,9 +115,10 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
 
     void IScreenOverlay.DrawOverlay(IDraw2D draw)
     {
-        ISdkPanel[] showing;
-        lock (panels) showing = panels.ToArray();
-        foreach (var panel in showing) panel.Draw(draw, Screen.Width, Screen.Height);
+        // Copied into a reused list: a panel may be taken away from a worker thread while others draw.
+        drawing.Clear();
+        lock (panels) drawing.AddRange(panels);
+        for (int i = 0; i < drawing.Count; i++) drawing[i].Draw(draw, Screen.Width, Screen.Height);
     }
 
     void IInputStage.Process(InputFrame frame, float unscaledDeltaTime)
