@@ -1,0 +1,129 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.MathGame;
+
+/// <summary>
+/// The quiz's controller: the two-sided base with the computer's blue player, which waits a
+/// reaction time and then presses one of blue's buttons, right with the difficulty's chance.
+/// </summary>
+public sealed class MathController : ControllerLivello
+{
+    public MathGameLogic? mathGameLogic;
+    public AnimationController? animationController;
+    public float delayBeforeAnimationStart = 0.6f;
+    public float nextAnswerTime = 0.5f;
+    public SceneObject? botPanel;
+    public List<ButtonAnswerHandler> blueButtons = new();
+
+    public Vector2 easyBotReaction = new(2.4f, 3.6f);
+    public Vector2 mediumBotReaction = new(1.7f, 2.7f);
+    public Vector2 onlineBotReaction = new(1.4f, 2.3f);
+    public Vector2 hardBotReaction = new(1.0f, 1.8f);
+    public float chanceOfCorrectAnswerEasy = 60f;
+    public float chanceOfCorrectAnswerMedium = 75f;
+    public float chanceOfCorrectAnswerOnline = 82f;
+    public float chanceOfCorrectAnswerHard = 92f;
+    public AudioClip? correctAnswerSound;
+    public AudioClip? wrongAnswerSound;
+
+    [NonSerialized] public Vector2 baseBotReaction;
+    [NonSerialized] public float calculatedBotReaction;
+    [NonSerialized] public float definedCorrectAnswerChance;
+    [NonSerialized] public bool botCorrectAnswer;
+
+    /// <summary>How many answers the computer has given, for anyone watching it play.</summary>
+    [NonSerialized] public int botAnswers;
+
+    private float botTimer = -1f;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (botPanel != null) botPanel!.SetActive(CPU);
+        if (!CPU) return;
+        baseBotReaction = impostazioneDifficolta switch
+        {
+            Difficolta.Easy => easyBotReaction,
+            Difficolta.Medium => mediumBotReaction,
+            Difficolta.Hard => hardBotReaction,
+            _ => onlineBotReaction,
+        };
+        definedCorrectAnswerChance = impostazioneDifficolta switch
+        {
+            Difficolta.Easy => chanceOfCorrectAnswerEasy,
+            Difficolta.Medium => chanceOfCorrectAnswerMedium,
+            Difficolta.Hard => chanceOfCorrectAnswerHard,
+            _ => chanceOfCorrectAnswerOnline,
+        } / 100f;
+    }
+
+    public override void Inizializza()
+    {
+        base.Inizializza();
+        canTap = true;
+    }
+
+    protected override void Update()
+    {
+        if (!CPU || vinto || animationController == null) return;
+        if (botTimer >= 0f)
+        {
+            botTimer -= Time.DeltaTime;
+            if (botTimer < 0f) BotAnswer();
+            return;
+        }
+        if (!canTap || !animationController!.canAnswer) return;
+        canTap = false;
+        CalcolaDifficolta(TipoCalcoloDifficolta.Elastico);
+        calculatedBotReaction = Random.Range(baseBotReaction.X, baseBotReaction.Y) + 0.5f * difficoltaCalcolataInversa;
+        botTimer = calculatedBotReaction;
+    }
+
+    /// <summary>A scheduled answer is never withdrawn: it answers whatever question is open, or
+    /// nothing when the answers are closed at that moment.</summary>
+    private void BotAnswer()
+    {
+        botTimer = -1f;
+        if (mathGameLogic == null || blueButtons.Count == 0) return;
+        botCorrectAnswer = Random.Value <= definedCorrectAnswerChance;
+        int right = -1;
+        for (int i = 0; i < blueButtons.Count; i++)
+        {
+            if (blueButtons[i].LabelValue == mathGameLogic!.correctAnswer) right = i;
+        }
+        int chosen = right;
+        if (!botCorrectAnswer || right < 0)
+        {
+            int skip = Random.Range(0, 2);
+            for (int i = 0, wrong = 0; i < blueButtons.Count; i++)
+            {
+                if (i == right) continue;
+                if (wrong++ == skip) { chosen = i; break; }
+            }
+        }
+        if (chosen < 0) return;
+        botAnswers++;
+        blueButtons[chosen].SelectAnwers();
+    }
+
+    /// <summary>Closes the computer's turn until the answers are back in place.</summary>
+    public void StopBotFromAnswering() => canTap = false;
+
+    /// <summary>The answers are back: the computer may take its next turn.</summary>
+    public void AllowBotToAnswer()
+    {
+        if (!vinto && inizializzato) canTap = true;
+    }
+
+    public void PlayCorrectAnswerSound() => Play(correctAnswerSound);
+
+    public void PlayWrongAnswerSound() => Play(wrongAnswerSound);
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.Play(clip, 1f, 0.08f, 0.75f, 0, false, true);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.MathGame;
+
+/// <summary>
+/// The quiz's screen. Red's half is the bottom: its question card at y -2.6 and its three answer
+/// buttons (keys A S D) along y -6.4. Blue's half is the same picture turned half a turn, so it
+/// reads from the top edge: its buttons (keys Left Down Right, by where they sit on the screen).
+/// Between the halves a thin line; the computer's badge sits on blue's half when it plays.
+/// </summary>
+public static class MathsQuizTemplate
+{
+    public static readonly Color RED = new(0.87f, 0.56f, 0.43f, 1f);
+    public static readonly Color BLUE = new(0.25f, 0.49f, 0.67f, 1f);
+    private static readonly Color RED_HALF = new(0.42f, 0.22f, 0.18f, 1f);
+    private static readonly Color BLUE_HALF = new(0.13f, 0.22f, 0.33f, 1f);
+    private static readonly Color CARD = new(0.97f, 0.95f, 0.9f, 1f);
+    private static readonly Color INK = new(0.12f, 0.12f, 0.14f, 1f);
+    private static readonly Color RIGHT = new(0.3f, 0.8f, 0.35f, 1f);
+    private static readonly Color WRONG = new(0.85f, 0.2f, 0.2f, 1f);
+
+    private const float QUESTION_Y = -2.6f;
+    private const float ANSWERS_Y = -6.4f;
+    private const float BUTTON_SPACING = 3.4f;
+    private static readonly Vector2 BUTTON_SIZE = new(3f, 2.4f);
+
+    public static readonly Key[] RED_KEYS = { Key.A, Key.S, Key.D };
+
+    /// <summary>Blue's keys by screen position, left to right; its buttons run right to left on the screen.</summary>
+    public static readonly Key[] BLUE_KEYS = { Key.RightArrow, Key.DownArrow, Key.LeftArrow };
+
+    public const int TARGET_SCORE = 5;
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(MathsQuizDescriptor.ID);
+        var game = root.AddComponent<MathController>();
+        var logic = root.AddComponent<MathGameLogic>();
+        var animation = root.AddComponent<AnimationController>();
+        game.mathGameLogic = logic;
+        game.animationController = animation;
+        game.punteggioPerVincere = TARGET_SCORE;
+        game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        game.correctAnswerSound = new AudioClip("MathQuizRight", SoundSynth.Sequence(0.02f, SoundSynth.Tone(660f, 0.09f), SoundSynth.Tone(990f, 0.14f)));
+        game.wrongAnswerSound = new AudioClip("MathQuizWrong", SoundSynth.Sweep(300f, 140f, 0.25f, Waveform.Square, null, 0.5f));
+        logic.mathController = game;
+        logic.animationController = animation;
+        animation.mathController = game;
+
+        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 0f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
+        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 0f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+        Rect(root.Transform, "Linea", Vector3.Zero, new Vector2(10.8f, 0.08f), CARD, -9, Sprite.Rectangle());
+
+        var keys = root.AddComponent<KeyFingerBindings>();
+        var red = Side(root.Transform, "Rosso", Giocatore.ROSSO, 0f, game, logic, animation);
+        var blue = Side(root.Transform, "Blu", Giocatore.BLU, 180f, game, logic, animation);
+        animation.tasksToAnimate.Add(blue.question);
+        animation.tasksToAnimate.Add(red.question);
+        (animation.blueAnswersToAnimate, animation.redAnswersToAnimate) = (blue.answers, red.answers);
+        (animation.blueTaskOriginalPosition, animation.blueTaskFadeOutObject, animation.blueTaskFadeInObject) = (blue.questionHome, blue.questionAway, blue.questionEntry);
+        (animation.redTaskOriginalPosition, animation.redTaskFadeOutObject, animation.redTaskFadeInObject) = (red.questionHome, red.questionAway, red.questionEntry);
+        (animation.blueAnswerOriginalPosition, animation.blueAnswersFadeOutObject, animation.blueAnswersFadeInObject) = (blue.answersHome, blue.answersAway, blue.answersEntry);
+        (animation.redAnswerOriginalPosition, animation.redAnswersFadeOutObject, animation.redAnswersFadeInObject) = (red.answersHome, red.answersAway, red.answersEntry);
+        logic.mathQuestionText.Add(blue.questionText);
+        logic.mathQuestionText.Add(red.questionText);
+        logic.redPlayerAnswersText.AddRange(red.labels);
+        logic.bluePlayerAnswersText.AddRange(blue.labels);
+        animation.animatedObjectsCanvasGroup.AddRange(red.buttons);
+        animation.animatedObjectsCanvasGroup.AddRange(blue.buttons);
+        game.blueButtons.AddRange(blue.buttons);
+
+        keys.For(KeySide.Red);
+        for (int i = 0; i < 3; i++) keys.Press(red.buttons[i].Transform, RED_KEYS[i], default, RED_KEYS[i].ToString());
+
+        // Blue's keys belong to a person: the base hides this object while the computer plays blue.
+        var blueControls = new SceneObject("ControlliBlu");
+        blueControls.Transform.SetParent(root.Transform, false);
+        game.controlliGiocatoreCPU = blueControls;
+        var blueKeys = blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue);
+        for (int i = 0; i < 3; i++) blueKeys.Press(blue.buttons[i].Transform, BLUE_KEYS[i], default, BLUE_KEYS[i].ToString());
+
+        game.botPanel = BotBadge(blue.root);
+        return root;
+    }
+
+    private sealed class SideParts
+    {
+        public Transform root = null!, question = null!, answers = null!;
+        public Transform questionHome = null!, questionAway = null!, questionEntry = null!;
+        public Transform answersHome = null!, answersAway = null!, answersEntry = null!;
+        public TextMesh questionText = null!;
+        public readonly List<TextMesh> labels = new();
+        public readonly List<ButtonAnswerHandler> buttons = new();
+    }
+
+    private static SideParts Side(Transform parent, string name, Giocatore side, float turn, MathController game, MathGameLogic logic, AnimationController animation)
+    {
+        var parts = new SideParts();
+        var root = Node(parent, name, Vector3.Zero);
+        root.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        parts.root = root;
+
+        parts.question = Rect(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f), new Vector2(8.6f, 2.6f), CARD, 0, Sprite.RoundedRectangle(0.3f)).Transform;
+        parts.questionText = Text(parts.question, "Testo", "", 1.3f, INK, 2);
+        parts.questionHome = Node(root, "DomandaCasa", new Vector3(0f, QUESTION_Y, 0f));
+        parts.questionAway = Node(root, "DomandaFuori", new Vector3(12f, QUESTION_Y, 0f));
+        parts.questionEntry = Node(root, "DomandaEntrata", new Vector3(-12f, QUESTION_Y, 0f));
+
+        parts.answers = Node(root, "Risposte", new Vector3(0f, ANSWERS_Y, 0f));
+        parts.answersHome = Node(root, "RisposteCasa", new Vector3(0f, ANSWERS_Y, 0f));
+        parts.answersAway = Node(root, "RisposteFuori", new Vector3(0f, ANSWERS_Y - 4f, 0f));
+        parts.answersEntry = Node(root, "RisposteEntrata", new Vector3(0f, ANSWERS_Y - 4f, 0f));
+
+        var container = parts.answers.SceneObject.AddComponent<ContainerAnimation>();
+        container.animationController = animation;
+        var colour = side == Giocatore.ROSSO ? RED : BLUE;
+        for (int i = 0; i < 3; i++)
+        {
+            var button = AnswerButton(parts.answers, "Risposta" + i, new Vector3((i - 1) * BUTTON_SPACING, 0f, 0f), colour);
+            button.player = side;
+            button.mathController = game;
+            button.mathGameLogicController = logic;
+            button.animationController = animation;
+            button.containerLogic = container;
+            container.buttonObjects.Add(button);
+            parts.buttons.Add(button);
+            parts.labels.Add(button.defaultAnswerText!);
+        }
+        return parts;
+    }
+
+    private static ButtonAnswerHandler AnswerButton(Transform parent, string name, Vector3 at, Color colour)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = at;
+        var handler = obj.AddComponent<ButtonAnswerHandler>();
+        handler.defaultAnswerFrame = Rect(obj.Transform, "Cornice", Vector3.Zero, BUTTON_SIZE + new Vector2(0.24f, 0.24f), CARD, 0, Sprite.RoundedRectangle(0.3f));
+        handler.correctAnswerFrame = Rect(obj.Transform, "CorniceGiusta", Vector3.Zero, BUTTON_SIZE + new Vector2(0.4f, 0.4f), RIGHT, 0, Sprite.RoundedRectangle(0.3f));
+        handler.wrongAnswerFrame = Rect(obj.Transform, "CorniceSbagliata", Vector3.Zero, BUTTON_SIZE + new Vector2(0.4f, 0.4f), WRONG, 0, Sprite.RoundedRectangle(0.3f));
+        handler.correctAnswerFrame.SetActive(false);
+        handler.wrongAnswerFrame.SetActive(false);
+        handler.background = Rect(obj.Transform, "Fondo", Vector3.Zero, BUTTON_SIZE, colour, 1, Sprite.RoundedRectangle(0.3f)).GetComponent<SpriteRenderer>();
+        handler.defaultAnswerText = Text(obj.Transform, "Etichetta", "", 1.2f, CARD, 2);
+        obj.AddComponent<BoxCollider2D>().Size = BUTTON_SIZE;
+        var zone = obj.AddComponent<Touchable>();
+        zone.layerMask = -1;
+        zone.eventiTocco.onPress.AddPersistentListener(handler.OnPress);
+        return handler;
+    }
+
+    private static SceneObject BotBadge(Transform blueSide)
+    {
+        var badge = Rect(blueSide, "PannelloCPU", new Vector3(0f, -0.9f, 0f), new Vector2(2.4f, 0.8f), BLUE, 3, Sprite.RoundedRectangle(0.4f));
+        Text(badge.Transform, "Testo", "CPU", 0.6f, CARD, 4);
+        badge.SetActive(false);
+        return badge;
+    }
+
+    private static Transform Node(Transform parent, string name, Vector3 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = at;
+        return obj.Transform;
+    }
+
+    private static SceneObject Rect(Transform parent, string name, Vector3 at, Vector2 size, Color colour, int order, Sprite shape)
+    {
+        var obj = Node(parent, name, at).SceneObject;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = shape;
+        sprite.Size = size;
+        sprite.Color = colour;
+        sprite.SortingOrder = order;
+        return obj;
+    }
+
+    private static TextMesh Text(Transform parent, string name, string text, float size, Color colour, int order)
+    {
+        var mesh = Node(parent, name, Vector3.Zero).SceneObject.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.Size = size;
+        mesh.Color = colour;
+        mesh.SortingOrder = order;
+        mesh.Bold = true;
+        return mesh;
+    }
+}

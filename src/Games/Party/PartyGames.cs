@@ -1,0 +1,13 @@
+using Korvelle.Melquors.MathGame;
+using Melquors.Shell;
+
+namespace Melquors.Games.Party;
+
+/// <summary>The reflex and party games the app offers.</summary>
+public sealed class PartyGames : IGameModule
+{
+    public void Register(GameCatalogue catalogue)
+    {
+        catalogue.Add(MathsQuizDescriptor.Create(), MathsQuizTemplate.Build);
+    }
+}
