@@ -31,7 +31,8 @@ public static class MathsQuizTemplate
 
     public static readonly Key[] RED_KEYS = { Key.A, Key.S, Key.D };
 
-    /// <summary>Blue's keys by screen position, left to right; its buttons run right to left on the screen.</summary>
+    /// <summary>Blue's keys in the order of its buttons. Blue's half is turned, so its first button sits on
+    /// the screen's right: each arrow presses the button on its own side of the screen.</summary>
     public static readonly Key[] BLUE_KEYS = { Key.RightArrow, Key.DownArrow, Key.LeftArrow };
 
     public const int TARGET_SCORE = 5;

@@ -1,0 +1,168 @@
+using Korvelle.Melquors.MathGame;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Party.Tests.MathsQuiz;
+
+public class MathsQuizEndToEndTests
+{
+    private const int MAX_FRAMES = 60 * 120;
+
+    /// <summary>A player at one keyboard: waits for the answers to open, then presses the key of
+    /// the right (or a wrong) button of their side.</summary>
+    private sealed class QuizPlayer
+    {
+        private readonly ShellHarness shell;
+        private readonly List<ButtonAnswerHandler> buttons;
+        private readonly Key[] keys;
+
+        public QuizPlayer(ShellHarness shell, Giocatore side)
+        {
+            this.shell = shell;
+            var all = shell.Game!.GetComponentsInChildren<ButtonAnswerHandler>(true);
+            buttons = all.Where(b => b.player == side).ToList();
+            keys = side == Giocatore.ROSSO ? MathsQuizTemplate.RED_KEYS : MathsQuizTemplate.BLUE_KEYS;
+            Assert.Equal(3, buttons.Count);
+        }
+
+        private MathGameLogic Logic => shell.GameComponent<MathGameLogic>()!;
+        private AnimationController Animation => shell.GameComponent<AnimationController>()!;
+
+        public bool AnswersOpen => shell.Game != null && Animation.canAnswer && buttons.All(b => b.interactable);
+
+        /// <summary>Answers the next open question; false when the game ended first.</summary>
+        public bool Answer(bool right)
+        {
+            if (!shell.RunUntil(() => shell.Game == null || AnswersOpen || shell.GameComponent<MathController>()!.vinto, MAX_FRAMES)) return false;
+            if (shell.Game == null || shell.GameComponent<MathController>()!.vinto) return false;
+            int correct = Logic.correctAnswer;
+            int index = buttons.FindIndex(b => (b.LabelValue == correct) == right);
+            var key = KeyOf(buttons[index]);
+            shell.Input.PressKey(key);
+            shell.RunFrame();
+            shell.Input.ReleaseKey(key);
+            shell.RunFrame();
+            return true;
+        }
+
+        private Key KeyOf(ButtonAnswerHandler button) => keys[buttons.IndexOf(button)];
+
+        /// <summary>Each key's button, left to right as the screen shows them.</summary>
+        public Key[] KeysLeftToRight() => buttons.OrderBy(b => b.Transform.Position.X).Select(KeyOf).ToArray();
+    }
+
+    private static ShellHarness StartedShell()
+    {
+        var shell = new ShellHarness();
+        shell.BootToMenu();
+        shell.SelectGame(MathsQuizDescriptor.ID);
+        return shell;
+    }
+
+    private static void FinishOnVictory(ShellHarness shell, Giocatore expected, string finishState, string playType, string difficulty)
+    {
+        Assert.True(shell.RunUntil(() => shell.VictorySeen, MAX_FRAMES));
+        Assert.Equal(expected, shell.VictoryWinner);
+        shell.RunUntilBackInMenu();
+        var finished = Assert.Single(shell.LevelFinished);
+        Assert.Equal((MathsQuizDescriptor.ID, playType, difficulty, finishState),
+            (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+        Assert.True(finished.seconds > 0f);
+    }
+
+    [Theory]
+    [InlineData(Difficolta.Easy)]
+    [InlineData(Difficolta.Hard)]
+    public void RedAnsweringQuicklyAndRightlyBeatsTheComputer(Difficolta difficolta)
+    {
+        using var shell = StartedShell();
+        shell.PlayVsComputer(difficolta);
+        shell.WaitForCountdownEnd();
+        var game = shell.GameComponent<MathController>()!;
+        Assert.True(game.CPU);
+        Assert.Equal(difficolta, game.impostazioneDifficolta);
+        Assert.True(game.botPanel!.ActiveSelf);
+        var red = new QuizPlayer(shell, Giocatore.ROSSO);
+        for (int i = 0; i < MathsQuizTemplate.TARGET_SCORE; i++) Assert.True(red.Answer(right: true));
+        Assert.Equal(MathsQuizTemplate.TARGET_SCORE.ToString(), shell.ScoreShown(Giocatore.ROSSO));
+        FinishOnVictory(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", difficolta.ToString());
+    }
+
+    [Fact]
+    public void AtHardTheComputerBeatsARedPlayerWhoAnswersWrongly()
+    {
+        using var shell = StartedShell();
+        shell.PlayVsComputer(Difficolta.Hard);
+        shell.WaitForCountdownEnd();
+        var game = shell.GameComponent<MathController>()!;
+        var red = new QuizPlayer(shell, Giocatore.ROSSO);
+        // Red answers one question wrongly, then leaves the rest to the computer, which must win them itself.
+        Assert.True(red.Answer(right: false));
+        Assert.Equal("1", shell.ScoreShown(Giocatore.BLU));
+        FinishOnVictory(shell, Giocatore.BLU, "bot_win", "SinglePlayer", "Hard");
+        Assert.True(game.botAnswers >= MathsQuizTemplate.TARGET_SCORE - 1);
+    }
+
+    [Fact]
+    public void OnlineTheRivalAnswersByItself()
+    {
+        using var shell = StartedShell();
+        shell.PlayOnline();
+        shell.WaitForCountdownEnd(MAX_FRAMES);
+        var game = shell.GameComponent<MathController>()!;
+        Assert.True(game.CPU);
+        Assert.Equal(Difficolta.Online, game.impostazioneDifficolta);
+        var logic = shell.GameComponent<MathGameLogic>()!;
+        Assert.Same(logic.onlineRange, logic.definedRange);
+        Assert.True(shell.RunUntil(() => game.botAnswers >= 3, MAX_FRAMES));
+        Assert.Equal(3, game.punteggioRosso + game.punteggioBlu);
+        Assert.True(shell.RunUntil(() => shell.VictorySeen, MAX_FRAMES));
+        Assert.Equal(game.punteggioBlu >= MathsQuizTemplate.TARGET_SCORE ? Giocatore.BLU : Giocatore.ROSSO, shell.VictoryWinner);
+    }
+
+    [Fact]
+    public void TwoPeopleAnswerOnOneKeyboardAndAWrongAnswerScoresForTheOtherSide()
+    {
+        using var shell = StartedShell();
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd();
+        var game = shell.GameComponent<MathController>()!;
+        Assert.False(game.CPU);
+        Assert.False(game.botPanel!.ActiveSelf);
+        var logic = shell.GameComponent<MathGameLogic>()!;
+        Assert.Same(logic.mediumRange, logic.definedRange);
+        var red = new QuizPlayer(shell, Giocatore.ROSSO);
+        var blue = new QuizPlayer(shell, Giocatore.BLU);
+        Assert.Equal(new[] { Key.A, Key.S, Key.D }, red.KeysLeftToRight());
+        Assert.Equal(new[] { Key.LeftArrow, Key.DownArrow, Key.RightArrow }, blue.KeysLeftToRight());
+        Assert.True(red.Answer(right: true));
+        Assert.Equal((1, 0), (game.punteggioRosso, game.punteggioBlu));
+        Assert.True(red.Answer(right: false));
+        Assert.Equal((1, 1), (game.punteggioRosso, game.punteggioBlu));
+        Assert.True(blue.Answer(right: false));
+        Assert.Equal((2, 1), (game.punteggioRosso, game.punteggioBlu));
+        for (int i = 0; i < 4; i++) Assert.True(blue.Answer(right: true));
+        Assert.Equal("5", shell.ScoreShown(Giocatore.BLU));
+        FinishOnVictory(shell, Giocatore.BLU, "player_win", "MultiPlayer", "");
+    }
+
+    [Fact]
+    public void OnlyTheFirstPressOnAQuestionCounts()
+    {
+        using var shell = StartedShell();
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd();
+        var game = shell.GameComponent<MathController>()!;
+        var red = new QuizPlayer(shell, Giocatore.ROSSO);
+        Assert.True(shell.RunUntil(() => red.AnswersOpen, MAX_FRAMES));
+        // Both sides press in the same frame: red's keys come first, blue's press finds the answers closed.
+        shell.Input.PressKey(MathsQuizTemplate.RED_KEYS[0]);
+        shell.Input.PressKey(MathsQuizTemplate.BLUE_KEYS[0]);
+        shell.RunFrame();
+        shell.Input.ReleaseKey(MathsQuizTemplate.RED_KEYS[0]);
+        shell.Input.ReleaseKey(MathsQuizTemplate.BLUE_KEYS[0]);
+        shell.RunFrames(30);
+        Assert.Equal(1, game.punteggioRosso + game.punteggioBlu);
+    }
+}
