@@ -27,6 +27,7 @@ public static partial class GiocoScene
         controller.controllerMenu = menus;
         menus.esci = controller.Esci;
         BuildGameView(root);
+        BuildCountries();
 
         var menuCanvas = UIFactory.Canvas("MenuCanvas", 0);
         BuildMainMenu(controller, menus, menuCanvas.Transform, catalogue);
