@@ -92,4 +92,20 @@ public sealed class UMPManagerTests : IDisposable
         Assert.True(UMPManager.instance.timedOut);
         Time.TimeScale = 1f;
     }
+
+    [Fact]
+    public void The_privacy_options_form_stores_a_new_answer_and_reports_its_errors()
+    {
+        UMPManager.instance.ChangePrivacyOptions();
+        ads.Host.RunFrame();
+        Assert.True(ConsentScreen.FormShowing);
+        Press(ConsentScreen.AcceptArea);
+        Assert.False(ConsentScreen.FormShowing);
+        Assert.True(ads.Host.Log.Contains("UMPManager: Showing privacy options form"));
+
+        ConsentSwitches.FailShow = true;
+        UMPManager.instance.ChangePrivacyOptions();
+        ads.Host.RunFrames(2);
+        Assert.True(ads.Host.Log.Contains("UMPManager: Error showing privacy options form with error: The consent form could not be shown.", LogType.Error));
+    }
 }

@@ -161,4 +161,24 @@ public sealed class ServiceStartStagesTests : IDisposable
         // The ad network that comes up late still starts the ads manager, outside the sequence.
         Assert.True(Host.RunUntil(() => StartupScenes.Seen.adsManagerStarts == 1, 60 * 60));
     }
+
+    [Fact]
+    public void A_remote_configuration_that_retries_its_fetch_is_not_waited_for()
+    {
+        Launch(beforeLoad: () => SdkSwitches.FailRemoteFetch = true);
+        Assert.True(Started());
+        Assert.True(Logged("LoaderView: Firebase/RemoteConfig retrying - stop waiting"));
+        Assert.False(Logged("LoaderView: Firebase/RemoteConfig waiting timeout"));
+    }
+
+    [Fact]
+    public void An_analytics_bootstrap_that_answers_after_its_stage_still_starts_the_remote_configuration()
+    {
+        Launch(beforeLoad: () => SdkSwitches.HoldAnswers = true);
+        Assert.True(Host.RunUntil(() => Logged("LoaderView: Firebase/RemoteConfig waiting timeout"), START_FRAMES));
+        SdkSwitches.HoldAnswers = false;
+        SdkAnswers.ReleaseHeld();
+        Assert.True(Host.RunUntil(() => Container.instance.GetInstance<RemoteConfigBase>().initialized, 60 * 30));
+        Assert.True(Started());
+    }
 }
