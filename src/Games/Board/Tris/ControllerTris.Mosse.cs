@@ -53,7 +53,7 @@ public sealed partial class ControllerTris
     public void Resetta()
     {
         canTap = false;
-        if (trisTransform != null) OstrinTween.RuotaZ(trisTransform!.SceneObject, 360f, 1f).SetDelay(0.5f);
+        if (trisTransform != null) GiraTavola(trisTransform!);
         foreach (var segno in listaSegni) RimpicciolisciSegno(segno);
         OstrinTween.DelayedCall(SceneObject, () =>
         {
@@ -63,6 +63,15 @@ public sealed partial class ControllerTris
         foreach (var riga in righeBianche)
             if (riga != null) riga.Scompari();
         OstrinTween.DelayedCall(SceneObject, CambiaTurno, 1.1f);
+    }
+
+    /// <summary>A whole turn about z. A rotation tween to 360° would aim at the rotation it starts from and
+    /// never move, so the angle itself is tweened.</summary>
+    private static void GiraTavola(Transform tavola)
+    {
+        OstrinTween.Valore(tavola.SceneObject, 0f, 360f, 1f).SetDelay(0.5f)
+            .SetOnUpdate((float angolo) => tavola.LocalEulerAngles = new Vector3(0f, 0f, angolo))
+            .SetOnComplete(() => tavola.LocalEulerAngles = Vector3.Zero);
     }
 
     private void RimpicciolisciSegno(SceneObject segno)

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Korvelle.ZEvodezu.Tris;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Board.Tests.Tris;
+
+/// <summary>Tic-tac-toe started through the whole shell, with ways for red and blue to play it.</summary>
+internal sealed class TrisShell : IDisposable
+{
+    public readonly ShellHarness shell = new();
+    public ControllerTris game = null!;
+
+    public enum Mode { TwoPeople, Computer, Online }
+
+    public static TrisShell Start(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    {
+        var fixture = new TrisShell();
+        var shell = fixture.shell;
+        shell.BootToMenu();
+        shell.SelectGame(TrisGame.ID);
+        if (mode == Mode.TwoPeople) shell.PlayVsPlayer();
+        else if (mode == Mode.Computer) shell.PlayVsComputer(difficolta);
+        else shell.PlayOnline();
+        shell.WaitForCountdownEnd();
+        fixture.game = shell.GameComponent<ControllerTris>()!;
+        if (!shell.RunUntil(() => fixture.game.inited, 600)) throw new TimeoutException("Tic-tac-toe never started.");
+        return fixture;
+    }
+
+    public TipoTris Cell(int i) => game.griglia[i].contenuto;
+
+    public int Count(TipoTris mark)
+    {
+        int n = 0;
+        for (int i = 0; i < GrigliaTris.CELLE; i++) if (Cell(i) == mark) n++;
+        return n;
+    }
+
+    public bool RedMayPlace => !game.gameWon && game.canTap && game.turno == Player.RED;
+
+    public bool BlueMayPlace => !game.gameWon && game.canTap && game.turno == Player.BLUE;
+
+    /// <summary>The cell's centre on the screen, where a finger taps it.</summary>
+    public Vector2 ScreenPoint(int cell)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(game.posizioniGriglia[cell].Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public void TapCell(int cell) => shell.Tap(ScreenPoint(cell));
+
+    /// <summary>Steps the side's snapping cursor to the cell with its direction keys, then taps its action key.</summary>
+    public void KeyCell(KeySide side, int cell)
+    {
+        var cursor = Cursor(side);
+        bool red = side == KeySide.Red;
+        for (int guard = 0; cursor.Selected != cell && guard < 8; guard++)
+        {
+            int at = cursor.Selected;
+            Key key = cell / 3 < at / 3 ? (red ? Key.W : Key.UpArrow)
+                : cell / 3 > at / 3 ? (red ? Key.S : Key.DownArrow)
+                : cell % 3 < at % 3 ? (red ? Key.A : Key.LeftArrow)
+                : (red ? Key.D : Key.RightArrow);
+            Press(key, 1);
+        }
+        Assert.Equal(cell, cursor.Selected);
+        Press(red ? Key.Space : Key.Enter, 3);
+    }
+
+    private void Press(Key key, int frames)
+    {
+        shell.Input.PressKey(key);
+        shell.RunFrames(frames);
+        shell.Input.ReleaseKey(key);
+        shell.RunFrames(1);
+    }
+
+    private SnapCursorBinding Cursor(KeySide side)
+    {
+        var holder = game.Transform.Find(side == KeySide.Red ? "TastiRosso" : "TastiBlu")!;
+        return (SnapCursorBinding)holder.SceneObject.GetComponent<KeyFingerBindings>()!.bindings[0];
+    }
+
+    /// <summary>A sound player for <paramref name="mark"/>: completes its own line, else blocks, else the centre, else the first empty cell.</summary>
+    public int StrongChoice(TipoTris mark)
+    {
+        var board = Snapshot();
+        var own = mark == TipoTris.X ? Player.RED : Player.BLUE;
+        foreach (var line in board.tripletteDaControllare)
+        {
+            int cell = line.PuoVincere(own);
+            if (cell >= 0) return cell;
+        }
+        foreach (var line in board.tripletteDaControllare)
+        {
+            int cell = line.PuoBloccare(own);
+            if (cell >= 0) return cell;
+        }
+        return Cell(GrigliaTris.CENTRO) == TipoTris.VUOTO ? GrigliaTris.CENTRO : WeakChoice();
+    }
+
+    /// <summary>A careless player: the first empty cell in reading order.</summary>
+    public int WeakChoice()
+    {
+        for (int i = 0; i < GrigliaTris.CELLE; i++) if (Cell(i) == TipoTris.VUOTO) return i;
+        return -1;
+    }
+
+    private GrigliaTris Snapshot()
+    {
+        var board = new GrigliaTris();
+        for (int i = 0; i < GrigliaTris.CELLE; i++) board[i] = Cell(i);
+        return board;
+    }
+
+    /// <summary>Red taps its choice whenever it may, until the game is won or the budget runs out.</summary>
+    public bool PlayRedUntilFinished(Func<int> choice, int maxFrames)
+    {
+        return shell.RunUntil(() =>
+        {
+            if (RedMayPlace) TapCell(choice());
+            return game.gameWon;
+        }, maxFrames);
+    }
+
+    public void Dispose() => shell.Dispose();
+}
