@@ -133,6 +133,7 @@ public partial class Controller
         }
         closingSceneField = true;
         Log.Info("Closing scene");
+        DestroyBannerAd();
         ChiudiTurni();
         if (Korvelle.Shared.Loader.LoaderView.instance != null) Korvelle.Shared.Loader.LoaderView.instance!.FadeInCover();
         yield return Wait.Seconds(0.2f);

@@ -1,5 +1,6 @@
 using Korvelle.Shared;
 using System.Collections;
+using Korvelle.Shared.Ads;
 using Korvelle.Shared.Loader;
 using Korvelle.Shared.Models;
 using Korvelle.Shared.Trackings;
@@ -73,6 +74,7 @@ public partial class Controller : Singleton<Controller>
         OnEnterGame();
         SetInterazioneMenu(false);
         nextStartingPlayer = Random.Value > 0.5f ? Giocatore.BLU : Giocatore.ROSSO;
+        while (!AdManager.IsCreato) yield return null;
         yield return StartMusicCo();
         accensioni += 1;
         Preferences.SetInt(LAUNCH_COUNTER_PREF, accensioni);
@@ -89,7 +91,13 @@ public partial class Controller : Singleton<Controller>
         SetInterazioneMenu(true);
         enteredMenuAt = ActiveSeconds;
         servizi.crossPromotion?.MostraAppCrossPromotion(accensioni);
-        yield break;
+        StartRoutine(InitializeAdManagerCo());
+    }
+
+    private static IEnumerator InitializeAdManagerCo()
+    {
+        while (!AdManager.IsCreato) yield return null;
+        yield return AdManager.Instance!.InitializeCo();
     }
 
     private IEnumerator StartMusicCo()

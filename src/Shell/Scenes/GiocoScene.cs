@@ -24,6 +24,7 @@ public static partial class GiocoScene
         var root = new SceneObject("Controller");
         var menus = root.AddComponent<ControllerMenu>();
         var controller = root.AddComponent<Controller>();
+        root.AddComponent<AdManager>();
         controller.controllerMenu = menus;
         menus.esci = controller.Esci;
         BuildGameView(root);
