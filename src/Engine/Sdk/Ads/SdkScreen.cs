@@ -25,8 +25,8 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
     private readonly List<ISdkPanel> panels = new();
     private readonly List<ISdkPanel> drawing = new();
     private readonly List<(double due, Action action)> timers = new();
-    private readonly HashSet<int> fingersDown = new();
-    private readonly HashSet<int> fingersNow = new();
+    private HashSet<int> fingersDown = new();
+    private HashSet<int> fingersNow = new();
     private bool mouseWasDown;
 
     public int Order => -100;
@@ -135,8 +135,7 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
             fingersNow.Add(contact.id);
             if (!fingersDown.Contains(contact.id) && pressAt is null) pressAt = contact.position;
         }
-        fingersDown.Clear();
-        fingersDown.UnionWith(fingersNow);
+        (fingersDown, fingersNow) = (fingersNow, fingersDown);
         if (modal is null) return;
         TakeInput(frame);
         if (pressAt is { } point) modal.Press(point, Screen.Width, Screen.Height);
