@@ -1,0 +1,13 @@
+using Korvelle.Melquors.KnifeHit;
+using Melquors.Shell;
+
+namespace Melquors.Games.Action;
+
+/// <summary>The action and arena games the app offers.</summary>
+public sealed class ActionGames : IGameModule
+{
+    public void Register(GameCatalogue catalogue)
+    {
+        catalogue.Add(KnifeDuelDescriptor.Create(), KnifeDuelTemplate.Build);
+    }
+}

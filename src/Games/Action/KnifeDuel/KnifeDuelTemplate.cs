@@ -1,0 +1,222 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.KnifeHit;
+
+/// <summary>
+/// The duel's screen: the trunk turns in the middle; red's knife waits at the bottom (y -6.5) and
+/// flies up to the rim, blue's waits at the top and flies down. Red throws with a tap on the bottom
+/// half or Space, blue with a tap on the top half or Enter. Each side's knives of the round are dots
+/// along its own edge, turning green for a hit and dark red for a bounce.
+/// </summary>
+public static class KnifeDuelTemplate
+{
+    public static readonly Color RED = new(0.87f, 0.56f, 0.43f, 1f);
+    public static readonly Color BLUE = new(0.25f, 0.49f, 0.67f, 1f);
+    private static readonly Color RED_HALF = new(0.4f, 0.2f, 0.17f, 1f);
+    private static readonly Color BLUE_HALF = new(0.12f, 0.2f, 0.31f, 1f);
+    private static readonly Color WOOD = new(0.6f, 0.4f, 0.22f, 1f);
+    private static readonly Color WOOD_RING = new(0.45f, 0.29f, 0.15f, 1f);
+    private static readonly Color STEEL = new(0.85f, 0.87f, 0.9f, 1f);
+    private static readonly Color HIT = new(0.3f, 0.8f, 0.35f, 1f);
+    private static readonly Color MISS = new(0.55f, 0.1f, 0.1f, 1f);
+    private static readonly Color OLD_KNIFE = new(0.3f, 0.3f, 0.32f, 1f);
+
+    public const float TRUNK_RADIUS = 1.6f;
+    public const float KNIFE_LENGTH = 1.5f;
+    public const float KNIFE_WIDTH = 0.3f;
+
+    /// <summary>The rim: a knife's centre here puts its point 0.35 into the wood.</summary>
+    public const float DESTINY_Y = TRUNK_RADIUS + KNIFE_LENGTH / 2f - 0.35f;
+    public const int SLOTS = 8;
+    public const int THROW_COUNT = 6;
+    public const int TARGET_SCORE = 10;
+    public static readonly Vector2 RED_THROW_POINT = new(540f, 300f);
+    public static readonly Vector2 BLUE_THROW_POINT = new(540f, 1620f);
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(KnifeDuelDescriptor.ID);
+        var game = root.AddComponent<KnifeHitController>();
+        game.punteggioPerVincere = TARGET_SCORE;
+        game.throwCount = THROW_COUNT;
+        game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        Programmes(game);
+        Sounds(game);
+
+        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 1f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
+        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 1f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+
+        game.trunk = BuildTrunk(root.Transform, game);
+        game.redKnife = KnifeTemplate(root.Transform, "ColtelloRosso", Giocatore.ROSSO, RED);
+        game.blueKnife = KnifeTemplate(root.Transform, "ColtelloBlu", Giocatore.BLU, BLUE);
+        game.redKnifePreSpawnPoint = Node(root.Transform, "RossoPreSpawn", new Vector3(0f, -11f, 0f));
+        game.redKnifeSpawnPoint = Node(root.Transform, "RossoSpawn", new Vector3(0f, -6.5f, 0f));
+        game.redKnifeDestinyPoint = Node(root.Transform, "RossoDestinazione", new Vector3(0f, -DESTINY_Y, 0f));
+        game.blueKnifePreSpawnPoint = Node(root.Transform, "BluPreSpawn", new Vector3(0f, 11f, 0f));
+        game.blueKnifeSpawnPoint = Node(root.Transform, "BluSpawn", new Vector3(0f, 6.5f, 0f));
+        game.blueKnifeDestinyPoint = Node(root.Transform, "BluDestinazione", new Vector3(0f, DESTINY_Y, 0f));
+        Markers(root.Transform, -8.9f, RED, game.redDots, game.acceptReds, game.missReds);
+        Markers(root.Transform, 8.9f, BLUE, game.blueDots, game.acceptBlues, game.missBlues);
+        game.bot = BuildBot(root.Transform);
+
+        root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_THROW_POINT, Key.Space, "Space");
+        // Blue's keys belong to a person: the base hides this object while the computer plays blue.
+        var blueControls = Node(root.Transform, "ControlliBlu", Vector3.Zero).SceneObject;
+        blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_THROW_POINT, Key.Enter, "Enter");
+        game.controlliGiocatoreCPU = blueControls;
+        return root;
+    }
+
+    private static void Programmes(KnifeHitController game)
+    {
+        game.easyRotation = Programme(0.6f, (90f, 2.2f), (-70f, 2f));
+        game.mediumRotation = Programme(0.5f, (120f, 1.6f), (-150f, 1.2f), (60f, 1f));
+        game.hardRotation = Programme(0.4f, (180f, 1.2f), (-220f, 0.8f), (90f, 0.6f), (260f, 0.7f));
+        game.knivesEasy = new KnifeChoice("", "04", "26", "1", "5");
+        game.knivesMedium = new KnifeChoice("0", "04", "137", "26", "15");
+        game.knivesHard = new KnifeChoice("04", "0246", "135", "037", "1256");
+        game.knivesPVP = new KnifeChoice("0", "04", "137", "26", "15");
+    }
+
+    private static Rotator Programme(float transition, params (float speed, float duration)[] steps)
+    {
+        var rotator = new Rotator { transitionDuration = transition };
+        foreach (var (speed, duration) in steps) rotator.rotator.Add(new RotatorInfo(speed, duration));
+        return rotator;
+    }
+
+    private static void Sounds(KnifeHitController game)
+    {
+        game.throwSound = new AudioClip("KnifeThrow", SoundSynth.Noise(0.08f, null, 0.4f, 0.8f, 3));
+        game.scoreSound = new AudioClip("KnifeStick", SoundSynth.Sweep(220f, 120f, 0.09f, Waveform.Square, null, 0.5f));
+        game.missSound = new AudioClip("KnifeBounce", SoundSynth.Tone(1400f, 0.12f, Waveform.Triangle, null, 0.5f));
+        game.trunkFlySound = new AudioClip("TrunkFly", SoundSynth.Sweep(180f, 500f, 0.5f, Waveform.Sine, null, 0.4f));
+    }
+
+    private static Trunk BuildTrunk(Transform parent, KnifeHitController game)
+    {
+        var trunkObject = Node(parent, "Tronco", Vector3.Zero).SceneObject;
+        var trunk = trunkObject.AddComponent<Trunk>();
+        trunk.controller = game;
+        var wood = Log(trunkObject.Transform, "Legno", Vector3.Zero);
+        trunk.wood = wood;
+        trunk.knifeParent = Node(wood.Transform, "Coltelli", Vector3.Zero);
+        var next = Log(trunkObject.Transform, "LegnoNuovo", new Vector3(trunk.distanceToDisappear, 0f, 0f));
+        next.SetActive(false);
+        trunk.nextWood = next;
+        for (int i = 0; i < SLOTS; i++)
+        {
+            game.defaultKnives.Add(Slot(trunk.knifeParent, i, solid: true));
+            game.placeholderKnives.Add(Slot(next.Transform, i, solid: false));
+        }
+        return trunk;
+    }
+
+    private static SceneObject Log(Transform parent, string name, Vector3 at)
+    {
+        var log = Rect(parent, name, at, new Vector2(TRUNK_RADIUS * 2f, TRUNK_RADIUS * 2f), WOOD, 2, Sprite.Circle());
+        Rect(log.Transform, "Anello", Vector3.Zero, new Vector2(TRUNK_RADIUS * 1.2f, TRUNK_RADIUS * 1.2f), WOOD_RING, 3, Sprite.Circle());
+        Rect(log.Transform, "Cuore", Vector3.Zero, new Vector2(TRUNK_RADIUS * 0.5f, TRUNK_RADIUS * 0.5f), WOOD, 4, Sprite.Circle());
+        return log;
+    }
+
+    /// <summary>A pre-stuck knife, its point in the wood, at one of the rim's evenly spaced slots.</summary>
+    private static SceneObject Slot(Transform parent, int index, bool solid)
+    {
+        float angle = 22.5f + 45f * index;
+        float rad = angle * MathF.PI / 180f;
+        var at = new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f) * DESTINY_Y;
+        var slot = Node(parent, "Slot" + index, at).SceneObject;
+        slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle - 90f);
+        KnifeShape(slot.Transform, OLD_KNIFE, 1);
+        if (solid)
+        {
+            slot.AddComponent<BoxCollider2D>().Size = new Vector2(KNIFE_WIDTH, KNIFE_LENGTH);
+            slot.AddComponent<KnifeSlot>();
+        }
+        slot.SetActive(false);
+        return slot;
+    }
+
+    private static SceneObject KnifeTemplate(Transform parent, string name, Giocatore side, Color colour)
+    {
+        var obj = Node(parent, name, new Vector3(0f, side == Giocatore.ROSSO ? -11f : 11f, 0f)).SceneObject;
+        obj.SetActive(false);
+        KnifeShape(obj.Transform, colour, 5);
+        var body = obj.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(KNIFE_WIDTH, KNIFE_LENGTH);
+        box.IsTrigger = true;
+        var knife = obj.AddComponent<Knife>();
+        knife.boxCollider = box;
+        knife.color = side;
+        return obj;
+    }
+
+    /// <summary>Blade up, handle down, drawn around the knife's centre.</summary>
+    private static void KnifeShape(Transform parent, Color handle, int order)
+    {
+        Rect(parent, "Lama", new Vector3(0f, 0.25f, 0f), new Vector2(KNIFE_WIDTH * 0.75f, 1f), STEEL, order, Sprite.RoundedRectangle(0.4f));
+        Rect(parent, "Manico", new Vector3(0f, -0.45f, 0f), new Vector2(KNIFE_WIDTH, 0.6f), handle, order + 1, Sprite.RoundedRectangle(0.3f));
+    }
+
+    private static void Markers(Transform parent, float y, Color colour, List<SceneObject> dots, List<SceneObject> hits, List<SceneObject> misses)
+    {
+        for (int i = 0; i < THROW_COUNT; i++)
+        {
+            var at = new Vector3(-4.6f + 0.55f * i, y, 0f);
+            dots.Add(Rect(parent, "Pallino" + i, at, new Vector2(0.4f, 0.4f), colour, 6, Sprite.Circle()));
+            var hit = Rect(parent, "Preso" + i, at, new Vector2(0.4f, 0.4f), HIT, 6, Sprite.Circle());
+            var miss = Rect(parent, "Mancato" + i, at, new Vector2(0.4f, 0.4f), MISS, 6, Sprite.Circle());
+            hit.SetActive(false);
+            miss.SetActive(false);
+            hits.Add(hit);
+            misses.Add(miss);
+        }
+    }
+
+    /// <summary>The computer's eyes: two sensors beside blue's landing point on the rim.</summary>
+    private static KnifeHitBot BuildBot(Transform parent)
+    {
+        var obj = Node(parent, "Bot", Vector3.Zero).SceneObject;
+        var bot = obj.AddComponent<KnifeHitBot>();
+        bot.left = Sensor(obj.Transform, "SensoreSinistro", new Vector3(-0.6f, DESTINY_Y, 0f));
+        bot.right = Sensor(obj.Transform, "SensoreDestro", new Vector3(0.6f, DESTINY_Y, 0f));
+        return bot;
+    }
+
+    private static KnifeHitCollider Sensor(Transform parent, string name, Vector3 at)
+    {
+        var obj = Node(parent, name, at).SceneObject;
+        obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.5f, 1f);
+        box.IsTrigger = true;
+        return obj.AddComponent<KnifeHitCollider>();
+    }
+
+    private static Transform Node(Transform parent, string name, Vector3 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = at;
+        return obj.Transform;
+    }
+
+    private static SceneObject Rect(Transform parent, string name, Vector3 at, Vector2 size, Color colour, int order, Sprite shape)
+    {
+        var obj = Node(parent, name, at).SceneObject;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = shape;
+        sprite.Size = size;
+        sprite.Color = colour;
+        sprite.SortingOrder = order;
+        return obj;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.UI;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.KnifeHit;
+
+/// <summary>
+/// The knife duel: both sides throw the same number of knives per round at the turning trunk; a
+/// knife that sticks scores, one that touches a knife already there bounces off and scores nothing.
+/// A new trunk with new pre-stuck knives comes each round, until a side reaches the target score.
+/// </summary>
+public sealed partial class KnifeHitController : ControllerLivello
+{
+    public static KnifeHitController? instance;
+
+    public SceneObject? redKnife, blueKnife;
+    public Transform? redKnifePreSpawnPoint, redKnifeSpawnPoint, redKnifeDestinyPoint;
+    public Transform? blueKnifePreSpawnPoint, blueKnifeSpawnPoint, blueKnifeDestinyPoint;
+    public float spawnTime = 0.15f;
+    public float flyTime = 0.1f;
+    public KnifeHitBot? bot;
+    public Trunk? trunk;
+    public Vector2 knifeBounceMinMaxVelocity = new(6f, 9f);
+    public Vector2 knifeBounceMinMaxRotation = new(200f, 400f);
+    public float respawnCooldown = 0.15f;
+    public float resetCooldown = 0.4f;
+    public Rotator easyRotation = new(), mediumRotation = new(), hardRotation = new();
+    public List<SceneObject> redDots = new(), blueDots = new();
+    public List<SceneObject> acceptReds = new(), missReds = new(), acceptBlues = new(), missBlues = new();
+    public int throwCount = 6;
+    public List<SceneObject> defaultKnives = new(), placeholderKnives = new();
+    public KnifeChoice knivesEasy = new(), knivesMedium = new(), knivesHard = new(), knivesPVP = new();
+    public AudioClip? throwSound, scoreSound, missSound, trunkFlySound;
+
+    [NonSerialized] public Rotator? currentRotator;
+    [NonSerialized] public KnifeChoice? currentKnives;
+    [NonSerialized] public int redThrows, blueThrows, redScore, blueScore, round;
+    [NonSerialized] public SceneObject? redKnifeInstance, blueKnifeInstance;
+    [NonSerialized] public int midScreenHeight;
+    [NonSerialized] public bool redCanThrow, blueCanThrow;
+    [NonSerialized] public int redIndex, blueIndex;
+    private readonly List<RaycastResult> uiHits = new();
+
+    protected override void Awake()
+    {
+        instance = this;
+        midScreenHeight = Screen.Height / 2;
+    }
+
+    protected override void OnDestroy()
+    {
+        Knife.ClearKnifeList();
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        (currentRotator, currentKnives) = !CPU ? (mediumRotation, knivesPVP) : impostazioneDifficolta switch
+        {
+            Difficolta.Easy => (easyRotation, knivesEasy),
+            Difficolta.Medium => (mediumRotation, knivesMedium),
+            _ => (hardRotation, knivesHard),
+        };
+        SetupDefaultKnives(currentKnives.GetKnives(round));
+        canTap = false;
+    }
+
+    public override void Inizializza()
+    {
+        if (trunk != null) trunk!.Setup();
+        StartRoutine(InitialSpawn());
+    }
+
+    public override void Vittoria(Giocatore? vincitore, float tempoAttesa = 0f)
+    {
+        canTap = false;
+        base.Vittoria(vincitore, tempoAttesa);
+    }
+
+    protected override void Update()
+    {
+        if (!inizializzato || !canTap) return;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (touch.phase != TouchPhase.Began || IsOverUI(touch.position)) continue;
+            if (touch.position.Y < midScreenHeight || CPU) ThrowRed();
+            else ThrowBlue();
+        }
+    }
+
+    public bool IsOverUI(Vector2 position)
+    {
+        var events = EventSystem.current;
+        if (events == null) return false;
+        var hits = uiHits;
+        hits.Clear();
+        events.RaycastAll(new PointerEventData(events) { position = position }, hits);
+        if (hits.Count == 0) return false;
+        PlatformLog.Log(hits[0].sceneObject != null ? hits[0].sceneObject!.Name : "");
+        return true;
+    }
+
+    public void ThrowRed()
+    {
+        if (!redCanThrow || redThrows <= 0) return;
+        redThrows--;
+        Play(throwSound);
+        StartRoutine(ThrowRedRoutine());
+    }
+
+    public void ThrowBlue()
+    {
+        if (!blueCanThrow || blueThrows <= 0) return;
+        blueThrows--;
+        Play(throwSound);
+        StartRoutine(ThrowBlueRoutine());
+    }
+
+    public void PlayMiss(Giocatore side) => Play(missSound);
+
+    public void PlayTrunkFly() => Play(trunkFlySound);
+
+    private static void Play(AudioClip? clip)
+    {
+        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.Play(clip);
+    }
+}
