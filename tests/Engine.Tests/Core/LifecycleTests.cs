@@ -87,7 +87,7 @@ public class LifecycleTests : EngineTest
         };
         Journal.Clear();
         host.RunFrame();
-        Assert.Equal(1, Calls("first.Update").Count);
+        Assert.Single(Calls("first.Update"));
         Assert.Empty(Calls("victim.Update"));
         // The new component starts and updates in the next frame, once.
         Assert.Empty(Calls("added.Update"));

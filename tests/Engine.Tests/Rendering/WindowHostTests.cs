@@ -99,3 +99,39 @@ public class WindowHostTests
         picture.SavePng(Path.Combine(folder, name + ".png"));
     }
 }
+
+/// <summary>Escape is the phone's back key: the game hears it and the window stays open.</summary>
+public class WindowBackKeyTests
+{
+    private const ulong KEYSYM_ESCAPE = 0xff1b;
+
+    private sealed class BackKeyListener : Component
+    {
+        public int presses;
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) presses++;
+        }
+    }
+
+    [SkippableFact]
+    public void Escape_reaches_the_game_as_the_back_key_and_does_not_close_the_window()
+    {
+        TestDisplay.Require();
+        using var input = Melquors.TestSupport.Display.FakeXInput.Open(out var reason);
+        Skip.If(input == null, "No X test extension: " + reason);
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        var listener = new SceneObject("listener").AddComponent<BackKeyListener>();
+        host.RunFrames(5);
+        for (int press = 0; press < 2; press++)
+        {
+            input!.Key(KEYSYM_ESCAPE, true);
+            host.RunFrames(3);
+            input.Key(KEYSYM_ESCAPE, false);
+            host.RunFrames(3);
+        }
+        Assert.Equal(2, listener.presses);
+        Assert.False(host.ShouldClose);
+        Assert.False(host.World.QuitRequested);
+    }
+}
