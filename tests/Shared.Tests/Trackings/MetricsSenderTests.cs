@@ -52,6 +52,17 @@ public class MetricsSenderTests : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="count"/> documents of <paramref name="action"/> reached the server (or the budget ran out).</summary>
+    private List<JsonElement> AwaitDocuments(string action, int count = 1, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames && Documents(action).Count < count; i++)
+        {
+            Assert.True(SharedLogstashTracking.Sender.WaitForRequests(TimeSpan.FromSeconds(15)));
+            services.RunFrame();
+        }
+        return Documents(action);
+    }
+
     private List<JsonElement> Documents(string? action = null) => server.Received
         .Select(r => JsonDocument.Parse(r.Body).RootElement)
         .Where(d => action is null || d.GetProperty("action").GetString() == action)
@@ -65,7 +76,7 @@ public class MetricsSenderTests : IDisposable
         StartTrackers();
         int before = server.Received.Count;
         Tracking.instance.TrackLevelFinished("Tris", "SinglePlayer", "Hard", 3, 42.5f, "bot_win");
-        Drain();
+        AwaitDocuments("level_finished");
         var request = server.Received[before];
         Assert.Equal("PUT", request.Method);
         Assert.Equal("/melquors", request.Path);
@@ -85,14 +96,12 @@ public class MetricsSenderTests : IDisposable
         StartTrackers();
         RemoteConfigModel.instance.trackingsLogstashSampling = 0;
         SharedTracking.instance.TrackRating(4);
-        Drain();
-        Assert.Equal(new[] { "action", "env", "os", "stars" }, Names(Documents("rating").Single()));
+        Assert.Equal(new[] { "action", "env", "os", "stars" }, Names(AwaitDocuments("rating").Single()));
 
         RemoteConfigModel.instance.trackingsLogstashSampling = 1;
         RemoteConfigModel.instance.testGroup = "first_session_buttons";
         SharedTracking.instance.TrackStartConsent(true, false);
-        Drain();
-        var consent = Documents("start_consent").Single();
+        var consent = AwaitDocuments("start_consent").Single();
         Assert.Equal(1, consent.GetProperty("targeted_ads").GetInt32());
         Assert.Equal(0, consent.GetProperty("att_authorized").GetInt32());
         Assert.Equal("first_session_buttons", consent.GetProperty("test_group").GetString());
