@@ -37,6 +37,7 @@ public static partial class GiocoScene
         BuildTurnTimer(controller, controller.UI!.Transform);
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
+        BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         BuildToastAndBlocker(menus, overCanvas.Transform);
     }
