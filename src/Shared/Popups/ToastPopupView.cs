@@ -27,8 +27,8 @@ public class ToastPopupView : VarnholtPopupView
             Log.Warning("Cannot show toast '" + message + "'!");
             return;
         }
-        // The open toast keeps its message when the new one is refused.
-        if (manager!.IsPopupOpen(toast!)) manager.OpenPopup(toast!);
+        // Refused before the text changes, so the open toast keeps its own message.
+        if (manager!.IsPopupOpen(toast!)) throw new InvalidOperationException(toast!.GetType().FullName + " already open!");
         if (toast!.text != null) toast.text!.text = message;
         manager.OpenPopup(toast);
     }
