@@ -6,6 +6,8 @@ using Melquors.TestSupport.Services;
 
 namespace Melquors.Shared.Tests.Views;
 
+public sealed class BarePopupView : Korvelle.Shared.Varnholt.VarnholtPopupView { }
+
 public sealed class PopupViewTests : IDisposable
 {
     private readonly ServicesHost host = new();
@@ -169,5 +171,15 @@ public sealed class PopupViewTests : IDisposable
         Assert.Empty(plain.visibleCurrencyViewTypes!);
         plain.SetCurrencyViewTypesWithAddButton(new[] { typeof(int) });
         Assert.Contains(typeof(int), plain.currencyViewTypesWithAddButton!);
+    }
+
+    [Fact]
+    public void A_brand_popup_without_its_transition_is_logged_and_left_out()
+    {
+        PopupFixture.Popup<BarePopupView>(manager.Transform);
+        Start();
+        Assert.Null(manager.GetPopupView<BarePopupView>(true));
+        Assert.True(host.Log.Contains("VarnholtPopupView without Transizione in Bare"));
+        Assert.Same(plain, manager.GetPopupView<PlainPopupView>(false));
     }
 }
