@@ -8,7 +8,7 @@ using Melquors.Shell;
 namespace Korvelle.Melquors.KnifeHit;
 
 /// <summary>
-/// The duel's screen: the trunk turns in the middle; red's knife waits at the bottom (y -6.5) and
+/// The duel's screen: the trunk turns in the middle; red's knife waits at the bottom (y -5.2, clear of the score) and
 /// flies up to the rim, blue's waits at the top and flies down. Red throws with a tap on the bottom
 /// half or Space, blue with a tap on the top half or Enter. Each side's knives of the round are dots
 /// along its own edge, turning green for a hit and dark red for a bounce.
@@ -55,10 +55,10 @@ public static class KnifeDuelTemplate
         game.redKnife = KnifeTemplate(root.Transform, "ColtelloRosso", Giocatore.ROSSO, RED);
         game.blueKnife = KnifeTemplate(root.Transform, "ColtelloBlu", Giocatore.BLU, BLUE);
         game.redKnifePreSpawnPoint = Node(root.Transform, "RossoPreSpawn", new Vector3(0f, -11f, 0f));
-        game.redKnifeSpawnPoint = Node(root.Transform, "RossoSpawn", new Vector3(0f, -6.5f, 0f));
+        game.redKnifeSpawnPoint = Node(root.Transform, "RossoSpawn", new Vector3(0f, -5.2f, 0f));
         game.redKnifeDestinyPoint = Node(root.Transform, "RossoDestinazione", new Vector3(0f, -DESTINY_Y, 0f));
         game.blueKnifePreSpawnPoint = Node(root.Transform, "BluPreSpawn", new Vector3(0f, 11f, 0f));
-        game.blueKnifeSpawnPoint = Node(root.Transform, "BluSpawn", new Vector3(0f, 6.5f, 0f));
+        game.blueKnifeSpawnPoint = Node(root.Transform, "BluSpawn", new Vector3(0f, 5.2f, 0f));
         game.blueKnifeDestinyPoint = Node(root.Transform, "BluDestinazione", new Vector3(0f, DESTINY_Y, 0f));
         Markers(root.Transform, -8.9f, RED, game.redDots, game.acceptReds, game.missReds);
         Markers(root.Transform, 8.9f, BLUE, game.blueDots, game.acceptBlues, game.missBlues);

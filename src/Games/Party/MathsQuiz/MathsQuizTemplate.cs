@@ -8,8 +8,8 @@ using Melquors.Shell;
 namespace Korvelle.Melquors.MathGame;
 
 /// <summary>
-/// The quiz's screen. Red's half is the bottom: its question card at y -2.6 and its three answer
-/// buttons (keys A S D) along y -6.4. Blue's half is the same picture turned half a turn, so it
+/// The quiz's screen. Red's half is the bottom: its question card at y -2.1 and its three answer
+/// buttons (keys A S D) along y -5.2, clear of the score below them. Blue's half is the same picture turned half a turn, so it
 /// reads from the top edge: its buttons (keys Left Down Right, by where they sit on the screen).
 /// Between the halves a thin line; the computer's badge sits on blue's half when it plays.
 /// </summary>
@@ -24,8 +24,8 @@ public static class MathsQuizTemplate
     private static readonly Color RIGHT = new(0.3f, 0.8f, 0.35f, 1f);
     private static readonly Color WRONG = new(0.85f, 0.2f, 0.2f, 1f);
 
-    private const float QUESTION_Y = -2.6f;
-    private const float ANSWERS_Y = -6.4f;
+    private const float QUESTION_Y = -2.1f;
+    private const float ANSWERS_Y = -5.2f;
     private const float BUTTON_SPACING = 3.4f;
     private static readonly Vector2 BUTTON_SIZE = new(3f, 2.4f);
 
@@ -53,8 +53,8 @@ public static class MathsQuizTemplate
         logic.animationController = animation;
         animation.mathController = game;
 
-        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 0f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
-        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 0f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 1f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
+        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 1f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
         Rect(root.Transform, "Linea", Vector3.Zero, new Vector2(10.8f, 0.08f), CARD, -9, Sprite.Rectangle());
 
         var keys = root.AddComponent<KeyFingerBindings>();
@@ -106,7 +106,7 @@ public static class MathsQuizTemplate
         root.LocalEulerAngles = new Vector3(0f, 0f, turn);
         parts.root = root;
 
-        parts.question = Rect(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f), new Vector2(8.6f, 2.6f), CARD, 0, Sprite.RoundedRectangle(0.3f)).Transform;
+        parts.question = Rect(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f), new Vector2(8.6f, 2.4f), CARD, 0, Sprite.RoundedRectangle(0.3f)).Transform;
         parts.questionText = Text(parts.question, "Testo", "", 1.3f, INK, 2);
         parts.questionHome = Node(root, "DomandaCasa", new Vector3(0f, QUESTION_Y, 0f));
         parts.questionAway = Node(root, "DomandaFuori", new Vector3(12f, QUESTION_Y, 0f));
