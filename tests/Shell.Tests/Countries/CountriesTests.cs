@@ -218,3 +218,52 @@ public class CountriesTests
         Assert.Equal(CountryList.GLOBAL_CODE, MelquorsUser.instance.countrySelected);
     }
 }
+
+public class MenuCountrySelectionTests
+{
+    [Fact]
+    public void The_menu_lists_every_country_with_the_chosen_one_on_and_scrolled_to()
+    {
+        using var services = new ServicesHost();
+        Container.instance.RegisterSingleton<User, MelquorsUser>();
+        MelquorsUser.instance.countrySelected = "JP";
+        var holder = new SceneObject("Countries");
+        holder.SetActive(false);
+        var manager = holder.AddComponent<CountriesManager>();
+        manager._globalData = CountryList.Global();
+        manager._allCountries = CountryList.Countries();
+        manager._allCountries.Add(manager._globalData);
+        holder.SetActive(true);
+        Assert.True(services.RunUntil(() => manager.CountrySelected != null, 600));
+
+        var menuObject = new SceneObject("MenuCountrySelection");
+        menuObject.SetActive(false);
+        var menu = menuObject.AddComponent<MenuCountrySelection>();
+        var content = UIFactory.Rect("Content", menuObject.Transform, System.Numerics.Vector2.Zero);
+        var group = content.SceneObject.AddComponent<ToggleGroup>();
+        var toggle = UIFactory.Toggle("Option", content.Transform, 20f, isOn: false);
+        toggle.group = group;
+        var row = toggle.SceneObject.AddComponent<CountryOptionUI>();
+        row._countryToggle = toggle;
+        row._countryFlag = UIFactory.Image("Flag", toggle.Transform, new System.Numerics.Vector2(30f, 20f), Color.White);
+        row._countryName = ShellLook.Label(toggle.Transform, "Name", "", 20f, new System.Numerics.Vector2(200f, 30f));
+        menu._countryOptionPrefab = row;
+        menu._countryContentList = content;
+        menuObject.SetActive(true);
+        services.RunFrames(5);
+
+        int japan = manager.GetCountrySelectedIndex();
+        Assert.Equal(manager.AllCountries.Count, menu._countryOptions.Count);
+        Assert.False(row.SceneObject.ActiveSelf);
+        Assert.Equal("CountryOption1_Global", menu._countryOptions[0].SceneObject.Name);
+        Assert.Equal("Japan", menu._countryOptions[japan]._countryName!.text);
+        Assert.True(menu._countryOptions[japan]._countryToggle!.isOn);
+        Assert.Equal(25f * japan, content.anchoredPosition.Y);
+
+        int brazil = manager.AllCountries.FindIndex(c => c.Code == "BR");
+        menu._countryOptions[brazil]._countryToggle!.isOn = true;
+        Assert.Equal("BR", manager.CountrySelected!.Code);
+        Assert.False(menu._countryOptions[japan]._countryToggle!.isOn);
+        Assert.Equal("BR", MelquorsUser.instance.countrySelected);
+    }
+}
