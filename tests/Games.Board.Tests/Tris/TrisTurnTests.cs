@@ -85,4 +85,21 @@ public class TrisTurnTests
         Assert.Equal(noughts + 1, f.Count(TipoTris.O));
         Assert.Equal(Player.RED, f.game.turno);
     }
+
+    [Fact]
+    public void Crosses_sound_at_pitch_one_and_noughts_higher()
+    {
+        using var f = Start(Mode.TwoPeople);
+        var manager = AudioManager.Instance!;
+        for (int move = 0; move < 2; move++)
+        {
+            var mark = f.game.turno == Player.RED ? TipoTris.X : TipoTris.O;
+            PlaceWhenOpen(f, move);
+            var channel = Array.Find(manager.canali, source => source.IsPlaying && source.Clip == f.game.suonoSegno);
+            Assert.NotNull(channel);
+            Assert.Equal(mark == TipoTris.X ? 1f : 1.2f, channel!.Pitch, 3);
+            Assert.Equal(0.5f, channel.Volume, 3);
+            channel.Stop();
+        }
+    }
 }
