@@ -123,6 +123,11 @@ public class WindowBackKeyTests
         using var host = new WindowHost(WindowHostOptions.ForTests());
         var listener = new SceneObject("listener").AddComponent<BackKeyListener>();
         host.RunFrames(5);
+        // With no window manager the keyboard follows the pointer: put it over the window.
+        var centre = host.Letterbox.ScreenToWindow(new Vector2(540, 960));
+        var origin = Raylib_cs.Raylib.GetWindowPosition();
+        input!.MoveTo((int)(origin.X + centre.X), (int)(origin.Y + centre.Y));
+        host.RunFrames(3);
         for (int press = 0; press < 2; press++)
         {
             input!.Key(KEYSYM_ESCAPE, true);
