@@ -178,12 +178,15 @@ public class KnifeDuelEndToEndTests
         Assert.True(shell.RunUntil(() => game.redScore == 1, 120));
         Assert.Equal("1", shell.ScoreShown(Giocatore.ROSSO));
         Assert.True(game.acceptReds[0].ActiveSelf);
+        Assert.True(game.redScoreEffect!.IsAlive());
+        Assert.False(game.redMissEffect!.IsAlive());
 
         Assert.True(shell.RunUntil(() => game.redCanThrow, 120));
         var second = game.redKnifeInstance!.GetComponent<Knife>()!;
         game.ThrowRed();
         Assert.True(shell.RunUntil(() => game.redIndex == 2, 120));
         Assert.True(second.alreadyCollided);
+        Assert.True(game.redMissEffect.IsAlive());
         Assert.Equal(1, game.redScore);
         Assert.Equal(1, game.punteggioRosso);
         Assert.Equal("1", shell.ScoreShown(Giocatore.ROSSO));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
@@ -63,6 +64,11 @@ public static class KnifeDuelTemplate
         Markers(root.Transform, -8.9f, RED, game.redDots, game.acceptReds, game.missReds);
         Markers(root.Transform, 8.9f, BLUE, game.blueDots, game.acceptBlues, game.missBlues);
         game.bot = BuildBot(root.Transform);
+        game.redScoreEffect = Burst(root.Transform, "EffettoPuntoRosso", new Vector3(0f, -TRUNK_RADIUS, 0f), RED, ParticleShape.Circle);
+        game.blueScoreEffect = Burst(root.Transform, "EffettoPuntoBlu", new Vector3(0f, TRUNK_RADIUS, 0f), BLUE, ParticleShape.Circle);
+        game.redMissEffect = Burst(root.Transform, "EffettoRimbalzoRosso", new Vector3(0f, -TRUNK_RADIUS - 0.6f, 0f), STEEL, ParticleShape.Spark);
+        game.blueMissEffect = Burst(root.Transform, "EffettoRimbalzoBlu", new Vector3(0f, TRUNK_RADIUS + 0.6f, 0f), STEEL, ParticleShape.Spark);
+        game.trunkFullEffect = Burst(root.Transform, "EffettoTroncoPieno", Vector3.Zero, WOOD, ParticleShape.Square);
 
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_THROW_POINT, Key.Space, "Space");
         // Blue's keys belong to a person: the base hides this object while the computer plays blue.
@@ -199,6 +205,25 @@ public static class KnifeDuelTemplate
         box.Size = new Vector2(0.5f, 1f);
         box.IsTrigger = true;
         return obj.AddComponent<KnifeHitCollider>();
+    }
+
+    /// <summary>A short spray of particles, played on demand.</summary>
+    private static ParticleSystem Burst(Transform parent, string name, Vector3 at, Color colour, ParticleShape shape)
+    {
+        var effect = Node(parent, name, at).SceneObject.AddComponent<ParticleSystem>();
+        effect.loop = false;
+        effect.playOnAwake = false;
+        effect.duration = 0.15f;
+        effect.rateOverTime = 100f;
+        effect.startLifetime = new MinMax(0.25f, 0.5f);
+        effect.startSpeed = new MinMax(2f, 5f);
+        effect.startSize = new MinMax(0.1f, 0.25f);
+        effect.startColor = colour;
+        effect.shape = EmitterShape.Circle;
+        effect.shapeRadius = 0.3f;
+        effect.particleShape = shape;
+        effect.SortingOrder = 8;
+        return effect;
     }
 
     private static Transform Node(Transform parent, string name, Vector3 at)

@@ -95,8 +95,9 @@ public sealed partial class KnifeHitController
 
     private void Stuck(Giocatore side, Knife knife)
     {
-        Play(scoreSound);
         bool red = side == Giocatore.ROSSO;
+        PlayEffect(red ? redScoreEffect : blueScoreEffect);
+        Play(scoreSound);
         if (red) { Show(redDots, redIndex, false); redScore++; }
         else { Show(blueDots, blueIndex, false); blueScore++; }
         if (trunk != null) trunk!.Parent(knife);
@@ -123,6 +124,7 @@ public sealed partial class KnifeHitController
     public IEnumerator ResetGameRoutine()
     {
         round++;
+        PlayEffect(trunkFullEffect);
         redKnifeInstance = null;
         blueKnifeInstance = null;
         redThrows = throwCount;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Effects;
 using Melquors.Engine.UI;
 using Melquors.Shell;
 
@@ -34,6 +35,7 @@ public sealed partial class KnifeHitController : ControllerLivello
     public List<SceneObject> defaultKnives = new(), placeholderKnives = new();
     public KnifeChoice knivesEasy = new(), knivesMedium = new(), knivesHard = new(), knivesPVP = new();
     public AudioClip? throwSound, scoreSound, missSound, trunkFlySound;
+    public ParticleSystem? redScoreEffect, blueScoreEffect, redMissEffect, blueMissEffect, trunkFullEffect;
 
     [NonSerialized] public Rotator? currentRotator;
     [NonSerialized] public KnifeChoice? currentKnives;
@@ -121,7 +123,16 @@ public sealed partial class KnifeHitController : ControllerLivello
         StartRoutine(ThrowBlueRoutine());
     }
 
-    public void PlayMiss(Giocatore side) => Play(missSound);
+    public void PlayMiss(Giocatore side)
+    {
+        PlayEffect(side == Giocatore.ROSSO ? redMissEffect : blueMissEffect);
+        Play(missSound);
+    }
+
+    private static void PlayEffect(ParticleSystem? effect)
+    {
+        if (effect != null) effect!.Play();
+    }
 
     public void PlayTrunkFly() => Play(trunkFlySound);
 
