@@ -22,6 +22,7 @@ public partial class Controller : Singleton<Controller>
     public const string PLAY_TYPE_SINGLE = "SinglePlayer";
     public const string PLAY_TYPE_MULTI = "MultiPlayer";
     public const string LAUNCH_COUNTER_PREF = "accensioni";
+    public const string PACKAGE_ID = Korvelle.Shared.Utils.URLOpener.AndroidURLOpener.APP_PACKAGE_ID;
 
     // Play state.
     [NonSerialized] public bool CPU;
@@ -182,6 +183,9 @@ public partial class Controller : Singleton<Controller>
     public bool IsMenuView() => controllerMenu == null || !controllerMenu!.isInGioco;
 
     public void GarbageCollect() => GC.Collect();
+
+    /// <summary>The app's own store page; the package id is a setting of the build.</summary>
+    public void OpenAppStore() => Korvelle.Shared.Utils.ApplicationUtil.OpenURL("market://details?id=" + PACKAGE_ID);
 
     public void Esci() => Korvelle.Shared.Utils.ApplicationUtil.SafeQuit();
 

@@ -17,7 +17,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuGiocoSelezionato? menuGiocoSelezionato;
     public MenuGiocoSelezionato? menuGiocoSingle;
     public MenuSelettoreDifficolta? menuSelettoreDifficolta;
-    public MenuInterfaccia? menuUpdateRequired;
+    public MenuUpdateRequired? menuUpdateRequired;
 
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
     public SceneObject? moreGamesPanel;
@@ -84,8 +84,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public void ApriMenuUpdateRequired()
     {
         if (menuUpdateRequired == null) return;
-        menuUpdateRequired!.canUseBackButton = false;
-        menuUpdateRequired.SceneObject.SetActive(true);
+        menuUpdateRequired!.Open();
         ImpostaMenuAperto(menuUpdateRequired);
     }
 

@@ -25,6 +25,26 @@ public static partial class GiocoScene
         controller.tournamentButton = tournament.SceneObject;
         var settings = ShellLook.Button(menu.Transform, "Opzioni", ShellTexts.Of(ShellTexts.SETTINGS), new Vector2(460f, 150f), ShellLook.BLUE, NoMenuYet);
         ShellLook.Place(settings.rectTransform(), 250f, -800f);
+        BuildScoreBand(controller, menu.Transform);
+    }
+
+    /// <summary>The wins of each side since start-up, under the title.</summary>
+    private static void BuildScoreBand(Controller controller, Transform menu)
+    {
+        var band = UIFactory.Image("FasciaPunteggi", menu, new Vector2(1000f, 110f), ShellLook.PANEL, Sprite.RoundedRectangle(0.3f));
+        ShellLook.Place(band.rectTransform, 0f, 700f);
+        band.SceneObject.SetActive(false); // wake after the references below are set
+        var fascia = band.SceneObject.AddComponent<FasciaPunteggi>();
+        fascia.controller = controller;
+        fascia.immagineGiocatoreRosso = UIFactory.Image("Rosso", band.Transform, new Vector2(80f, 80f), ShellLook.RED, Sprite.Circle());
+        ShellLook.Place(fascia.immagineGiocatoreRosso.rectTransform, -400f, 0f);
+        fascia.scrittaPuntiRosso = ShellLook.Label(band.Transform, "PuntiRosso", "0", 64f, new Vector2(200f, 100f));
+        ShellLook.Place(fascia.scrittaPuntiRosso.rectTransform, -250f, 0f);
+        fascia.immagineGiocatoreBlu = UIFactory.Image("Blu", band.Transform, new Vector2(80f, 80f), ShellLook.BLUE, Sprite.Circle());
+        ShellLook.Place(fascia.immagineGiocatoreBlu.rectTransform, 400f, 0f);
+        fascia.scrittaPuntiBlu = ShellLook.Label(band.Transform, "PuntiBlu", "0", 64f, new Vector2(200f, 100f));
+        ShellLook.Place(fascia.scrittaPuntiBlu.rectTransform, 250f, 0f);
+        band.SceneObject.SetActive(true);
     }
 
     // The tournament and settings screens plug their own openers into these buttons.

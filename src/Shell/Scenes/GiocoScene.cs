@@ -40,6 +40,7 @@ public static partial class GiocoScene
         BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         BuildToastAndBlocker(menus, overCanvas.Transform);
+        menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
     }
 
     private static void BuildCamera()
@@ -50,6 +51,17 @@ public static partial class GiocoScene
         cam.OrthographicSize = CAMERA_SIZE;
         cam.BackgroundColor = ShellLook.BACKGROUND;
         camera.AddComponent<Melquors.Engine.Audio.AudioListener>();
+    }
+
+    private static MenuUpdateRequired BuildUpdateRequired(Transform parent)
+    {
+        var panel = ShellLook.FullScreen(parent, "MenuUpdateRequired", ShellLook.BACKGROUND);
+        var menu = panel.SceneObject.AddComponent<MenuUpdateRequired>();
+        ShellLook.Label(panel.Transform, "Testo", ShellTexts.Of(ShellTexts.UPDATE_REQUIRED), 64f, new Vector2(960f, 400f));
+        var store = ShellLook.Button(panel.Transform, "Store", ShellTexts.Of(ShellTexts.UPDATE), new Vector2(700f, 180f), ShellLook.RED, menu.StorePressed);
+        ShellLook.Place(store.SceneObject.GetComponent<RectTransform>()!, 0f, -400f);
+        panel.SceneObject.SetActive(false);
+        return menu;
     }
 
     private static void BuildToastAndBlocker(ControllerMenu menus, Transform parent)

@@ -17,6 +17,8 @@ public static class ShellTexts
     public static readonly StringaTradotta RED_WINS = new("RedWins", "Red wins!", "Vince il rosso!");
     public static readonly StringaTradotta BLUE_WINS = new("BlueWins", "Blue wins!", "Vince il blu!");
     public static readonly StringaTradotta TIE = new("Tie", "Tie!", "Pareggio!");
+    public static readonly StringaTradotta UPDATE_REQUIRED = new("UpdateRequired", "A new version is out: update the app to keep playing", "È uscita una nuova versione: aggiorna l'app per continuare a giocare");
+    public static readonly StringaTradotta UPDATE = new("Update", "Update", "Aggiorna");
     public static readonly StringaTradotta GO = new("Go", "GO!", "VIA!");
 
     public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";
