@@ -38,7 +38,11 @@ public sealed class WindowHost : IDisposable
         World.Input.Device = new RaylibInputDevice(() => frame.Letterbox);
         HostServices.Install(World, DataFolder, Options.Host, () => realTime, Options.UseMachineServices);
         // Window tests stay silent like headless ones; only the app itself opens the sound device.
-        if (Options.UseMachineServices) Audio.AudioOutput.UseDeviceIfPresent();
+        if (Options.UseMachineServices)
+        {
+            Audio.AudioOutput.UseDeviceIfPresent();
+            SystemBrowser.UseOperatingSystemOpener();
+        }
         var render = RenderSystem.For(World);
         render.Screen = frame;
         render.MeshPass = new RaylibMeshPass();
