@@ -147,3 +147,36 @@ public sealed class CurveMotionTests : IDisposable
         Assert.Equal(1.5f, scala.Transform.LocalScale.X, 3);
     }
 }
+
+public sealed class ScalaInBaseAdAltezzaTests : IDisposable
+{
+    private readonly ToolkitHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<float, float, float, float> Heights => new()
+    {
+        // coordinataA, coordinataB, height, scale (scalaA 1 at A, scalaB 2 at B)
+        { 0f, 10f, 5f, 1.5f },
+        { 10f, 0f, 10f, 1f },
+        { 10f, 0f, 0f, 2f },
+        { 0f, 10f, 12f, 3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Heights))]
+    public void The_scale_follows_the_height_within_an_interval_in_either_order(float a, float b, float y, float expected)
+    {
+        var obj = new SceneObject("Pallone");
+        obj.Transform.LocalScale = new Vector3(3, 3, 3);
+        var scala = obj.AddComponent<ScalaInBaseAdAltezza>();
+        scala.intervalli.Add(new ScalaInBaseAdAltezza.IntervalloScala { coordinataA = a, coordinataB = b });
+        var ts = new List<float>();
+        scala.intervalli[0].eventoOnUpdate.AddListener(ts.Add);
+        obj.Transform.Position = new Vector3(0, y, 0);
+        host.RunFrame();
+        Assert.Equal(expected, obj.Transform.LocalScale.X, 4);
+        // Outside every range the scale is left alone and nothing fires.
+        Assert.Equal(y is >= 0f and <= 10f ? 1 : 0, ts.Count);
+    }
+}
