@@ -253,3 +253,33 @@ public sealed class FixedChainTests : IDisposable
         protected override void FixedUpdate() => Transform.Position = new Vector3(steps++, 0, 0);
     }
 }
+
+public sealed class AspectRatioScalaTests : IDisposable
+{
+    private readonly ToolkitHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_plane_in_front_of_the_camera_is_sized_to_its_view_and_again_when_the_view_changes()
+    {
+        var cameraObject = new SceneObject("Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 90f;
+        camera.NearClipPlane = 1f;
+        var plane = new SceneObject("Sfondo");
+        plane.Transform.SetParent(cameraObject.Transform, false);
+        var scala = plane.AddComponent<AspectRatioScala>();
+        scala.telecamera = camera;
+        scala.distanzaDaNearClipPlane = 1f;
+        host.RunFrame();
+        float h = 2f * MathF.Tan(MathF.PI / 4f);
+        Assert.Equal(2f, plane.Transform.LocalPosition.Z, 4);
+        Assert.Equal(h * camera.Aspect, plane.Transform.LocalScale.X, 3);
+        Assert.Equal(h, plane.Transform.LocalScale.Y, 3);
+
+        camera.FieldOfView = 60f;
+        host.RunFrame();
+        Assert.Equal(2f * MathF.Tan(MathF.PI / 6f), plane.Transform.LocalScale.Y, 3);
+    }
+}
