@@ -5,6 +5,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.KnifeHit;
 
@@ -224,24 +225,5 @@ public static class KnifeDuelTemplate
         effect.particleShape = shape;
         effect.SortingOrder = 8;
         return effect;
-    }
-
-    private static Transform Node(Transform parent, string name, Vector3 at)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = at;
-        return obj.Transform;
-    }
-
-    private static SceneObject Rect(Transform parent, string name, Vector3 at, Vector2 size, Color colour, int order, Sprite shape)
-    {
-        var obj = Node(parent, name, at).SceneObject;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = shape;
-        sprite.Size = size;
-        sprite.Color = colour;
-        sprite.SortingOrder = order;
-        return obj;
     }
 }

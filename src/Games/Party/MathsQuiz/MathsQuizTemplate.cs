@@ -4,6 +4,7 @@ using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.MathGame;
 
@@ -161,25 +162,6 @@ public static class MathsQuizTemplate
         Text(badge.Transform, "Testo", "CPU", 0.6f, CARD, 4);
         badge.SetActive(false);
         return badge;
-    }
-
-    private static Transform Node(Transform parent, string name, Vector3 at)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent, false);
-        obj.Transform.LocalPosition = at;
-        return obj.Transform;
-    }
-
-    private static SceneObject Rect(Transform parent, string name, Vector3 at, Vector2 size, Color colour, int order, Sprite shape)
-    {
-        var obj = Node(parent, name, at).SceneObject;
-        var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = shape;
-        sprite.Size = size;
-        sprite.Color = colour;
-        sprite.SortingOrder = order;
-        return obj;
     }
 
     private static TextMesh Text(Transform parent, string name, string text, float size, Color colour, int order)

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Shell.Templates;
+
+/// <summary>
+/// The small builders game templates read with: an empty node at a local position, and a drawn shape
+/// under a parent. Families share them through the shell, never through each other.
+/// </summary>
+public static class TemplateParts
+{
+    public static Transform Node(Transform parent, string name, Vector3 at)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, false);
+        obj.Transform.LocalPosition = at;
+        return obj.Transform;
+    }
+
+    public static SceneObject Rect(Transform parent, string name, Vector3 at, Vector2 size, Color colour, int order, Sprite shape)
+    {
+        var obj = Node(parent, name, at).SceneObject;
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.Sprite = shape;
+        sprite.Size = size;
+        sprite.Color = colour;
+        sprite.SortingOrder = order;
+        return obj;
+    }
+}
