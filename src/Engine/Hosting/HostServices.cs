@@ -26,6 +26,7 @@ internal static class HostServices
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
         Sdk.AdsSdk.ResetForHost();
         SystemBrowser.Reset();
+        Clipboard.Reset();
         Sdk.LocalNotifications.Reset();
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();

@@ -42,6 +42,7 @@ public sealed class WindowHost : IDisposable
         {
             Audio.AudioOutput.UseDeviceIfPresent();
             SystemBrowser.UseOperatingSystemOpener();
+            Clipboard.Handler = Raylib.SetClipboardText;
         }
         var render = RenderSystem.For(World);
         render.Screen = frame;
