@@ -152,6 +152,7 @@ public partial class Controller
         StopCooldown();
         OstrinTween.CancellaTutti();
         Tweens.Reset();
+        if (Korvelle.Shared.Varnholt.VFXManager.IsCreato) Korvelle.Shared.Varnholt.VFXManager.Instance!.ResettaEsplosioni();
         Physics2D.Gravity = new Vector2(0f, -9.81f);
         Melquors.Engine.Physics3D.Physics.Gravity = new Vector3(0f, -9.81f, 0f);
         SetActive(UI_gruppoPunteggio, false);

@@ -45,7 +45,7 @@ public class MelquorsLoaderView : LoaderView
         // The ad-unit ids are the placements' names: the stand-in network shows them on its ads.
         AdMobInterstitial.adUnitsByPlacement = new() { [Controller.PLACEMENT_INTERSTITIAL] = Controller.PLACEMENT_INTERSTITIAL };
         AdMobBanner.adUnitsByPlacement = new() { [Controller.PLACEMENT_BANNER] = Controller.PLACEMENT_BANNER };
-        AdMobRewardedAd.adUnitsByPlacement = new();
+        AdMobRewardedAd.adUnitsByPlacement = new() { [Controller.REWARDED_AD_PLACEMENT_STRING] = Controller.REWARDED_AD_PLACEMENT_STRING };
         AdsManager.instance.Initialize(AdsManager.Provider.AdMob);
     }
 

@@ -25,6 +25,7 @@ public static partial class GiocoScene
         var menus = root.AddComponent<ControllerMenu>();
         var controller = root.AddComponent<Controller>();
         root.AddComponent<AdManager>();
+        BuildSharedEffects(root.Transform);
         controller.controllerMenu = menus;
         menus.esci = controller.Esci;
         BuildGameView(root);
@@ -41,6 +42,16 @@ public static partial class GiocoScene
         BuildVictoryScreen(controller, overCanvas.Transform);
         BuildToastAndBlocker(menus, overCanvas.Transform);
         menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
+    }
+
+    /// <summary>The sound channels and the impact sprays every game plays through; the shell owns them, so
+    /// a game brings none of its own and the close of a game frees what it left playing.</summary>
+    private static void BuildSharedEffects(Transform root)
+    {
+        var sounds = new SceneObject("AudioManager");
+        sounds.Transform.SetParent(root, false);
+        sounds.AddComponent<AudioManager>();
+        Korvelle.Shared.Varnholt.VFXTemplate.BuildManager(root);
     }
 
     private static void BuildCamera()

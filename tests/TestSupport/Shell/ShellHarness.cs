@@ -44,7 +44,7 @@ public sealed class ShellHarness : IDisposable
         Tracking.OnLevelQuit += (level, type, difficulty, number, seconds) => levelQuit.Add(new LevelEvent("level_quit", level, type, difficulty, number, seconds, ""));
         Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) => levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
         Interstitial = new ScriptedInterstitial { ready = false };
-        AdsManager.instance.SetImplementations(null, Interstitial, null);
+        AdsManager.instance.SetImplementations(Banner, Interstitial, null);
         Catalogue = AppComposition.Compose(testModules);
         ShellComposition.Start();
     }
@@ -56,6 +56,9 @@ public sealed class ShellHarness : IDisposable
 
     /// <summary>The interstitial unit of the "GameFinished" placement; not ready until a test says so.</summary>
     public ScriptedInterstitial Interstitial { get; }
+
+    /// <summary>The banners of the placements ("InGame" during play); none shows until the shell asks.</summary>
+    public ScriptedBanner Banner { get; } = new();
 
     public Controller Controller => Controller.Instance ?? throw new InvalidOperationException("The shell has not started.");
     public ControllerMenu Menus => ControllerMenu.Instance ?? throw new InvalidOperationException("The shell has not started.");

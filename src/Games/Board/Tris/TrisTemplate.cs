@@ -64,9 +64,6 @@ public static class TrisTemplate
         var blu = Child(root.Transform, "TastiBlu", Vector3.Zero);
         blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(blu, "Suggerimento", new Vector3(0f, 6.6f, 0f), 180f, "Arrows  +  Enter");
-        // The shell has no sound manager of its own. On a child, so that if one exists already only this
-        // duplicate object goes away, not the game.
-        Child(root.Transform, "Suoni", Vector3.Zero).SceneObject.AddComponent<AudioManager>();
         // Against the computer blue's keys and hint go away: blue is not a person then.
         controller.playerControlsOpponent = blu.SceneObject;
         return root;
