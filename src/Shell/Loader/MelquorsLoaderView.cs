@@ -18,7 +18,10 @@ namespace Melquors.Shell;
 public class MelquorsLoaderView : LoaderView
 {
     /// <summary>The first-run consent screen; start-up waits until it has closed itself.</summary>
-    public SceneObject? menuStart;
+    public MenuStart? menuStart;
+
+    /// <summary>Real seconds beyond the fades themselves that a wait for the cover may take.</summary>
+    public const float FADE_WAIT_MARGIN = 3f;
 
     protected override void RegisterSingletons(Container container)
     {
@@ -32,8 +35,35 @@ public class MelquorsLoaderView : LoaderView
     protected override IEnumerator OpenAndWaitForConsentPopupCo()
     {
         if (menuStart == null) yield break;
-        menuStart!.SetActive(true);
-        while (menuStart != null && menuStart!.ActiveInHierarchy) yield return null;
+        menuStart!.Open();
+        while (menuStart != null && menuStart!.SceneObject.ActiveInHierarchy) yield return null;
+    }
+
+    /// <summary>Fades the cover in after the fades already queued, and ends when it is in.</summary>
+    public IEnumerator FadeInCoverAndWaitCo()
+    {
+        if (coroutineQueueComponent == null)
+        {
+            yield return FadeInCoverCo();
+            yield break;
+        }
+        bool done = false;
+        coroutineQueueComponent!.QueueCoroutine(ThenCo(FadeInCoverCo(), () => done = true));
+        // A queue that was reset never runs the fade: give up after it would surely have ended.
+        float deadline = Time.RealtimeSinceStartup + 2f * fadeDuration + FADE_WAIT_MARGIN;
+        while (!done && this != null && Time.RealtimeSinceStartup < deadline) yield return null;
+    }
+
+    private static IEnumerator ThenCo(IEnumerator first, Action then)
+    {
+        try
+        {
+            yield return first;
+        }
+        finally
+        {
+            then();
+        }
     }
 
     protected override void InitializeTracking() =>

@@ -58,6 +58,8 @@ public class ShellWindowTests
             using var host = new WindowHost(WindowHostOptions.ForTests());
             AppComposition.Compose(new[] { new ToyGameModule { punteggioPerVincere = 2 } });
             ShellComposition.Start();
+            Assert.True(host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
+            Click(host, input!, ShellScreen.WaitingConsentButton()!);
             Assert.True(host.RunUntil(() => InMenu(Controller.Instance), 2400), "the menu after start-up");
             var controller = Controller.Instance!;
             var menus = ControllerMenu.Instance!;

@@ -80,6 +80,24 @@ public sealed class ShellHarness : IDisposable
         return game != null ? game.GetComponentInChildren<T>(true) : null;
     }
 
+    /// <summary>Whether the harness answers the first-run consent screen itself, accepting, the moment it
+    /// shows (every fresh data folder is a first run). Tests of the consent screen turn it off.</summary>
+    public bool AnswersConsent { get; set; } = true;
+
+    /// <summary>The first-run consent screen, once the start-up scene is in.</summary>
+    public MenuStart? ConsentScreen => LoaderView.instance is MelquorsLoaderView loader ? loader.menuStart : null;
+
+    /// <summary>The consent screen shows and waits for an answer.</summary>
+    public bool ConsentWaiting
+    {
+        get
+        {
+            var screen = ConsentScreen;
+            return screen != null && screen.SceneObject.ActiveInHierarchy && !screen.isAnswered
+                && (screen.canvasGroup == null || screen.canvasGroup.interactable);
+        }
+    }
+
     public string ScoreShown(Giocatore giocatore) => Controller.PunteggioMostrato(giocatore);
 
     /// <summary>The main menu shows, no game runs, and the start-up cover is gone.</summary>
@@ -188,6 +206,7 @@ public sealed class ShellHarness : IDisposable
 
     private void Observe()
     {
+        if (AnswersConsent && ConsentWaiting) ConsentScreen!.PlayPressed();
         if (!Controller.IsCreato) return;
         var controller = Controller.Instance!;
         if (controller.isLoadingScena) VictorySeen = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.UI;
+using Melquors.Shell;
 
 namespace Melquors.TestSupport.Shell;
 
@@ -11,5 +12,14 @@ public static class ShellScreen
     {
         var rect = widget.GetComponent<RectTransform>() ?? throw new ArgumentException(widget.Name + " is not on a canvas.");
         return RectTransformUtility.ScreenRect(rect, null).Center;
+    }
+
+    /// <summary>A button of the first-run consent screen while the screen waits for an answer, else null.</summary>
+    public static SceneObject? WaitingConsentButton(string name = ConsentScreen.ACCEPT_BUTTON)
+    {
+        var screen = Korvelle.Shared.Loader.LoaderView.instance is MelquorsLoaderView loader ? loader.menuStart : null;
+        if (screen == null || !screen.SceneObject.ActiveInHierarchy || screen.isAnswered) return null;
+        var button = screen.Transform.Find(name);
+        return button != null ? button.SceneObject : null;
     }
 }
