@@ -33,7 +33,7 @@ public partial class Controller
     public SceneObject? turnoGiocatoreRossoBlocco;
     public SceneObject? turnoGiocatoreBlu;
     public SceneObject? turnoGiocatoreBluBlocco;
-    public SceneObject? turnoBlueOnline;
+    public OnlineTurnBlocker? turnoBlueOnline;
     public SceneObject? timerWarning;
     public Cooldown? cooldown;
 
@@ -67,7 +67,7 @@ public partial class Controller
     {
         if (giocatore == Giocatore.BLU)
         {
-            if (playingOnlineMode) SetActive(turnoBlueOnline, true);
+            if (playingOnlineMode && turnoBlueOnline != null) turnoBlueOnline!.SetBlockerActive(true);
             else
             {
                 SetActive(turnoGiocatoreBlu, true);
@@ -77,14 +77,14 @@ public partial class Controller
         }
         SetActive(turnoGiocatoreRosso, true);
         SetActive(turnoGiocatoreRossoBlocco, true);
-        SetActive(turnoBlueOnline, false);
+        if (turnoBlueOnline != null) turnoBlueOnline!.SetBlockerActive(false);
     }
 
     public void ChiudiTurni()
     {
         SetActive(turnoGiocatoreRosso, false);
         SetActive(turnoGiocatoreBlu, false);
-        SetActive(turnoBlueOnline, false);
+        if (turnoBlueOnline != null) turnoBlueOnline!.DisableBlocker();
         SetActive(timerWarning, false);
     }
 

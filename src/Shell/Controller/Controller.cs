@@ -55,6 +55,7 @@ public partial class Controller : Singleton<Controller>
     public SceneObject? menu;
     public SceneObject? UI;
     public SceneObject? scoreboardPanel;
+    public SceneObject? playerFlagsScoreboard;
     public SceneObject? gamesListTabs;
     public SceneObject? tournamentButton;
     public SceneObject? loading;
@@ -147,7 +148,8 @@ public partial class Controller : Singleton<Controller>
     {
         if (isLoadingScena) return;
         playingOnlineMode = online;
-        if (scoreboardPanel != null) scoreboardPanel!.SetActive(online);
+        SetActive(scoreboardPanel, online);
+        SetActive(playerFlagsScoreboard, online);
         impostazioneDifficolta = difficolta;
         CPU = cpu;
         StartRoutine(ActivateSelectedSceneCo());

@@ -44,6 +44,7 @@ public static partial class GiocoScene
         controller.UI_gruppoPunteggioTwo = two.SceneObject;
         controller.scrittaPuntiROSSO = ScoreText(two.Transform, "PuntiRosso", ShellLook.RED, -SCORE_ANCHOR_Y + 60f, 0f);
         controller.scrittaPuntiBLU = ScoreText(two.Transform, "PuntiBlu", ShellLook.BLUE, SCORE_ANCHOR_Y - 60f, 180f);
+        BuildOnlineScoreboard(controller, two.Transform);
         var single = UIFactory.Rect("GruppoPunteggioSingle", group.Transform, Vector2.Zero);
         controller.UI_gruppoPunteggioSingle = single.SceneObject;
         controller.scrittaPuntiSingle = ScoreText(single.Transform, "PuntiSingle", ShellLook.TEXT, SCORE_ANCHOR_Y - 60f, 0f);
@@ -66,7 +67,7 @@ public static partial class GiocoScene
         controller.turnoGiocatoreRossoBlocco = Blocker(hud, "TurnoGiocatoreRossoBlocco", 480f);
         controller.turnoGiocatoreBlu = Marker(hud, "TurnoGiocatoreBlu", ShellLook.BLUE, 940f);
         controller.turnoGiocatoreBluBlocco = Blocker(hud, "TurnoGiocatoreBluBlocco", -480f);
-        controller.turnoBlueOnline = Blocker(hud, "TurnoBlueOnline", 480f);
+        controller.turnoBlueOnline = BuildOnlineTurnBlocker(hud);
         var warning = UIFactory.Image("TimerWarning", hud, new Vector2(1080f, 24f), new Color(1f, 0.3f, 0.2f, 0.9f));
         warning.raycastTarget = false;
         controller.timerWarning = warning.SceneObject;
