@@ -29,7 +29,7 @@ public class MathsQuizEndToEndTests
         private MathGameLogic Logic => shell.GameComponent<MathGameLogic>()!;
         private AnimationController Animation => shell.GameComponent<AnimationController>()!;
 
-        public bool AnswersOpen => shell.Game != null && Animation.canAnswer && buttons.All(b => b.interactable);
+        public bool AnswersOpen => shell.Game != null && Animation.canAnswer && buttons.All(b => b.IsOpen);
 
         /// <summary>Answers the next open question; false when the game ended first.</summary>
         public bool Answer(bool right)

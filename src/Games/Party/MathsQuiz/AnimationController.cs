@@ -1,11 +1,13 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Effects;
 
 namespace Korvelle.Melquors.MathGame;
 
 /// <summary>
-/// Moves the four panels (each side's question and answers) between their home, away and entry
-/// places, and opens the answers once both answer panels are home again.
+/// Moves and fades the four panels (each side's question and answers) between their home, away and
+/// entry places, plays the answer effects, and opens the answers once both answer panels are home
+/// again and no effect plays.
 /// </summary>
 public sealed class AnimationController : Component
 {
@@ -14,11 +16,12 @@ public sealed class AnimationController : Component
     public float delay = 0.15f;
     public float taskAnimationDuration = 0.35f;
     public float answersAnimationDuration = 0.35f;
+
+    /// <summary>Opacity of the panels while away.</summary>
+    public float fadeOutAlphaValue;
+    public float blueFadeInAlphaDuration = 0.2f;
     public float redFadeInAlphaDuration = 0.2f;
     public TipoCurvaAnimazione animationCurve = TipoCurvaAnimazione.Smooth;
-
-    /// <summary>How long the right or wrong feedback of an answer shows.</summary>
-    public float answerEffectDuration = 0.5f;
 
     /// <summary>Element 0 the blue question, element 1 the red question.</summary>
     public List<Transform> tasksToAnimate = new();
@@ -29,6 +32,8 @@ public sealed class AnimationController : Component
     public Transform? blueAnswerOriginalPosition, blueAnswersFadeOutObject, blueAnswersFadeInObject;
     public Transform? redAnswerOriginalPosition, redAnswersFadeOutObject, redAnswersFadeInObject;
     public List<ButtonAnswerHandler> animatedObjectsCanvasGroup = new();
+    public ParticleSystem? correctAnswerEffect;
+    public ParticleSystem? wrongAnswerEffect;
 
     [NonSerialized] public ButtonAnswerHandler? selectedGO;
     [NonSerialized] public bool canAnswer;
@@ -36,50 +41,79 @@ public sealed class AnimationController : Component
 
     /// <summary>Set while the panels travel home; the answers open when they arrive.</summary>
     private bool waitingForAnswers;
-    private float effectTimer;
 
-    protected override void Start() => winScreenCallbackTime = answerEffectDuration + 0.4f;
+    /// <summary>The victory waits for the longer feedback to finish, so the last answer is seen.</summary>
+    protected override void Start() => winScreenCallbackTime = (wrongAnswerEffect != null ? wrongAnswerEffect!.duration : 0f) + 0.4f;
 
     protected override void Update()
     {
-        if (effectTimer > 0f) effectTimer -= Time.DeltaTime;
+        if (IsEffectPlaying())
+        {
+            canAnswer = false;
+            if (mathController != null) mathController!.StopBotFromAnswering();
+            return;
+        }
         if (!waitingForAnswers || !AreAnswersInPlace()) return;
         waitingForAnswers = false;
-        for (int i = 0; i < animatedObjectsCanvasGroup.Count; i++) animatedObjectsCanvasGroup[i].interactable = true;
-        if (mathController != null) mathController!.AllowBotToAnswer();
+        OpenAnswers();
     }
 
     public bool AreAnswersInPlace()
     {
-        if (effectTimer > 0f) return false;
+        if (IsEffectPlaying()) return false;
         if (!AtHome(blueAnswersToAnimate, blueAnswerOriginalPosition) || !AtHome(redAnswersToAnimate, redAnswerOriginalPosition)) return false;
         canAnswer = true;
         return true;
     }
 
+    public bool IsEffectPlaying() => Plays(correctAnswerEffect) || Plays(wrongAnswerEffect);
+
+    private static bool Plays(ParticleSystem? effect) => effect != null && effect!.IsPlaying;
+
     private static bool AtHome(Transform? panel, Transform? home) =>
         panel != null && home != null && Vector3.DistanceSquared(panel!.Position, home!.Position) < 1e-10f;
+
+    /// <summary>Every button of both panels opens; blue's panel bounds both, as both sides have as many buttons.</summary>
+    private void OpenAnswers()
+    {
+        int perSide = blueAnswersToAnimate != null ? blueAnswersToAnimate!.ChildCount : 0;
+        for (int i = 0; i < perSide; i++)
+        {
+            OpenChild(blueAnswersToAnimate, i);
+            OpenChild(redAnswersToAnimate, i);
+        }
+        if (mathController != null) mathController!.AllowBotToAnswer();
+    }
+
+    private static void OpenChild(Transform? panel, int i)
+    {
+        if (panel == null || i >= panel!.ChildCount) return;
+        var button = panel.GetChild(i).GetComponent<ButtonAnswerHandler>();
+        if (button != null) button.Open();
+    }
 
     /// <summary>Closes every button after an answer and dims all but the chosen one.</summary>
     public void BlockAllButtonsAfterAnswer(ButtonAnswerHandler button)
     {
         canAnswer = false;
         selectedGO = button;
-        effectTimer = answerEffectDuration;
+        animatedObjectsCanvasGroup.Remove(button);
+        button.Close();
         for (int i = 0; i < animatedObjectsCanvasGroup.Count; i++)
         {
             var other = animatedObjectsCanvasGroup[i];
-            other.interactable = false;
-            if (other != button) other.SetAlpha(blockedButtonAlphaValue);
+            other.Close();
+            FadeButton(other, blockedButtonAlphaValue, redFadeInAlphaDuration);
         }
+        animatedObjectsCanvasGroup.Add(button);
     }
 
     public void FadeSelectedButton()
     {
-        if (selectedGO != null) selectedGO!.SetAlpha(blockedButtonAlphaValue);
+        if (selectedGO != null) FadeButton(selectedGO!, blockedButtonAlphaValue, redFadeInAlphaDuration);
     }
 
-    /// <summary>All four panels leave towards their away places.</summary>
+    /// <summary>All four panels leave towards their away places, fading as they go.</summary>
     public void FadeOutObjectsAnimation()
     {
         FadeSelectedButton();
@@ -87,24 +121,31 @@ public sealed class AnimationController : Component
         Move(Task(1), redTaskFadeOutObject, taskAnimationDuration, 0f);
         Move(blueAnswersToAnimate, blueAnswersFadeOutObject, answersAnimationDuration, 0f);
         Move(redAnswersToAnimate, redAnswersFadeOutObject, answersAnimationDuration, 0f);
+        Fade(Task(0), fadeOutAlphaValue, blueFadeInAlphaDuration, 0f);
+        Fade(redAnswersToAnimate, fadeOutAlphaValue, blueFadeInAlphaDuration, 0f);
+        Fade(Task(1), fadeOutAlphaValue, redFadeInAlphaDuration, 0f);
+        Fade(blueAnswersToAnimate, fadeOutAlphaValue, redFadeInAlphaDuration, 0f);
     }
 
     /// <summary>The panels jump to their entry places and travel home, the answers after the questions.</summary>
     public void ReturnToGameAreaAnimation()
     {
-        if (selectedGO != null) selectedGO!.SetAlpha(1f);
         Jump(Task(0), blueTaskFadeInObject);
         Jump(Task(1), redTaskFadeInObject);
         Jump(blueAnswersToAnimate, blueAnswersFadeInObject);
         Jump(redAnswersToAnimate, redAnswersFadeInObject);
         Move(Task(0), blueTaskOriginalPosition, taskAnimationDuration, 0f);
         Move(Task(1), redTaskOriginalPosition, taskAnimationDuration, 0f);
+        Fade(Task(0), 1f, blueFadeInAlphaDuration, 0f);
+        Fade(Task(1), 1f, redFadeInAlphaDuration, 0f);
         Move(blueAnswersToAnimate, blueAnswerOriginalPosition, answersAnimationDuration, delay);
         Move(redAnswersToAnimate, redAnswerOriginalPosition, answersAnimationDuration, delay);
+        Fade(redAnswersToAnimate, 1f, redFadeInAlphaDuration, delay);
+        Fade(blueAnswersToAnimate, 1f, blueFadeInAlphaDuration, delay);
         waitingForAnswers = true;
     }
 
-    /// <summary>Sends every panel away at once, before the first question.</summary>
+    /// <summary>Sends every panel away at once, already faded, before the first question.</summary>
     public void PlaceAway()
     {
         canAnswer = false;
@@ -112,7 +153,10 @@ public sealed class AnimationController : Component
         Jump(Task(1), redTaskFadeOutObject);
         Jump(blueAnswersToAnimate, blueAnswersFadeOutObject);
         Jump(redAnswersToAnimate, redAnswersFadeOutObject);
-        for (int i = 0; i < animatedObjectsCanvasGroup.Count; i++) animatedObjectsCanvasGroup[i].interactable = false;
+        for (int i = 0; i < tasksToAnimate.Count; i++) Fade(tasksToAnimate[i], fadeOutAlphaValue, 0f, 0f);
+        Fade(blueAnswersToAnimate, fadeOutAlphaValue, 0f, 0f);
+        Fade(redAnswersToAnimate, fadeOutAlphaValue, 0f, 0f);
+        for (int i = 0; i < animatedObjectsCanvasGroup.Count; i++) animatedObjectsCanvasGroup[i].Close();
     }
 
     private Transform? Task(int i) => i < tasksToAnimate.Count ? tasksToAnimate[i] : null;
@@ -130,5 +174,30 @@ public sealed class AnimationController : Component
         OstrinTween.Cancella(panel!.SceneObject, Tween.TipoTween.Muovi);
         var tween = OstrinTween.Muovi(panel.SceneObject, place!.Position, duration).SetCurvaAnimazione(animationCurve);
         if (startDelay > 0f) tween.SetDelay(startDelay);
+    }
+
+    /// <summary>
+    /// A panel's fade sets the opacity of everything it shows, its buttons included; a button's own
+    /// fade still under way would otherwise finish later and leave it dimmed on a panel that is away,
+    /// or bright on one that has just come back.
+    /// </summary>
+    private void Fade(Transform? panel, float alpha, float duration, float startDelay)
+    {
+        if (panel == null) return;
+        var owner = panel!.SceneObject;
+        OstrinTween.Cancella(owner, Tween.TipoTween.Alfa);
+        for (int i = 0; i < animatedObjectsCanvasGroup.Count; i++)
+        {
+            var button = animatedObjectsCanvasGroup[i];
+            if (button.Transform.IsChildOf(panel)) OstrinTween.Cancella(button.SceneObject, Tween.TipoTween.Alfa);
+        }
+        var tween = OstrinTween.Alpha(owner, alpha, duration).SetCurvaAnimazione(animationCurve);
+        if (startDelay > 0f) tween.SetDelay(startDelay);
+    }
+
+    private void FadeButton(ButtonAnswerHandler button, float alpha, float duration)
+    {
+        OstrinTween.Cancella(button.SceneObject, Tween.TipoTween.Alfa);
+        OstrinTween.Alpha(button.SceneObject, alpha, duration).SetCurvaAnimazione(animationCurve);
     }
 }

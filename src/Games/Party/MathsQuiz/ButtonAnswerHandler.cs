@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Effects;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
 
@@ -18,18 +20,24 @@ public sealed class ButtonAnswerHandler : Component
     public MathController? mathController;
     public ContainerAnimation? containerLogic;
     public AnimationController? animationController;
+
+    /// <summary>The toolkit button whose press answers; closing the answer clears its interaction.</summary>
+    public Bottone? button;
     public SceneObject? defaultAnswerFrame;
     public SceneObject? correctAnswerFrame;
     public SceneObject? wrongAnswerFrame;
     public TextMesh? defaultAnswerText;
-    public SpriteRenderer? background;
+    public TextMesh? correctAnswerText;
+    public TextMesh? wrongAnswerText;
+    public ParticleSystem? correctAnswerParticleEffect;
+    public ParticleSystem? wrongAnswerParticleEffect;
 
     [NonSerialized] public string _correctAnswer = "";
     [NonSerialized] public float delayBeforeAnimationStart;
     [NonSerialized] public float nextAnswerTime;
 
-    /// <summary>Closed buttons ignore presses (set while the answers are away or already given).</summary>
-    [NonSerialized] public bool interactable;
+    /// <summary>Whether a tap answers now; closed while the answers are away or already given.</summary>
+    public bool IsOpen => button != null && button!.IsInteractable();
 
     public int LabelValue => defaultAnswerText != null && int.TryParse(defaultAnswerText!.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : int.MinValue;
 
@@ -40,14 +48,21 @@ public sealed class ButtonAnswerHandler : Component
         nextAnswerTime = mathController.nextAnswerTime;
     }
 
-    /// <summary>Bound to the press of the button's zone.</summary>
-    public void OnPress(Tocco _) => SelectAnwers();
+    public void Open()
+    {
+        if (button != null) button!.AttivaInterazione();
+    }
+
+    public void Close()
+    {
+        if (button != null) button!.DisattivaInterazione();
+    }
 
     public void SelectAnwers()
     {
         if (mathController == null || animationController == null || mathGameLogicController == null) return;
         var game = mathController!;
-        if (game.vinto || !interactable || !animationController!.canAnswer) return;
+        if (game.vinto || !IsOpen || !animationController!.canAnswer) return;
         if (game.CPU) game.StopBotFromAnswering();
         VerifyAnswer();
         if (containerLogic != null) containerLogic!.SelectAndBlockOtherButtons(this);
@@ -64,14 +79,16 @@ public sealed class ButtonAnswerHandler : Component
 
     public void CorrectSelectedAnswer()
     {
-        ShowFrame(correctAnswerFrame);
+        ShowFrame(correctAnswerFrame, correctAnswerText);
+        PlayEffect(correctAnswerParticleEffect);
         mathController!.PlayCorrectAnswerSound();
         AddPlayerPoints(player);
     }
 
     public void WrongSelectedAnswer()
     {
-        ShowFrame(wrongAnswerFrame);
+        ShowFrame(wrongAnswerFrame, wrongAnswerText);
+        PlayEffect(wrongAnswerParticleEffect);
         mathController!.PlayWrongAnswerSound();
         AddPlayerPoints(MetodiStaticiMelquorGames.Inverso(player));
     }
@@ -82,7 +99,11 @@ public sealed class ButtonAnswerHandler : Component
         mathController!.AumentaPunteggioGiocatore(giocatore, 1, true, null, delay, TipoCalcoloDifficolta.Elastico);
     }
 
-    public void ReturnAnswersToDefault() => ShowFrame(defaultAnswerFrame);
+    public void ReturnAnswersToDefault() => ShowFrame(defaultAnswerFrame, null);
+
+    public bool IsParticlePlaying() =>
+        (correctAnswerParticleEffect != null && correctAnswerParticleEffect!.IsPlaying)
+        || (wrongAnswerParticleEffect != null && wrongAnswerParticleEffect!.IsPlaying);
 
     private IEnumerator NextQuestionRoutine()
     {
@@ -96,17 +117,20 @@ public sealed class ButtonAnswerHandler : Component
         animationController.ReturnToGameAreaAnimation();
     }
 
-    private void ShowFrame(SceneObject? frame)
+    /// <summary>The effects may be shared by every button, so each plays where the chosen button stands.</summary>
+    private void PlayEffect(ParticleSystem? effect)
     {
+        if (effect == null) return;
+        var at = Transform.Position;
+        effect!.Transform.Position = new Vector3(at.X, at.Y, effect.Transform.Position.Z);
+        effect.Play();
+    }
+
+    private void ShowFrame(SceneObject? frame, TextMesh? text)
+    {
+        if (text != null && defaultAnswerText != null) text!.Text = defaultAnswerText!.Text;
         if (defaultAnswerFrame != null) defaultAnswerFrame!.SetActive(frame == defaultAnswerFrame);
         if (correctAnswerFrame != null) correctAnswerFrame!.SetActive(frame == correctAnswerFrame);
         if (wrongAnswerFrame != null) wrongAnswerFrame!.SetActive(frame == wrongAnswerFrame);
-    }
-
-    public void SetAlpha(float alpha)
-    {
-        if (background == null) return;
-        var c = background!.Color;
-        background.Color = new Color(c.r, c.g, c.b, alpha);
     }
 }

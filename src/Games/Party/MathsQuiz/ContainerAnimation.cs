@@ -18,13 +18,18 @@ public sealed class ContainerAnimation : Component
         for (int i = 0; i < buttonObjects.Count; i++)
         {
             if (buttonObjects[i] != button) possibleChoicesButtons.Add(buttonObjects[i]);
-            buttonObjects[i].interactable = false;
+            buttonObjects[i].Close();
         }
     }
 
-    /// <summary>The buttons not chosen return to full opacity; they open again once the answers are in place.</summary>
+    /// <summary>
+    /// Lets the side's buttons go after the question: the answer panel's fade-in brings every one of
+    /// them back to full opacity together, so none shows bright on a panel still away, and they open
+    /// once the answers are in place.
+    /// </summary>
     public void ReleaseAndActivateButtons()
     {
-        for (int i = 0; i < possibleChoicesButtons.Count; i++) possibleChoicesButtons[i].SetAlpha(1f);
+        possibleChoicesButtons.Clear();
+        selectedButton = null;
     }
 }

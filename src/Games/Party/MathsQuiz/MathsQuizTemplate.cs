@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
@@ -59,8 +60,10 @@ public static class MathsQuizTemplate
         Rect(root.Transform, "Linea", Vector3.Zero, new Vector2(10.8f, 0.08f), CARD, -9, Sprite.Rectangle());
 
         var keys = root.AddComponent<KeyFingerBindings>();
-        var red = Side(root.Transform, "Rosso", Giocatore.ROSSO, 0f, game, logic, animation);
-        var blue = Side(root.Transform, "Blu", Giocatore.BLU, 180f, game, logic, animation);
+        var effects = Effects(root.Transform);
+        (animation.correctAnswerEffect, animation.wrongAnswerEffect) = (effects.right, effects.wrong);
+        var red = Side(root.Transform, "Rosso", Giocatore.ROSSO, 0f, game, logic, animation, effects);
+        var blue = Side(root.Transform, "Blu", Giocatore.BLU, 180f, game, logic, animation, effects);
         animation.tasksToAnimate.Add(blue.question);
         animation.tasksToAnimate.Add(red.question);
         (animation.blueAnswersToAnimate, animation.redAnswersToAnimate) = (blue.answers, red.answers);
@@ -100,14 +103,16 @@ public static class MathsQuizTemplate
         public readonly List<ButtonAnswerHandler> buttons = new();
     }
 
-    private static SideParts Side(Transform parent, string name, Giocatore side, float turn, MathController game, MathGameLogic logic, AnimationController animation)
+    private static SideParts Side(Transform parent, string name, Giocatore side, float turn, MathController game, MathGameLogic logic, AnimationController animation, AnswerEffects effects)
     {
         var parts = new SideParts();
         var root = Node(parent, name, Vector3.Zero);
         root.LocalEulerAngles = new Vector3(0f, 0f, turn);
         parts.root = root;
 
-        parts.question = Rect(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f), new Vector2(8.6f, 2.4f), CARD, 0, Sprite.RoundedRectangle(0.3f)).Transform;
+        // The card is a child, so the panel's fade reaches the card and the question alike.
+        parts.question = Node(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f));
+        Rect(parts.question, "Carta", Vector3.Zero, new Vector2(8.6f, 2.4f), CARD, 0, Sprite.RoundedRectangle(0.3f));
         parts.questionText = Text(parts.question, "Testo", "", 1.3f, INK, 2);
         parts.questionHome = Node(root, "DomandaCasa", new Vector3(0f, QUESTION_Y, 0f));
         parts.questionAway = Node(root, "DomandaFuori", new Vector3(12f, QUESTION_Y, 0f));
@@ -123,7 +128,7 @@ public static class MathsQuizTemplate
         var colour = side == Giocatore.ROSSO ? RED : BLUE;
         for (int i = 0; i < 3; i++)
         {
-            var button = AnswerButton(parts.answers, "Risposta" + i, new Vector3((i - 1) * BUTTON_SPACING, 0f, 0f), colour);
+            var button = AnswerButton(parts.answers, "Risposta" + i, new Vector3((i - 1) * BUTTON_SPACING, 0f, 0f), colour, effects);
             button.player = side;
             button.mathController = game;
             button.mathGameLogicController = logic;
@@ -136,24 +141,92 @@ public static class MathsQuizTemplate
         return parts;
     }
 
-    private static ButtonAnswerHandler AnswerButton(Transform parent, string name, Vector3 at, Color colour)
+    /// <summary>
+    /// A button: its face (border, side colour, label) and the two faces it turns into once chosen,
+    /// green or red with the same label. The faces sit under one node, which the press squeezes,
+    /// so the fades of the button itself stay untouched by the press.
+    /// </summary>
+    private static ButtonAnswerHandler AnswerButton(Transform parent, string name, Vector3 at, Color colour, AnswerEffects effects)
     {
         var obj = new SceneObject(name);
         obj.Transform.SetParent(parent, false);
         obj.Transform.LocalPosition = at;
         var handler = obj.AddComponent<ButtonAnswerHandler>();
-        handler.defaultAnswerFrame = Rect(obj.Transform, "Cornice", Vector3.Zero, BUTTON_SIZE + new Vector2(0.24f, 0.24f), CARD, 0, Sprite.RoundedRectangle(0.3f));
-        handler.correctAnswerFrame = Rect(obj.Transform, "CorniceGiusta", Vector3.Zero, BUTTON_SIZE + new Vector2(0.4f, 0.4f), RIGHT, 0, Sprite.RoundedRectangle(0.3f));
-        handler.wrongAnswerFrame = Rect(obj.Transform, "CorniceSbagliata", Vector3.Zero, BUTTON_SIZE + new Vector2(0.4f, 0.4f), WRONG, 0, Sprite.RoundedRectangle(0.3f));
+        var face = Node(obj.Transform, "Faccia", Vector3.Zero);
+        handler.defaultAnswerFrame = Face(face, "Cornice", colour, CARD, out handler.defaultAnswerText);
+        handler.correctAnswerFrame = Face(face, "CorniceGiusta", RIGHT, CARD, out handler.correctAnswerText);
+        handler.wrongAnswerFrame = Face(face, "CorniceSbagliata", WRONG, CARD, out handler.wrongAnswerText);
         handler.correctAnswerFrame.SetActive(false);
         handler.wrongAnswerFrame.SetActive(false);
-        handler.background = Rect(obj.Transform, "Fondo", Vector3.Zero, BUTTON_SIZE, colour, 1, Sprite.RoundedRectangle(0.3f)).GetComponent<SpriteRenderer>();
-        handler.defaultAnswerText = Text(obj.Transform, "Etichetta", "", 1.2f, CARD, 2);
+        handler.correctAnswerParticleEffect = effects.right;
+        handler.wrongAnswerParticleEffect = effects.wrong;
         obj.AddComponent<BoxCollider2D>().Size = BUTTON_SIZE;
+
+        var button = obj.AddComponent<Bottone>();
+        var squeeze = new Bottone.Elemento(face.SceneObject) { SCALA = true };
+        squeeze.scala.valorePremuto = new Vector3(0.92f, 0.92f, 1f);
+        button.elementi.Add(squeeze);
+        // A speed quiz counts the moment the finger lands, not when it lifts: an answer held a
+        // little longer must not lose to a later touch.
+        button.callback.onPress.evento.AddPersistentListener(handler.SelectAnwers);
+        button.DisattivaInterazione();
+        handler.button = button;
         var zone = obj.AddComponent<Touchable>();
         zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(handler.OnPress);
+        zone.eventiTocco.onPress.AddPersistentListener(button.OnPointerDown);
+        zone.eventiTocco.onRelease.AddPersistentListener(button.OnPointerUp);
+        zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
+        button.touchable = zone;
         return handler;
+    }
+
+    private static SceneObject Face(Transform parent, string name, Color fill, Color border, out TextMesh label)
+    {
+        var frame = Node(parent, name, Vector3.Zero).SceneObject;
+        Rect(frame.Transform, "Bordo", Vector3.Zero, BUTTON_SIZE + new Vector2(0.24f, 0.24f), border, 0, Sprite.RoundedRectangle(0.3f));
+        Rect(frame.Transform, "Fondo", Vector3.Zero, BUTTON_SIZE, fill, 1, Sprite.RoundedRectangle(0.3f));
+        label = Text(frame.Transform, "Etichetta", "", 1.2f, CARD, 2);
+        return frame;
+    }
+
+    /// <summary>The two answer effects, shared by every button: each plays where the chosen button stands.</summary>
+    private sealed class AnswerEffects
+    {
+        public ParticleSystem right = null!, wrong = null!;
+    }
+
+    /// <summary>
+    /// A right answer throws green, gold and white squares out of the button; a wrong one a short
+    /// spray of red sparks. Both fly out evenly in every direction and without gravity, so they read
+    /// the same from either edge of the screen.
+    /// </summary>
+    private static AnswerEffects Effects(Transform root)
+    {
+        var right = Node(root, "EffettoGiusto", new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
+        ParticlePresets.Impact(right, RIGHT, 26);
+        right.playOnAwake = false;
+        right.duration = 0.45f;
+        right.shapeRadius = 0.6f;
+        right.startSpeed = new MinMax(2.5f, 5.5f);
+        right.startLifetime = new MinMax(0.35f, 0.6f);
+        right.startSize = new MinMax(0.16f, 0.3f);
+        right.startRotation = new MinMax(0f, 360f);
+        right.angularVelocity = new MinMax(-240f, 240f);
+        right.particleShape = ParticleShape.Square;
+        right.startColor = Color.White;
+        right.colorPalette = new[] { RIGHT, new Color(1f, 0.82f, 0.2f, 1f), CARD };
+        right.SortingOrder = 8;
+
+        var wrong = Node(root, "EffettoSbagliato", new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
+        ParticlePresets.Impact(wrong, WRONG, 20);
+        wrong.playOnAwake = false;
+        wrong.duration = 0.45f;
+        wrong.shapeRadius = 0.5f;
+        wrong.startSpeed = new MinMax(3f, 6f);
+        wrong.startLifetime = new MinMax(0.25f, 0.45f);
+        wrong.startSize = new MinMax(0.12f, 0.22f);
+        wrong.SortingOrder = 8;
+        return new AnswerEffects { right = right, wrong = wrong };
     }
 
     private static SceneObject BotBadge(Transform blueSide)
