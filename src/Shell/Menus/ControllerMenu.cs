@@ -18,6 +18,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuGiocoSelezionato? menuGiocoSingle;
     public MenuSelettoreDifficolta? menuSelettoreDifficolta;
     public MenuUpdateRequired? menuUpdateRequired;
+    public Korvelle.Packages.Countries.MenuCountrySelection? menuCountrySelection;
 
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
     public SceneObject? moreGamesPanel;
@@ -80,6 +81,14 @@ public class ControllerMenu : Singleton<ControllerMenu>
     }
 
     public MenuGiocoSelezionato? GetMenuGiocoSelezionato(Gioco gioco) => gioco.isSingle ? menuGiocoSingle : menuGiocoSelezionato;
+
+    public void ApriMenuCountrySelection() => Apri(menuCountrySelection);
+
+    /// <summary>Enters a menu, which marks itself open.</summary>
+    private static void Apri(MenuInterfaccia? menu)
+    {
+        if (menu != null) menu!.Entra();
+    }
 
     public void ApriMenuUpdateRequired()
     {

@@ -26,6 +26,7 @@ public static partial class GiocoScene
         var settings = ShellLook.Button(menu.Transform, "Opzioni", ShellTexts.Of(ShellTexts.SETTINGS), new Vector2(460f, 150f), ShellLook.BLUE, NoMenuYet);
         ShellLook.Place(settings.rectTransform(), 250f, -800f);
         BuildScoreBand(controller, menu.Transform);
+        BuildCountryButton(menus, menu.Transform);
     }
 
     /// <summary>The wins of each side since start-up, under the title.</summary>

@@ -19,6 +19,7 @@ public static class ShellTexts
     public static readonly StringaTradotta TIE = new("Tie", "Tie!", "Pareggio!");
     public static readonly StringaTradotta UPDATE_REQUIRED = new("UpdateRequired", "A new version is out: update the app to keep playing", "È uscita una nuova versione: aggiorna l'app per continuare a giocare");
     public static readonly StringaTradotta UPDATE = new("Update", "Update", "Aggiorna");
+    public static readonly StringaTradotta COUNTRY = new("Country", "Your country", "Il tuo paese");
     public static readonly StringaTradotta GO = new("Go", "GO!", "VIA!");
 
     public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";
