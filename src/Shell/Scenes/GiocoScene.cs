@@ -38,6 +38,7 @@ public static partial class GiocoScene
         BuildTurnTimer(controller, controller.UI!.Transform);
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
+        BuildTournament(controller, catalogue);
         BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         menus.menuCountrySelection = BuildCountryMenu(overCanvas.Transform);

@@ -47,13 +47,17 @@ public sealed class ToyGameModule : IGameModule
 {
     public const string ID = "ToyTaps";
 
+    /// <summary>The game's id; give each copy of the module its own to have several toy games in one catalogue.</summary>
+    public string id = ID;
     public int punteggioPerVincere = 3;
     public float botInterval;
     public bool registerTemplate = true;
 
-    public static Gioco Descriptor() => new()
+    public static Gioco Descriptor() => Descriptor(ID);
+
+    public static Gioco Descriptor(string id) => new()
     {
-        id = ID,
+        id = id,
         includeInRelease = true,
         supportsOnlineMode = true,
         nome = new StringaTradotta("ToyTaps", "Tap duel", "Duello di tocchi"),
@@ -63,14 +67,14 @@ public sealed class ToyGameModule : IGameModule
 
     public void Register(GameCatalogue catalogue)
     {
-        var gioco = Descriptor();
+        var gioco = Descriptor(id);
         if (registerTemplate) catalogue.Add(gioco, BuildTemplate);
         else catalogue.AddDescriptor(gioco);
     }
 
     private SceneObject BuildTemplate()
     {
-        var root = new SceneObject(ID);
+        var root = new SceneObject(id);
         var game = root.AddComponent<ToyTapGame>();
         game.punteggioPerVincere = punteggioPerVincere;
         game.botInterval = botInterval;
