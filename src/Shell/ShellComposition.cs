@@ -6,12 +6,12 @@ namespace Melquors.Shell;
 
 /// <summary>
 /// Puts the shell into the running world: the catalogue filled by the game modules, the scenes
-/// "Loader" and "Gioco", and the menu music. The app and the test harness compose through here, so
+/// "PrimissimaScena" (boot), "Loader" and "Gioco", and the menu music. The app and the test harness compose through here, so
 /// what a test boots is what the player gets.
 /// </summary>
 public static class ShellComposition
 {
-    public const string FIRST_SCENE = LoaderScene.NAME;
+    public const string FIRST_SCENE = BootScene.NAME;
 
     public static GameCatalogue Compose(IEnumerable<Assembly> familyAssemblies, IEnumerable<IGameModule>? extraModules = null)
     {
@@ -27,11 +27,12 @@ public static class ShellComposition
 
     public static void RegisterScenes(GameCatalogue catalogue)
     {
+        SceneManager.Register(BootScene.NAME, _ => BootScene.Build());
         SceneManager.Register(LoaderScene.NAME, _ => LoaderScene.Build());
         SceneManager.Register(GiocoScene.NAME, _ => GiocoScene.Build(catalogue));
         MainMenuMusic.Register();
     }
 
-    /// <summary>Loads the first scene; the loader brings in the rest.</summary>
+    /// <summary>Loads the boot scene; it hands over to the start-up scene, which brings in the rest.</summary>
     public static void Start() => SceneManager.LoadScene(FIRST_SCENE);
 }
