@@ -12,13 +12,17 @@ namespace Melquors.Engine;
 ///     .For(KeySide.Red).Stick(new Vector2(270, 420)).Press(fireButton.Transform)
 ///     .For(KeySide.Blue).Stick(new Vector2(810, 1500)).Press(blueFire.Transform);
 /// </code>
-/// The fingers exist while the component is enabled on an active object.
+/// The fingers exist while the component is enabled on an active object. Each side sits in its
+/// seat's orientation (<see cref="SeatOrientationExtension.DefaultFor"/>: blue turned half a turn)
+/// unless <see cref="For(KeySide, SeatOrientation)"/> declares another, for a game that draws
+/// blue's half upright.
 /// </summary>
 public sealed class KeyFingerBindings : Component
 {
     public List<KeyFingerBinding> bindings = new();
 
     [NonSerialized] private KeySide building = KeySide.Red;
+    [NonSerialized] private SeatOrientation buildingOrientation = SeatOrientation.Upright;
     [NonSerialized] private KeyFingerStage? stage;
 
     /// <summary>Set by the shell while a game counts down: key labels are drawn over the bound zones.</summary>
@@ -27,9 +31,13 @@ public sealed class KeyFingerBindings : Component
     private KeyCluster Keys => KeyCluster.Of(building);
 
     /// <summary>Bindings added next belong to <paramref name="side"/> and default to its keys.</summary>
-    public KeyFingerBindings For(KeySide side)
+    public KeyFingerBindings For(KeySide side) => For(side, SeatOrientationExtension.DefaultFor(side));
+
+    /// <summary>As <see cref="For(KeySide)"/>, with the side's direction keys meant from a seat facing the screen as <paramref name="orientation"/> says.</summary>
+    public KeyFingerBindings For(KeySide side, SeatOrientation orientation)
     {
         building = side;
+        buildingOrientation = orientation;
         return this;
     }
 
@@ -119,6 +127,6 @@ public sealed class KeyFingerBindings : Component
     private SnapCursorBinding MakeSnap(string label)
     {
         var k = Keys;
-        return new SnapCursorBinding { up = k.Up, down = k.Down, left = k.Left, right = k.Right, select = k.Action, label = label };
+        return new SnapCursorBinding { up = k.Up, down = k.Down, left = k.Left, right = k.Right, select = k.Action, orientation = buildingOrientation, label = label };
     }
 }

@@ -6,11 +6,14 @@ namespace Melquors.Engine;
 /// Direction keys step a highlighted cursor between the points a game gives (cells, pits, lines,
 /// buttons, dice); <see cref="select"/> presses a finger there and lets go when the key is
 /// released, so a quick press taps and holding while stepping drags from one point to another.
+/// The keys mean directions as the player sees them from their seat (<see cref="orientation"/>):
+/// for a player at the top of the screen, up steps towards the bottom.
 /// </summary>
 [Serializable]
 public sealed class SnapCursorBinding : KeyFingerBinding
 {
     public Key up, down, left, right, select;
+    public SeatOrientation orientation;
     /// <summary>Fixed points in logical screen pixels.</summary>
     public List<Vector2> points = new();
     /// <summary>Scene objects whose screen positions are points too, after <see cref="points"/>.</summary>
@@ -44,10 +47,10 @@ public sealed class SnapCursorBinding : KeyFingerBinding
         bool held = Held(frame, key);
         bool pressed = held && !heldBefore[slot];
         heldBefore[slot] = held;
-        if (pressed) Step(direction);
+        if (pressed) Step(orientation.ToScreen(direction));
     }
 
-    /// <summary>Moves the highlight to the nearest point that lies roughly in <paramref name="direction"/>.</summary>
+    /// <summary>Moves the highlight to the nearest point that lies roughly in <paramref name="direction"/>, a screen direction.</summary>
     public void Step(Vector2 direction)
     {
         if (!TryPoint(selected, out var from)) { selected = FirstUsable(); return; }

@@ -210,9 +210,70 @@ public class KeyFingerTests : IDisposable
         var snap = keys.Last<SnapCursorBinding>();
         host.Input.PressKey(Key.Enter);
         host.RunFrame();
-        host.Input.PressKey(Key.RightArrow);
+        // Blue sits at the top, facing down: its left is the screen's right.
+        host.Input.PressKey(Key.LeftArrow);
         var moved = Record(snap.FingerId, 1);
         Assert.Equal((TouchPhase.Moved, new Vector2(300, 1500)), moved[0]);
+    }
+
+    /// <summary>A 3 x 3 grid in reading order as the screen shows it (row 0 at the top); the cursor starts in the centre.</summary>
+    private static List<Vector2> ScreenGrid()
+    {
+        var cells = new List<Vector2>();
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++) cells.Add(new Vector2(300 + col * 200, 1200 - row * 200));
+        return cells;
+    }
+
+    public static TheoryData<KeySide, SeatOrientation?, Key, int> SeatSteps => new()
+    {
+        // Red sits at the bottom, upright: its keys step in the screen's directions.
+        { KeySide.Red, null, Key.W, 1 },
+        { KeySide.Red, null, Key.S, 7 },
+        { KeySide.Red, null, Key.A, 3 },
+        { KeySide.Red, null, Key.D, 5 },
+        // Blue sits at the top facing down: away from it is down the screen, its left the screen's right.
+        { KeySide.Blue, null, Key.UpArrow, 7 },
+        { KeySide.Blue, null, Key.DownArrow, 1 },
+        { KeySide.Blue, null, Key.LeftArrow, 5 },
+        { KeySide.Blue, null, Key.RightArrow, 3 },
+        // A game that draws blue's half upright declares so, and the arrows follow the screen.
+        { KeySide.Blue, SeatOrientation.Upright, Key.UpArrow, 1 },
+        { KeySide.Blue, SeatOrientation.Upright, Key.DownArrow, 7 },
+        { KeySide.Blue, SeatOrientation.Upright, Key.LeftArrow, 3 },
+        { KeySide.Blue, SeatOrientation.Upright, Key.RightArrow, 5 },
+        // And a red seat turned half a turn mirrors too.
+        { KeySide.Red, SeatOrientation.HalfTurn, Key.W, 7 },
+        { KeySide.Red, SeatOrientation.HalfTurn, Key.D, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeatSteps))]
+    public void Snapping_cursor_steps_as_the_seated_player_means_the_key(KeySide side, SeatOrientation? orientation, Key key, int expected)
+    {
+        var keys = Bindings();
+        if (orientation is SeatOrientation declared) keys.For(side, declared);
+        else keys.For(side);
+        var snap = keys.SnapCursor(ScreenGrid(), startIndex: 4).Last<SnapCursorBinding>();
+        Assert.Equal(orientation ?? SeatOrientationExtension.DefaultFor(side), snap.orientation);
+
+        host.Input.PressKey(key);
+        host.RunFrame();
+        host.Input.ReleaseKey(key);
+        host.RunFrame();
+        Assert.Equal(expected, snap.Selected);
+    }
+
+    [Theory]
+    [InlineData(KeySide.Red, SeatOrientation.Upright)]
+    [InlineData(KeySide.Blue, SeatOrientation.HalfTurn)]
+    public void Each_side_defaults_to_its_seat_and_a_copied_template_keeps_what_was_declared(KeySide side, SeatOrientation defaultSeat)
+    {
+        Assert.Equal(defaultSeat, SeatOrientationExtension.DefaultFor(side));
+        var other = defaultSeat == SeatOrientation.Upright ? SeatOrientation.HalfTurn : SeatOrientation.Upright;
+        var keys = Bindings().For(side, other).SnapCursor(ScreenGrid()).For(side).SnapCursor(ScreenGrid());
+        var copy = EngineObject.Instantiate(keys.SceneObject).GetComponent<KeyFingerBindings>()!;
+        Assert.Equal(new[] { other, defaultSeat }, copy.bindings.Cast<SnapCursorBinding>().Select(b => b.orientation));
     }
 
     [Fact]

@@ -57,13 +57,15 @@ internal sealed class TrisShell : IDisposable
     {
         var cursor = Cursor(side);
         bool red = side == KeySide.Red;
+        // Blue sits at the top facing down: to reach a cell higher up the screen it steps "down".
+        bool turned = cursor.orientation == SeatOrientation.HalfTurn;
         for (int guard = 0; cursor.Selected != cell && guard < 8; guard++)
         {
             int at = cursor.Selected;
-            Key key = cell / 3 < at / 3 ? (red ? Key.W : Key.UpArrow)
-                : cell / 3 > at / 3 ? (red ? Key.S : Key.DownArrow)
-                : cell % 3 < at % 3 ? (red ? Key.A : Key.LeftArrow)
-                : (red ? Key.D : Key.RightArrow);
+            Key key = cell / 3 < at / 3 ? (turned ? cursor.down : cursor.up)
+                : cell / 3 > at / 3 ? (turned ? cursor.up : cursor.down)
+                : cell % 3 < at % 3 ? (turned ? cursor.right : cursor.left)
+                : (turned ? cursor.left : cursor.right);
             Press(key, 1);
         }
         Assert.Equal(cell, cursor.Selected);
