@@ -16,6 +16,7 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
     private CpuCanvas? cpu;
     private bool gpuHoldsLatest;
     private bool drawing;
+    private FilterMode gpuFilter;
 
     public string Name { get; set; }
     public int Width { get; }
@@ -28,6 +29,12 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
         Height = height;
         Name = name;
     }
+
+    /// <summary>
+    /// How the GPU samples the target when it is drawn scaled. Without a window the CPU canvas always
+    /// takes the nearest pixel. Render targets have no mipmaps, so trilinear samples as bilinear.
+    /// </summary>
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
 
     /// <summary>True while the latest picture is on the GPU (drawn with the window open).</summary>
     public bool IsOnGpu => gpuHoldsLatest;
@@ -97,11 +104,21 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
 
     private void EnsureGpu()
     {
-        if (gpu.Id != 0 && gpuGeneration == GraphicsDevice.Generation) return;
+        if (gpu.Id != 0 && gpuGeneration == GraphicsDevice.Generation)
+        {
+            if (gpuFilter != Filter) ApplyFilter();
+            return;
+        }
         gpu = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        ApplyFilter();
         gpuGeneration = GraphicsDevice.Generation;
         gpuHoldsLatest = false;
+    }
+
+    private void ApplyFilter()
+    {
+        Raylib.SetTextureFilter(gpu.Texture, Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        gpuFilter = Filter;
     }
 
     private unsafe void ReadGpuInto(Span<Color32> destination)

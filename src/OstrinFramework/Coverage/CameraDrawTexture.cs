@@ -22,6 +22,11 @@ public partial class CameraDrawTexture : Component
     public bool limitaDimensioneMassimaPerDevice = true;
     public int width = 1024;
     public int height = 1024;
+    public FormatoRenderTexture formatoRenderTexture = FormatoRenderTexture.Default;
+    public FilterMode modalitaFiltro = FilterMode.Bilinear;
+    public bool doubleBufferedOutput = true;
+    public FormatoColore formatoColore = FormatoColore.R8G8B8A8_UNorm;
+    public FilterMode modalitaFiltroOutput = FilterMode.Bilinear;
     public (int x, int y) risoluzioneControlliPercentuale = (32, 32);
     public bool autoResize;
     public Transform? quadTela;
@@ -53,7 +58,7 @@ public partial class CameraDrawTexture : Component
         Resetta();
         Dimensiona();
         PreparaTextureCamera();
-        renderTextureOutput = new RenderTarget(Math.Max(1, width), Math.Max(1, height), "Tela");
+        renderTextureOutput = new RenderTarget(Math.Max(1, width), Math.Max(1, height), "Tela") { Filter = modalitaFiltroOutput };
         if (materialeSuCuiDisegnare != null) materialeSuCuiDisegnare.SetTexture(TEXTURE_OUTPUT, renderTextureOutput);
         eventoInizializzato.Invoke(renderTextureOutput);
         textureControlloColore = new Color32[Math.Max(0, risoluzioneControlliPercentuale.x * risoluzioneControlliPercentuale.y)];
@@ -66,7 +71,7 @@ public partial class CameraDrawTexture : Component
         if (telecameraCheDisegna == null) return;
         if (creaAtRuntime)
         {
-            renderTextureCamera = new RenderTarget(Math.Max(1, width), Math.Max(1, height), "Pennellate");
+            renderTextureCamera = new RenderTarget(Math.Max(1, width), Math.Max(1, height), "Pennellate") { Filter = modalitaFiltro };
             texturePropria = true;
             telecameraCheDisegna.TargetTexture = renderTextureCamera;
         }

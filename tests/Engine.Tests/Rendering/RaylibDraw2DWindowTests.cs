@@ -50,6 +50,30 @@ public class RaylibDraw2DWindowTests
     }
 
     [SkippableFact]
+    public void A_point_filtered_target_keeps_hard_edges_when_drawn_larger_and_a_bilinear_one_blends()
+    {
+        TestDisplay.Require();
+        using var window = TestWindow.Open();
+        Color32 NearTheSeam(FilterMode filter)
+        {
+            var source = new RenderTarget(2, 1) { Filter = filter };
+            var draw = source.BeginDraw(Color.Black);
+            draw.FillRect(new Rect(0, 0, 1, 1), Color.Red);
+            draw.FillRect(new Rect(1, 0, 1, 1), Color.Blue);
+            source.EndDraw();
+            var target = new RenderTarget(64, 32);
+            target.BeginDraw(Color.Black).Texture(source, null, new Rect(0, 0, 64, 32), Color.White);
+            target.EndDraw();
+            return target.ReadBack().GetPixel(31, 16);
+        }
+
+        var point = NearTheSeam(FilterMode.Point);
+        var bilinear = NearTheSeam(FilterMode.Bilinear);
+        Assert.True(point.r > 250 && point.b < 5, $"point: {point}");
+        Assert.True(bilinear.b > 60 && bilinear.r < 200, $"bilinear: {bilinear}");
+    }
+
+    [SkippableFact]
     public void Rounded_corners_stay_round_when_the_units_are_small()
     {
         TestDisplay.Require();

@@ -104,4 +104,28 @@ public sealed class CameraDrawTextureTests : IDisposable
         tela.Inizializza(4096, 2048);
         Assert.Equal((1920, 960), (tela.width, tela.height));
     }
+
+    [Theory]
+    [InlineData(FilterMode.Point, FilterMode.Bilinear)]
+    [InlineData(FilterMode.Bilinear, FilterMode.Point)]
+    [InlineData(FilterMode.Trilinear, FilterMode.Trilinear)]
+    public void Each_texture_samples_with_its_own_filter(FilterMode camera, FilterMode output)
+    {
+        tela.modalitaFiltro = camera;
+        tela.modalitaFiltroOutput = output;
+        host.RunFrame();
+        Assert.Equal(camera, tela.renderTextureCamera!.Filter);
+        Assert.Equal(output, tela.renderTextureOutput!.Filter);
+    }
+
+    [Fact]
+    public void Both_textures_filter_bilinearly_and_double_buffer_by_default()
+    {
+        host.RunFrame();
+        Assert.Equal(FilterMode.Bilinear, tela.renderTextureCamera!.Filter);
+        Assert.Equal(FilterMode.Bilinear, tela.renderTextureOutput!.Filter);
+        Assert.True(tela.doubleBufferedOutput);
+        Assert.Equal(CameraDrawTexture.FormatoRenderTexture.Default, tela.formatoRenderTexture);
+        Assert.Equal(CameraDrawTexture.FormatoColore.R8G8B8A8_UNorm, tela.formatoColore);
+    }
 }
