@@ -26,6 +26,7 @@ public static class LoaderScene
         loader.loaderCoverCanvasGroup = group;
         loader.coroutineQueueComponent = queue;
         loader.menuStart = consent;
+        loader.menuWebView = MenuWebViewTemplate.Build(canvas.Transform);
         new SceneObject("SceneLoader").AddComponent<MelquorsSceneLoader>();
     }
 }

@@ -15,7 +15,7 @@ namespace Melquors.Shell;
 /// interstitials until the first rating prompt, and hands over to the <see cref="Controller"/> once
 /// the "Gioco" scene is in. The start-up order itself is the shared loader's.
 /// </summary>
-public class MelquorsLoaderView : LoaderView
+public partial class MelquorsLoaderView : LoaderView
 {
     /// <summary>The first-run consent screen; start-up waits until it has closed itself.</summary>
     public MenuStart? menuStart;

@@ -40,7 +40,8 @@ public class MelquorsRateApp : RateApp
         base.Load();
         if (Preferences.HasKey(LEGACY_PROMPT_SHOWN_PREF))
         {
-            askedCount = 1;
+            // The older prompt was answered for good: at least one prompt counts as asked, never fewer than the model already knows.
+            askedCount = Math.Max(askedCount, 1);
             Preferences.DeleteKey(LEGACY_PROMPT_SHOWN_PREF);
             Save();
         }

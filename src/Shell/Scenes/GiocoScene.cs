@@ -42,6 +42,7 @@ public static partial class GiocoScene
         BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         menus.menuCountrySelection = BuildCountryMenu(overCanvas.Transform);
+        BuildPromotions(controller, overCanvas.Transform);
         BuildToastAndBlocker(menus, overCanvas.Transform);
         menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
     }

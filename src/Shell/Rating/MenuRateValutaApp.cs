@@ -1,0 +1,6 @@
+namespace Melquors.Shell;
+
+/// <summary>The store-rating prompt in the older prompt's look: the base's answers.</summary>
+public class MenuRateValutaApp : MenuRateAppBase
+{
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell;
+
+// The screens that promote the maker's other apps and ask for a rating, plugged into the controller.
+public static partial class GiocoScene
+{
+    private static void BuildPromotions(Controller controller, Transform overCanvas)
+    {
+        MoreGamesTemplate.Register(SiblingApps.All);
+        var apps = SiblingApps.All();
+        controller.servizi.crossPromotion = CrossPromotionTemplate.Build(overCanvas, apps.ToArray());
+        controller.servizi.houseAd = HouseAdTemplate.Build(overCanvas, apps[0], apps[1], apps[2]);
+        controller.servizi.ratingMenu = RatingMenusTemplate.Build(overCanvas);
+        if (controller.menu != null) BuildMoreGamesButton(controller, controller.menu!.Transform);
+    }
+
+    private static void BuildMoreGamesButton(Controller controller, Transform menu)
+    {
+        var button = ShellLook.Button(menu, "MoreGames", PromotionTexts.Of(PromotionTexts.MORE_GAMES), new Vector2(220f, 110f), ShellLook.PANEL, controller.MostraMoreGames);
+        var label = button.SceneObject.GetComponentInChildren<Text>();
+        if (label != null) label.fontSize = 34f;
+        ShellLook.Place(button.SceneObject.GetComponent<RectTransform>()!, 410f, 850f);
+    }
+}
