@@ -18,7 +18,7 @@ public static class CrossPromotionTemplate
         var promotion = holder.SceneObject.AddComponent<CrossPromotion>();
         promotion.listaGiochi = apps;
         var screen = ShellLook.FullScreen(holder.Transform, "Interfaccia", ShellLook.DIM);
-        PromoTransitions.Add(screen.SceneObject);
+        MenuTransitions.Pop(screen.SceneObject);
         var card = PromoCard.Build(screen.Transform, "Scheda", CARD_SIZE, apps.Length > 0 ? apps[0] : null, PromotionTexts.SEE_APP, promotion.BottoneGuardaAppPremuto);
         ShellLook.Place(card.background.rectTransform, 0f, 120f);
         var notInterested = ShellLook.Button(screen.Transform, "NonMiInteressa", PromotionTexts.Of(PromotionTexts.NOT_INTERESTED), new Vector2(600f, 140f), ShellLook.PANEL, promotion.BottoneNonMiInteressaPremuto);

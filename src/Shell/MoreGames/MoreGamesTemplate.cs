@@ -22,7 +22,7 @@ public static class MoreGamesTemplate
         var canvas = UIFactory.Canvas(MoreGames.RESOURCE_NAME, SORTING_ORDER);
         var root = canvas.SceneObject;
         var panel = ShellLook.FullScreen(root.Transform, "Pannello", ShellLook.BACKGROUND);
-        var transition = PromoTransitions.Add(panel.SceneObject);
+        var transition = MenuTransitions.Pop(panel.SceneObject);
         var moreGames = root.AddComponent<MoreGames>();
         moreGames.transizione = transition;
         moreGames.listaGiochi = apps;
