@@ -12,6 +12,9 @@ public class NetworkManager
     public const int TIMEOUT_PREDEFINITO = 20;
     public const string CAMPO_VALORE = "ValoreCaricato";
 
+    /// <summary>The setting with the maker's web host, which relative addresses are sent to.</summary>
+    public const string WEB_HOST_SETTING = RichiestaWeb.WEB_HOST_SETTING;
+
     public Component scriptPadre;
     public bool connesso;
     private bool checkingConnection;
@@ -21,6 +24,9 @@ public class NetworkManager
     private Routine? routineTest, routineScarica, routineCarica;
 
     public NetworkManager(Component scriptPadre) => this.scriptPadre = scriptPadre;
+
+    /// <summary>Whether a request to <paramref name="url"/> can leave: an absolute address, or a relative one with the web host set.</summary>
+    public static bool HaIndirizzo(string url) => RichiestaWeb.Indirizzo(url).Length > 0;
 
     public bool isCheckingConnection => checkingConnection && Vivo(routineTest);
 

@@ -45,6 +45,7 @@ public static partial class GiocoScene
         BuildPromotions(controller, overCanvas.Transform);
         BuildToastAndBlocker(menus, overCanvas.Transform);
         menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
+        BuildListExtras(controller, overCanvas.Transform);
     }
 
     /// <summary>The sound channels and the impact sprays every game plays through; the shell owns them, so
