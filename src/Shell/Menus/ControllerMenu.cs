@@ -18,6 +18,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuGiocoSelezionato? menuGiocoSingle;
     public MenuSelettoreDifficolta? menuSelettoreDifficolta;
     public MenuUpdateRequired? menuUpdateRequired;
+    public MenuOpzioni? menuOpzioni;
     public Korvelle.Packages.Countries.MenuCountrySelection? menuCountrySelection;
 
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
@@ -88,6 +89,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
     private static void Apri(MenuInterfaccia? menu)
     {
         if (menu != null) menu!.Entra();
+    }
+
+    public void ApriMenuOpzioni()
+    {
+        if (menuOpzioni != null) menuOpzioni!.Entra();
     }
 
     public void ApriMenuUpdateRequired()

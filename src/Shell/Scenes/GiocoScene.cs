@@ -39,6 +39,7 @@ public static partial class GiocoScene
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
         BuildTournament(controller, catalogue);
+        BuildSettings(controller, menus, overCanvas.Transform);
         BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         menus.menuCountrySelection = BuildCountryMenu(overCanvas.Transform);

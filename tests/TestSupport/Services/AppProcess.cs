@@ -6,7 +6,7 @@ namespace Melquors.TestSupport.Services;
 
 /// <summary>
 /// The process-wide state of the toolkit and the services (main-thread queue, culture cache,
-/// console filter, container, cached records, bootstrap, event hub). A test host starts from a
+/// console filter, container, cached records, bootstrap, event hub) and the renderer's settings. A test host starts from a
 /// fresh process with <see cref="Reset"/>, so restarting a host behaves like restarting the app.
 /// </summary>
 public static class AppProcess
@@ -17,5 +17,6 @@ public static class AppProcess
         CultureInfoUtil.ClearCache();
         PlatformLog.Filter = LogFilter.Everything;
         SharedProcess.ResetForNewProcess();
+        Melquors.Engine.Rendering.RenderSettings.Reset();
     }
 }
