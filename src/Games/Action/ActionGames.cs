@@ -1,4 +1,5 @@
 using Korvelle.Melquors.KnifeHit;
+using Korvelle.ZEvodezu.BrokenTiles;
 using Melquors.Shell;
 
 namespace Melquors.Games.Action;
@@ -9,5 +10,6 @@ public sealed class ActionGames : IGameModule
     public void Register(GameCatalogue catalogue)
     {
         catalogue.Add(KnifeDuelDescriptor.Create(), KnifeDuelTemplate.Build);
+        catalogue.Add(BrokenTilesDescriptor.Create(), BrokenTilesTemplate.Build);
     }
 }

@@ -1,0 +1,86 @@
+using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+using Melquors.Shell;
+
+namespace Korvelle.ZEvodezu.BrokenTiles;
+
+// Who plays which penguin, their joysticks and how wide a penguin stands.
+public sealed partial class BrokenTilesController
+{
+    public void SetPlayers()
+    {
+        if (gameView.playersCount != 1) return;
+        players.RemoveAll(static penguin => penguin != null && penguin.myPlayer == Player.BLUE);
+        SetBot();
+    }
+
+    public void SetBot()
+    {
+        if (bluePlayer == null) return;
+        var person = bluePlayer!.GetComponent<BrokenTilesPlayer>();
+        if (person != null)
+        {
+            person.Enabled = false;
+            // A person's penguin that had already joined the resets must not spawn beside the computer.
+            resettables.Remove(person);
+            alivePlayers.Remove(person);
+        }
+        bot = bluePlayer!.GetComponent<BrokenTilesBot>();
+        if (bot != null)
+        {
+            players.Add(bot!);
+            bot!.Enabled = true;
+        }
+        if (blueJoystick != null) blueJoystick!.SceneObject.SetActive(false);
+    }
+
+    /// <summary>How far past its own tile a penguin still stands: a share of the red penguin's radius.</summary>
+    private void SetFootprint()
+    {
+        if (isVsComputer)
+        {
+            radiusRatio = difficultySetting switch
+            {
+                Difficulty.Easy => difficultyRadiusRatio.X,
+                Difficulty.Medium => difficultyRadiusRatio.Y,
+                Difficulty.Hard => difficultyRadiusRatio.Z,
+                _ => radiusRatio,
+            };
+        }
+        else radiusRatio = defaultRadiusRatio;
+        float radius = 0f, scale = 1f;
+        if (redPlayer != null)
+        {
+            var circle = redPlayer!.GetComponent<CircleCollider2D>();
+            if (circle != null) radius = circle.Radius;
+            scale = redPlayer!.Transform.LocalScale.X;
+        }
+        radiusGroundValue = radius * radiusRatio * scale;
+    }
+
+    public void SetJoysticks()
+    {
+        if (gameView.GetJoystickMobile(Player.RED) != null)
+        {
+            foreach (var penguin in playersPenguins)
+                if (penguin != null) Bind(gameView.GetJoystickMobile(penguin.myPlayer), penguin);
+            return;
+        }
+        Bind(blueJoystick, FirstPenguinOf(Player.BLUE));
+        Bind(redJoystick, FirstPenguinOf(Player.RED));
+    }
+
+    private BrokenTilesPlayer? FirstPenguinOf(Player player)
+    {
+        foreach (var penguin in playersPenguins)
+            if (penguin != null && penguin.myPlayer == player) return penguin;
+        return null;
+    }
+
+    private static void Bind(JoystickMobile? joystick, BrokenTilesPlayer? penguin)
+    {
+        if (joystick == null || penguin == null) return;
+        joystick.eventoOnKeep.AddListener(penguin.OnButtonPress);
+        joystick.eventoOnRelease.AddListener(penguin.OnButtonRelease);
+    }
+}
