@@ -144,6 +144,25 @@ public sealed class JoystickMobileTests : IDisposable
     }
 
     [Fact]
+    public void A_static_joystick_keeps_its_base_in_place_and_shown_through_a_press_off_centre()
+    {
+        var centro = new Vector2(300, 400);
+        var joystick = Build(centro);
+        host.RunFrame();
+        Assert.True(joystick.IsStatico());
+        Assert.True(joystick.graficaJoystick!.ActiveSelf);
+
+        Hold(1, centro + new Vector2(-100, 50), 40);
+        AssertNear(centro, joystick.graficaJoystick.Transform.Position);
+        Assert.True(joystick.direzione.X < -0.5f && joystick.direzione.Y > 0.2f, $"{joystick.direzione}");
+        host.Host.Input.FingerUp(1);
+        host.RunFrames(2);
+        Assert.True(joystick.graficaJoystick.ActiveSelf);
+        AssertNear(centro, joystick.graficaJoystick.Transform.Position);
+        Assert.Equal(Vector2.Zero, joystick.direzione);
+    }
+
+    [Fact]
     public void A_dynamic_joystick_shows_its_base_at_each_press_point_and_hides_it_on_release()
     {
         var centro = new Vector2(300, 400);
