@@ -1,3 +1,4 @@
+using System.Collections;
 using Melquors.Engine;
 using Melquors.Engine.UI;
 
@@ -6,6 +7,8 @@ namespace Melquors.Shell;
 /// <summary>
 /// Base of every shell menu: entering and leaving play the menu's transition with input blocked
 /// until it ends. <see cref="Chiudi"/> is what the back key does; each menu says what that means.
+/// A transition's own end waits on game time; a menu also watches the clock of real time, so it
+/// finishes entering or leaving while a game behind it is frozen (time scale 0).
 /// </summary>
 public class MenuInterfaccia : Component
 {
@@ -13,6 +16,9 @@ public class MenuInterfaccia : Component
     public bool canUseBackButton = true;
     public Transizione? transizione;
     public CanvasGroup? canvasGroup;
+
+    // Each entry or exit supersedes the one before, whose end then never runs.
+    private int movimento;
 
     public ControllerMenu? controllerMenu => ControllerMenu.IsCreato ? ControllerMenu.Instance : null;
 
@@ -25,21 +31,26 @@ public class MenuInterfaccia : Component
             menus.ImpostaMenuAperto(this);
         }
         SetInterazione(false);
-        SceneObject.Appari(() =>
+        var fine = Fine(() =>
         {
             SetInterazione(true);
             callback?.Invoke();
-        });
+        }, disattiva: false);
+        SceneObject.Appari(fine);
+        WatchRealTime(Transizione()?.animazioneEntrata, fine);
     }
 
     public void Esci(Action? callback = null)
     {
         SetInterazione(false);
-        SceneObject.Scompari(true, () =>
+        var fine = Fine(() =>
         {
             SetInterazione(true);
             callback?.Invoke();
-        });
+        }, disattiva: true);
+        bool wasActive = SceneObject.ActiveInHierarchy;
+        SceneObject.Scompari(true, fine);
+        if (wasActive) WatchRealTime(Transizione()?.animazioneUscita, fine);
     }
 
     public virtual void Chiudi() { }
@@ -49,5 +60,34 @@ public class MenuInterfaccia : Component
         if (canvasGroup != null) canvasGroup!.interactable = attiva;
         var menus = controllerMenu;
         if (menus != null) menus.SetInterazioneAttiva(attiva);
+    }
+
+    private Transizione? Transizione() => transizione != null ? transizione : GetComponent<Transizione>();
+
+    /// <summary>The end of this entry or exit, run once, and only while no later one has begun.</summary>
+    private Action Fine(Action azione, bool disattiva)
+    {
+        int questo = ++movimento;
+        bool fatto = false;
+        return () =>
+        {
+            if (fatto || questo != movimento) return;
+            fatto = true;
+            azione();
+            if (disattiva && SceneObject.ActiveSelf) SceneObject.SetActive(false);
+        };
+    }
+
+    private void WatchRealTime(Transizione.AnimazioneCompleta? parte, Action fine)
+    {
+        if (parte == null || !SceneObject.ActiveInHierarchy) return;
+        float secondi = parte.TempoAnimazioneTotale();
+        if (secondi > 0f) StartRoutine(AfterRealSecondsCo(secondi, fine));
+    }
+
+    private static IEnumerator AfterRealSecondsCo(float secondi, Action fine)
+    {
+        yield return Wait.RealSeconds(secondi);
+        fine();
     }
 }

@@ -30,6 +30,7 @@ public static partial class GiocoScene
         BuildTurnMarkers(controller, hud.Transform);
         BuildExit(controller, controller.posizioneEsciInCentro);
         controller.cooldown = BuildCountdown(hud.Transform);
+        MenuTransitions.Fade(hud.SceneObject, MenuTransitions.APPEAR_SECONDS);
         hud.SceneObject.SetActive(false);
     }
 

@@ -82,8 +82,9 @@ public static partial class GiocoScene
     private static MenuGiocoSelezionato BuildPlayModeMenu(Transform canvas, string name, MenuSelettoreDifficolta selector, bool twoPlayers)
     {
         var panel = ShellLook.FullScreen(canvas, name, ShellLook.BACKGROUND);
+        MenuTransitions.Pop(panel.SceneObject);
         var menu = panel.SceneObject.AddComponent<MenuGiocoSelezionato>();
-        menu.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        menu.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
         menu.menuSelettoreDifficolta = selector;
         var banner = UIFactory.Image("Banner", panel.Transform, new Vector2(1000f, 420f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
         ShellLook.Place(banner.rectTransform, 0f, 620f);
@@ -117,8 +118,9 @@ public static partial class GiocoScene
     private static MenuSelettoreDifficolta BuildDifficultySelector(Transform canvas)
     {
         var panel = ShellLook.FullScreen(canvas, "MenuSelettoreDifficolta", ShellLook.BACKGROUND);
+        MenuTransitions.Pop(panel.SceneObject);
         var selector = panel.SceneObject.AddComponent<MenuSelettoreDifficolta>();
-        selector.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        selector.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
         var face = UIFactory.Image("Viso", panel.Transform, new Vector2(420f, 420f), selector.coloreNormal, Sprite.Circle());
         face.raycastTarget = false;
         ShellLook.Place(face.rectTransform, 0f, 420f);

@@ -86,6 +86,7 @@ public static partial class GiocoScene
         ShellLook.Place(toast.rectTransform, 0f, -700f);
         var text = ShellLook.Label(toast.Transform, "Text", ShellTexts.EXIT_TOAST.GetStringaTradotta() ?? "", 44f, new Vector2(860f, 140f));
         text.raycastTarget = false;
+        MenuTransitions.Pop(toast.SceneObject);
         toast.SceneObject.SetActive(false);
         menus.toastUscita = toast.SceneObject;
 

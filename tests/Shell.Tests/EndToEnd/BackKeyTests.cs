@@ -45,7 +45,7 @@ public class BackKeyTests
         var menu = shell.Menus.menuGiocoSelezionato!;
         Assert.Same(menu, shell.Menus.menuAperto);
         shell.PressBack();
-        Assert.False(menu.SceneObject.ActiveSelf);
+        Assert.True(shell.RunUntil(() => !menu.SceneObject.ActiveSelf, 60), "the menu leaves with its transition");
         Assert.Null(shell.Menus.menuAperto);
         Assert.Equal(TipoMenu.ScrollView, shell.Menus.tipoMenuAperto);
         Assert.False(shell.Menus.IsToastUscitaAttivo());
@@ -60,10 +60,11 @@ public class BackKeyTests
         shell.Menus.menuGiocoSelezionato!.PremiPulsanteVSCPU();
         shell.RunFrames(2);
         Assert.Same(shell.Menus.menuSelettoreDifficolta, shell.Menus.menuAperto);
+        Assert.True(shell.RunUntil(() => shell.Menus.interazioneAttiva, 60), "the selector's entry to end");
         shell.PressBack();
         Assert.Same(shell.Menus.menuGiocoSelezionato, shell.Menus.menuAperto);
         Assert.True(shell.Menus.menuGiocoSelezionato!.SceneObject.ActiveSelf);
-        Assert.False(shell.Menus.menuSelettoreDifficolta!.SceneObject.ActiveSelf);
+        Assert.True(shell.RunUntil(() => !shell.Menus.menuSelettoreDifficolta!.SceneObject.ActiveSelf, 60), "the selector leaves");
     }
 
     [Fact]

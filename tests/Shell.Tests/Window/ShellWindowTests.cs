@@ -67,7 +67,7 @@ public class ShellWindowTests
 
             var gameButton = EngineObject.FindObjectsOfType<BottoneGioco>(true).Single(b => b.gioco!.id == ToyGameModule.ID).SceneObject;
             Click(host, input!, gameButton);
-            Assert.True(host.RunUntil(() => menus.menuGiocoSelezionato!.SceneObject.ActiveInHierarchy, 60), "the play-mode menu");
+            Assert.True(host.RunUntil(() => menus.menuGiocoSelezionato!.SceneObject.ActiveInHierarchy && menus.interazioneAttiva, 60), "the play-mode menu");
             Click(host, input!, menus.menuGiocoSelezionato!.Transform.Find("VsHuman")!.SceneObject);
             Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "the game");
             var game = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;

@@ -5,6 +5,7 @@ using Korvelle.Shared.Loader;
 using Melquors.App;
 using Melquors.Engine;
 using Melquors.Engine.Hosting;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Services;
 
@@ -133,14 +134,37 @@ public sealed class ShellHarness : IDisposable
 
     public void BootToMenu(int maxFrames = 2400) => Require(RunUntil(() => InMenu, maxFrames), "the menu after start-up");
 
-    /// <summary>Taps the game's button in the main menu and waits for the play-mode menu.</summary>
+    /// <summary>Scrolls the game's button into the list's view, taps it with a finger and waits for the play-mode menu.</summary>
     public void SelectGame(string id)
     {
         var button = FindGameButton(id) ?? throw new InvalidOperationException("No menu button for the game " + id);
         Require(button.ActiveInHierarchy, "an active menu button for " + id);
-        button.GetComponent<BottoneGioco>()!.Premi();
+        ScrollIntoView(button);
+        var before = Controller.giocoSelezionato;
+        Controller.giocoSelezionato = null;
+        Tap(ShellScreen.CentreOf(button));
+        if (Controller.giocoSelezionato == null || Controller.giocoSelezionato.id != id)
+        {
+            Controller.giocoSelezionato ??= before;
+            throw new InvalidOperationException("The tap on the menu button of " + id + " did not reach it: something covers the button.");
+        }
         var menu = Menus.GetMenuGiocoSelezionato(Controller.giocoSelezionato!)!;
         Require(RunUntil(() => menu.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 120), "the play-mode menu");
+    }
+
+    /// <summary>Moves a scrolled list so the item's centre sits in the middle of its view, as far as the list goes.</summary>
+    public void ScrollIntoView(SceneObject item)
+    {
+        var scroll = item.GetComponentInParent<ScrollRect>();
+        if (scroll == null || scroll.content == null) return;
+        var view = RectTransformUtility.ScreenRect(scroll.viewRect, null);
+        var place = RectTransformUtility.ScreenRect(RectTransform.Of(item), null);
+        var content = scroll.content;
+        float furthest = MathF.Max(0f, content.rect.Height - scroll.viewRect.rect.Height);
+        float y = Math.Clamp(content.anchoredPosition.Y + view.Center.Y - place.Center.Y, 0f, furthest);
+        content.anchoredPosition = new Vector2(content.anchoredPosition.X, y);
+        scroll.StopMovement();
+        RunFrame();
     }
 
     public SceneObject? FindGameButton(string id)
