@@ -15,6 +15,7 @@ public static partial class GiocoScene
     {
         var list = controller.menu!.GetComponentInChildren<ScrollRect>(true)!;
         var content = list.content!.Transform;
+        BuildNewGameRow(content, list, BuildShareNotice(overCanvas));
         var suggestions = BuildSuggestionMenu(overCanvas);
         var row = ExtraRow(content, SUGGESTION_BUTTON, EXTRA_ROW_HEIGHT);
         var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), ShellLook.PANEL, () => suggestions.Entra());
