@@ -103,3 +103,70 @@ public class Physics2DOrderTests : UITest
         Assert.Equal(new[] { "click:Under" }, Seen("click"));
     }
 }
+
+/// <summary>What both world raycasters share: the masks, the camera's state and the hit budget.</summary>
+public class WorldRaycasterFilterTests : UITest
+{
+    private const int LAYER = 8;
+
+    private (IWorldPointerRaycaster raycaster, Camera camera) Build(bool threeD, int objects = 1)
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        IWorldPointerRaycaster raycaster = threeD ? cameraObject.AddComponent<Physics3DRaycaster>() : cameraObject.AddComponent<Physics2DRaycaster>();
+        for (int i = 0; i < objects; i++)
+        {
+            var obj = new SceneObject("Oggetto" + i) { Layer = LAYER };
+            obj.Transform.Position = new Vector3(0, 0, 3 * i);
+            if (threeD) obj.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+            else obj.AddComponent<Physics2D.BoxCollider2D>().Size = new Vector2(2, 2);
+        }
+        Frame();
+        return (raycaster, camera);
+    }
+
+    private List<RaycastResult> Cast(IWorldPointerRaycaster raycaster)
+    {
+        var results = new List<RaycastResult>();
+        raycaster.Raycast(new PointerEventData(events) { position = new Vector2(540, 960) }, results);
+        return results;
+    }
+
+    public static TheoryData<bool, int, int, bool, int> Filters => new()
+    {
+        { true, ~0, ~0, true, 1 },
+        { true, ~(1 << LAYER), ~0, true, 0 },
+        { true, ~0, ~(1 << LAYER), true, 0 },
+        { true, ~0, ~0, false, 0 },
+        { false, ~0, ~0, true, 1 },
+        { false, ~(1 << LAYER), ~0, true, 0 },
+        { false, ~0, ~(1 << LAYER), true, 0 },
+        { false, ~0, ~0, false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public void Only_layers_both_the_raycaster_and_an_enabled_camera_take_are_hit(bool threeD, int eventMask, int cullingMask, bool cameraOn, int hits)
+    {
+        var (raycaster, camera) = Build(threeD);
+        if (threeD) ((Physics3DRaycaster)raycaster).eventMask = eventMask;
+        else ((Physics2DRaycaster)raycaster).eventMask = eventMask;
+        camera.CullingMask = cullingMask;
+        camera.Enabled = cameraOn;
+        Assert.Equal(hits, Cast(raycaster).Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hits_come_nearest_first_and_name_their_raycaster(bool threeD)
+    {
+        var (raycaster, camera) = Build(threeD, objects: 2);
+        var all = Cast(raycaster);
+        Assert.Equal(new[] { "Oggetto0", "Oggetto1" }, all.Select(r => r.sceneObject!.Name));
+        Assert.True(all[0].distance < all[1].distance);
+        Assert.All(all, r => Assert.Same(raycaster, r.module));
+        Assert.Equal((int)camera.Depth, raycaster.SortOrder);
+    }
+}

@@ -1,54 +1,23 @@
-using System.Numerics;
 using Melquors.Engine.Physics3D;
 using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine.UI;
 
-/// <summary>
-/// Put beside a camera, lets pointers reach 3D colliders it sees: the ray through the pointer's
-/// pixel, on the layers of <see cref="eventMask"/> that the camera also draws, nearest first.
-/// Pointers outside the camera's viewport (the other half of a split screen) find nothing here.
-/// </summary>
-public sealed class Physics3DRaycaster : Component, IWorldPointerRaycaster
+/// <summary>Lets pointers reach the 3D colliders a camera sees (see <see cref="WorldPointerRaycaster{THit}"/>).</summary>
+public sealed class Physics3DRaycaster : WorldPointerRaycaster<RaycastHit>
 {
-    public int eventMask = Physics.ALL_LAYERS;
-    /// <summary>Hits reported per pointer, nearest first.</summary>
-    public int maxRayIntersections = 8;
+    protected override int Cast(Ray ray, RaycastHit[] into, float range, int layerMask) =>
+        Physics.RaycastNonAlloc(ray.Origin, ray.Direction, into, range, layerMask);
 
-    [NonSerialized] private RaycastHit[] hits = new RaycastHit[8];
-
-    public Camera? eventCamera => GetComponent<Camera>();
-
-    public int SortOrder
+    protected override bool TryResult(in RaycastHit hit, PointerEventData eventData, out RaycastResult result)
     {
-        get
+        result = default;
+        if (hit.Collider == null) return false;
+        result = new RaycastResult
         {
-            var camera = eventCamera;
-            return camera is null ? 0 : (int)camera.Depth;
-        }
-    }
-
-    protected override void OnEnable() => EventSystem.RegisterWorldRaycaster(this);
-
-    protected override void OnDisable() => EventSystem.UnregisterWorldRaycaster(this);
-
-    public void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
-    {
-        var camera = eventCamera;
-        if (camera is null || !camera.IsActiveAndEnabled || !camera.PixelRect.Contains(eventData.position)) return;
-        var ray = camera.ScreenPointToRay(eventData.position);
-        if (hits.Length < Math.Max(1, maxRayIntersections)) hits = new RaycastHit[Math.Max(1, maxRayIntersections)];
-        float range = MathF.Max(0f, camera.FarClipPlane - camera.NearClipPlane);
-        int n = Physics.RaycastNonAlloc(ray.Origin, ray.Direction, hits, range, eventMask & camera.CullingMask);
-        for (int i = 0; i < n; i++)
-        {
-            var hit = hits[i];
-            if (hit.Collider == null) continue;
-            resultAppendList.Add(new RaycastResult
-            {
-                sceneObject = hit.Collider.SceneObject, module = this, distance = hit.Distance,
-                screenPosition = eventData.position, worldPosition = hit.Point, worldNormal = hit.Normal,
-            });
-        }
+            sceneObject = hit.Collider.SceneObject, module = this, distance = hit.Distance,
+            screenPosition = eventData.position, worldPosition = hit.Point, worldNormal = hit.Normal,
+        };
+        return true;
     }
 }
