@@ -1,3 +1,4 @@
+using Korvelle.ZEvodezu.Connect4;
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Shell;
 
@@ -10,5 +11,7 @@ public sealed class BoardModule : IGameModule
     {
         TrisTemplate.RegistraSuoni();
         catalogue.Add(TrisGame.Descriptor(), TrisTemplate.Build);
+        Connect4Template.RegisterSounds();
+        catalogue.Add(Connect4Game.Descriptor(), Connect4Template.Build);
     }
 }

@@ -66,6 +66,9 @@ public class ShellWindowTests
             Assert.True(controller.tournamentButton!.ActiveInHierarchy);
 
             var gameButton = EngineObject.FindObjectsOfType<BottoneGioco>(true).Single(b => b.gioco!.id == ToyGameModule.ID).SceneObject;
+            // The toy game comes after every game of the collection: scroll the list to its end, as a person would.
+            gameButton.GetComponentInParent<Melquors.Engine.UI.ScrollRect>()!.verticalNormalizedPosition = 0f;
+            host.RunFrames(3);
             Click(host, input!, gameButton);
             Assert.True(host.RunUntil(() => menus.menuGiocoSelezionato!.SceneObject.ActiveInHierarchy && menus.interazioneAttiva, 60), "the play-mode menu");
             Click(host, input!, menus.menuGiocoSelezionato!.Transform.Find("VsHuman")!.SceneObject);

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Physics3D;
+
+namespace Korvelle.ZEvodezu.Connect4;
+
+// Aiming with the primary pointer: the coin hangs over the column under the finger and drops on release.
+public sealed partial class ControllerConnect4
+{
+    private const float REST_X = 4f;
+    private static readonly Color HIGHLIGHT_ON = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color HIGHLIGHT_OFF = new(0f, 0f, 0f, 0f);
+
+    // The column the highlights are fading towards (−1: none), so a held finger starts no new fades each frame.
+    [NonSerialized] private int highlightShown = -1;
+
+    protected override void Update()
+    {
+        if (_board == null || InputBoard == null || _floatingPiece == null) return;
+        if (PrimaryPointer(out var screen)) Aim(screen);
+        else
+        {
+            if (_boardTouched) PinRelease();
+            _lastHighlightedCol = -1;
+            FadeHighlights(-1);
+            ShowLookOfTurn();
+            PlaceFloatingPiece(REST_X);
+        }
+        bool show = InputBoard!.ActiveSelf || _weAreOnCountDown;
+        if (_floatingPiece!.ActiveSelf != show) _floatingPiece!.SetActive(show);
+    }
+
+    /// <summary>The first finger still down (touch, key-driven or test), else the mouse's left button.</summary>
+    private static bool PrimaryPointer(out Vector2 screen)
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
+            screen = touch.position;
+            return true;
+        }
+        screen = Input.MousePosition;
+        return Input.GetMouseButton(0);
+    }
+
+    private void Aim(Vector2 screen)
+    {
+        if (_gameCamera == null) return;
+        var ray = _gameCamera!.ScreenPointToRay(screen);
+        if (!Physics.Raycast(ray, out var hit) || hit.Collider == null || hit.Collider.SceneObject.Layer != _triggerLayer)
+        {
+            ResetFloatingPiece();
+            return;
+        }
+        ShowLookOfTurn();
+        float x = Connect4Aim.ClampX(hit.Point.X);
+        PlaceFloatingPiece(x);
+        _boardTouched = true;
+        int column = Connect4Aim.ColumnFromX(x);
+        FadeHighlights(column);
+        if (column == _lastHighlightedCol) return;
+        if (AudioManager.IsCreato) AudioManager.Instance!.Play(_highlightingColumnSoundEffect, 1f, 0f, 0.5f, 3, false, true);
+        _lastHighlightedCol = column;
+    }
+
+    public void ResetFloatingPiece()
+    {
+        _boardTouched = false;
+        _lastHighlightedCol = -1;
+        FadeHighlights(-1);
+        PlaceFloatingPiece(REST_X);
+    }
+
+    public void PinRelease()
+    {
+        _boardTouched = false;
+        if (_floatingPiece == null) return;
+        // The turn timer stops only for a drop that is taken: a refused release over a full column
+        // leaves the clock of the side on turn running, rather than stopping it for the rest of the turn.
+        bool dropped = PlayTurn(Connect4Aim.ColumnFromX(_floatingPiece!.Transform.Position.X));
+        if (dropped && playingOnlineMode) gameView.StopTurnTimer();
+    }
+
+    private void PlaceFloatingPiece(float x)
+    {
+        var piece = _floatingPiece!.Transform;
+        var at = piece.Position;
+        if (at.X != x || at.Y != _pieceStartPosition) piece.Position = new Vector3(x, _pieceStartPosition, at.Z);
+    }
+
+    private void ShowLookOfTurn()
+    {
+        var piece = _floatingPiece!.Transform;
+        for (int i = 0; i < piece.ChildCount; i++)
+        {
+            var look = piece.GetChild(i).SceneObject;
+            bool show = i == _currentTurn - 1;
+            if (look.ActiveSelf != show) look.SetActive(show);
+        }
+    }
+
+    private void FadeHighlights(int column)
+    {
+        if (column == highlightShown) return;
+        highlightShown = column;
+        for (int i = 0; i < _BoardBackgroudHighlights.Length; i++)
+        {
+            var highlight = _BoardBackgroudHighlights[i];
+            if (highlight == null) continue;
+            OstrinTween.Cancella(highlight.SceneObject);
+            OstrinTween.Colore(highlight, i == column ? HIGHLIGHT_ON : HIGHLIGHT_OFF, _highlightTime);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Korvelle.ZEvodezu.Connect4;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Board.Tests.ConnectFour;
+
+/// <summary>Connect four started through the whole shell, with ways for red and blue to drop coins.</summary>
+internal sealed class Connect4Shell : IDisposable
+{
+    public readonly ShellHarness shell = new();
+    public ControllerConnect4 game = null!;
+
+    public enum Mode { TwoPeople, Computer, Online }
+
+    public static Connect4Shell Start(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    {
+        var fixture = new Connect4Shell();
+        var shell = fixture.shell;
+        shell.BootToMenu();
+        shell.SelectGame(Connect4Game.ID);
+        if (mode == Mode.TwoPeople) shell.PlayVsPlayer();
+        else if (mode == Mode.Computer) shell.PlayVsComputer(difficolta);
+        else shell.PlayOnline();
+        shell.WaitForCountdownEnd();
+        fixture.game = shell.GameComponent<ControllerConnect4>()!;
+        if (!fixture.RunUntil(() => fixture.game.inited && fixture.game.InputOpen, 600)) throw new TimeoutException("Connect four never opened its input.");
+        return fixture;
+    }
+
+    public bool MayDrop(int turn) => !game.gameWon && game.InputOpen && game.CurrentTurn == turn;
+
+    public int Coins(int playerId)
+    {
+        int n = 0;
+        var board = game.Board!;
+        for (int column = 0; column < board.Columns; column++)
+            for (int row = 0; row < board.Rows; row++)
+                if (board[column, row] == playerId) n++;
+        return n;
+    }
+
+    /// <summary>Where a finger aims at the column: its aiming point as the camera shows it.</summary>
+    public Vector2 ColumnPoint(int column)
+    {
+        var aim = game.Transform.Find("Mira" + column)!;
+        var point = Camera.Main!.WorldToScreenPoint(aim.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    public void TapColumn(int column) => shell.Tap(ColumnPoint(column));
+
+    /// <summary>Steps the side's cursor to the column with its direction keys, then taps its action key.</summary>
+    public void KeyColumn(KeySide side, int column)
+    {
+        var cursor = Cursor(side);
+        bool red = side == KeySide.Red;
+        for (int guard = 0; cursor.Selected != column && guard < 8; guard++)
+        {
+            // Column 0 shows nearest the bottom edge, so higher columns lie up the screen: away from red,
+            // towards blue, whose keys mean directions from its seat at the top.
+            bool upTheScreen = column > cursor.Selected;
+            Press(red ? (upTheScreen ? Key.W : Key.S) : (upTheScreen ? Key.DownArrow : Key.UpArrow), 1);
+        }
+        Assert.Equal(column, cursor.Selected);
+        Press(red ? Key.Space : Key.Enter, 3);
+    }
+
+    public SnapCursorBinding Cursor(KeySide side)
+    {
+        var keys = side == KeySide.Red ? game.redKeys! : game.blueKeys!;
+        return (SnapCursorBinding)keys.bindings[0];
+    }
+
+    public void Press(Key key, int frames)
+    {
+        shell.Input.PressKey(key);
+        RunFrames(frames);
+        shell.Input.ReleaseKey(key);
+        RunFrames(1);
+    }
+
+    /// <summary>One frame; a computer search still running is waited for first, so the frames a test
+    /// counts never depend on how fast the worker thread happens to be.</summary>
+    public void RunFrame()
+    {
+        var search = game == null ? null : game.Search;
+        if (search != null && !search.IsDone) search.Join();
+        shell.RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) RunFrame();
+    }
+
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            RunFrame();
+        }
+        return condition();
+    }
+
+    /// <summary>Red taps its choice whenever it may drop, until the game is won or the budget runs out.</summary>
+    public bool PlayRedUntilFinished(Func<int> choice, int maxFrames) =>
+        RunUntil(() =>
+        {
+            if (MayDrop(ControllerConnect4.RED_TURN)) TapColumn(choice());
+            return game.gameWon;
+        }, maxFrames);
+
+    /// <summary>A sound player for red: completes its own four, else blocks blue's, else plays near the
+    /// middle where its coin does not let blue win on top of it.</summary>
+    public int SoundRed()
+    {
+        var board = new Connect4Board(game.Board!);
+        int win = WinningColumn(board, Ai.RED_ID);
+        if (win >= 0) return win;
+        int block = WinningColumn(board, Ai.BLUE_ID);
+        if (block >= 0) return block;
+        int fallback = -1;
+        foreach (int column in MIDDLE_FIRST)
+        {
+            if (!board.DropCoin(Ai.RED_ID, column)) continue;
+            bool givesBlueAWin = WinningColumn(board, Ai.BLUE_ID) >= 0;
+            board.RemoveTopCoin(column);
+            if (!givesBlueAWin) return column;
+            if (fallback < 0) fallback = column;
+        }
+        return fallback;
+    }
+
+    /// <summary>A careless red: the leftmost column with room.</summary>
+    public int WeakRed()
+    {
+        var board = game.Board!;
+        for (int column = 0; column < board.Columns; column++) if (board.ColumnFree(column)) return column;
+        return -1;
+    }
+
+    private static readonly int[] MIDDLE_FIRST = { 3, 2, 4, 1, 5, 0, 6 };
+
+    private static int WinningColumn(Connect4Board board, int playerId)
+    {
+        for (int column = 0; column < board.Columns; column++)
+        {
+            if (!board.DropCoin(playerId, column)) continue;
+            bool wins = board.Winner == playerId;
+            board.RemoveTopCoin(column);
+            if (wins) return column;
+        }
+        return -1;
+    }
+
+    public void Dispose() => shell.Dispose();
+}

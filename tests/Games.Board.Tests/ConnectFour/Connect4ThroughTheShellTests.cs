@@ -1,0 +1,96 @@
+using Korvelle.ZEvodezu.Connect4;
+using Melquors.Engine;
+using Melquors.Shell;
+using static Melquors.Games.Board.Tests.ConnectFour.Connect4Shell;
+
+namespace Melquors.Games.Board.Tests.ConnectFour;
+
+public class Connect4ThroughTheShellTests
+{
+    private const int MATCH_FRAMES = 60 * 60 * 4;
+
+    private static void EndsOnVictory(Connect4Shell f, Giocatore? expectedWinner, string expectedResult, string playType, string difficulty)
+    {
+        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 400));
+        Assert.Equal(expectedWinner, f.shell.VictoryWinner);
+        f.shell.RunUntilBackInMenu();
+        var finished = Assert.Single(f.shell.LevelFinished);
+        Assert.Equal((Connect4Game.ID, playType, difficulty, expectedResult),
+            (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Two_people_on_one_keyboard_play_to_a_win(bool redWins)
+    {
+        using var f = Start(Mode.TwoPeople);
+        Assert.False(f.game.isVsComputer);
+        int winnerTurn = redWins ? ControllerConnect4.RED_TURN : ControllerConnect4.BLUE_TURN;
+        int drops = 0, losers = 0;
+        Assert.True(f.RunUntil(() =>
+        {
+            int turn = f.game.CurrentTurn;
+            if (f.MayDrop(turn))
+            {
+                // The winner fills column 0 from the bottom; the other player takes columns 1 and 2 by turns and never gets four.
+                int column = turn == winnerTurn ? 0 : 1 + losers++ % 2;
+                f.KeyColumn(turn == ControllerConnect4.RED_TURN ? KeySide.Red : KeySide.Blue, column);
+                drops++;
+            }
+            return f.game.gameWon;
+        }, 60 * 60));
+        Assert.True(winnerTurn == f.game.Board!.Winner, f.game.Board.ToString() + " drops " + drops);
+        Assert.Equal(0, f.game.Board.WinningRotation);
+        EndsOnVictory(f, redWins ? Giocatore.ROSSO : Giocatore.BLU, "player_win", "MultiPlayer", "");
+    }
+
+    private static (Giocatore? winner, string result) ResultOnTheBoard(Connect4Shell f)
+    {
+        var winner = f.game.Board!.Winner;
+        if (winner == null)
+        {
+            Assert.True(f.game.Board.IsFull);
+            return (null, "tie");
+        }
+        return winner == Ai.RED_ID ? (Giocatore.ROSSO, "player_win") : (Giocatore.BLU, "bot_win");
+    }
+
+    [Theory]
+    [InlineData(Difficolta.Easy, "Easy")]
+    [InlineData(Difficolta.Hard, "Hard")]
+    public void A_sound_red_plays_the_computer_to_a_finish(Difficolta difficolta, string name)
+    {
+        using var f = Start(Mode.Computer, difficolta);
+        Assert.True(f.game.isVsComputer);
+        Assert.Equal(difficolta == Difficolta.Easy ? 2 : 7, f.game.SearchDepth);
+        Assert.True(f.PlayRedUntilFinished(f.SoundRed, MATCH_FRAMES));
+        Assert.True(f.Coins(Ai.BLUE_ID) > 0);
+        var (winner, result) = ResultOnTheBoard(f);
+        EndsOnVictory(f, winner, result, "SinglePlayer", name);
+    }
+
+    [Fact]
+    public void At_hard_a_careless_red_loses_to_the_computer()
+    {
+        using var f = Start(Mode.Computer, Difficolta.Hard);
+        Assert.True(f.PlayRedUntilFinished(f.WeakRed, MATCH_FRAMES));
+        Assert.Equal(Ai.BLUE_ID, f.game.Board!.Winner);
+        Assert.True(f.Coins(Ai.BLUE_ID) >= 4);
+        EndsOnVictory(f, Giocatore.BLU, "bot_win", "SinglePlayer", "Hard");
+    }
+
+    [Fact]
+    public void Online_the_computer_drops_its_coins_and_the_match_finishes()
+    {
+        using var f = Start(Mode.Online);
+        Assert.True(f.game.playingOnlineMode);
+        Assert.Equal(6, f.game.SearchDepth);
+        Assert.True(f.PlayRedUntilFinished(f.WeakRed, MATCH_FRAMES));
+        Assert.True(f.Coins(Ai.BLUE_ID) >= 4);
+        Assert.Equal(f.Coins(Ai.BLUE_ID), f.game.PlacedPins.Count - f.Coins(Ai.RED_ID));
+        var (winner, result) = ResultOnTheBoard(f);
+        Assert.Equal(Giocatore.BLU, winner);
+        EndsOnVictory(f, winner, result, "OnlineMode", "Online");
+    }
+}
