@@ -1,9 +1,8 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.TestSupport.Shell;
-using TournamentComponent = Melquors.Shell.Tournament;
 
-namespace Melquors.Shell.Tests.Tournament;
+namespace Melquors.Shell.Tests.Tournaments;
 
 /// <summary>
 /// The shell booted with toy games only in the tournament's draw (the families' games are kept out),
@@ -26,7 +25,7 @@ internal sealed class TournamentShell : IDisposable
         Tournament.numberOfGames = numberOfGames;
     }
 
-    public TournamentComponent Tournament => TournamentComponent.instance ?? throw new InvalidOperationException("No tournament in the shell.");
+    public Melquors.Shell.Tournament Tournament => Melquors.Shell.Tournament.instance ?? throw new InvalidOperationException("No tournament in the shell.");
 
     public TournamentInterval Interval => Tournament.interScreen!;
 

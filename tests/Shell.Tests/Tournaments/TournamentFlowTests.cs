@@ -1,7 +1,7 @@
 using Melquors.Engine;
 using Melquors.TestSupport.Shell;
 
-namespace Melquors.Shell.Tests.Tournament;
+namespace Melquors.Shell.Tests.Tournaments;
 
 public class TournamentFlowTests
 {

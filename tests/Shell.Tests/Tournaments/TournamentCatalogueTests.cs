@@ -1,6 +1,6 @@
 using Melquors.TestSupport.Shell;
 
-namespace Melquors.Shell.Tests.Tournament;
+namespace Melquors.Shell.Tests.Tournaments;
 
 /// <summary>The app's own games as the tournament sees them.</summary>
 public class TournamentCatalogueTests

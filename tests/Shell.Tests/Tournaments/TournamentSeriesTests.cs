@@ -1,6 +1,6 @@
 using Melquors.Shell;
 
-namespace Melquors.Shell.Tests.Tournament;
+namespace Melquors.Shell.Tests.Tournaments;
 
 public class TournamentSeriesTests
 {
