@@ -202,7 +202,7 @@ public sealed class BrokenTilesBot : BrokenTilesEntity
     /// the game's budget of second thoughts lasts.</summary>
     public void OnTileBroken(Vector2I cell)
     {
-        if (!isWalking || usingBrokenTilesInPath) return;
+        if (this == null || !isWalking || usingBrokenTilesInPath) return;
         foreach (var step in path)
         {
             if (step != cell) continue;
@@ -223,7 +223,7 @@ public sealed class BrokenTilesBot : BrokenTilesEntity
 
     public void OnRoundWon(Player player)
     {
-        if (player != myPlayer) return;
+        if (this == null || player != myPlayer) return;
         StopAllRoutines();
         movementRoutine = null;
         isWalking = false;

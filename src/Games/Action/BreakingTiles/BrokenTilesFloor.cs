@@ -11,7 +11,8 @@ public static class BrokenTilesFloor
     /// <summary>
     /// The tile of (<paramref name="row"/>, <paramref name="column"/>) around the floor's centre
     /// <paramref name="centre"/>. The width's parity gives the half-tile shift of both axes, so an even
-    /// width with an odd height sits half a tile low; an odd width is centred on whole tiles.
+    /// width with an odd height sits half a tile high and an odd width with an even height half a tile
+    /// low; matching parities are centred.
     /// </summary>
     public static Vector3 TilePosition(Vector3 centre, Vector2I gridSize, int row, int column)
     {

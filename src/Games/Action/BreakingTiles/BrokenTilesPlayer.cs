@@ -76,7 +76,7 @@ public sealed class BrokenTilesPlayer : BrokenTilesEntity
 
     private void OnRoundWon(Player player)
     {
-        if (player != myPlayer || !Enabled) return;
+        if (this == null || player != myPlayer || !Enabled) return;
         CrossFade(winAnimationStateName, 0.1f);
     }
 }

@@ -83,8 +83,8 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
         if (shaker != null) shaker!.Disattiva();
         PlayStepParticle();
         BrokenTilesSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileBreakSound : null);
-        OnTileBroken?.Invoke(gridIndexValue);
         ShowOnly(state);
+        OnTileBroken?.Invoke(gridIndexValue);
     }
 
     /// <summary>The round is over: the floor freezes as it is.</summary>
