@@ -44,6 +44,7 @@ public class RatingPromptTests
         Assert.True(Enjoy.SceneObject.ActiveSelf);
         Assert.Same(Enjoy, shell.Menus.menuAperto);
         Assert.Equal(1, Model.askedCount);
+        Enjoy.Chiudi();
         PromoShell.RedWins(shell);
         Assert.Equal(1, Model.askedCount); // the next prompt waits ten sessions
     }
