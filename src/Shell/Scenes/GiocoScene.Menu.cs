@@ -114,30 +114,4 @@ public static partial class GiocoScene
         ShellLook.Place(button.rectTransform(), 0f, y);
         return button.SceneObject;
     }
-
-    private static MenuSelettoreDifficolta BuildDifficultySelector(Transform canvas)
-    {
-        var panel = ShellLook.FullScreen(canvas, "MenuSelettoreDifficolta", ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var selector = panel.SceneObject.AddComponent<MenuSelettoreDifficolta>();
-        selector.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
-        var face = UIFactory.Image("Viso", panel.Transform, new Vector2(420f, 420f), selector.coloreNormal, Sprite.Circle());
-        face.raycastTarget = false;
-        ShellLook.Place(face.rectTransform, 0f, 420f);
-        selector.immaginiDaColorare.Add(face);
-        var labels = UIFactory.Rect("Etichette", panel.Transform, new Vector2(900f, 80f));
-        ShellLook.Place(labels, 0f, 120f);
-        ShellLook.Place(ShellLook.Label(labels.Transform, "Easy", ShellTexts.Of(ShellTexts.EASY), 44f, new Vector2(300f, 80f)).rectTransform, -320f, 0f);
-        ShellLook.Place(ShellLook.Label(labels.Transform, "Medium", ShellTexts.Of(ShellTexts.MEDIUM), 44f, new Vector2(300f, 80f)).rectTransform, 0f, 0f);
-        ShellLook.Place(ShellLook.Label(labels.Transform, "Hard", ShellTexts.Of(ShellTexts.HARD), 44f, new Vector2(300f, 80f)).rectTransform, 320f, 0f);
-        var slider = UIFactory.Slider("Slider", panel.Transform, new Vector2(860f, 110f), 0f, 1f, 0.5f);
-        ShellLook.Place(slider.rectTransform(), 0f, 0f);
-        slider.onValueChanged.AddListener(selector.OnSliderChanged);
-        selector.slider = slider;
-        var play = PlaceButton(panel.Transform, "Gioca", ShellTexts.PLAY, ShellLook.RED, -300f, selector.PremiPlay);
-        selector.immaginiDaColorareScure.Add(play.GetComponent<Image>()!);
-        PlaceButton(panel.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -760f, selector.Chiudi);
-        panel.SceneObject.SetActive(false);
-        return selector;
-    }
 }
