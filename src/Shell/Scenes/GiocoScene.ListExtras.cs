@@ -20,6 +20,23 @@ public static partial class GiocoScene
         var row = ExtraRow(content, SUGGESTION_BUTTON, EXTRA_ROW_HEIGHT);
         var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), ShellLook.PANEL, () => suggestions.Entra());
         UIFactory.Stretch(open.rectTransform());
+        BuildJokeRow(content, list);
+        if (controller.loading == null) controller.loading = BuildLoadingIndicator(overCanvas);
+    }
+
+    /// <summary>A small turning ring in the middle of the screen while something loads.</summary>
+    private static SceneObject BuildLoadingIndicator(Transform canvas)
+    {
+        var ring = UIFactory.Image("Loading", canvas, new Vector2(160f, 160f), ShellLook.TEXT, Sprite.Ring());
+        ring.raycastTarget = false;
+        ring.SceneObject.SetActive(false);
+        MenuTransitions.Fade(ring.SceneObject, MenuTransitions.APPEAR_SECONDS);
+        var dot = UIFactory.Image("Punto", ring.Transform, new Vector2(40f, 40f), ShellLook.RED, Sprite.Circle());
+        dot.raycastTarget = false;
+        ShellLook.Place(dot.rectTransform, 0f, 62f);
+        ring.SceneObject.AddComponent<Rotazione>().rotazione = new System.Numerics.Vector3(0f, 0f, -3f);
+        ring.SceneObject.AddComponent<Loader>();
+        return ring.SceneObject;
     }
 
     private static RectTransform ExtraRow(Transform content, string name, float height)
