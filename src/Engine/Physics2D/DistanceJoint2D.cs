@@ -4,33 +4,10 @@ using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 
 namespace Melquors.Engine.Physics2D;
 
-/// <summary>Keeps the anchors at <see cref="Distance"/>: a rigid rod, or a rope (at most that far) with <see cref="MaxDistanceOnly"/>.</summary>
-public sealed class DistanceJoint2D : AnchoredJoint2D
+/// <summary>Keeps the anchors at <see cref="LengthJoint2D.Distance"/>: a rigid rod, or a rope (at most that far) with <see cref="MaxDistanceOnly"/>.</summary>
+public sealed class DistanceJoint2D : LengthJoint2D
 {
-    [EditorValue] private float distance = 1f;
-    [EditorValue] private bool autoConfigureDistance = true;
     [EditorValue] private bool maxDistanceOnly;
-
-    public DistanceJoint2D() : base(autoConfigureConnectedAnchor: false) { }
-
-    public float Distance
-    {
-        get => distance;
-        set
-        {
-            distance = Math.Max(0.005f, value);
-            autoConfigureDistance = false;
-            if (joint is DistanceJoint rod) rod.Length = distance;
-            else if (joint is RopeJoint rope) rope.MaxLength = distance;
-        }
-    }
-
-    /// <summary>When on, the distance is the anchors' distance at the moment the joint is made.</summary>
-    public bool AutoConfigureDistance
-    {
-        get => autoConfigureDistance;
-        set { autoConfigureDistance = value; Invalidate(); }
-    }
 
     public bool MaxDistanceOnly
     {
@@ -38,11 +15,16 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
         set { maxDistanceOnly = value; Invalidate(); }
     }
 
+    private protected override void ApplyDistance(AJoint live, float newDistance)
+    {
+        if (live is DistanceJoint rod) rod.Length = newDistance;
+        else if (live is RopeJoint rope) rope.MaxLength = newDistance;
+    }
+
     private protected override AJoint Create(Body own, Body other)
     {
-        WorldAnchors(own, out var a, out var b);
-        if (autoConfigureDistance) distance = Math.Max(0.005f, (a - b).Length());
-        if (maxDistanceOnly) return new RopeJoint(own, other, a, b, true) { MaxLength = distance };
-        return new DistanceJoint(own, other, a, b, true) { Length = distance, Frequency = 0f, DampingRatio = 0f };
+        SettleAnchors(own, out var a, out var b);
+        if (maxDistanceOnly) return new RopeJoint(own, other, a, b, true) { MaxLength = Distance };
+        return new DistanceJoint(own, other, a, b, true) { Length = Distance, Frequency = 0f, DampingRatio = 0f };
     }
 }

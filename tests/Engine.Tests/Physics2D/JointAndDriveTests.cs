@@ -105,6 +105,51 @@ public class JointAndDriveTests : Physics2DTest
         Assert.Equal(5f - length, ball.Transform.Position.Y, 0.05f);
     }
 
+    public enum LengthJointKind { Rod, Rope, Spring }
+
+    private (LengthJoint2D joint, SceneObject ball) Hang(LengthJointKind kind, float length)
+    {
+        var anchor = Crate(new Vector2(0, 5), new Vector2(0.2f, 0.2f), RigidbodyType2D.Static, "Anchor");
+        var ball = Ball(new Vector2(0, 5 - length));
+        LengthJoint2D joint;
+        if (kind == LengthJointKind.Spring)
+        {
+            var spring = ball.AddComponent<SpringJoint2D>();
+            // Stiff and damped, so it settles close to its length.
+            spring.Frequency = 30f;
+            spring.DampingRatio = 1f;
+            joint = spring;
+        }
+        else joint = ball.AddComponent<DistanceJoint2D>();
+        if (joint is DistanceJoint2D distance) distance.MaxDistanceOnly = kind == LengthJointKind.Rope;
+        joint.ConnectedBody = anchor.GetComponent<Rigidbody2D>();
+        return (joint, ball);
+    }
+
+    [Theory]
+    [InlineData(LengthJointKind.Rod)]
+    [InlineData(LengthJointKind.Rope)]
+    [InlineData(LengthJointKind.Spring)]
+    public void A_length_joint_measures_its_distance_when_made(LengthJointKind kind)
+    {
+        var (joint, ball) = Hang(kind, 1.5f);
+        Assert.True(joint.AutoConfigureDistance);
+        RunSeconds(0.5f);
+        Assert.True(joint.IsActive);
+        Assert.Equal(1.5f, joint.Distance, 0.001f);
+        Assert.Equal(5f - 1.5f, ball.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(LengthJointKind.Rod)]
+    [InlineData(LengthJointKind.Spring)]
+    public void A_length_joint_is_never_shorter_than_a_few_millimetres(LengthJointKind kind)
+    {
+        var (joint, _) = Hang(kind, 1f);
+        joint.Distance = -3f;
+        Assert.Equal(0.005f, joint.Distance, 1e-6f);
+    }
+
     [Fact]
     public void A_spring_joint_sags_under_weight_and_settles()
     {
