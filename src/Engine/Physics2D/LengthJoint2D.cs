@@ -21,7 +21,11 @@ public abstract class LengthJoint2D : AnchoredJoint2D
         {
             distance = Math.Max(SHORTEST, value);
             autoConfigureDistance = false;
-            if (joint is not null) ApplyDistance(joint, distance);
+            if (joint is null) return;
+            ApplyDistance(joint, distance);
+            // A resting body would otherwise sleep on at the old distance.
+            joint.BodyA.Awake = true;
+            joint.BodyB.Awake = true;
         }
     }
 

@@ -142,6 +142,20 @@ public class JointAndDriveTests : Physics2DTest
 
     [Theory]
     [InlineData(LengthJointKind.Rod)]
+    [InlineData(LengthJointKind.Rope)]
+    [InlineData(LengthJointKind.Spring)]
+    public void A_new_distance_reaches_a_body_resting_on_its_joint(LengthJointKind kind)
+    {
+        var (joint, ball) = Hang(kind, 1.5f);
+        RunSeconds(2f);
+        joint.Distance = 2.5f;
+        Assert.False(joint.AutoConfigureDistance);
+        RunSeconds(3f);
+        Assert.Equal(5f - 2.5f, ball.Transform.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(LengthJointKind.Rod)]
     [InlineData(LengthJointKind.Spring)]
     public void A_length_joint_is_never_shorter_than_a_few_millimetres(LengthJointKind kind)
     {
