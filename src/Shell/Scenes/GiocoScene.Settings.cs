@@ -22,6 +22,7 @@ public static partial class GiocoScene
         var panel = ShellLook.FullScreen(canvas, "MenuOpzioni", ShellLook.BACKGROUND);
         var menu = panel.SceneObject.AddComponent<MenuOpzioni>();
         menu.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        MenuTransitions.Pop(panel.SceneObject);
         ShellLook.Place(ShellLook.Label(panel.Transform, "Titolo", ShellTexts.Of(ShellTexts.SETTINGS), 90f, new Vector2(1000f, 160f)).rectTransform, 0f, 780f);
 
         menu.sliderVolume = SettingSlider(panel.Transform, "Volume", OpzioniTexts.VOLUME, 520f, 0f, 1f, false);

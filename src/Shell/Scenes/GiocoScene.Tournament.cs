@@ -56,6 +56,7 @@ public static partial class GiocoScene
         var panel = ShellLook.FullScreen(parent, "TournamentDifficulty", ShellLook.BACKGROUND);
         var selector = panel.SceneObject.AddComponent<TournamentDifficulty>();
         selector.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
+        MenuTransitions.Pop(panel.SceneObject);
         TournamentHeading(panel.Transform, TournamentTexts.DIFFICULTY, 760f);
         var face = UIFactory.Image("Viso", panel.Transform, new Vector2(380f, 380f), selector.coloreNormal, Sprite.Circle());
         face.raycastTarget = false;

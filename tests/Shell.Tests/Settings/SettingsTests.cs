@@ -46,6 +46,13 @@ public sealed class SettingsTests : IDisposable
         return menu;
     }
 
+    private static void CloseSettings(ShellHarness shell)
+    {
+        var menu = shell.Menus.menuOpzioni!;
+        shell.PressBack();
+        Assert.True(shell.RunUntil(() => !menu.SceneObject.ActiveSelf && shell.Menus.interazioneAttiva, 60), "the settings menu closed");
+    }
+
     private static void Change(MenuOpzioni menu, float volume, int fps, float renderScale)
     {
         menu.sliderVolume!.value = volume;
@@ -83,8 +90,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(File.Exists(SaveFile(OpzioniGrafiche.KEY)));
         Assert.False(File.Exists(SaveFile(OpzioniAudio.KEY)));
 
-        shell.PressBack();
-        Assert.False(menu.SceneObject.ActiveSelf);
+        CloseSettings(shell);
         Assert.Null(shell.Menus.menuAperto);
         string grafiche = File.ReadAllText(SaveFile(OpzioniGrafiche.KEY));
         string audio = File.ReadAllText(SaveFile(OpzioniAudio.KEY));
@@ -103,7 +109,7 @@ public sealed class SettingsTests : IDisposable
         using (var first = Boot())
         {
             Change(OpenSettings(first), 0.25f, 45, 0.5f);
-            first.PressBack();
+            CloseSettings(first);
         }
         RenderSettings.Reset();
         using var shell = Boot();
@@ -120,7 +126,7 @@ public sealed class SettingsTests : IDisposable
         using (var first = Boot())
         {
             Change(OpenSettings(first), 0.4f, 50, 1f);
-            first.PressBack();
+            CloseSettings(first);
             Change(OpenSettings(first), 0.9f, 30, 0.5f);
         }
         using var shell = Boot();
@@ -141,7 +147,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(0.6f, AudioListener.Volume, 3);
         Assert.Equal(30, RenderSettings.TargetFrameRate);
         OpenSettings(shell);
-        shell.PressBack();
+        CloseSettings(shell);
         Assert.Contains("\"antialias\":8", File.ReadAllText(SaveFile(OpzioniGrafiche.KEY)));
         Assert.Contains("\"volumeMusica\":0.2", File.ReadAllText(SaveFile(OpzioniAudio.KEY)));
     }

@@ -158,6 +158,7 @@ public class TournamentFlowTests
         using var t = new TournamentShell(2, THREE_TOYS);
         t.OpenStartScreen();
         t.Press(t.Tournament.startScreen!, "VsCpu");
+        Assert.True(t.shell.RunUntil(() => t.shell.Menus.interazioneAttiva, 60));
         t.shell.PressBack();
         Assert.False(t.Tournament.difficultyScreen!.SceneObject.ActiveSelf);
         Assert.True(t.Tournament.startScreen!.SceneObject.ActiveInHierarchy);

@@ -45,7 +45,7 @@ public class TournamentWindowTests
             Assert.True(tournament.startScreen!.SceneObject.ActiveInHierarchy, "the tournament's start screen");
             steps.Click(tournament.startScreen!.Transform.Find("VsCpu")!.SceneObject);
             var difficulty = tournament.difficultyScreen!;
-            Assert.True(host.RunUntil(() => difficulty.SceneObject.ActiveInHierarchy, 60), "the difficulty screen");
+            Assert.True(host.RunUntil(() => difficulty.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the difficulty screen");
             steps.ClickAlong(difficulty.slider!, 0.95f);
             Assert.Equal(Difficolta.Hard, difficulty.difficoltaSelezionata);
             steps.Click(difficulty.Transform.Find("Conferma")!.SceneObject);
@@ -78,7 +78,7 @@ public class TournamentWindowTests
             var settingsButton = controller.menu!.Transform.Find("Opzioni")!.SceneObject;
             steps.Click(settingsButton);
             var settings = ControllerMenu.Instance!.menuOpzioni!;
-            Assert.True(host.RunUntil(() => settings.SceneObject.ActiveInHierarchy, 60), "the settings menu");
+            Assert.True(host.RunUntil(() => settings.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the settings menu");
             steps.ClickAlong(settings.sliderVolume!, 0.3f);
             Assert.InRange(AudioListener.Volume, 0.1f, 0.5f);
             steps.ClickAlong(settings.sliderFPSmassimi!, 0.05f);
