@@ -12,6 +12,8 @@ internal sealed class Connect4Shell : IDisposable
 {
     public readonly ShellHarness shell = new();
     public ControllerConnect4 game = null!;
+    /// <summary>Off while a test holds the computer's worker on purpose.</summary>
+    public bool waitForSearches = true;
 
     public enum Mode { TwoPeople, Computer, Online }
 
@@ -52,6 +54,13 @@ internal sealed class Connect4Shell : IDisposable
 
     public void TapColumn(int column) => shell.Tap(ColumnPoint(column));
 
+    /// <summary>A finger on the board's plane at world x, halfway up the board.</summary>
+    public void TapAtWorldX(float x)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(new Vector3(x, 3.65f, 0f));
+        shell.Tap(new Vector2(point.X, point.Y));
+    }
+
     /// <summary>Steps the side's cursor to the column with its direction keys, then taps its action key.</summary>
     public void KeyColumn(KeySide side, int column)
     {
@@ -87,7 +96,7 @@ internal sealed class Connect4Shell : IDisposable
     public void RunFrame()
     {
         var search = game == null ? null : game.Search;
-        if (search != null && !search.IsDone) search.Join();
+        if (waitForSearches && search != null && !search.IsDone) search.Join();
         shell.RunFrame();
     }
 

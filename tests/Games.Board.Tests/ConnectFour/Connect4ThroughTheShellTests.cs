@@ -1,5 +1,8 @@
+using System.Numerics;
 using Korvelle.ZEvodezu.Connect4;
 using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using static Melquors.Games.Board.Tests.ConnectFour.Connect4Shell;
 
@@ -42,7 +45,26 @@ public class Connect4ThroughTheShellTests
         }, 60 * 60));
         Assert.True(winnerTurn == f.game.Board!.Winner, f.game.Board.ToString() + " drops " + drops);
         Assert.Equal(0, f.game.Board.WinningRotation);
+        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 400));
+        // The line runs through the four coins of column 0, from the bottom row's centre to the fourth's.
+        var line = f.game._winnerLine!;
+        Assert.True(line.ActiveSelf);
+        Assert.InRange(line.Transform.LocalScale.X, 2.9f, 3.1f);
+        Assert.Equal(1f, line.Transform.Position.X, 1);
+        Assert.Equal(-90f, NormalisedZ(line.Transform.EulerAngles.Z), 1);
         EndsOnVictory(f, redWins ? Giocatore.ROSSO : Giocatore.BLU, "player_win", "MultiPlayer", "");
+        // The camera is the shell's: it gets back its turn, place, size and colour, and gravity is the default again.
+        var camera = Camera.Main!;
+        Assert.Equal(0f, NormalisedZ(camera.Transform.EulerAngles.Z), 3);
+        Assert.Equal(new Vector3(0f, 0f, -10f), camera.Transform.Position);
+        Assert.Equal(GiocoScene.CAMERA_SIZE, camera.OrthographicSize);
+        Assert.Equal(new Vector2(0f, -9.81f), Physics2D.Gravity);
+    }
+
+    private static float NormalisedZ(float degrees)
+    {
+        float z = degrees % 360f;
+        return z > 180f ? z - 360f : z <= -180f ? z + 360f : z;
     }
 
     private static (Giocatore? winner, string result) ResultOnTheBoard(Connect4Shell f)

@@ -12,15 +12,26 @@ public sealed class Connect4AiMove
     private readonly Thread worker;
     private int column = THINKING;
 
-    private Connect4AiMove(Connect4Board copy, int depth, System.Random random)
+    private Connect4AiMove(Connect4Board copy, int depth, System.Random random, WaitHandle? hold)
     {
-        worker = new Thread(() => Search(copy, depth, random)) { IsBackground = true, Name = "Connect4Ai" };
+        worker = new Thread(() =>
+        {
+            hold?.WaitOne();
+            Search(copy, depth, random);
+        }) { IsBackground = true, Name = "Connect4Ai" };
     }
 
     /// <summary>Starts searching a copy of <paramref name="board"/>. <paramref name="random"/> belongs to the worker until it ends.</summary>
-    public static Connect4AiMove Start(Connect4Board board, int depth, System.Random random)
+    public static Connect4AiMove Start(Connect4Board board, int depth, System.Random random) => Start(board, depth, random, null);
+
+    /// <summary>For tests only: the worker waits for <paramref name="hold"/> before it searches, so a test
+    /// can watch the game go on while the computer is still thinking.</summary>
+    internal static Connect4AiMove StartHeld(Connect4Board board, int depth, System.Random random, WaitHandle hold) =>
+        Start(board, depth, random, hold);
+
+    private static Connect4AiMove Start(Connect4Board board, int depth, System.Random random, WaitHandle? hold)
     {
-        var move = new Connect4AiMove(new Connect4Board(board), depth, random);
+        var move = new Connect4AiMove(new Connect4Board(board), depth, random, hold);
         move.worker.Start();
         return move;
     }

@@ -11,6 +11,8 @@ namespace Korvelle.ZEvodezu.Connect4;
 public static partial class Connect4Template
 {
     public const float COIN_RADIUS = 0.42f;
+    /// <summary>The coin's body: as tall as a cell, so coins stack one row apart, and narrower than a column.</summary>
+    public static readonly Vector2 COIN_BODY = new(2f * COIN_RADIUS, 1f);
     /// <summary>The walls between columns: thin enough to leave a coin room, tall enough to keep it in its column.</summary>
     public const float WALL_THICKNESS = 0.08f;
     public const float WALL_HEIGHT = 6.4f;
@@ -70,7 +72,8 @@ public static partial class Connect4Template
     }
 
     /// <summary>A coin: a 2D body under the game's gravity, tagged "Muro" so the next coin lands on it.
-    /// Continuous collision, so even a fast coin never passes through the one below.</summary>
+    /// Its body is a box a cell tall, not the drawn disc: discs would stack at their diameter and miss
+    /// the board's rows. Continuous collision, so even a fast coin never passes through the one below.</summary>
     private static Connect4Pin Coin(Transform root, string name, Color face, Color rim)
     {
         var coin = Rect(root, name, Vector3.Zero, new Vector2(2f * COIN_RADIUS, 2f * COIN_RADIUS), rim, ORDER_COIN, Sprite.Circle());
@@ -79,9 +82,9 @@ public static partial class Connect4Template
         var body = coin.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
         body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
-        coin.AddComponent<CircleCollider2D>().Radius = COIN_RADIUS;
+        coin.AddComponent<BoxCollider2D>().Size = COIN_BODY;
         var pin = coin.AddComponent<Connect4Pin>();
-        pin.hitPosition = Node(coin.Transform, "Impatto", new Vector3(0f, -COIN_RADIUS, 0f));
+        pin.hitPosition = Node(coin.Transform, "Impatto", new Vector3(0f, -COIN_BODY.Y / 2f, 0f));
         coin.SetActive(false);
         return pin;
     }
