@@ -19,6 +19,7 @@ public static class HouseAdTemplate
         var screen = ShellLook.FullScreen(canvas, "MenuHouseAd", new Color(0.05f, 0.05f, 0.08f, 0.97f));
         var menu = screen.SceneObject.AddComponent<MenuHouseAd>();
         menu.canvasGroup = screen.SceneObject.AddComponent<CanvasGroup>();
+        menu.transizione = MenuTransitions.Pop(screen.SceneObject);
         menu.seluvinGame = seluvin;
         (menu.seluvinContainer, menu.seluvinVideoPlayer) = Card(screen.Transform, "Seluvin", seluvin, menu);
         menu.quorvexGame = quorvex;

@@ -169,3 +169,37 @@ public class HouseAdTests
         Assert.True(shell.Log.Contains("no store address set for " + SiblingApps.QUORVEX_ID));
     }
 }
+
+/// <summary>The promotion screens driven by fingers on their buttons, as a player would.</summary>
+public class PromotionTapTests
+{
+    private static SceneObject Child(Component root, string path) => root.Transform.Find(path)!.SceneObject;
+
+    [Fact]
+    public void ATapOnTheHouseAdsStoreButtonOpensTheAddressAndOnItsCloseButtonClosesIt()
+    {
+        using var shell = PromoShell.Boot(() => AppSettings.Set("storeUrl." + SiblingApps.QUORVEX_ID, "https://store.example/quorvex"));
+        var opened = PromoShell.RecordOpenedLinks();
+        var houseAd = PromoShell.Find<MenuHouseAd>();
+        houseAd.Open(0, null);
+        shell.RunFrames(30);
+        shell.Tap(ShellScreen.CentreOf(Child(houseAd, "QuorvexContainer/Store")));
+        Assert.Equal(new[] { "https://store.example/quorvex" }, opened);
+        shell.Tap(ShellScreen.CentreOf(houseAd.closeButton!));
+        shell.RunFrames(30);
+        Assert.False(houseAd.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATapOnTheMenusMoreGamesButtonOpensThePanelAndATapOnACardsButtonItsStorePage()
+    {
+        using var shell = PromoShell.Boot(() => AppSettings.Set("storeUrl." + SiblingApps.SELUVIN_ID, "https://store.example/seluvin"));
+        var opened = PromoShell.RecordOpenedLinks();
+        shell.Tap(ShellScreen.CentreOf(shell.Controller.menu!.Transform.Find("MoreGames")!.SceneObject));
+        Assert.True(shell.RunUntil(() => MoreGames.IsAttivo() && !EngineObject.FindObjectOfType<MoreGames>()!.isComparendo, 60));
+        var panel = EngineObject.FindObjectOfType<MoreGames>()!;
+        shell.RunFrames(2);
+        shell.Tap(ShellScreen.CentreOf(Child(panel.listaSchede[0], "Store")));
+        Assert.Equal(new[] { "https://store.example/seluvin" }, opened);
+    }
+}
