@@ -131,6 +131,26 @@ public class BrokenTilesBotTests
     }
 
     [Fact]
+    public void AtChanceZeroATileBreakingUnderTheComputerStillDropsIt()
+    {
+        var (shell, game) = Started(s => s.PlayVsComputer(Difficolta.Hard));
+        using var _ = shell;
+        var bot = game.bot!;
+        bot.currentBrokenTileChance = 0f;
+        Assert.True(shell.RunUntil(() => bot.isWalking, 60));
+        // Every tile around it gives way at once, wherever its next step takes it.
+        var cell = game.FindPlayerTileIndex(bot.Transform.Position);
+        for (int dc = -1; dc <= 1; dc++)
+            for (int dr = -1; dr <= 1; dr++)
+                if (game.CheckGridPosition(new Vector2I(cell.x + dc, cell.y + dr))) game.grid[cell.y + dr, cell.x + dc].isBrokenValue = true;
+        shell.RunFrame();
+        Assert.True(bot.isDead);
+        Assert.Equal(1, bot.falls);
+        Assert.False(bot.isWalking);
+        Assert.Equal(1, game.GetPlayerScore(Player.RED));
+    }
+
+    [Fact]
     public void WhenTheRoundIsDecidedTheComputerStopsWhereItIs()
     {
         var (shell, game) = Started(s => s.PlayVsComputer(Difficolta.Hard));

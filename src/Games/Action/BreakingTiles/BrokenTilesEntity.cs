@@ -52,6 +52,8 @@ public abstract class BrokenTilesEntity : Component, IBrokenTilesResettable
 
     public virtual void Register()
     {
+        // A driver switched off (blue's person while the computer plays it) takes no part in the rounds.
+        if (!Enabled) return;
         var game = Game;
         if (game != null) game.RegisterPlayers(this);
     }
