@@ -3,6 +3,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.Tests.Rendering;
+using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Effects;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Display;
 using Raylib_cs;
 
 namespace Melquors.Engine.Tests.Rendering;

@@ -1,5 +1,6 @@
 using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Rendering;
 

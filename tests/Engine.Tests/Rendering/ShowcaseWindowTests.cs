@@ -3,6 +3,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Rendering;
 

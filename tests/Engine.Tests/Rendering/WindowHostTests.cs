@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Rendering;
 

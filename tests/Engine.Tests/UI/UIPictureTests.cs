@@ -4,6 +4,7 @@ using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.Tests.Rendering;
 using Melquors.Engine.UI;
+using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.UI;
 

@@ -5,7 +5,6 @@ using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using Melquors.TestSupport.Display;
-using Raylib_cs;
 
 namespace Melquors.Toolkit.Tests.Window;
 
@@ -37,13 +36,6 @@ public class ButtonWindowTests
         }
     }
 
-    private static (int x, int y) OnDisplay(WindowHost host, Vector2 screenPoint)
-    {
-        var inWindow = host.Letterbox.ScreenToWindow(screenPoint);
-        var origin = Raylib.GetWindowPosition();
-        return ((int)MathF.Round(origin.X + inWindow.X), (int)MathF.Round(origin.Y + inWindow.Y));
-    }
-
     [SkippableFact]
     public void A_real_mouse_click_and_a_real_key_finger_each_tap_the_button()
     {
@@ -56,7 +48,7 @@ public class ButtonWindowTests
         new SceneObject("Tasti").AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(BUTTON_CENTRE);
         host.RunFrames(3);
 
-        var (x, y) = OnDisplay(host, BUTTON_CENTRE);
+        var (x, y) = WindowSession.OnDisplay(host, BUTTON_CENTRE);
         input!.MoveTo(x, y);
         host.RunFrames(3);
         input.Button(FakeXInput.LEFT_BUTTON, true);

@@ -10,7 +10,6 @@ using Melquors.Engine.Rendering;
 using Melquors.Engine.Sdk;
 using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Services;
-using Raylib_cs;
 
 namespace Melquors.Shared.Tests.Ads;
 
@@ -18,13 +17,6 @@ namespace Melquors.Shared.Tests.Ads;
 public sealed class AdOverlayWindowTests
 {
     private static readonly Melquors.Engine.Color GAME = new(0.1f, 0.6f, 0.2f, 1f);
-
-    private static (int x, int y) OnDisplay(WindowHost host, Vector2 screenPoint)
-    {
-        var inWindow = host.Letterbox.ScreenToWindow(screenPoint);
-        var origin = Raylib.GetWindowPosition();
-        return ((int)MathF.Round(origin.X + inWindow.X), (int)MathF.Round(origin.Y + inWindow.Y));
-    }
 
     private static bool Near(Color32 pixel, Melquors.Engine.Color colour) =>
         Math.Abs(pixel.r - colour.r * 255f) < 12 && Math.Abs(pixel.g - colour.g * 255f) < 12 && Math.Abs(pixel.b - colour.b * 255f) < 12;
@@ -78,7 +70,7 @@ public sealed class AdOverlayWindowTests
             Assert.Equal(0f, Time.TimeScale);
 
             var close = FullScreenAd.CloseButtonArea.Center;
-            var (x, y) = OnDisplay(host, close);
+            var (x, y) = WindowSession.OnDisplay(host, close);
             input!.MoveTo(x, y);
             host.RunFrames(3);
             input.Button(FakeXInput.LEFT_BUTTON, true);

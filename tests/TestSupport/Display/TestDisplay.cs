@@ -14,6 +14,7 @@ public static class TestDisplay
     private static bool tried;
     private static string? failure;
     private static Process? server;
+    private static IntPtr keeper;
 
     public static void Require()
     {
@@ -23,6 +24,7 @@ public static class TestDisplay
             {
                 tried = true;
                 failure = Acquire();
+                if (failure == null) HoldConnection();
             }
         }
         Skip.If(failure != null, "No display for window tests: " + failure);
@@ -36,30 +38,33 @@ public static class TestDisplay
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return "DISPLAY is not set and Xvfb is not installed (Debian: xvfb, xauth, libgl1-mesa-dri).";
         // Xvfb picks a free display itself and writes its number once it accepts clients, so two
-        // test processes starting at once never share (and lose) one server.
+        // test processes starting at once never share (and lose) one server. -noreset: an X server
+        // resets when its last client leaves, and a window opened during the reset fails or dies.
         var numberFile = Path.Combine(Path.GetTempPath(), $"melquors-xvfb-{Environment.ProcessId}-{Guid.NewGuid():N}");
         // A watchdog bash (dash cannot close descriptors above 9) in its own session ends the server
         // once this test process is gone, however it ends (test hosts are often killed, taking their
         // process group with them). Descriptors above 2 are closed first: a lock held by whoever
         // started the tests must not live on in the display server.
-        // -noreset: a server that resets when its last window closes refuses the next window for a moment, and Raylib crashes when its window cannot open.
         string script =
             "exec </dev/null >/dev/null 2>&1; for fd in $(ls /proc/$$/fd); do [ \"$fd\" -gt 2 ] 2>/dev/null && eval \"exec $fd>&-\"; done; " +
             $"{xvfb} -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>'{numberFile}' & x=$!; " +
-            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null; rm -f '{numberFile}'";
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null && [ ! -e '{numberFile}.stop' ]; do sleep 1; done; " +
+            $"kill $x 2>/dev/null; rm -f '{numberFile}' '{numberFile}.stop'";
         var psi = new ProcessStartInfo("setsid") { ArgumentList = { "/bin/bash", "-c", script }, UseShellExecute = false };
         server = Process.Start(psi);
         if (server == null) return "Xvfb could not be started.";
         var started = WaitForDisplay(numberFile);
         if (started == null)
         {
-            Stop();
+            // The watchdog sees this and ends the server itself.
+            File.WriteAllText(numberFile + ".stop", "");
             return "Xvfb did not start.";
         }
         // GLFW reads the native environment, which Environment.SetEnvironmentVariable leaves alone.
         Environment.SetEnvironmentVariable("DISPLAY", started);
         setenv("DISPLAY", started, 1);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        // No clean-up at exit: the watchdog ends the server within a second of this process ending.
+        // (Killing the process tree from here stops the watchdog first and can leave it stopped for good.)
         return null;
     }
 
@@ -84,24 +89,34 @@ public static class TestDisplay
         return null;
     }
 
-    private static void Stop()
-    {
-        try
-        {
-            if (server != null && !server.HasExited) server.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        server = null;
-    }
-
     private static string? SocketFor(string display)
     {
         if (!display.StartsWith(':')) return null;
         var number = display[1..].Split('.')[0];
         return "/tmp/.X11-unix/X" + number;
     }
+
+    /// <summary>
+    /// Keeps one connection to the display open for the whole test process. An X server started
+    /// without -noreset (xvfb-run's, say) resets whenever its last client leaves, and each window
+    /// test closes its window before the next opens one: a window opened during the reset fails or dies.
+    /// </summary>
+    private static void HoldConnection()
+    {
+        try
+        {
+            keeper = XOpenDisplay(IntPtr.Zero);
+        }
+        catch (DllNotFoundException)
+        {
+        }
+        catch (EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
 
     [DllImport("libc", CharSet = CharSet.Ansi)]
     private static extern int setenv(string name, string value, int overwrite);

@@ -155,16 +155,7 @@ public sealed class ShellHarness : IDisposable
     /// <summary>Moves a scrolled list so the item's centre sits in the middle of its view, as far as the list goes.</summary>
     public void ScrollIntoView(SceneObject item)
     {
-        var scroll = item.GetComponentInParent<ScrollRect>();
-        if (scroll == null || scroll.content == null) return;
-        var view = RectTransformUtility.ScreenRect(scroll.viewRect, null);
-        var place = RectTransformUtility.ScreenRect(RectTransform.Of(item), null);
-        var content = scroll.content;
-        float furthest = MathF.Max(0f, content.rect.Height - scroll.viewRect.rect.Height);
-        float y = Math.Clamp(content.anchoredPosition.Y + view.Center.Y - place.Center.Y, 0f, furthest);
-        content.anchoredPosition = new Vector2(content.anchoredPosition.X, y);
-        scroll.StopMovement();
-        RunFrame();
+        if (ShellScreen.ScrollIntoView(item)) RunFrame();
     }
 
     public SceneObject? FindGameButton(string id)

@@ -14,6 +14,24 @@ public static class ShellScreen
         return RectTransformUtility.ScreenRect(rect, null).Center;
     }
 
+    /// <summary>
+    /// Moves a scrolled list so the item's centre sits in the middle of its view, as far as the list
+    /// goes; false when the item is in no list. The list shows the change from the next frame.
+    /// </summary>
+    public static bool ScrollIntoView(SceneObject item)
+    {
+        var scroll = item.GetComponentInParent<ScrollRect>();
+        if (scroll == null || scroll.content == null) return false;
+        var view = RectTransformUtility.ScreenRect(scroll.viewRect, null);
+        var place = RectTransformUtility.ScreenRect(RectTransform.Of(item), null);
+        var content = scroll.content;
+        float furthest = MathF.Max(0f, content.rect.Height - scroll.viewRect.rect.Height);
+        float y = Math.Clamp(content.anchoredPosition.Y + view.Center.Y - place.Center.Y, 0f, furthest);
+        content.anchoredPosition = new Vector2(content.anchoredPosition.X, y);
+        scroll.StopMovement();
+        return true;
+    }
+
     /// <summary>A button of the first-run consent screen while the screen waits for an answer, else null.</summary>
     public static SceneObject? WaitingConsentButton(string name = ConsentScreen.ACCEPT_BUTTON)
     {

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Melquors.Engine.Hosting.Window;
+using Melquors.TestSupport.Services;
+using Raylib_cs;
+using Xunit;
+
+namespace Melquors.TestSupport.Display;
+
+/// <summary>
+/// A real window on the test display, driven by the X server's own mouse and keys, in a fresh app
+/// process. Opening one skips the test (a <c>[SkippableFact]</c>) when no display or no fake input
+/// can be had; disposing closes the window, resets the process and lets go of the input, in that order.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    public WindowHost Host { get; }
+    public FakeXInput Input { get; }
+
+    private WindowSession(WindowHost host, FakeXInput input)
+    {
+        Host = host;
+        Input = input;
+    }
+
+    public static WindowSession Open()
+    {
+        TestDisplay.Require();
+        var input = FakeXInput.Open(out var reason);
+        Skip.If(input == null, "No fake input for window tests: " + reason);
+        AppProcess.Reset();
+        try
+        {
+            return new WindowSession(new WindowHost(WindowHostOptions.ForTests()), input!);
+        }
+        catch
+        {
+            AppProcess.Reset();
+            input!.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Where a logical screen point (origin bottom-left) lies on the X display.</summary>
+    public static (int x, int y) OnDisplay(WindowHost host, Vector2 screenPoint)
+    {
+        var inWindow = host.Letterbox.ScreenToWindow(screenPoint);
+        var origin = Raylib.GetWindowPosition();
+        return ((int)MathF.Round(origin.X + inWindow.X), (int)MathF.Round(origin.Y + inWindow.Y));
+    }
+
+    /// <summary>Moves the mouse to the point and clicks, giving the window <paramref name="framesEachStep"/> frames after each step.</summary>
+    public void Click(Vector2 screenPoint, int framesEachStep = 3)
+    {
+        var (x, y) = OnDisplay(Host, screenPoint);
+        Input.MoveTo(x, y);
+        Host.RunFrames(framesEachStep);
+        Input.Button(FakeXInput.LEFT_BUTTON, true);
+        Host.RunFrames(framesEachStep);
+        Input.Button(FakeXInput.LEFT_BUTTON, false);
+        Host.RunFrames(framesEachStep);
+    }
+
+    /// <summary>Presses and releases a key, holding it for <paramref name="framesEachStep"/> frames and waiting as long after.</summary>
+    public void TapKey(ulong keysym, int framesEachStep = 3)
+    {
+        Input.Key(keysym, true);
+        Host.RunFrames(framesEachStep);
+        Input.Key(keysym, false);
+        Host.RunFrames(framesEachStep);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            AppProcess.Reset();
+            Input.Dispose();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Korvelle.Shared.Loader;
+using Melquors.App;
+using Melquors.Engine;
+using Melquors.Engine.Hosting.Window;
+using Melquors.Shell;
+using Melquors.TestSupport.Display;
+using Xunit;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>
+/// The whole app in a real window under the test display, played as a person would: the X
+/// server's mouse clicks the shell's buttons and its keyboard holds the key fingers.
+/// </summary>
+public sealed class WindowShell : IDisposable
+{
+    public WindowSession Window { get; }
+    public WindowHost Host => Window.Host;
+    public FakeXInput Input => Window.Input;
+    public Controller Controller => Controller.Instance ?? throw new InvalidOperationException("The shell has not started.");
+    public ControllerMenu Menus => ControllerMenu.Instance ?? throw new InvalidOperationException("The shell has not started.");
+
+    private WindowShell(WindowSession window) => Window = window;
+
+    /// <summary>Opens the window and starts the app with the game families and any <paramref name="extraModules"/>.</summary>
+    public static WindowShell Start(params IGameModule[] extraModules)
+    {
+        var window = WindowSession.Open();
+        try
+        {
+            AppComposition.Compose(extraModules.Length > 0 ? extraModules : null);
+            ShellComposition.Start();
+            return new WindowShell(window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The main menu shows, no game runs, and the start-up cover is gone.</summary>
+    public static bool InMenu(Controller? controller) =>
+        controller != null && controller.menu != null && controller.menu.ActiveInHierarchy && controller.scenaAttiva == null
+        && !controller.animatingGameFinished && (LoaderView.instance == null || !LoaderView.instance.loaderCover!.ActiveSelf);
+
+    public bool InMenuNow => InMenu(Controller.Instance);
+
+    public void Click(SceneObject widget) => Window.Click(ShellScreen.CentreOf(widget));
+
+    public void TapKey(ulong keysym, int framesEachStep = 3) => Window.TapKey(keysym, framesEachStep);
+
+    /// <summary>A first run: the consent screen is accepted with the mouse, then the menu appears.</summary>
+    public void AcceptConsentToMenu()
+    {
+        Assert.True(Host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
+        Click(ShellScreen.WaitingConsentButton()!);
+        Assert.True(Host.RunUntil(() => InMenuNow, 2400), "the menu after start-up");
+    }
+
+    /// <summary>Scrolls the game list to the game's button, as a person would, clicks it and waits for its play-mode menu.</summary>
+    public void OpenPlayModes(string gameId)
+    {
+        var gameButton = EngineObject.FindObjectsOfType<BottoneGioco>(true).Single(b => b.gioco!.id == gameId).SceneObject;
+        if (ShellScreen.ScrollIntoView(gameButton)) Host.RunFrames(3);
+        Click(gameButton);
+        Assert.True(Host.RunUntil(() => Menus.menuGiocoSelezionato!.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 60), "the play-mode menu");
+    }
+
+    /// <summary>Clicks a button of the play-mode menu by name ("VsHuman", "VsCpu").</summary>
+    public void ClickPlayMode(string button) => Click(Menus.menuGiocoSelezionato!.Transform.Find(button)!.SceneObject);
+
+    /// <summary>Against the computer: the play-mode menu's computer button, then Play at the difficulty the slider shows.</summary>
+    public void PlayAgainstTheComputerAsOffered()
+    {
+        ClickPlayMode("VsCpu");
+        var selector = Menus.menuSelettoreDifficolta!;
+        Assert.True(Host.RunUntil(() => selector.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 120), "the difficulty selector");
+        Click(selector.Transform.Find("Gioca")!.SceneObject);
+    }
+
+    /// <summary>Waits for the game's object and answers it.</summary>
+    public SceneObject WaitForGame()
+    {
+        Assert.True(Host.RunUntil(() => Controller.scenaAttiva != null, 120), "the game");
+        return Controller.scenaAttiva!;
+    }
+
+    public void Dispose() => Window.Dispose();
+}
