@@ -87,9 +87,12 @@ internal sealed class TrisShell : IDisposable
     }
 
     /// <summary>A sound player for <paramref name="mark"/>: completes its own line, else blocks, else the centre, else the first empty cell.</summary>
-    public int StrongChoice(TipoTris mark)
+    public int StrongChoice(TipoTris mark) => StrongChoice(game, mark);
+
+    /// <summary>The same sound choice on any running game, for tests that drive it another way.</summary>
+    public static int StrongChoice(ControllerTris game, TipoTris mark)
     {
-        var board = Snapshot();
+        var board = Snapshot(game);
         var own = mark == TipoTris.X ? Player.RED : Player.BLUE;
         foreach (var line in board.tripletteDaControllare)
         {
@@ -101,20 +104,22 @@ internal sealed class TrisShell : IDisposable
             int cell = line.PuoBloccare(own);
             if (cell >= 0) return cell;
         }
-        return Cell(GrigliaTris.CENTRO) == TipoTris.VUOTO ? GrigliaTris.CENTRO : WeakChoice();
+        return board[GrigliaTris.CENTRO] == TipoTris.VUOTO ? GrigliaTris.CENTRO : WeakChoice(game);
     }
 
     /// <summary>A careless player: the first empty cell in reading order.</summary>
-    public int WeakChoice()
+    public int WeakChoice() => WeakChoice(game);
+
+    public static int WeakChoice(ControllerTris game)
     {
-        for (int i = 0; i < GrigliaTris.CELLE; i++) if (Cell(i) == TipoTris.VUOTO) return i;
+        for (int i = 0; i < GrigliaTris.CELLE; i++) if (game.griglia[i].contenuto == TipoTris.VUOTO) return i;
         return -1;
     }
 
-    private GrigliaTris Snapshot()
+    private static GrigliaTris Snapshot(ControllerTris game)
     {
         var board = new GrigliaTris();
-        for (int i = 0; i < GrigliaTris.CELLE; i++) board[i] = Cell(i);
+        for (int i = 0; i < GrigliaTris.CELLE; i++) board[i] = game.griglia[i].contenuto;
         return board;
     }
 

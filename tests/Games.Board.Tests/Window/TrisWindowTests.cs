@@ -1,0 +1,50 @@
+using System.Numerics;
+using Korvelle.ZEvodezu.Tris;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Games.Board.Tests.Tris;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Board.Tests.Window;
+
+/// <summary>Tic-tac-toe in the real window under Xvfb: a new user clicks the cells against the computer.</summary>
+public class TrisWindowTests
+{
+    private static Vector2 ScreenPoint(ControllerTris game, int cell)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(game.posizioniGriglia[cell].Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_noughts_and_crosses_against_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(TrisGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerTris>()!;
+        Assert.True(host.RunUntil(() => game.inited, 600), "the end of the countdown");
+        Assert.True(game.isVsComputer);
+
+        int crosses = 0;
+        for (int i = 0; i < 6000 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (!game.gameWon && game.canTap && game.turno == Player.RED)
+            {
+                int cell = TrisShell.StrongChoice(game, TipoTris.X);
+                app.Window.Click(ScreenPoint(game, cell));
+                if (game.griglia[cell].contenuto == TipoTris.X) crosses++;
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+        Assert.True(crosses >= 2, "the mouse placed red's crosses");
+        bool redWon = game.GetPlayerScore(Player.RED) >= 1;
+        Assert.Equal(redWon ? Giocatore.ROSSO : Giocatore.BLU, controller.victoryScreen.winnerShown);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+    }
+}
