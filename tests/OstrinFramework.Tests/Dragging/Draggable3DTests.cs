@@ -7,8 +7,11 @@ namespace Melquors.Toolkit.Tests.Dragging;
 
 /// <summary>A weightless 3D box of mass 1 at the origin, seen by a camera ten units in front of it
 /// (perspective or orthographic), stepped one physics step (0.02 s) a frame.</summary>
-internal sealed class Drag3DFixture : IDisposable
+internal sealed class Drag3DFixture : IDragScene
 {
+    /// <summary>The box's front face, which the camera looks at.</summary>
+    private const float FRONT = -1f;
+
     public readonly ToolkitHost host = new(frameStep: 0.02f);
     public readonly Camera camera;
     public readonly Rigidbody body;
@@ -53,6 +56,13 @@ internal sealed class Drag3DFixture : IDisposable
 
     public void Up(int id) { host.Host.Input.FingerUp(id); host.RunFrame(); }
 
+    Draggable IDragScene.Drag => drag;
+    ToolkitHost IDragScene.Host => host;
+    Vector3 IDragScene.Velocity => body.Velocity;
+    public Vector2 ScreenAt(float x, float y) => Pixel(new Vector3(x, y, FRONT));
+    public void Down(int id, float x, float y) => Down(id, new Vector3(x, y, FRONT));
+    public void Move(int id, float x, float y) => Move(id, new Vector3(x, y, FRONT));
+
     public void Dispose() => host.Dispose();
 }
 
@@ -79,51 +89,6 @@ public sealed class Draggable3DTests
         Assert.Equal(new[] { "begin", "end" }, f.events);
         Assert.Equal(0f, f.body.Drag);
         Assert.Equal(0, f.drag.numeroVincoli);
-    }
-
-    public static TheoryData<float, float> Stretches => new()
-    {
-        { 1f, 50f },
-        { 3f, 100f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Stretches))]
-    public void The_3D_spring_pulls_in_proportion_to_the_stretch_up_to_the_cap(float stretch, float force)
-    {
-        using var f = new Drag3DFixture(perspective: false, configure: d =>
-        {
-            d.opzioniRigidbodyPreso = new Draggable.OpzioniRigidbody(0f, 0f);
-            d.centerOfMass = true;
-        });
-        f.Down(1, new Vector3(0, 0, -1));
-        f.host.Host.Input.FingerMove(1, f.Pixel(new Vector3(stretch, 0, -1)));
-        float speed = 0f;
-        for (int i = 0; i < 5 && speed == 0f; i++)
-        {
-            f.host.RunFrame();
-            speed = f.body.Velocity.Length();
-        }
-        Assert.Equal(force * 0.02f, speed, 2);
-        Assert.True(f.body.Velocity.X > 0f);
-    }
-
-    [Fact]
-    public void A_3D_throw_is_scaled_at_the_last_release()
-    {
-        Vector3 ThrowWith(float factor)
-        {
-            using var f = new Drag3DFixture(perspective: false, configure: d => d.modificatorePotenzaThrow = factor);
-            f.Down(1, new Vector3(0, 0, -1));
-            for (int i = 1; i <= 10; i++) f.Move(1, new Vector3(0.15f * i, 0, -1));
-            f.Up(1);
-            return f.body.Velocity;
-        }
-
-        var plain = ThrowWith(1f);
-        var strong = ThrowWith(1.5f);
-        Assert.True(plain.X > 0.5f, $"{plain}");
-        Assert.Equal(plain.X * 1.5f, strong.X, 3);
     }
 
     [Fact]

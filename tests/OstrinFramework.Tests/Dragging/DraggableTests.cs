@@ -6,9 +6,24 @@ using Xunit;
 
 namespace Melquors.Toolkit.Tests.Dragging;
 
+/// <summary>A body under a camera that fingers drag, whichever physics engine it lives in.</summary>
+internal interface IDragScene : IDisposable
+{
+    Draggable Drag { get; }
+    ToolkitHost Host { get; }
+    Vector3 Velocity { get; }
+
+    /// <summary>The screen point over the body's grabbable face at world x, y.</summary>
+    Vector2 ScreenAt(float x, float y);
+
+    void Down(int id, float x, float y);
+    void Move(int id, float x, float y);
+    void Up(int id);
+}
+
 /// <summary>A weightless 2D body of mass 1 at the origin under a camera of 192 pixels a unit, stepped
 /// one physics step (0.02 s) a frame, with a draggable bound to its touchable as a scene binds it.</summary>
-internal sealed class DragFixture : IDisposable
+internal sealed class DragFixture : IDragScene
 {
     public const float PIXELS_PER_UNIT = 192f;
     public static readonly Vector2 CENTRE = new(540, 960);
@@ -44,6 +59,11 @@ internal sealed class DragFixture : IDisposable
 
     public static Vector2 Pixel(float x, float y) => CENTRE + new Vector2(x, y) * PIXELS_PER_UNIT;
 
+    Draggable IDragScene.Drag => drag;
+    ToolkitHost IDragScene.Host => host;
+    Vector3 IDragScene.Velocity => new(body.Velocity, 0f);
+    public Vector2 ScreenAt(float x, float y) => Pixel(x, y);
+
     public void Down(int id, float x, float y) { host.Host.Input.FingerDown(id, Pixel(x, y)); host.RunFrame(); }
 
     public void Move(int id, float x, float y) { host.Host.Input.FingerMove(id, Pixel(x, y)); host.RunFrame(); }
@@ -55,30 +75,41 @@ internal sealed class DragFixture : IDisposable
 
 public sealed class DraggableTests
 {
-    public static TheoryData<float, float> Stretches => new()
+    /// <summary>A 2D body, or a 3D box grabbed on its front face, with the spring's defaults and no held drag.</summary>
+    private static IDragScene Scene(bool threeD, float throwFactor = 1f, Draggable.OpzioniRigidbody? held = null) => threeD
+        ? new Drag3DFixture(perspective: false, configure: d =>
+        {
+            d.modificatorePotenzaThrow = throwFactor;
+            if (held != null) d.opzioniRigidbodyPreso = held;
+        })
+        : new DragFixture(throwFactor, held);
+
+    public static TheoryData<bool, float, float> Stretches => new()
     {
-        { 1f, 50f },
-        { 1.5f, 75f },
-        { 3f, 100f },
-        { 6f, 100f },
+        { false, 1f, 50f },
+        { false, 1.5f, 75f },
+        { false, 3f, 100f },
+        { false, 6f, 100f },
+        { true, 1f, 50f },
+        { true, 3f, 100f },
     };
 
     [Theory]
     [MemberData(nameof(Stretches))]
-    public void The_spring_pulls_in_proportion_to_the_stretch_up_to_the_cap(float stretch, float force)
+    public void The_spring_pulls_in_proportion_to_the_stretch_up_to_the_cap(bool threeD, float stretch, float force)
     {
-        using var f = new DragFixture(held: new Draggable.OpzioniRigidbody(0f, 0f));
+        using var f = Scene(threeD, held: new Draggable.OpzioniRigidbody(0f, 0f));
         f.Down(1, 0, 0);
-        f.host.Host.Input.FingerMove(1, DragFixture.Pixel(0, stretch));
+        f.Host.Host.Input.FingerMove(1, f.ScreenAt(0, stretch));
         float speed = 0f;
         for (int i = 0; i < 5 && speed == 0f; i++)
         {
-            f.host.RunFrame();
-            speed = f.body.Velocity.Length();
+            f.Host.RunFrame();
+            speed = f.Velocity.Length();
         }
         // One physics step of the force on a unit mass.
         Assert.Equal(force * 0.02f, speed, 2);
-        Assert.True(f.body.Velocity.Y > 0f);
+        Assert.True(f.Velocity.Y > 0f);
     }
 
     [Fact]
@@ -99,20 +130,22 @@ public sealed class DraggableTests
         Assert.Equal(0f, f.drag.numeroVincoli);
     }
 
-    private static Vector2 ThrowWith(float factor)
+    private static Vector3 ThrowWith(bool threeD, float factor)
     {
-        using var f = new DragFixture(factor);
+        using var f = Scene(threeD, factor);
         f.Down(1, 0, 0);
         for (int i = 1; i <= 10; i++) f.Move(1, 0.15f * i, 0);
         f.Up(1);
-        return f.body.Velocity;
+        return f.Velocity;
     }
 
-    [Fact]
-    public void The_last_release_throws_the_body_with_its_velocity_scaled()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_release_throws_the_body_with_its_velocity_scaled(bool threeD)
     {
-        var plain = ThrowWith(1f);
-        var strong = ThrowWith(1.5f);
+        var plain = ThrowWith(threeD, 1f);
+        var strong = ThrowWith(threeD, 1.5f);
         Assert.True(plain.X > 0.5f, $"{plain}");
         Assert.Equal(plain.X * 1.5f, strong.X, 3);
         Assert.Equal(plain.Y * 1.5f, strong.Y, 3);
