@@ -21,6 +21,7 @@ public static partial class GiocoScene
         var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), ShellLook.PANEL, () => suggestions.Entra());
         UIFactory.Stretch(open.rectTransform());
         BuildJokeRow(content, list);
+        BuildListScrollBar(list);
         if (controller.loading == null) controller.loading = BuildLoadingIndicator(overCanvas);
     }
 

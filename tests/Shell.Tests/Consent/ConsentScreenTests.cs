@@ -87,4 +87,18 @@ public sealed class ConsentScreenTests : IDisposable
         Assert.True(shell.RunUntil(() => !shell.ConsentScreen.SceneObject.ActiveSelf, 600));
         Assert.True(cover.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(TermsHyperlinkHandler.TERMS_LINK)]
+    [InlineData(TermsHyperlinkHandler.PRIVACY_POLICY_LINK)]
+    public void The_consent_text_links_the_terms_and_the_privacy_policy_over_the_screen(string link)
+    {
+        using var shell = FirstRun();
+        var label = ButtonOf(shell, ConsentScreen.LINKS);
+        Assert.Contains("<link=\"" + link + "\">", label.GetComponent<Melquors.Engine.UI.Text>()!.text);
+        label.GetComponent<TermsHyperlinkHandler>()!.OnLinkIDClick(link);
+        var loader = (MelquorsLoaderView)Korvelle.Shared.Loader.LoaderView.instance!;
+        Assert.True(shell.RunUntil(() => loader.menuWebView!.SceneObject.ActiveInHierarchy, 60), "the web page");
+        Assert.True(shell.ConsentWaiting); // the answer is still to be given
+    }
 }
