@@ -25,6 +25,9 @@ public class MoreGamesPanelTests
         Assert.False(MoreGames.IsAttivo());
         var panel = Open(shell);
         Assert.True(MoreGames.IsAttivo());
+        shell.Controller.MostraMoreGames();
+        shell.RunFrame();
+        Assert.Single(EngineObject.FindObjectsOfType<MoreGames>());
         Assert.Equal(new[] { "Seluvin", "Quorvex", "Ambrel" }, panel.listaSchede.Select(c => c.scrittaTitolo!.text));
         Assert.False(panel.prefabScheda!.SceneObject.ActiveSelf);
         var step = MoreGamesTemplate.CARD_SIZE.Y + panel.gapTraSchede;
