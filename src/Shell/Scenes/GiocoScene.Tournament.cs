@@ -219,14 +219,22 @@ public static partial class GiocoScene
         return (holder.Transform, body, finalBody, trophy.Transform);
     }
 
-    /// <summary>A cup on a stem and a foot, from three shapes.</summary>
+    /// <summary>A cup with two handles on a stem and a foot, from shapes.</summary>
     private static RectTransform TournamentTrophy(Transform parent, string name, Color color)
     {
         var trophy = UIFactory.Rect(name, parent, new Vector2(220f, 260f));
-        var cup = UIFactory.Image("Coppa", trophy.Transform, new Vector2(200f, 140f), color,
-            Sprite.Polygon(new[] { new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.25f, -0.5f), new Vector2(-0.25f, -0.5f) }));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var handle = UIFactory.Image("Manico", trophy.Transform, new Vector2(90f, 90f), color, Sprite.Ring(0.3f));
+            handle.raycastTarget = false;
+            ShellLook.Place(handle.rectTransform, side * 85f, 70f);
+        }
+        var cup = UIFactory.Image("Coppa", trophy.Transform, new Vector2(180f, 150f), color, Sprite.Circle());
         cup.raycastTarget = false;
-        ShellLook.Place(cup.rectTransform, 0f, 50f);
+        ShellLook.Place(cup.rectTransform, 0f, 60f);
+        var rim = UIFactory.Image("Bordo", trophy.Transform, new Vector2(180f, 75f), color);
+        rim.raycastTarget = false;
+        ShellLook.Place(rim.rectTransform, 0f, 97f);
         var stem = UIFactory.Image("Stelo", trophy.Transform, new Vector2(36f, 70f), color);
         stem.raycastTarget = false;
         ShellLook.Place(stem.rectTransform, 0f, -50f);

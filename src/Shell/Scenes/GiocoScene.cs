@@ -38,7 +38,6 @@ public static partial class GiocoScene
         BuildTurnTimer(controller, controller.UI!.Transform);
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
-        BuildTournament(controller, catalogue);
         BuildSettings(controller, menus, overCanvas.Transform);
         BuildOnline(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
@@ -47,6 +46,7 @@ public static partial class GiocoScene
         BuildToastAndBlocker(menus, overCanvas.Transform);
         menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
         BuildListExtras(controller, overCanvas.Transform);
+        BuildTournament(controller, catalogue); // last, so its screens cover every other piece of the main menu
     }
 
     /// <summary>The sound channels and the impact sprays every game plays through; the shell owns them, so
