@@ -20,6 +20,9 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuUpdateRequired? menuUpdateRequired;
     public MenuOpzioni? menuOpzioni;
     public Korvelle.Packages.Countries.MenuCountrySelection? menuCountrySelection;
+    public MenuSingleGameNextLevel? menuSingleGameNextLevel;
+    public MenuTutorialVideo? menuTutorialVideo;
+    public MenuToast? menuToast;
 
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
     public SceneObject? moreGamesPanel;
@@ -33,6 +36,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
 
     /// <summary>What quitting does; the shell's controller by default.</summary>
     [NonSerialized] public Action? esci;
+
+    protected override void Start()
+    {
+        if (menuTutorialVideo != null) menuTutorialVideo!.ClearVideo();
+    }
 
     protected override void Update()
     {
@@ -84,6 +92,14 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuGiocoSelezionato? GetMenuGiocoSelezionato(Gioco gioco) => gioco.isSingle ? menuGiocoSingle : menuGiocoSelezionato;
 
     public void ApriMenuCountrySelection() => Apri(menuCountrySelection);
+
+    public void OpenMenuTutorialVideo() => Apri(menuTutorialVideo);
+
+    /// <summary>A message for five seconds, after any shown before it.</summary>
+    public void OpenMenuToast(StringaTradotta message)
+    {
+        if (menuToast != null) menuToast!.Open(message, MenuToast.DEFAULT_SECONDS);
+    }
 
     /// <summary>Enters a menu, which marks itself open.</summary>
     private static void Apri(MenuInterfaccia? menu)

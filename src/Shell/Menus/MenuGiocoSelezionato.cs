@@ -11,7 +11,13 @@ public class MenuGiocoSelezionato : MenuInterfaccia
     public Text? scrittaTitolo;
     public Text? scrittaDescrizione;
     public SceneObject? playOnlineButton;
+    public SceneObject? pulsanteTutorial;
+    public SceneObject? levelNumber;
+    public Text? levelNumberText;
     public MenuSelettoreDifficolta? menuSelettoreDifficolta;
+    public MenuTutorialVideo? menuTutorialVideo;
+
+    [NonSerialized] public SystemLanguage lingua;
 
     /// <summary>Starts the simulated online search; the game starts when it calls back. Plugged in by
     /// the online mode; without it the online button starts the game at once.</summary>
@@ -20,6 +26,16 @@ public class MenuGiocoSelezionato : MenuInterfaccia
     [NonSerialized] public Gioco? gioco;
 
     public MenuGiocoSelezionato() => tipoMenu = TipoMenu.GiocoSelezionato;
+
+    /// <summary>The tutorial clips are not offered in Chinese.</summary>
+    public static bool ShowsTutorialIn(SystemLanguage language) =>
+        language is not (SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional);
+
+    protected override void Start()
+    {
+        lingua = Application.SystemLanguage;
+        if (pulsanteTutorial != null) pulsanteTutorial!.SetActive(ShowsTutorialIn(lingua));
+    }
 
     public void Initialize(Gioco selezionato)
     {
@@ -32,7 +48,9 @@ public class MenuGiocoSelezionato : MenuInterfaccia
         }
         if (scrittaTitolo != null) scrittaTitolo!.text = selezionato.nome.GetStringaTradotta() ?? selezionato.id;
         if (scrittaDescrizione != null) scrittaDescrizione!.text = selezionato.descrizione.GetStringaTradotta() ?? "";
+        MenuSingleGameNextLevel.ShowLevelNumber(levelNumber, levelNumberText, selezionato);
         if (playOnlineButton != null && !selezionato.isSingle) playOnlineButton!.SetActive(selezionato.supportsOnlineMode);
+        if (menuTutorialVideo != null) menuTutorialVideo!.Initialize(selezionato);
     }
 
     private static Controller? Shell => Controller.IsCreato ? Controller.Instance : null;

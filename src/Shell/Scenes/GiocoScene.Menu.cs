@@ -18,7 +18,8 @@ public static partial class GiocoScene
 
         var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, 1320f), 24f);
         ShellLook.Place(list.rectTransform(), 0f, 20f);
-        for (int i = 0; i < catalogue.Giochi.Count; i++) BuildGameButton(list.content!.Transform, catalogue.Giochi[i]);
+        controller.menuScrollView = list;
+        if (BuildGameList(controller, list.content!.Transform, catalogue)) BuildSoloRow(controller, list.content!.Transform);
 
         var tournament = ShellLook.Button(menu.Transform, "Torneo", ShellTexts.Of(ShellTexts.TOURNAMENT), new Vector2(460f, 150f), ShellLook.RED, NoMenuYet);
         ShellLook.Place(tournament.rectTransform(), -250f, -800f);
@@ -27,6 +28,39 @@ public static partial class GiocoScene
         ShellLook.Place(settings.rectTransform(), 250f, -800f);
         BuildScoreBand(controller, menu.Transform);
         BuildCountryButton(menus, menu.Transform);
+    }
+
+    public const float SOLO_ROW_HEIGHT = 110f;
+
+    /// <summary>The list's first row leads down to the single-player games.</summary>
+    private static void BuildSoloRow(Controller controller, Transform content)
+    {
+        var solo = ShellLook.Button(content, "Singolo", "\u25BC  " + ShellTexts.Of(ShellTexts.SINGLE_GAMES), new Vector2(1000f, SOLO_ROW_HEIGHT), ShellLook.PANEL, controller.ScrollToSinglePlayer);
+        solo.SceneObject.AddComponent<LayoutElement>().preferredHeight = SOLO_ROW_HEIGHT;
+        solo.Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>The two-player games, then under their heading the single-player ones; true when a
+    /// single-player game is in the release, so the heading and the row that scrolls to it show.</summary>
+    private static bool BuildGameList(Controller controller, Transform content, GameCatalogue catalogue)
+    {
+        bool singles = false;
+        foreach (var gioco in catalogue.Giochi)
+        {
+            if (gioco.isSingle) singles |= gioco.includeInRelease;
+            else BuildGameButton(content, gioco);
+        }
+        var heading = ShellLook.Label(content, "GiochiSingoli", ShellTexts.Of(ShellTexts.SINGLE_GAMES), 60f, new Vector2(1000f, 140f));
+        heading.raycastTarget = false;
+        heading.rectTransform.pivot = new Vector2(0.5f, 1f); // the list brings its top edge to the top of the view
+        heading.SceneObject.AddComponent<LayoutElement>().preferredHeight = 140f;
+        heading.SceneObject.SetActive(singles);
+        controller.singleGamesContainer = heading.rectTransform;
+        foreach (var gioco in catalogue.Giochi)
+        {
+            if (gioco.isSingle) BuildGameButton(content, gioco);
+        }
+        return singles;
     }
 
     /// <summary>The wins of each side since start-up, under the title.</summary>
@@ -74,12 +108,12 @@ public static partial class GiocoScene
     {
         var selector = BuildDifficultySelector(canvas);
         menus.menuSelettoreDifficolta = selector;
-        menus.menuGiocoSelezionato = BuildPlayModeMenu(canvas, "MenuGiocoSelezionato", selector, twoPlayers: true);
-        menus.menuGiocoSingle = BuildPlayModeMenu(canvas, "MenuGiocoSingle", selector, twoPlayers: false);
+        menus.menuGiocoSelezionato = BuildPlayModeMenu(menus, canvas, "MenuGiocoSelezionato", selector, twoPlayers: true);
+        menus.menuGiocoSingle = BuildPlayModeMenu(menus, canvas, "MenuGiocoSingle", selector, twoPlayers: false);
         selector.Transform.SetAsLastSibling();
     }
 
-    private static MenuGiocoSelezionato BuildPlayModeMenu(Transform canvas, string name, MenuSelettoreDifficolta selector, bool twoPlayers)
+    private static MenuGiocoSelezionato BuildPlayModeMenu(ControllerMenu menus, Transform canvas, string name, MenuSelettoreDifficolta selector, bool twoPlayers)
     {
         var panel = ShellLook.FullScreen(canvas, name, ShellLook.BACKGROUND);
         MenuTransitions.Pop(panel.SceneObject);
@@ -103,7 +137,9 @@ public static partial class GiocoScene
         PlaceButton(panel.Transform, "VsCpu", ShellTexts.VS_CPU, ShellLook.BLUE, y, menu.PremiPulsanteVSCPU);
         y -= 220f;
         if (twoPlayers) menu.playOnlineButton = PlaceButton(panel.Transform, "VsOnline", ShellTexts.VS_ONLINE, new Color(0.35f, 0.65f, 0.4f, 1f), y, menu.PremiPulsanteVSOnline);
-        PlaceButton(panel.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -760f, menu.Chiudi);
+        menu.pulsanteTutorial = PlaceButton(panel.Transform, "Tutorial", ShellTexts.TUTORIAL, ShellLook.PANEL, -600f, menus.OpenMenuTutorialVideo);
+        (menu.levelNumber, menu.levelNumberText) = LevelBadge(banner.Transform);
+        PlaceButton(panel.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -800f, menu.Chiudi);
         panel.SceneObject.SetActive(false);
         return menu;
     }

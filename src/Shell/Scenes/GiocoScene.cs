@@ -40,6 +40,7 @@ public static partial class GiocoScene
         BuildPlayModeMenus(controller, menus, overCanvas.Transform);
         BuildSettings(controller, menus, overCanvas.Transform);
         BuildOnline(controller, menus, overCanvas.Transform);
+        BuildGameMenus(controller, menus, overCanvas.Transform);
         BuildVictoryScreen(controller, overCanvas.Transform);
         menus.menuCountrySelection = BuildCountryMenu(overCanvas.Transform);
         BuildPromotions(controller, overCanvas.Transform);

@@ -20,6 +20,12 @@ public static class ShellTexts
     public static readonly StringaTradotta UPDATE_REQUIRED = new("UpdateRequired", "A new version is out: update the app to keep playing", "È uscita una nuova versione: aggiorna l'app per continuare a giocare");
     public static readonly StringaTradotta UPDATE = new("Update", "Update", "Aggiorna");
     public static readonly StringaTradotta COUNTRY = new("Country", "Your country", "Il tuo paese");
+    public static readonly StringaTradotta LEVEL = new("Level", "Level", "Livello");
+    public static readonly StringaTradotta NEXT_LEVEL = new("NextLevel", "Next level", "Prossimo livello");
+    public static readonly StringaTradotta WELL_DONE = new("WellDone", "Well done!", "Ben fatto!");
+    public static readonly StringaTradotta TUTORIAL = new("Tutorial", "How to play", "Come si gioca");
+    public static readonly StringaTradotta SINGLE_PLAYER = new("SinglePlayer", "Solo", "Singolo");
+    public static readonly StringaTradotta SINGLE_GAMES = new("SingleGames", "Single-player games", "Giochi per un giocatore");
     public static readonly StringaTradotta GO = new("Go", "GO!", "VIA!");
 
     public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";

@@ -27,5 +27,8 @@ internal sealed class ManyGamesModule : IGameModule
         showMenuNextLevel = single,
         nome = new StringaTradotta(id, id, id),
         coloreSfondoGioco = new Color(0.4f, 0.5f, 0.6f, 1f),
+        tutorialVideoUrl = TutorialOf(id),
     };
+
+    public static string TutorialOf(string id) => "https://videos.example/" + id + ".mp4";
 }

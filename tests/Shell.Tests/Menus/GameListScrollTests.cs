@@ -1,0 +1,57 @@
+using Melquors.Engine;
+using Melquors.Engine.UI;
+using Melquors.Shell;
+using Melquors.Shell.Tests.Harness;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Shell.Tests.Menus;
+
+public class GameListScrollTests
+{
+    private static float Top(RectTransform rect) => RectTransformUtility.ScreenRect(rect, null).Y + RectTransformUtility.ScreenRect(rect, null).Height;
+
+    [Fact]
+    public void The_solo_button_glides_the_list_in_two_seconds_until_the_single_player_games_start_at_its_top()
+    {
+        using var shell = new ShellHarness(new ManyGamesModule());
+        shell.BootToMenu();
+        var controller = shell.Controller;
+        var heading = controller.singleGamesContainer!;
+        var view = controller.menuScrollView!.viewRect;
+        Assert.True(heading.SceneObject.ActiveInHierarchy);
+        Assert.True(Top(heading) < Top(view) - 500f, "the heading starts far down the list");
+        var button = controller.menuScrollView.content!.Transform.Find("Singolo")!.SceneObject;
+        shell.Tap(ShellScreen.CentreOf(button));
+        float start = Top(heading);
+        shell.RunSeconds(1f);
+        float halfway = Top(heading);
+        Assert.InRange(halfway, start + 1f, Top(view) - 1f);
+        shell.RunSeconds(1.2f);
+        Assert.Equal(Top(view), Top(heading), 1);
+        shell.RunSeconds(0.5f);
+        Assert.Equal(Top(view), Top(heading), 1);
+    }
+
+    [Fact]
+    public void The_single_player_games_follow_their_heading_after_the_two_player_ones()
+    {
+        using var shell = new ShellHarness(new ManyGamesModule { duels = 2, solos = 2 });
+        shell.BootToMenu();
+        var content = shell.Controller.menuScrollView!.content!.Transform;
+        var ours = new HashSet<string> { "Singolo", "GiochiSingoli", "Gioco_Duel0", "Gioco_Duel1", "Gioco_Solo0", "Gioco_Solo1" };
+        var order = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).SceneObject.Name).Where(ours.Contains).ToArray();
+        Assert.Equal(new[] { "Singolo", "Gioco_Duel0", "Gioco_Duel1", "GiochiSingoli", "Gioco_Solo0", "Gioco_Solo1" }, order);
+        Assert.Equal("Singolo", content.GetChild(0).SceneObject.Name);
+    }
+
+    [SkippableFact]
+    public void Without_single_player_games_there_is_no_heading_and_no_row_leading_to_them()
+    {
+        using var shell = new ShellHarness(new ToyGameModule());
+        shell.BootToMenu();
+        bool anySingle = shell.Catalogue.Giochi.Any(g => g.isSingle && g.includeInRelease);
+        Skip.If(anySingle, "the app's catalogue has single-player games now");
+        Assert.False(shell.Controller.singleGamesContainer!.SceneObject.ActiveSelf);
+        Assert.Null(shell.Controller.menuScrollView!.content!.Transform.Find("Singolo"));
+    }
+}
