@@ -160,13 +160,16 @@ public class WorldRaycasterFilterTests : UITest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Hits_come_nearest_first_and_name_their_raycaster(bool threeD)
+    public void Hits_come_nearest_first_up_to_the_budget(bool threeD)
     {
         var (raycaster, camera) = Build(threeD, objects: 2);
         var all = Cast(raycaster);
         Assert.Equal(new[] { "Oggetto0", "Oggetto1" }, all.Select(r => r.sceneObject!.Name));
         Assert.True(all[0].distance < all[1].distance);
         Assert.All(all, r => Assert.Same(raycaster, r.module));
+        if (threeD) ((Physics3DRaycaster)raycaster).maxRayIntersections = 1;
+        else ((Physics2DRaycaster)raycaster).maxRayIntersections = 1;
+        Assert.Equal(new[] { "Oggetto0" }, Cast(raycaster).Select(r => r.sceneObject!.Name));
         Assert.Equal((int)camera.Depth, raycaster.SortOrder);
     }
 }

@@ -36,9 +36,11 @@ public abstract class WorldPointerRaycaster<THit> : Component, IWorldPointerRayc
         var camera = eventCamera;
         if (camera is null || !camera.IsActiveAndEnabled || !camera.PixelRect.Contains(eventData.position)) return;
         var ray = camera.ScreenPointToRay(eventData.position);
-        if (hits.Length < Math.Max(1, maxRayIntersections)) hits = new THit[Math.Max(1, maxRayIntersections)];
+        int budget = Math.Max(1, maxRayIntersections);
+        if (hits.Length < budget) hits = new THit[budget];
         float range = MathF.Max(0f, camera.FarClipPlane - camera.NearClipPlane);
-        int n = Cast(ray, hits, range, eventMask & camera.CullingMask);
+        // The buffer only grows, so a smaller budget than it holds is kept by counting.
+        int n = Math.Min(budget, Cast(ray, hits, range, eventMask & camera.CullingMask));
         for (int i = 0; i < n; i++)
             if (TryResult(hits[i], eventData, out var result)) resultAppendList.Add(result);
     }
