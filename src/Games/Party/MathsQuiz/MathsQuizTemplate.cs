@@ -207,14 +207,15 @@ public static class MathsQuizTemplate
         right.playOnAwake = false;
         right.duration = 0.45f;
         right.shapeRadius = 0.6f;
-        right.startSpeed = new MinMax(2.5f, 5.5f);
+        right.startSpeed = new MinMax(4f, 8f);
         right.startLifetime = new MinMax(0.35f, 0.6f);
         right.startSize = new MinMax(0.16f, 0.3f);
         right.startRotation = new MinMax(0f, 360f);
         right.angularVelocity = new MinMax(-240f, 240f);
         right.particleShape = ParticleShape.Square;
         right.startColor = Color.White;
-        right.colorPalette = new[] { RIGHT, new Color(1f, 0.82f, 0.2f, 1f), CARD };
+        // Lighter than the green face they burst from, so they show on it and beyond it.
+        right.colorPalette = new[] { new Color(0.75f, 1f, 0.7f, 1f), new Color(1f, 0.82f, 0.2f, 1f), CARD };
         right.SortingOrder = 8;
 
         var wrong = Node(root, "EffettoSbagliato", new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
@@ -222,9 +223,11 @@ public static class MathsQuizTemplate
         wrong.playOnAwake = false;
         wrong.duration = 0.45f;
         wrong.shapeRadius = 0.5f;
-        wrong.startSpeed = new MinMax(3f, 6f);
+        wrong.startSpeed = new MinMax(5f, 9f);
         wrong.startLifetime = new MinMax(0.25f, 0.45f);
-        wrong.startSize = new MinMax(0.12f, 0.22f);
+        wrong.startSize = new MinMax(0.14f, 0.26f);
+        wrong.startColor = Color.White;
+        wrong.colorPalette = new[] { new Color(1f, 0.6f, 0.55f, 1f), CARD, INK };
         wrong.SortingOrder = 8;
         return new AnswerEffects { right = right, wrong = wrong };
     }
