@@ -69,6 +69,22 @@ public class Connect4PlayTests
     }
 
     [Fact]
+    public void A_finger_during_the_countdown_drops_nothing_and_the_coin_waits_above_the_board()
+    {
+        using var f = Load(Mode.TwoPeople);
+        Assert.True(f.shell.Controller.cooldown!.isPlaying);
+        f.TapColumn(3);
+        f.RunFrames(30);
+        Assert.Empty(f.game.PlacedPins);
+        Assert.Null(f.game.Board![3, ControllerConnect4.ROWS - 1]);
+        Assert.True(f.game._floatingPiece!.ActiveSelf);
+        Assert.False(f.game.InputOpen);
+        Assert.True(f.RunUntil(() => f.game.InputOpen, 600));
+        f.TapColumn(3);
+        Assert.Single(f.game.PlacedPins);
+    }
+
+    [Fact]
     public void Only_the_side_on_turn_drops_with_its_keys()
     {
         using var f = Start(Mode.TwoPeople);

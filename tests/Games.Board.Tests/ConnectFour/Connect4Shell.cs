@@ -19,6 +19,15 @@ internal sealed class Connect4Shell : IDisposable
 
     public static Connect4Shell Start(Mode mode, Difficolta difficolta = Difficolta.Medium)
     {
+        var fixture = Load(mode, difficolta);
+        fixture.shell.WaitForCountdownEnd();
+        if (!fixture.RunUntil(() => fixture.game.inited && fixture.game.InputOpen, 600)) throw new TimeoutException("Connect four never opened its input.");
+        return fixture;
+    }
+
+    /// <summary>The game loaded from the menu, its countdown just begun.</summary>
+    public static Connect4Shell Load(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    {
         var fixture = new Connect4Shell();
         var shell = fixture.shell;
         shell.BootToMenu();
@@ -26,9 +35,9 @@ internal sealed class Connect4Shell : IDisposable
         if (mode == Mode.TwoPeople) shell.PlayVsPlayer();
         else if (mode == Mode.Computer) shell.PlayVsComputer(difficolta);
         else shell.PlayOnline();
-        shell.WaitForCountdownEnd();
+        if (!shell.RunUntil(() => shell.GameComponent<ControllerConnect4>() != null, 600)) throw new TimeoutException("Connect four never loaded.");
+        shell.RunFrames(2);
         fixture.game = shell.GameComponent<ControllerConnect4>()!;
-        if (!fixture.RunUntil(() => fixture.game.inited && fixture.game.InputOpen, 600)) throw new TimeoutException("Connect four never opened its input.");
         return fixture;
     }
 

@@ -1,4 +1,5 @@
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Connect4;
@@ -18,5 +19,6 @@ public static class Connect4Game
             "Drop your coins in turn: four in a row, across, up or on a slant, wins",
             "Fai cadere a turno le tue pedine: quattro in fila, in orizzontale, in verticale o in diagonale, vince"),
         coloreSfondoGioco = new Color(0.15f, 0.35f, 0.85f, 1f),
+        emblema = Sprite.Circle(),
     };
 }

@@ -118,6 +118,8 @@ public static partial class Connect4Template
         int layer = Layers.Define(INPUT_LAYER);
         surface.SceneObject.Layer = layer >= 0 ? layer : Layers.NameToLayer("Due");
         surface.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(16f, 9.6f, 0.2f);
+        // Closed until the countdown ends: a finger down during the countdown drops nothing.
+        input.SceneObject.SetActive(false);
         return input.SceneObject;
     }
 
