@@ -88,7 +88,7 @@ public class BrokenTilesBotTests
         var bot = game.bot!;
         bot.currentBrokenTileChance = 0f;
         // A moat across row 4 with one whole tile left at the right end.
-        for (int column = 0; column < game.gridSize.x - 1; column++) game.grid[4, column].isBrokenValue = true;
+        for (int column = 0; column < game.gridSize.x - 1; column++) game.grid[4, column].isBroken = true;
         var gap = new Vector2I(4, game.gridSize.x - 1);
         int crossings = 0;
         for (int plan = 0; plan < 12; plan++)
@@ -142,7 +142,7 @@ public class BrokenTilesBotTests
         var cell = game.FindPlayerTileIndex(bot.Transform.Position);
         for (int dc = -1; dc <= 1; dc++)
             for (int dr = -1; dr <= 1; dr++)
-                if (game.CheckGridPosition(new Vector2I(cell.x + dc, cell.y + dr))) game.grid[cell.y + dr, cell.x + dc].isBrokenValue = true;
+                if (game.CheckGridPosition(new Vector2I(cell.x + dc, cell.y + dr))) game.grid[cell.y + dr, cell.x + dc].isBroken = true;
         shell.RunFrame();
         Assert.True(bot.isDead);
         Assert.Equal(1, bot.falls);

@@ -4,13 +4,13 @@ namespace Melquors.Games.Action.Tests.BreakingTiles;
 
 public class BrokenTilesPathfinderTests
 {
-    private sealed class Cell : IBrokenTilesCell
+    private sealed class FakeTile : IBrokenTilesCell
     {
-        public Cell(int row, int column) => gridIndex = new Vector2I(row, column);
+        public FakeTile(int row, int column) => Cell = new Vector2I(row, column);
 
-        public Vector2I gridIndex { get; }
+        public Vector2I Cell { get; }
 
-        public bool isBroken { get; set; }
+        public bool IsHole { get; set; }
     }
 
     /// <summary>Draws scripted by the test: values in turn (the last one repeated), indices chosen by a function of the count.</summary>
@@ -43,7 +43,7 @@ public class BrokenTilesPathfinderTests
         var finder = new BrokenTilesPathfinder(draws.Value, draws.Range) { grid = new BrokenTilesNode[rows, columns] };
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
-                finder.grid[r, c] = new BrokenTilesNode(new Cell(r, c) { isBroken = rowsTopFirst[rows - 1 - r][c] == 'x' });
+                finder.grid[r, c] = new BrokenTilesNode(new FakeTile(r, c) { IsHole = rowsTopFirst[rows - 1 - r][c] == 'x' });
         return finder;
     }
 
@@ -190,7 +190,7 @@ public class BrokenTilesPathfinderTests
     [InlineData(-1, 1, 14)]
     public void SideStepsCostTenAndDiagonalsFourteen(int x, int y, int cost)
     {
-        var node = new BrokenTilesNode(new Cell(2, 3));
+        var node = new BrokenTilesNode(new FakeTile(2, 3));
         Assert.Equal(5 + cost, node.GetAGValue(5, new Vector2I(x, y)));
         node.SetPathData(new Vector2I(x, y), 5, ColumnRow(0, 0));
         Assert.Equal((5 + cost, 5, 10 + cost), (node.G, node.H, node.F));
@@ -199,11 +199,11 @@ public class BrokenTilesPathfinderTests
     [Fact]
     public void NodesAreEqualByTheirTilesCell()
     {
-        var a = new BrokenTilesNode(new Cell(2, 3)) { G = 4 };
-        var b = new BrokenTilesNode(new Cell(2, 3));
+        var a = new BrokenTilesNode(new FakeTile(2, 3)) { G = 4 };
+        var b = new BrokenTilesNode(new FakeTile(2, 3));
         Assert.True(a.Equals(b));
         Assert.True(a.CompareNode(b));
-        Assert.False(a.Equals(new BrokenTilesNode(new Cell(3, 2))));
+        Assert.False(a.Equals(new BrokenTilesNode(new FakeTile(3, 2))));
         Assert.Equal(2.GetHashCode() ^ (3.GetHashCode() << 2), a.GetHashCode());
         Assert.Equal((3, 2), (a.x, a.y));
     }

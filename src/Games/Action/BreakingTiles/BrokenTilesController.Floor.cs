@@ -24,7 +24,7 @@ public sealed partial class BrokenTilesController
                 copy.Name = $"Tile{row}_{column}";
                 copy.SetActive(true);
                 var tile = copy.GetComponent<BrokenTilesTile>()!;
-                tile.gridIndexValue = new Vector2I(row, column);
+                tile.gridIndex = new Vector2I(row, column);
                 grid[row, column] = tile;
             }
         }

@@ -20,8 +20,8 @@ public struct BrokenTilesNode : IEquatable<BrokenTilesNode>
     {
         this.tile = tile;
         G = H = F = 0;
-        x = tile.gridIndex.y;
-        y = tile.gridIndex.x;
+        x = tile.Cell.y;
+        y = tile.Cell.x;
     }
 
     public static int StepCost(Vector2I direction) => direction.x != 0 && direction.y != 0 ? DIAGONAL_COST : STRAIGHT_COST;
@@ -38,9 +38,9 @@ public struct BrokenTilesNode : IEquatable<BrokenTilesNode>
 
     public bool CompareNode(BrokenTilesNode other) => x == other.x && y == other.y;
 
-    public bool Equals(BrokenTilesNode other) => tile.gridIndex == other.tile.gridIndex;
+    public bool Equals(BrokenTilesNode other) => tile.Cell == other.tile.Cell;
 
     public override bool Equals(object? obj) => obj is BrokenTilesNode other && Equals(other);
 
-    public override int GetHashCode() => tile.gridIndex.x.GetHashCode() ^ (tile.gridIndex.y.GetHashCode() << 2);
+    public override int GetHashCode() => tile.Cell.x.GetHashCode() ^ (tile.Cell.y.GetHashCode() << 2);
 }

@@ -96,7 +96,7 @@ public sealed class BrokenTilesPathfinder
             {
                 var next = cell + direction;
                 if (!Contains(next) || visited[next.y, next.x]) continue;
-                if (grid[next.y, next.x].tile.isBroken) holes.Add(next);
+                if (grid[next.y, next.x].tile.IsHole) holes.Add(next);
                 else queue.Enqueue(next);
             }
         }
@@ -119,11 +119,11 @@ public sealed class BrokenTilesPathfinder
             var current = open[0];
             if (current.x == target.x && current.y == target.y) return BuildPath(current, startNode);
             open.RemoveAt(0);
-            if (!closed.Add(current.tile.gridIndex)) continue;
+            if (!closed.Add(current.tile.Cell)) continue;
             foreach (var direction in ALL_DIRECTIONS) Consider(current, direction, target);
             SortOpenByF();
         }
-        return new List<Vector2I> { startNode.tile.gridIndex };
+        return new List<Vector2I> { startNode.tile.Cell };
     }
 
     private void Consider(BrokenTilesNode current, Vector2I direction, Vector2I target)
@@ -131,8 +131,8 @@ public sealed class BrokenTilesPathfinder
         int row = current.y + direction.x, column = current.x + direction.y;
         if (!Contains(new Vector2I(column, row))) return;
         var node = grid[row, column];
-        var index = node.tile.gridIndex;
-        if (node.tile.isBroken && !usingBrokenTilesInPath)
+        var index = node.tile.Cell;
+        if (node.tile.IsHole && !usingBrokenTilesInPath)
         {
             closed.Add(index);
             return;
@@ -141,13 +141,13 @@ public sealed class BrokenTilesPathfinder
         int inOpen = IndexInOpen(index);
         if (inOpen < 0)
         {
-            parents[index] = current.tile.gridIndex;
+            parents[index] = current.tile.Cell;
             node.SetPathData(direction, current.G, target);
             open.Add(node);
         }
         else if (node.GetAGValue(current.G, direction) < open[inOpen].G)
         {
-            parents[index] = current.tile.gridIndex;
+            parents[index] = current.tile.Cell;
             var better = open[inOpen];
             better.SetPathData(direction, current.G, target);
             open[inOpen] = better;
@@ -157,7 +157,7 @@ public sealed class BrokenTilesPathfinder
     private int IndexInOpen(Vector2I index)
     {
         for (int i = 0; i < open.Count; i++)
-            if (open[i].tile.gridIndex == index) return i;
+            if (open[i].tile.Cell == index) return i;
         return -1;
     }
 
@@ -180,8 +180,8 @@ public sealed class BrokenTilesPathfinder
     private List<Vector2I> BuildPath(BrokenTilesNode end, BrokenTilesNode start)
     {
         var path = new List<Vector2I>();
-        var index = end.tile.gridIndex;
-        while (index != start.tile.gridIndex)
+        var index = end.tile.Cell;
+        while (index != start.tile.Cell)
         {
             path.Add(index);
             index = parents[index];

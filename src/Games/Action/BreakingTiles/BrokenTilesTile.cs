@@ -16,21 +16,21 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
     public static event Action<Vector2I>? OnTileBroken;
 
     /// <summary>(row, column), row first.</summary>
-    [NonSerialized] public Vector2I gridIndexValue;
+    [NonSerialized] public Vector2I gridIndex;
     /// <summary>The rest position of the looks' holder, which the shaker moves.</summary>
     [NonSerialized] public Vector3 startPos;
     /// <summary>One object per look: intact, cracked further and further, the last one broken.</summary>
     public SceneObject[] tileStates = Array.Empty<SceneObject>();
     public int state;
     [NonSerialized] public bool isBreaking;
-    [NonSerialized] public bool isBrokenValue;
+    [NonSerialized] public bool isBroken;
     public float breakDuration = 0.4f;
     public Shaker? shaker;
     public ParticleSystem? onStepParticle;
 
-    public Vector2I gridIndex => gridIndexValue;
+    Vector2I IBrokenTilesCell.Cell => gridIndex;
 
-    public bool isBroken => isBrokenValue;
+    bool IBrokenTilesCell.IsHole => isBroken;
 
     /// <summary>Steps accepted so far, for anyone watching the floor wear.</summary>
     [NonSerialized] public int acceptedSteps;
@@ -53,7 +53,7 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
 
     private void TakeStep(bool withSound)
     {
-        if (isBreaking || isBrokenValue || tileStates.Length == 0) return;
+        if (isBreaking || isBroken || tileStates.Length == 0) return;
         isBreaking = true;
         acceptedSteps++;
         if (withSound) BrokenTilesSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileStepSound : null);
@@ -78,19 +78,19 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
         if (shaker != null) shaker!.Attiva();
         yield return Wait.Seconds(breakDuration);
         state = tileStates.Length - 1;
-        isBrokenValue = true;
+        isBroken = true;
         isBreaking = false;
         if (shaker != null) shaker!.Disattiva();
         PlayStepParticle();
         BrokenTilesSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileBreakSound : null);
         ShowOnly(state);
-        OnTileBroken?.Invoke(gridIndexValue);
+        OnTileBroken?.Invoke(gridIndex);
     }
 
     /// <summary>The round is over: the floor freezes as it is.</summary>
     public void Freeze()
     {
-        if (isBrokenValue) return;
+        if (isBroken) return;
         StopAllRoutines();
         if (shaker != null) shaker!.attivo = false;
         ShowOnly(state);

@@ -5,7 +5,7 @@ namespace Korvelle.ZEvodezu.BrokenTiles;
 public interface IBrokenTilesCell
 {
     /// <summary>(row, column).</summary>
-    Vector2I gridIndex { get; }
+    Vector2I Cell { get; }
 
-    bool isBroken { get; }
+    bool IsHole { get; }
 }
