@@ -25,7 +25,7 @@ public static class ConsentScreen
         links.SceneObject.AddComponent<TermsHyperlinkHandler>();
         var accept = ShellLook.Button(panel.Transform, ACCEPT_BUTTON, ShellTexts.Of(ConsentTexts.ACCEPT), new Vector2(820f, 200f), ShellLook.RED, menu.PlayPressed);
         ShellLook.Place(accept.SceneObject.GetComponent<RectTransform>()!, 0f, -300f);
-        var reject = ShellLook.Button(panel.Transform, REJECT_BUTTON, ShellTexts.Of(ConsentTexts.REJECT), new Vector2(820f, 150f), ShellLook.PANEL, menu.PlayRejectPressed);
+        var reject = ShellLook.Button(panel.Transform, REJECT_BUTTON, ShellTexts.Of(ConsentTexts.REJECT), new Vector2(820f, 150f), ShellLook.BLUE, menu.PlayRejectPressed);
         ShellLook.Place(reject.SceneObject.GetComponent<RectTransform>()!, 0f, -540f);
         return menu;
     }

@@ -9,6 +9,7 @@ public static partial class GiocoScene
 {
     public const string SUGGESTION_BUTTON = "Suggerimenti";
     public const float EXTRA_ROW_HEIGHT = 200f;
+    private static readonly Color SUGGESTION_COLOR = new(0.35f, 0.65f, 0.4f, 1f);
 
     /// <summary>The rows after the games in the main menu's list, and the menus they open.</summary>
     private static void BuildListExtras(Controller controller, Transform overCanvas)
@@ -18,7 +19,7 @@ public static partial class GiocoScene
         BuildNewGameRow(content, list, BuildShareNotice(overCanvas));
         var suggestions = BuildSuggestionMenu(overCanvas);
         var row = ExtraRow(content, SUGGESTION_BUTTON, EXTRA_ROW_HEIGHT);
-        var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), ShellLook.PANEL, () => suggestions.Entra());
+        var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), SUGGESTION_COLOR, () => suggestions.Entra());
         UIFactory.Stretch(open.rectTransform());
         BuildJokeRow(content, list);
         BuildListScrollBar(list);

@@ -24,6 +24,12 @@ public static partial class GiocoScene
         var field = UIFactory.InputField("Testo", panel.Transform, new Vector2(940f, 480f), ShellTexts.Of(SuggestionTexts.PLACEHOLDER));
         field.lineType = InputField.LineType.MultiLine;
         field.characterLimit = 500;
+        // The factory sizes the words for one line; a box for a few lines takes smaller ones from the top.
+        foreach (var text in new[] { field.textComponent!, (Text)field.placeholder! })
+        {
+            text.fontSize = 52f;
+            text.alignment = TextAnchor.UpperLeft;
+        }
         ShellLook.Place(field.SceneObject.GetComponent<RectTransform>()!, 0f, 220f);
         field.onValueChanged.AddListener(menu.ValidaInputField);
         menu.inputField = field;
