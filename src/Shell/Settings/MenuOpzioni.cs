@@ -25,6 +25,10 @@ public class MenuOpzioni : MenuInterfaccia
     /// <summary>The consent platform's privacy-options button, shown where its options apply.</summary>
     public SceneObject? umpButtonWrapper;
 
+    // True while the sliders are set from the settings: a slider whose range narrows clamps its value and
+    // reports the change, which must not be taken for the player's choice.
+    private bool impostando;
+
     public MenuOpzioni() => tipoMenu = TipoMenu.Opzioni;
 
     private static OpzioniManager? Manager => OpzioniManager.IsCreato ? OpzioniManager.Instance : null;
@@ -44,13 +48,21 @@ public class MenuOpzioni : MenuInterfaccia
     {
         var manager = Manager;
         if (manager == null) return;
-        if (sliderFPSmassimi != null)
+        impostando = true;
+        try
         {
-            sliderFPSmassimi.maxValue = Math.Max(OpzioniManager.MIN_FPS, Screen.RefreshRate);
-            sliderFPSmassimi.SetValueWithoutNotify(manager.Grafiche.fpsMassimi);
+            if (sliderFPSmassimi != null)
+            {
+                sliderFPSmassimi.maxValue = Math.Max(OpzioniManager.MIN_FPS, Screen.RefreshRate);
+                sliderFPSmassimi.SetValueWithoutNotify(manager.Grafiche.fpsMassimi);
+            }
+            if (sliderRisoluzione != null) sliderRisoluzione.SetValueWithoutNotify(manager.Grafiche.renderScale);
+            if (sliderVolume != null) sliderVolume.SetValueWithoutNotify(manager.Audio.volume);
         }
-        if (sliderRisoluzione != null) sliderRisoluzione.SetValueWithoutNotify(manager.Grafiche.renderScale);
-        if (sliderVolume != null) sliderVolume.SetValueWithoutNotify(manager.Audio.volume);
+        finally
+        {
+            impostando = false;
+        }
         ShowFps(manager.Grafiche.fpsMassimi);
     }
 
@@ -58,6 +70,7 @@ public class MenuOpzioni : MenuInterfaccia
 
     public void SetFps(float valore)
     {
+        if (impostando) return;
         Apply(manager => manager.SetFpsMassimi(valore));
         ShowFps((int)valore);
     }
@@ -83,10 +96,10 @@ public class MenuOpzioni : MenuInterfaccia
         if (controllerMenu != null) controllerMenu.ImpostaMenuAperto(null);
     }
 
-    private static void Apply(Action<OpzioniManager> change)
+    private void Apply(Action<OpzioniManager> change)
     {
         var manager = Manager;
-        if (manager == null) return;
+        if (manager == null || impostando) return;
         change(manager);
         manager.ApplicaImpostazioni();
     }

@@ -136,6 +136,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void OpeningTheMenuOnADisplaySlowerThanTheSliderChangesNoSetting()
+    {
+        WriteSaveFile(OpzioniGrafiche.KEY, "{\"chiave\":\"OpzioniGrafiche\",\"valore\":{\"fpsMassimi\":45,\"renderScale\":1,\"antialias\":2}}");
+        using var shell = Boot();
+        Screen.Info.RefreshRate = 40;
+        var menu = OpenSettings(shell);
+        Assert.Equal(40f, menu.sliderFPSmassimi!.maxValue);
+        Assert.Equal(45, OpzioniManager.Instance!.Grafiche.fpsMassimi);
+        Assert.Equal(45, RenderSettings.TargetFrameRate);
+        Assert.Equal("45", menu.fpsText!.text);
+    }
+
+    [Fact]
     public void TheAntiAliasingAndTheMusicAndEffectsVolumesAreKeptButNotApplied()
     {
         WriteSaveFile(OpzioniGrafiche.KEY, "{\"chiave\":\"OpzioniGrafiche\",\"valore\":{\"fpsMassimi\":30,\"renderScale\":1,\"antialias\":8}}");
