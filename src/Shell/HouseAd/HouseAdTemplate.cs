@@ -49,7 +49,7 @@ public static class HouseAdTemplate
         menu.secondsTextWrapper = wrapper.SceneObject;
         menu.secondsText = ShellLook.Label(wrapper.Transform, "Testo", "", 64f, new Vector2(130f, 130f));
         menu.secondsText.raycastTarget = false;
-        var close = ShellLook.Button(screen, "Chiudi", "X", new Vector2(130f, 130f), ShellLook.PANEL, menu.ClosePressed);
+        var close = ShellLook.Button(screen, "Chiudi", "X", new Vector2(130f, 130f), PromotionTexts.NEUTRAL_BUTTON, menu.ClosePressed);
         close.SceneObject.GetComponent<Image>()!.sprite = Sprite.Circle();
         ShellLook.Place(close.SceneObject.GetComponent<RectTransform>()!, 430f, 860f);
         close.SceneObject.SetActive(false);

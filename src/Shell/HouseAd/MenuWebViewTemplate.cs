@@ -18,7 +18,7 @@ public static class MenuWebViewTemplate
         ShellLook.Place(content.rectTransform, 0f, 20f);
         var menu = screen.SceneObject.AddComponent<MenuWebView>();
         menu.canvasGroup = screen.SceneObject.AddComponent<CanvasGroup>();
-        var close = ShellLook.Button(screen.Transform, "Chiudi", PromotionTexts.Of(PromotionTexts.CLOSE), new Vector2(600f, 150f), ShellLook.PANEL, menu.Chiudi);
+        var close = ShellLook.Button(screen.Transform, "Chiudi", PromotionTexts.Of(PromotionTexts.CLOSE), new Vector2(600f, 150f), PromotionTexts.NEUTRAL_BUTTON, menu.Chiudi);
         ShellLook.Place(close.SceneObject.GetComponent<RectTransform>()!, 0f, -840f);
         return menu;
     }

@@ -21,7 +21,7 @@ public static class CrossPromotionTemplate
         MenuTransitions.Pop(screen.SceneObject);
         var card = PromoCard.Build(screen.Transform, "Scheda", CARD_SIZE, apps.Length > 0 ? apps[0] : null, PromotionTexts.SEE_APP, promotion.BottoneGuardaAppPremuto);
         ShellLook.Place(card.background.rectTransform, 0f, 120f);
-        var notInterested = ShellLook.Button(screen.Transform, "NonMiInteressa", PromotionTexts.Of(PromotionTexts.NOT_INTERESTED), new Vector2(600f, 140f), ShellLook.PANEL, promotion.BottoneNonMiInteressaPremuto);
+        var notInterested = ShellLook.Button(screen.Transform, "NonMiInteressa", PromotionTexts.Of(PromotionTexts.NOT_INTERESTED), new Vector2(600f, 140f), PromotionTexts.NEUTRAL_BUTTON, promotion.BottoneNonMiInteressaPremuto);
         ShellLook.Place(notInterested.SceneObject.GetComponent<RectTransform>()!, 0f, -560f);
         promotion.interfaccia = screen.SceneObject;
         promotion.card = card;

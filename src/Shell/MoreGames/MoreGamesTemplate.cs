@@ -13,7 +13,7 @@ public static class MoreGamesTemplate
 {
     public const int SORTING_ORDER = 40;
     public static readonly Vector2 VIEWPORT_SIZE = new(1000f, 1380f);
-    public static readonly Vector2 CARD_SIZE = new(920f, 760f);
+    public static readonly Vector2 CARD_SIZE = new(920f, 820f);
 
     public static void Register(Func<List<GiocoMoreGames>> apps) => Resources.RegisterTemplate(MoreGames.RESOURCE_NAME, () => Build(apps()));
 
@@ -28,7 +28,7 @@ public static class MoreGamesTemplate
         moreGames.listaGiochi = apps;
         ShellLook.Place(ShellLook.Label(panel.Transform, "Titolo", PromotionTexts.Of(PromotionTexts.MORE_GAMES), 100f, new Vector2(1000f, 160f)).rectTransform, 0f, 840f);
         BuildColumn(panel.Transform, moreGames);
-        var close = ShellLook.Button(panel.Transform, "Chiudi", PromotionTexts.Of(PromotionTexts.CLOSE), new Vector2(600f, 150f), ShellLook.PANEL, moreGames.ChiudiMoreGames);
+        var close = ShellLook.Button(panel.Transform, "Chiudi", PromotionTexts.Of(PromotionTexts.CLOSE), new Vector2(600f, 150f), PromotionTexts.NEUTRAL_BUTTON, moreGames.ChiudiMoreGames);
         ShellLook.Place(close.SceneObject.GetComponent<RectTransform>()!, 0f, -840f);
         return root;
     }
@@ -75,6 +75,7 @@ public static class MoreGamesTemplate
         scheda.videoPlayer = card.videoPlayer;
         scheda.videoStreaming = card.videoStreaming;
         scheda.rawImage = card.videoImage;
+        scheda.pulsanteStore = card.storeButton.SceneObject.GetComponent<Image>();
         scheda.scriptLinkUrl = card.storeButton.SceneObject.AddComponent<ApriLinkUrl>();
         card.storeButton.onClick.RemoveAllListeners();
         card.storeButton.onClick.AddListener(scheda.ApriStore);

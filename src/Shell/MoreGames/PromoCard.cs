@@ -27,10 +27,10 @@ public sealed class PromoCard
     {
         var background = UIFactory.Image(name, parent, size, app?.coloreSfondo ?? ShellLook.PANEL, Sprite.RoundedRectangle(0.08f));
         var title = ShellLook.Label(background.Transform, "Titolo", app?.titoloGioco ?? "", 80f, new Vector2(size.X - 60f, 120f), app?.coloreAccento);
-        ShellLook.Place(title.rectTransform, 0f, size.Y * 0.5f - 90f);
+        ShellLook.Place(title.rectTransform, 0f, size.Y * 0.5f - 80f);
         var video = UIFactory.Image("Video", background.Transform, new Vector2(VIDEO_WIDTH, VIDEO_HEIGHT), Color.White);
         video.raycastTarget = false;
-        ShellLook.Place(video.rectTransform, 0f, 10f);
+        ShellLook.Place(video.rectTransform, 0f, 0f);
         var player = video.SceneObject.AddComponent<VideoPlayer>();
         player.isLooping = true;
         var streaming = video.SceneObject.AddComponent<VideoStreaming>();
@@ -41,7 +41,7 @@ public sealed class PromoCard
         var store = ShellLook.Button(background.Transform, "Store", PromotionTexts.Of(buttonText), new Vector2(460f, 140f), app?.coloreAccento ?? ShellLook.RED, onStore ?? NoAction);
         var storeLabel = store.SceneObject.GetComponentInChildren<Text>();
         if (storeLabel != null) storeLabel.color = app?.coloreSfondo ?? ShellLook.TEXT;
-        ShellLook.Place(store.SceneObject.GetComponent<RectTransform>()!, 0f, -size.Y * 0.5f + 110f);
+        ShellLook.Place(store.SceneObject.GetComponent<RectTransform>()!, 0f, -size.Y * 0.5f + 100f);
         var card = new PromoCard { background = background, title = title, videoImage = video, videoPlayer = player, videoStreaming = streaming, storeButton = store };
         if (app != null) card.Show(app);
         return card;

@@ -1,3 +1,5 @@
+using Melquors.Engine;
+
 namespace Melquors.Shell;
 
 /// <summary>The texts of the promotion screens, each in English and Italian.</summary>
@@ -12,6 +14,9 @@ public static class PromotionTexts
     public static readonly StringaTradotta TERMS = new("Terms", "Terms of use", "Termini d'uso");
     public static readonly StringaTradotta PRIVACY_POLICY = new("PrivacyPolicy", "Privacy policy", "Informativa sulla privacy");
     public static readonly StringaTradotta TARGETED_ADS = new("TargetedAds", "Personalised ads", "Annunci personalizzati");
+
+    /// <summary>The neutral button of the promotion and rating screens, light so its dark label reads on the dark screens.</summary>
+    public static readonly Color NEUTRAL_BUTTON = new(0.82f, 0.84f, 0.9f, 1f);
 
     public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";
 }

@@ -13,6 +13,7 @@ public class SchedaMoreGames : Component
     public Image? rawImage;
     public ApriLinkUrl? scriptLinkUrl;
     public Image? sfondo;
+    public Image? pulsanteStore;
     [NonSerialized] public bool isPlaying;
     [NonSerialized] public bool wasPlaying;
     [NonSerialized] public GiocoMoreGames? gioco;
@@ -26,6 +27,7 @@ public class SchedaMoreGames : Component
             scrittaTitolo.color = app.coloreAccento;
         }
         if (sfondo != null) sfondo!.color = app.coloreSfondo;
+        if (pulsanteStore != null) pulsanteStore!.color = app.coloreAccento;
         if (videoPlayer != null) PromoCard.SetVideo(videoPlayer!, app);
         if (scriptLinkUrl != null)
         {

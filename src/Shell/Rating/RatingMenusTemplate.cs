@@ -43,7 +43,7 @@ public static class RatingMenusTemplate
         var menu = screen.AddComponent<MenuRateAppV4>();
         ShellLook.Place(ShellLook.Label(panel, "Domanda", RatingTexts.Of(RatingTexts.RATE_QUESTION), 56f, new Vector2(900f, 200f)).rectTransform, 0f, 200f);
         for (int n = 1; n <= MenuRateAppV4.STAR_COUNT; n++) menu.stars.Add(BuildStar(panel, menu, n));
-        PanelButton(panel, "Chiudi", RatingTexts.CLOSE, ShellLook.PANEL, 0f, -220f, menu.ClosePressed);
+        PanelButton(panel, "Chiudi", RatingTexts.CLOSE, PromotionTexts.NEUTRAL_BUTTON, 0f, -220f, menu.ClosePressed);
         screen.SetActive(false);
         return menu;
     }
@@ -70,7 +70,7 @@ public static class RatingMenusTemplate
         var field = UIFactory.InputField("Testo", panel, new Vector2(840f, 240f));
         ShellLook.Place(field.SceneObject.GetComponent<RectTransform>()!, 0f, 20f);
         PanelButton(panel, "Invia", RatingTexts.SEND, ShellLook.RED, -220f, -240f, menu.SendPressed);
-        PanelButton(panel, "Chiudi", RatingTexts.CLOSE, ShellLook.PANEL, 220f, -240f, menu.ClosePressed);
+        PanelButton(panel, "Chiudi", RatingTexts.CLOSE, PromotionTexts.NEUTRAL_BUTTON, 220f, -240f, menu.ClosePressed);
         screen.SetActive(false);
         return menu;
     }

@@ -19,9 +19,9 @@ public static partial class GiocoScene
 
     private static void BuildMoreGamesButton(Controller controller, Transform menu)
     {
-        var button = ShellLook.Button(menu, "MoreGames", PromotionTexts.Of(PromotionTexts.MORE_GAMES), new Vector2(220f, 100f), ShellLook.PANEL, controller.MostraMoreGames);
+        var button = ShellLook.Button(menu, "MoreGames", PromotionTexts.Of(PromotionTexts.MORE_GAMES), new Vector2(220f, 100f), PromotionTexts.NEUTRAL_BUTTON, controller.MostraMoreGames);
         var label = button.SceneObject.GetComponentInChildren<Text>();
-        if (label != null) label.fontSize = 34f;
+        if (label != null) label.fontSize = 30f;
         ShellLook.Place(button.SceneObject.GetComponent<RectTransform>()!, 410f, 820f);
     }
 }
