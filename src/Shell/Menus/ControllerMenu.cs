@@ -95,6 +95,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
 
     public void OpenMenuTutorialVideo() => Apri(menuTutorialVideo);
 
+    public void ConnectAndPlayOnline()
+    {
+        if (menuGiocoSelezionato != null) menuGiocoSelezionato!.PremiPulsanteVSOnline();
+    }
+
     /// <summary>A message for five seconds, after any shown before it.</summary>
     public void OpenMenuToast(StringaTradotta message)
     {

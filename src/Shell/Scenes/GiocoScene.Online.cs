@@ -17,6 +17,7 @@ public static partial class GiocoScene
         controller.servizi.online = manager;
         controller.callbackScenaChiusa.AddListener(manager.StopCheckingConnectionDuringGame);
         var matchmaking = BuildMatchmaking(canvas);
+        controller.servizi.offlineMenu = BuildOfflineMenu(canvas);
         Action<Action> start = completed => StartOnlineMatch(manager, matchmaking, completed);
         if (menus.menuGiocoSelezionato != null) menus.menuGiocoSelezionato!.startMatchmaking = start;
     }
@@ -34,6 +35,40 @@ public static partial class GiocoScene
             if (connected) matchmaking.FoundOpponent();
             else matchmaking.StopMatchmaking();
         });
+    }
+
+    /// <summary>The notice of a missing connection: before a match with back and try again, during one with leave.</summary>
+    private static MenuOffline BuildOfflineMenu(Transform canvas)
+    {
+        var root = UIFactory.Rect("MenuOffline", canvas, Vector2.Zero);
+        UIFactory.Stretch(root);
+        var menu = root.SceneObject.AddComponent<MenuOffline>();
+        var container = ShellLook.FullScreen(root.Transform, "Container", ShellLook.DIM);
+        menu._container = container.SceneObject;
+        menu._animation = MenuTransitions.Pop(container.SceneObject);
+        var card = UIFactory.Image("Riquadro", container.Transform, new Vector2(960f, 760f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
+        menu._cannotConnectText = Notice(card.Transform, "NonConnesso", OnlineTexts.CANNOT_CONNECT);
+        menu._lostConnectionText = Notice(card.Transform, "ConnessionePersa", OnlineTexts.LOST_CONNECTION);
+        menu._backButton = OfflineButton(card.Transform, "Indietro", ShellTexts.BACK, ShellLook.PANEL, -160f, menu.CloseMenuBeforeGame);
+        menu._connectButton = OfflineButton(card.Transform, "Riprova", OnlineTexts.RETRY, ShellLook.BLUE, -10f, menu.ConnectPressed);
+        menu._closeGameButton = OfflineButton(card.Transform, "EsciPartita", OnlineTexts.LEAVE_GAME, ShellLook.RED, -90f, menu.CloseMenuDuringGame);
+        container.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static SceneObject Notice(Transform card, string name, StringaTradotta text)
+    {
+        var label = ShellLook.Label(card, name, ShellTexts.Of(text), 56f, new Vector2(880f, 260f));
+        label.raycastTarget = false;
+        ShellLook.Place(label.rectTransform, 0f, 200f);
+        return label.SceneObject;
+    }
+
+    private static SceneObject OfflineButton(Transform card, string name, StringaTradotta text, Color color, float y, Action onClick)
+    {
+        var button = ShellLook.Button(card, name, ShellTexts.Of(text), new Vector2(760f, 140f), color, onClick);
+        ShellLook.Place(button.rectTransform(), 0f, y);
+        return button.SceneObject;
     }
 
     private static MenuMatchmaking BuildMatchmaking(Transform canvas)
