@@ -35,6 +35,7 @@ public sealed class SuggestionTests : IDisposable
         row.GetComponentInChildren<Button>()!.onClick.Invoke();
         Assert.True(shell.RunUntil(() => menu.SceneObject.ActiveInHierarchy && shell.Menus.interazioneAttiva, 120), "the suggestion form");
         Assert.Same(menu, shell.Menus.menuAperto);
+        Assert.Equal(TipoMenu.Suggerimento, shell.Menus.tipoMenuAperto);
     }
 
     private void Write(string text)
