@@ -179,4 +179,59 @@ public class Connect4PlayTests
         Assert.Equal(Ai.BLUE_ID, f.game.Board![column, column == 3 ? ControllerConnect4.ROWS - 2 : ControllerConnect4.ROWS - 1]);
         Assert.Same(f.game.PlacedPins[1], f.game.PinsIn(column)[^1]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_the_exit_button_aims_no_coin_and_leaves_the_game(bool online)
+    {
+        using var f = Start(online ? Mode.Online : Mode.TwoPeople);
+        Assert.True(f.RunUntil(() => f.MayDrop(f.game.CurrentTurn), 600));
+        var exit = f.shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject;
+        var game = f.game;
+        f.shell.Tap(Melquors.TestSupport.Shell.ShellScreen.CentreOf(exit));
+        Assert.Empty(game.PlacedPins);
+        Assert.Null(game.Board![Connect4Aim.ColumnFromX(game._exitBlocker!.Transform.Position.X), ControllerConnect4.ROWS - 1]);
+        f.shell.RunUntilBackInMenu();
+        Assert.Single(f.shell.LevelQuit);
+        Assert.Empty(f.shell.LevelFinished);
+    }
+
+    [Fact]
+    public void Leaving_while_the_computer_thinks_gives_the_shell_its_camera_back_and_the_next_game_starts_afresh()
+    {
+        var f = Start(Mode.Computer, Difficolta.Hard);
+        using var hold = new ManualResetEvent(false);
+        try
+        {
+            f.waitForSearches = false;
+            f.game.startSearch = (board, depth, random) => Connect4AiMove.StartHeld(board, depth, random, hold);
+            f.TapColumn(3);
+            f.RunFrames(60);
+            Assert.Equal(Connect4AiMove.THINKING, f.game.ComputerColumn);
+            f.shell.Controller.ChiudiScena();
+            f.shell.RunUntilBackInMenu();
+            hold.Set();
+            var camera = Camera.Main!;
+            Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
+            Assert.Equal(GiocoScene.CAMERA_SIZE, camera.OrthographicSize);
+            Assert.Single(f.shell.LevelQuit);
+
+            f.shell.SelectGame(Connect4Game.ID);
+            f.shell.PlayVsComputer(Difficolta.Easy);
+            f.shell.WaitForCountdownEnd();
+            f.game = f.shell.GameComponent<ControllerConnect4>()!;
+            f.waitForSearches = true;
+            Assert.True(f.RunUntil(() => f.MayDrop(ControllerConnect4.RED_TURN), 600));
+            Assert.Empty(f.game.PlacedPins);
+            f.TapColumn(0);
+            Assert.True(f.RunUntil(() => f.game.PlacedPins.Count == 2 && f.MayDrop(ControllerConnect4.RED_TURN), 900));
+            Assert.Equal(1, f.Coins(Ai.BLUE_ID));
+        }
+        finally
+        {
+            hold.Set();
+            f.Dispose();
+        }
+    }
 }

@@ -61,6 +61,30 @@ public class Connect4ThroughTheShellTests
         Assert.Equal(new Vector2(0f, -9.81f), Physics2D.Gravity);
     }
 
+    [Fact]
+    public void Two_people_with_fingers_end_on_a_diagonal_drawn_through_its_four_coins()
+    {
+        using var f = Start(Mode.TwoPeople);
+        int winnerTurn = f.game.CurrentTurn;
+        // The first player climbs from column 3 up to column 0; the other fills under it and gets three in the bottom row at most.
+        int[] drops = { 3, 2, 2, 1, 6, 1, 1, 0, 0, 0, 0 };
+        int next = 0;
+        Assert.True(f.RunUntil(() =>
+        {
+            if (next < drops.Length && f.MayDrop(f.game.CurrentTurn)) f.TapColumn(drops[next++]);
+            return f.game.gameWon;
+        }, 60 * 60));
+        Assert.Equal(drops.Length, next);
+        Assert.Equal(winnerTurn, f.game.Board!.Winner);
+        Assert.Equal(45, f.game.Board.WinningRotation);
+        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 400));
+        var line = f.game._winnerLine!.Transform;
+        Assert.InRange(line.LocalScale.X, 3f * MathF.Sqrt(2f) - 0.1f, 3f * MathF.Sqrt(2f) + 0.1f);
+        Assert.Equal(-45f, NormalisedZ(line.EulerAngles.Z), 1);
+        Assert.Equal(2.5f, line.Position.X, 1);
+        EndsOnVictory(f, winnerTurn == Ai.RED_ID ? Giocatore.ROSSO : Giocatore.BLU, "player_win", "MultiPlayer", "");
+    }
+
     private static float NormalisedZ(float degrees)
     {
         float z = degrees % 360f;
