@@ -20,6 +20,7 @@ public class ShellWindowTests
         var controller = app.Controller;
         var menus = app.Menus;
         Assert.True(controller.tournamentButton!.ActiveInHierarchy);
+        Assert.True(controller.menu!.Transform.Find("Opzioni")!.SceneObject.ActiveInHierarchy, "the settings button");
 
         app.OpenPlayModes(ToyGameModule.ID);
         app.ClickPlayMode("VsHuman");
