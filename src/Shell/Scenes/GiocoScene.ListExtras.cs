@@ -16,7 +16,11 @@ public static partial class GiocoScene
     {
         var list = controller.menu!.GetComponentInChildren<ScrollRect>(true)!;
         var content = list.content!.Transform;
-        BuildNewGameRow(content, list, BuildShareNotice(overCanvas));
+        var menus = controller.controllerMenu!;
+        BuildNewGameRow(content, list, message =>
+        {
+            if (menus.menuToast != null) menus.menuToast!.Open(message);
+        });
         var suggestions = BuildSuggestionMenu(overCanvas);
         var row = ExtraRow(content, SUGGESTION_BUTTON, EXTRA_ROW_HEIGHT);
         var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), SUGGESTION_COLOR, () => suggestions.Entra());

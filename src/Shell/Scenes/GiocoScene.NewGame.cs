@@ -12,7 +12,7 @@ public static partial class GiocoScene
     public const float NEW_GAME_ROW_HEIGHT = 560f;
 
     /// <summary>The coming-game counter with its bar or its in-development notice, and the share button under it.</summary>
-    private static NewGameComing BuildNewGameRow(Transform content, ScrollRect list, AvvisoCondivisione avviso)
+    private static NewGameComing BuildNewGameRow(Transform content, ScrollRect list, Action<string> toast)
     {
         var row = UIFactory.Image(NEW_GAME_ROW, content, new Vector2(1000f, NEW_GAME_ROW_HEIGHT), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
         row.SceneObject.AddComponent<LayoutElement>().preferredHeight = NEW_GAME_ROW_HEIGHT;
@@ -33,7 +33,7 @@ public static partial class GiocoScene
         counter.pivotOggetto = row.Transform;
         counter.limiteCoordinataSotto = ListBottomMarker(list);
 
-        BuildShareButton(row.Transform, avviso);
+        BuildShareButton(row.Transform, toast);
         row.SceneObject.SetActive(true);
         return counter;
     }
@@ -57,13 +57,13 @@ public static partial class GiocoScene
         counter.blocco_barraDownload = block.SceneObject;
     }
 
-    private static void BuildShareButton(Transform row, AvvisoCondivisione avviso)
+    private static void BuildShareButton(Transform row, Action<string> toast)
     {
         ShellLook.Place(ShellLook.Label(row, "PiuDownload", ShellTexts.Of(ShareTexts.MORE_DOWNLOADS), 44f, new Vector2(960f, 80f)).rectTransform, 0f, -110f);
         var holder = UIFactory.Rect("Condividi", row, new Vector2(560f, 140f));
         ShellLook.Place(holder, 0f, -210f);
         var sharing = holder.SceneObject.AddComponent<Sharing>();
-        sharing.mostraToast = avviso.Mostra;
+        sharing.mostraToast = toast;
         var button = ShellLook.Button(holder.Transform, "Bottone", ShellTexts.Of(ShareTexts.SHARE), new Vector2(560f, 140f), ShellLook.BLUE, sharing.Share);
         UIFactory.Stretch(button.rectTransform());
     }
@@ -75,19 +75,5 @@ public static partial class GiocoScene
         marker.anchorMin = marker.anchorMax = new Vector2(0.5f, 0f);
         marker.anchoredPosition = Vector2.Zero;
         return marker.Transform;
-    }
-
-    /// <summary>The share button's notice, low on the screen above the menus.</summary>
-    private static AvvisoCondivisione BuildShareNotice(Transform canvas)
-    {
-        var panel = UIFactory.Image("AvvisoCondivisione", canvas, new Vector2(900f, 160f), ShellLook.PANEL, Sprite.RoundedRectangle());
-        ShellLook.Place(panel.rectTransform, 0f, -560f);
-        panel.raycastTarget = false;
-        MenuTransitions.Fade(panel.SceneObject, MenuTransitions.APPEAR_SECONDS);
-        var avviso = panel.SceneObject.AddComponent<AvvisoCondivisione>();
-        avviso.testo = ShellLook.Label(panel.Transform, "Testo", "", 44f, new Vector2(860f, 140f));
-        avviso.testo.raycastTarget = false;
-        panel.SceneObject.SetActive(false);
-        return avviso;
     }
 }

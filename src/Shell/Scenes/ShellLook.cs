@@ -39,7 +39,8 @@ internal static class ShellLook
     {
         var button = UIFactory.Button(name, parent, size, text, onClick);
         button.SceneObject.GetComponent<Image>()!.color = color;
-        var label = button.SceneObject.GetComponentInChildren<Text>();
+        // Screens are often built switched off: the label must be found there too.
+        var label = button.SceneObject.GetComponentInChildren<Text>(true);
         if (label != null) label.color = TEXT;
         return button;
     }

@@ -10,13 +10,13 @@ public sealed class ShareTests : IDisposable
 {
     private readonly ShellHarness shell = new(new ToyGameModule());
     private readonly Sharing sharing;
-    private readonly AvvisoCondivisione notice;
+    private readonly MenuToast toast;
 
     public ShareTests()
     {
         shell.BootToMenu();
         sharing = EngineObject.FindObjectsOfType<Sharing>(true).Single();
-        notice = EngineObject.FindObjectsOfType<AvvisoCondivisione>(true).Single();
+        toast = shell.Menus.menuToast!;
     }
 
     public void Dispose() => shell.Dispose();
@@ -32,19 +32,19 @@ public sealed class ShareTests : IDisposable
         PressShare();
         Assert.Equal(copied, Clipboard.LastCopied);
         Assert.Single(SdkLocalLog.OfKind(SdkRecord.ENGINE_EVENT), r => r.Name == Sharing.EVENTO_SHARE);
-        Assert.True(notice.isShowing);
-        Assert.Equal(ShellTexts.Of(ShareTexts.COPIED), notice.testo!.text);
+        Assert.True(shell.RunUntil(() => toast.SceneObject.ActiveSelf, 30), "the shell's toast");
+        Assert.Equal(ShellTexts.Of(ShareTexts.COPIED), toast.toastText!.text);
     }
 
     [Fact]
-    public void The_notice_leaves_after_its_time_and_a_second_press_starts_its_time_again()
+    public void The_toast_leaves_after_its_time_and_two_presses_say_so_one_after_the_other()
     {
         PressShare();
-        shell.RunSeconds(2f);
         PressShare();
-        shell.RunSeconds(2f);
-        Assert.True(notice.isShowing);
-        Assert.True(shell.RunUntil(() => !notice.isShowing, 120));
+        Assert.True(shell.RunUntil(() => toast.SceneObject.ActiveSelf, 30));
+        shell.RunSeconds(MenuToast.DEFAULT_SECONDS + 1f);
+        Assert.True(toast.SceneObject.ActiveSelf, "the second toast follows the first");
+        Assert.True(shell.RunUntil(() => !toast.SceneObject.ActiveSelf, 600));
         Assert.Equal(2, SdkLocalLog.OfKind(SdkRecord.ENGINE_EVENT).Count(r => r.Name == Sharing.EVENTO_SHARE));
     }
 
