@@ -287,6 +287,23 @@ public class TournamentFlowTests
     }
 
     [Fact]
+    public void AWinnerReportedPastTheLastGameForcesAQuitThatAlsoClosesAnOpenAbortQuestion()
+    {
+        using var t = new TournamentShell(1, "ToyA");
+        t.StartPlayerVsPlayer();
+        t.PlayNext();
+        t.WinByTaps(Giocatore.ROSSO);
+        t.Tournament.OpenAbortScreen(null);
+        t.Tournament.Score(Giocatore.BLU);
+        Assert.True(t.shell.Log.Contains(
+            "Tournament forced to quit from Score(Giocatore)\nNumber of games: 1\nGame Index: 1\nGames: ToyA\nCurrent Score: ROSSO ", LogType.Error));
+        Assert.False(t.Tournament.isPlayingTournament);
+        Assert.Null(TournamentAbort.instance);
+        Assert.False(t.Result.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { Giocatore.ROSSO }, t.Tournament.GetRealScore());
+    }
+
+    [Fact]
     public void OutsideATournamentTheShellsReportsAreIgnored()
     {
         using var t = new TournamentShell(2, THREE_TOYS);
