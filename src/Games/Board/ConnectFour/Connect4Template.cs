@@ -92,10 +92,10 @@ public static partial class Connect4Template
     {
         var red = Node(root, "TastiRosso", Vector3.Zero);
         game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(aims, START_COLUMN);
-        Hint(red, new Vector3(-2.6f, 3.65f, 0f), -90f, "W / S  +  Space");
+        Hint(red, new Vector3(-2.3f, 3.65f, 0f), -90f, "W / S  +  Space");
         var blue = Node(root, "TastiBlu", Vector3.Zero);
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(aims, START_COLUMN);
-        Hint(blue, new Vector3(10.6f, 3.65f, 0f), 90f, "Up / Down  +  Enter");
+        Hint(blue, new Vector3(10.3f, 3.65f, 0f), 90f, "Up / Down  +  Enter");
         game.playerControlsOpponent = blue.SceneObject;
     }
 
