@@ -23,6 +23,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public MenuSingleGameNextLevel? menuSingleGameNextLevel;
     public MenuTutorialVideo? menuTutorialVideo;
     public MenuToast? menuToast;
+    public MenuSuggestion? menuSuggerimenti;
 
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
     public SceneObject? moreGamesPanel;

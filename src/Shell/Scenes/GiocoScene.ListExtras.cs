@@ -22,6 +22,7 @@ public static partial class GiocoScene
             if (menus.menuToast != null) menus.menuToast!.Open(message);
         });
         var suggestions = BuildSuggestionMenu(overCanvas);
+        menus.menuSuggerimenti = suggestions;
         var row = ExtraRow(content, SUGGESTION_BUTTON, EXTRA_ROW_HEIGHT);
         var open = ShellLook.Button(row.Transform, "Apri", ShellTexts.Of(SuggestionTexts.BUTTON), new Vector2(1000f, EXTRA_ROW_HEIGHT), SUGGESTION_COLOR, () => suggestions.Entra());
         UIFactory.Stretch(open.rectTransform());

@@ -17,6 +17,7 @@ public sealed class SuggestionTests : IDisposable
     {
         shell.BootToMenu();
         menu = EngineObject.FindObjectsOfType<MenuSuggestion>(true).Single();
+        Assert.Same(menu, shell.Menus.menuSuggerimenti);
         thanks = menu.ringraziamento!;
     }
 
