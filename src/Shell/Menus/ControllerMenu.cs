@@ -35,6 +35,13 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public SceneObject? canvasScrollView;
     public SceneObject? toastUscita;
 
+    /// <summary>The brand's thank-you bark.</summary>
+    public Melquors.Engine.Audio.AudioClip? suonoAbbaio;
+
+    /// <summary>The setting that holds the address game suggestions are mailed to; empty: no mail.</summary>
+    public const string SUGGESTIONS_MAILBOX_SETTING = "suggestionsMailbox";
+    public const string SUGGESTION_SUBJECT = "Game suggestion";
+
     /// <summary>What quitting does; the shell's controller by default.</summary>
     [NonSerialized] public Action? esci;
 
@@ -95,6 +102,23 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public void ApriMenuCountrySelection() => Apri(menuCountrySelection);
 
     public void OpenMenuTutorialVideo() => Apri(menuTutorialVideo);
+
+    /// <summary>The system's mail composer, addressed to the suggestions mailbox with its subject.</summary>
+    public void ApriMenuSuggerimenti()
+    {
+        string mailbox = AppSettings.GetString(SUGGESTIONS_MAILBOX_SETTING).Trim();
+        if (mailbox.Length == 0)
+        {
+            Korvelle.Shared.Log.Warning("ControllerMenu: no suggestions mailbox set (setting " + SUGGESTIONS_MAILBOX_SETTING + ")");
+            return;
+        }
+        Korvelle.Shared.Utils.ApplicationUtil.OpenURL("mailto:" + mailbox + "?subject=" + Uri.EscapeDataString(SUGGESTION_SUBJECT));
+    }
+
+    public void PulsanteVarnholtTiRingrazia()
+    {
+        if (AudioManager.IsCreato) AudioManager.Instance!.Play(suonoAbbaio, 1f, 0.1f, 1f, 0, false, true);
+    }
 
     public void ConnectAndPlayOnline()
     {

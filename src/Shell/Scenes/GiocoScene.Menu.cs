@@ -14,7 +14,12 @@ public static partial class GiocoScene
         var menu = ShellLook.FullScreen(canvas, "Menu", ShellLook.BACKGROUND);
         controller.menu = menu.SceneObject;
         menus.canvasScrollView = menu.SceneObject;
-        ShellLook.Place(ShellLook.Label(menu.Transform, "Title", "Melquors", 110f, new Vector2(1000f, 160f)).rectTransform, 0f, 820f);
+        var title = ShellLook.Label(menu.Transform, "Title", "Melquors", 110f, new Vector2(1000f, 160f));
+        ShellLook.Place(title.rectTransform, 0f, 820f);
+        // A tap on the name: the brand's thank-you bark.
+        title.raycastTarget = true;
+        title.SceneObject.AddComponent<Button>().onClick.AddListener(menus.PulsanteVarnholtTiRingrazia);
+        menus.suonoAbbaio = ShellSounds.Bark();
 
         var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, 1320f), 24f);
         ShellLook.Place(list.rectTransform(), 0f, 20f);
