@@ -97,8 +97,8 @@ public static partial class GiocoScene
 
         (screen.redBody, screen.redCrown, screen.redScoreText) = TournamentSide(panel.Transform, "Rosso", ShellLook.RED, -260f, 70f);
         (screen.blueBody, screen.blueCrown, screen.blueScoreText) = TournamentSide(panel.Transform, "Blu", ShellLook.BLUE, 260f, 70f);
-        screen.redBars = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, -190f);
-        screen.blueBars = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, -290f);
+        (screen.redBars, screen.redBarParticles) = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, -190f);
+        (screen.blueBars, screen.blueBarParticles) = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, -290f);
         screen.fillProgressSound = ClipFactory.Make("Tournament/Fill", SoundSynth.Sweep(300f, 700f, 0.4f, Waveform.Triangle, volume: 0.4f));
         screen.crownAppearSound = ClipFactory.Make("Tournament/Crown", SoundSynth.Chord(new[] { 523f, 659f, 784f }, 0.5f, Waveform.Sine, volume: 0.4f));
 
@@ -132,8 +132,8 @@ public static partial class GiocoScene
         ShellLook.Place(screen.redScoreText.rectTransform, -260f, -40f);
         screen.blueScoreText = ShellLook.Label(panel.Transform, "PuntiBlu", "0", 80f, new Vector2(200f, 110f));
         ShellLook.Place(screen.blueScoreText.rectTransform, 260f, -40f);
-        screen.redBars = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, -170f);
-        screen.blueBars = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, -270f);
+        (screen.redBars, screen.redBarParticles) = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, -170f);
+        (screen.blueBars, screen.blueBarParticles) = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, -270f);
         screen.winnerText = ShellLook.Label(panel.Transform, "Vincitore", "", 64f, new Vector2(980f, 120f), GOLD);
         ShellLook.Place(screen.winnerText.rectTransform, 0f, -400f);
         screen.fillProgressSound = ClipFactory.Make("Tournament/ResultFill", SoundSynth.Tone(660f, 0.15f, Waveform.Triangle, volume: 0.4f));
@@ -141,6 +141,12 @@ public static partial class GiocoScene
         screen.crownAppearSound = ClipFactory.Make("Tournament/ResultCrown", SoundSynth.Chord(new[] { 523f, 659f, 784f, 1046f }, 0.7f, Waveform.Sine, volume: 0.4f));
         PlaceButton(panel.Transform, "NuovoTorneo", TournamentTexts.NEW_TOURNAMENT, ShellLook.RED, -560f, screen.StartNewTournament);
         PlaceButton(panel.Transform, "MenuPrincipale", TournamentTexts.MAIN_MENU, ShellLook.PANEL, -760f, screen.ReturnToMainMenu);
+        // Over everything else of the screen, sprayed from where the winner ends.
+        screen.confettiParticle = Burst(panel.Transform, "Coriandoli", CONFETTI_COLOURS, 48, 26f, Sprite.Rectangle(), 700f, 1500f, 100f, 2.2f);
+        screen.redWinParticle = Burst(panel.Transform, "ParticelleRosso", new[] { ShellLook.RED, GOLD }, 20, 40f, Sprite.Star(), 300f, 700f, 360f, 1.2f);
+        screen.blueWinParticle = Burst(panel.Transform, "ParticelleBlu", new[] { ShellLook.BLUE, GOLD }, 20, 40f, Sprite.Star(), 300f, 700f, 360f, 1.2f);
+        foreach (var burst in new[] { screen.confettiParticle, screen.redWinParticle, screen.blueWinParticle })
+            ShellLook.Place(RectTransform.Of(burst.SceneObject), 0f, 330f);
         panel.SceneObject.SetActive(false);
         return screen;
     }
@@ -244,12 +250,36 @@ public static partial class GiocoScene
         return trophy;
     }
 
-    /// <summary>One bar per game of the series, filled from the left when that side wins the game.</summary>
-    private static List<Image> TournamentBars(Transform parent, string name, Color color, int slots, float y)
+    private static readonly Color[] CONFETTI_COLOURS =
+    {
+        ShellLook.RED, ShellLook.BLUE, GOLD, new(0.45f, 0.8f, 0.45f, 1f), new(0.9f, 0.45f, 0.75f, 1f),
+    };
+
+    /// <summary>A spray of small shapes in turn of the given colours, hidden until played.</summary>
+    private static UiBurst Burst(Transform parent, string name, Color[] colours, int count, float size, Sprite shape,
+        float minSpeed, float maxSpeed, float spread, float duration)
+    {
+        var holder = UIFactory.Rect(name, parent, new Vector2(10f, 10f));
+        var burst = holder.SceneObject.AddComponent<UiBurst>();
+        (burst.minSpeed, burst.maxSpeed, burst.spread, burst.duration) = (minSpeed, maxSpeed, spread, duration);
+        for (int i = 0; i < count; i++)
+        {
+            var piece = UIFactory.Image("Pezzo" + i, holder.Transform, new Vector2(size, size * (shape.Shape == SpriteShape.Rectangle ? 0.6f : 1f)),
+                colours[i % colours.Length], shape);
+            piece.raycastTarget = false;
+            piece.SceneObject.SetActive(false);
+            burst.pieces.Add(piece);
+        }
+        return burst;
+    }
+
+    /// <summary>One bar per game of the series, filled from the left when that side wins the game, with a spray of sparkles.</summary>
+    private static (List<Image> bars, List<UiBurst> sparkles) TournamentBars(Transform parent, string name, Color color, int slots, float y)
     {
         var row = UIFactory.Rect(name, parent, new Vector2(960f, 70f));
         ShellLook.Place(row, 0f, y);
         var bars = new List<Image>(slots);
+        var sparkles = new List<UiBurst>(slots);
         float width = 960f / Math.Max(1, slots) - 16f;
         for (int i = 0; i < slots; i++)
         {
@@ -262,7 +292,8 @@ public static partial class GiocoScene
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0f;
             bars.Add(fill);
+            sparkles.Add(Burst(track.Transform, "Scintille", new[] { color, GOLD }, 8, 24f, Sprite.Star(), 200f, 500f, 160f, 0.7f));
         }
-        return bars;
+        return (bars, sparkles);
     }
 }

@@ -39,6 +39,11 @@ internal static class TournamentAnimation
     /// <summary>The progress one frame adds; a duration of zero or less ends at once.</summary>
     public static float Step(float duration) => duration > 0f ? Time.DeltaTime / duration : 1f;
 
+    public static void PlayAt(List<UiBurst> bursts, int slot)
+    {
+        if (slot >= 0 && slot < bursts.Count) bursts[slot].Play();
+    }
+
     public static void SetText(Text? text, int value)
     {
         if (text != null) text!.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -14,6 +14,8 @@ public class TournamentInterval : MenuInterfaccia
 {
     public List<Image> redBars = new();
     public List<Image> blueBars = new();
+    public List<UiBurst> redBarParticles = new();
+    public List<UiBurst> blueBarParticles = new();
     public Text? redScoreText;
     public Text? blueScoreText;
     public Transform? redBody;
@@ -136,7 +138,10 @@ public class TournamentInterval : MenuInterfaccia
     private IEnumerator AnimateScore(List<Giocatore> realScore)
     {
         StartRoutine(TournamentAnimation.DelayedSoundCo(fillProgressSound, delayBeforeProgress));
-        var bar = Bar(realScore[^1], realScore.Count - 1);
+        var last = realScore[^1];
+        int slot = realScore.Count - 1;
+        TournamentAnimation.PlayAt(last == Giocatore.ROSSO ? redBarParticles : blueBarParticles, slot);
+        var bar = Bar(last, slot);
         if (bar != null) yield return TournamentAnimation.FillCo(bar, scoreFillTime);
     }
 

@@ -15,6 +15,11 @@ public class TournamentResult : MenuInterfaccia
 {
     public List<Image> redBars = new();
     public List<Image> blueBars = new();
+    public List<UiBurst> redBarParticles = new();
+    public List<UiBurst> blueBarParticles = new();
+    public UiBurst? confettiParticle;
+    public UiBurst? redWinParticle;
+    public UiBurst? blueWinParticle;
     public Text? redScoreText;
     public Text? blueScoreText;
     public RectTransform? redBody;
@@ -141,7 +146,10 @@ public class TournamentResult : MenuInterfaccia
         yield return ScoreAnimation(realScore);
         yield return MoveFiguresCo(champion);
         StartRoutine(TournamentAnimation.DelayedSoundCo(confettiSound, delayBeforeConfetti));
+        if (confettiParticle != null) confettiParticle.Play();
         StartRoutine(TournamentAnimation.DelayedSoundCo(winnerParticleSound, delayBeforeWinner));
+        var winnerParticle = champion == Giocatore.ROSSO ? redWinParticle : blueWinParticle;
+        if (winnerParticle != null) winnerParticle.Play();
         StartRoutine(TrophyAnimation(champion));
         StartRoutine(TournamentAnimation.DelayedSoundCo(crownAppearSound, delayBeforeCrownAppear));
         if (winnerText != null) winnerText.text = ShellTexts.Of(champion == Giocatore.ROSSO ? TournamentTexts.RED_CHAMPION : TournamentTexts.BLUE_CHAMPION);
@@ -157,6 +165,7 @@ public class TournamentResult : MenuInterfaccia
         for (int i = 0; i < realScore.Count; i++)
         {
             bool redWon = realScore[i] == Giocatore.ROSSO;
+            TournamentAnimation.PlayAt(redWon ? redBarParticles : blueBarParticles, i);
             if (redWon) red++; else blue++;
             StartRoutine(TournamentAnimation.DelayedSoundCo(fillProgressSound, delayBeforeFillProgress));
             var bars = redWon ? redBars : blueBars;

@@ -27,6 +27,8 @@ public class TournamentFlowTests
         Assert.True(t.IntervalShown);
         Assert.Equal(1, t.Tournament.GetGameIndex());
         Assert.Equal(t.shell.Catalogue.Find(chosen[1])!.nome.GetStringaTradotta(), t.Interval.nextGameTitle!.text);
+        Assert.True(t.shell.RunUntil(() => t.Interval.redBarParticles[0].isPlaying, 120), "red's first bar sparkles");
+        Assert.False(t.Interval.blueBarParticles[0].isPlaying);
         Assert.True(t.shell.RunUntil(() => !t.Interval.isAnimating, 600));
         Assert.Equal(("1", "0"), (t.Interval.redScoreText!.text, t.Interval.blueScoreText!.text));
         Assert.Equal(1f, t.Interval.redBars[0].fillAmount);
@@ -36,6 +38,9 @@ public class TournamentFlowTests
         t.WinByTaps(Giocatore.BLU);
         Assert.False(t.IntervalShown);
         Assert.True(t.Result.SceneObject.ActiveInHierarchy);
+        Assert.True(t.shell.RunUntil(() => t.Result.confettiParticle!.isPlaying, 900), "the confetti");
+        Assert.True(t.Result.blueWinParticle!.isPlaying);
+        Assert.False(t.Result.redWinParticle!.isPlaying);
         Assert.True(t.shell.RunUntil(() => t.Result.finished, 900));
         Assert.Equal(Giocatore.BLU, t.Result.winner);
         Assert.Equal(("1", "1"), (t.Result.redScoreText!.text, t.Result.blueScoreText!.text));
