@@ -24,6 +24,7 @@ public class Connect4PlayTests
     {
         using var f = Start(Mode.TwoPeople);
         var heights = new int[ControllerConnect4.COLUMNS];
+        int lastDropAt = 0;
         for (int drop = 0; drop < TIE_DROPS.Length; drop++)
         {
             int column = TIE_DROPS[drop];
@@ -32,6 +33,7 @@ public class Connect4PlayTests
             f.TapColumn(column);
             Assert.Equal(drop + 1, f.game.PlacedPins.Count);
             var coin = f.game.PlacedPins[drop];
+            lastDropAt = Time.FrameCount;
             Assert.True(f.RunUntil(() => coin.HasCollided, LANDING_FRAMES), $"drop {drop} into column {column} never touched a \"Muro\" collider");
             int row = ControllerConnect4.ROWS - 1 - heights[column]++;
             Assert.Equal(turn, f.game.Board![column, row]);
@@ -44,6 +46,9 @@ public class Connect4PlayTests
         }
         Assert.True(f.game.Board!.IsFull);
         Assert.Null(f.game.Board.Winner);
+        // The full board ends the match after the delay before the winner animation (1 s), then the tie shows after 1 s more.
+        Assert.True(f.RunUntil(() => f.game.gameWon, 120));
+        Assert.InRange(Time.FrameCount - lastDropAt, 56, 64);
         Assert.True(f.RunUntil(() => f.shell.VictorySeen, 400));
         Assert.Null(f.shell.VictoryWinner);
         Assert.Equal((0L, 0L), (f.game.GetPlayerScore(Player.RED), f.game.GetPlayerScore(Player.BLUE)));

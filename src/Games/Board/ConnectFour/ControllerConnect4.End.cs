@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Physics2D;
 using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Connect4;
@@ -61,10 +62,16 @@ public sealed partial class ControllerConnect4
         return index >= 0 && index < column.Count ? column[index] : null;
     }
 
-    /// <summary>A tie clears the board: every coin shrinks away.</summary>
+    /// <summary>A tie clears the board: every coin shrinks away where it lies. The bodies stop first:
+    /// a shrinking collider would otherwise let the coins above it drop and jostle.</summary>
     public void PlayWipeAnimation()
     {
         foreach (var pin in _placedPinsList)
-            if (pin != null) OstrinTween.Scala(pin.SceneObject, 0f, WIPE_TIME).SetCurvaAnimazione(TipoCurvaAnimazione.BackIn);
+        {
+            if (pin == null) continue;
+            var body = pin.GetComponent<Rigidbody2D>();
+            if (body != null) body!.Simulated = false;
+            OstrinTween.Scala(pin.SceneObject, 0f, WIPE_TIME).SetCurvaAnimazione(TipoCurvaAnimazione.BackIn);
+        }
     }
 }
