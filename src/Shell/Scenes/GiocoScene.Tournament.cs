@@ -264,11 +264,11 @@ public static partial class GiocoScene
         (burst.minSpeed, burst.maxSpeed, burst.spread, burst.duration) = (minSpeed, maxSpeed, spread, duration);
         for (int i = 0; i < count; i++)
         {
-            var piece = UIFactory.Image("Pezzo" + i, holder.Transform, new Vector2(size, size * (shape.Shape == SpriteShape.Rectangle ? 0.6f : 1f)),
+            var bit = UIFactory.Image("Pezzo" + i, holder.Transform, new Vector2(size, size * (shape.Shape == SpriteShape.Rectangle ? 0.6f : 1f)),
                 colours[i % colours.Length], shape);
-            piece.raycastTarget = false;
-            piece.SceneObject.SetActive(false);
-            burst.pieces.Add(piece);
+            bit.raycastTarget = false;
+            bit.SceneObject.SetActive(false);
+            burst.bits.Add(bit);
         }
         return burst;
     }

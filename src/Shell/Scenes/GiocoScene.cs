@@ -47,7 +47,7 @@ public static partial class GiocoScene
         BuildToastAndBlocker(menus, overCanvas.Transform);
         menus.menuUpdateRequired = BuildUpdateRequired(overCanvas.Transform);
         BuildListExtras(controller, overCanvas.Transform);
-        BuildTournament(controller, catalogue); // last, so its screens cover every other piece of the main menu
+        BuildTournament(controller, catalogue); // last, so its screens cover everything else on the main menu
     }
 
     /// <summary>The sound channels and the impact sprays every game plays through; the shell owns them, so

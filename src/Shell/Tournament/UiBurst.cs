@@ -6,14 +6,14 @@ using Melquors.Engine.UI;
 namespace Melquors.Shell;
 
 /// <summary>
-/// A spray of small drawn pieces on a canvas (the tournament screens' sparkles and confetti): each
-/// piece flies out from the burst's centre within <see cref="spread"/> degrees around
+/// A spray of small drawn bits on a canvas (the tournament screens' sparkles and confetti): each
+/// bit flies out from the burst's centre within <see cref="spread"/> degrees around
 /// <see cref="direction"/>, falls, spins and fades over <see cref="duration"/> seconds of scaled time.
-/// The pieces are built once and reused; playing again restarts the spray.
+/// The bits are built once and reused; playing again restarts the spray.
 /// </summary>
 public class UiBurst : Component
 {
-    public List<Image> pieces = new();
+    public List<Image> bits = new();
     public float duration = 0.9f;
     public float minSpeed = 300f;
     public float maxSpeed = 800f;
@@ -40,22 +40,22 @@ public class UiBurst : Component
 
     private void Prepare()
     {
-        if (velocities.Length != pieces.Count)
+        if (velocities.Length != bits.Count)
         {
-            velocities = new Vector2[pieces.Count];
-            spins = new float[pieces.Count];
-            alphas = new float[pieces.Count];
+            velocities = new Vector2[bits.Count];
+            spins = new float[bits.Count];
+            alphas = new float[bits.Count];
         }
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = 0; i < bits.Count; i++)
         {
             float angle = (direction + Random.Range(-spread / 2f, spread / 2f)) * MathF.PI / 180f;
             velocities[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Random.Range(minSpeed, maxSpeed);
             spins[i] = Random.Range(-540f, 540f);
-            alphas[i] = pieces[i].color.a;
-            var rect = pieces[i].rectTransform;
+            alphas[i] = bits[i].color.a;
+            var rect = bits[i].rectTransform;
             rect.anchoredPosition = Vector2.Zero;
             rect.Transform.LocalEulerAngles = Vector3.Zero;
-            pieces[i].SceneObject.SetActive(true);
+            bits[i].SceneObject.SetActive(true);
         }
     }
 
@@ -66,7 +66,7 @@ public class UiBurst : Component
         {
             float dt = Time.DeltaTime;
             float left = duration > 0f ? 1f - t / duration : 0f;
-            for (int i = 0; i < pieces.Count; i++) Move(i, dt, left);
+            for (int i = 0; i < bits.Count; i++) Move(i, dt, left);
             yield return null;
         }
         Hide();
@@ -76,24 +76,24 @@ public class UiBurst : Component
     private void Move(int i, float dt, float left)
     {
         velocities[i].Y += gravity * dt;
-        var rect = pieces[i].rectTransform;
+        var rect = bits[i].rectTransform;
         rect.anchoredPosition += velocities[i] * dt;
         var angles = rect.Transform.LocalEulerAngles;
         rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, angles.Z + spins[i] * dt);
-        var colour = pieces[i].color;
-        pieces[i].color = new Color(colour.r, colour.g, colour.b, alphas[i] * left);
+        var colour = bits[i].color;
+        bits[i].color = new Color(colour.r, colour.g, colour.b, alphas[i] * left);
     }
 
     private void Hide()
     {
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = 0; i < bits.Count; i++)
         {
             if (i < alphas.Length)
             {
-                var colour = pieces[i].color;
-                pieces[i].color = new Color(colour.r, colour.g, colour.b, alphas[i]);
+                var colour = bits[i].color;
+                bits[i].color = new Color(colour.r, colour.g, colour.b, alphas[i]);
             }
-            pieces[i].SceneObject.SetActive(false);
+            bits[i].SceneObject.SetActive(false);
         }
     }
 }
