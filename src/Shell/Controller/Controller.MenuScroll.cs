@@ -11,8 +11,20 @@ public partial class Controller
 
     public ScrollRect? menuScrollView;
 
+    /// <summary>The list's clipping; a game drawing over the menu may switch it off and on.</summary>
+    public RectMask2D? mascheraScrollView;
+
     /// <summary>Where the single-player games begin in the list.</summary>
     public RectTransform? singleGamesContainer;
+
+    public void AttivaMask2D() => SetMask(true);
+
+    public void DisattivaMask2D() => SetMask(false);
+
+    private void SetMask(bool attiva)
+    {
+        if (mascheraScrollView != null) mascheraScrollView!.Enabled = attiva;
+    }
 
     /// <summary>Glides the list until the single-player games start at the top of its view.</summary>
     public void ScrollToSinglePlayer()

@@ -7,6 +7,7 @@ namespace Melquors.Shell;
 public class MenuGiocoSelezionato : MenuInterfaccia
 {
     public Image? immagineBanner;
+    public Image? immagineBannerMirror;
     public Image? immagineMaschera;
     public Text? scrittaTitolo;
     public Text? scrittaDescrizione;
@@ -41,16 +42,20 @@ public class MenuGiocoSelezionato : MenuInterfaccia
     {
         gioco = selezionato;
         if (immagineMaschera != null) immagineMaschera!.color = selezionato.coloreSfondoGioco;
-        if (immagineBanner != null)
-        {
-            immagineBanner!.color = selezionato.coloreSfondoGioco;
-            if (selezionato.immagineHeader != null) immagineBanner.sprite = selezionato.immagineHeader;
-        }
+        Banner(immagineBanner, selezionato);
+        Banner(immagineBannerMirror, selezionato);
         if (scrittaTitolo != null) scrittaTitolo!.text = selezionato.nome.GetStringaTradotta() ?? selezionato.id;
         if (scrittaDescrizione != null) scrittaDescrizione!.text = selezionato.descrizione.GetStringaTradotta() ?? "";
         MenuSingleGameNextLevel.ShowLevelNumber(levelNumber, levelNumberText, selezionato);
         if (playOnlineButton != null && !selezionato.isSingle) playOnlineButton!.SetActive(selezionato.supportsOnlineMode);
         if (menuTutorialVideo != null) menuTutorialVideo!.Initialize(selezionato);
+    }
+
+    private static void Banner(Image? image, Gioco gioco)
+    {
+        if (image == null) return;
+        image!.color = gioco.coloreSfondoGioco;
+        if (gioco.immagineHeader != null) image.sprite = gioco.immagineHeader;
     }
 
     private static Controller? Shell => Controller.IsCreato ? Controller.Instance : null;

@@ -24,6 +24,7 @@ public static partial class GiocoScene
         var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, 1320f), 24f);
         ShellLook.Place(list.rectTransform(), 0f, 20f);
         controller.menuScrollView = list;
+        controller.mascheraScrollView = list.viewport!.SceneObject.GetComponent<RectMask2D>();
         if (BuildGameList(controller, list.content!.Transform, catalogue)) BuildSoloRow(controller, list.content!.Transform);
 
         var tournament = ShellLook.Button(menu.Transform, "Torneo", ShellTexts.Of(ShellTexts.TOURNAMENT), new Vector2(460f, 150f), ShellLook.RED, NoMenuYet);

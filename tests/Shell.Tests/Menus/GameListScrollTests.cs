@@ -55,3 +55,37 @@ public class GameListScrollTests
         Assert.Null(shell.Controller.menuScrollView!.content!.Transform.Find("Singolo"));
     }
 }
+
+public class GameListMaskTests
+{
+    [Fact]
+    public void Switching_the_lists_mask_off_lets_rows_past_its_edge_take_touches_and_on_again_clips_them()
+    {
+        using var shell = new ShellHarness(new ManyGamesModule());
+        shell.BootToMenu();
+        var controller = shell.Controller;
+        float bottom = RectTransformUtility.ScreenRect(controller.menuScrollView!.viewRect, null).Y;
+        var below = EngineObject.FindObjectsOfType<BottoneGioco>(false)
+            .Select(b => b.SceneObject)
+            .First(row =>
+            {
+                float y = ShellScreen.CentreOf(row).Y; // on the screen, but under the list's lower edge
+                return y > 20f && y < bottom - 10f;
+            });
+        var point = ShellScreen.CentreOf(below);
+
+        Assert.DoesNotContain(below, HitsAt(point));
+        controller.DisattivaMask2D();
+        Assert.False(controller.mascheraScrollView!.Enabled);
+        Assert.Contains(below, HitsAt(point));
+        controller.AttivaMask2D();
+        Assert.DoesNotContain(below, HitsAt(point));
+    }
+
+    private static List<SceneObject> HitsAt(System.Numerics.Vector2 point)
+    {
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(point, hits);
+        return hits.Select(h => h.sceneObject!).ToList();
+    }
+}
