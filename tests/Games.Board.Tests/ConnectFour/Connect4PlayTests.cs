@@ -129,6 +129,9 @@ public class Connect4PlayTests
         Assert.True(f.game.InputOpen);
         Assert.True(f.RunUntil(() => f.game.gameWon, (int)(f.game.turnDuration * 60f) + 60));
         Assert.Equal((0L, 1L), (f.game.GetPlayerScore(Player.RED), f.game.GetPlayerScore(Player.BLUE)));
+        Assert.False(f.game.InputOpen);
+        Assert.False(f.game.PlayTurn(0), "a match decided by the clock takes no more coins");
+        Assert.Empty(f.game.PlacedPins);
         Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 400));
         Assert.Equal(Giocatore.BLU, f.shell.VictoryWinner);
         f.shell.RunUntilBackInMenu();

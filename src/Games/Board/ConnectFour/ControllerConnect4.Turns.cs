@@ -16,10 +16,11 @@ public sealed partial class ControllerConnect4
     [NonSerialized] private Action? playLandingSound;
     [NonSerialized] private Action? restoreInputBoard;
 
-    /// <summary>A drop by the side on turn. False, with nothing changed, over a full column or once the game has a winner.</summary>
+    /// <summary>A drop by the side on turn. False, with nothing changed, over a full column or once the
+    /// game is decided (a winner on the board, or a turn timer that ran out).</summary>
     public bool PlayTurn(int column)
     {
-        if (_board == null || _board.Winner.HasValue || !PlayColumnPlayer(column, ref _currentTurn)) return false;
+        if (_board == null || _board.Winner.HasValue || gameWon || !PlayColumnPlayer(column, ref _currentTurn)) return false;
         if (!_isVsAi) return true;
         // A coin that ended the game leaves the computer nothing to answer.
         if (CheckGameEnd()) return true;
@@ -48,6 +49,7 @@ public sealed partial class ControllerConnect4
         var pin = _placedPinsList[^1];
         while (!Landed(pin)) yield return Wait.EndOfFrame;
         yield return Wait.Seconds(_waitAfterPinHitsTheBottom);
+        if (gameWon) yield break;
         if (!_isVsAi) SetInputEnabled(true, _delayForEnablingInputAfterTurnAnimation);
         PassTurn();
     }
