@@ -95,12 +95,13 @@ public static partial class GiocoScene
 
     private static MenuToast BuildToast(Transform canvas)
     {
-        var toast = UIFactory.Image("MenuToast", canvas, new Vector2(900f, 180f), ShellLook.PANEL, Sprite.RoundedRectangle());
+        // Light on the dark screens, so a message never passes for a button.
+        var toast = UIFactory.Image("MenuToast", canvas, new Vector2(900f, 180f), ShellLook.TEXT, Sprite.RoundedRectangle());
         ShellLook.Place(toast.rectTransform, 0f, -480f);
         toast.raycastTarget = false;
         MenuTransitions.Pop(toast.SceneObject);
         var menu = toast.SceneObject.AddComponent<MenuToast>();
-        menu.toastText = ShellLook.Label(toast.Transform, "Testo", "", 46f, new Vector2(860f, 160f));
+        menu.toastText = ShellLook.Label(toast.Transform, "Testo", "", 46f, new Vector2(860f, 160f), ShellLook.BACKGROUND);
         menu.toastText.raycastTarget = false;
         // The toast switches itself off between messages; its queue must not stop with it.
         menu.coda = new SceneObject("CodaToast").AddComponent<CoroutineQueueComponent>();
