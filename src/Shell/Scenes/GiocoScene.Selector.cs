@@ -72,6 +72,14 @@ public static partial class GiocoScene
             spoke.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 60f);
             selector.immaginiDaColorareScure.Add(spoke);
         }
+        // Studs round the rim show the drum turning.
+        for (int i = 0; i < 6; i++)
+        {
+            float angle = i * MathF.PI / 3f;
+            var stud = UIFactory.Image("Borchia" + i, drum.Transform, new Vector2(34f, 34f), new Color(1f, 1f, 1f, 0.85f), Sprite.Circle());
+            stud.raycastTarget = false;
+            ShellLook.Place(stud.rectTransform, 250f * MathF.Sin(angle), 250f * MathF.Cos(angle));
+        }
         return drum.Transform;
     }
 
