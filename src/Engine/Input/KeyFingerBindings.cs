@@ -12,10 +12,9 @@ namespace Melquors.Engine;
 ///     .For(KeySide.Red).Stick(new Vector2(270, 420)).Press(fireButton.Transform)
 ///     .For(KeySide.Blue).Stick(new Vector2(810, 1500)).Press(blueFire.Transform);
 /// </code>
-/// The fingers exist while the component is enabled on an active object. Each side sits in its
-/// seat's orientation (<see cref="SeatOrientationExtension.DefaultFor"/>: blue turned half a turn)
-/// unless <see cref="For(KeySide, SeatOrientation)"/> declares another, for a game that draws
-/// blue's half upright.
+/// The fingers exist while the component is enabled on an active object. Each side's direction
+/// keys follow the screen (<see cref="SeatOrientationExtension.DefaultFor"/>: both players sit in
+/// front of the monitor) unless <see cref="For(KeySide, SeatOrientation)"/> declares a turned seat.
 /// </summary>
 public sealed class KeyFingerBindings : Component
 {

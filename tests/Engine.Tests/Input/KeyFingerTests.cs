@@ -210,8 +210,7 @@ public class KeyFingerTests : IDisposable
         var snap = keys.Last<SnapCursorBinding>();
         host.Input.PressKey(Key.Enter);
         host.RunFrame();
-        // Blue sits at the top, facing down: its left is the screen's right.
-        host.Input.PressKey(Key.LeftArrow);
+        host.Input.PressKey(Key.RightArrow);
         var moved = Record(snap.FingerId, 1);
         Assert.Equal((TouchPhase.Moved, new Vector2(300, 1500)), moved[0]);
     }
@@ -232,16 +231,16 @@ public class KeyFingerTests : IDisposable
         { KeySide.Red, null, Key.S, 7 },
         { KeySide.Red, null, Key.A, 3 },
         { KeySide.Red, null, Key.D, 5 },
-        // Blue sits at the top facing down: away from it is down the screen, its left the screen's right.
-        { KeySide.Blue, null, Key.UpArrow, 7 },
-        { KeySide.Blue, null, Key.DownArrow, 1 },
-        { KeySide.Blue, null, Key.LeftArrow, 5 },
-        { KeySide.Blue, null, Key.RightArrow, 3 },
-        // A game that draws blue's half upright declares so, and the arrows follow the screen.
-        { KeySide.Blue, SeatOrientation.Upright, Key.UpArrow, 1 },
-        { KeySide.Blue, SeatOrientation.Upright, Key.DownArrow, 7 },
-        { KeySide.Blue, SeatOrientation.Upright, Key.LeftArrow, 3 },
-        { KeySide.Blue, SeatOrientation.Upright, Key.RightArrow, 5 },
+        // Blue shares the keyboard in front of the same monitor: its arrows follow the screen too.
+        { KeySide.Blue, null, Key.UpArrow, 1 },
+        { KeySide.Blue, null, Key.DownArrow, 7 },
+        { KeySide.Blue, null, Key.LeftArrow, 3 },
+        { KeySide.Blue, null, Key.RightArrow, 5 },
+        // A seat declared turned half a turn (facing the screen from its top edge) mirrors them.
+        { KeySide.Blue, SeatOrientation.HalfTurn, Key.UpArrow, 7 },
+        { KeySide.Blue, SeatOrientation.HalfTurn, Key.DownArrow, 1 },
+        { KeySide.Blue, SeatOrientation.HalfTurn, Key.LeftArrow, 5 },
+        { KeySide.Blue, SeatOrientation.HalfTurn, Key.RightArrow, 3 },
         // And a red seat turned half a turn mirrors too.
         { KeySide.Red, SeatOrientation.HalfTurn, Key.W, 7 },
         { KeySide.Red, SeatOrientation.HalfTurn, Key.D, 3 },
@@ -266,7 +265,7 @@ public class KeyFingerTests : IDisposable
 
     [Theory]
     [InlineData(KeySide.Red, SeatOrientation.Upright)]
-    [InlineData(KeySide.Blue, SeatOrientation.HalfTurn)]
+    [InlineData(KeySide.Blue, SeatOrientation.Upright)]
     public void Each_side_defaults_to_its_seat_and_a_copied_template_keeps_what_was_declared(KeySide side, SeatOrientation defaultSeat)
     {
         Assert.Equal(defaultSeat, SeatOrientationExtension.DefaultFor(side));

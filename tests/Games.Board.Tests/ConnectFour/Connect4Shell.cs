@@ -77,10 +77,9 @@ internal sealed class Connect4Shell : IDisposable
         bool red = side == KeySide.Red;
         for (int guard = 0; cursor.Selected != column && guard < 8; guard++)
         {
-            // Column 0 shows nearest the bottom edge, so higher columns lie up the screen: away from red,
-            // towards blue, whose keys mean directions from its seat at the top.
+            // Column 0 shows nearest the bottom edge, so higher columns lie up the screen, for both sides' keys.
             bool upTheScreen = column > cursor.Selected;
-            Press(red ? (upTheScreen ? Key.W : Key.S) : (upTheScreen ? Key.DownArrow : Key.UpArrow), 1);
+            Press(red ? (upTheScreen ? Key.W : Key.S) : (upTheScreen ? Key.UpArrow : Key.DownArrow), 1);
         }
         Assert.Equal(column, cursor.Selected);
         Press(red ? Key.Space : Key.Enter, 3);

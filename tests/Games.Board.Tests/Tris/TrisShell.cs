@@ -57,7 +57,7 @@ internal sealed class TrisShell : IDisposable
     {
         var cursor = Cursor(side);
         bool red = side == KeySide.Red;
-        // Blue sits at the top facing down: to reach a cell higher up the screen it steps "down".
+        // A seat declared turned half a turn steps "down" to reach a cell higher up the screen.
         bool turned = cursor.orientation == SeatOrientation.HalfTurn;
         for (int guard = 0; cursor.Selected != cell && guard < 8; guard++)
         {

@@ -15,8 +15,8 @@ namespace Korvelle.ZEvodezu.Connect4;
 /// the right edge. The background takes the colour of the side on turn. Anywhere on the screen a finger
 /// aims the coin over the nearest column and drops it when it lets go. On the keys, red steps its
 /// cursor over the columns with W and S and drops with Space; blue with the Up and Down arrows and
-/// Enter. Each side's keys mean directions from its own edge: W takes red's aim away from red, up
-/// the screen, and blue's Up takes blue's aim away from blue, down the screen.
+/// Enter. Both sides' keys follow the screen, as both players sit in front of it: W and Up move the
+/// aim up the screen, towards blue's edge; S and Down towards red's.
 /// </summary>
 public static partial class Connect4Template
 {

@@ -62,7 +62,7 @@ public static class TrisTemplate
         rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(rosso, "Suggerimento", new Vector3(0f, -6.6f, 0f), 0f, "W A S D  +  Space");
         var blu = Child(root.Transform, "TastiBlu", Vector3.Zero);
-        blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue, SeatOrientation.HalfTurn).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
+        blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(blu, "Suggerimento", new Vector3(0f, 6.6f, 0f), 180f, "Arrows  +  Enter");
         // Against the computer blue's keys and hint go away: blue is not a person then.
         controller.playerControlsOpponent = blu.SceneObject;
