@@ -28,6 +28,9 @@ public class ControllerMenu : Singleton<ControllerMenu>
     /// <summary>The more-games panel: while it is open the back key does not raise the exit toast.</summary>
     public SceneObject? moreGamesPanel;
 
+    /// <summary>The start-up promotion of another app: the back key dismisses it, as the not-interested button does.</summary>
+    public CrossPromotion? crossPromotion;
+
     /// <summary>A full-screen object that swallows touches while interaction is off.</summary>
     public SceneObject? intercettatore;
 
@@ -56,6 +59,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
         if (menuAperto != null)
         {
             if (menuAperto!.canUseBackButton) menuAperto.Chiudi();
+            return;
+        }
+        if (crossPromotion != null && crossPromotion!.IsShowing)
+        {
+            crossPromotion.BottoneNonMiInteressaPremuto();
             return;
         }
         if (moreGamesPanel == null || !moreGamesPanel!.ActiveInHierarchy) CompariToastUscita();

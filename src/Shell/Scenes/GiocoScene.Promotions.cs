@@ -11,7 +11,9 @@ public static partial class GiocoScene
     {
         MoreGamesTemplate.Register(SiblingApps.All);
         var apps = SiblingApps.All();
-        controller.servizi.crossPromotion = CrossPromotionTemplate.Build(overCanvas, apps.ToArray());
+        var crossPromotion = CrossPromotionTemplate.Build(overCanvas, apps.ToArray());
+        controller.servizi.crossPromotion = crossPromotion;
+        if (controller.controllerMenu != null) controller.controllerMenu!.crossPromotion = crossPromotion;
         controller.servizi.houseAd = HouseAdTemplate.Build(overCanvas, apps[0], apps[1], apps[2]);
         controller.servizi.ratingMenu = RatingMenusTemplate.Build(overCanvas);
         if (controller.menu != null) BuildMoreGamesButton(controller, controller.menu!.Transform);

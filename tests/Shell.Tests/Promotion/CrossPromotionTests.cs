@@ -127,6 +127,19 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyClosesThePanelAndLeavesTheExitToastAlone()
+    {
+        using var shell = LaunchNumber(15);
+        shell.PressBack();
+        shell.RunSeconds(0.5f);
+        Assert.False(Promotion.IsShowing);
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+        shell.PressBack();
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
     public void ThePromotedAppsPreviewPlays()
     {
         using var shell = LaunchNumber(15);
