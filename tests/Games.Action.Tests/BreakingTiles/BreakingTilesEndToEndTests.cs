@@ -8,39 +8,17 @@ public class BreakingTilesEndToEndTests
 {
     private const int MAX_FRAMES = 60 * 600;
 
-    private static ShellHarness StartedShell()
-    {
-        var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(BrokenTilesDescriptor.ID);
-        return shell;
-    }
+    private static ShellHarness StartedShell() => GameSteps.BootAndSelect(BrokenTilesDescriptor.ID);
 
-    private static BrokenTilesController WaitForPlay(ShellHarness shell)
+    private static BrokenTilesController WaitForPlay(ShellHarness shell, PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
-        shell.WaitForCountdownEnd(MAX_FRAMES);
-        var game = shell.GameComponent<BrokenTilesController>()!;
+        var game = shell.StartGame<BrokenTilesController>(mode, difficolta, MAX_FRAMES);
         Assert.True(shell.RunUntil(() => game.inited, 600));
         return game;
     }
 
-    private static void PlayToVictory(ShellHarness shell, params PenguinPilot[] pilots)
-    {
-        for (int i = 0; i < MAX_FRAMES && !shell.VictorySeen; i++)
-        {
-            foreach (var pilot in pilots) pilot.Tick();
-            shell.RunFrame();
-        }
-        Assert.True(shell.VictorySeen);
-    }
-
-    private static void FinishOnMenu(ShellHarness shell, Giocatore expected, string state, string playType, string difficulty)
-    {
-        Assert.Equal(expected, shell.VictoryWinner);
-        shell.RunUntilBackInMenu();
-        var finished = Assert.Single(shell.LevelFinished);
-        Assert.Equal((BrokenTilesDescriptor.ID, playType, difficulty, state), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
-    }
+    private static void FinishOnMenu(ShellHarness shell, Giocatore expected, string state, string playType, string difficulty) =>
+        Assert.Equal((BrokenTilesDescriptor.ID, playType, difficulty, state), shell.EndsInMenu(expected).Outcome);
 
     [Theory]
     [InlineData(Difficolta.Easy)]
@@ -48,13 +26,12 @@ public class BreakingTilesEndToEndTests
     public void ACarefulRedOutlastsTheComputer(Difficolta difficolta)
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(difficolta);
-        var game = WaitForPlay(shell);
+        var game = WaitForPlay(shell, PlayMode.Computer, difficolta);
         Assert.True(game.isVsComputer);
         var bot = game.bot!;
         Assert.True(bot.Enabled);
         Assert.Contains(bot, game.players);
-        PlayToVictory(shell, new PenguinPilot(shell, Player.RED, careful: true, keys: false));
+        shell.PlayUntilVictory(MAX_FRAMES, new PenguinPilot(shell, Player.RED, careful: true, keys: false).Tick);
         Assert.True(bot.plans > 0);
         Assert.Equal(BrokenTilesTemplate.SCORE_TO_WIN, game.GetPlayerScore(Player.RED));
         FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", difficolta.ToString());
@@ -64,10 +41,9 @@ public class BreakingTilesEndToEndTests
     public void AtHardTheComputerBeatsARedWhoStandsStill()
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(Difficolta.Hard);
-        var game = WaitForPlay(shell);
+        var game = WaitForPlay(shell, PlayMode.Computer, Difficolta.Hard);
         var bot = game.bot!;
-        PlayToVictory(shell, new PenguinPilot(shell, Player.RED, careful: false, keys: false));
+        shell.PlayUntilVictory(MAX_FRAMES, new PenguinPilot(shell, Player.RED, careful: false, keys: false).Tick);
         Assert.True(bot.plans > 0);
         Assert.Equal(0, bot.falls);
         FinishOnMenu(shell, Giocatore.BLU, "bot_win", "SinglePlayer", "Hard");
@@ -77,12 +53,11 @@ public class BreakingTilesEndToEndTests
     public void OnlineTheRivalWalksTheFloorByItself()
     {
         using var shell = StartedShell();
-        shell.PlayOnline();
-        var game = WaitForPlay(shell);
+        var game = WaitForPlay(shell, PlayMode.Online);
         Assert.Equal(Difficulty.Online, game.difficultySetting);
         var bot = game.bot!;
         Assert.Equal(bot.brokenTileChance.Z, bot.currentBrokenTileChance);
-        PlayToVictory(shell, new PenguinPilot(shell, Player.RED, careful: false, keys: false));
+        shell.PlayUntilVictory(MAX_FRAMES, new PenguinPilot(shell, Player.RED, careful: false, keys: false).Tick);
         Assert.True(bot.plans > 0);
         Assert.Equal(Giocatore.BLU, shell.VictoryWinner);
     }
@@ -91,13 +66,12 @@ public class BreakingTilesEndToEndTests
     public void TwoPeopleSteerWithTheirKeysOnOneKeyboard()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        var game = WaitForPlay(shell);
+        var game = WaitForPlay(shell, PlayMode.TwoPeople);
         Assert.False(game.isVsComputer);
         Assert.Null(game.bot);
         var red = new PenguinPilot(shell, Player.RED, careful: true, keys: true);
         var blue = new PenguinPilot(shell, Player.BLUE, careful: false, keys: true);
-        PlayToVictory(shell, red, blue);
+        shell.PlayUntilVictory(MAX_FRAMES, red.Tick, blue.Tick);
         Assert.True(red.framesSteering > 0);
         FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "MultiPlayer", "");
     }

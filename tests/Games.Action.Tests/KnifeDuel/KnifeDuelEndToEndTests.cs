@@ -76,30 +76,11 @@ public class KnifeDuelEndToEndTests
         }
     }
 
-    private static ShellHarness StartedShell()
-    {
-        var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(KnifeDuelDescriptor.ID);
-        return shell;
-    }
-
-    private static void PlayToVictory(ShellHarness shell, params Thrower[] throwers)
-    {
-        for (int i = 0; i < MAX_FRAMES && !shell.VictorySeen; i++)
-        {
-            foreach (var thrower in throwers) thrower.Tick();
-            shell.RunFrame();
-        }
-        Assert.True(shell.VictorySeen);
-    }
+    private static ShellHarness StartedShell() => GameSteps.BootAndSelect(KnifeDuelDescriptor.ID);
 
     private static void FinishOnMenu(ShellHarness shell, Giocatore expected, string state, string playType, string difficulty)
     {
-        Assert.Equal(expected, shell.VictoryWinner);
-        shell.RunUntilBackInMenu();
-        var finished = Assert.Single(shell.LevelFinished);
-        Assert.Equal((KnifeDuelDescriptor.ID, playType, difficulty, state), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+        Assert.Equal((KnifeDuelDescriptor.ID, playType, difficulty, state), shell.EndsInMenu(expected).Outcome);
         Assert.Empty(Knife.knifeList);
     }
 
@@ -109,13 +90,11 @@ public class KnifeDuelEndToEndTests
     public void ACarefulRedBeatsTheComputer(Difficolta difficolta)
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(difficolta);
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<KnifeHitController>()!;
+        var game = shell.StartGame<KnifeHitController>(PlayMode.Computer, difficolta);
         Assert.True(game.CPU);
         Assert.Same(difficolta == Difficolta.Easy ? game.easyRotation : game.hardRotation, game.currentRotator);
         var bot = game.bot!;
-        PlayToVictory(shell, new Thrower(shell, Giocatore.ROSSO, good: true, keys: false));
+        shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: true, keys: false).Tick);
         Assert.True(bot.throws > 0);
         Assert.True(game.round >= 1); // the target needs more than one round's knives
         FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", difficolta.ToString());
@@ -125,10 +104,8 @@ public class KnifeDuelEndToEndTests
     public void AtHardTheComputerBeatsARedWhoAimsAtStuckKnives()
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(Difficolta.Hard);
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<KnifeHitController>()!;
-        PlayToVictory(shell, new Thrower(shell, Giocatore.ROSSO, good: false, keys: false));
+        var game = shell.StartGame<KnifeHitController>(PlayMode.Computer, Difficolta.Hard);
+        shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: false, keys: false).Tick);
         Assert.True(game.blueScore >= KnifeDuelTemplate.TARGET_SCORE);
         FinishOnMenu(shell, Giocatore.BLU, "bot_win", "SinglePlayer", "Hard");
     }
@@ -137,13 +114,11 @@ public class KnifeDuelEndToEndTests
     public void OnlineTheRivalThrowsByItself()
     {
         using var shell = StartedShell();
-        shell.PlayOnline();
-        shell.WaitForCountdownEnd(MAX_FRAMES);
-        var game = shell.GameComponent<KnifeHitController>()!;
+        var game = shell.StartGame<KnifeHitController>(PlayMode.Online, maxFrames: MAX_FRAMES);
         Assert.Equal(Difficolta.Online, game.impostazioneDifficolta);
         Assert.Same(game.hardRotation, game.currentRotator);
         var bot = game.bot!;
-        PlayToVictory(shell, new Thrower(shell, Giocatore.ROSSO, good: false, keys: false));
+        shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: false, keys: false).Tick);
         Assert.True(bot.throws >= KnifeDuelTemplate.THROW_COUNT);
         Assert.True(game.blueScore > 0);
     }
@@ -152,12 +127,10 @@ public class KnifeDuelEndToEndTests
     public void TwoPeopleThrowWithTheirKeysOnOneKeyboard()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<KnifeHitController>()!;
+        var game = shell.StartGame<KnifeHitController>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
         Assert.Same(game.mediumRotation, game.currentRotator);
-        PlayToVictory(shell, new Thrower(shell, Giocatore.ROSSO, good: true, keys: true), new Thrower(shell, Giocatore.BLU, good: false, keys: true));
+        shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: true, keys: true).Tick, new Thrower(shell, Giocatore.BLU, good: false, keys: true).Tick);
         Assert.True(game.redScore >= KnifeDuelTemplate.TARGET_SCORE);
         Assert.True(game.blueThrows < KnifeDuelTemplate.THROW_COUNT || game.round > 0);
         FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "MultiPlayer", "");
@@ -167,9 +140,7 @@ public class KnifeDuelEndToEndTests
     public void AKnifeThatTouchesAStuckKnifeBouncesOffAndScoresNothing()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<KnifeHitController>()!;
+        var game = shell.StartGame<KnifeHitController>(PlayMode.TwoPeople);
         var trunk = game.trunk!;
         trunk.StopAllRoutines(); // hold the trunk still so the second knife meets the first
         trunk.Transform.EulerAngles = Vector3.Zero; // the first round's slot 0 sits at 22.5°, far from red's landing at -90°
@@ -199,9 +170,7 @@ public class KnifeDuelEndToEndTests
     public void ATapWhileTheKnifeSlidesInDoesNothingAndTwoTapsOnOneHalfThrowOnce()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<KnifeHitController>()!;
+        var game = shell.StartGame<KnifeHitController>(PlayMode.TwoPeople);
         Assert.True(shell.RunUntil(() => game.redCanThrow, 120));
         shell.Input.FingerDown(1, KnifeDuelTemplate.RED_THROW_POINT);
         shell.Input.FingerDown(2, KnifeDuelTemplate.RED_THROW_POINT + new Vector2(100f, 0f));

@@ -3,6 +3,7 @@ using Korvelle.ZEvodezu.Connect4;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.TestSupport.Shell;
 using static Melquors.Games.Board.Tests.ConnectFour.Connect4Shell;
 
 namespace Melquors.Games.Board.Tests.ConnectFour;
@@ -22,7 +23,7 @@ public class Connect4PlayTests
     [Fact]
     public void Every_coin_lands_on_the_floor_or_the_coin_below_up_to_a_full_board_which_ties()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         var heights = new int[ControllerConnect4.COLUMNS];
         int lastDropAt = 0;
         for (int drop = 0; drop < TIE_DROPS.Length; drop++)
@@ -65,7 +66,7 @@ public class Connect4PlayTests
     [InlineData(9.5f, 6)]
     public void A_finger_drops_into_the_column_nearest_to_it(float worldX, int column)
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         int turn = f.game.CurrentTurn;
         f.TapAtWorldX(worldX);
         Assert.Equal(turn, f.game.Board![column, ControllerConnect4.ROWS - 1]);
@@ -76,7 +77,7 @@ public class Connect4PlayTests
     [Fact]
     public void A_finger_during_the_countdown_drops_nothing_and_the_coin_waits_above_the_board()
     {
-        using var f = Load(Mode.TwoPeople);
+        using var f = Load(PlayMode.TwoPeople);
         Assert.True(f.shell.Controller.cooldown!.isPlaying);
         f.TapColumn(3);
         f.RunFrames(30);
@@ -92,7 +93,7 @@ public class Connect4PlayTests
     [Fact]
     public void Only_the_side_on_turn_drops_with_its_keys()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         int first = f.game.CurrentTurn;
         KeySide Side(int turn) => turn == ControllerConnect4.RED_TURN ? KeySide.Red : KeySide.Blue;
         var waiting = Side(first % 2 + 1);
@@ -111,7 +112,7 @@ public class Connect4PlayTests
     [Fact]
     public void Online_a_release_over_a_full_column_is_refused_and_the_turn_timer_keeps_running_out()
     {
-        using var f = Start(Mode.Online);
+        using var f = Start(PlayMode.Online);
         Assert.True(f.RunUntil(() => f.MayDrop(ControllerConnect4.RED_TURN), 600));
         var board = f.game.Board!;
         for (int i = 0; i < ControllerConnect4.ROWS; i++) Assert.True(board.DropCoin(1 + i % 2, 3));
@@ -141,7 +142,7 @@ public class Connect4PlayTests
     [Fact]
     public void Red_s_winning_drop_ends_the_game_and_no_blue_coin_follows()
     {
-        using var f = Start(Mode.Computer, Difficolta.Easy);
+        using var f = Start(PlayMode.Computer, Difficolta.Easy);
         for (int i = 0; i < 3; i++) Assert.True(f.game.Board!.DropCoin(Ai.RED_ID, 0));
         f.TapColumn(0);
         Assert.Equal(Ai.RED_ID, f.game.Board!.Winner);
@@ -157,7 +158,7 @@ public class Connect4PlayTests
     [Fact]
     public void While_the_computer_thinks_the_frames_go_on_and_its_coin_follows_its_column()
     {
-        using var f = Start(Mode.Computer, Difficolta.Hard);
+        using var f = Start(PlayMode.Computer, Difficolta.Hard);
         using var hold = new ManualResetEvent(false);
         f.waitForSearches = false;
         f.game.startSearch = (board, depth, random) => Connect4AiMove.StartHeld(board, depth, random, hold);
@@ -193,7 +194,7 @@ public class Connect4PlayTests
     [InlineData(true)]
     public void A_tap_on_the_exit_button_aims_no_coin_and_leaves_the_game(bool online)
     {
-        using var f = Start(online ? Mode.Online : Mode.TwoPeople);
+        using var f = Start(online ? PlayMode.Online : PlayMode.TwoPeople);
         Assert.True(f.RunUntil(() => f.MayDrop(f.game.CurrentTurn), 600));
         var exit = f.shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject;
         var game = f.game;
@@ -208,7 +209,7 @@ public class Connect4PlayTests
     [Fact]
     public void Leaving_while_the_computer_thinks_gives_the_shell_its_camera_back_and_the_next_game_starts_afresh()
     {
-        var f = Start(Mode.Computer, Difficolta.Hard);
+        var f = Start(PlayMode.Computer, Difficolta.Hard);
         using var hold = new ManualResetEvent(false);
         try
         {

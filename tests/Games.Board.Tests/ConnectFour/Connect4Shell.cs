@@ -15,9 +15,7 @@ internal sealed class Connect4Shell : IDisposable
     /// <summary>Off while a test holds the computer's worker on purpose.</summary>
     public bool waitForSearches = true;
 
-    public enum Mode { TwoPeople, Computer, Online }
-
-    public static Connect4Shell Start(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    public static Connect4Shell Start(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
         var fixture = Load(mode, difficolta);
         fixture.shell.WaitForCountdownEnd();
@@ -26,15 +24,12 @@ internal sealed class Connect4Shell : IDisposable
     }
 
     /// <summary>The game loaded from the menu, its countdown just begun.</summary>
-    public static Connect4Shell Load(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    public static Connect4Shell Load(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
         var fixture = new Connect4Shell();
         var shell = fixture.shell;
-        shell.BootToMenu();
-        shell.SelectGame(Connect4Game.ID);
-        if (mode == Mode.TwoPeople) shell.PlayVsPlayer();
-        else if (mode == Mode.Computer) shell.PlayVsComputer(difficolta);
-        else shell.PlayOnline();
+        shell.OpenGame(Connect4Game.ID);
+        shell.Play(mode, difficolta);
         if (!shell.RunUntil(() => shell.GameComponent<ControllerConnect4>() != null, 600)) throw new TimeoutException("Connect four never loaded.");
         shell.RunFrames(2);
         fixture.game = shell.GameComponent<ControllerConnect4>()!;

@@ -4,6 +4,7 @@ using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.TestSupport.Shell;
 using static Melquors.Games.Board.Tests.ConnectFour.Connect4Shell;
 
 namespace Melquors.Games.Board.Tests.ConnectFour;
@@ -13,21 +14,14 @@ public class Connect4ThroughTheShellTests
     private const int MATCH_FRAMES = 60 * 60 * 4;
 
     private static void EndsOnVictory(Connect4Shell f, Giocatore? expectedWinner, string expectedResult, string playType, string difficulty)
-    {
-        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 400));
-        Assert.Equal(expectedWinner, f.shell.VictoryWinner);
-        f.shell.RunUntilBackInMenu();
-        var finished = Assert.Single(f.shell.LevelFinished);
-        Assert.Equal((Connect4Game.ID, playType, difficulty, expectedResult),
-            (finished.levelName, finished.playType, finished.difficulty, finished.winner));
-    }
+        => Assert.Equal((Connect4Game.ID, playType, difficulty, expectedResult), f.shell.EndsInMenu(expectedWinner, 400).Outcome);
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Two_people_on_one_keyboard_play_to_a_win(bool redWins)
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         Assert.False(f.game.isVsComputer);
         int winnerTurn = redWins ? ControllerConnect4.RED_TURN : ControllerConnect4.BLUE_TURN;
         int drops = 0, losers = 0;
@@ -64,7 +58,7 @@ public class Connect4ThroughTheShellTests
     [Fact]
     public void Two_people_with_fingers_end_on_a_diagonal_drawn_through_its_four_coins()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         int winnerTurn = f.game.CurrentTurn;
         // The first player climbs from column 3 up to column 0; the other fills under it and gets three in the bottom row at most.
         int[] drops = { 3, 2, 2, 1, 6, 1, 1, 0, 0, 0, 0 };
@@ -107,7 +101,7 @@ public class Connect4ThroughTheShellTests
     [InlineData(Difficolta.Hard, "Hard")]
     public void A_sound_red_plays_the_computer_to_a_finish(Difficolta difficolta, string name)
     {
-        using var f = Start(Mode.Computer, difficolta);
+        using var f = Start(PlayMode.Computer, difficolta);
         Assert.True(f.game.isVsComputer);
         Assert.Equal(difficolta == Difficolta.Easy ? 2 : 7, f.game.SearchDepth);
         Assert.True(f.PlayRedUntilFinished(f.SoundRed, MATCH_FRAMES));
@@ -119,7 +113,7 @@ public class Connect4ThroughTheShellTests
     [Fact]
     public void At_hard_a_careless_red_loses_to_the_computer()
     {
-        using var f = Start(Mode.Computer, Difficolta.Hard);
+        using var f = Start(PlayMode.Computer, Difficolta.Hard);
         Assert.True(f.PlayRedUntilFinished(f.WeakRed, MATCH_FRAMES));
         Assert.Equal(Ai.BLUE_ID, f.game.Board!.Winner);
         Assert.True(f.Coins(Ai.BLUE_ID) >= 4);
@@ -129,7 +123,7 @@ public class Connect4ThroughTheShellTests
     [Fact]
     public void Online_the_computer_drops_its_coins_and_the_match_finishes()
     {
-        using var f = Start(Mode.Online);
+        using var f = Start(PlayMode.Online);
         Assert.True(f.game.playingOnlineMode);
         Assert.Equal(6, f.game.SearchDepth);
         Assert.True(f.PlayRedUntilFinished(f.WeakRed, MATCH_FRAMES));

@@ -13,20 +13,12 @@ internal sealed class TrisShell : IDisposable
     public readonly ShellHarness shell = new();
     public ControllerTris game = null!;
 
-    public enum Mode { TwoPeople, Computer, Online }
-
-    public static TrisShell Start(Mode mode, Difficolta difficolta = Difficolta.Medium)
+    public static TrisShell Start(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
         var fixture = new TrisShell();
-        var shell = fixture.shell;
-        shell.BootToMenu();
-        shell.SelectGame(TrisGame.ID);
-        if (mode == Mode.TwoPeople) shell.PlayVsPlayer();
-        else if (mode == Mode.Computer) shell.PlayVsComputer(difficolta);
-        else shell.PlayOnline();
-        shell.WaitForCountdownEnd();
-        fixture.game = shell.GameComponent<ControllerTris>()!;
-        if (!shell.RunUntil(() => fixture.game.inited, 600)) throw new TimeoutException("Tic-tac-toe never started.");
+        fixture.shell.OpenGame(TrisGame.ID);
+        fixture.game = fixture.shell.StartGame<ControllerTris>(mode, difficolta);
+        if (!fixture.shell.RunUntil(() => fixture.game.inited, 600)) throw new TimeoutException("Tic-tac-toe never started.");
         return fixture;
     }
 
@@ -66,18 +58,10 @@ internal sealed class TrisShell : IDisposable
                 : cell / 3 > at / 3 ? (turned ? cursor.up : cursor.down)
                 : cell % 3 < at % 3 ? (turned ? cursor.right : cursor.left)
                 : (turned ? cursor.left : cursor.right);
-            Press(key, 1);
+            shell.TapKey(key);
         }
         Assert.Equal(cell, cursor.Selected);
-        Press(red ? Key.Space : Key.Enter, 3);
-    }
-
-    private void Press(Key key, int frames)
-    {
-        shell.Input.PressKey(key);
-        shell.RunFrames(frames);
-        shell.Input.ReleaseKey(key);
-        shell.RunFrames(1);
+        shell.TapKey(red ? Key.Space : Key.Enter, 3);
     }
 
     private SnapCursorBinding Cursor(KeySide side)

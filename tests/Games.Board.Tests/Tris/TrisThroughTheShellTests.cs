@@ -1,6 +1,7 @@
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.TestSupport.Shell;
 using static Melquors.Games.Board.Tests.Tris.TrisShell;
 
 namespace Melquors.Games.Board.Tests.Tris;
@@ -11,10 +12,7 @@ public class TrisThroughTheShellTests
 
     private static void EndsOnVictory(TrisShell f, Giocatore expectedWinner, string expectedResult, string playType)
     {
-        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 240));
-        Assert.Equal(expectedWinner, f.shell.VictoryWinner);
-        f.shell.RunUntilBackInMenu();
-        var finished = Assert.Single(f.shell.LevelFinished);
+        var finished = f.shell.EndsInMenu(expectedWinner, 240);
         Assert.Equal((TrisGame.ID, playType, expectedResult), (finished.levelName, finished.playType, finished.winner));
     }
 
@@ -30,7 +28,7 @@ public class TrisThroughTheShellTests
     [InlineData(Difficolta.Hard)]
     public void A_sound_red_plays_the_computer_to_a_finish(Difficolta difficolta)
     {
-        using var f = Start(Mode.Computer, difficolta);
+        using var f = Start(PlayMode.Computer, difficolta);
         Assert.True(f.game.isVsComputer);
         Assert.True(f.PlayRedUntilFinished(() => f.StrongChoice(TipoTris.X), MATCH_FRAMES));
         var winner = WinnerByScore(f);
@@ -40,7 +38,7 @@ public class TrisThroughTheShellTests
     [Fact]
     public void At_hard_a_careless_red_loses_to_the_computer()
     {
-        using var f = Start(Mode.Computer, Difficolta.Hard);
+        using var f = Start(PlayMode.Computer, Difficolta.Hard);
         Assert.True(f.PlayRedUntilFinished(f.WeakChoice, MATCH_FRAMES));
         Assert.Equal(Giocatore.BLU, WinnerByScore(f));
         Assert.True(f.Count(TipoTris.O) >= 3);
@@ -50,7 +48,7 @@ public class TrisThroughTheShellTests
     [Fact]
     public void Online_the_computer_places_noughts_and_the_match_finishes()
     {
-        using var f = Start(Mode.Online);
+        using var f = Start(PlayMode.Online);
         Assert.True(f.game.playingOnlineMode);
         Assert.True(f.game.botDifficulty >= 0.65f && f.game.botDifficulty <= 0.85f);
         bool computerPlaced = false;
@@ -62,10 +60,7 @@ public class TrisThroughTheShellTests
         }, MATCH_FRAMES));
         Assert.True(computerPlaced);
         var winner = WinnerByScore(f);
-        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 240));
-        Assert.Equal(winner, f.shell.VictoryWinner);
-        f.shell.RunUntilBackInMenu();
-        var finished = Assert.Single(f.shell.LevelFinished);
+        var finished = f.shell.EndsInMenu(winner, 240);
         Assert.Equal(TrisGame.ID, finished.levelName);
         Assert.Equal(winner == Giocatore.ROSSO ? "player_win" : "bot_win", finished.winner);
     }
@@ -75,7 +70,7 @@ public class TrisThroughTheShellTests
     [InlineData(false)]
     public void Two_people_on_one_keyboard_play_to_a_win(bool redWins)
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         Assert.False(f.game.isVsComputer);
         var first = f.game.turno;
         var winnerSide = redWins ? Player.RED : Player.BLUE;
@@ -101,14 +96,11 @@ public class TrisThroughTheShellTests
     [Fact]
     public void Online_the_seat_whose_turn_timer_runs_out_loses()
     {
-        using var f = Start(Mode.Online);
+        using var f = Start(PlayMode.Online);
         Assert.True(f.shell.RunUntil(() => f.RedMayPlace, 600));
         Assert.True(f.shell.RunUntil(() => f.game.gameWon, 60 * 12));
         Assert.Equal(0L, f.game.GetPlayerScore(Player.RED));
         Assert.Equal(1L, f.game.GetPlayerScore(Player.BLUE));
-        Assert.True(f.shell.RunUntil(() => f.shell.VictorySeen, 240));
-        Assert.Equal(Giocatore.BLU, f.shell.VictoryWinner);
-        f.shell.RunUntilBackInMenu();
-        Assert.Equal("bot_win", Assert.Single(f.shell.LevelFinished).winner);
+        Assert.Equal("bot_win", f.shell.EndsInMenu(Giocatore.BLU, 240).winner);
     }
 }

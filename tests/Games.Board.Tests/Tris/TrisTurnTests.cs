@@ -1,5 +1,6 @@
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Shell;
+using Melquors.TestSupport.Shell;
 using static Melquors.Games.Board.Tests.Tris.TrisShell;
 
 namespace Melquors.Games.Board.Tests.Tris;
@@ -19,7 +20,7 @@ public class TrisTurnTests
     [Fact]
     public void A_drawn_board_scores_nothing_turns_clears_and_the_other_player_opens_the_next()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         var starter = f.game.turno;
         foreach (int cell in DRAWN_BOARD) PlaceWhenOpen(f, cell);
         // The starter placed the ninth mark.
@@ -51,7 +52,7 @@ public class TrisTurnTests
     [Fact]
     public void Between_two_people_the_input_reopens_a_second_after_each_mark()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         PlaceWhenOpen(f, 4);
         var second = f.game.turno;
         f.shell.RunSeconds(0.5f);
@@ -71,7 +72,7 @@ public class TrisTurnTests
     [Fact]
     public void Against_the_computer_a_tap_on_its_turn_is_ignored_and_it_answers_after_a_second()
     {
-        using var f = Start(Mode.Computer, Difficolta.Easy);
+        using var f = Start(PlayMode.Computer, Difficolta.Easy);
         Assert.True(f.shell.RunUntil(() => f.RedMayPlace, 240));
         int noughts = f.Count(TipoTris.O);
         f.TapCell(f.Cell(4) == TipoTris.VUOTO ? 4 : 0);
@@ -89,7 +90,7 @@ public class TrisTurnTests
     [Fact]
     public void Crosses_sound_at_pitch_one_and_noughts_higher()
     {
-        using var f = Start(Mode.TwoPeople);
+        using var f = Start(PlayMode.TwoPeople);
         var manager = AudioManager.Instance!;
         for (int move = 0; move < 2; move++)
         {

@@ -38,11 +38,7 @@ public class MathsQuizEndToEndTests
             if (shell.Game == null || shell.GameComponent<MathController>()!.vinto) return false;
             int correct = Logic.correctAnswer;
             int index = buttons.FindIndex(b => (b.LabelValue == correct) == right);
-            var key = KeyOf(buttons[index]);
-            shell.Input.PressKey(key);
-            shell.RunFrame();
-            shell.Input.ReleaseKey(key);
-            shell.RunFrame();
+            shell.TapKey(KeyOf(buttons[index]));
             return true;
         }
 
@@ -52,22 +48,12 @@ public class MathsQuizEndToEndTests
         public Key[] KeysLeftToRight() => buttons.OrderBy(b => b.Transform.Position.X).Select(KeyOf).ToArray();
     }
 
-    private static ShellHarness StartedShell()
-    {
-        var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(MathsQuizDescriptor.ID);
-        return shell;
-    }
+    private static ShellHarness StartedShell() => GameSteps.BootAndSelect(MathsQuizDescriptor.ID);
 
     private static void FinishOnVictory(ShellHarness shell, Giocatore expected, string finishState, string playType, string difficulty)
     {
-        Assert.True(shell.RunUntil(() => shell.VictorySeen, MAX_FRAMES));
-        Assert.Equal(expected, shell.VictoryWinner);
-        shell.RunUntilBackInMenu();
-        var finished = Assert.Single(shell.LevelFinished);
-        Assert.Equal((MathsQuizDescriptor.ID, playType, difficulty, finishState),
-            (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+        var finished = shell.EndsInMenu(expected, MAX_FRAMES);
+        Assert.Equal((MathsQuizDescriptor.ID, playType, difficulty, finishState), finished.Outcome);
         Assert.True(finished.seconds > 0f);
     }
 
@@ -77,9 +63,7 @@ public class MathsQuizEndToEndTests
     public void RedAnsweringQuicklyAndRightlyBeatsTheComputer(Difficolta difficolta)
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(difficolta);
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<MathController>()!;
+        var game = shell.StartGame<MathController>(PlayMode.Computer, difficolta);
         Assert.True(game.CPU);
         Assert.Equal(difficolta, game.impostazioneDifficolta);
         Assert.True(game.botPanel!.ActiveSelf);
@@ -93,9 +77,7 @@ public class MathsQuizEndToEndTests
     public void AtHardTheComputerBeatsARedPlayerWhoAnswersWrongly()
     {
         using var shell = StartedShell();
-        shell.PlayVsComputer(Difficolta.Hard);
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<MathController>()!;
+        var game = shell.StartGame<MathController>(PlayMode.Computer, Difficolta.Hard);
         var red = new QuizPlayer(shell, Giocatore.ROSSO);
         // Red answers one question wrongly, then leaves the rest to the computer, which must win them itself.
         Assert.True(red.Answer(right: false));
@@ -108,9 +90,7 @@ public class MathsQuizEndToEndTests
     public void OnlineTheRivalAnswersByItself()
     {
         using var shell = StartedShell();
-        shell.PlayOnline();
-        shell.WaitForCountdownEnd(MAX_FRAMES);
-        var game = shell.GameComponent<MathController>()!;
+        var game = shell.StartGame<MathController>(PlayMode.Online, maxFrames: MAX_FRAMES);
         Assert.True(game.CPU);
         Assert.Equal(Difficolta.Online, game.impostazioneDifficolta);
         var logic = shell.GameComponent<MathGameLogic>()!;
@@ -125,9 +105,7 @@ public class MathsQuizEndToEndTests
     public void TwoPeopleAnswerOnOneKeyboardAndAWrongAnswerScoresForTheOtherSide()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<MathController>()!;
+        var game = shell.StartGame<MathController>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
         Assert.False(game.botPanel!.ActiveSelf);
         var logic = shell.GameComponent<MathGameLogic>()!;
@@ -151,9 +129,7 @@ public class MathsQuizEndToEndTests
     public void OnlyTheFirstPressOnAQuestionCounts()
     {
         using var shell = StartedShell();
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd();
-        var game = shell.GameComponent<MathController>()!;
+        var game = shell.StartGame<MathController>(PlayMode.TwoPeople);
         var red = new QuizPlayer(shell, Giocatore.ROSSO);
         Assert.True(shell.RunUntil(() => red.AnswersOpen, MAX_FRAMES));
         // Both sides press in the same frame: red's keys come first, blue's press finds the answers closed.

@@ -206,11 +206,14 @@ public sealed class ShellHarness : IDisposable
     }
 
     /// <summary>The back key (Escape) pressed for one frame.</summary>
-    public void PressBack()
+    public void PressBack() => TapKey(Key.Escape);
+
+    /// <summary>A key held for some frames, released, one frame more.</summary>
+    public void TapKey(Key key, int frames = 1)
     {
-        Input.PressKey(Key.Escape);
-        RunFrame();
-        Input.ReleaseKey(Key.Escape);
+        Input.PressKey(key);
+        RunFrames(frames);
+        Input.ReleaseKey(key);
         RunFrame();
     }
 
