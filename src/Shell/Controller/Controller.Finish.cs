@@ -32,6 +32,7 @@ public partial class Controller
             return;
         }
         animatingGameFinished = true;
+        OnFinishDecided();
         StartRoutine(VictoryRoutine(vincitore));
     }
 
@@ -44,7 +45,17 @@ public partial class Controller
             return;
         }
         animatingGameFinished = true;
+        OnFinishDecided();
         StartRoutine(SingleFinishRoutine(state));
+    }
+
+    // From here the result stands: the connection of an online game no longer matters.
+    private void OnFinishDecided()
+    {
+        finishDecided = true;
+        if (!playingOnlineMode) return;
+        servizi.online?.StopCheckingConnectionDuringGame();
+        servizi.offlineMenu?.GameDecided();
     }
 
     public void AssegnaPuntoVittoria(Giocatore giocatore) =>

@@ -35,6 +35,9 @@ public partial class Controller : Singleton<Controller>
     [NonSerialized] public bool showMenuNextLevel;
     private bool closingSceneField;
 
+    // The running game's result is decided (a victory or a single-player finish) and its close will follow.
+    private bool finishDecided;
+
     // Tracking of the game being played.
     [NonSerialized] public string trackingPlayType = "";
     [NonSerialized] public string trackingDifficulty = "";
@@ -173,6 +176,12 @@ public partial class Controller : Singleton<Controller>
 
     public void LeaveCurrentGame()
     {
+        if (finishDecided)
+        {
+            // The victory routine closes the game itself; a second close would be refused half-way.
+            Log.Info("Leave ignored: the game has already ended");
+            return;
+        }
         if (giocoSelezionato != null)
         {
             Tracking.instance.TrackLevelQuit(giocoSelezionato!.id, trackingPlayType, trackingDifficulty, trackingLevelNumber,
@@ -231,6 +240,7 @@ public partial class Controller : Singleton<Controller>
         playStartedAt = ActiveSeconds;
         isLoadingScena = true;
         closingSceneField = false;
+        finishDecided = false;
         if (controllerMenu != null) controllerMenu!.isInGioco = true;
         MusicManager.Instance.Stop(2f);
         AttivaLoader();

@@ -35,6 +35,9 @@ public interface IOnlineConnection
 public interface IOfflineMenu
 {
     void SetCloseGameAction(Action action);
+
+    /// <summary>The game's end is decided: the notice of a lost connection leaves and the game is not frozen.</summary>
+    void GameDecided();
 }
 
 public interface IHouseAdMenu

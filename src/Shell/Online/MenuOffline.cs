@@ -23,6 +23,8 @@ public class MenuOffline : Component, IOfflineMenu
     [NonSerialized] public Action? onCloseGameAction;
 
     private OnlineManager? subscribed;
+    private bool freezePending;
+    private bool frozen;
 
     protected override void Start()
     {
@@ -54,13 +56,36 @@ public class MenuOffline : Component, IOfflineMenu
         if (connected) return;
         ShowLayout(duringGame: true);
         Show();
-        ThreadUtil.CallLater(this, FREEZE_DELAY, () => Time.TimeScale = 0f);
+        freezePending = true;
+        ThreadUtil.CallLater(this, FREEZE_DELAY, Freeze);
+    }
+
+    private void Freeze()
+    {
+        if (!freezePending) return;
+        freezePending = false;
+        frozen = true;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// A decided game plays its victory and closes whatever the connection does: a freeze now would
+    /// stall the victory on the game clock, and leaving through the notice would close the game twice.
+    /// </summary>
+    public void GameDecided()
+    {
+        freezePending = false;
+        if (frozen) Time.TimeScale = 1f;
+        frozen = false;
+        if (_closeGameButton != null && _closeGameButton!.ActiveSelf) Hide(null);
     }
 
     public void CloseMenuBeforeGame() => Hide(null);
 
     public void CloseMenuDuringGame()
     {
+        freezePending = false;
+        frozen = false;
         Time.TimeScale = 1f;
         Hide(() => onCloseGameAction?.Invoke());
     }

@@ -79,4 +79,53 @@ public class OfflineMenuTests
         Assert.False(offline._container!.ActiveSelf);
         Assert.False(OnlineManager.instance!.isCheckingDuringGame);
     }
+
+    private static ShellHarness OnlineToyGame()
+    {
+        var shell = new ShellHarness(new ToyGameModule());
+        shell.BootToMenu();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayOnline();
+        shell.WaitForCountdownEnd(1800);
+        return shell;
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    public void A_connection_lost_as_the_game_ends_lets_the_victory_and_the_close_go_on(float dropBeforeTheEnd)
+    {
+        using var shell = OnlineToyGame();
+        var offline = Offline;
+        if (dropBeforeTheEnd > 0f)
+        {
+            Reachability = NetworkReachability.NotReachable;
+            Assert.True(shell.RunUntil(() => offline._container!.ActiveSelf, 240), "the notice within a round of the check");
+            shell.RunSeconds(dropBeforeTheEnd);
+        }
+        shell.GameComponent<ToyTapGame>()!.Vittoria(Giocatore.ROSSO);
+        Reachability = NetworkReachability.NotReachable;
+        shell.RunSeconds(MenuOffline.FREEZE_DELAY + OnlineManager.instance!._checkInternetIntervalDuringGame);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(offline._container!.ActiveSelf);
+
+        shell.RunUntilBackInMenu();
+        Assert.Equal("player_win", Assert.Single(shell.LevelFinished).winner);
+        Assert.Empty(shell.LevelQuit);
+        Assert.False(shell.Log.Contains("Already closing scene!"));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_a_game_whose_end_is_decided_does_not_close_it_twice()
+    {
+        using var shell = OnlineToyGame();
+        shell.GameComponent<ToyTapGame>()!.Vittoria(Giocatore.ROSSO);
+        shell.RunFrame();
+        shell.Controller.LeaveCurrentGame();
+        shell.RunUntilBackInMenu();
+        Assert.Single(shell.LevelFinished);
+        Assert.Empty(shell.LevelQuit);
+        Assert.False(shell.Log.Contains("Already closing scene!"));
+    }
 }
