@@ -17,6 +17,8 @@ public static partial class GiocoScene
         UIFactory.Stretch(hud);
         controller.UI = hud.SceneObject;
 
+        // First, so the scores and the exit button draw over the veils and stay readable and pressable.
+        BuildTurnMarkers(controller, hud.Transform);
         controller.posizionePunteggioInAlto = Anchor(hud.Transform, "PosizionePunteggioInAlto", 0f, SCORE_ANCHOR_Y);
         controller.posizionePunteggioInBasso = Anchor(hud.Transform, "PosizionePunteggioInBasso", 0f, -SCORE_ANCHOR_Y);
         controller.posizionePunteggioInCentro = Anchor(hud.Transform, "PosizionePunteggioInCentro", 0f, 0f);
@@ -24,10 +26,12 @@ public static partial class GiocoScene
         controller.posizioneEsciInAlto = Anchor(hud.Transform, "PosizioneEsciInAlto", 420f, 880f);
         controller.posizioneEsciInBasso = Anchor(hud.Transform, "PosizioneEsciInBasso", 420f, -880f);
         controller.posizioneEsciInCentro = Anchor(hud.Transform, "PosizioneEsciInCentro", 440f, 0f);
+        // Turned a quarter turn, as the games that place their exit here show their board sideways:
+        // a lift of its contents along their own x then raises them straight up the screen.
         controller.positionExitBottomCenter = Anchor(hud.Transform, "PositionExitBottomCenter", 0f, -880f);
+        controller.positionExitBottomCenter.LocalEulerAngles = new Vector3(0f, 0f, -90f);
 
         BuildScores(controller, controller.posizionePunteggioInCentro);
-        BuildTurnMarkers(controller, hud.Transform);
         BuildExit(controller, controller.posizioneEsciInCentro);
         controller.cooldown = BuildCountdown(hud.Transform);
         MenuTransitions.Fade(hud.SceneObject, MenuTransitions.APPEAR_SECONDS);
@@ -62,22 +66,40 @@ public static partial class GiocoScene
         return text;
     }
 
+    private const float MARKER_Y = 940f;
+
     private static void BuildTurnMarkers(Controller controller, Transform hud)
     {
-        controller.turnoGiocatoreRosso = Marker(hud, "TurnoGiocatoreRosso", ShellLook.RED, -940f);
-        controller.turnoGiocatoreRossoBlocco = Blocker(hud, "TurnoGiocatoreRossoBlocco", 480f);
-        controller.turnoGiocatoreBlu = Marker(hud, "TurnoGiocatoreBlu", ShellLook.BLUE, 940f);
-        controller.turnoGiocatoreBluBlocco = Blocker(hud, "TurnoGiocatoreBluBlocco", -480f);
+        var redVeil = Blocker(hud, "TurnoGiocatoreRossoBlocco", 480f);
+        var blueVeil = Blocker(hud, "TurnoGiocatoreBluBlocco", -480f);
+        controller.turnoGiocatoreRossoBlocco = redVeil;
+        controller.turnoGiocatoreBluBlocco = blueVeil;
+        // Red's marker rests at zero in its own bottom anchor, so its local position is the lift above a banner.
+        var redAnchor = Anchor(hud, "PosizioneTurnoRosso", 0f, -MARKER_Y);
+        var red = Marker(redAnchor, "TurnoGiocatoreRosso", ShellLook.RED, 0f);
+        var blue = Marker(hud, "TurnoGiocatoreBlu", ShellLook.BLUE, MARKER_Y);
+        controller.turnoGiocatoreRosso = red;
+        controller.turnoGiocatoreBlu = blue;
         controller.turnoBlueOnline = BuildOnlineTurnBlocker(hud);
+        TurnSide(red, redVeil, blue, blueVeil);
+        TurnSide(blue, blueVeil, red, redVeil);
+        TurnSide(controller.turnoBlueOnline._turnBlocker!, null, red, redVeil);
         var warning = UIFactory.Image("TimerWarning", hud, new Vector2(1080f, 24f), new Color(1f, 0.3f, 0.2f, 0.9f));
         warning.raycastTarget = false;
         controller.timerWarning = warning.SceneObject;
         warning.SceneObject.SetActive(false);
     }
 
-    private static SceneObject Marker(Transform hud, string name, Color color, float y)
+    private static void TurnSide(SceneObject marker, SceneObject? veil, SceneObject otherMarker, SceneObject otherVeil)
     {
-        var bar = UIFactory.Image(name, hud, new Vector2(1080f, 40f), color);
+        var side = marker.AddComponent<TurnMarker>();
+        side.veil = veil;
+        side.clears = new SceneObject?[] { otherMarker, otherVeil };
+    }
+
+    private static SceneObject Marker(Transform parent, string name, Color color, float y)
+    {
+        var bar = UIFactory.Image(name, parent, new Vector2(1080f, 40f), color);
         bar.raycastTarget = false;
         ShellLook.Place(bar.rectTransform, 0f, y);
         bar.SceneObject.SetActive(false);
