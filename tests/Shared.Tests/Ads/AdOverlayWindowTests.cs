@@ -9,7 +9,6 @@ using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.Sdk;
 using Melquors.TestSupport.Display;
-using Melquors.TestSupport.Services;
 
 namespace Melquors.Shared.Tests.Ads;
 
@@ -42,13 +41,10 @@ public sealed class AdOverlayWindowTests
     [SkippableFact]
     public void A_person_sees_the_ad_waits_for_its_close_button_and_returns_to_the_unfrozen_game()
     {
-        TestDisplay.Require();
-        using var input = FakeXInput.Open(out var reason);
-        Skip.If(input == null, "No fake input for window tests: " + reason);
-        AppProcess.Reset();
+        using var window = WindowSession.Open();
+        var host = window.Host;
         try
         {
-            using var host = new WindowHost(WindowHostOptions.ForTests());
             ThreadUtil.Initialize();
             Container.instance.RegisterSingleton<User, MelquorsUser>();
             Container.instance.RegisterSingleton<RemoteConfigBase, RemoteConfigModel>();
@@ -70,20 +66,12 @@ public sealed class AdOverlayWindowTests
             Assert.Equal(0f, Time.TimeScale);
 
             var close = FullScreenAd.CloseButtonArea.Center;
-            var (x, y) = WindowSession.OnDisplay(host, close);
-            input!.MoveTo(x, y);
-            host.RunFrames(3);
-            input.Button(FakeXInput.LEFT_BUTTON, true);
-            host.RunFrames(2);
-            input.Button(FakeXInput.LEFT_BUTTON, false);
-            host.RunFrames(2);
+            window.Click(close, framesEachStep: 2);
             Assert.NotNull(FullScreenAd.Showing); // no close button yet
 
             Assert.True(RunUntil(host, () => FullScreenAd.CloseButtonVisible, 60 * 3));
             host.RunFrames(2);
-            input.Button(FakeXInput.LEFT_BUTTON, true);
-            host.RunFrames(2);
-            input.Button(FakeXInput.LEFT_BUTTON, false);
+            window.Click(close, framesEachStep: 2);
             Assert.True(RunUntil(host, () => shown != null, 60));
 
             Assert.True(shown);
@@ -95,7 +83,6 @@ public sealed class AdOverlayWindowTests
         finally
         {
             MemoryInfo.availableBytesSource = null;
-            AppProcess.Reset();
         }
     }
 }

@@ -12,7 +12,6 @@ using Melquors.Engine.UI;
 using Melquors.Shared.Tests.Models;
 using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Services;
-using Raylib = Raylib_cs.Raylib;
 
 namespace Melquors.Shared.Tests.Window;
 
@@ -30,13 +29,6 @@ public class PopupWindowTests
 
     private static bool Near(Color32 pixel, Color colour, int tolerance = 12) =>
         Math.Abs(pixel.r - colour.r * 255f) <= tolerance && Math.Abs(pixel.g - colour.g * 255f) <= tolerance && Math.Abs(pixel.b - colour.b * 255f) <= tolerance;
-
-    private static (int x, int y) OnDisplay(WindowHost host, Vector2 screenPoint)
-    {
-        var inWindow = host.Letterbox.ScreenToWindow(screenPoint);
-        var origin = Raylib.GetWindowPosition();
-        return ((int)MathF.Round(origin.X + inWindow.X), (int)MathF.Round(origin.Y + inWindow.Y));
-    }
 
     [SkippableFact]
     public void The_rating_popup_is_drawn_its_fifth_star_tapped_then_a_toast_and_a_spray_show()
@@ -77,7 +69,7 @@ public class PopupWindowTests
                 }
                 else
                 {
-                    var (x, y) = OnDisplay(host, StarCentre(5));
+                    var (x, y) = WindowSession.OnDisplay(host, StarCentre(5));
                     input.MoveTo(x, y);
                     host.RunFrames(3);
                     input.Button(FakeXInput.LEFT_BUTTON, true);

@@ -1,11 +1,8 @@
-using Korvelle.Shared.Loader;
 using Melquors.App;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
-using Melquors.Engine.Hosting.Window;
 using Melquors.Engine.Rendering;
 using Melquors.TestSupport.Display;
-using Melquors.TestSupport.Services;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Shell.Tests.Window;
@@ -15,86 +12,68 @@ public class TournamentWindowTests
 {
     private static readonly string[] TOYS = { "ToyA", "ToyB" };
 
-    private static bool InMenu(Controller controller) =>
-        controller.menu != null && controller.menu.ActiveInHierarchy && controller.scenaAttiva == null && !controller.animatingGameFinished
-        && !controller.isLoadingScena && (LoaderView.instance == null || !LoaderView.instance.loaderCover!.ActiveSelf)
-        && ControllerMenu.Instance!.interazioneAttiva;
-
     [SkippableFact]
     public void A_new_user_plays_a_two_game_tournament_against_the_computer_then_lowers_the_volume_and_the_frame_rate_cap()
     {
-        TestDisplay.Require();
-        using var input = FakeXInput.Open(out var reason);
-        Skip.If(input == null, "No fake input for window tests: " + reason);
-        AppProcess.Reset();
-        try
+        var toys = TOYS.Select(id => (IGameModule)new ToyGameModule { id = id, punteggioPerVincere = 2 }).ToArray();
+        using var app = WindowShell.Start(catalogue =>
         {
-            using var host = new WindowHost(WindowHostOptions.ForTests());
-            var steps = new WindowSteps(host, input!);
-            var catalogue = AppComposition.Compose(TOYS.Select(id => (IGameModule)new ToyGameModule { id = id, punteggioPerVincere = 2 }));
             foreach (var gioco in catalogue.Giochi) gioco.excludeFromTournament = !TOYS.Contains(gioco.id);
-            ShellComposition.Start();
-            Assert.True(host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
-            steps.Click(ShellScreen.WaitingConsentButton()!);
-            Assert.True(host.RunUntil(() => Controller.IsCreato && InMenu(Controller.Instance!), 2400), "the menu after start-up");
-            var controller = Controller.Instance!;
-            var tournament = Tournament.instance!;
-            tournament.numberOfGames = 2;
+        }, toys);
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = Controller.Instance!;
+        var tournament = Tournament.instance!;
+        tournament.numberOfGames = 2;
 
-            steps.Click(controller.tournamentButton!);
-            Assert.True(tournament.startScreen!.SceneObject.ActiveInHierarchy, "the tournament's start screen");
-            steps.Click(tournament.startScreen!.Transform.Find("VsCpu")!.SceneObject);
-            var difficulty = tournament.difficultyScreen!;
-            Assert.True(host.RunUntil(() => difficulty.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the difficulty screen");
-            steps.ClickAlong(difficulty.slider!, 0.95f);
-            Assert.Equal(Difficolta.Hard, difficulty.difficoltaSelezionata);
-            steps.Click(difficulty.Transform.Find("Conferma")!.SceneObject);
-            Assert.True(tournament.interScreen!.SceneObject.ActiveInHierarchy, "the interval screen");
-            Assert.Equal(2, tournament.chosenGames.Count);
+        app.Click(controller.tournamentButton!);
+        Assert.True(tournament.startScreen!.SceneObject.ActiveInHierarchy, "the tournament's start screen");
+        app.Click(tournament.startScreen!.Transform.Find("VsCpu")!.SceneObject);
+        var difficulty = tournament.difficultyScreen!;
+        Assert.True(host.RunUntil(() => difficulty.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the difficulty screen");
+        app.ClickAlong(difficulty.slider!, 0.95f);
+        Assert.Equal(Difficolta.Hard, difficulty.difficoltaSelezionata);
+        app.Click(difficulty.Transform.Find("Conferma")!.SceneObject);
+        Assert.True(tournament.interScreen!.SceneObject.ActiveInHierarchy, "the interval screen");
+        Assert.Equal(2, tournament.chosenGames.Count);
 
-            for (int game = 0; game < 2; game++)
-            {
-                Assert.True(host.RunUntil(() => InMenu(controller), 900), "the interval before game " + game);
-                steps.Click(tournament.interScreen!.Transform.Find("Gioca")!.SceneObject);
-                Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "game " + game);
-                var toy = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;
-                Assert.True(host.RunUntil(() => toy.inizializzato, 300), "the end of the countdown");
-                Assert.Equal((true, Difficolta.Hard), (toy.CPU, toy.impostazioneDifficolta));
-                Assert.Equal(tournament.chosenGames[game].id, controller.giocoSelezionato!.id);
-                steps.TapKey(FakeXInput.KEYSYM_SPACE); // red's key taps the red half
-                steps.TapKey(FakeXInput.KEYSYM_SPACE);
-                Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 120), "red's victory in game " + game);
-            }
-            var result = tournament.resultScreen!;
-            Assert.True(host.RunUntil(() => result.finished, 1200), "the result screen's crown");
-            Assert.Equal(Giocatore.ROSSO, result.winner);
-            Assert.Equal(new[] { Giocatore.ROSSO, Giocatore.ROSSO }, tournament.GetRealScore());
-            host.CaptureFrame();
-            var trophy = host.CapturedAt(ShellScreenPoint(result.trophyRed!));
-            Assert.True(trophy.r > 200 && trophy.g > 150 && trophy.b < 120, "red's golden trophy shows");
-            steps.Click(result.Transform.Find("MenuPrincipale")!.SceneObject);
-            Assert.False(tournament.isPlayingTournament);
-
-            var settingsButton = controller.menu!.Transform.Find("Opzioni")!.SceneObject;
-            steps.Click(settingsButton);
-            var settings = ControllerMenu.Instance!.menuOpzioni!;
-            Assert.True(host.RunUntil(() => settings.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the settings menu");
-            steps.ClickAlong(settings.sliderVolume!, 0.3f);
-            Assert.InRange(AudioListener.Volume, 0.1f, 0.5f);
-            steps.ClickAlong(settings.sliderFPSmassimi!, 0.05f);
-            int cap = RenderSettings.TargetFrameRate;
-            Assert.InRange(cap, OpzioniManager.MIN_FPS, Screen.RefreshRate - 1);
-            Assert.False(SaveManager.Esiste(OpzioniAudio.KEY, false), "nothing is saved while the menu is open");
-            steps.Click(settings.Transform.Find("Indietro")!.SceneObject);
-            Assert.True(host.RunUntil(() => !settings.SceneObject.ActiveSelf, 60), "the settings menu closed");
-            Assert.Equal(cap, SaveManager.Carica<OpzioniGrafiche>(OpzioniGrafiche.KEY, false, false).fpsMassimi);
-            Assert.Equal(AudioListener.Volume, SaveManager.Carica<OpzioniAudio>(OpzioniAudio.KEY, false, false).volume);
-        }
-        finally
+        for (int game = 0; game < 2; game++)
         {
-            RenderSettings.Reset();
-            AppProcess.Reset();
+            Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the interval before game " + game);
+            app.Click(tournament.interScreen!.Transform.Find("Gioca")!.SceneObject);
+            Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "game " + game);
+            var toy = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;
+            Assert.True(host.RunUntil(() => toy.inizializzato, 300), "the end of the countdown");
+            Assert.Equal((true, Difficolta.Hard), (toy.CPU, toy.impostazioneDifficolta));
+            Assert.Equal(tournament.chosenGames[game].id, controller.giocoSelezionato!.id);
+            app.TapKey(FakeXInput.KEYSYM_SPACE); // red's key taps the red half
+            app.TapKey(FakeXInput.KEYSYM_SPACE);
+            Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 120), "red's victory in game " + game);
         }
+        var result = tournament.resultScreen!;
+        Assert.True(host.RunUntil(() => result.finished, 1200), "the result screen's crown");
+        Assert.Equal(Giocatore.ROSSO, result.winner);
+        Assert.Equal(new[] { Giocatore.ROSSO, Giocatore.ROSSO }, tournament.GetRealScore());
+        host.CaptureFrame();
+        var trophy = host.CapturedAt(ShellScreenPoint(result.trophyRed!));
+        Assert.True(trophy.r > 200 && trophy.g > 150 && trophy.b < 120, "red's golden trophy shows");
+        app.Click(result.Transform.Find("MenuPrincipale")!.SceneObject);
+        Assert.False(tournament.isPlayingTournament);
+
+        var settingsButton = controller.menu!.Transform.Find("Opzioni")!.SceneObject;
+        app.Click(settingsButton);
+        var settings = ControllerMenu.Instance!.menuOpzioni!;
+        Assert.True(host.RunUntil(() => settings.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 60), "the settings menu");
+        app.ClickAlong(settings.sliderVolume!, 0.3f);
+        Assert.InRange(AudioListener.Volume, 0.1f, 0.5f);
+        app.ClickAlong(settings.sliderFPSmassimi!, 0.05f);
+        int cap = RenderSettings.TargetFrameRate;
+        Assert.InRange(cap, OpzioniManager.MIN_FPS, Screen.RefreshRate - 1);
+        Assert.False(SaveManager.Esiste(OpzioniAudio.KEY, false), "nothing is saved while the menu is open");
+        app.Click(settings.Transform.Find("Indietro")!.SceneObject);
+        Assert.True(host.RunUntil(() => !settings.SceneObject.ActiveSelf, 60), "the settings menu closed");
+        Assert.Equal(cap, SaveManager.Carica<OpzioniGrafiche>(OpzioniGrafiche.KEY, false, false).fpsMassimi);
+        Assert.Equal(AudioListener.Volume, SaveManager.Carica<OpzioniAudio>(OpzioniAudio.KEY, false, false).volume);
     }
 
     private static System.Numerics.Vector2 ShellScreenPoint(Transform widget) => ShellScreen.CentreOf(widget.SceneObject);

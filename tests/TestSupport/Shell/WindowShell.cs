@@ -1,7 +1,9 @@
+using System.Numerics;
 using Korvelle.Shared.Loader;
 using Melquors.App;
 using Melquors.Engine;
 using Melquors.Engine.Hosting.Window;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Display;
 using Xunit;
@@ -23,12 +25,15 @@ public sealed class WindowShell : IDisposable
     private WindowShell(WindowSession window) => Window = window;
 
     /// <summary>Opens the window and starts the app with the game families and any <paramref name="extraModules"/>.</summary>
-    public static WindowShell Start(params IGameModule[] extraModules)
+    public static WindowShell Start(params IGameModule[] extraModules) => Start(_ => { }, extraModules);
+
+    /// <summary>As <see cref="Start(IGameModule[])"/>, letting the test arrange the catalogue before the shell starts.</summary>
+    public static WindowShell Start(Action<GameCatalogue> arrange, params IGameModule[] extraModules)
     {
         var window = WindowSession.Open();
         try
         {
-            AppComposition.Compose(extraModules.Length > 0 ? extraModules : null);
+            arrange(AppComposition.Compose(extraModules.Length > 0 ? extraModules : null));
             ShellComposition.Start();
             return new WindowShell(window);
         }
@@ -39,14 +44,23 @@ public sealed class WindowShell : IDisposable
         }
     }
 
-    /// <summary>The main menu shows, no game runs, and the start-up cover is gone.</summary>
+    /// <summary>The main menu shows and takes input: no game runs or loads, and the start-up cover is gone.</summary>
     public static bool InMenu(Controller? controller) =>
         controller != null && controller.menu != null && controller.menu.ActiveInHierarchy && controller.scenaAttiva == null
-        && !controller.animatingGameFinished && (LoaderView.instance == null || !LoaderView.instance.loaderCover!.ActiveSelf);
+        && !controller.animatingGameFinished && !controller.isLoadingScena
+        && (LoaderView.instance == null || !LoaderView.instance.loaderCover!.ActiveSelf)
+        && ControllerMenu.Instance != null && ControllerMenu.Instance.interazioneAttiva;
 
     public bool InMenuNow => InMenu(Controller.Instance);
 
     public void Click(SceneObject widget) => Window.Click(ShellScreen.CentreOf(widget));
+
+    /// <summary>A click on a slider's track at a fraction of its length from the left.</summary>
+    public void ClickAlong(Slider slider, float fraction)
+    {
+        var rect = RectTransformUtility.ScreenRect(slider.SceneObject.GetComponent<RectTransform>()!, null);
+        Window.Click(new Vector2(rect.X + rect.Width * fraction, rect.Y + rect.Height / 2f));
+    }
 
     public void TapKey(ulong keysym, int framesEachStep = 3) => Window.TapKey(keysym, framesEachStep);
 
