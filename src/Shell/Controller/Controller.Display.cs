@@ -36,6 +36,7 @@ public partial class Controller
     public OnlineTurnBlocker? turnoBlueOnline;
     public SceneObject? timerWarning;
     public Cooldown? cooldown;
+    public ScorePanelLayout? scoreLayout;
 
     // Whole numbers 0..99 are written from a table, so a score change allocates nothing.
     private static readonly string[] SMALL_NUMBERS = MakeSmallNumbers(100);
@@ -116,10 +117,10 @@ public partial class Controller
 
     public void DisattivaMenu() => SetActive(UI, false);
 
-    public void MettiUIPunteggioInAlto() => Place(UI_gruppoPunteggio, posizionePunteggioInAlto);
-    public void MettiUIPunteggioInCentro() => Place(UI_gruppoPunteggio, posizionePunteggioInCentro);
-    public void MettiUIPunteggioInBasso() => Place(UI_gruppoPunteggio, posizionePunteggioInBasso);
-    public void PlaceScoreAtTopCenter() => Place(UI_gruppoPunteggio, positionScoreTopCenter);
+    public void MettiUIPunteggioInAlto() => PlaceScores(posizionePunteggioInAlto);
+    public void MettiUIPunteggioInCentro() => PlaceScores(posizionePunteggioInCentro);
+    public void MettiUIPunteggioInBasso() => PlaceScores(posizionePunteggioInBasso);
+    public void PlaceScoreAtTopCenter() => PlaceScores(positionScoreTopCenter);
     public void MettiUIEsciInAlto() => Place(UI_gruppoUscita, posizioneEsciInAlto);
     public void MettiUIEsciInCentro() => Place(UI_gruppoUscita, posizioneEsciInCentro);
     public void MettiUIEsciInBasso() => Place(UI_gruppoUscita, posizioneEsciInBasso);
@@ -156,6 +157,13 @@ public partial class Controller
         Punto(Giocatore.BLU, 0, false);
         PuntoSingle(0, false);
         if (UI != null) UI!.Appari();
+    }
+
+    /// <summary>Only the centre leaves room for the panel to span the screen; by an edge it folds into a row.</summary>
+    private void PlaceScores(Transform? anchor)
+    {
+        Place(UI_gruppoPunteggio, anchor);
+        if (scoreLayout != null && anchor != null) scoreLayout!.Arrange(row: anchor != posizionePunteggioInCentro);
     }
 
     private static void Place(SceneObject? gruppo, Transform? anchor)

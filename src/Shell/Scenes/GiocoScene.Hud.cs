@@ -41,27 +41,34 @@ public static partial class GiocoScene
     private static Transform Anchor(Transform parent, string name, float x, float y) =>
         ShellLook.Place(UIFactory.Rect(name, parent, Vector2.Zero), x, y).Transform;
 
+    // Where the row of scores puts each side's score and the middle of its plate, from the panel's centre.
+    private const float ROW_SCORE_X = 190f;
+    private const float ROW_PLATE_X = 270f;
+
     private static void BuildScores(Controller controller, Transform anchor)
     {
         var group = UIFactory.Rect("GruppoPunteggio", anchor, Vector2.Zero);
         controller.UI_gruppoPunteggio = group.SceneObject;
         var two = UIFactory.Rect("GruppoPunteggioTwo", group.Transform, Vector2.Zero);
         controller.UI_gruppoPunteggioTwo = two.SceneObject;
-        controller.scrittaPuntiROSSO = ScoreText(two.Transform, "PuntiRosso", ShellLook.RED, -SCORE_ANCHOR_Y + 60f, 0f);
-        controller.scrittaPuntiBLU = ScoreText(two.Transform, "PuntiBlu", ShellLook.BLUE, SCORE_ANCHOR_Y - 60f, 180f);
-        BuildOnlineScoreboard(controller, two.Transform);
+        var layout = two.SceneObject.AddComponent<ScorePanelLayout>();
+        controller.scoreLayout = layout;
+        controller.scrittaPuntiROSSO = ScoreText(two.Transform, "PuntiRosso", ShellLook.RED);
+        layout.Add(controller.scrittaPuntiROSSO.rectTransform, new Vector2(0f, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_SCORE_X, 0f));
+        controller.scrittaPuntiBLU = ScoreText(two.Transform, "PuntiBlu", ShellLook.BLUE);
+        layout.Add(controller.scrittaPuntiBLU.rectTransform, new Vector2(0f, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_SCORE_X, 0f));
+        BuildOnlineScoreboard(controller, two.Transform, layout);
         var single = UIFactory.Rect("GruppoPunteggioSingle", group.Transform, Vector2.Zero);
         controller.UI_gruppoPunteggioSingle = single.SceneObject;
-        controller.scrittaPuntiSingle = ScoreText(single.Transform, "PuntiSingle", ShellLook.TEXT, SCORE_ANCHOR_Y - 60f, 0f);
+        controller.scrittaPuntiSingle = ScoreText(single.Transform, "PuntiSingle", ShellLook.TEXT);
+        ShellLook.Place(controller.scrittaPuntiSingle.rectTransform, 0f, SCORE_ANCHOR_Y - 60f);
         single.SceneObject.SetActive(false);
         group.SceneObject.SetActive(false);
     }
 
-    private static Text ScoreText(Transform parent, string name, Color color, float y, float rotation)
+    private static Text ScoreText(Transform parent, string name, Color color)
     {
         var text = ShellLook.Label(parent, name, "0", 200f, new Vector2(400f, 240f), color);
-        ShellLook.Place(text.rectTransform, 0f, y);
-        text.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
         text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         return text;
     }
@@ -84,8 +91,10 @@ public static partial class GiocoScene
         TurnSide(red, redVeil, blue, blueVeil);
         TurnSide(blue, blueVeil, red, redVeil);
         TurnSide(controller.turnoBlueOnline._turnBlocker!, null, red, redVeil);
-        var warning = UIFactory.Image("TimerWarning", hud, new Vector2(1080f, 24f), new Color(1f, 0.3f, 0.2f, 0.9f));
+        // A glow behind the turn timer's bar.
+        var warning = UIFactory.Image("TimerWarning", hud, new Vector2(1080f, 60f), new Color(1f, 0.3f, 0.2f, 0.9f));
         warning.raycastTarget = false;
+        ShellLook.Place(warning.rectTransform, 0f, TURN_TIMER_Y);
         controller.timerWarning = warning.SceneObject;
         warning.SceneObject.SetActive(false);
     }

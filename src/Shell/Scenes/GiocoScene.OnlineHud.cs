@@ -9,41 +9,40 @@ namespace Melquors.Shell;
 public static partial class GiocoScene
 {
     private const float FLAG_OFFSET_X = 190f;
+    private const float ROW_FLAG_X = 420f;
 
     /// <summary>The online game's score plates: the player's flag beside red's score and the rival's beside
     /// blue's, turned with it; shown only in online play, so they ride along wherever the scores go.</summary>
-    private static void BuildOnlineScoreboard(Controller controller, Transform scores)
+    private static void BuildOnlineScoreboard(Controller controller, Transform scores, ScorePanelLayout layout)
     {
         var panel = UIFactory.Rect("Scoreboard", scores, Vector2.Zero);
-        Plate(panel.Transform, "PiastraRosso", -SCORE_ANCHOR_Y + 60f, 0f);
-        Plate(panel.Transform, "PiastraBlu", SCORE_ANCHOR_Y - 60f, 180f);
+        layout.Add(Plate(panel.Transform, "PiastraRosso"), new Vector2(0f, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_PLATE_X, 0f));
+        layout.Add(Plate(panel.Transform, "PiastraBlu"), new Vector2(0f, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_PLATE_X, 0f));
         controller.scoreboardPanel = panel.SceneObject;
         panel.Transform.SetAsFirstSibling(); // behind the score texts
         var flags = UIFactory.Rect("PlayerFlagsScoreboard", scores, Vector2.Zero);
-        ScoreFlag(flags.Transform, "BandieraRosso", Player.RED, -FLAG_OFFSET_X, -SCORE_ANCHOR_Y + 60f, 0f);
-        ScoreFlag(flags.Transform, "BandieraBlu", Player.BLUE, FLAG_OFFSET_X, SCORE_ANCHOR_Y - 60f, 180f);
+        layout.Add(ScoreFlag(flags.Transform, "BandieraRosso", Player.RED), new Vector2(-FLAG_OFFSET_X, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_FLAG_X, 0f));
+        layout.Add(ScoreFlag(flags.Transform, "BandieraBlu", Player.BLUE), new Vector2(FLAG_OFFSET_X, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_FLAG_X, 0f));
         controller.playerFlagsScoreboard = flags.SceneObject;
         panel.SceneObject.SetActive(false);
         flags.SceneObject.SetActive(false);
     }
 
-    private static void Plate(Transform parent, string name, float y, float rotation)
+    private static RectTransform Plate(Transform parent, string name)
     {
-        var plate = UIFactory.Image(name, parent, new Vector2(520f, 150f), ShellLook.PANEL.WithAlpha(0.7f), Sprite.RoundedRectangle(0.4f));
+        var plate = UIFactory.Image(name, parent, new Vector2(500f, 140f), ShellLook.PANEL.WithAlpha(0.7f), Sprite.RoundedRectangle(0.4f));
         plate.raycastTarget = false;
-        ShellLook.Place(plate.rectTransform, 0f, y);
-        plate.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
+        return plate.rectTransform;
     }
 
-    private static void ScoreFlag(Transform parent, string name, Player player, float x, float y, float rotation)
+    private static RectTransform ScoreFlag(Transform parent, string name, Player player)
     {
         var image = UIFactory.Image(name, parent, new Vector2(120f, 80f), Color.White);
         image.raycastTarget = false;
-        ShellLook.Place(image.rectTransform, x, y);
-        image.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
         var flag = image.SceneObject.AddComponent<PlayerCountryFlag>();
         flag._player = player;
         flag._playerFlag = image;
+        return image.rectTransform;
     }
 
     /// <summary>The cover over the computer's half on its online turn. It fades in and out; a tap on it
