@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvelle.Melquors.Trackings;
 using Korvelle.Shared.Loader;
 using Melquors.App;
 using Melquors.Engine;
@@ -22,7 +23,17 @@ public sealed class WindowShell : IDisposable
     public Controller Controller => Controller.Instance ?? throw new InvalidOperationException("The shell has not started.");
     public ControllerMenu Menus => ControllerMenu.Instance ?? throw new InvalidOperationException("The shell has not started.");
 
-    private WindowShell(WindowSession window) => Window = window;
+    private readonly List<LevelEvent> levelFinished = new();
+
+    private WindowShell(WindowSession window)
+    {
+        Window = window;
+        Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) =>
+            levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
+    }
+
+    /// <summary>The "level_finished" events the analytics hub received since the app started.</summary>
+    public IReadOnlyList<LevelEvent> LevelFinished => levelFinished;
 
     /// <summary>Opens the window and starts the app with the game families and any <paramref name="extraModules"/>.</summary>
     public static WindowShell Start(params IGameModule[] extraModules) => Start(_ => { }, extraModules);
@@ -33,9 +44,10 @@ public sealed class WindowShell : IDisposable
         var window = WindowSession.Open();
         try
         {
+            var shell = new WindowShell(window);
             arrange(AppComposition.Compose(extraModules.Length > 0 ? extraModules : null));
             ShellComposition.Start();
-            return new WindowShell(window);
+            return shell;
         }
         catch
         {

@@ -1,0 +1,65 @@
+using Korvelle.ZEvodezu.Connect4;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Board.Tests.Window;
+
+/// <summary>Connect four in the real window under Xvfb, two people on the X server's one keyboard.</summary>
+public class Connect4WindowTests
+{
+    private const ulong KEYSYM_W = 0x77, KEYSYM_S = 0x73, KEYSYM_SPACE = 0x20;
+    private const ulong KEYSYM_UP = 0xff52, KEYSYM_DOWN = 0xff54, KEYSYM_RETURN = 0xff0d;
+
+    [SkippableFact]
+    public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(Connect4Game.ID);
+        app.ClickPlayMode("VsHuman");
+        var game = app.WaitForGame().GetComponent<ControllerConnect4>()!;
+        Assert.True(host.RunUntil(() => game.inited && game.InputOpen, 900), "the end of the countdown");
+        Assert.False(game.isVsComputer);
+
+        // Whoever starts fills column 0 from the bottom; the other takes columns 1 and 2 by turns and never gets four.
+        int winnerTurn = game.CurrentTurn, losers = 0, drops = 0;
+        for (int i = 0; i < 3600 && !game.gameWon; i++)
+        {
+            int turn = game.CurrentTurn;
+            if (game.InputOpen)
+            {
+                int column = turn == winnerTurn ? 0 : 1 + losers % 2;
+                int coinsBefore = game.PlacedPins.Count;
+                KeyColumn(app, game, turn, column);
+                if (game.PlacedPins.Count > coinsBefore) { drops++; if (turn != winnerTurn) losers++; }
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(game.gameWon, "a win; drops " + drops);
+        Assert.Equal(winnerTurn, game.Board!.Winner);
+        Assert.Equal(7, drops);
+        Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 400), "the victory screen");
+        var winner = winnerTurn == ControllerConnect4.RED_TURN ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, controller.victoryScreen!.winnerShown);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        var finished = Assert.Single(app.LevelFinished);
+        Assert.Equal((Connect4Game.ID, "MultiPlayer", "", "player_win"), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+    }
+
+    /// <summary>The side on turn steps its cursor with its up and down keys (higher columns lie up the screen), then drops with its action key.</summary>
+    private static void KeyColumn(WindowShell app, ControllerConnect4 game, int turn, int column)
+    {
+        bool red = turn == ControllerConnect4.RED_TURN;
+        var cursor = (SnapCursorBinding)(red ? game.redKeys! : game.blueKeys!).bindings[0];
+        for (int guard = 0; cursor.Selected != column && guard < 8; guard++)
+        {
+            bool up = column > cursor.Selected;
+            app.TapKey(red ? (up ? KEYSYM_W : KEYSYM_S) : (up ? KEYSYM_UP : KEYSYM_DOWN), 2);
+        }
+        Assert.Equal(column, cursor.Selected);
+        app.TapKey(red ? KEYSYM_SPACE : KEYSYM_RETURN, 3);
+    }
+}
