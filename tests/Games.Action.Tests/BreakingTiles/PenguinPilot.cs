@@ -9,14 +9,16 @@ namespace Melquors.Games.Action.Tests.BreakingTiles;
 /// <summary>
 /// A person at one stick. A careful one keeps walking to the freshest tile next to it, away from holes;
 /// a weak one stands where it spawned until the ice gives way. It steers with its side's keys or with a
-/// finger on its side's stick, as a person would.
+/// finger on its side's stick, as a person would; the keys go to the scripted input or to any other keyboard.
 /// </summary>
 internal sealed class PenguinPilot
 {
     private const float ARRIVED = 0.12f;
     private const float REACH = 150f;
 
-    private readonly ShellHarness shell;
+    private readonly ShellHarness? shell;
+    private readonly Func<BrokenTilesController?> game;
+    private readonly Action<Key, bool>? keyboard;
     private readonly Player side;
     private readonly bool careful;
     private readonly bool keys;
@@ -26,15 +28,29 @@ internal sealed class PenguinPilot
     private Key[] held = Array.Empty<Key>();
 
     public PenguinPilot(ShellHarness shell, Player side, bool careful, bool keys)
+        : this(side, careful, keys, () => shell.GameComponent<BrokenTilesController>(), keys ? (key, down) => Hold(shell, key, down) : null) =>
+        this.shell = shell;
+
+    /// <summary>A pilot on its side's keys, pressed and released through <paramref name="keyboard"/>.</summary>
+    public PenguinPilot(Player side, bool careful, Func<BrokenTilesController?> game, Action<Key, bool> keyboard)
+        : this(side, careful, true, game, keyboard) { }
+
+    private PenguinPilot(Player side, bool careful, bool keys, Func<BrokenTilesController?> game, Action<Key, bool>? keyboard)
     {
-        (this.shell, this.side, this.careful, this.keys) = (shell, side, careful, keys);
+        (this.side, this.careful, this.keys, this.game, this.keyboard) = (side, careful, keys, game, keyboard);
         fingerId = side == Player.RED ? 1 : 2;
+    }
+
+    private static void Hold(ShellHarness shell, Key key, bool down)
+    {
+        if (down) shell.Input.PressKey(key);
+        else shell.Input.ReleaseKey(key);
     }
 
     /// <summary>Frames the pilot spent pushing its stick.</summary>
     public int framesSteering { get; private set; }
 
-    private BrokenTilesController Game => shell.GameComponent<BrokenTilesController>()!;
+    private BrokenTilesController Game => game()!;
 
     private BrokenTilesEntity Penguin => side == Player.RED
         ? Game.redPlayer!.GetComponent<BrokenTilesPlayer>()!
@@ -45,7 +61,7 @@ internal sealed class PenguinPilot
     /// <summary>Called before every frame.</summary>
     public void Tick()
     {
-        if (shell.Game == null || !Game.canTap || Penguin.isDead || Penguin.isSpawning || !careful)
+        if (game() == null || !Game.canTap || Penguin.isDead || Penguin.isSpawning || !careful)
         {
             target = null;
             Steer(Vector2.Zero);
@@ -61,6 +77,13 @@ internal sealed class PenguinPilot
         var centre = Game.TileCentre(new Vector2I(target.Value.y, target.Value.x));
         var offset = centre - Penguin.Position2D;
         Steer(new Vector2(Axis(offset.X), Axis(offset.Y)));
+    }
+
+    /// <summary>Lets go of every key and finger the pilot holds.</summary>
+    public void LetGo()
+    {
+        target = null;
+        Steer(Vector2.Zero);
     }
 
     private static float Axis(float value) => MathF.Abs(value) < 0.08f ? 0f : MathF.Sign(value);
@@ -120,9 +143,9 @@ internal sealed class PenguinPilot
         else SteerWithFinger(direction);
     }
 
+    /// <summary>Lets go of the keys no longer wanted and presses the new ones; a key kept is held on.</summary>
     private void SteerWithKeys(Vector2 direction)
     {
-        foreach (var key in held) shell.Input.ReleaseKey(key);
         var (up, down, left, right) = side == Player.RED
             ? (Key.W, Key.S, Key.A, Key.D)
             : (Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow);
@@ -131,7 +154,8 @@ internal sealed class PenguinPilot
         if (direction.Y < 0f) now.Add(down);
         if (direction.X < 0f) now.Add(left);
         if (direction.X > 0f) now.Add(right);
-        foreach (var key in now) shell.Input.PressKey(key);
+        foreach (var key in held) if (!now.Contains(key)) keyboard!(key, false);
+        foreach (var key in now) if (!held.Contains(key)) keyboard!(key, true);
         held = now.ToArray();
     }
 
@@ -139,13 +163,13 @@ internal sealed class PenguinPilot
     {
         if (direction == Vector2.Zero)
         {
-            if (fingerDown) shell.Input.FingerUp(fingerId);
+            if (fingerDown) shell!.Input.FingerUp(fingerId);
             fingerDown = false;
             return;
         }
         var at = StickCentre + Vector2.Normalize(direction) * REACH;
-        if (!fingerDown) shell.Input.FingerDown(fingerId, StickCentre);
-        else shell.Input.FingerMove(fingerId, at);
+        if (!fingerDown) shell!.Input.FingerDown(fingerId, StickCentre);
+        else shell!.Input.FingerMove(fingerId, at);
         fingerDown = true;
     }
 }
