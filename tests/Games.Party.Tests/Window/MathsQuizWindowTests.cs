@@ -1,0 +1,68 @@
+using Korvelle.Melquors.MathGame;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Party.Tests.Window;
+
+/// <summary>The maths quiz in the real window under Xvfb, two people answering on the X server's one keyboard.</summary>
+public class MathsQuizWindowTests
+{
+    private const int MAX_FRAMES = 60 * 120;
+
+    private static readonly Dictionary<Key, ulong> KEYSYMS = new()
+    {
+        [Key.A] = 0x61, [Key.S] = 0x73, [Key.D] = 0x64,
+        [Key.LeftArrow] = 0xff51, [Key.DownArrow] = 0xff54, [Key.RightArrow] = 0xff53,
+    };
+
+    /// <summary>
+    /// Waits for the side's buttons to open, then taps the key of its right (or a wrong) answer. A tap
+    /// the window never saw (the X server may hand over the press and the release in one poll) is tapped again.
+    /// </summary>
+    private static void Answer(WindowShell app, SceneObject quiz, MathController game, Giocatore side, bool right)
+    {
+        var buttons = quiz.GetComponentsInChildren<ButtonAnswerHandler>(true).Where(b => b.player == side).ToList();
+        var keys = side == Giocatore.ROSSO ? MathsQuizTemplate.RED_KEYS : MathsQuizTemplate.BLUE_KEYS;
+        var animation = quiz.GetComponent<AnimationController>()!;
+        Assert.True(app.Host.RunUntil(() => animation.canAnswer && buttons.All(b => b.IsOpen), MAX_FRAMES), "the answers open");
+        int correct = quiz.GetComponent<MathGameLogic>()!.correctAnswer;
+        int index = buttons.FindIndex(b => (b.LabelValue == correct) == right);
+        int scoresBefore = game.punteggioRosso + game.punteggioBlu;
+        for (int tap = 0; tap < 3 && game.punteggioRosso + game.punteggioBlu == scoresBefore; tap++)
+        {
+            app.TapKey(KEYSYMS[keys[index]], 2);
+            app.Host.RunUntil(() => game.punteggioRosso + game.punteggioBlu != scoresBefore, 30);
+        }
+    }
+
+    [SkippableFact]
+    public void Two_people_answer_with_their_keys_to_the_victory_screen_then_back_to_the_menu()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(MathsQuizDescriptor.ID);
+        app.ClickPlayMode("VsHuman");
+        var quiz = app.WaitForGame();
+        var game = quiz.GetComponent<MathController>()!;
+        Assert.False(game.CPU);
+
+        // Each side answers rightly once and blue once wrongly, which scores for red; then red answers to the target.
+        (Giocatore side, bool right, int red, int blue)[] answers =
+        {
+            (Giocatore.ROSSO, true, 1, 0), (Giocatore.BLU, true, 1, 1), (Giocatore.BLU, false, 2, 1),
+            (Giocatore.ROSSO, true, 3, 1), (Giocatore.ROSSO, true, 4, 1), (Giocatore.ROSSO, true, 5, 1),
+        };
+        foreach (var (side, right, red, blue) in answers)
+        {
+            Answer(app, quiz, game, side, right);
+            Assert.Equal((red, blue), (game.punteggioRosso, game.punteggioBlu));
+        }
+        Assert.True(app.Host.RunUntil(() => controller.victoryScreen!.isShowing, MAX_FRAMES), "the victory screen");
+        Assert.Equal(Giocatore.ROSSO, controller.victoryScreen!.winnerShown);
+        Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        var finished = Assert.Single(app.LevelFinished);
+        Assert.Equal((MathsQuizDescriptor.ID, "MultiPlayer", "", "player_win"), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+    }
+}
