@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Korvelle.Shared.Popups;
 using Korvelle.Shared.Trackings;
 using Melquors.Engine;
 using Melquors.Engine.UI;
@@ -96,50 +97,13 @@ public class MenuRateAppV4 : MenuRateAppBase
     }
 
     /// <summary>The lit star of star <paramref name="number"/> (1 to 5), or null when the template lacks it.</summary>
-    public SceneObject? FullStar(int number)
-    {
-        if (number < 1 || number > stars.Count || stars[number - 1] == null) return null;
-        var star = stars[number - 1];
-        var full = star.Transform.Find("Star" + number.ToString(CultureInfo.InvariantCulture) + "_Full");
-        return full == null ? null : full.SceneObject;
-    }
+    public SceneObject? FullStar(int number) => RatingStars.FullStar(stars, number);
 
-    public bool IsStarLit(int number)
-    {
-        var full = FullStar(number);
-        return full != null && full.Transform.LocalScale.X > 0.5f;
-    }
+    public bool IsStarLit(int number) => RatingStars.IsLit(FullStar(number));
 
-    private void ShowStar(int number)
-    {
-        var full = FullStar(number);
-        if (full == null) return;
-        OstrinTween.Scala(full, 1f, starAppearDuration).SetCurvaAnimazione(starAppearAnimationCurve);
-        var image = full.GetComponent<Image>();
-        if (image != null) OstrinTween.Alpha(image, 1f, starAppearDuration).SetCurvaAnimazione(TipoCurvaAnimazione.BackOut);
-    }
+    private void ShowStar(int number) => RatingStars.Show(FullStar(number), starAppearDuration, starAppearAnimationCurve);
 
-    private void HideStar(int number)
-    {
-        var full = FullStar(number);
-        if (full == null) return;
-        OstrinTween.Scala(full, 0f, starDisappearDuration).SetCurvaAnimazione(TipoCurvaAnimazione.BackOut);
-        var image = full.GetComponent<Image>();
-        if (image != null) OstrinTween.Alpha(image, 0f, starDisappearDuration).SetCurvaAnimazione(TipoCurvaAnimazione.BackOut);
-    }
+    private void HideStar(int number) => RatingStars.Hide(FullStar(number), starDisappearDuration);
 
-    private void SetStarAtOnce(int number, bool lit)
-    {
-        var full = FullStar(number);
-        if (full == null) return;
-        OstrinTween.Cancella(full);
-        float scale = lit ? 1f : 0f;
-        full.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
-        var image = full.GetComponent<Image>();
-        if (image != null)
-        {
-            var c = image.color;
-            image.color = new Color(c.r, c.g, c.b, lit ? 1f : 0f);
-        }
-    }
+    private void SetStarAtOnce(int number, bool lit) => RatingStars.SetAtOnce(FullStar(number), lit);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvelle.Shared.Popups;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
@@ -53,7 +54,7 @@ public static class RatingMenusTemplate
         string n = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var star = UIFactory.Image("Star" + n, panel, new Vector2(STAR_SIZE, STAR_SIZE), STAR_EMPTY, Sprite.Star());
         ShellLook.Place(star.rectTransform, (number - 3) * (STAR_SIZE + 20f), 0f);
-        var full = UIFactory.Image("Star" + n + "_Full", star.Transform, new Vector2(STAR_SIZE, STAR_SIZE), STAR_LIT, Sprite.Star());
+        var full = UIFactory.Image(RatingStars.FullStarName(number), star.Transform, new Vector2(STAR_SIZE, STAR_SIZE), STAR_LIT, Sprite.Star());
         full.raycastTarget = false;
         var button = star.SceneObject.AddComponent<Button>();
         button.targetGraphic = star;
