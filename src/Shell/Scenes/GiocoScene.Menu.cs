@@ -9,20 +9,27 @@ public static partial class GiocoScene
 {
     public const float GAME_BUTTON_HEIGHT = 260f;
 
+    private const float SCORE_BAND_Y = 690f;
+    private const float SCORE_BAND_HEIGHT = 110f;
+    private const float LIST_HEIGHT = 1300f;
+    private const float LIST_Y = SCORE_BAND_Y - SCORE_BAND_HEIGHT / 2f - 20f - LIST_HEIGHT / 2f;
+
     private static void BuildMainMenu(Controller controller, ControllerMenu menus, Transform canvas, GameCatalogue catalogue)
     {
         var menu = ShellLook.FullScreen(canvas, "Menu", ShellLook.BACKGROUND);
         controller.menu = menu.SceneObject;
         menus.canvasScrollView = menu.SceneObject;
-        var title = ShellLook.Label(menu.Transform, "Title", "Melquors", 110f, new Vector2(1000f, 160f));
+        // Narrow enough to leave the country and more-games buttons beside it their own room.
+        var title = ShellLook.Label(menu.Transform, "Title", "Melquors", 110f, new Vector2(560f, 140f));
         ShellLook.Place(title.rectTransform, 0f, 820f);
         // A tap on the name: the brand's thank-you bark.
         title.raycastTarget = true;
         title.SceneObject.AddComponent<Button>().onClick.AddListener(menus.PulsanteVarnholtTiRingrazia);
         menus.suonoAbbaio = ShellSounds.Bark();
 
-        var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, 1320f), 24f);
-        ShellLook.Place(list.rectTransform(), 0f, 20f);
+        // From just under the score band down to just over the tournament and settings buttons.
+        var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, LIST_HEIGHT), 24f);
+        ShellLook.Place(list.rectTransform(), 0f, LIST_Y);
         controller.menuScrollView = list;
         controller.mascheraScrollView = list.viewport!.SceneObject.GetComponent<RectMask2D>();
         if (BuildGameList(controller, list.content!.Transform, catalogue)) BuildSoloRow(controller, list.content!.Transform);
@@ -72,8 +79,8 @@ public static partial class GiocoScene
     /// <summary>The wins of each side since start-up, under the title.</summary>
     private static void BuildScoreBand(Controller controller, Transform menu)
     {
-        var band = UIFactory.Image("FasciaPunteggi", menu, new Vector2(1000f, 110f), ShellLook.PANEL, Sprite.RoundedRectangle(0.3f));
-        ShellLook.Place(band.rectTransform, 0f, 700f);
+        var band = UIFactory.Image("FasciaPunteggi", menu, new Vector2(1000f, SCORE_BAND_HEIGHT), ShellLook.PANEL, Sprite.RoundedRectangle(0.3f));
+        ShellLook.Place(band.rectTransform, 0f, SCORE_BAND_Y);
         band.SceneObject.SetActive(false); // wake after the references below are set
         var fascia = band.SceneObject.AddComponent<FasciaPunteggi>();
         fascia.controller = controller;
@@ -98,10 +105,12 @@ public static partial class GiocoScene
     {
         var row = UIFactory.Image("Gioco_" + gioco.id, content, new Vector2(1000f, GAME_BUTTON_HEIGHT), gioco.coloreSfondoGioco, gioco.immagineHeader ?? Sprite.RoundedRectangle(0.15f));
         row.SceneObject.AddComponent<LayoutElement>().preferredHeight = GAME_BUTTON_HEIGHT;
-        var emblem = UIFactory.Image("Emblema", row.Transform, new Vector2(190f, 190f), new Color(1f, 1f, 1f, 0.9f), gioco.emblema ?? Sprite.Star());
+        // Light or dark, whichever stands out on the game's own colour.
+        var ink = ShellLook.InkOn(gioco.coloreSfondoGioco);
+        var emblem = UIFactory.Image("Emblema", row.Transform, new Vector2(190f, 190f), ink.WithAlpha(0.9f), gioco.emblema ?? Sprite.Star());
         emblem.raycastTarget = false;
         ShellLook.Place(emblem.rectTransform, -360f, 0f);
-        var name = ShellLook.Label(row.Transform, "Nome", gioco.nome.GetStringaTradotta() ?? gioco.id, 64f, new Vector2(680f, 200f));
+        var name = ShellLook.Label(row.Transform, "Nome", gioco.nome.GetStringaTradotta() ?? gioco.id, 64f, new Vector2(680f, 200f), ink);
         ShellLook.Place(name.rectTransform, 120f, 0f);
         var bottone = row.SceneObject.AddComponent<BottoneGioco>();
         bottone.gioco = gioco;

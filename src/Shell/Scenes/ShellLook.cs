@@ -41,7 +41,23 @@ internal static class ShellLook
         button.SceneObject.GetComponent<Image>()!.color = color;
         // Screens are often built switched off: the label must be found there too.
         var label = button.SceneObject.GetComponentInChildren<Text>(true);
-        if (label != null) label.color = TEXT;
+        if (label != null) label.color = InkOn(color);
         return button;
     }
+
+    /// <summary>The light text on a dark fill, the dark one on a light fill: whichever stands out more.</summary>
+    public static Color InkOn(Color fill) =>
+        Contrast(fill, TEXT) >= Contrast(fill, BACKGROUND) ? TEXT : BACKGROUND;
+
+    /// <summary>The ratio of the lighter colour's relative luminance to the darker's (1 to 21), each plus 0.05.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a) + 0.05f, lb = Luminance(b) + 0.05f;
+        return MathF.Max(la, lb) / MathF.Min(la, lb);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+
+    private static float Linear(float channel) =>
+        channel <= 0.03928f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }
