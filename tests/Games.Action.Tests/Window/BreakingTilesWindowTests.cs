@@ -12,12 +12,6 @@ public class BreakingTilesWindowTests
 {
     private const int MAX_FRAMES = 60 * 600;
 
-    private static readonly Dictionary<Key, ulong> KEYSYMS = new()
-    {
-        [Key.W] = 0x77, [Key.A] = 0x61, [Key.S] = 0x73, [Key.D] = 0x64,
-        [Key.UpArrow] = 0xff52, [Key.DownArrow] = 0xff54, [Key.LeftArrow] = 0xff51, [Key.RightArrow] = 0xff53,
-    };
-
     /// <summary>
     /// A person at one side's keys. One who only wanders walks a tile away from where it spawned each
     /// round and then stands until the ice gives way, which keeps the rounds, and the window test, short.
@@ -36,7 +30,7 @@ public class BreakingTilesWindowTests
         {
             pilot = new PenguinPilot(side, careful: true,
                 () => app.Controller.scenaAttiva == null ? null : app.Controller.scenaAttiva!.GetComponent<BrokenTilesController>(),
-                (key, down) => app.Input.Key(KEYSYMS[key], down));
+                app.Input.Key);
             penguin = (side == Player.RED ? game.redPlayer! : game.bluePlayer!).GetComponent<BrokenTilesPlayer>()!;
             this.onlyWanders = onlyWanders;
         }

@@ -8,9 +8,6 @@ namespace Melquors.Games.Board.Tests.Window;
 /// <summary>Connect four in the real window under Xvfb, two people on the X server's one keyboard.</summary>
 public class Connect4WindowTests
 {
-    private const ulong KEYSYM_W = 0x77, KEYSYM_S = 0x73, KEYSYM_SPACE = 0x20;
-    private const ulong KEYSYM_UP = 0xff52, KEYSYM_DOWN = 0xff54, KEYSYM_RETURN = 0xff0d;
-
     [SkippableFact]
     public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
     {
@@ -57,9 +54,9 @@ public class Connect4WindowTests
         for (int guard = 0; cursor.Selected != column && guard < 8; guard++)
         {
             bool up = column > cursor.Selected;
-            app.TapKey(red ? (up ? KEYSYM_W : KEYSYM_S) : (up ? KEYSYM_UP : KEYSYM_DOWN), 2);
+            app.TapKey(red ? (up ? Key.W : Key.S) : (up ? Key.UpArrow : Key.DownArrow), 2);
         }
         Assert.Equal(column, cursor.Selected);
-        app.TapKey(red ? KEYSYM_SPACE : KEYSYM_RETURN, 3);
+        app.TapKey(red ? Key.Space : Key.Enter, 3);
     }
 }

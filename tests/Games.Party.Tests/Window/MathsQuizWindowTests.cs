@@ -10,12 +10,6 @@ public class MathsQuizWindowTests
 {
     private const int MAX_FRAMES = 60 * 120;
 
-    private static readonly Dictionary<Key, ulong> KEYSYMS = new()
-    {
-        [Key.A] = 0x61, [Key.S] = 0x73, [Key.D] = 0x64,
-        [Key.LeftArrow] = 0xff51, [Key.DownArrow] = 0xff54, [Key.RightArrow] = 0xff53,
-    };
-
     /// <summary>
     /// Waits for the side's buttons to open, then taps the key of its right (or a wrong) answer. A tap
     /// the window never saw (the X server may hand over the press and the release in one poll) is tapped again.
@@ -31,7 +25,7 @@ public class MathsQuizWindowTests
         int scoresBefore = game.punteggioRosso + game.punteggioBlu;
         for (int tap = 0; tap < 3 && game.punteggioRosso + game.punteggioBlu == scoresBefore; tap++)
         {
-            app.TapKey(KEYSYMS[keys[index]], 2);
+            app.TapKey(keys[index], 2);
             app.Host.RunUntil(() => game.punteggioRosso + game.punteggioBlu != scoresBefore, 30);
         }
     }

@@ -56,6 +56,9 @@ public sealed class FakeXInput : IDisposable
         Sync();
     }
 
+    /// <summary>As <see cref="Key(ulong, bool)"/>, for a key named as the engine names it.</summary>
+    public void Key(Melquors.Engine.Key key, bool down) => Key(XKeysyms.Of(key), down);
+
     private void Sync()
     {
         XFlush(display);

@@ -69,6 +69,8 @@ public sealed class WindowSession : IDisposable
         Host.RunFrames(framesEachStep);
     }
 
+    public void TapKey(Melquors.Engine.Key key, int framesEachStep = 3) => TapKey(XKeysyms.Of(key), framesEachStep);
+
     public void Dispose()
     {
         try

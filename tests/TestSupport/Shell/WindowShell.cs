@@ -76,6 +76,8 @@ public sealed class WindowShell : IDisposable
 
     public void TapKey(ulong keysym, int framesEachStep = 3) => Window.TapKey(keysym, framesEachStep);
 
+    public void TapKey(Key key, int framesEachStep = 3) => Window.TapKey(key, framesEachStep);
+
     /// <summary>A first run: the consent screen is accepted with the mouse, then the menu appears.</summary>
     public void AcceptConsentToMenu()
     {
