@@ -17,6 +17,12 @@ public sealed class InputSystem
     private readonly List<int> scratchIds = new(8);
     private readonly Dictionary<int, (double time, Vector2 position, int count)> lastTaps = new();
     private readonly Dictionary<string, float> smoothedAxes = new(StringComparer.Ordinal);
+    private readonly HashSet<int> takenByUI = new();
+    private readonly bool[] mouseTakenByUI = new bool[3];
+    private readonly List<Touch> gameTouches = new(8);
+    private readonly List<int> prunable = new(4);
+    private int touchesVersion;
+    private int gameTouchesVersion = -1;
     private double clock;
 
     public IInputDevice? Device { get; set; }
@@ -24,7 +30,41 @@ public sealed class InputSystem
     /// <summary>The devices' report of the current frame, after the stages ran.</summary>
     public InputFrame Frame => frame;
 
+    /// <summary>Every finger of the frame, those the user interface took included (what the event system reads).</summary>
     public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>
+    /// The fingers the game may act on: every finger but those the user interface took when they began.
+    /// A tap on a button of an overlay belongs to the button alone, whatever the game under it reads.
+    /// </summary>
+    public IReadOnlyList<Touch> GameTouches
+    {
+        get
+        {
+            if (gameTouchesVersion == touchesVersion) return gameTouches;
+            gameTouches.Clear();
+            for (int i = 0; i < touches.Count; i++)
+                if (!takenByUI.Contains(touches[i].fingerId)) gameTouches.Add(touches[i]);
+            gameTouchesVersion = touchesVersion;
+            return gameTouches;
+        }
+    }
+
+    /// <summary>Gives a finger to the user interface until it is lifted (called when it begins over a graphic that blocks raycasts).</summary>
+    public void TakeForUI(int fingerId)
+    {
+        if (takenByUI.Add(fingerId)) touchesVersion++;
+    }
+
+    public bool IsTakenByUI(int fingerId) => takenByUI.Contains(fingerId);
+
+    /// <summary>Gives a mouse button's press to the user interface until the button is released.</summary>
+    public void TakeMouseForUI(int button)
+    {
+        if (button is >= 0 and < 3) mouseTakenByUI[button] = true;
+    }
+
+    public bool IsMouseTakenByUI(int button) => button is >= 0 and < 3 && mouseTakenByUI[button];
 
     public string InputString { get; private set; } = "";
 
@@ -45,6 +85,7 @@ public sealed class InputSystem
     internal void Update(float unscaledDeltaTime)
     {
         clock += unscaledDeltaTime;
+        ReleaseMouseTakenByUI();
         Array.Copy(frame.keysHeld, keysBefore, keysBefore.Length);
         Array.Copy(frame.mouseHeld, mouseBefore, mouseBefore.Length);
         frame.Clear();
@@ -59,8 +100,27 @@ public sealed class InputSystem
         UpdateAxes(unscaledDeltaTime);
     }
 
+    // A press given to the user interface stays its own through the frame of its release, then ends.
+    private void ReleaseMouseTakenByUI()
+    {
+        for (int b = 0; b < mouseTakenByUI.Length; b++)
+            if (!frame.mouseHeld[b]) mouseTakenByUI[b] = false;
+    }
+
+    private void ReleaseFingersTakenByUI()
+    {
+        if (takenByUI.Count == 0) return;
+        prunable.Clear();
+        foreach (var id in takenByUI)
+            if (!held.ContainsKey(id)) prunable.Add(id);
+        for (int i = 0; i < prunable.Count; i++) takenByUI.Remove(prunable[i]);
+    }
+
     private void BuildTouches(float dt)
     {
+        // Fingers that ended or were cancelled last frame are no longer anyone's.
+        ReleaseFingersTakenByUI();
+        touchesVersion++;
         touches.Clear();
         // Fingers lifted since the last frame end now.
         scratchIds.Clear();
@@ -143,6 +203,11 @@ public sealed class InputSystem
     }
 
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && frame.mouseHeld[button];
+
+    /// <summary>As <see cref="GetMouseButton"/>, false for a press the user interface took.</summary>
+    public bool GetMouseButtonForGame(int button) => GetMouseButton(button) && !IsMouseTakenByUI(button);
+    public bool GetMouseButtonDownForGame(int button) => GetMouseButtonDown(button) && !IsMouseTakenByUI(button);
+    public bool GetMouseButtonUpForGame(int button) => GetMouseButtonUp(button) && !IsMouseTakenByUI(button);
     public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && frame.mouseHeld[button] && !mouseBefore[button];
     public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !frame.mouseHeld[button] && mouseBefore[button];
 

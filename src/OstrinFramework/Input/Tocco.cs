@@ -185,7 +185,7 @@ public class Tocco
             case TipoTocco.Mouse:
                 return new Vector3(Input.MousePosition, 0f);
             default:
-                var touches = Input.Touches;
+                var touches = Input.Raw.Touches;
                 for (int i = 0; i < touches.Count; i++)
                     if (touches[i].fingerId == fingerId) return new Vector3(touches[i].position, 0f);
                 return Vector3.Zero;

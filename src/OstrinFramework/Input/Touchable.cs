@@ -25,6 +25,7 @@ public partial class Touchable : Component
     public int tocchiMassimiConsentitiSuQuestoTouchable = 2;
     public bool onEnterContaComePremuto;
     public bool onPressNonChiamaOnEnter;
+    /// <summary>Fingers that began on the interface reach this object too, and 3D hit tests ignore the interface.</summary>
     public bool canPassThroughUI;
     public bool runOnFixedUpdate;
     public bool permettiSoloTocchiVirtuali;
@@ -101,12 +102,13 @@ public partial class Touchable : Component
 
     private void LeggiPiattaforma()
     {
-        if (Input.TouchCount == 0)
+        // The mouse is a pointer of its own only while no finger at all is reported, the interface's included.
+        if (Input.Raw.Touches.Count == 0)
         {
             LeggiMouse();
             return;
         }
-        var touches = Input.Touches;
+        var touches = DitaLette;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -121,8 +123,8 @@ public partial class Touchable : Component
         for (int pulsante = 0; pulsante < PULSANTI_MOUSE; pulsante++)
         {
             int id = ID_MOUSE_SINISTRO - pulsante;
-            if (Input.GetMouseButtonDown(pulsante)) CreaTocco(id, Tocco.TipoTocco.Mouse, Vector3.Zero);
-            if (Input.GetMouseButtonUp(pulsante)) DistruggiTocco(TrovaToccoConFingerId(id));
+            if (PulsantePremuto(pulsante)) CreaTocco(id, Tocco.TipoTocco.Mouse, Vector3.Zero);
+            if (PulsanteRilasciato(pulsante)) DistruggiTocco(TrovaToccoConFingerId(id));
         }
     }
 
@@ -131,8 +133,15 @@ public partial class Touchable : Component
     private void ChiudiMouseRilasciati()
     {
         for (int pulsante = 0; pulsante < PULSANTI_MOUSE; pulsante++)
-            if (Input.GetMouseButtonUp(pulsante)) DistruggiTocco(TrovaMouse(ID_MOUSE_SINISTRO - pulsante));
+            if (PulsanteRilasciato(pulsante)) DistruggiTocco(TrovaMouse(ID_MOUSE_SINISTRO - pulsante));
     }
+
+    // Fingers and presses that began on the interface are the interface's, unless this object may be pressed through it.
+    private IReadOnlyList<Touch> DitaLette => canPassThroughUI ? Input.Raw.Touches : Input.Touches;
+
+    private bool PulsantePremuto(int pulsante) => canPassThroughUI ? Input.Raw.GetMouseButtonDown(pulsante) : Input.GetMouseButtonDown(pulsante);
+
+    private bool PulsanteRilasciato(int pulsante) => canPassThroughUI ? Input.Raw.GetMouseButtonUp(pulsante) : Input.GetMouseButtonUp(pulsante);
 
     private Tocco? TrovaMouse(int id)
     {

@@ -115,10 +115,15 @@ public static partial class GiocoScene
         return bar.SceneObject;
     }
 
-    /// <summary>A veil over the half whose player waits; it swallows their taps.</summary>
+    /// <summary>
+    /// A veil over the half whose player waits. It only dims: turn games lay one board across both
+    /// halves and decide themselves whose tap counts, and a veil that took fingers would hide half the
+    /// board from the player on turn.
+    /// </summary>
     private static SceneObject Blocker(Transform hud, string name, float y)
     {
         var veil = UIFactory.Image(name, hud, new Vector2(1080f, 960f), new Color(0f, 0f, 0f, 0.25f));
+        veil.raycastTarget = false;
         ShellLook.Place(veil.rectTransform, 0f, y);
         veil.SceneObject.SetActive(false);
         return veil.SceneObject;

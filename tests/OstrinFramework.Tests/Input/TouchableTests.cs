@@ -362,17 +362,42 @@ public class TouchableTests
         Assert.Equal(pressed, f.events.Contains("press"));
     }
 
-    [Fact]
-    public void A_2D_object_ignores_the_UI()
+    /// <summary>A 2D object runs no over-the-interface test of its own; a finger the interface took never reaches it.</summary>
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(false, false, true)]
+    public void A_2D_object_under_the_UI_gets_only_the_fingers_the_UI_did_not_take(bool coverBlocks, bool canPassThroughUI, bool pressed)
     {
         using var f = new TouchFixture();
+        f.zone.canPassThroughUI = canPassThroughUI;
+        Melquors.Engine.UI.UIFactory.EnsureEventSystem();
+        var canvas = Melquors.Engine.UI.UIFactory.Canvas("UI");
+        var cover = Melquors.Engine.UI.UIFactory.Image("Cover", canvas.Transform, new Vector2(300, 300), Color.White);
+        cover.raycastTarget = coverBlocks;
+        f.Frames(1);
+        f.host.Host.Input.FingerDown(3, CENTRE);
+        f.Frames(2);
+        Assert.Equal(pressed, f.events.Contains("press"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_mouse_press_on_the_UI_does_not_press_the_object_under_it(bool canPassThroughUI, bool pressed)
+    {
+        using var f = new TouchFixture();
+        f.zone.canPassThroughUI = canPassThroughUI;
         Melquors.Engine.UI.UIFactory.EnsureEventSystem();
         var canvas = Melquors.Engine.UI.UIFactory.Canvas("UI");
         Melquors.Engine.UI.UIFactory.Image("Cover", canvas.Transform, new Vector2(300, 300), Color.White);
         f.Frames(1);
-        f.host.Host.Input.FingerDown(3, CENTRE);
+        f.host.Host.Input.MouseDown(0, CENTRE);
         f.Frames(2);
-        Assert.Contains("press", f.events);
+        f.host.Host.Input.MouseUp(0);
+        f.Frames(1);
+        Assert.Equal(pressed, f.events.Contains("press"));
+        Assert.Equal(pressed, f.events.Contains("release"));
     }
 
     [Fact]

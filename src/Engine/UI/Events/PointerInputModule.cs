@@ -29,6 +29,9 @@ internal sealed class PointerInputModule
     // tests on pointerPress and pointerDrag are deliberate, and the deliveries skip dead objects.
     public PointerInputModule(EventSystem owner) => this.owner = owner;
 
+    // Every finger and press, those the interface took included: the interface is what takes them.
+    private static InputSystem RawInput => EngineWorld.Current.Input;
+
     public PointerEventData? Find(int pointerId) => pointers.TryGetValue(pointerId, out var d) ? d : null;
 
     public bool IsOverUI(int pointerId) =>
@@ -38,7 +41,7 @@ internal sealed class PointerInputModule
     {
         DropLifted();
         seenThisFrame.Clear();
-        if (Engine.Input.TouchCount > 0)
+        if (RawInput.Touches.Count > 0)
         {
             int adopted = HandMouseToFinger();
             CancelMouse();
@@ -66,7 +69,7 @@ internal sealed class PointerInputModule
     {
         if (!pointers.TryGetValue(MOUSE_LEFT_ID, out var data)) return int.MinValue;
         if (data.pointerPress is null && data.pointerDrag is null) return int.MinValue;
-        var touches = Engine.Input.Touches;
+        var touches = RawInput.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -74,6 +77,7 @@ internal sealed class PointerInputModule
             pointers.Remove(MOUSE_LEFT_ID);
             data.pointerId = touch.fingerId;
             pointers[touch.fingerId] = data;
+            if (data.pointerPressRaycast.isValid && data.pointerPressRaycast.isUI) RawInput.TakeForUI(touch.fingerId);
             return touch.fingerId;
         }
         return int.MinValue;
@@ -81,7 +85,7 @@ internal sealed class PointerInputModule
 
     private void ProcessTouches(int adopted)
     {
-        var touches = Engine.Input.Touches;
+        var touches = RawInput.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -111,17 +115,17 @@ internal sealed class PointerInputModule
 
     private void ProcessMouse()
     {
-        if (!Engine.Input.MousePresent)
+        if (!RawInput.Frame.mousePresent)
         {
             CancelMouse();
             return;
         }
-        var position = Engine.Input.MousePosition;
+        var position = RawInput.Frame.mousePosition;
         var left = Get(MOUSE_LEFT_ID, out bool created);
         left.delta = created ? Vector2.Zero : position - left.position;
         left.position = position;
         left.button = PointerButton.Left;
-        left.scrollDelta = Engine.Input.MouseScrollDelta;
+        left.scrollDelta = RawInput.Frame.mouseScroll;
         Raycast(left);
         seenThisFrame.Add(MOUSE_LEFT_ID);
         ProcessButton(left, 0);
@@ -130,7 +134,7 @@ internal sealed class PointerInputModule
         for (int b = 1; b < 3; b++)
         {
             int id = b == 1 ? MOUSE_RIGHT_ID : MOUSE_MIDDLE_ID;
-            if (!pointers.ContainsKey(id) && !Engine.Input.GetMouseButtonDown(b)) continue;
+            if (!pointers.ContainsKey(id) && !RawInput.GetMouseButtonDown(b)) continue;
             var data = Get(id, out bool fresh);
             seenThisFrame.Add(id);
             data.delta = fresh ? Vector2.Zero : position - data.position;
@@ -139,14 +143,14 @@ internal sealed class PointerInputModule
             data.pointerCurrentRaycast = left.pointerCurrentRaycast;
             ProcessButton(data, b);
             Drag(data);
-            if (!Engine.Input.GetMouseButton(b) && !EngineObject.IsAlive(data.pointerPress) && !EngineObject.IsAlive(data.pointerDrag)) lifted.Add(id);
+            if (!RawInput.GetMouseButton(b) && !EngineObject.IsAlive(data.pointerPress) && !EngineObject.IsAlive(data.pointerDrag)) lifted.Add(id);
         }
         if (left.scrollDelta != Vector2.Zero)
             ExecuteEvents.ExecuteHierarchy(left.pointerCurrentRaycast.sceneObject, left, ExecuteEvents.scrollHandler);
     }
 
     private void ProcessButton(PointerEventData data, int button) =>
-        Press(data, Engine.Input.GetMouseButtonDown(button), Engine.Input.GetMouseButtonUp(button), false);
+        Press(data, RawInput.GetMouseButtonDown(button), RawInput.GetMouseButtonUp(button), false);
 
     private void Raycast(PointerEventData data)
     {
@@ -184,6 +188,14 @@ internal sealed class PointerInputModule
         data.rawPointerPress = over;
         data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         if (data.pointerDrag is not null) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.initializePotentialDrag);
+        if (data.pointerPressRaycast.isValid && data.pointerPressRaycast.isUI) TakeForUI(data.pointerId);
+    }
+
+    /// <summary>A press that begins on the interface is the interface's alone: game-level readers never see it.</summary>
+    private static void TakeForUI(int pointerId)
+    {
+        if (pointerId is MOUSE_LEFT_ID or MOUSE_RIGHT_ID or MOUSE_MIDDLE_ID) RawInput.TakeMouseForUI(MOUSE_LEFT_ID - pointerId);
+        else RawInput.TakeForUI(pointerId);
     }
 
     private void EndPress(PointerEventData data, SceneObject? over, bool click)
