@@ -45,4 +45,21 @@ public class GameCatalogueTests
         var catalogue = Melquors.App.AppComposition.Compose();
         Assert.All(catalogue.Giochi, g => Assert.False(string.IsNullOrEmpty(g.id)));
     }
+
+    [Fact]
+    public void NoGameBringsSoundOrSprayManagersOfItsOwn()
+    {
+        using var host = new HeadlessHost();
+        var catalogue = Melquors.App.AppComposition.Compose();
+        int built = 0;
+        foreach (var gioco in catalogue.Giochi)
+        {
+            var template = Resources.Load<SceneObject>(gioco.id);
+            if (template == null) continue;
+            built++;
+            Assert.True(template.GetComponentsInChildren<AudioManager>(true).Length == 0, gioco.id + " adds a sound manager");
+            Assert.True(template.GetComponentsInChildren<Korvelle.Shared.Varnholt.VFXManager>(true).Length == 0, gioco.id + " adds a spray manager");
+        }
+        Assert.True(built > 0);
+    }
 }

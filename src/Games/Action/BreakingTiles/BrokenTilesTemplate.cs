@@ -74,8 +74,6 @@ public static class BrokenTilesTemplate
         var blueControls = Node(root.Transform, "ControlliBlu", Vector3.Zero).SceneObject;
         blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
         game.playerControlsOpponent = blueControls;
-        // On a child, so that if a sound manager exists already only this duplicate goes, not the game.
-        Node(root.Transform, "Suoni", Vector3.Zero).SceneObject.AddComponent<AudioManager>();
         return root;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvelle.Shared.Varnholt;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Rendering;
@@ -54,10 +53,6 @@ public static partial class Connect4Template
         game._floatingPiece = FloatingCoin(root.Transform);
         game._winnerLine = WinnerLine(root.Transform);
         Keys(root.Transform, game, board.aims);
-        // The shell has no sound or effect manager of its own. Each on a child, so that if one exists
-        // already only that duplicate child goes away, not the game.
-        Node(root.Transform, "Suoni", Vector3.Zero).SceneObject.AddComponent<AudioManager>();
-        VFXTemplate.BuildManager(root.Transform, 6, true);
         return root;
     }
 
