@@ -1,4 +1,6 @@
+using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 
 namespace Korvelle.Melquors.MathGame;
@@ -17,5 +19,18 @@ public static class MathsQuizDescriptor
             "Tap the right result before your rival: a wrong answer gives them the point!",
             "Tocca il risultato giusto prima del tuo avversario: una risposta sbagliata regala il punto!"),
         coloreSfondoGioco = new Color(0.36f, 0.62f, 0.38f, 1f),
+        emblema = Emblem(),
     };
+
+    private const int EMBLEM_PIXELS = 192;
+
+    /// <summary>A plus beside an equals sign, in white for the menu button to tint; drawn on a unit square, y down.</summary>
+    private static Sprite Emblem() => Sprite.FromTexture(GeneratedTexture.Paint(EMBLEM_PIXELS, EMBLEM_PIXELS, canvas =>
+    {
+        canvas.PushTransform(Matrix3x2.CreateScale(EMBLEM_PIXELS));
+        canvas.FillRoundedRect(new Rect(0.06f, 0.445f, 0.38f, 0.11f), 0.04f, Color.White);
+        canvas.FillRoundedRect(new Rect(0.195f, 0.31f, 0.11f, 0.38f), 0.04f, Color.White);
+        canvas.FillRoundedRect(new Rect(0.56f, 0.36f, 0.38f, 0.1f), 0.04f, Color.White);
+        canvas.FillRoundedRect(new Rect(0.56f, 0.54f, 0.38f, 0.1f), 0.04f, Color.White);
+    }, "Emblem/" + ID), pixelsPerUnit: EMBLEM_PIXELS, name: "Emblem/" + ID);
 }
