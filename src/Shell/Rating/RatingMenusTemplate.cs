@@ -16,11 +16,11 @@ public static class RatingMenusTemplate
     private static readonly Color STAR_LIT = new(1f, 0.8f, 0.2f, 1f);
     private static readonly Color STAR_EMPTY = new(1f, 1f, 1f, 0.25f);
 
-    /// <param name="apriToast">The shell's toasts; without them the thanks show in a toast of these menus' own.</param>
-    public static MenuEnjoyApp Build(Transform canvas, Action<StringaTradotta>? apriToast = null)
+    /// <param name="apriToast">The shell's toasts, which thank a user for their feedback.</param>
+    public static MenuEnjoyApp Build(Transform canvas, Action<StringaTradotta> apriToast)
     {
         var stars = BuildStarPrompt(canvas);
-        var feedback = BuildFeedback(canvas, apriToast ?? BuildToast(canvas).Show);
+        var feedback = BuildFeedback(canvas, apriToast);
         var enjoy = BuildEnjoy(canvas);
         enjoy.menuRateApp = stars;
         enjoy.menuDislikeFeedback = feedback;
@@ -74,18 +74,6 @@ public static class RatingMenusTemplate
         PanelButton(panel, "Chiudi", RatingTexts.CLOSE, PromotionTexts.NEUTRAL_BUTTON, 220f, -240f, menu.ClosePressed);
         screen.SetActive(false);
         return menu;
-    }
-
-    private static FeedbackToast BuildToast(Transform canvas)
-    {
-        var box = UIFactory.Image("ToastFeedback", canvas, new Vector2(900f, 160f), ShellLook.PANEL, Sprite.RoundedRectangle());
-        ShellLook.Place(box.rectTransform, 0f, -700f);
-        box.raycastTarget = false;
-        var toast = box.SceneObject.AddComponent<FeedbackToast>();
-        toast.text = ShellLook.Label(box.Transform, "Text", "", 44f, new Vector2(860f, 140f));
-        toast.text.raycastTarget = false;
-        box.SceneObject.SetActive(false);
-        return toast;
     }
 
     /// <summary>A dimmed full screen that takes every touch, and a rounded panel in its middle.</summary>

@@ -15,7 +15,10 @@ public static partial class GiocoScene
         controller.servizi.crossPromotion = crossPromotion;
         if (controller.controllerMenu != null) controller.controllerMenu!.crossPromotion = crossPromotion;
         controller.servizi.houseAd = HouseAdTemplate.Build(overCanvas, apps[0], apps[1], apps[2]);
-        controller.servizi.ratingMenu = RatingMenusTemplate.Build(overCanvas);
+        controller.servizi.ratingMenu = RatingMenusTemplate.Build(overCanvas, message =>
+        {
+            if (controller.controllerMenu != null) controller.controllerMenu!.OpenMenuToast(message);
+        });
         if (controller.menu != null) BuildMoreGamesButton(controller, controller.menu!.Transform);
     }
 

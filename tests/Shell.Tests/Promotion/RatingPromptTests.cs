@@ -86,10 +86,11 @@ public class RatingPromptTests
         Assert.True(Feedback.SceneObject.ActiveSelf);
         Feedback.SendPressed();
         Assert.False(Feedback.SceneObject.ActiveSelf);
-        var toast = PromoShell.Find<FeedbackToast>();
-        Assert.True(toast.SceneObject.ActiveSelf);
-        Assert.Equal(RatingTexts.Of(RatingTexts.THANKS_FOR_FEEDBACK), toast.text!.text);
-        shell.RunSeconds(FeedbackToast.SHOW_SECONDS + 0.1f);
+        var toast = shell.Menus.menuToast!;
+        Assert.True(shell.RunUntil(() => toast.SceneObject.ActiveSelf, 10), "the shell's toast");
+        Assert.Equal(RatingTexts.Of(RatingTexts.THANKS_FOR_FEEDBACK), toast.toastText!.text);
+        Assert.Single(EngineObject.FindObjectsOfType<MenuToast>(true));
+        shell.RunSeconds(MenuToast.DEFAULT_SECONDS + 1f);
         Assert.False(toast.SceneObject.ActiveSelf);
         PromoShell.RedWins(shell);
         Assert.False(Enjoy.SceneObject.ActiveSelf);
