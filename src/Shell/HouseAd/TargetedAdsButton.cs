@@ -51,7 +51,10 @@ public class TargetedAdsButton : Component
         }
     }
 
-    protected override void OnEnable() => AnimateTo(AdManager.IsCreato && TargetedAds(), 0f);
+    protected override void OnEnable() => ShowStoredAnswer();
+
+    /// <summary>Shows the user's answer at once (off without the ad manager).</summary>
+    public void ShowStoredAnswer() => AnimateTo(AdManager.IsCreato && TargetedAds(), 0f);
 
     public void AnimateTo(bool isOn, float duration)
     {

@@ -61,15 +61,10 @@ public static partial class GiocoScene
         ShellLook.Place(ump.rectTransform(), 0f, -300f);
         menu.umpButtonWrapper = ump.SceneObject;
 
-        var row = UIFactory.Rect("TargetedAds", parent, new Vector2(860f, 120f));
-        ShellLook.Place(row, 0f, -300f);
-        var label = ShellLook.Label(row.Transform, "Etichetta", ShellTexts.Of(OpzioniTexts.TARGETED_ADS), 44f, new Vector2(680f, 100f));
-        label.alignment = TextAnchor.MiddleLeft;
-        ShellLook.Place(label.rectTransform, -90f, 0f);
-        var toggle = UIFactory.Toggle("Interruttore", row.Transform, 90f, false);
-        ShellLook.Place(toggle.rectTransform(), 380f, 0f);
-        toggle.onValueChanged.AddListener(menu.SetTargetedAds);
-        menu.targetedAdsWrapper = row.SceneObject;
-        menu.targetedAdsToggle = toggle;
+        var targetedAds = TargetedAdsButtonTemplate.Build(parent);
+        var row = targetedAds.Transform.Parent!.SceneObject;
+        ShellLook.Place(RectTransform.Of(row), 0f, -300f);
+        menu.targetedAdsWrapper = row;
+        menu.targetedAdsButton = targetedAds;
     }
 }

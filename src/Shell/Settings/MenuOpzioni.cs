@@ -20,7 +20,7 @@ public class MenuOpzioni : MenuInterfaccia
 
     /// <summary>The app's own switch for personalised ads, shown where the consent platform has no privacy options.</summary>
     public SceneObject? targetedAdsWrapper;
-    public Toggle? targetedAdsToggle;
+    public TargetedAdsButton? targetedAdsButton;
 
     /// <summary>The consent platform's privacy-options button, shown where its options apply.</summary>
     public SceneObject? umpButtonWrapper;
@@ -40,7 +40,7 @@ public class MenuOpzioni : MenuInterfaccia
         bool umpApplies = UMPManager.instance.umpApplies;
         if (umpButtonWrapper != null) umpButtonWrapper.SetActive(umpApplies);
         if (targetedAdsWrapper != null) targetedAdsWrapper.SetActive(!umpApplies);
-        if (targetedAdsToggle != null) targetedAdsToggle.SetIsOnWithoutNotify(TargetedAds());
+        if (targetedAdsButton != null) targetedAdsButton.ShowStoredAnswer();
         ImpostaSlider();
     }
 
@@ -79,15 +79,6 @@ public class MenuOpzioni : MenuInterfaccia
 
     public void ChangePrivacyOptions() => UMPManager.instance.ChangePrivacyOptions();
 
-    /// <summary>The personalised-ads switch: the user's choice, saved at once in the user record.</summary>
-    public void SetTargetedAds(bool attivo)
-    {
-        var user = UserOrNull();
-        if (user == null) return;
-        user.targetedAds = attivo;
-        user.Save();
-    }
-
     public override void Chiudi()
     {
         var manager = Manager;
@@ -113,12 +104,6 @@ public class MenuOpzioni : MenuInterfaccia
     {
         var user = UserOrNull();
         return user != null ? user.id : "";
-    }
-
-    private static bool TargetedAds()
-    {
-        var user = UserOrNull();
-        return user != null && user.targetedAds;
     }
 
     private static User? UserOrNull()

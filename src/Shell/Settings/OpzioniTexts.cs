@@ -7,5 +7,4 @@ public static class OpzioniTexts
     public static readonly StringaTradotta RESOLUTION = new("OpzioniRisoluzione", "Resolution", "Risoluzione");
     public static readonly StringaTradotta MAX_FPS = new("OpzioniFps", "Frame rate cap", "Limite di fotogrammi");
     public static readonly StringaTradotta PRIVACY_OPTIONS = new("OpzioniPrivacy", "Privacy options", "Opzioni privacy");
-    public static readonly StringaTradotta TARGETED_ADS = new("OpzioniAnnunci", "Personalised ads", "Annunci personalizzati");
 }

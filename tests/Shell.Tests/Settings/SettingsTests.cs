@@ -200,7 +200,31 @@ public sealed class SettingsTests : IDisposable
         Assert.StartsWith(Application.Version + " ", menu.versionAndUserIdText!.text);
         Assert.True(menu.targetedAdsWrapper!.ActiveSelf);
         Assert.False(menu.umpButtonWrapper!.ActiveSelf);
-        menu.targetedAdsToggle!.isOn = true;
-        Assert.True(Korvelle.Shared.Models.User.instance.targetedAds);
+        Assert.Empty(menu.SceneObject.GetComponentsInChildren<Melquors.Engine.UI.Toggle>(true));
+        var adsSwitch = menu.targetedAdsButton!;
+        Assert.True(adsSwitch.Transform.IsChildOf(menu.targetedAdsWrapper!.Transform));
+        bool answered = Korvelle.Shared.Models.User.instance.targetedAds;
+        Assert.Equal(answered, adsSwitch.shownOn);
+
+        shell.Tap(ShellScreen.CentreOf(adsSwitch.SceneObject));
+        Assert.Equal(!answered, Korvelle.Shared.Models.User.instance.targetedAds);
+        Assert.Equal(answered ? 0 : 1, Preferences.GetInt("User.targetedAds", -1));
+        shell.RunSeconds(TargetedAdsButton.ANIMATION_SECONDS + 0.05f);
+        Assert.Equal(!answered, adsSwitch.shownOn);
+        Assert.Equal(adsSwitch.localPositions[answered ? 0 : 1], adsSwitch.onCheckIconChild!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void TheAdsSwitchShowsTheAnswerGivenElsewhereEachTimeTheMenuOpens()
+    {
+        using var shell = Boot();
+        var menu = OpenSettings(shell);
+        menu.Chiudi();
+        Assert.True(shell.RunUntil(() => !menu.SceneObject.ActiveInHierarchy && shell.Menus.interazioneAttiva, 60));
+        bool answer = !Korvelle.Shared.Models.User.instance.targetedAds;
+        Korvelle.Shared.Models.User.instance.targetedAds = answer;
+        menu = OpenSettings(shell);
+        Assert.Equal(answer, menu.targetedAdsButton!.shownOn);
+        Assert.Equal(menu.targetedAdsButton.backgroundColors[answer ? 1 : 0], menu.targetedAdsButton.onBackgroundImage!.color);
     }
 }
