@@ -5,8 +5,8 @@ using Melquors.Engine.Rendering;
 namespace Melquors.Shell.Templates;
 
 /// <summary>
-/// The small builders game templates read with: an empty node at a local position, and a drawn shape
-/// under a parent. Families share them through the shell, never through each other.
+/// The small builders game templates read with: an empty node at a local position, a drawn shape and a
+/// line of world text under a parent. Families share them through the shell, never through each other.
 /// </summary>
 public static class TemplateParts
 {
@@ -27,5 +27,18 @@ public static class TemplateParts
         sprite.Color = colour;
         sprite.SortingOrder = order;
         return obj;
+    }
+
+    /// <summary>A line of world text centred on its node, turned <paramref name="angle"/> degrees so it reads
+    /// from a player's own edge.</summary>
+    public static TextMesh Label(Transform parent, string name, Vector3 at, string text, float size, Color colour, float angle = 0f)
+    {
+        var node = Node(parent, name, at);
+        node.LocalEulerAngles = new Vector3(0f, 0f, angle);
+        var mesh = node.SceneObject.AddComponent<TextMesh>();
+        mesh.Text = text;
+        mesh.Size = size;
+        mesh.Color = colour;
+        return mesh;
     }
 }

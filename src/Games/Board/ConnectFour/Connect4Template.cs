@@ -95,15 +95,6 @@ public static partial class Connect4Template
     }
 
     /// <summary>Turned so it reads from its player's edge: the camera's quarter turn is taken back.</summary>
-    private static void Hint(Transform parent, Vector3 at, float angle, string text)
-    {
-        var node = Node(parent, "Suggerimento", at);
-        node.LocalEulerAngles = new Vector3(0f, 0f, angle);
-        var mesh = node.SceneObject.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.Size = 0.55f;
-        mesh.Anchor = TextAnchor.MiddleCenter;
-        mesh.Alignment = TextAlignment.Center;
-        mesh.Color = TEXT;
-    }
+    private static void Hint(Transform parent, Vector3 at, float angle, string text) =>
+        Label(parent, "Suggerimento", at, text, 0.55f, TEXT, angle);
 }

@@ -4,6 +4,7 @@ using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Tris;
 
@@ -44,7 +45,7 @@ public static class TrisTemplate
         controller.suonoSegno = Resources.Load<AudioClip>(SUONO_SEGNO);
         controller.suonoRigaBianca = Resources.Load<AudioClip>(SUONO_RIGA);
 
-        var tavola = Child(root.Transform, "Tavola", Vector3.Zero);
+        var tavola = Node(root.Transform, "Tavola", Vector3.Zero);
         controller.trisTransform = tavola;
         for (int i = 1; i <= 2; i++)
         {
@@ -54,14 +55,14 @@ public static class TrisTemplate
         }
         controller.posizioniGriglia = Celle(tavola, controller);
         controller.righeBianche = RigheBianche(tavola);
-        controller.containerSegni = Child(tavola, "Segni", Vector3.Zero);
+        controller.containerSegni = Node(tavola, "Segni", Vector3.Zero);
         controller.pool_X = Pool(root.Transform, "PoolX", Croce(root.Transform));
         controller.pool_O = Pool(root.Transform, "PoolO", Cerchio(root.Transform));
 
-        var rosso = Child(root.Transform, "TastiRosso", Vector3.Zero);
+        var rosso = Node(root.Transform, "TastiRosso", Vector3.Zero);
         rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(rosso, "Suggerimento", new Vector3(0f, -6.6f, 0f), 0f, "W A S D  +  Space");
-        var blu = Child(root.Transform, "TastiBlu", Vector3.Zero);
+        var blu = Node(root.Transform, "TastiBlu", Vector3.Zero);
         blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(blu, "Suggerimento", new Vector3(0f, 6.6f, 0f), 180f, "Arrows  +  Enter");
         // Against the computer blue's keys and hint go away: blue is not a person then.
@@ -76,7 +77,7 @@ public static class TrisTemplate
         for (int i = 0; i < GrigliaTris.CELLE; i++)
         {
             int colonna = i % 3, riga = i / 3;
-            var cella = Child(tavola, "Cella" + i, new Vector3((colonna - 1) * PASSO_CELLA, (1 - riga) * PASSO_CELLA, 0f));
+            var cella = Node(tavola, "Cella" + i, new Vector3((colonna - 1) * PASSO_CELLA, (1 - riga) * PASSO_CELLA, 0f));
             cella.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(LATO_CELLA, LATO_CELLA);
             var trigger = cella.SceneObject.AddComponent<TrisTrigger>();
             trigger.controllerTris = controller;
@@ -114,7 +115,7 @@ public static class TrisTemplate
     /// <summary>A cross drawn as two bars; the game turns it 45° as it places it.</summary>
     private static SceneObject Croce(Transform parent)
     {
-        var croce = Child(parent, "Croce", Vector3.Zero);
+        var croce = Node(parent, "Croce", Vector3.Zero);
         Rectangle(croce, "Barra1", Vector3.Zero, new Vector2(2.1f, 0.42f), COLORE_CROCE, 0f).SortingOrder = 2;
         Rectangle(croce, "Barra2", Vector3.Zero, new Vector2(2.1f, 0.42f), COLORE_CROCE, 90f).SortingOrder = 2;
         croce.SceneObject.SetActive(false);
@@ -123,55 +124,28 @@ public static class TrisTemplate
 
     private static SceneObject Cerchio(Transform parent)
     {
-        var cerchio = Child(parent, "Cerchio", Vector3.Zero);
-        var sprite = cerchio.SceneObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Sprite.Ring(0.22f);
-        sprite.Size = new Vector2(1.9f, 1.9f);
-        sprite.Color = COLORE_CERCHIO;
-        sprite.SortingOrder = 2;
-        cerchio.SceneObject.SetActive(false);
-        return cerchio.SceneObject;
+        var cerchio = Rect(parent, "Cerchio", Vector3.Zero, new Vector2(1.9f, 1.9f), COLORE_CERCHIO, 2, Sprite.Ring(0.22f));
+        cerchio.SetActive(false);
+        return cerchio;
     }
 
     /// <summary>The pools only hold the marks' templates; the game makes its copies directly.</summary>
     private static PoolSystem Pool(Transform parent, string name, SceneObject prefab)
     {
-        var pool = Child(parent, name, Vector3.Zero).SceneObject.AddComponent<PoolSystem>();
+        var pool = Node(parent, name, Vector3.Zero).SceneObject.AddComponent<PoolSystem>();
         pool.prefab = prefab;
         pool.onStart = false;
         pool.numeroOggetti = 0;
         return pool;
     }
 
-    private static Transform Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent, false);
-        child.Transform.LocalPosition = localPosition;
-        return child.Transform;
-    }
-
     private static SpriteRenderer Rectangle(Transform parent, string name, Vector3 position, Vector2 size, Color color, float angoloZ)
     {
-        var obj = Child(parent, name, position);
-        obj.LocalEulerAngles = new Vector3(0f, 0f, angoloZ);
-        var sprite = obj.SceneObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Sprite.Rectangle();
-        sprite.Size = size;
-        sprite.Color = color;
-        sprite.SortingOrder = 1;
-        return sprite;
+        var obj = Rect(parent, name, position, size, color, 1, Sprite.Rectangle());
+        obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, angoloZ);
+        return obj.GetComponent<SpriteRenderer>()!;
     }
 
-    private static void Testo(Transform parent, string name, Vector3 position, float angoloZ, string testo)
-    {
-        var obj = Child(parent, name, position);
-        obj.LocalEulerAngles = new Vector3(0f, 0f, angoloZ);
-        var text = obj.SceneObject.AddComponent<TextMesh>();
-        text.Text = testo;
-        text.Size = 0.6f;
-        text.Anchor = TextAnchor.MiddleCenter;
-        text.Alignment = TextAlignment.Center;
-        text.Color = COLORE_TESTO;
-    }
+    private static void Testo(Transform parent, string name, Vector3 position, float angoloZ, string testo) =>
+        Label(parent, name, position, testo, 0.6f, COLORE_TESTO, angoloZ);
 }

@@ -242,10 +242,7 @@ public static class MathsQuizTemplate
 
     private static TextMesh Text(Transform parent, string name, string text, float size, Color colour, int order)
     {
-        var mesh = Node(parent, name, Vector3.Zero).SceneObject.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.Size = size;
-        mesh.Color = colour;
+        var mesh = Label(parent, name, Vector3.Zero, text, size, colour);
         mesh.SortingOrder = order;
         mesh.Bold = true;
         return mesh;
