@@ -5,7 +5,8 @@ using Melquors.Engine;
 /// Shows the fingers on the screen, as used when recording the games: a marker that follows a single
 /// finger (or the held mouse button) and points at a target, and one halo per finger while two or more
 /// touch. Touch positions are screen pixels used directly as positions, so the marker and the halos
-/// belong on a canvas drawn over the screen in pixel units.
+/// belong on a canvas drawn over the screen in pixel units. Fingers on the interface show too: a
+/// recording shows every tap, a menu's included.
 /// </summary>
 public class VisualizzatoreTocchi : Component
 {
@@ -40,7 +41,7 @@ public class VisualizzatoreTocchi : Component
 
     protected override void Update()
     {
-        int n = Input.TouchCount;
+        int n = Input.Raw.Touches.Count;
         if (n == 0) NessunTocco();
         else if (n == 1) UnTocco();
         else PiuTocchi(n);
@@ -54,9 +55,9 @@ public class VisualizzatoreTocchi : Component
             ScompariDito();
             DisattivaAloni();
         }
-        if (Input.GetMouseButtonDown(0)) CompariDito();
-        if (Input.GetMouseButton(0)) PosizionaDito(new Vector3(Input.MousePosition, 0f));
-        if (Input.GetMouseButtonUp(0)) ScompariDito();
+        if (Input.Raw.GetMouseButtonDown(0)) CompariDito();
+        if (Input.Raw.GetMouseButton(0)) PosizionaDito(new Vector3(Input.MousePosition, 0f));
+        if (Input.Raw.GetMouseButtonUp(0)) ScompariDito();
     }
 
     private void UnTocco()
@@ -66,7 +67,7 @@ public class VisualizzatoreTocchi : Component
             CompariDito();
             if (oldNumeroTocchi > 1) DisattivaAloni();
         }
-        PosizionaDito(new Vector3(Input.GetTouch(0).position, 0f));
+        PosizionaDito(new Vector3(Input.Raw.Touches[0].position, 0f));
     }
 
     private void PiuTocchi(int n)
@@ -78,7 +79,7 @@ public class VisualizzatoreTocchi : Component
             var alone = listaAloni[i];
             if (alone == null) continue;
             if (!alone.ActiveSelf) alone.Appari();
-            alone.Transform.Position = new Vector3(Input.GetTouch(i).position, 0f);
+            alone.Transform.Position = new Vector3(Input.Raw.Touches[i].position, 0f);
         }
         // The halos of fingers lifted since the last frame go away.
         for (int i = n; i < oldNumeroTocchi && i < listaAloni.Length; i++)

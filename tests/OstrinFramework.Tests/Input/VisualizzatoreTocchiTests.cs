@@ -89,6 +89,26 @@ public sealed class VisualizzatoreTocchiTests
         Assert.DoesNotContain(true, f.HalosShown());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_on_the_interface_shows_too(bool mouse)
+    {
+        using var f = new Fixture();
+        Melquors.Engine.UI.UIFactory.EnsureEventSystem();
+        var canvas = Melquors.Engine.UI.UIFactory.Canvas("UI");
+        var button = Melquors.Engine.UI.UIFactory.Image("Pulsante", canvas.Transform, new Vector2(300, 300), Color.White);
+        f.Frame();
+        var centre = new Vector2(540, 960);
+        if (mouse) f.Input.MouseDown(0, centre);
+        else f.Input.FingerDown(1, centre);
+        f.Frame();
+        Assert.True(mouse ? Melquors.Engine.Input.Raw.IsMouseTakenByUI(0) : Melquors.Engine.Input.Raw.IsTakenByUI(1));
+        f.Frame();
+        Assert.True(f.marker.ActiveSelf);
+        Assert.Equal(centre, f.MarkerAt);
+    }
+
     public static TheoryData<Vector3, Vector3> Targets => new()
     {
         { new Vector3(540, 1920, 0), Vector3.UnitY },
