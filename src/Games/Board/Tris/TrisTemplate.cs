@@ -24,6 +24,8 @@ public static class TrisTemplate
     private static readonly Color COLORE_CROCE = new(0.9f, 0.18f, 0.2f, 1f);
     private static readonly Color COLORE_CERCHIO = new(0.15f, 0.35f, 0.95f, 1f);
     private static readonly Color COLORE_TESTO = new(0.1f, 0.1f, 0.15f, 1f);
+    // Between the board's edge and the shell's score by the screen's edge, clear of both.
+    private const float HINT_Y = 5.4f;
 
     public const string SUONO_SEGNO = "Tris/Segno";
     public const string SUONO_RIGA = "Tris/RigaBianca";
@@ -61,10 +63,10 @@ public static class TrisTemplate
 
         var rosso = Node(root.Transform, "TastiRosso", Vector3.Zero);
         rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
-        Testo(rosso, "Suggerimento", new Vector3(0f, -6.6f, 0f), 0f, "W A S D  +  Space");
+        Testo(rosso, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), 0f, "W A S D  +  Space");
         var blu = Node(root.Transform, "TastiBlu", Vector3.Zero);
         blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
-        Testo(blu, "Suggerimento", new Vector3(0f, 6.6f, 0f), 180f, "Arrows  +  Enter");
+        Testo(blu, "Suggerimento", new Vector3(0f, HINT_Y, 0f), 180f, "Arrows  +  Enter");
         // Against the computer blue's keys and hint go away: blue is not a person then.
         controller.playerControlsOpponent = blu.SceneObject;
         return root;
