@@ -88,20 +88,11 @@ public static class BrokenTilesLooks
 
     private static ParticleSystem Flakes(Transform parent)
     {
-        var effect = Node(parent, "Schegge", Vector3.Zero).SceneObject.AddComponent<ParticleSystem>();
-        effect.loop = false;
-        effect.playOnAwake = false;
-        effect.duration = 0.1f;
-        effect.rateOverTime = 0f;
-        effect.bursts.Add(new ParticleBurst(0f, 6));
-        effect.maxParticles = 8;
+        var effect = Burst(Node(parent, "Schegge", Vector3.Zero).SceneObject, 6, 8, 0.1f, 0.3f, 6, playAtOnce: false);
         effect.startLifetime = new MinMax(0.2f, 0.4f);
         effect.startSpeed = new MinMax(0.6f, 1.4f);
         effect.startSize = new MinMax(0.05f, 0.1f);
         effect.startColor = ICE_SHINE;
-        effect.shape = EmitterShape.Circle;
-        effect.shapeRadius = 0.3f;
-        effect.SortingOrder = 6;
         return effect;
     }
 
@@ -162,20 +153,11 @@ public static class BrokenTilesLooks
         var obj = Node(parent, "Spruzzo", Vector3.Zero).SceneObject;
         Rect(obj.Transform, "Onda", Vector3.Zero, new Vector2(0.9f, 0.9f), SPLASH, 9, Sprite.Ring(0.12f));
         Rect(obj.Transform, "Onda2", Vector3.Zero, new Vector2(0.5f, 0.5f), SPLASH, 9, Sprite.Ring(0.18f));
-        var drops = obj.AddComponent<ParticleSystem>();
-        drops.loop = false;
-        drops.playOnAwake = true;
-        drops.duration = 0.1f;
-        drops.rateOverTime = 0f;
-        drops.bursts.Add(new ParticleBurst(0f, 14));
-        drops.maxParticles = 16;
+        var drops = Burst(obj, 14, 16, 0.1f, 0.2f, 9, playAtOnce: true);
         drops.startLifetime = new MinMax(0.3f, 0.6f);
         drops.startSpeed = new MinMax(1.2f, 2.6f);
         drops.startSize = new MinMax(0.06f, 0.14f);
         drops.startColor = SPLASH;
-        drops.shape = EmitterShape.Circle;
-        drops.shapeRadius = 0.2f;
-        drops.SortingOrder = 9;
         obj.SetActive(false);
         return obj;
     }
@@ -183,20 +165,27 @@ public static class BrokenTilesLooks
     /// <summary>Confetti in the winner's colour, played where the winner stands.</summary>
     public static ParticleSystem WinBurst(Transform parent)
     {
-        var effect = Node(parent, "ParticelleVittoria", Vector3.Zero).SceneObject.AddComponent<ParticleSystem>();
-        effect.loop = false;
-        effect.playOnAwake = false;
-        effect.duration = 0.2f;
-        effect.rateOverTime = 0f;
-        effect.bursts.Add(new ParticleBurst(0f, 40));
-        effect.maxParticles = 48;
+        var effect = Burst(Node(parent, "ParticelleVittoria", Vector3.Zero).SceneObject, 40, 48, 0.2f, 0.3f, 20, playAtOnce: false);
         effect.startLifetime = new MinMax(0.5f, 1f);
         effect.startSpeed = new MinMax(2f, 4.5f);
         effect.startSize = new MinMax(0.1f, 0.22f);
-        effect.shape = EmitterShape.Circle;
-        effect.shapeRadius = 0.3f;
         effect.particleShape = ParticleShape.Square;
-        effect.SortingOrder = 20;
+        return effect;
+    }
+
+    /// <summary>One burst of <paramref name="count"/> particles out of a circle, no loop, the rest left to the caller.</summary>
+    private static ParticleSystem Burst(SceneObject obj, int count, int maxParticles, float duration, float radius, int order, bool playAtOnce)
+    {
+        var effect = obj.AddComponent<ParticleSystem>();
+        effect.loop = false;
+        effect.playOnAwake = playAtOnce;
+        effect.duration = duration;
+        effect.rateOverTime = 0f;
+        effect.bursts.Add(new ParticleBurst(0f, count));
+        effect.maxParticles = maxParticles;
+        effect.shape = EmitterShape.Circle;
+        effect.shapeRadius = radius;
+        effect.SortingOrder = order;
         return effect;
     }
 }
