@@ -55,10 +55,7 @@ public class MoreGamesPanelTests
     {
         using var shell = PromoShell.Boot();
         shell.Controller.MostraMoreGames();
-        shell.Input.PressKey(Key.Escape);
-        shell.RunFrame();
-        shell.Input.ReleaseKey(Key.Escape);
-        shell.RunFrame();
+        shell.PressBack();
         var panel = EngineObject.FindObjectOfType<MoreGames>()!;
         Assert.False(panel.isDistruggendo);
         Assert.True(shell.RunUntil(() => !panel.isComparendo, 60));
