@@ -160,6 +160,7 @@ public partial class Controller
 
     private void TearDownGame()
     {
+        StopTurnTimer();
         StopCooldown();
         OstrinTween.CancellaTutti();
         Tweens.Reset();
@@ -175,6 +176,8 @@ public partial class Controller
         scenaAttiva = null;
         SetActive(UI, false);
         SetActive(menu, true);
+        // Put away, so the next game shows a timer only when it starts one.
+        if (turnTimer != null) turnTimer!.SceneObject.SetActive(false);
         callbackScenaChiusa.Invoke();
         if (controllerMenu != null) controllerMenu!.OnGameClosed();
         Time.TimeScale = 1f;

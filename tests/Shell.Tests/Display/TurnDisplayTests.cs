@@ -104,6 +104,20 @@ public class TurnDisplayTests
         shell.RunUntilBackInMenu();
     }
 
+    [Theory]
+    [InlineData(Mode.Online)]
+    [InlineData(Mode.TwoPeople)]
+    public void Leaving_a_game_stops_its_turn_timer_and_puts_it_away(Mode mode)
+    {
+        using var shell = Playing(mode);
+        var timer = shell.Controller.turnTimer!;
+        Assert.True(timer.SceneObject.ActiveSelf, "the game runs a turn timer");
+        shell.Controller.ChiudiScena();
+        shell.RunUntilBackInMenu();
+        Assert.False(timer.SceneObject.ActiveSelf);
+        Assert.Null(timer._turnTimerRoutine);
+    }
+
     [Fact]
     public void Reds_turn_marker_rests_along_the_bottom_edge()
     {
