@@ -156,6 +156,8 @@ public partial class Controller
         Punto(Giocatore.ROSSO, 0, false);
         Punto(Giocatore.BLU, 0, false);
         PuntoSingle(0, false);
+        // A game that ended by a win hid the close button; every game starts with it.
+        SetActive(UI_gruppoUscita, true);
         if (UI != null) UI!.Appari();
     }
 

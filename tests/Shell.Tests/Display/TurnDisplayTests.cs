@@ -119,6 +119,23 @@ public class TurnDisplayTests
     }
 
     [Fact]
+    public void A_game_after_one_that_hid_its_close_button_starts_with_the_button()
+    {
+        using var shell = new ShellHarness(new ToySeatGameModule(), new ToyGameModule());
+        shell.BootToMenu();
+        shell.SelectGame(ToySeatGameModule.ID);
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd(1200);
+        GameView.instance!.ShowCloseButton(false); // as a decided game does
+        shell.Controller.ChiudiScena();
+        shell.RunUntilBackInMenu();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd(1200);
+        Assert.True(shell.Controller.UI_gruppoUscita!.ActiveInHierarchy, "the close button shows");
+    }
+
+    [Fact]
     public void Reds_turn_marker_rests_along_the_bottom_edge()
     {
         using var shell = Playing(Mode.TwoPeople);
