@@ -21,6 +21,9 @@ public sealed partial class ControllerTris : LevelController
     [NonSerialized] public Player turno = Player.RED;
     public float tempoAttesa = 1f;
     public Vector2 turnDelayRange = new(0.6f, 1.6f);
+    /// <summary>How far the turn's background goes from the shell's tint towards white: the shell's
+    /// tints are close to the scores' own colours, which then read faint on them.</summary>
+    public float schiarimentoSfondo;
     public Camera? telecamera;
     public Transform? trisTransform;
     public Transform? containerSegni;
@@ -128,11 +131,14 @@ public sealed partial class ControllerTris : LevelController
 
     private float RitardoCPU() => playingOnlineMode ? OstrinFramework.Random(turnDelayRange) : tempoAttesa;
 
+    public Color ColoreSfondo(Player giocatore) =>
+        Color.Lerp(PlayerMethods.GetBackgroundColor(giocatore), Color.White, schiarimentoSfondo);
+
     private void TweenSfondo(float durata, float ritardo)
     {
         var camera = telecamera;
         if (camera == null) return;
-        var tween = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, PlayerMethods.GetBackgroundColor(currentPlayer), durata)
+        var tween = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, ColoreSfondo(currentPlayer), durata)
             .SetOnUpdate((Color colore) => camera.BackgroundColor = colore);
         if (ritardo > 0f) tween.SetDelay(ritardo);
         if (ritardo > 0f) tweenColore = tween;

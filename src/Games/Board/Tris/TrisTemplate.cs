@@ -44,6 +44,8 @@ public static class TrisTemplate
         controller.turnDuration = 10f;
         controller.difficultyInvervalOnline = new Vector2(0.65f, 0.85f);
         controller.turnDelayRange = new Vector2(0.6f, 1.8f);
+        // Pale enough that the shell's red and blue scores stand out on the turn's background.
+        controller.schiarimentoSfondo = 0.6f;
         controller.suonoSegno = Resources.Load<AudioClip>(SUONO_SEGNO);
         controller.suonoRigaBianca = Resources.Load<AudioClip>(SUONO_RIGA);
 
