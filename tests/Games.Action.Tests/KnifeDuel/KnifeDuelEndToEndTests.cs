@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvelle.Melquors.KnifeHit;
 using Melquors.Engine;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -182,6 +183,20 @@ public class KnifeDuelEndToEndTests
         Assert.False(game.redCanThrow); // the next knife is still on its way
         shell.Tap(KnifeDuelTemplate.RED_THROW_POINT);
         Assert.Equal(KnifeDuelTemplate.THROW_COUNT - 1, game.redThrows);
+        Assert.Equal(KnifeDuelTemplate.THROW_COUNT, game.blueThrows);
+    }
+
+    [Fact]
+    public void AFingerThatComesDownOnTheExitButtonThrowsNoKnife()
+    {
+        using var shell = StartedShell();
+        var game = shell.StartGame<KnifeHitController>(PlayMode.TwoPeople);
+        Assert.True(shell.RunUntil(() => game.redCanThrow && game.blueCanThrow, 120));
+        var exit = shell.Controller.UI_gruppoUscita!.Transform.GetComponentsInChildren<Button>(true)[0];
+        var centre = RectTransformUtility.ScreenRect(exit.GetComponent<RectTransform>()!, null).Center;
+        shell.Input.FingerDown(1, centre);
+        shell.RunFrames(3);
+        Assert.Equal(KnifeDuelTemplate.THROW_COUNT, game.redThrows);
         Assert.Equal(KnifeDuelTemplate.THROW_COUNT, game.blueThrows);
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.UI;
 using Melquors.Shell;
 
 namespace Korvelle.Melquors.KnifeHit;
@@ -44,7 +43,6 @@ public sealed partial class KnifeHitController : ControllerLivello
     [NonSerialized] public int midScreenHeight;
     [NonSerialized] public bool redCanThrow, blueCanThrow;
     [NonSerialized] public int redIndex, blueIndex;
-    private readonly List<RaycastResult> uiHits = new();
 
     protected override void Awake()
     {
@@ -86,25 +84,14 @@ public sealed partial class KnifeHitController : ControllerLivello
     protected override void Update()
     {
         if (!inizializzato || !canTap) return;
+        // A finger that comes down on the interface is the interface's alone, so it is not among these.
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var touch = Input.GetTouch(i);
-            if (touch.phase != TouchPhase.Began || IsOverUI(touch.position)) continue;
+            if (touch.phase != TouchPhase.Began) continue;
             if (touch.position.Y < midScreenHeight || CPU) ThrowRed();
             else ThrowBlue();
         }
-    }
-
-    public bool IsOverUI(Vector2 position)
-    {
-        var events = EventSystem.current;
-        if (events == null) return false;
-        var hits = uiHits;
-        hits.Clear();
-        events.RaycastAll(new PointerEventData(events) { position = position }, hits);
-        if (hits.Count == 0) return false;
-        PlatformLog.Log(hits[0].sceneObject != null ? hits[0].sceneObject!.Name : "");
-        return true;
     }
 
     public void ThrowRed()
