@@ -16,7 +16,7 @@ public static partial class Connect4Template
     /// <summary>The walls between columns: thin enough to leave a coin room, tall enough to keep it in its column.</summary>
     public const float WALL_THICKNESS = 0.08f;
     public const float WALL_HEIGHT = 6.4f;
-    private const float BOARD_CENTRE_Y = 3f;
+    public const float BOARD_CENTRE_Y = 3f;
     private const float AIM_Y = 3.65f;
 
     public static readonly Color RED_COIN = new(0.9f, 0.18f, 0.2f, 1f);
@@ -114,7 +114,7 @@ public static partial class Connect4Template
     private static SceneObject InputSurface(Transform root)
     {
         var input = Node(root, "InputBoard", Vector3.Zero);
-        var surface = Node(input, "Superficie", new Vector3(4f, 3.65f, 0f));
+        var surface = Node(input, "Superficie", new Vector3(4f, BOARD_CENTRE_Y, 0f));
         int layer = Layers.Define(INPUT_LAYER);
         surface.SceneObject.Layer = layer >= 0 ? layer : Layers.NameToLayer("Due");
         surface.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(16f, 9.6f, 0.2f);

@@ -24,8 +24,9 @@ public static partial class Connect4Template
     public const string SOUND_LINE = "Connect4/Linea";
     public const string INPUT_LAYER = "Connect4Input";
 
-    /// <summary>Where coins appear: above the columns' walls, so a new coin never starts inside one.</summary>
-    public const float PIECE_START_Y = 7.2f;
+    /// <summary>Where coins appear: above the columns' walls, so a new coin never starts inside one, and
+    /// low enough that the waiting coin stays whole on screen with the board in the middle.</summary>
+    public const float PIECE_START_Y = 6.95f;
     private const float GRAVITY = 25f;
     private const float BOUNCINESS = 0.15f;
     private const int START_COLUMN = 3;
@@ -66,7 +67,8 @@ public static partial class Connect4Template
         game.gameRotationMultiplayerPlayer = 0f;
         game._pieceStartPosition = PIECE_START_Y;
         game._cameraSize = 8f;
-        game._cameraPosition = new Vector3(4f, 3.65f, -10f);
+        // The camera looks at the board's middle, so the board sits in the middle of the screen.
+        game._cameraPosition = new Vector3(4f, BOARD_CENTRE_Y, -10f);
         game._pinSpeed = GRAVITY;
         game._pinBounciness = BOUNCINESS;
         game._highlightTime = 0.25f;
@@ -87,10 +89,10 @@ public static partial class Connect4Template
     {
         var red = Node(root, "TastiRosso", Vector3.Zero);
         game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(aims, START_COLUMN);
-        Hint(red, new Vector3(-2.3f, 3.65f, 0f), -90f, "W / S  +  Space");
+        Hint(red, new Vector3(-2.3f, BOARD_CENTRE_Y, 0f), -90f, "W / S  +  Space");
         var blue = Node(root, "TastiBlu", Vector3.Zero);
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(aims, START_COLUMN);
-        Hint(blue, new Vector3(10.3f, 3.65f, 0f), 90f, "Up / Down  +  Enter");
+        Hint(blue, new Vector3(10.3f, BOARD_CENTRE_Y, 0f), 90f, "Up / Down  +  Enter");
         game.playerControlsOpponent = blue.SceneObject;
     }
 
