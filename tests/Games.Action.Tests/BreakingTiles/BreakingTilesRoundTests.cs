@@ -25,7 +25,9 @@ public class BreakingTilesRoundTests
 
     private static BrokenTilesPlayer Blue(BrokenTilesController game) => game.bluePlayer!.GetComponent<BrokenTilesPlayer>()!;
 
-    private static void Place(BrokenTilesEntity penguin, float x, float y) => penguin.Transform.Position = new Vector3(x, y, 0f);
+    /// <summary>Puts the penguin at (x, y) from the floor's middle.</summary>
+    private static void Place(BrokenTilesEntity penguin, float x, float y) =>
+        penguin.Transform.Position = BrokenTilesTemplate.FLOOR_CENTRE + new Vector3(x, y, 0f);
 
     [Fact]
     public void PenguinsSpawnOnTheirCornersTilesAndTheRoundBeginsWithTwoStanding()

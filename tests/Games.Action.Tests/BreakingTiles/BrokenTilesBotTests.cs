@@ -157,7 +157,7 @@ public class BrokenTilesBotTests
         using var _ = shell;
         var bot = game.bot!;
         var red = game.redPlayer!.GetComponent<BrokenTilesPlayer>()!;
-        red.Transform.Position = new Vector3(-3.6f, -3f, 0f);
+        red.Transform.Position = BrokenTilesTemplate.FLOOR_CENTRE + new Vector3(-3.6f, -3f, 0f);
         shell.RunFrame();
         Assert.True(game.roundHasWinner);
         Assert.Equal(1, game.GetPlayerScore(Player.BLUE));

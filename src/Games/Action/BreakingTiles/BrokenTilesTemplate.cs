@@ -20,6 +20,9 @@ public static class BrokenTilesTemplate
     public const int SCORE_TO_WIN = 3;
     public static readonly Vector2I GRID_SIZE = new(7, 9);
     public const float BREAK_DURATION = 0.5f;
+    /// <summary>The floor's middle: a little left of the screen's, so its right edge keeps clear of the
+    /// shell's exit button at the middle of the right edge.</summary>
+    public static readonly Vector3 FLOOR_CENTRE = new(-0.3f, 0f, 0f);
     /// <summary>Screen points of the sticks' centres, where a side's keys hold their finger.</summary>
     public static readonly Vector2 RED_STICK = new(270f, 260f);
     public static readonly Vector2 BLUE_STICK = new(810f, 1660f);
@@ -45,13 +48,13 @@ public static class BrokenTilesTemplate
 
         Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 0f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
         Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 0f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
-        Rect(root.Transform, "Acqua", Vector3.Zero, new Vector2(GRID_SIZE.x + 0.5f, GRID_SIZE.y + 0.5f), BrokenTilesLooks.WATER, -5, Sprite.RoundedRectangle(0.1f));
-        game.gridParent = Node(root.Transform, "Pavimento", Vector3.Zero);
+        Rect(root.Transform, "Acqua", FLOOR_CENTRE, new Vector2(GRID_SIZE.x + 0.5f, GRID_SIZE.y + 0.5f), BrokenTilesLooks.WATER, -5, Sprite.RoundedRectangle(0.1f));
+        game.gridParent = Node(root.Transform, "Pavimento", FLOOR_CENTRE);
         game.tilePrefab = BrokenTilesLooks.TilePrefab(root.Transform, BREAK_DURATION);
 
         var splash = BrokenTilesLooks.Splash(root.Transform);
-        var red = PersonPenguin(root.Transform, "PinguinoRosso", Player.RED, new Vector3(-2f, -3f, 0f), splash, spawnInX0: true, spawnInY0: true);
-        var blue = PersonPenguin(root.Transform, "PinguinoBlu", Player.BLUE, new Vector3(2f, 3f, 0f), splash, spawnInX0: false, spawnInY0: false);
+        var red = PersonPenguin(root.Transform, "PinguinoRosso", Player.RED, FLOOR_CENTRE + new Vector3(-2f, -3f, 0f), splash, spawnInX0: true, spawnInY0: true);
+        var blue = PersonPenguin(root.Transform, "PinguinoBlu", Player.BLUE, FLOOR_CENTRE + new Vector3(2f, 3f, 0f), splash, spawnInX0: false, spawnInY0: false);
         blue.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         ComputerPenguin(blue, splash);
         game.redPlayer = red.SceneObject;
@@ -61,7 +64,7 @@ public static class BrokenTilesTemplate
         game.playersPenguins.Add(red);
         game.playersPenguins.Add(blue);
 
-        var win = Node(root.Transform, "PosizioneParticelle", Vector3.Zero);
+        var win = Node(root.Transform, "PosizioneParticelle", FLOOR_CENTRE);
         game.onWinParticlesPosition = win;
         game.onWinParticles.Add(BrokenTilesLooks.WinBurst(win));
 
