@@ -13,8 +13,7 @@ public static partial class GiocoScene
     /// top player, turn markers on each half, the exit button, and the countdown in the middle.</summary>
     private static void BuildHud(Controller controller, Transform canvas)
     {
-        var hud = UIFactory.Rect("UI", canvas, Vector2.Zero);
-        UIFactory.Stretch(hud);
+        var hud = ShellLook.Layer(canvas, "UI");
         controller.UI = hud.SceneObject;
 
         // First, so the scores and the exit button draw over the veils and stay readable and pressable.
@@ -139,8 +138,7 @@ public static partial class GiocoScene
 
     private static Cooldown BuildCountdown(Transform hud)
     {
-        var root = UIFactory.Rect("Cooldown", hud, Vector2.Zero);
-        UIFactory.Stretch(root);
+        var root = ShellLook.Layer(hud, "Cooldown");
         var cooldown = root.SceneObject.AddComponent<Cooldown>();
         var overlay = ShellLook.FullScreen(root.Transform, "Overlay", ShellLook.DIM);
         overlay.raycastTarget = false;

@@ -40,8 +40,7 @@ public static partial class GiocoScene
     /// <summary>The notice of a missing connection: before a match with back and try again, during one with leave.</summary>
     private static MenuOffline BuildOfflineMenu(Transform canvas)
     {
-        var root = UIFactory.Rect("MenuOffline", canvas, Vector2.Zero);
-        UIFactory.Stretch(root);
+        var root = ShellLook.Layer(canvas, "MenuOffline");
         var menu = root.SceneObject.AddComponent<MenuOffline>();
         var container = ShellLook.FullScreen(root.Transform, "Container", ShellLook.DIM);
         menu._container = container.SceneObject;
@@ -73,8 +72,7 @@ public static partial class GiocoScene
 
     private static MenuMatchmaking BuildMatchmaking(Transform canvas)
     {
-        var root = UIFactory.Rect("Menu_Matchmaking", canvas, Vector2.Zero);
-        UIFactory.Stretch(root);
+        var root = ShellLook.Layer(canvas, "Menu_Matchmaking");
         var menu = root.SceneObject.AddComponent<MenuMatchmaking>();
         var container = ShellLook.FullScreen(root.Transform, "Container", ShellLook.PANEL);
         menu._menuContainer = container.SceneObject;

@@ -49,8 +49,7 @@ public static partial class GiocoScene
     /// bounces the notice of the rival's turn, which faces the person at the bottom.</summary>
     private static OnlineTurnBlocker BuildOnlineTurnBlocker(Transform hud)
     {
-        var root = UIFactory.Rect("TurnoBlueOnline", hud, Vector2.Zero);
-        UIFactory.Stretch(root);
+        var root = ShellLook.Layer(hud, "TurnoBlueOnline");
         var blocker = root.SceneObject.AddComponent<OnlineTurnBlocker>();
         var veil = UIFactory.Image("Blocco", root.Transform, new Vector2(1080f, 960f), new Color(0f, 0f, 0f, 0.35f));
         veil.raycastTarget = false;

@@ -9,8 +9,7 @@ public static partial class GiocoScene
 {
     private static void BuildVictoryScreen(Controller controller, Transform canvas)
     {
-        var root = UIFactory.Rect("VictoryScreen", canvas, Vector2.Zero);
-        UIFactory.Stretch(root);
+        var root = ShellLook.Layer(canvas, "VictoryScreen");
         var screen = root.SceneObject.AddComponent<VictoryScreen>();
         screen._victoryScreenRed = ColourScreen(root.Transform, "VictoryRed", ShellLook.RED, ShellTexts.RED_WINS, 0f);
         screen._victoryScreenBlue = ColourScreen(root.Transform, "VictoryBlue", ShellLook.BLUE, ShellTexts.BLUE_WINS, 180f);

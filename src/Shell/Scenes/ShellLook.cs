@@ -28,6 +28,10 @@ internal static class ShellLook
         return label;
     }
 
+    /// <summary>An empty layer over the whole of its parent, the root a screen builds its parts on.</summary>
+    public static RectTransform Layer(Transform parent, string name) =>
+        UIFactory.Stretch(UIFactory.Rect(name, parent, Vector2.Zero));
+
     public static Image FullScreen(Transform parent, string name, Color color)
     {
         var image = UIFactory.Image(name, parent, Vector2.Zero, color);
