@@ -202,34 +202,34 @@ public static class MathsQuizTemplate
     /// </summary>
     private static AnswerEffects Effects(Transform root)
     {
-        var right = Node(root, "EffettoGiusto", new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
-        ParticlePresets.Impact(right, RIGHT, 26);
-        right.playOnAwake = false;
-        right.duration = 0.45f;
-        right.shapeRadius = 0.6f;
-        right.startSpeed = new MinMax(4f, 8f);
-        right.startLifetime = new MinMax(0.35f, 0.6f);
-        right.startSize = new MinMax(0.16f, 0.3f);
+        var right = Burst(root, "EffettoGiusto", RIGHT, 26, 0.6f, new MinMax(4f, 8f), new MinMax(0.35f, 0.6f), new MinMax(0.16f, 0.3f),
+            // Lighter than the green face they burst from, so they show on it and beyond it.
+            new[] { new Color(0.75f, 1f, 0.7f, 1f), new Color(1f, 0.82f, 0.2f, 1f), CARD });
         right.startRotation = new MinMax(0f, 360f);
         right.angularVelocity = new MinMax(-240f, 240f);
         right.particleShape = ParticleShape.Square;
-        right.startColor = Color.White;
-        // Lighter than the green face they burst from, so they show on it and beyond it.
-        right.colorPalette = new[] { new Color(0.75f, 1f, 0.7f, 1f), new Color(1f, 0.82f, 0.2f, 1f), CARD };
-        right.SortingOrder = 8;
 
-        var wrong = Node(root, "EffettoSbagliato", new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
-        ParticlePresets.Impact(wrong, WRONG, 20);
-        wrong.playOnAwake = false;
-        wrong.duration = 0.45f;
-        wrong.shapeRadius = 0.5f;
-        wrong.startSpeed = new MinMax(5f, 9f);
-        wrong.startLifetime = new MinMax(0.25f, 0.45f);
-        wrong.startSize = new MinMax(0.14f, 0.26f);
-        wrong.startColor = Color.White;
-        wrong.colorPalette = new[] { new Color(1f, 0.6f, 0.55f, 1f), CARD, INK };
-        wrong.SortingOrder = 8;
+        var wrong = Burst(root, "EffettoSbagliato", WRONG, 20, 0.5f, new MinMax(5f, 9f), new MinMax(0.25f, 0.45f), new MinMax(0.14f, 0.26f),
+            new[] { new Color(1f, 0.6f, 0.55f, 1f), CARD, INK });
         return new AnswerEffects { right = right, wrong = wrong };
+    }
+
+    /// <summary>One feedback burst in front of the button, held until an answer plays it.</summary>
+    private static ParticleSystem Burst(Transform root, string name, Color tint, int count, float radius,
+        MinMax speed, MinMax lifetime, MinMax size, Color[] palette)
+    {
+        var burst = Node(root, name, new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
+        ParticlePresets.Impact(burst, tint, count);
+        burst.playOnAwake = false;
+        burst.duration = 0.45f;
+        burst.shapeRadius = radius;
+        burst.startSpeed = speed;
+        burst.startLifetime = lifetime;
+        burst.startSize = size;
+        burst.startColor = Color.White;
+        burst.colorPalette = palette;
+        burst.SortingOrder = 8;
+        return burst;
     }
 
     private static SceneObject BotBadge(Transform blueSide)
