@@ -77,7 +77,7 @@ internal sealed class PointerInputModule
             pointers.Remove(MOUSE_LEFT_ID);
             data.pointerId = touch.fingerId;
             pointers[touch.fingerId] = data;
-            if (data.pointerPressRaycast.isValid && data.pointerPressRaycast.isUI) RawInput.TakeForUI(touch.fingerId);
+            if (PressedOnUI(data)) RawInput.TakeForUI(touch.fingerId);
             return touch.fingerId;
         }
         return int.MinValue;
@@ -188,8 +188,10 @@ internal sealed class PointerInputModule
         data.rawPointerPress = over;
         data.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(over);
         if (data.pointerDrag is not null) ExecuteEvents.Execute(data.pointerDrag, data, ExecuteEvents.initializePotentialDrag);
-        if (data.pointerPressRaycast.isValid && data.pointerPressRaycast.isUI) TakeForUI(data.pointerId);
+        if (PressedOnUI(data)) TakeForUI(data.pointerId);
     }
+
+    private static bool PressedOnUI(PointerEventData data) => data.pointerPressRaycast.isValid && data.pointerPressRaycast.isUI;
 
     /// <summary>A press that begins on the interface is the interface's alone: game-level readers never see it.</summary>
     private static void TakeForUI(int pointerId)
