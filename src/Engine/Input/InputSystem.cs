@@ -203,13 +203,13 @@ public sealed class InputSystem
     }
 
     public bool GetMouseButton(int button) => button is >= 0 and < 3 && frame.mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && frame.mouseHeld[button] && !mouseBefore[button];
+    public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !frame.mouseHeld[button] && mouseBefore[button];
 
     /// <summary>As <see cref="GetMouseButton"/>, false for a press the user interface took.</summary>
     public bool GetMouseButtonForGame(int button) => GetMouseButton(button) && !IsMouseTakenByUI(button);
     public bool GetMouseButtonDownForGame(int button) => GetMouseButtonDown(button) && !IsMouseTakenByUI(button);
     public bool GetMouseButtonUpForGame(int button) => GetMouseButtonUp(button) && !IsMouseTakenByUI(button);
-    public bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && frame.mouseHeld[button] && !mouseBefore[button];
-    public bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !frame.mouseHeld[button] && mouseBefore[button];
 
     /// <summary>The raw axis: −1, 0 or 1 from A/D or the arrows ("Horizontal"), S/W or the arrows ("Vertical").</summary>
     public float GetAxisRaw(string axis)
