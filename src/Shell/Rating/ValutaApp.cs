@@ -18,7 +18,7 @@ public class ValutaApp : Singleton<ValutaApp>
     public const string FIRST_ACCESS_PREF = "ValutaApp_dataPrimoAccesso";
     public const long TICKS_PER_DAY = 864_000_000_000;
 
-    public string linkPlayStoreAndroid = "market://details?id=" + Controller.PACKAGE_ID;
+    public string linkPlayStoreAndroid = SiblingApps.StoreDetailsLink(Controller.PACKAGE_ID);
     public string linkAppStoreIOS = "";
     public ParametriMail parametriMail = new();
     public int accensioniNecessarie = 15;
