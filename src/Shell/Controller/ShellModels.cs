@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Models;
 using Korvelle.Shared.Models;
 
 namespace Melquors.Shell;
@@ -5,11 +6,17 @@ namespace Melquors.Shell;
 /// <summary>The container's models, or null when the shell runs without the loader that registers them.</summary>
 internal static class ShellModels
 {
-    public static RateApp? RateAppOrNull()
+    public static RateApp? RateAppOrNull() => OrNull(() => RateApp.instance);
+
+    public static User? UserOrNull() => OrNull(() => User.instance);
+
+    public static RemoteConfigModel? RemoteConfigOrNull() => OrNull(() => RemoteConfigModel.instance);
+
+    private static T? OrNull<T>(Func<T> read) where T : class
     {
         try
         {
-            return RateApp.instance;
+            return read();
         }
         catch (KeyNotFoundException)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Korvelle.Melquors.Models;
 using Korvelle.Shared;
 using Melquors.Engine;
 using Melquors.Engine.UI;
@@ -60,17 +59,8 @@ public class MenuHouseAd : MenuInterfaccia, IHouseAdMenu
         SceneObject.SetActive(true);
     }
 
-    private static bool CrossPromoAmbrels()
-    {
-        try
-        {
-            return RemoteConfigModel.instance.crossPromoAmbrels;
-        }
-        catch (KeyNotFoundException)
-        {
-            return false; // no remote configuration registered: the two apps only
-        }
-    }
+    // No remote configuration registered: the two apps only.
+    private static bool CrossPromoAmbrels() => ShellModels.RemoteConfigOrNull()?.crossPromoAmbrels ?? false;
 
     /// <summary>The slot of the next house ad: the third app first when it is switched on, then the rotation.</summary>
     public void ChooseApp(bool withAmbrel)

@@ -90,7 +90,7 @@ public class TargetedAdsButton : Component
             Log.Error("AdManager missing");
             return;
         }
-        var user = UserOrNull();
+        var user = ShellModels.UserOrNull();
         if (user == null)
         {
             Log.Error("User missing");
@@ -101,19 +101,7 @@ public class TargetedAdsButton : Component
         AnimateTo(user.targetedAds, ANIMATION_SECONDS);
     }
 
-    private static bool TargetedAds() => UserOrNull()?.targetedAds ?? false;
-
-    private static User? UserOrNull()
-    {
-        try
-        {
-            return User.instance;
-        }
-        catch (KeyNotFoundException)
-        {
-            return null;
-        }
-    }
+    private static bool TargetedAds() => ShellModels.UserOrNull()?.targetedAds ?? false;
 
     private static SceneObject? Child(Transform parent, string name)
     {

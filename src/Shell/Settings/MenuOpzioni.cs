@@ -102,19 +102,8 @@ public class MenuOpzioni : MenuInterfaccia
 
     private static string UserId()
     {
-        var user = UserOrNull();
+        // The shell may run without the loader that registers the user.
+        var user = ShellModels.UserOrNull();
         return user != null ? user.id : "";
-    }
-
-    private static User? UserOrNull()
-    {
-        try
-        {
-            return User.instance;
-        }
-        catch (KeyNotFoundException)
-        {
-            return null; // the shell runs without the loader that registers the user
-        }
     }
 }
