@@ -27,9 +27,7 @@ public static partial class GiocoScene
     private static MenuCountrySelection BuildCountryMenu(Transform canvas)
     {
         var panel = ShellLook.FullScreen(canvas, "MenuCountrySelection", ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var menu = panel.SceneObject.AddComponent<MenuCountrySelection>();
-        menu.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
+        var menu = MenuTransitions.PopMenu<MenuCountrySelection>(panel.SceneObject);
         ShellLook.Place(ShellLook.Label(panel.Transform, "Titolo", ShellTexts.Of(ShellTexts.COUNTRY), 90f, new Vector2(1000f, 160f)).rectTransform, 0f, 800f);
         var list = UIFactory.ScrollView("Paesi", panel.Transform, new Vector2(1000f, 1360f), COUNTRY_ROW_SPACING);
         ShellLook.Place(list.rectTransform(), 0f, 20f);

@@ -26,9 +26,7 @@ public static partial class GiocoScene
     private static MenuSingleGameNextLevel BuildNextLevelMenu(Transform canvas)
     {
         var panel = ShellLook.FullScreen(canvas, "MenuSingleGameNextLevel", ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var menu = panel.SceneObject.AddComponent<MenuSingleGameNextLevel>();
-        menu.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
+        var menu = MenuTransitions.PopMenu<MenuSingleGameNextLevel>(panel.SceneObject);
         ShellLook.Place(ShellLook.Label(panel.Transform, "BenFatto", ShellTexts.Of(ShellTexts.WELL_DONE), 100f, new Vector2(1000f, 160f)).rectTransform, 0f, 820f);
         var banner = UIFactory.Image("Banner", panel.Transform, new Vector2(1000f, 420f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
         ShellLook.Place(banner.rectTransform, 0f, 480f);
@@ -54,9 +52,7 @@ public static partial class GiocoScene
     private static MenuTutorialVideo BuildTutorialMenu(Transform canvas)
     {
         var panel = ShellLook.FullScreen(canvas, "MenuTutorialVideo", ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var menu = panel.SceneObject.AddComponent<MenuTutorialVideo>();
-        menu.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
+        var menu = MenuTransitions.PopMenu<MenuTutorialVideo>(panel.SceneObject);
         menu.backgroundImage = panel;
         var banner = UIFactory.Image("Banner", panel.Transform, new Vector2(1000f, 300f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
         ShellLook.Place(banner.rectTransform, 0f, 700f);

@@ -131,9 +131,7 @@ public static partial class GiocoScene
     private static MenuGiocoSelezionato BuildPlayModeMenu(ControllerMenu menus, Transform canvas, string name, MenuSelettoreDifficolta selector, bool twoPlayers)
     {
         var panel = ShellLook.FullScreen(canvas, name, ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var menu = panel.SceneObject.AddComponent<MenuGiocoSelezionato>();
-        menu.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
+        var menu = MenuTransitions.PopMenu<MenuGiocoSelezionato>(panel.SceneObject);
         menu.menuSelettoreDifficolta = selector;
         var banner = UIFactory.Image("Banner", panel.Transform, new Vector2(1000f, 420f), ShellLook.PANEL, Sprite.RoundedRectangle(0.1f));
         ShellLook.Place(banner.rectTransform, 0f, 620f);

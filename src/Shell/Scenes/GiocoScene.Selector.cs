@@ -18,9 +18,7 @@ public static partial class GiocoScene
     private static MenuSelettoreDifficolta BuildDifficultySelector(Transform canvas)
     {
         var panel = ShellLook.FullScreen(canvas, "MenuSelettoreDifficolta", ShellLook.BACKGROUND);
-        MenuTransitions.Pop(panel.SceneObject);
-        var selector = panel.SceneObject.AddComponent<MenuSelettoreDifficolta>();
-        selector.canvasGroup = panel.SceneObject.GetComponent<CanvasGroup>();
+        var selector = MenuTransitions.PopMenu<MenuSelettoreDifficolta>(panel.SceneObject);
         selector.rotazioneRullo = Drum(panel.Transform, selector);
         selector.rotazioneRulloEasy = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DRUM_EASY_DEGREES * MathF.PI / 180f);
         selector.rotazioneRulloHard = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DRUM_HARD_DEGREES * MathF.PI / 180f);

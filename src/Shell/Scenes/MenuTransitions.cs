@@ -34,6 +34,15 @@ internal static class MenuTransitions
         return transition;
     }
 
+    /// <summary>A menu on <paramref name="screen"/> that pops in and out, its input held through the group the transition fades.</summary>
+    public static T PopMenu<T>(SceneObject screen) where T : MenuInterfaccia, new()
+    {
+        Pop(screen);
+        var menu = screen.AddComponent<T>();
+        menu.canvasGroup = screen.GetComponent<CanvasGroup>();
+        return menu;
+    }
+
     /// <summary>Opacity only, for covers and small notices.</summary>
     public static Transizione Fade(SceneObject target, float seconds)
     {
