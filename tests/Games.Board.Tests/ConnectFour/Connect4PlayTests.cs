@@ -189,6 +189,35 @@ public class Connect4PlayTests
         Assert.Same(f.game.PlacedPins[1], f.game.PinsIn(column)[^1]);
     }
 
+    [Fact]
+    public void A_search_started_while_another_still_runs_draws_from_its_own_random_source()
+    {
+        using var f = Start(PlayMode.Computer, Difficolta.Hard);
+        using var hold = new ManualResetEvent(false);
+        var sources = new List<System.Random>();
+        f.waitForSearches = false;
+        f.game.startSearch = (board, depth, random) =>
+        {
+            sources.Add(random);
+            return Connect4AiMove.StartHeld(board, depth, random, hold);
+        };
+        try
+        {
+            f.game.PlayMinMaxAi(f.game.Board!);
+            f.game.PlayMinMaxAi(f.game.Board!);
+            Assert.NotSame(sources[0], sources[1]);
+        }
+        finally
+        {
+            hold.Set();
+        }
+        f.game.Search!.Join();
+        f.game.PlayMinMaxAi(f.game.Board!);
+        f.game.Search!.Join();
+        Assert.Same(sources[1], sources[2]);
+        Assert.InRange(f.game.Search!.Column, 0, ControllerConnect4.COLUMNS - 1);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -18,6 +18,10 @@ public sealed partial class ControllerConnect4
     /// back through the move's published value, read by <see cref="PlayColumnAi"/> once a frame.</summary>
     public void PlayMinMaxAi(Connect4Board board)
     {
+        // A search not yet handed over (one left running by a reset) may still draw from the source;
+        // System.Random is not safe across threads, so the new search gets a source of its own.
+        if (_search != null && !_search.IsPublished && !_search.IsDone)
+            _rnd = new System.Random(global::Melquors.Engine.Random.Range(0, int.MaxValue));
         _search = startSearch(board, SearchDepth, _rnd);
     }
 }
