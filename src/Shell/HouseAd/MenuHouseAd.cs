@@ -131,8 +131,7 @@ public class MenuHouseAd : MenuInterfaccia, IHouseAdMenu
         var then = callback;
         callback = null;
         then?.Invoke();
-        var menus = controllerMenu;
-        if (menus != null && menus.menuAperto == this) menus.ImpostaMenuAperto(null);
+        RilasciaMenuAperto();
         Esci();
     }
 

@@ -71,8 +71,7 @@ public class MenuWebView : MenuInterfaccia
     {
         if (webViewHelper != null) webViewHelper.Close();
         webViewHelper = null;
-        var menus = controllerMenu;
-        if (menus != null && menus.menuAperto == this) menus.ImpostaMenuAperto(null);
+        RilasciaMenuAperto();
         Esci();
     }
 }

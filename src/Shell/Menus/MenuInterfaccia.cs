@@ -55,6 +55,13 @@ public class MenuInterfaccia : Component
 
     public virtual void Chiudi() { }
 
+    /// <summary>While this is still the open menu, leaves no menu open (a later menu keeps its mark).</summary>
+    protected void RilasciaMenuAperto()
+    {
+        var menus = controllerMenu;
+        if (menus != null && menus.menuAperto == this) menus.ImpostaMenuAperto(null);
+    }
+
     public void SetInterazione(bool attiva)
     {
         if (canvasGroup != null) canvasGroup!.interactable = attiva;

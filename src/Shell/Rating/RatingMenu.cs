@@ -19,8 +19,7 @@ public abstract class RatingMenu : MenuInterfaccia
 
     public void Close()
     {
-        var menus = controllerMenu;
-        if (menus != null && menus.menuAperto == this) menus.ImpostaMenuAperto(null);
+        RilasciaMenuAperto();
         SceneObject.SetActive(false);
     }
 
