@@ -157,9 +157,14 @@ public static partial class GiocoScene
         return menu;
     }
 
-    private static SceneObject PlaceButton(Transform parent, string name, StringaTradotta text, Color color, float y, Action onClick)
+    private static readonly Vector2 MENU_BUTTON_SIZE = new(820f, 180f);
+
+    private static SceneObject PlaceButton(Transform parent, string name, StringaTradotta text, Color color, float y, Action onClick) =>
+        PlaceButton(parent, name, text, color, y, onClick, MENU_BUTTON_SIZE);
+
+    private static SceneObject PlaceButton(Transform parent, string name, StringaTradotta text, Color color, float y, Action onClick, Vector2 size)
     {
-        var button = ShellLook.Button(parent, name, ShellTexts.Of(text), new Vector2(820f, 180f), color, onClick);
+        var button = ShellLook.Button(parent, name, ShellTexts.Of(text), size, color, onClick);
         ShellLook.Place(button.rectTransform(), 0f, y);
         return button.SceneObject;
     }

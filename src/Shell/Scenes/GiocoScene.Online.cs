@@ -63,12 +63,8 @@ public static partial class GiocoScene
         return label.SceneObject;
     }
 
-    private static SceneObject OfflineButton(Transform card, string name, StringaTradotta text, Color color, float y, Action onClick)
-    {
-        var button = ShellLook.Button(card, name, ShellTexts.Of(text), new Vector2(760f, 140f), color, onClick);
-        ShellLook.Place(button.rectTransform(), 0f, y);
-        return button.SceneObject;
-    }
+    private static SceneObject OfflineButton(Transform card, string name, StringaTradotta text, Color color, float y, Action onClick) =>
+        PlaceButton(card, name, text, color, y, onClick, new Vector2(760f, 140f));
 
     private static MenuMatchmaking BuildMatchmaking(Transform canvas)
     {
