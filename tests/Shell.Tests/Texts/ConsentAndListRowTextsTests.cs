@@ -4,7 +4,7 @@ using Melquors.Engine;
 namespace Melquors.Shell.Tests.Texts;
 
 /// <summary>Every text of the consent screen, the suggestion form, the coming-game panel and the jokes speaks English and Italian.</summary>
-public class SmallPiecesTextsTests
+public class ConsentAndListRowTextsTests
 {
     public static TheoryData<string> Texts()
     {
