@@ -30,19 +30,12 @@ public sealed partial class ControllerConnect4
         if (_floatingPiece!.ActiveSelf != show) _floatingPiece!.SetActive(show);
     }
 
-    /// <summary>The first finger still down (touch, key-driven or test), else the mouse's left button.</summary>
+    /// <summary>The first pointer still down: a finger (touch, key-driven or test) or the mouse's left button.</summary>
     private static bool PrimaryPointer(out Vector2 screen)
     {
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var touch = touches[i];
-            if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
-            screen = touch.position;
-            return true;
-        }
-        screen = Input.MousePosition;
-        return Input.GetMouseButton(0);
+        bool held = Pointers.TryGetFirstHeld(out var pointer);
+        screen = pointer.position;
+        return held;
     }
 
     private void Aim(Vector2 screen)
