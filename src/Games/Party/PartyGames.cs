@@ -1,4 +1,5 @@
 using Korvelle.Melquors.MathGame;
+using Korvelle.Melquors.RockPaperScissors;
 using Melquors.Shell;
 
 namespace Melquors.Games.Party;
@@ -9,5 +10,6 @@ public sealed class PartyGames : IGameModule
     public void Register(GameCatalogue catalogue)
     {
         catalogue.Add(MathsQuizDescriptor.Create(), MathsQuizTemplate.Build);
+        catalogue.Add(RockPaperScissorsDescriptor.Create(), RockPaperScissorsTemplate.Build);
     }
 }
