@@ -28,9 +28,9 @@ public static class RockPaperScissorsTemplate
     private static readonly Color GOLD = new(1f, 0.84f, 0.25f, 1f);
     private static readonly Color CLOSED = new(0.55f, 0.55f, 0.58f, 1f);
 
-    private const float HAND_PIVOT_Y = 3.9f;
-    private const float FIGURE_LIFT = 1.8f;
-    private const float FIGURE_SIZE = 2.5f;
+    private const float HAND_PIVOT_Y = 4.5f;
+    private const float FIGURE_LIFT = 2.3f;
+    private const float FIGURE_SIZE = 3.3f;
     private const float BUTTONS_Y = -5.2f;
     private const float BUTTON_SPACING = 3.3f;
     private static readonly Vector2 BUTTON_SIZE = new(2.7f, 2.0f);
@@ -67,11 +67,11 @@ public static class RockPaperScissorsTemplate
         game.blueShinePosition = Node(root.Transform, "LuceBlu", new Vector3(0f, -figureY, -1f));
         game.redHitPosition = Node(root.Transform, "ColpoRosso", new Vector3(0f, -figureY - 0.6f, -1f));
         game.blueHitPosition = Node(root.Transform, "ColpoBlu", new Vector3(0f, figureY + 0.6f, -1f));
-        game.redNoPress = new[] { NoPress(root.Transform, "NessunaSceltaRossa", new Vector3(2.7f, figureY, 0f)) };
-        game.blueNoPress = new[] { NoPress(root.Transform, "NessunaSceltaBlu", new Vector3(-2.7f, -figureY, 0f)) };
+        game.redNoPress = new[] { NoPress(root.Transform, "NessunaSceltaRossa", new Vector3(3.2f, figureY, 0f)) };
+        game.blueNoPress = new[] { NoPress(root.Transform, "NessunaSceltaBlu", new Vector3(-3.2f, -figureY, 0f)) };
         (game.shine, game.hit) = Effects(root.Transform);
 
-        game.countdownText = Label(root.Transform, "ContoAllaRovescia", new Vector3(0f, 0f, -1f), "", 1.5f, PALE);
+        game.countdownText = Label(root.Transform, "ContoAllaRovescia", new Vector3(0f, 0f, -1f), "", 1.3f, PALE);
         game.countdownText.Bold = true;
         game.countdownText.SortingOrder = 20;
 
@@ -115,7 +115,7 @@ public static class RockPaperScissorsTemplate
         // Up and back down within each swing, eased at both ends like a fist shaken in rhythm.
         game.swingCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.45f, 1f), new Keyframe(1f, 0f));
         game.hitTime = 0.16f;
-        game.yOffsetAtHit = 2.4f;
+        game.yOffsetAtHit = 2.8f;
         game.delayBetweenRounds = 0.8f;
         game.timeAfterShine = 0.35f;
         game.timeAfterHit = 0.45f;
@@ -165,7 +165,7 @@ public static class RockPaperScissorsTemplate
         var group = hand.SceneObject.AddComponent<SortingGroup>();
         group.SortingOrder = -10;
         var sleeve = red ? RED : BLUE;
-        Rect(hand, "Manica", new Vector3(0f, -0.9f, 0f), new Vector2(1.2f, 3.2f), sleeve, 0, Sprite.RoundedRectangle(0.3f));
+        Rect(hand, "Manica", new Vector3(0f, 0.1f, 0f), new Vector2(1.5f, 2.6f), sleeve, 0, Sprite.RoundedRectangle(0.3f));
         var look = new HandArt.Look(SKIN, SKIN_LINE, sleeve);
         var prefix = red ? "RpsRed" : "RpsBlue";
         return new HandParts
