@@ -1,3 +1,4 @@
+using Melquors.Engine.Hosting;
 using System.Numerics;
 using Melquors.Engine.Hosting.Window;
 using Melquors.TestSupport.Services;
@@ -16,11 +17,19 @@ public sealed class WindowSession : IDisposable
     public WindowHost Host { get; }
     public FakeXInput Input { get; }
 
-    private WindowSession(WindowHost host, FakeXInput input)
+    private WindowSession(WindowHost host, FakeXInput input, LogRecorder log)
     {
         Host = host;
         Input = input;
+        Log = log;
+        Guard = new LogGuard(log);
     }
+
+    /// <summary>Every line logged while the window ran.</summary>
+    public LogRecorder Log { get; }
+
+    /// <summary>Fails the test at its end on an error or exception it did not declare.</summary>
+    public LogGuard Guard { get; }
 
     public static WindowSession Open()
     {
@@ -28,12 +37,14 @@ public sealed class WindowSession : IDisposable
         var input = FakeXInput.Open(out var reason);
         Skip.If(input == null, "No fake input for window tests: " + reason);
         AppProcess.Reset();
+        var log = new LogRecorder(echo: false);
         try
         {
-            return new WindowSession(new WindowHost(WindowHostOptions.ForTests()), input!);
+            return new WindowSession(new WindowHost(WindowHostOptions.ForTests()), input!, log);
         }
         catch
         {
+            log.Dispose();
             AppProcess.Reset();
             input!.Dispose();
             throw;
@@ -73,14 +84,19 @@ public sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
+        LoggedErrorException? failure = null;
         try
         {
+            try { Guard.CheckAtEnd(); }
+            catch (LoggedErrorException e) { failure = e; }
             Host.Dispose();
         }
         finally
         {
+            Log.Dispose();
             AppProcess.Reset();
             Input.Dispose();
         }
+        if (failure != null) throw failure;
     }
 }

@@ -25,10 +25,17 @@ public sealed class ServicesHost : IDisposable
     {
         AppProcess.Reset();
         Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        Guard = new LogGuard(Host.Log);
         if (startQueue) ThreadUtil.Initialize();
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Fails the test on an error or exception it did not declare (see <see cref="ExpectLogged"/>).</summary>
+    public LogGuard Guard { get; }
+
+    /// <summary>Declares an error line the test provokes on purpose (a fragment of its text).</summary>
+    public void ExpectLogged(string fragment) => Guard.Expect(fragment);
 
     public LogRecorder Log => Host.Log;
 
@@ -37,6 +44,7 @@ public sealed class ServicesHost : IDisposable
     {
         Host.RunFrame();
         if (!SdkAnswers.WaitIdle(SDK_ANSWER_WAIT)) throw new TimeoutException("The SDK stand-ins did not answer.");
+        Guard.Check();
     }
 
     public void RunFrames(int count)
@@ -61,11 +69,15 @@ public sealed class ServicesHost : IDisposable
     {
         // An answer still on its worker would post into the next test's queue: let it land here first.
         SdkAnswers.WaitIdle(SDK_ANSWER_WAIT);
+        LoggedErrorException? failure = null;
+        try { Guard.CheckAtEnd(); }
+        catch (LoggedErrorException e) { failure = e; }
         Host.Dispose();
         AppProcess.Reset();
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = uiCulture;
         CultureInfo.DefaultThreadCurrentCulture = defaultCulture;
         CultureInfo.DefaultThreadCurrentUICulture = defaultUiCulture;
+        if (failure != null) throw failure;
     }
 }

@@ -53,6 +53,13 @@ public sealed class ShellHarness : IDisposable
     public HeadlessHost Host => services.Host;
     public ScriptedInput Input => services.Host.Input;
     public LogRecorder Log => services.Log;
+
+    /// <summary>Fails the test on an error or exception it did not declare; see <see cref="ExpectLogged"/>.</summary>
+    public LogGuard LogGuard => services.Guard;
+
+    /// <summary>Declares an error line the test provokes on purpose (a fragment of its text): the test
+    /// fails on any other error line, and when this one never comes.</summary>
+    public void ExpectLogged(string fragment) => services.ExpectLogged(fragment);
     public GameCatalogue Catalogue { get; }
 
     /// <summary>The interstitial unit of the "GameFinished" placement; not ready until a test says so.</summary>

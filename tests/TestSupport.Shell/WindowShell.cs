@@ -32,6 +32,9 @@ public sealed class WindowShell : IDisposable
             levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
     }
 
+    /// <summary>Declares an error line the test provokes on purpose; any other error fails the test.</summary>
+    public void ExpectLogged(string fragment) => Window.Guard.Expect(fragment);
+
     /// <summary>The "level_finished" events the analytics hub received since the app started.</summary>
     public IReadOnlyList<LevelEvent> LevelFinished => levelFinished;
 
