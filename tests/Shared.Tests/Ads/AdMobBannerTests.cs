@@ -86,6 +86,8 @@ public sealed class AdMobBannerTests : IDisposable
     [Fact]
     public void Hiding_twice_and_showing_twice_are_logged_errors()
     {
+        ads.Host.ExpectLogged("AdMobBanner: Already showing banner for BOTTOM");
+        ads.Host.ExpectLogged("AdMobBanner: Cannot hide - not showing banner for BOTTOM");
         StartBanner();
         ads.Ads.ShowBanner(AdsFixture.BOTTOM);
         ads.Ads.ShowBanner(AdsFixture.BOTTOM);

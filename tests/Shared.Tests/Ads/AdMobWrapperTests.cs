@@ -35,6 +35,7 @@ public sealed class AdMobWrapperTests : IDisposable
     [Fact]
     public void No_ready_adapter_fails_for_good_and_callbacks_never_run()
     {
+        ads.Host.ExpectLogged("AdMobWrapper: No adapters ready => Init failed");
         AdsSwitches.NoAdaptersReady = true;
         Wrapper.Initialize(() => calls.Add("never"));
         Assert.True(ads.Host.RunUntil(() => Wrapper.initializeFinished, 60 * 5));

@@ -49,6 +49,7 @@ public sealed class AdsGatesTests : IDisposable
     [Fact]
     public void An_unsupported_provider_creates_nothing()
     {
+        ads.Host.ExpectLogged("Unsupported ad provider: Other");
         ads.Ads.Initialize(AdsManager.Provider.Other);
         ads.Host.RunFrame();
         Assert.Null(ads.Ads.interstitial);

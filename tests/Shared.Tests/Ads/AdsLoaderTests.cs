@@ -168,6 +168,7 @@ public sealed class AdsLoaderTests : IDisposable
     [Fact]
     public void Opening_without_a_show_and_a_load_without_a_recorded_start_are_logged()
     {
+        ads.Host.ExpectLogged("Ad opening without show! P");
         var loader = NewLoader(1f);
         loader.NotifyAdOpening("P", Calendar.UtcNow);
         ads.Host.RunFrame();

@@ -98,6 +98,7 @@ public sealed class AdsManagerTests : IDisposable
     [Fact]
     public void A_show_that_throws_lifts_the_freeze_and_answers_once_with_failure()
     {
+        ads.Host.ExpectLogged("The ad could not be shown.");
         ads.StartAndLoad();
         Time.TimeScale = 1f;
         AdsSwitches.ThrowOnShow = true;

@@ -44,6 +44,7 @@ public sealed class FullScreenAdTests : IDisposable
     [Fact]
     public void A_close_after_a_failure_to_show_logs_the_second_completion_and_the_caller_hears_once()
     {
+        ads.Host.ExpectLogged("AdMobAdBase interstitial callback already fired! Was: FailedToShow, Now: Success");
         ads.StartAndLoad();
         var holder = Interstitial.adHoldersByPlacement[AdsFixture.MENU];
         Interstitial.Show(AdsFixture.MENU, (ok, info) => results.Add(ok));
@@ -71,7 +72,7 @@ public sealed class FullScreenAdTests : IDisposable
         var holder = Rewarded.adHoldersByPlacement[AdsFixture.HINT];
         AdsSwitches.RewardAmount = 0; // the stand-in grants nothing; the reward is sent by hand below
         Rewarded.Show(AdsFixture.HINT, (ok, info) => results.Add(ok));
-        ads.Host.RunFrame();
+        ads.Host.RunFrames(2); // the ad's opening reaches the main thread a frame after the show: close it after that
         Rewarded.OnAdClosed(holder, Calendar.UtcNow);
         ads.Host.RunSeconds(rewardAfter);
         typeof(AdMobRewardedAd).GetField("_userEarnedReward", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!

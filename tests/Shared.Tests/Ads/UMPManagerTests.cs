@@ -64,6 +64,11 @@ public sealed class UMPManagerTests : IDisposable
         ConsentSwitches.NoFormAvailable = what == "NoForm";
         ConsentSwitches.FailUpdate = what == "FailUpdate";
         ConsentSwitches.FailLoad = what == "FailLoad";
+        if (type == LogType.Error)
+        {
+            ads.Host.ExpectLogged(line);
+            ads.Host.ExpectLogged(what == "FailUpdate" ? "The consent information could not be updated." : "No consent form could be loaded.");
+        }
         var flow = Start();
         Assert.True(ads.Host.RunUntil(() => !flow.IsRunning, 60));
         Assert.True(ads.Host.Log.Contains(line, type));
@@ -73,6 +78,7 @@ public sealed class UMPManagerTests : IDisposable
     [Fact]
     public void A_dismissal_with_an_error_logs_it_and_not_the_shown_line()
     {
+        ads.Host.ExpectLogged("The consent form could not be shown.");
         ConsentSwitches.FailShow = true;
         var flow = Start();
         Assert.True(ads.Host.RunUntil(() => !flow.IsRunning, 60));
@@ -83,6 +89,7 @@ public sealed class UMPManagerTests : IDisposable
     [Fact]
     public void A_silent_sdk_is_waited_for_ten_real_seconds()
     {
+        ads.Host.ExpectLogged("UMPManager: ConsentInformation.Update not returned or error");
         ConsentSwitches.Hang = true;
         Time.TimeScale = 0f;
         var flow = Start();
@@ -96,6 +103,7 @@ public sealed class UMPManagerTests : IDisposable
     [Fact]
     public void The_privacy_options_form_stores_a_new_answer_and_reports_its_errors()
     {
+        ads.Host.ExpectLogged("UMPManager: Error showing privacy options form with error: The consent form could not be shown.");
         UMPManager.instance.ChangePrivacyOptions();
         ads.Host.RunFrame();
         Assert.True(ConsentScreen.FormShowing);

@@ -160,6 +160,7 @@ public sealed class SceneLoaderTests : IDisposable
     [Fact]
     public void A_scene_the_platform_cannot_load_does_not_stall_the_chain()
     {
+        host.ExpectLogged("Scene 'Missing' couldn't be loaded because it has not been registered.");
         SceneManager.Register("Gioco", _ => built.Add("Gioco"));
         var loader = AddLoader();
         var routine = loader.StartRoutine(loader.LoadSceneCo("Missing"));

@@ -26,11 +26,13 @@ public sealed class ServiceStartStagesTests : IDisposable
 
     private ServicesHost Host => host!;
 
-    private void Launch(bool showUMP = false, Action? beforeLoad = null)
+    /// <param name="expectLogged">Error lines the stage under test logs on purpose (fragments of their text).</param>
+    private void Launch(bool showUMP = false, Action? beforeLoad = null, string[]? expectLogged = null)
     {
         File.WriteAllText(Path.Combine(folder, RemoteConfig.FILE_NAME), showUMP ? "{\"showUMP\": true}" : "{}");
         host?.Dispose();
         host = new ServicesHost(folder, startQueue: false);
+        foreach (var fragment in expectLogged ?? Array.Empty<string>()) host.ExpectLogged(fragment);
         StartupScenes.Register();
         beforeLoad?.Invoke();
         SceneManager.LoadScene(StartupScenes.LOADER, LoadSceneMode.Single);
@@ -108,7 +110,7 @@ public sealed class ServiceStartStagesTests : IDisposable
     [Fact]
     public void A_consent_sdk_that_never_answers_is_left_after_ten_seconds_as_if_no_form_were_needed()
     {
-        Launch(showUMP: true, () => ConsentSwitches.Hang = true);
+        Launch(showUMP: true, () => ConsentSwitches.Hang = true, expectLogged: new[] { "UMPManager: ConsentInformation.Update not returned or error" });
         float waited = SecondsBetween("LoaderView: Showing UMP", "LoaderView: UMP finished");
         Assert.InRange(waited, UMPManager.SDK_TIMEOUT, UMPManager.SDK_TIMEOUT + 0.2f);
         Assert.True(Started());
@@ -119,7 +121,7 @@ public sealed class ServiceStartStagesTests : IDisposable
     [Fact]
     public void A_consent_question_that_throws_allows_ads_but_asks_for_no_personalised_ones_this_run()
     {
-        Launch(showUMP: true, () => ConsentSwitches.ThrowOnCanRequestAds = true);
+        Launch(showUMP: true, () => ConsentSwitches.ThrowOnCanRequestAds = true, expectLogged: new[] { "SdkException: The consent information is not available." });
         AnswerConsentForm(accept: true);
         Assert.True(Started());
         Assert.True(Logged("LoaderView: Consent canRequestAds because of exception!"));
@@ -143,7 +145,7 @@ public sealed class ServiceStartStagesTests : IDisposable
     [Fact]
     public void An_ad_network_with_no_ready_adapter_fails_at_once_and_start_up_goes_on()
     {
-        Launch(beforeLoad: () => AdsSwitches.NoAdaptersReady = true);
+        Launch(beforeLoad: () => AdsSwitches.NoAdaptersReady = true, expectLogged: new[] { "AdMobWrapper: No adapters ready => Init failed" });
         Assert.True(Started());
         AssertInOrder("AdMobWrapper: No adapters ready => Init failed", "LoaderView: AdMob not initialized in time!", "LoaderView: Ads initialization ended");
         Assert.True(SecondsBetween("LoaderView: Initialize AdMob", "LoaderView: Ads initialization ended") < 1f);

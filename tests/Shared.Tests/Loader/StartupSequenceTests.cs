@@ -27,10 +27,12 @@ public sealed class StartupSequenceTests : IDisposable
     private ServicesHost Host => host!;
 
     /// <summary>Starts the app as the process would: a fresh host on the data folder, the "Loader" scene first.</summary>
-    private void Launch(Action? beforeLoad = null)
+    /// <param name="expectLogged">Error lines the start-up logs on purpose in the test's situation (fragments of their text).</param>
+    private void Launch(Action? beforeLoad = null, params string[] expectLogged)
     {
         host?.Dispose();
         host = new ServicesHost(folder, startQueue: false);
+        foreach (var fragment in expectLogged) host.ExpectLogged(fragment);
         StartupScenes.Register();
         beforeLoad?.Invoke();
         SceneManager.LoadScene(StartupScenes.LOADER, LoadSceneMode.Single);
@@ -119,7 +121,7 @@ public sealed class StartupSequenceTests : IDisposable
     public void An_event_system_authored_in_the_first_scene_is_logged_and_start_up_goes_on()
     {
         StartupScenes.eventSystemInLoader = true;
-        Launch();
+        Launch(expectLogged: "Event system found in scene Loader at Authored - please remove.");
 
         Assert.True(Started());
 
@@ -174,7 +176,7 @@ public sealed class StartupSequenceTests : IDisposable
     public void Without_a_scene_loader_start_up_waits_ten_real_seconds_logs_an_error_and_goes_on()
     {
         StartupScenes.withSceneLoader = false;
-        Launch(() => Time.TimeScale = 0f);
+        Launch(() => Time.TimeScale = 0f, "LoaderView: no SceneLoader after 10 s");
 
         Assert.True(Host.RunUntil(() => Host.Log.Contains("no SceneLoader", LogType.Error), 11 * 60));
         Assert.InRange(Host.Host.RealTime, 10.0, 10.2);
@@ -188,7 +190,7 @@ public sealed class StartupSequenceTests : IDisposable
     public void A_main_view_that_never_gets_ready_is_waited_for_thirty_real_seconds_then_the_cover_goes()
     {
         StartupScenes.mainViewFrames = -1;
-        Launch();
+        Launch(expectLogged: "LoaderView: MainView not ready after 30 s");
 
         Assert.True(Host.RunUntil(CoverHidden, 40 * 60));
 
@@ -206,7 +208,7 @@ public sealed class StartupSequenceTests : IDisposable
         {
             if (hangs) SdkSwitches.NeverAnswer = true;
             else SdkSwitches.MissingDependencyChecks = 2;
-        });
+        }, hangs ? Array.Empty<string>() : new[] { "Could not resolve all Firebase dependencies: UnavailableMissing" });
 
         Assert.True(Started(30 * 60));
 

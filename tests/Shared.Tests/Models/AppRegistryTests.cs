@@ -39,6 +39,7 @@ public class AppRegistryTests : IDisposable
     [Fact]
     public void A_failing_measurement_gives_minus_one_and_is_logged()
     {
+        services.ExpectLogged("no meminfo");
         MemoryInfo.availableBytesSource = () => throw new IOException("no meminfo");
         Assert.Equal(-1, MemoryInfo.freeMemoryMB);
         services.RunFrame();

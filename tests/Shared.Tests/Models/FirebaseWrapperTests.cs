@@ -61,6 +61,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     public void Late_callers_are_answered_at_once_from_the_outcome(int missingChecks, bool expected)
     {
         SdkSwitches.MissingDependencyChecks = missingChecks;
+        if (!expected) host.ExpectLogged("Could not resolve all Firebase dependencies");
         wrapper.Initialize(null);
         Assert.True(Settled());
 
@@ -107,6 +108,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void Dependencies_that_stay_missing_fail_with_the_status_name()
     {
+        host.ExpectLogged("Could not resolve all Firebase dependencies: UnavailablePermission");
         StartHub();
         SdkSwitches.MissingDependencyChecks = 2;
         SdkSwitches.MissingStatus = DependencyStatus.UnavailablePermission;
@@ -140,6 +142,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void A_subscriber_that_throws_does_not_keep_the_others_from_their_answer()
     {
+        host.ExpectLogged("callback broke");
         var answers = new List<bool>();
         wrapper.Initialize(_ => throw new InvalidOperationException("callback broke"));
         wrapper.Initialize(answers.Add);
@@ -153,6 +156,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void Lines_logged_before_ready_reach_the_crash_reporter_with_their_queue_time()
     {
+        host.ExpectLogged("save failed");
         wrapper.EarlyInitializeLog();
         string queuedAt = Calendar.Now.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
         Log.Warning("low memory");
@@ -173,6 +177,8 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void After_ready_each_level_reaches_the_crash_reporter_once()
     {
+        host.ExpectLogged("broken save");
+        host.ExpectLogged("thrown");
         wrapper.EarlyInitializeLog();
         wrapper.Initialize(null);
         Assert.True(Settled());
@@ -192,6 +198,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void Out_of_free_touches_is_passed_on_once_as_an_error_and_every_time_as_a_warning()
     {
+        host.ExpectLogged("Out of free touches!");
         wrapper.EarlyInitializeLog();
         wrapper.Initialize(null);
         Assert.True(Settled());
@@ -210,6 +217,7 @@ public sealed class FirebaseWrapperTests : IDisposable
     [Fact]
     public void After_a_failed_bootstrap_held_lines_are_bounded_and_never_sent()
     {
+        host.ExpectLogged("Could not resolve all Firebase dependencies: UnavailableMissing");
         SdkSwitches.MissingDependencyChecks = 2;
         wrapper.EarlyInitializeLog();
         wrapper.Initialize(null);

@@ -44,6 +44,7 @@ public sealed class ModelBaseTests : IDisposable
     [Fact]
     public void A_long_is_stored_as_digits_and_bad_text_gives_the_default_with_an_error()
     {
+        host.ExpectLogged("GetPrefLong(bad, 5) - Error parsing string 'twelve' to long");
         model.SetLong("big", 9_000_000_000L);
         Assert.Equal("9000000000", Preferences.GetString("Probe.big"));
         Assert.Equal(9_000_000_000L, model.GetLong("big", 0));
@@ -108,6 +109,7 @@ public sealed class ModelBaseTests : IDisposable
     [Fact]
     public void Older_day_month_year_dates_are_read_and_other_text_gives_the_default_with_an_error()
     {
+        host.ExpectLogged("Couldn't parse yesterday");
         model.SetString("old", "31/12/2024 23:59:58");
         Assert.Equal(new DateTime(2024, 12, 31, 23, 59, 58), model.GetDate("old", default));
 

@@ -92,6 +92,7 @@ public class RemoteConfigTests : IDisposable
     [Fact]
     public void A_second_initialize_is_refused()
     {
+        services.ExpectLogged("Initialize already started!");
         Config.Initialize();
         Config.Initialize();
         services.RunFrame();
@@ -101,6 +102,8 @@ public class RemoteConfigTests : IDisposable
     [Fact]
     public void A_failed_bootstrap_leaves_the_stored_values_in_force()
     {
+        services.ExpectLogged("Could not resolve all Firebase dependencies: UnavailableMissing");
+        services.ExpectLogged("Cannot initialize RemoteConfig - Firebase not available!");
         SdkSwitches.MissingDependencyChecks = 2;
         SdkSwitches.FailDependencyFix = true;
         Config.Initialize();
@@ -174,6 +177,7 @@ public class RemoteConfigTests : IDisposable
     [Fact]
     public void Invalid_entries_are_logged_and_a_non_version_app_answers_false()
     {
+        services.ExpectLogged("Invalid version in expiredVersions: 1.6");
         Assert.False(RemoteConfigBase.IsVersionExpired("1.6.0", "1.6"));
         services.RunFrame();
         Assert.True(services.Log.Contains("Invalid version in expiredVersions: 1.6", LogType.Error));
@@ -195,6 +199,7 @@ public class RemoteConfigTests : IDisposable
     [Fact]
     public void A_sampling_text_that_is_no_object_is_logged_and_the_value_kept()
     {
+        services.ExpectLogged("The sampling setting is not a JSON object: [1, 2]");
         ServerSends("""{"trackingsLogstashSamplings": "[1, 2]"}""");
         Assert.True(InitializeAndWait());
         Assert.Equal(1, Config.trackingsLogstashSampling);

@@ -79,6 +79,7 @@ public class TemporalHighscoresTests : IDisposable
     [Fact]
     public void A_broken_daily_list_loads_empty_and_is_logged()
     {
+        services.ExpectLogged("The input string 'abc' was not in a correct format.");
         Preferences.SetString("TemporalHighscores.Sudoku.2.dailyScores", "12,abc,3");
         Assert.Empty(Record.dailyScores);
         services.RunFrame();

@@ -77,6 +77,7 @@ public sealed class UserModelTests : IDisposable
     {
         Preferences.SetString("User.firstAppVersion", "beta-7");
         Restart();
+        host.ExpectLogged("Cannot parse version: beta-7 - ");
 
         Assert.Equal("beta-7", User.instance.firstAppVersion);
         Assert.Equal(new Version(0, 0), User.instance.firstAppVersionAsVersion);

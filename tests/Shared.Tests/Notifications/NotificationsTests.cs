@@ -55,6 +55,7 @@ public class NotificationScheduleTests : IDisposable
     [Fact]
     public void Texts_named_by_hours_give_their_keys_and_delays_in_order()
     {
+        services.ExpectLogged("Invalid notification name: Notification_x");
         LocalNotificationsManager.instance.AskForPermission();
         StartView("Notification_24", "Notification_x", "Notification_72");
         services.RunSeconds(62);

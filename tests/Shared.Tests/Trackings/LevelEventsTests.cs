@@ -21,6 +21,7 @@ public class LevelEventsTests : IDisposable
     [Fact]
     public void Every_subscriber_hears_the_finish_in_order_even_when_one_throws()
     {
+        services.ExpectLogged("tracker broke");
         var heard = new List<string>();
         Tracking.OnLevelFinished += (_, _, _, _, _, _) => heard.Add("first");
         Tracking.OnLevelFinished += (_, _, _, _, _, _) => throw new InvalidOperationException("tracker broke");

@@ -130,6 +130,7 @@ public class MetricsSenderTests : IDisposable
     [Fact]
     public void Errors_and_exceptions_become_documents_and_warnings_do_not()
     {
+        services.ExpectLogged("something broke");
         StartTrackers();
         Log.Warning("just a warning");
         Log.Error("something broke");

@@ -40,6 +40,7 @@ public sealed class SharedTrackingTests : IDisposable
     [Fact]
     public void Every_subscriber_gets_the_event_even_when_an_earlier_one_throws()
     {
+        host.ExpectLogged("subscriber broke");
         var received = new List<string>();
         Action<string, string, string, string> throwing = (_, _, _, _) => throw new InvalidOperationException("subscriber broke");
         Action<string, string, string, string> recording = (network, adType, placement, error) =>
@@ -86,6 +87,7 @@ public sealed class SharedTrackingTests : IDisposable
     [Fact]
     public void Initialize_starts_each_tracker_once_in_order_and_skips_a_broken_one()
     {
+        host.ExpectLogged("tracker broke");
         started.Clear();
         SharedTracking.Initialize(new[] { typeof(RecordingTracker), typeof(BrokenTracker), typeof(SandboxProofTracker) });
         SharedTracking.Initialize(new[] { typeof(RecordingTracker) });

@@ -70,6 +70,7 @@ public sealed class AndroidURLOpenerTests : IDisposable
     [Fact]
     public void An_app_that_fails_to_start_is_logged_and_its_store_page_is_opened_instead()
     {
+        host.ExpectLogged("cannot start");
         AppSettings.Set(AndroidURLOpener.StoreUrlSetting("com.varnholt.broken"), "https://example.org/broken");
         opener.OpenURL("market://details?id=com.varnholt.broken");
         host.RunFrame();

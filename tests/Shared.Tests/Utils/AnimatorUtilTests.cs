@@ -33,6 +33,8 @@ public sealed class AnimatorUtilTests : IDisposable
     [Fact]
     public void Missing_layers_and_states_answer_minus_one_with_an_error_naming_the_path()
     {
+        host.ExpectLogged("Cannot find layer Top at Popup");
+        host.ExpectLogged("No state Hide in Base Layer at Popup");
         Assert.Equal(0, AnimatorUtil.GetLayerIndex(animator, AnimatorUtil.BASE_LAYER));
         Assert.Equal(-1, AnimatorUtil.GetLayerIndex(animator, "Top"));
         Assert.Equal(AnimatorUtil.StringToHash("Show"), AnimatorUtil.GetStateNameHash(animator, 0, "Show"));

@@ -31,6 +31,7 @@ public sealed class CoroutineUtilTests : IDisposable
     [Fact]
     public void Try_passes_the_values_before_the_error_then_ends_quietly()
     {
+        host.ExpectLogged("third step");
         var steps = new List<int>();
         var wrapped = CoroutineUtil.Try(FailsOnThirdStep(steps));
         var seen = new List<object?>();
@@ -44,6 +45,7 @@ public sealed class CoroutineUtilTests : IDisposable
     [Fact]
     public void A_nested_routine_that_fails_is_wrapped_too_so_its_caller_goes_on()
     {
+        host.ExpectLogged("third step");
         var steps = new List<int>();
         var runner = new SceneObject("Runner").AddComponent<Runner>();
         var routine = runner.StartRoutine(CoroutineUtil.Try(Outer(steps)));
@@ -57,6 +59,7 @@ public sealed class CoroutineUtilTests : IDisposable
     [Fact]
     public void RunThrowingIterator_reports_the_end_with_or_without_the_error()
     {
+        host.ExpectLogged("third step");
         var runner = new SceneObject("Runner").AddComponent<Runner>();
         var results = new List<Exception?>();
         CoroutineUtil.StartThrowingCoroutine(runner, FailsOnThirdStep(new List<int>()), results.Add);

@@ -126,6 +126,7 @@ public sealed class GameObjectAlphaTests : IDisposable
     [Fact]
     public void An_effect_copy_lives_as_long_as_its_particles_and_a_missing_template_is_an_error()
     {
+        host.ExpectLogged("Missing animation prefab!");
         var template = new SceneObject("Explosion");
         template.AddComponent<ParticleSystem>().duration = 0.5f;
         var parent = new SceneObject("Board");

@@ -146,6 +146,7 @@ public sealed class ButtonExtensionTests : IDisposable
     [Fact]
     public void Without_a_button_the_extension_switches_itself_off_with_an_error()
     {
+        host.ExpectLogged("ButtonExtension without Button in Bare");
         var extension = new SceneObject("Bare").AddComponent<ButtonExtension>();
         host.RunFrame();
         Assert.False(extension.Enabled);

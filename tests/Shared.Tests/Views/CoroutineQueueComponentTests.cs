@@ -60,6 +60,7 @@ public sealed class CoroutineQueueComponentTests : IDisposable
     [Fact]
     public void A_failing_routine_is_logged_and_ended_and_the_queue_goes_on()
     {
+        host.ExpectLogged("a broke");
         queue.QueueCoroutine(Step("a", 3, fail: true));
         queue.QueueCoroutine(Step("b", 1));
 

@@ -47,6 +47,9 @@ public sealed class PopupManagerTests : IDisposable
     [Fact]
     public void Wrongly_named_duplicate_and_failing_popups_are_logged_and_left_out()
     {
+        host.ExpectLogged("Delta2 is the wrong name for DeltaPopupView");
+        host.ExpectLogged("Other contains script AlphaPopupView which is already registered by Popups");
+        host.ExpectLogged("broken set-up");
         var misnamed = PopupFixture.Popup<DeltaPopupView>(manager.Transform, "Delta2");
         var other = new SceneObject("Other");
         other.Transform.SetParent(manager.Transform, false);

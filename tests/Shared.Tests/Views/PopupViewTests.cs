@@ -140,6 +140,7 @@ public sealed class PopupViewTests : IDisposable
     [Fact]
     public void A_state_without_an_animator_is_logged_and_the_popup_opens_without_it()
     {
+        host.ExpectLogged("No Animator on Popups/Plain to play Show");
         plain.openAnimationStateName = "Show";
         Start();
         manager.OpenPopup(plain);
@@ -176,6 +177,7 @@ public sealed class PopupViewTests : IDisposable
     [Fact]
     public void A_brand_popup_without_its_transition_is_logged_and_left_out()
     {
+        host.ExpectLogged("VarnholtPopupView without Transizione in Bare");
         PopupFixture.Popup<BarePopupView>(manager.Transform);
         Start();
         Assert.Null(manager.GetPopupView<BarePopupView>(true));
