@@ -58,14 +58,9 @@ public sealed partial class BrokenTilesController
         radiusGroundValue = radius * radiusRatio * scale;
     }
 
+    /// <summary>Binds the game's own on-screen sticks: the shell's view has none by design, so it is not asked.</summary>
     public void SetJoysticks()
     {
-        if (gameView.GetJoystickMobile(Player.RED) != null)
-        {
-            foreach (var penguin in playersPenguins)
-                if (penguin != null) Bind(gameView.GetJoystickMobile(penguin.myPlayer), penguin);
-            return;
-        }
         Bind(blueJoystick, FirstPenguinOf(Player.BLUE));
         Bind(redJoystick, FirstPenguinOf(Player.RED));
     }
