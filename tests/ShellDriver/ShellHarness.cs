@@ -12,20 +12,23 @@ using Melquors.TestSupport.Services;
 namespace Melquors.TestSupport.Shell;
 
 /// <summary>
-/// The whole app booted headless, composed exactly as the app composes it (plus the test's own game
-/// modules), with the services' stand-ins. A game's end-to-end test reads as steps:
+/// The whole app booted headless, composed exactly as the app composes it (every game family is in;
+/// pass only game modules the test makes itself, such as <see cref="ToyGameModule"/>), with the
+/// services' stand-ins. A game's end-to-end test reads as steps:
 /// <code>
-/// using var shell = new ShellHarness(new MyFamilyModule());
+/// using var shell = new ShellHarness();
 /// shell.BootToMenu();
 /// shell.SelectGame("Tris");
 /// shell.PlayVsComputer(Difficolta.Hard);        // or PlayVsPlayer(), PlayOnline()
 /// shell.WaitForCountdownEnd();
-/// shell.Input.FingerDown(1, new Vector2(540, 300)); shell.RunFrames(1); shell.Input.FingerUp(1);
+/// shell.Tap(new Vector2(540, 700));
 /// shell.RunUntil(() => shell.VictorySeen, maxFrames: 3000);
 /// Assert.Equal(Giocatore.ROSSO, shell.VictoryWinner);
 /// shell.RunUntilBackInMenu();
 /// Assert.Equal("player_win", shell.LevelFinished.Last().winner);
 /// </code>
+/// An error or exception logged while the test runs fails it (<see cref="LoggedErrorException"/>)
+/// unless the test declared it with <see cref="ExpectLogged"/>; see docs/shell.md for a full example.
 /// Frames run on the fixed clock (1/60 s); the stand-ins answer in a predictable frame.
 /// </summary>
 public sealed class ShellHarness : IDisposable

@@ -29,6 +29,7 @@ public class BootSceneTests
     public void A_boot_scene_aimed_at_a_scene_that_does_not_exist_logs_an_error_and_stays()
     {
         using var services = new ServicesHost();
+        services.ExpectLogged("PrimissimaScena: no scene called Nessuna");
         var boot = new SceneObject("Boot").AddComponent<PrimissimaScena>();
         boot.scenaDaCaricare = "Nessuna";
         services.RunFrames(20);

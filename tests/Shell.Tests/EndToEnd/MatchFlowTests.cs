@@ -106,6 +106,7 @@ public class MatchFlowTests
         shell.SelectGame(ToyGameModule.ID);
         shell.PlayVsPlayer();
         shell.WaitForCountdownEnd();
+        shell.ExpectLogged("Duplicate Vittoria(BLU) from game ToyTaps");
         shell.Controller.Vittoria(Giocatore.ROSSO);
         shell.Controller.Vittoria(Giocatore.BLU);
         Assert.True(shell.Log.Contains("Duplicate Vittoria(BLU) from game ToyTaps", LogType.Error));
@@ -117,6 +118,7 @@ public class MatchFlowTests
     public void AMissingTemplateIsLoggedAndTheMenuReturnsWithoutAnAd()
     {
         using var shell = new ShellHarness(new ToyGameModule { registerTemplate = false });
+        shell.ExpectLogged("Game cannot be loaded: " + ToyGameModule.ID);
         Preferences.SetInt("RateApp.askedCount", 1);
         shell.BootToMenu();
         shell.Host.AdvanceRealTime(200);

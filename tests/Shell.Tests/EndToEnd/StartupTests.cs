@@ -40,6 +40,7 @@ public class StartupRulesTests
     public void AnExpiredVersionStopsStartUpAtTheUpdateRequiredMenuWhichTheBackKeyCannotClose()
     {
         using var shell = new ShellHarness(new ToyGameModule());
+        shell.ExpectLogged("App version expired: ");
         Melquors.Engine.Preferences.SetString(RemoteConfigKey("expiredVersions"), "<999.0.0");
         Assert.True(shell.RunUntil(() => Controller.IsCreato && shell.Log.Contains("App version expired: "), 2400));
         shell.RunFrames(5);

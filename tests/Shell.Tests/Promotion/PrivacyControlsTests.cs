@@ -56,6 +56,7 @@ public class PrivacyControlsTests
     {
         using var shell = PromoShell.Boot();
         var button = Switch(shell);
+        shell.ExpectLogged("AdManager missing");
         EngineObject.DestroyImmediate(EngineObject.FindObjectOfType<AdManager>()!);
         button.Pressed();
         Assert.False(User.instance.targetedAds);

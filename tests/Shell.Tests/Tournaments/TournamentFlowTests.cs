@@ -283,6 +283,7 @@ public class TournamentFlowTests
     public void WithNoEligibleGameTheTournamentQuitsWithALoggedError()
     {
         using var t = new TournamentShell(2, "ToyA");
+        t.shell.ExpectLogged("Tournament forced to quit from UpdateIntervalScreen()");
         t.shell.Catalogue.Find("ToyA")!.excludeFromTournament = true;
         t.StartPlayerVsPlayer();
         Assert.False(t.Tournament.isPlayingTournament);
@@ -295,6 +296,7 @@ public class TournamentFlowTests
     public void AWinnerReportedPastTheLastGameForcesAQuitThatAlsoClosesAnOpenAbortQuestion()
     {
         using var t = new TournamentShell(1, "ToyA");
+        t.shell.ExpectLogged("Tournament forced to quit from Score(Giocatore)");
         t.StartPlayerVsPlayer();
         t.PlayNext();
         t.WinByTaps(Giocatore.ROSSO);
