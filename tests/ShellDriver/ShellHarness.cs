@@ -31,7 +31,7 @@ namespace Melquors.TestSupport.Shell;
 /// unless the test declared it with <see cref="ExpectLogged"/>; see docs/shell.md for a full example.
 /// Frames run on the fixed clock (1/60 s); the stand-ins answer in a predictable frame.
 /// </summary>
-public sealed class ShellHarness : IDisposable
+public sealed partial class ShellHarness : IDisposable
 {
     private readonly ServicesHost services;
     private readonly List<LevelEvent> levelBegin = new();
@@ -48,7 +48,7 @@ public sealed class ShellHarness : IDisposable
         Tracking.OnLevelQuit += (level, type, difficulty, number, seconds) => levelQuit.Add(new LevelEvent("level_quit", level, type, difficulty, number, seconds, ""));
         Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) => levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));
         Interstitial = new ScriptedInterstitial { ready = false };
-        AdsManager.instance.SetImplementations(Banner, Interstitial, null);
+        AdsManager.instance.SetImplementations(Banner, Interstitial, Rewarded);
         Catalogue = AppComposition.Compose(testModules);
         ShellComposition.Start();
     }
@@ -68,6 +68,9 @@ public sealed class ShellHarness : IDisposable
     /// <summary>The interstitial unit of the "GameFinished" placement; not ready until a test says so.</summary>
     public ScriptedInterstitial Interstitial { get; }
 
+    /// <summary>The rewarded ad of every placement; not ready until a test says so.</summary>
+    public ScriptedRewarded Rewarded { get; } = new();
+
     /// <summary>The banners of the placements ("InGame" during play); none shows until the shell asks.</summary>
     public ScriptedBanner Banner { get; } = new();
 
@@ -84,6 +87,18 @@ public sealed class ShellHarness : IDisposable
 
     /// <summary>The running game's object, or null in the menu.</summary>
     public SceneObject? Game => Controller.IsCreato && Controller.scenaAttiva != null ? Controller.scenaAttiva : null;
+
+    /// <summary>The running game's base, read the same way whichever base the game is built on.</summary>
+    public IGameStatus? GameStatus => GameComponent<ControllerLivello>() as IGameStatus ?? GameComponent<LevelController>();
+
+    /// <summary>The game's own computer player for a side, through the game's <see cref="ISidePlayerSource"/>.</summary>
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength)
+    {
+        var game = Game ?? throw new InvalidOperationException("No game runs.");
+        foreach (var component in game.GetComponentsInChildren<Component>(true))
+            if (component is ISidePlayerSource source) return source.ComputerPlayer(side, strength);
+        throw new InvalidOperationException("The game " + game.Name + " hands out no computer player (ISidePlayerSource).");
+    }
 
     public T? GameComponent<T>() where T : Component
     {
@@ -202,8 +217,8 @@ public sealed class ShellHarness : IDisposable
         RunFrame(); // the game's start step plays the countdown
         var cooldown = Controller.cooldown;
         Require(RunUntil(() => cooldown == null || !cooldown.isPlaying, maxFrames), "the countdown to end");
-        var twoSided = GameComponent<ControllerLivello>();
-        if (twoSided != null) Require(RunUntil(() => twoSided.inizializzato, maxFrames), "the game's start after its countdown");
+        var status = GameStatus;
+        if (status != null) Require(RunUntil(() => status.HasStarted, maxFrames), "the game's start after its countdown");
     }
 
     /// <summary>A finger down at a screen point (logical pixels, origin bottom-left), one frame, up again, one frame.</summary>

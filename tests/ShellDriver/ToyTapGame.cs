@@ -10,8 +10,36 @@ namespace Melquors.TestSupport.Shell;
 /// the first to <see cref="ControllerLivello.punteggioPerVincere"/> wins. The computer (blue) scores
 /// by itself every <see cref="botInterval"/> seconds, faster the stronger it is.
 /// </summary>
-public sealed class ToyTapGame : ControllerLivello
+public sealed class ToyTapGame : ControllerLivello, ISidePlayerSource
 {
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new Tapper(this, side, strength);
+
+    /// <summary>Scores for its side every so often, sooner the stronger it is, while the game takes taps.</summary>
+    private sealed class Tapper : ISidePlayer
+    {
+        private readonly ToyTapGame game;
+        private readonly float interval;
+        private float waited;
+
+        public Tapper(ToyTapGame game, Giocatore side, float strength)
+        {
+            this.game = game;
+            this.side = side;
+            interval = 1.5f - strength;
+        }
+
+        public Giocatore side { get; }
+
+        public void Act()
+        {
+            if (!game.canTap) return;
+            waited += Time.DeltaTime;
+            if (waited < interval) return;
+            waited = 0f;
+            game.AumentaPunteggioGiocatore(side, 1, true, null, game.victoryDelay);
+        }
+    }
+
     public float botInterval = 1f;
 
     /// <summary>The delay between the deciding point and the victory screen.</summary>
@@ -80,9 +108,12 @@ public sealed class ToyGameModule : IGameModule
         game.botInterval = botInterval;
         game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
         // One key per side taps the middle of its half, so two people can play on one keyboard.
-        root.AddComponent<KeyFingerBindings>()
-            .For(KeySide.Red).Press(new Vector2(540f, 480f))
-            .For(KeySide.Blue).Press(new Vector2(540f, 1440f));
+        root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(new Vector2(540f, 480f));
+        // Blue's key is a person's control: the base hides it against the computer.
+        var blue = new SceneObject("TastiBlu");
+        blue.Transform.SetParent(root.Transform, false);
+        blue.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(new Vector2(540f, 1440f));
+        game.controlliGiocatoreCPU = blue;
         Half(root.Transform, "Rosso", new Color(0.87f, 0.56f, 0.43f, 1f), -4.8f);
         Half(root.Transform, "Blu", new Color(0.25f, 0.49f, 0.67f, 1f), 4.8f);
         return root;

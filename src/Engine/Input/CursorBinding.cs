@@ -19,6 +19,9 @@ public sealed class CursorBinding : KeyFingerBinding
     public float speed = 700f;
     public float maxSpeed = 2600f;
     public float accelerationTime = 0.35f;
+    /// <summary>The finger sits on the cursor while any direction key is held, with no hold key needed
+    /// (a steering drag: the finger follows the keys and lifts when they do).</summary>
+    public bool holdWhileMoving;
 
     [NonSerialized] private Vector2 cursor;
     [NonSerialized] private bool placed;
@@ -41,7 +44,7 @@ public sealed class CursorBinding : KeyFingerBinding
             cursor = Clamp(cursor + Vector2.Normalize(direction) * pixelsPerSecond * deltaTime);
         }
         position = cursor;
-        return Held(frame, hold);
+        return Held(frame, hold) || (holdWhileMoving && direction != Vector2.Zero);
     }
 
     /// <summary>Puts the cursor somewhere (a new round starts).</summary>

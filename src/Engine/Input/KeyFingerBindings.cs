@@ -55,14 +55,17 @@ public sealed class KeyFingerBindings : Component
     public KeyFingerBindings Stick(Transform centre, float reach = 150f, bool secondStick = false, string label = "") =>
         Add(MakeStick(ScreenAnchor.On(centre), reach, secondStick, label));
 
-    /// <summary>The side's direction keys move a cursor inside <paramref name="bounds"/>; its hold key presses there.</summary>
-    public KeyFingerBindings Cursor(Vector2 start, Rect bounds, float speed = 700f, float maxSpeed = 2600f, string label = "")
+    /// <summary>The side's direction keys move a cursor inside <paramref name="bounds"/>; its hold key (Left
+    /// Shift for red, Right Shift for blue, in every game) presses there, and with
+    /// <paramref name="holdWhileMoving"/> so does any direction key while it is held.</summary>
+    public KeyFingerBindings Cursor(Vector2 start, Rect bounds, float speed = 700f, float maxSpeed = 2600f, string label = "", bool holdWhileMoving = false)
     {
         var k = Keys;
         return Add(new CursorBinding
         {
             up = k.Up, down = k.Down, left = k.Left, right = k.Right, hold = k.Hold,
             start = start, bounds = bounds, speed = speed, maxSpeed = maxSpeed, label = label,
+            holdWhileMoving = holdWhileMoving,
         });
     }
 

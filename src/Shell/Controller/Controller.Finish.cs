@@ -174,6 +174,7 @@ public partial class Controller
         if (scrittaPuntiBLU != null) scrittaPuntiBLU!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
         if (scenaAttiva != null) EngineObject.Destroy(scenaAttiva!);
         scenaAttiva = null;
+        GiveBackShellWorld();
         SetActive(UI, false);
         SetActive(menu, true);
         // Put away, so the next game shows a timer only when it starts one.

@@ -228,6 +228,7 @@ public partial class Controller : Singleton<Controller>
         }
         SetBannerAdPositions(System.Numerics.Vector3.Zero);
         ShowUIPunteggio(true);
+        KeepShellWorld();
         scenaAttiva = EngineObject.Instantiate(template);
         foreach (var listener in scenaAttiva.GetComponentsInChildren<AudioListener>(true)) listener.Enabled = false;
         SetInterazioneMenu(true);

@@ -9,8 +9,15 @@ namespace Melquors.Shell;
 /// whose end runs <see cref="Inizializza"/>; score changes go to the shell's display and turn into
 /// a victory at <see cref="punteggioPerVincere"/>. Overrides of the three virtual steps call the base first.
 /// </summary>
-public class ControllerLivello : Component
+public class ControllerLivello : Component, IGameStatus
 {
+    bool IGameStatus.HasStarted => inizializzato;
+    bool IGameStatus.IsFinished => vinto;
+    bool IGameStatus.AcceptsInput => canTap && !vinto;
+    bool IGameStatus.AgainstComputer => CPU;
+    int IGameStatus.TargetScore => punteggioPerVincere;
+    SceneObject? IGameStatus.OpponentControls => controlliGiocatoreCPU;
+
     [NonSerialized] public bool CPU;
     [NonSerialized] public Difficolta impostazioneDifficolta;
     public float gameRotationSinglePlayer;

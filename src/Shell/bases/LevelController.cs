@@ -9,8 +9,15 @@ namespace Melquors.Shell;
 /// the view, keeps the computer's strength in step with the score, and ends the game at the target.
 /// Overrides of <see cref="OnStart"/>, <see cref="Initialize"/> and <see cref="OnGameDestroyed"/> call the base.
 /// </summary>
-public partial class LevelController : Component
+public partial class LevelController : Component, IGameStatus
 {
+    bool IGameStatus.HasStarted => inited;
+    bool IGameStatus.IsFinished => GameView.HasInstance && gameWon;
+    bool IGameStatus.AcceptsInput => canTap && !(GameView.HasInstance && gameWon);
+    bool IGameStatus.AgainstComputer => isVsComputer;
+    int IGameStatus.TargetScore => scoreToWin;
+    SceneObject? IGameStatus.OpponentControls => playerControlsOpponent;
+
     [NonSerialized] public bool isVsComputer;
     [NonSerialized] public Difficulty difficultySetting;
     public float gameRotationSinglePlayer;

@@ -164,6 +164,24 @@ public class KeyFingerTests : IDisposable
     }
 
     [Fact]
+    public void A_cursor_held_while_moving_presses_as_long_as_a_direction_key_is_down()
+    {
+        var keys = Bindings().For(KeySide.Blue).Cursor(new Vector2(500, 1500), new Rect(0, 960, 1080, 960), holdWhileMoving: true);
+        var cursor = keys.Last<CursorBinding>();
+        Assert.Equal(Key.RightShift, cursor.hold);
+        host.RunFrames(2);
+        Assert.Null(Finger(cursor.FingerId));
+        host.Input.PressKey(Key.LeftArrow);
+        var held = Record(cursor.FingerId, 3);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved }, held.Select(h => h.phase));
+        Assert.True(held[2].position.X < 500f, "the finger follows the cursor to the left");
+        host.Input.ReleaseKey(Key.LeftArrow);
+        Assert.Equal(TouchPhase.Ended, Record(cursor.FingerId, 1)[0].phase);
+        host.RunFrame();
+        Assert.Null(Finger(cursor.FingerId));
+    }
+
+    [Fact]
     public void Cursor_stays_inside_its_bounds()
     {
         var keys = Bindings().Cursor(new Vector2(100, 100), new Rect(50, 60, 200, 200));
