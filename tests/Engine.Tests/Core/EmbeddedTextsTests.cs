@@ -16,5 +16,7 @@ public class EmbeddedTextsTests : IDisposable
         Assert.Equal("{\"a\":1}", Resources.Load<TextAsset>("EngineTests/Texts/sub/second")!.Text!.Trim());
         Assert.Null(Resources.Load<TextAsset>("EngineTests/Texts/missing"));
         Assert.Equal(0, EmbeddedTexts.Register(typeof(EmbeddedTextsTests).Assembly, "Nothing/"));
+        Assert.Equal(2, EmbeddedTexts.Register(typeof(EmbeddedTextsTests).Assembly, "EngineTests/Texts/", "64_LEVELS/"));
+        Assert.Equal("3 4 5", Resources.Load<TextAsset>("64_LEVELS/first.txt")!.Text!.Trim());
     }
 }
