@@ -10,7 +10,7 @@ namespace Melquors.Engine;
 /// <see cref="Touches"/> and the mouse buttons here, so a tap on a menu over a game never reaches
 /// the game. <see cref="Raw"/> answers with every finger and press.
 /// </summary>
-public static partial class Input
+public static class Input
 {
     private static InputSystem System => EngineWorld.Current.Input;
 
