@@ -1,4 +1,6 @@
 using Korvelle.ZEvodezu.Connect4;
+using Korvelle.ZEvodezu.DotsBoxes;
+using Korvelle.ZEvodezu.Mancala;
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Shell;
 
@@ -13,5 +15,7 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(TrisGame.Descriptor(), TrisTemplate.Build);
         Connect4Template.RegisterSounds();
         catalogue.Add(Connect4Game.Descriptor(), Connect4Template.Build);
+        catalogue.Add(MancalaGame.Descriptor(), MancalaTemplate.Build);
+        catalogue.Add(DotsBoxesGame.Descriptor(), DotsBoxesTemplate.Build);
     }
 }
