@@ -24,18 +24,27 @@ public class Cooldown : Component
 
     [NonSerialized] public bool isPlaying;
 
+    /// <summary>How long each side's key labels stay up once play begins: they show from the first
+    /// count so both players see their keys, then get out of the way.</summary>
+    public float secondiEtichetteTasti = 3f;
+
+    [NonSerialized] private Routine? etichette;
+
     public float GetDurataComplessiva() => 4f * durataSecondo;
 
     public void Play(float rotation, Action? callback = null)
     {
         if (isPlaying) return;
         SceneObject.SetActive(true);
+        StopRoutine(etichette);
+        KeyFingerBindings.ShowKeyLabels = true;
         StartRoutine(CountdownRoutine(rotation, callback));
     }
 
     public void Stop()
     {
         StopAllRoutines();
+        KeyFingerBindings.ShowKeyLabels = false;
         isPlaying = false;
         Hide(tre, due, uno, via);
         if (overlay != null) overlay!.SetActive(false);
@@ -61,7 +70,14 @@ public class Cooldown : Component
         if (suonoFischio != null) suonoFischio.Play(1f, 0f, 1f, 4);
         if (overlay != null) overlay!.Scompari();
         isPlaying = false;
+        etichette = StartRoutine(HideKeyLabelsCo());
         callback?.Invoke();
+    }
+
+    private IEnumerator HideKeyLabelsCo()
+    {
+        yield return Wait.Seconds(secondiEtichetteTasti);
+        KeyFingerBindings.ShowKeyLabels = false;
     }
 
     private IEnumerator StepCo(SceneObject? show, SceneObject? previous)
