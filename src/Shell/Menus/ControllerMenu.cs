@@ -38,6 +38,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
     public SceneObject? canvasScrollView;
     public SceneObject? toastUscita;
 
+    /// <summary>How long the exit toast stays; a second back press quits only while it shows.</summary>
+    public float secondiToastUscita = 2f;
+
+    [NonSerialized] private Routine? chiusuraToastUscita;
+
     /// <summary>The brand's thank-you bark.</summary>
     public Melquors.Engine.Audio.AudioClip? suonoAbbaio;
 
@@ -77,7 +82,17 @@ public class ControllerMenu : Singleton<ControllerMenu>
             else if (Controller.IsCreato) Controller.Instance!.Esci();
             return;
         }
-        if (toastUscita != null) toastUscita!.Appari();
+        if (toastUscita == null) return;
+        toastUscita!.Appari();
+        StopRoutine(chiusuraToastUscita);
+        chiusuraToastUscita = StartRoutine(NascondiToastUscitaCo());
+    }
+
+    // Real time: the toast also goes while a game is frozen.
+    private System.Collections.IEnumerator NascondiToastUscitaCo()
+    {
+        yield return Wait.RealSeconds(secondiToastUscita);
+        NascondiToastUscita();
     }
 
     public bool IsToastUscitaAttivo() => toastUscita != null && toastUscita!.ActiveSelf;
@@ -168,6 +183,7 @@ public class ControllerMenu : Singleton<ControllerMenu>
     /// <summary>The game has closed: no menu is open and the play-mode screens are gone.</summary>
     public void OnGameClosed()
     {
+        NascondiToastUscita();
         isInGioco = false;
         ImpostaMenuAperto(null);
         HidePlayModeMenus();

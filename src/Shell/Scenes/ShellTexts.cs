@@ -3,7 +3,7 @@ namespace Melquors.Shell;
 /// <summary>The shell's own texts, each in English and Italian.</summary>
 public static class ShellTexts
 {
-    public static readonly StringaTradotta EXIT_TOAST = new("ToastUscita", "Press back again to exit", "Premi di nuovo indietro per uscire");
+    public static readonly StringaTradotta EXIT_TOAST = new("ToastUscita", "Press Escape again to exit", "Premi di nuovo Esc per uscire");
     public static readonly StringaTradotta VS_HUMAN = new("VsHuman", "Player vs Player", "Giocatore contro giocatore");
     public static readonly StringaTradotta VS_CPU = new("VsCpu", "Player vs Computer", "Giocatore contro computer");
     public static readonly StringaTradotta VS_ONLINE = new("VsOnline", "Online", "Online");

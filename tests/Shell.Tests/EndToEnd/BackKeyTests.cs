@@ -25,6 +25,38 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void TheExitToastGoesAfterTwoSecondsAndThenABackPressShowsItAgainInsteadOfQuitting()
+    {
+        using var shell = StartedShell();
+        shell.PressBack();
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        shell.RunSeconds(1.5f);
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        shell.RunSeconds(1f);
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+        shell.PressBack();
+        Assert.False(Application.IsQuitRequested);
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+    }
+
+    [Fact]
+    public void AnExitToastShownInAGameGoesWhenTheGameCloses()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd();
+        shell.PressBack();
+        Assert.True(shell.Menus.IsToastUscitaAttivo());
+        shell.Controller.LeaveCurrentGame();
+        shell.RunUntil(() => !shell.Menus.IsToastUscitaAttivo() || shell.InMenu, 600);
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+        shell.RunUntilBackInMenu();
+        shell.PressBack();
+        Assert.False(Application.IsQuitRequested);
+    }
+
+    [Fact]
     public void DuringAGameTheFirstPressShowsTheExitToast()
     {
         using var shell = StartedShell();
