@@ -135,6 +135,8 @@ public sealed class WindowHost : IDisposable
         int samples = RenderSettings.AntiAliasing;
         // Raylib offers one multisample request; any anti-aliasing setting asks for it.
         if (samples >= 2) flags |= ConfigFlags.Msaa4xHint;
+        var missing = DisplayCheck.MissingReason();
+        if (missing != null) throw new InvalidOperationException(missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
