@@ -10,7 +10,7 @@ namespace Korvelle.ZEvodezu.DotsBoxes;
 /// keeps the turn, and every box the closing leaves with three lines closes by itself for the same
 /// player. The larger count wins once every box is closed; online a turn timer runs and a timeout loses.
 /// </summary>
-public sealed class DotsBoxesController : LevelController
+public sealed class DotsBoxesController : LevelController, ISidePlayerSource
 {
     public DotsBoxesAudio? _gameAudio;
     public DotsBoxesInput? _gameInput;
@@ -251,4 +251,6 @@ public sealed class DotsBoxesController : LevelController
 
     /// <summary>The count each side has closed.</summary>
     public int BoxesOf(Player player) => player == Player.RED ? _numberOfBoxesByRedPlayer : _numberOfBoxesByBluePlayer;
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new DotsBoxesSidePlayer(this, side, strength);
 }

@@ -13,7 +13,7 @@ namespace Korvelle.ZEvodezu.Mancala;
 /// bodies that fly from slot to slot. The rules count each slot's list of balls; the scores count the
 /// balls seen lying in each store, so the game is decided by what is on the board.
 /// </summary>
-public sealed partial class MancalaController : LevelController
+public sealed partial class MancalaController : LevelController, ISidePlayerSource
 {
     /// <summary>The running game; null before it wakes and after it is destroyed.</summary>
     public static MancalaController? instance;
@@ -234,4 +234,6 @@ public sealed partial class MancalaController : LevelController
         if (redKeys != null) redKeys!.Enabled = player == Player.RED;
         if (blueKeys != null) blueKeys!.Enabled = player == Player.BLUE;
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new MancalaSidePlayer(this, side, strength);
 }
