@@ -1,3 +1,4 @@
+using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.RockPaperScissors;
 using Melquors.Shell;
@@ -11,5 +12,6 @@ public sealed class PartyGames : IGameModule
     {
         catalogue.Add(MathsQuizDescriptor.Create(), MathsQuizTemplate.Build);
         catalogue.Add(RockPaperScissorsDescriptor.Create(), RockPaperScissorsTemplate.Build);
+        catalogue.Add(HammerHitDescriptor.Create(), HammerHitTemplate.Build);
     }
 }
