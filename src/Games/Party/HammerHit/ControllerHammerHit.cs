@@ -70,7 +70,6 @@ public sealed partial class ControllerHammerHit : ControllerLivello
     [NonSerialized] public bool ended;
 
     [NonSerialized] private int passBandHeld;
-    [NonSerialized] private CameraSnapshot cameraBefore;
 
     /// <summary>The last 10-point band whose mark played. Setting a score keeps its band, and a band above
     /// 0 that differs from the one held plays its mark; the band carries over from strike to strike.</summary>
@@ -90,7 +89,6 @@ public sealed partial class ControllerHammerHit : ControllerLivello
     {
         base.Start();
         if (gameCamera == null) gameCamera = Camera.Main;
-        if (gameCamera != null) cameraBefore = CameraSnapshot.Of(gameCamera!);
         currentTurn = controller != null ? controller!.GetNextStartingPlayer() : Giocatore.ROSSO;
         turns *= 2;
         // The strike button waits for the pendulum: a strike during the countdown would score a still pendulum.
@@ -143,8 +141,6 @@ public sealed partial class ControllerHammerHit : ControllerLivello
         }
         SetButton(StrikeByPerson(currentTurn));
     }
-
-    protected override void OnDestroy() => cameraBefore.RestoreTo(gameCamera);
 
     /// <summary>The pendulum's speed: the setting's against the computer, Medium between two people and online.</summary>
     public float SwingSpeed()
