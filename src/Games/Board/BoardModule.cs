@@ -17,5 +17,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(Connect4Game.Descriptor(), Connect4Template.Build);
         catalogue.Add(MancalaGame.Descriptor(), MancalaTemplate.Build);
         catalogue.Add(DotsBoxesGame.Descriptor(), DotsBoxesTemplate.Build);
+        catalogue.Add(Korvelle.ZEvodezu.Battleship.BattleshipGame.Descriptor(), Korvelle.ZEvodezu.Battleship.BattleshipTemplate.Build);
     }
 }
