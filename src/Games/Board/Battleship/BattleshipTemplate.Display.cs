@@ -23,8 +23,8 @@ public static partial class BattleshipTemplate
         separator.SceneObject.SetActive(false);
         ui._playerPanels.Add(TurnBanner(node, "TurnoRosso", -6.1f, RED_SHIPS, Say("Red fires: pick a square up there", "Spara il rosso: scegli una casella lassù")));
         ui._playerPanels.Add(TurnBanner(node, "TurnoBlu", 6.1f, BLUE_SHIPS, Say("Blue fires: pick a square down there", "Spara il blu: scegli una casella laggiù")));
-        ui._1v1uiShipsContainer.Add(Icons(node, "IconeRosse", -7.35f));
-        ui._1v1uiShipsContainer.Add(Icons(node, "IconeBlu", 7.35f));
+        ui._1v1uiShipsContainer.Add(Icons(node, "IconeRosse", -8.45f));
+        ui._1v1uiShipsContainer.Add(Icons(node, "IconeBlu", 8.45f));
         return ui;
     }
 

@@ -39,18 +39,21 @@ public static partial class BattleshipTemplate
         var panel = node.SceneObject.AddComponent<BattleshipPlayerContainer>();
         float trayNear = side * 5.75f, trayFar = side * 6.75f, buttons = side * 8.05f;
 
-        var tray = Node(node, "Vassoio", Vector3.Zero);
+        float trayMiddle = (trayNear + trayFar) / 2f;
+        // The tray grows and shrinks about its own middle.
+        var tray = Node(node, "Vassoio", new Vector3(0f, trayMiddle, 0f));
         BattleshipLooks.Pop(tray.SceneObject, 0.2f);
-        Rect(tray, "Fondo", new Vector3(0f, (trayNear + trayFar) / 2f, 2f), new Vector2(10.2f, 2.1f), colour.WithAlpha(0.18f), ORDER_PANEL - 2, Sprite.RoundedRectangle(0.3f));
+        Rect(tray, "Fondo", new Vector3(0f, 0f, 2f), new Vector2(10.2f, 2.1f), colour.WithAlpha(0.18f), ORDER_PANEL - 2, Sprite.RoundedRectangle(0.3f));
         panel._shipsContainer = tray.SceneObject;
         // Tray places in the fleet's order: the four and the two threes nearest the grid, the two twos beyond.
         var slots = new[] { new Vector3(-3.2f, trayNear, 0f), new Vector3(0.1f, trayNear, 0f), new Vector3(3f, trayNear, 0f), new Vector3(-3.45f, trayFar, 0f), new Vector3(-1.25f, trayFar, 0f) };
-        for (int i = 0; i < slots.Length; i++) panel._shipSlots.Add(Node(tray, "Posto" + i, slots[i]));
+        for (int i = 0; i < slots.Length; i++) panel._shipSlots.Add(Node(tray, "Posto" + i, slots[i] - new Vector3(0f, trayMiddle, 0f)));
 
         panel._timerText = Text(node, "Tempo", new Vector3(2.6f, trayFar, -0.1f), "", 0.55f, INK, ORDER_PANEL + 1);
-        panel._randomButton = Button(node, "Casuale", new Vector3(-3.5f, buttons, -0.2f), colour, Say("Random", "Casuale"));
-        panel._clearButton = Button(node, "Pulisci", new Vector3(-0.5f, buttons, -0.2f), CLEAR_GREY, Say("Clear", "Svuota"));
-        panel._okButton = Button(node, "Ok", new Vector3(3.2f, buttons, -0.2f), OK_GREEN, "OK");
+        // Left of the middle of the top edge: the shell's close button takes the right-hand corner.
+        panel._randomButton = Button(node, "Casuale", new Vector3(-3.7f, buttons, -0.2f), colour, Say("Random", "Casuale"));
+        panel._clearButton = Button(node, "Pulisci", new Vector3(-0.9f, buttons, -0.2f), CLEAR_GREY, Say("Clear", "Svuota"));
+        panel._okButton = Button(node, "Ok", new Vector3(1.9f, buttons, -0.2f), OK_GREEN, "OK");
 
         var bot = Node(node, "NotaComputer", new Vector3(1.8f, trayFar, -0.3f)).SceneObject;
         Rect(bot.Transform, "Fondo", Vector3.Zero, new Vector2(5.6f, 0.8f), PAPER.WithAlpha(0.92f), ORDER_PANEL + 2, Sprite.RoundedRectangle(0.3f));

@@ -121,14 +121,14 @@ public static partial class BattleshipTemplate
     {
         float length = (size - 1) * G;
         float middle = length / 2f;
-        Part(parent, "Scafo", new Vector3(middle, 0f, 0f), new Vector2(length + G * 0.86f, G * 0.72f), 1f, order, Sprite.Capsule());
-        Part(parent, "Ponte", new Vector3(middle, 0f, -0.01f), new Vector2(length + G * 0.5f, G * 0.4f), 1.3f, order + 1, Sprite.RoundedRectangle(0.4f));
+        Part(parent, "Scafo", new Vector3(middle, 0f, 0f), new Vector2(length + G * 0.9f, G * 0.82f), 1f, order, Sprite.Capsule());
+        Part(parent, "Ponte", new Vector3(middle, 0f, -0.01f), new Vector2(length + G * 0.45f, G * 0.48f), 1.3f, order + 1, Sprite.RoundedRectangle(0.4f));
         for (int i = 0; i < size; i++)
         {
-            Part(parent, "Torretta" + i, new Vector3(i * G, 0f, -0.02f), new Vector2(G * 0.34f, G * 0.34f), 0.62f, order + 2, Sprite.Circle());
-            Part(parent, "Cannone" + i, new Vector3(i * G + G * 0.2f, 0f, -0.02f), new Vector2(G * 0.3f, G * 0.08f), 0.5f, order + 2, Sprite.Rectangle());
+            Part(parent, "Torretta" + i, new Vector3(i * G, 0f, -0.02f), new Vector2(G * 0.36f, G * 0.36f), 0.62f, order + 2, Sprite.Circle());
+            Part(parent, "Cannone" + i, new Vector3(i * G + G * 0.2f, 0f, -0.02f), new Vector2(G * 0.34f, G * 0.1f), 0.5f, order + 2, Sprite.Rectangle());
         }
-        if (size >= 3) Part(parent, "Plancia", new Vector3(middle, 0f, -0.03f), new Vector2(G * 0.45f, G * 0.3f), 1.55f, order + 3, Sprite.RoundedRectangle(0.2f));
+        if (size >= 3) Part(parent, "Plancia", new Vector3(middle, 0f, -0.03f), new Vector2(G * 0.5f, G * 0.36f), 1.55f, order + 3, Sprite.RoundedRectangle(0.2f));
     }
 
     private static void Part(Transform parent, string name, Vector3 at, Vector2 size, float shade, int order, Sprite shape)
