@@ -1,4 +1,5 @@
 using Melquors.Engine.Audio;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Battleship;
 
@@ -6,13 +7,13 @@ namespace Korvelle.ZEvodezu.Battleship;
 [Serializable]
 public sealed class BattleshipAudio
 {
-    public const string SHOOT = "Battleship/Sparo";
-    public const string HIT = "Battleship/Colpito";
-    public const string MISS = "Battleship/Acqua";
-    public const string SHIP_DESTROYED = "Battleship/Affondato";
-    public const string DRAG_SHIP = "Battleship/Prendi";
-    public const string PLACE_SHIP = "Battleship/Posa";
-    public const string ROTATE_SHIP = "Battleship/Gira";
+    public static readonly string SHOOT = GameSounds.Name(BattleshipGame.ID, "Shoot");
+    public static readonly string HIT = GameSounds.Name(BattleshipGame.ID, "Hit");
+    public static readonly string MISS = GameSounds.Name(BattleshipGame.ID, "Miss");
+    public static readonly string SHIP_DESTROYED = GameSounds.Name(BattleshipGame.ID, "ShipDestroyed");
+    public static readonly string DRAG_SHIP = GameSounds.Name(BattleshipGame.ID, "DragShip");
+    public static readonly string PLACE_SHIP = GameSounds.Name(BattleshipGame.ID, "PlaceShip");
+    public static readonly string ROTATE_SHIP = GameSounds.Name(BattleshipGame.ID, "RotateShip");
 
     public AudioClip? Shoot;
     public AudioClip? Hit;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Battleship;
 
@@ -10,42 +11,38 @@ public static class BattleshipGame
 {
     public const string ID = "Battleship";
 
-    public static Gioco Descriptor() => new()
+    public static Gioco Descriptor()
     {
-        id = ID,
-        includeInRelease = true,
-        supportsOnlineMode = true,
-        nome = new StringaTradotta("Battleship", "Battleship", "Battaglia navale"),
-        descrizione = new StringaTradotta("BattleshipDescription",
-            "Hide your fleet, then fire in turns: sink every enemy ship first to win",
-            "Nascondi la tua flotta, poi spara a turno: affonda per primo tutte le navi nemiche"),
-        coloreSfondoGioco = new Color(0.12f, 0.42f, 0.72f, 1f),
-        emblema = Emblem(),
-    };
-
-    /// <summary>A grey warship seen from the side on a blue sea, with a white splash rising beside its bow.</summary>
-    public static Sprite Emblem()
-    {
-        var texture = new GeneratedTexture(64, 64, "BattleshipEmblem");
-        for (int x = 0; x < 64; x++)
-            for (int y = 0; y < 64; y++)
-                texture.SetPixel(x, y, EmblemPixel(x / 63f, 1f - y / 63f));
-        texture.Apply();
-        return Sprite.FromTexture(texture, 64f, name: "BattleshipEmblem");
+        BattleshipTemplate.RegisterSounds();
+        return new Gioco
+        {
+            id = ID,
+            includeInRelease = true,
+            supportsOnlineMode = true,
+            nome = new StringaTradotta("Battleship", "Battleship", "Battaglia navale"),
+            descrizione = new StringaTradotta("BattleshipDescription",
+                "Hide your fleet, then fire in turns: sink every enemy ship first to win",
+                "Nascondi la tua flotta, poi spara a turno: affonda per primo tutte le navi nemiche"),
+            coloreSfondoGioco = new Color(0.12f, 0.42f, 0.72f, 1f),
+            emblema = Emblem(),
+        };
     }
 
-    // u runs right and v up; texture rows run down the picture.
-    private static Color EmblemPixel(float u, float v)
+    /// <summary>A warship seen from the side on a wave line, a splash of water rising beside its bow; white, for the menu to tint.</summary>
+    private static Sprite Emblem() => GameEmblem.Paint(ID, canvas =>
     {
-            var splash = new Vector2(u - 0.78f, v - 0.52f);
-            if (splash.Length() < 0.09f || new Vector2(u - 0.86f, v - 0.66f).Length() < 0.05f || new Vector2(u - 0.7f, v - 0.68f).Length() < 0.04f)
-                return new Color(1f, 1f, 1f, 1f);
-            bool hull = v > 0.3f && v < 0.46f && u > 0.12f + (0.46f - v) * 0.6f && u < 0.72f - (0.46f - v) * 0.5f;
-            bool deck = v >= 0.46f && v < 0.56f && u > 0.3f && u < 0.56f;
-            bool funnel = v >= 0.56f && v < 0.66f && u > 0.4f && u < 0.47f;
-            bool gun = v > 0.48f && v < 0.51f && u > 0.56f && u < 0.7f;
-            if (hull || deck || funnel || gun) return new Color(0.55f, 0.6f, 0.66f, 1f);
-            if (v < 0.34f) return new Color(0.1f, 0.33f, 0.62f, 1f);
-            return new Color(0f, 0f, 0f, 0f);
-    }
+        var white = Color.White;
+        // The hull, narrowing to the keel, then the deckhouse, the funnel and the forward gun.
+        canvas.FillPolygon(new[] { new Vector2(0.08f, 0.58f), new Vector2(0.7f, 0.58f), new Vector2(0.62f, 0.72f), new Vector2(0.16f, 0.72f) }, white);
+        canvas.FillRect(new Rect(0.26f, 0.46f, 0.26f, 0.12f), white);
+        canvas.FillRect(new Rect(0.34f, 0.34f, 0.07f, 0.12f), white);
+        canvas.FillRect(new Rect(0.52f, 0.5f, 0.14f, 0.035f), white);
+        // The sea under it.
+        canvas.FillRoundedRect(new Rect(0.04f, 0.78f, 0.92f, 0.05f), 0.025f, white);
+        // The splash: a column of drops beside the bow.
+        canvas.FillCircle(new Vector2(0.82f, 0.62f), 0.07f, white);
+        canvas.FillCircle(new Vector2(0.84f, 0.46f), 0.05f, white);
+        canvas.FillCircle(new Vector2(0.76f, 0.36f), 0.035f, white);
+        canvas.FillCircle(new Vector2(0.91f, 0.34f), 0.03f, white);
+    });
 }

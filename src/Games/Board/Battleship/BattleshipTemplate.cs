@@ -3,6 +3,7 @@ using Korvelle.ZEvodezu.Battleship.Placement;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Battleship;
@@ -33,13 +34,6 @@ public static partial class BattleshipTemplate
     public static readonly Color SUNK_ICON = new(0.55f, 0.56f, 0.6f, 1f);
 
     public static void RegisterSounds() => BattleshipAudio.Register();
-
-    /// <summary>The game's sounds and its descriptor with this template, in the family's catalogue.</summary>
-    public static void Register(GameCatalogue catalogue)
-    {
-        RegisterSounds();
-        catalogue.Add(BattleshipGame.Descriptor(), Build);
-    }
 
     public static SceneObject Build()
     {
@@ -81,7 +75,7 @@ public static partial class BattleshipTemplate
         game.difficultyInvervalEasy = new Vector2(0.1f, 0.4f);
         game.difficultyInvervalMedium = new Vector2(0.5f, 0.75f);
         game.difficultyInvervalHard = new Vector2(0.75f, 1f);
-        game.difficultyInvervalOnline = new Vector2(0.6f, 0.85f);
+        game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
         game._placeByTap = true;
         game._gapBetweenShips = true;
         game._usePlacementTimer = true;
@@ -118,13 +112,12 @@ public static partial class BattleshipTemplate
             .Cursor(new Vector2(540f, 420f), everywhere)
             .Press(red._randomButton!.Transform, Key.Q, default, "Q")
             .Press(red._okButton!.Transform, Key.E, default, "E");
-        var blueNode = Node(root, "TastiBlu", Vector3.Zero);
+        var blueNode = Node(PersonControls.ForBlue(root, game), "TastiBlu", Vector3.Zero);
         // Right Shift holds blue's cursor, so blue's random key is Enter.
         game.blueKeys = blueNode.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue)
             .Cursor(new Vector2(540f, 1500f), everywhere)
             .Press(blue._randomButton!.Transform, Key.Enter, default, "ENTER")
             .Press(blue._okButton!.Transform, Key.RightControl, default, "R-CTRL");
-        game.playerControlsOpponent = blueNode.SceneObject;
     }
 
     internal static TextMesh Text(Transform parent, string name, Vector3 at, string text, float size, Color colour, int order, bool bold = true)

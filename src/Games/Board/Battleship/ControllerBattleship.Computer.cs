@@ -36,3 +36,29 @@ public sealed partial class ControllerBattleship
         ConfirmPlacementAutomatically();
     }
 }
+
+// The seam through which tests and the games report let the game's computer play either side.
+public sealed partial class ControllerBattleship
+{
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new BattleshipSidePlayer(this, side, strength);
+
+    /// <summary>A hand-over message waiting for its button is open input too: the button is the next thing to press.</summary>
+    bool IGameStatus.AcceptsInput => (canTap || MessageWaiting) && !(GameView.HasInstance && gameWon);
+
+    bool IGameStatus.HasStarted => inited;
+    bool IGameStatus.IsFinished => GameView.HasInstance && gameWon;
+    bool IGameStatus.AgainstComputer => isVsComputer;
+    int IGameStatus.TargetScore => scoreToWin;
+    SceneObject? IGameStatus.OpponentControls => playerControlsOpponent;
+
+    public bool MessageWaiting
+    {
+        get
+        {
+            if (_placementUI == null) return false;
+            foreach (var panel in new[] { _placementUI!._player1Container, _placementUI!._player2Container })
+                if (panel != null && (panel.FirstMessageShown || panel.SecondMessageShown)) return true;
+            return false;
+        }
+    }
+}

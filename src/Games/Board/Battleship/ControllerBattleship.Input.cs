@@ -12,14 +12,9 @@ public sealed partial class ControllerBattleship
     protected override void Update()
     {
         if (_boards.Count == 0 || !inited) return;
-        var touches = Input.Touches;
-        bool any = false;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            any = true;
-            if (touches[i].phase == TouchPhase.Began) TouchAt(touches[i].position);
-        }
-        if (!any && Input.GetMouseButtonDown(0)) TouchAt(Input.MousePosition);
+        var pointers = Pointers.All;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].phase == TouchPhase.Began) TouchAt(pointers[i].position);
     }
 
     private void TouchAt(Vector2 screen)

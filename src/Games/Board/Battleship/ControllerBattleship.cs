@@ -5,6 +5,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Battleship;
 
@@ -14,7 +15,7 @@ namespace Korvelle.ZEvodezu.Battleship;
 /// with a cannon. A hit keeps the turn, a miss passes it, and sinking the whole enemy fleet ends the
 /// match: a hit scores 1, a sunk ship 3 more, so the player who sinks the last ship holds the higher score.
 /// </summary>
-public sealed partial class ControllerBattleship : LevelController
+public sealed partial class ControllerBattleship : LevelController, IGameStatus, ISidePlayerSource
 {
     public int _hitScore = 1;
     public int _shipScore = 3;
@@ -69,8 +70,6 @@ public sealed partial class ControllerBattleship : LevelController
     public KeyFingerBindings? blueKeys;
 
     [NonSerialized] private Color _defaulBackgroundColor;
-    [NonSerialized] private Color _backgroundBefore;
-    [NonSerialized] private bool _backgroundSaved;
     [NonSerialized] private int _currentBoardIndex;
     [NonSerialized] private bool _placeMode = true;
     [NonSerialized] private Player _firstPlayer = Player.RED;
@@ -108,20 +107,10 @@ public sealed partial class ControllerBattleship : LevelController
         _firstPlayer = _currentPlayer = Player.RED;
         gameView.ShowUIScore(false);
         gameView.PlaceUIExitAtTop();
-        if (_camera != null)
-        {
-            _backgroundBefore = _camera!.BackgroundColor;
-            _backgroundSaved = true;
-            _defaulBackgroundColor = _camera!.BackgroundColor;
-        }
+        // The camera is the shell's, which gives back its colour at the close.
+        if (_camera != null) _defaulBackgroundColor = _camera!.BackgroundColor;
         GiveKeysTo(null);
         BuildBoards();
-    }
-
-    protected override void OnGameDestroyed()
-    {
-        base.OnGameDestroyed();
-        if (_backgroundSaved && _camera != null) _camera!.BackgroundColor = _backgroundBefore;
     }
 
     public override void Initialize()
@@ -210,15 +199,9 @@ public sealed partial class ControllerBattleship : LevelController
         return null;
     }
 
-    public void PlayAudio(AudioClip? clip)
-    {
-        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.Play(clip);
-    }
+    public void PlayAudio(AudioClip? clip) => GameSounds.Play(clip);
 
-    public void PlayAudioRandomPitch(AudioClip? clip)
-    {
-        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.PlayWithRandomPitch(clip);
-    }
+    public void PlayAudioRandomPitch(AudioClip? clip) => GameSounds.Play(clip, 1f, 1f, 0.1f);
 
     public void ShakeCamera(float intensity)
     {

@@ -1,0 +1,12 @@
+using Korvelle.ZEvodezu.Battleship;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Battleship.Tests;
+
+public class BattleshipConformanceTests : GameConformance
+{
+    protected override string GameId => BattleshipGame.ID;
+
+    /// <summary>Both fleets are laid out before the first shot, and a match runs to a whole sunk fleet.</summary>
+    protected override int MaxMatchFrames => 60 * 60 * 8;
+}
