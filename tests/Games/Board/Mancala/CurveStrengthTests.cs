@@ -39,11 +39,15 @@ public class CurveStrengthTests
     public void The_hard_curve_wins_by_more_than_the_easy_curve_against_a_random_red()
     {
         double easy = 0, hard = 0;
+        int hardWins = 0;
         for (int seed = 0; seed < GAMES; seed++)
         {
             easy += PlayMargin(MancalaTemplate.EasyCurve(), seed, MancalaTemplate.MAX_DEPTH);
-            hard += PlayMargin(MancalaTemplate.HardCurve(), seed, MancalaTemplate.MAX_DEPTH);
+            int margin = PlayMargin(MancalaTemplate.HardCurve(), seed, MancalaTemplate.MAX_DEPTH);
+            hard += margin;
+            if (margin > 0) hardWins++;
         }
+        Assert.True(hardWins >= GAMES * 95 / 100, "hard won " + hardWins + " of " + GAMES);
         Assert.True(hard / GAMES > easy / GAMES, "hard " + hard / GAMES + ", easy " + easy / GAMES);
         Assert.True(hard / GAMES > 10, "hard's mean margin " + hard / GAMES);
     }
