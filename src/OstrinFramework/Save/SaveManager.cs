@@ -6,12 +6,12 @@ using Melquors.Engine;
 /// One value per key, each in its own small file "key.dat" inside the folder "saveData". Content
 /// and file name may be Base64 so the files are not plain to read. Writes replace the whole file
 /// atomically, so a crash mid-write leaves the old save. A file that cannot be read or decoded is
-/// logged, kept aside as "name.dat.corrupt", and answers the default, so a damaged save never
-/// stops the game.
+/// logged, moved aside as "name.dat.corrupt-N" (the first free N, so no earlier copy is lost), and
+/// answers the default, so a damaged save never stops the game nor warns again at the next start.
 /// </summary>
 public static class SaveManager
 {
-    public const string SUFFISSO_DANNEGGIATO = ".corrupt";
+    public const string SUFFISSO_DANNEGGIATO = ".corrupt-";
 
     private static readonly string cartellaSalvataggio;
     private static readonly string estensione;
@@ -91,8 +91,9 @@ public static class SaveManager
         }
         catch (Exception e) when (e is FormatException or JsonException or NotSupportedException or ArgumentException)
         {
-            PlatformLog.LogWarning("SaveManager: File danneggiato " + file + ", uso il valore predefinito: " + e.Message);
-            MettiDaParte(file);
+            string? copia = MettiDaParte(file);
+            PlatformLog.LogWarning("SaveManager: damaged file " + file + (copia != null ? " moved aside as " + Path.GetFileName(copia) : " could not be moved aside")
+                + "; using the default value: " + e.Message);
             return default!;
         }
     }
@@ -129,10 +130,20 @@ public static class SaveManager
         return percorso + "/" + nome + estensione;
     }
 
-    // The damaged bytes may still be rescued by hand; the next save writes a fresh file beside them.
-    private static void MettiDaParte(string file)
+    // The damaged bytes may still be rescued by hand; the key reads as unsaved until the next save.
+    private static string? MettiDaParte(string file)
     {
-        try { File.Copy(file, file + SUFFISSO_DANNEGGIATO, overwrite: true); }
+        try
+        {
+            for (int n = 1; n < 1000; n++)
+            {
+                string copia = file + SUFFISSO_DANNEGGIATO + n;
+                if (File.Exists(copia)) continue;
+                File.Move(file, copia);
+                return copia;
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return null;
     }
 }

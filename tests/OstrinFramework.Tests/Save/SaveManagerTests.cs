@@ -84,9 +84,15 @@ public class SaveManagerTests
         SaveManager.Salva("k", 5, encoded, false);
         File.WriteAllText(FileOf("k"), content);
         Assert.Equal(0, SaveManager.Carica<int>("k", encoded, false));
-        Assert.True(host.Host.Log.Contains("SaveManager: File danneggiato", LogType.Warning));
-        Assert.Equal(content, File.ReadAllText(FileOf("k") + SaveManager.SUFFISSO_DANNEGGIATO));
-        // A later save replaces the damaged file and reads back.
+        Assert.True(host.Host.Log.Contains("SaveManager: damaged file", LogType.Warning));
+        Assert.Equal(content, File.ReadAllText(FileOf("k") + SaveManager.SUFFISSO_DANNEGGIATO + "1"));
+        Assert.False(File.Exists(FileOf("k")), "the damaged file leaves its place, so the next start does not warn again");
+        // A second damage keeps the first copy.
+        File.WriteAllText(FileOf("k"), content + " again");
+        Assert.Equal(0, SaveManager.Carica<int>("k", encoded, false));
+        Assert.Equal(content, File.ReadAllText(FileOf("k") + SaveManager.SUFFISSO_DANNEGGIATO + "1"));
+        Assert.Equal(content + " again", File.ReadAllText(FileOf("k") + SaveManager.SUFFISSO_DANNEGGIATO + "2"));
+        // A later save writes a fresh file and reads back.
         SaveManager.Salva("k", 6, encoded, false);
         Assert.Equal(6, SaveManager.Carica<int>("k", encoded, false));
     }

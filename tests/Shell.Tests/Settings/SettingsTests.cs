@@ -170,9 +170,20 @@ public sealed class SettingsTests : IDisposable
     {
         WriteSaveFile(OpzioniAudio.KEY, "{not json");
         using var shell = Boot();
-        Assert.True(shell.Log.Contains("SaveManager: File danneggiato", LogType.Warning));
+        Assert.True(shell.Log.Contains("SaveManager: damaged file", LogType.Warning));
         Assert.Equal(1f, OpzioniManager.Instance!.Audio.volume);
         Assert.Equal(1f, AudioListener.Volume);
+    }
+
+    [Fact]
+    public void ADamagedSettingsFileWarnsOnceAndIsKeptAsideForTheNextStart()
+    {
+        WriteSaveFile(OpzioniAudio.KEY, "{not json");
+        using (var first = Boot())
+            Assert.True(first.Log.Contains("SaveManager: damaged file", LogType.Warning));
+        using var second = Boot();
+        Assert.False(second.Log.Contains("SaveManager: damaged file", LogType.Warning));
+        Assert.Equal("{not json", File.ReadAllText(SaveFile(OpzioniAudio.KEY) + SaveManager.SUFFISSO_DANNEGGIATO + "1"));
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class WindowHost : IDisposable
         var folder = Options.DataFolder ?? Options.Host.DataFolder;
         ownsDataFolder = folder == null && !Options.UseMachineServices;
         DataFolder = folder ?? (Options.UseMachineServices
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Application.PRODUCT_NAME)
+            ? DataFolders.UserDataFolder()
             : Path.Combine(Path.GetTempPath(), "melquors-window", Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(DataFolder);
         OpenWindow();
