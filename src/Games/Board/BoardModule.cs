@@ -1,3 +1,4 @@
+using Korvelle.ZEvodezu.Collapse;
 using Korvelle.ZEvodezu.Connect4;
 using Korvelle.ZEvodezu.DotsBoxes;
 using Korvelle.ZEvodezu.Mancala;
@@ -18,5 +19,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(MancalaGame.Descriptor(), MancalaTemplate.Build);
         catalogue.Add(DotsBoxesGame.Descriptor(), DotsBoxesTemplate.Build);
         catalogue.Add(Korvelle.ZEvodezu.Battleship.BattleshipGame.Descriptor(), Korvelle.ZEvodezu.Battleship.BattleshipTemplate.Build);
+        catalogue.Add(CollapseGame.Descriptor(), CollapseTemplate.Build);
     }
 }
