@@ -1,5 +1,6 @@
 using Korvelle.ZEvodezu.DotsBoxes;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -37,6 +38,53 @@ public class DotsBoxesWindowTests
         var frame = host.CaptureFrame();
         string? folder = Environment.GetEnvironmentVariable(SHOT_FOLDER_VARIABLE);
         if (!string.IsNullOrEmpty(folder)) frame.SavePng(Path.Combine(folder, "dotsboxes.png"));
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_lines_against_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(DotsBoxesGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<DotsBoxesController>()!;
+        var input = game._gameInput!;
+        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(game.isVsComputer);
+        int redLines = 0;
+        bool shotTaken = false;
+        for (int i = 0; i < 60 * 60 * 10 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (!game.gameWon && input._inputIsActive && game._currentPlayerTurn == Player.RED)
+            {
+                // A new player takes a box on offer, else draws the first open line.
+                var line = OfferedLine(game) ?? game._lines.First(l => !l.IsCompleted);
+                var point = Camera.Main!.WorldToScreenPoint(line.Transform.Position);
+                app.Window.Click(new System.Numerics.Vector2(point.X, point.Y));
+                if (line.IsCompleted) redLines++;
+                if (!shotTaken && game.BoxesOf(Player.BLUE) + game.BoxesOf(Player.RED) >= 4)
+                {
+                    var frame = host.CaptureFrame();
+                    string? folder = Environment.GetEnvironmentVariable(SHOT_FOLDER_VARIABLE);
+                    if (!string.IsNullOrEmpty(folder)) frame.SavePng(Path.Combine(folder, "dotsboxes-computer.png"));
+                    shotTaken = true;
+                }
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+        Assert.True(redLines >= 5, "the mouse drew red's lines: " + redLines);
+        Assert.Equal(25, game.BoxesOf(Player.RED) + game.BoxesOf(Player.BLUE));
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+    }
+
+    private static BoardLine? OfferedLine(DotsBoxesController game)
+    {
+        foreach (var box in game._boxes)
+            if (!box.IsCompleted && box.NumberOfLinesCompleted == 3) return box.LineConnections.First(l => !l.IsCompleted);
+        return null;
     }
 
     /// <summary>One step along the side's own edge row, then the action key; gives the line drawn.</summary>

@@ -1,5 +1,6 @@
 using Korvelle.ZEvodezu.Mancala;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -38,6 +39,48 @@ public class MancalaWindowTests
         string? folder = Environment.GetEnvironmentVariable(SHOT_FOLDER_VARIABLE);
         if (!string.IsNullOrEmpty(folder)) frame.SavePng(Path.Combine(folder, "mancala.png"));
         Assert.Equal(48, game.Counts().Sum());
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_pits_against_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(MancalaGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<MancalaController>()!;
+        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(game.isVsComputer);
+        bool shotTaken = false;
+        int clicks = 0;
+        for (int i = 0; i < 60 * 60 * 10 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (!game.isGameOver && game.canTap && game.currentPlayer == Player.RED)
+            {
+                // The pit nearest red's store that holds balls, as a new player might pick.
+                var moves = Bot.GetMoves(new Bot.Board(game.Counts()), Player.RED);
+                var point = Camera.Main!.WorldToScreenPoint(game.holes[moves[^1]].Transform.Position);
+                int before = game.history.Count;
+                app.Window.Click(new System.Numerics.Vector2(point.X, point.Y));
+                clicks++;
+                if (!shotTaken && game.computerMoves > 0) shotTaken = Shot(host, "mancala-computer.png");
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen after " + clicks + " clicks");
+        Assert.True(game.history.Count(record => record.player == Player.RED) >= 3, "the mouse sowed red's pits");
+        Assert.True(game.computerMoves > 0);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+    }
+
+    private static bool Shot(Melquors.Engine.Hosting.Window.WindowHost host, string name)
+    {
+        var frame = host.CaptureFrame();
+        string? folder = Environment.GetEnvironmentVariable(SHOT_FOLDER_VARIABLE);
+        if (!string.IsNullOrEmpty(folder)) frame.SavePng(Path.Combine(folder, name));
+        return true;
     }
 
     /// <summary>The side's cursor starts on its pit nearest its store; two steps away from it, then the action key.</summary>
