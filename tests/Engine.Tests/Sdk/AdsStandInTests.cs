@@ -166,6 +166,46 @@ public sealed class AdsStandInTests : IDisposable
     }
 
     [Fact]
+    public void The_close_button_closes_where_it_is_drawn_at_the_top_right_and_not_at_its_mirror_image()
+    {
+        var ad = LoadInterstitial();
+        ad.OnAdFullScreenContentClosed += () => Note("closed");
+        ad.Show();
+        Seconds(2.1f);
+        // The drawn button, in the overlay's y-down space, turned into the y-up screen space of presses.
+        var drawn = AdPanel.CloseButton(Screen.Width, Screen.Height);
+        var onScreen = new Melquors.Engine.Rendering.Rect(drawn.X, Screen.Height - drawn.Y - drawn.Height, drawn.Width, drawn.Height);
+        Assert.True(onScreen.Center.Y > Screen.Height * 0.9f, "the button sits at the top of the screen");
+        var mirrored = new Melquors.Engine.Rendering.Rect(drawn.X, drawn.Y, drawn.Width, drawn.Height);
+        Click(mirrored);
+        Assert.Same(ad, FullScreenAd.Showing);
+        Click(onScreen);
+        Assert.Null(FullScreenAd.Showing);
+        Assert.Equal(new[] { "closed" }, seen);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_ad_once_its_close_button_shows()
+    {
+        var ad = LoadInterstitial();
+        ad.OnAdFullScreenContentClosed += () => Note("closed");
+        ad.Show();
+        Frames(2);
+        host.Input.PressKey(Key.Escape);
+        Frames(2);
+        host.Input.ReleaseKey(Key.Escape);
+        Frames(1);
+        Assert.Same(ad, FullScreenAd.Showing);
+        Seconds(2f);
+        host.Input.PressKey(Key.Escape);
+        Frames(1);
+        Assert.Null(FullScreenAd.Showing);
+        Assert.Equal(new[] { "closed" }, seen);
+        Assert.False(Input.GetKey(Key.Escape), "the press that closed the ad does not reach the app");
+        host.Input.ReleaseKey(Key.Escape);
+    }
+
+    [Fact]
     public void A_rewarded_ad_grants_its_reward_before_it_reports_closed()
     {
         RewardedAd? ad = null;

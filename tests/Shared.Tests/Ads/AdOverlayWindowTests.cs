@@ -32,6 +32,26 @@ public sealed class AdOverlayWindowTests
         return condition();
     }
 
+    private static readonly Melquors.Engine.Color CLOSE_BUTTON = new(0.2f, 0.2f, 0.26f, 1f);
+
+    /// <summary>The centre of the close button's drawn disc in the upper corner beside the card, found in the captured frame as a person finds
+    /// it on the screen; null while none is drawn.</summary>
+    private static Vector2? DrawnCloseButton(WindowHost host)
+    {
+        host.CaptureFrame();
+        var sum = Vector2.Zero;
+        int count = 0;
+        for (float y = Screen.Height * 0.78f; y < Screen.Height; y += 6f)
+            for (float x = Screen.Width * 0.6f; x < Screen.Width; x += 6f)
+            {
+                var point = new Vector2(x, y);
+                if (!Near(host.CapturedAt(point), CLOSE_BUTTON)) continue;
+                sum += point;
+                count++;
+            }
+        return count >= 10 ? sum / count : null;
+    }
+
     private static Color32 PixelAt(WindowHost host, Vector2 point)
     {
         host.CaptureFrame();
@@ -65,12 +85,14 @@ public sealed class AdOverlayWindowTests
             Assert.False(Near(PixelAt(host, centre), GAME)); // the ad covers the game
             Assert.Equal(0f, Time.TimeScale);
 
-            var close = FullScreenAd.CloseButtonArea.Center;
-            window.Click(close, framesEachStep: 2);
-            Assert.NotNull(FullScreenAd.Showing); // no close button yet
+            Assert.Null(DrawnCloseButton(host)); // no close button yet
+            window.Click(FullScreenAd.CloseButtonArea.Center, framesEachStep: 2);
+            Assert.NotNull(FullScreenAd.Showing);
 
             Assert.True(RunUntil(host, () => FullScreenAd.CloseButtonVisible, 60 * 3));
             host.RunFrames(2);
+            var close = DrawnCloseButton(host) ?? throw new Xunit.Sdk.XunitException("No close button drawn on the ad.");
+            Assert.True(close.Y > Screen.Height * 0.85f && close.X > Screen.Width * 0.8f, "the X is drawn at the top right: " + close);
             window.Click(close, framesEachStep: 2);
             Assert.True(RunUntil(host, () => shown != null, 60));
 

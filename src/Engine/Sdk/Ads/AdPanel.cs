@@ -48,10 +48,18 @@ internal sealed class AdPanel : ISdkPanel
 
     internal static void Reset() => Current = null;
 
+    /// <summary>The close button as drawn: the top right corner, in the overlay's space (origin top-left, y down).</summary>
     public static Rect CloseButton(float width, float height)
     {
         float size = MathF.Max(44f, MathF.Min(width, height) * 0.09f);
         return new Rect(width - size * 1.4f, size * 0.4f, size, size);
+    }
+
+    /// <summary>The same button in the screen space of presses (origin bottom-left, y up).</summary>
+    public static Rect CloseButtonOnScreen(float width, float height)
+    {
+        var drawn = CloseButton(width, height);
+        return new Rect(drawn.X, height - drawn.Y - drawn.Height, drawn.Width, drawn.Height);
     }
 
     public void Draw(IDraw2D draw, float width, float height)
@@ -73,7 +81,15 @@ internal sealed class AdPanel : ISdkPanel
 
     public void Press(Vector2 point, float width, float height)
     {
-        if (!CloseVisible || !CloseButton(width, height).Contains(point)) return;
+        if (!CloseVisible || !CloseButtonOnScreen(width, height).Contains(point)) return;
+        Dismiss();
+        Ad.Closed();
+    }
+
+    /// <summary>The back key closes the ad once its close button shows, as the button would.</summary>
+    public void Back()
+    {
+        if (!CloseVisible) return;
         Dismiss();
         Ad.Closed();
     }

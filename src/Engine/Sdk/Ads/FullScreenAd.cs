@@ -32,8 +32,8 @@ public abstract class FullScreenAd
     /// <summary>Whether the showing ad's close button has appeared.</summary>
     public static bool CloseButtonVisible => AdPanel.Current?.CloseVisible == true;
 
-    /// <summary>Where the close button is, in screen pixels.</summary>
-    public static Rendering.Rect CloseButtonArea => AdPanel.CloseButton(Screen.Width, Screen.Height);
+    /// <summary>Where the close button is, in screen points (origin bottom-left), where a press closes the ad.</summary>
+    public static Rendering.Rect CloseButtonArea => AdPanel.CloseButtonOnScreen(Screen.Width, Screen.Height);
 
     public bool CanShowAd() => !shown && !destroyed;
 

@@ -13,6 +13,9 @@ internal interface ISdkPanel
 
     /// <summary>A press (mouse button or new finger) at a screen point, while the panel is the topmost modal one.</summary>
     void Press(Vector2 point, float width, float height);
+
+    /// <summary>The back key went down while the panel is the topmost modal one.</summary>
+    void Back() { }
 }
 
 /// <summary>
@@ -28,6 +31,7 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
     private HashSet<int> fingersDown = new();
     private HashSet<int> fingersNow = new();
     private bool mouseWasDown;
+    private bool backWasDown;
 
     public int Order => -100;
 
@@ -127,6 +131,9 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
         bool mouseDown = frame.mouseHeld[0];
         bool mousePressed = mouseDown && !mouseWasDown;
         mouseWasDown = mouseDown;
+        bool backDown = frame.IsHeld(Key.Escape);
+        bool backPressed = backDown && !backWasDown;
+        backWasDown = backDown;
         fingersNow.Clear();
         Vector2? pressAt = mousePressed ? frame.mousePosition : null;
         for (int i = 0; i < frame.contacts.Count; i++)
@@ -139,6 +146,7 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
         if (modal is null) return;
         TakeInput(frame);
         if (pressAt is { } point) modal.Press(point, Screen.Width, Screen.Height);
+        else if (backPressed) modal.Back();
     }
 
     private ISdkPanel? TopModal()
