@@ -1,6 +1,7 @@
 using Korvelle.ZEvodezu.Collapse;
 using Korvelle.ZEvodezu.Connect4;
 using Korvelle.ZEvodezu.DotsBoxes;
+using Korvelle.ZEvodezu.Ludo;
 using Korvelle.ZEvodezu.Mancala;
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Shell;
@@ -20,5 +21,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(DotsBoxesGame.Descriptor(), DotsBoxesTemplate.Build);
         catalogue.Add(Korvelle.ZEvodezu.Battleship.BattleshipGame.Descriptor(), Korvelle.ZEvodezu.Battleship.BattleshipTemplate.Build);
         catalogue.Add(CollapseGame.Descriptor(), CollapseTemplate.Build);
+        catalogue.Add(LudoGame.Descriptor(), LudoTemplate.Build);
     }
 }

@@ -24,6 +24,8 @@ public sealed class DrawnDie : Component
     private static readonly int[] PIPS_OF_VALUE = { 0b0001000, 0b1000010, 0b1001010, 0b1100011, 0b1101011, 0b1110111 };
 
     private const float PIP_SIZE = 0.2f;
+    /// <summary>The face's half width the pips spread over, as a fraction of the die's side.</summary>
+    private const float PIP_SPREAD = 0.56f;
     private const float TUMBLE_SQUASH = 0.25f;
 
     /// <summary>Euler angles (degrees) that turn value i + 1 towards the camera.</summary>
@@ -143,7 +145,7 @@ public sealed class DrawnDie : Component
         die.pips = new SceneObject[PIP_PLACES.Length];
         for (int i = 0; i < PIP_PLACES.Length; i++)
         {
-            var place = PIP_PLACES[i] * size;
+            var place = PIP_PLACES[i] * (size * PIP_SPREAD);
             die.pips[i] = TemplateParts.Rect(face, "Punto" + i, new Vector3(place.X, place.Y, 0f), new Vector2(size * PIP_SIZE, size * PIP_SIZE), pip, order + 3, Sprite.Circle());
         }
         die.face = face;

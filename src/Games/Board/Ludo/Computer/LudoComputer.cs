@@ -31,7 +31,7 @@ public static class LudoComputer
         for (int value = 1; value <= LudoBoard.ENTER_VALUE; value++)
             foreach (var piece in pieces)
                 if (board.CanMove(piece, value)) into.Add(new Option(value, piece));
-        StableSortByRank(board, into);
+        SortByRank(board, into);
         return into;
     }
 
@@ -61,8 +61,8 @@ public static class LudoComputer
         return options[Math.Clamp(index, 0, n - 1)];
     }
 
-    // An insertion sort: stable, and the lists are at most 24 long.
-    private static void StableSortByRank(LudoBoard board, List<Option> options)
+    /// <summary>Best ranked first, equal ranks kept in their order (an insertion sort: the lists are at most 24 long).</summary>
+    public static void SortByRank(LudoBoard board, List<Option> options)
     {
         for (int i = 1; i < options.Count; i++)
         {
