@@ -22,6 +22,16 @@ public static class SceneManager
 
     public static Scene? GetSceneByName(string name) => Scenes.GetByName(name);
 
+    /// <summary>How many live objects the loaded scenes and the persistent one hold, children included
+    /// (inactive ones too unless <paramref name="includeInactive"/> is false); objects destroyed this
+    /// frame still count until the frame's end. A leak check compares it before and after a game.</summary>
+    public static int CountObjects(bool includeInactive = true)
+    {
+        int count = 0;
+        Scenes.VisitObjects(includeInactive, _ => { count++; return true; });
+        return count;
+    }
+
     /// <summary>Loads at once; null (with an error logged) when no builder has that name.</summary>
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.Load(name, mode);
 
