@@ -43,6 +43,13 @@ public sealed class ServicesHost : IDisposable
     public void RunFrame()
     {
         Host.RunFrame();
+        AfterFrame();
+    }
+
+    /// <summary>What follows each frame of <see cref="RunFrame"/>: the stand-ins' answers are waited for
+    /// and the log is checked; for a caller that runs (and measures) the host's frame itself.</summary>
+    public void AfterFrame()
+    {
         if (!SdkAnswers.WaitIdle(SDK_ANSWER_WAIT)) throw new TimeoutException("The SDK stand-ins did not answer.");
         Guard.Check();
     }

@@ -14,10 +14,17 @@ public sealed class Connect4AiMove
 
     private Connect4AiMove(Connect4Board copy, int depth, System.Random random, WaitHandle? hold)
     {
+        // Counted as background work (a headless driver waits for it between frames); a search held
+        // by a test is not, so the test can run frames while it waits.
+        var job = hold == null ? global::Melquors.Engine.BackgroundWork.Begin() : null;
         worker = new Thread(() =>
         {
-            hold?.WaitOne();
-            Search(copy, depth, random);
+            try
+            {
+                hold?.WaitOne();
+                Search(copy, depth, random);
+            }
+            finally { job?.Dispose(); }
         }) { IsBackground = true, Name = "Connect4Ai" };
     }
 

@@ -1,0 +1,71 @@
+using Melquors.Engine;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>How one match went and what it cost: who won, how long it took in game time, its frames'
+/// wall time and allocations, what it left behind and what it logged.</summary>
+public sealed class MatchResult
+{
+    public MatchResult(string game, MatchMode mode, int seed)
+    {
+        Game = game;
+        Mode = mode;
+        Seed = seed;
+    }
+
+    public string Game { get; }
+    public MatchMode Mode { get; }
+    public int Seed { get; }
+
+    /// <summary>The game's object came in: the match started.</summary>
+    public bool Started { get; internal set; }
+
+    /// <summary>The game reached its end: the victory screen (or the single-player end) and its "level_finished".</summary>
+    public bool Ended { get; internal set; }
+
+    /// <summary>No end within the game-time cap; the match was stopped.</summary>
+    public bool Hung { get; internal set; }
+
+    /// <summary>The winner the victory screen named; null for a tie or no end. Single-player: red on a win, blue on a loss.</summary>
+    public KeySide? Winner { get; internal set; }
+
+    /// <summary>The finish state the "level_finished" carried ("player_win", "bot_win", "tie", "single_win"...).</summary>
+    public string FinishState { get; internal set; } = "";
+
+    /// <summary>How many "level_finished" events the match sent (one when it ended).</summary>
+    public int LevelFinishedCount { get; internal set; }
+
+    /// <summary>Game seconds from the game's object coming in to its end being called.</summary>
+    public double GameSeconds { get; internal set; }
+
+    /// <summary>Wall time of each frame of play (milliseconds), from the game's object coming in to its end.</summary>
+    public List<double> FrameMilliseconds { get; } = new();
+
+    /// <summary>Bytes allocated on the main thread by each frame of play after its first second.</summary>
+    public List<long> SteadyFrameBytes { get; } = new();
+
+    /// <summary>Scene objects before the game opened (play-mode menu) and after it closed (back in the menu); -1 when not reached.</summary>
+    public int ObjectsBefore { get; internal set; } = -1;
+    public int ObjectsAfter { get; internal set; } = -1;
+
+    /// <summary>Objects left behind by the game (after minus before), 0 when not measured.</summary>
+    public int ObjectsLeft => ObjectsBefore >= 0 && ObjectsAfter >= 0 ? ObjectsAfter - ObjectsBefore : 0;
+    public bool ObjectsMeasured => ObjectsBefore >= 0 && ObjectsAfter >= 0;
+
+    /// <summary>Exception, error and warning lines logged from the press of play to the menu.</summary>
+    public int Exceptions { get; internal set; }
+    public int Errors { get; internal set; }
+    public int Warnings { get; internal set; }
+    public string FirstError { get; internal set; } = "";
+    public string FirstWarning { get; internal set; } = "";
+
+    /// <summary>An exception that stopped the match itself (a step of the shell that never came, a throw out of a frame).</summary>
+    public Exception? Failure { get; internal set; }
+
+    /// <summary>The match threw (an exception logged or one that stopped it) or hung.</summary>
+    public bool Failed => Hung || Failure != null || Exceptions > 0;
+
+    public override string ToString() =>
+        $"{Game} {Mode.Label} seed {Seed}: " + (Hung ? "hung" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") : Failure != null ? "failed: " + Failure.Message : "did not end")
+        + $", {GameSeconds:F1} s, objects {ObjectsLeft:+0;-0;0}, {Exceptions} exceptions, {Errors} errors" + (FirstError.Length > 0 ? " (first: " + FirstError + ")" : "");
+}

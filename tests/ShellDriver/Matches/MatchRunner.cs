@@ -1,0 +1,226 @@
+using Melquors.Engine;
+using Melquors.Shell;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>How the match runner plays.</summary>
+public sealed class MatchSettings
+{
+    /// <summary>Red's scripted player ("random" or "passive"); red plays against the computer.</summary>
+    public string RedPlayer { get; init; } = RandomPlayer.NAME;
+
+    /// <summary>Blue's scripted player when two people play.</summary>
+    public string BluePlayer { get; init; } = RandomPlayer.NAME;
+
+    /// <summary>Game time after which a match that has not ended is a hang (15 minutes).</summary>
+    public double HangSeconds { get; init; } = 15 * 60;
+
+    /// <summary>
+    /// True (the report): errors and exceptions in the log are counted and a match that throws is
+    /// recorded and stopped, and the runner goes on. False (tests): the harness's log guard stays on,
+    /// so a logged error or a throw fails the calling test at once.
+    /// </summary>
+    public bool CountFailures { get; init; } = true;
+}
+
+/// <summary>
+/// Plays matches of the registered games through the whole shell, headless, as a person would: from
+/// the menu's game button through the play-mode menu (and the difficulty selector or the online
+/// search), the countdown, play and the victory screen back to the menu, with scripted players on
+/// the keys and fingers. One booted app is kept for the next match; after a hang or a failure the
+/// next match boots a fresh one.
+/// </summary>
+public sealed class MatchRunner : IDisposable
+{
+    private const int FRAMES_TO_THE_GAME = 1800;
+    private const int FRAMES_TO_THE_MENU = 1800;
+    private const int FRAMES_TO_THE_LIST = 600;
+
+    private readonly MatchSettings settings;
+    private ShellHarness? shell;
+    private Giocatore? lastWinCounted;
+
+    public MatchRunner(MatchSettings? settings = null) => this.settings = settings ?? new MatchSettings();
+
+    /// <summary>The app the last match ran in (null before the first match and after a hang or failure).</summary>
+    public ShellHarness? Shell => shell;
+
+    /// <summary>How many times an app was booted for matches.</summary>
+    public int Boots { get; private set; }
+
+    /// <summary>Plays one match of the game in the mode, seeded: the engine's random source and each
+    /// scripted player draw from <paramref name="seed"/>.</summary>
+    public MatchResult Play(GameInfo game, MatchMode mode, int seed)
+    {
+        var result = new MatchResult(game.Id, mode, seed);
+        int logStart = 0;
+        IScriptedPlayer? red = null, blue = null;
+        try
+        {
+            var app = OpenPlayModes(game.Id);
+            logStart = app.Log.Lines.Count;
+            int finishedBefore = app.LevelFinished.Count;
+            lastWinCounted = null;
+            result.ObjectsBefore = app.SceneObjectCount;
+            Melquors.Engine.Random.InitState(seed);
+            red = ScriptedPlayers.Create(settings.RedPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
+            if (!mode.AgainstComputer && mode.Kind != MatchKind.Single)
+                blue = ScriptedPlayers.Create(settings.BluePlayer, KeySide.Blue, ScriptedPlayers.SeedFor(seed, KeySide.Blue));
+            Press(app, mode);
+            if (!app.RunUntil(() => app.Game != null, FRAMES_TO_THE_GAME))
+                throw new TimeoutException("The game " + game.Id + " never came in after its play button (" + mode.Label + ").");
+            result.Started = true;
+            PlayToTheEnd(app, result, red, blue);
+            red.LetGo(app);
+            blue?.LetGo(app);
+            if (result.Hung)
+            {
+                CountLog(app, logStart, result);
+                Discard();
+                return result;
+            }
+            if (!app.RunUntil(() => app.InMenu && !app.GameDecided, FRAMES_TO_THE_MENU))
+                throw new TimeoutException("The shell did not come back to the menu after " + game.Id + " (" + mode.Label + ").");
+            result.ObjectsAfter = app.SceneObjectCount;
+            var finished = app.LevelFinished.Skip(finishedBefore).ToList();
+            result.LevelFinishedCount = finished.Count;
+            if (finished.Count > 0) result.FinishState = finished[^1].winner;
+            bool screenOrSingle = app.VictorySeen || game.IsSingle || game.SkipWinAnimation;
+            result.Ended = finished.Count > 0 && screenOrSingle;
+            result.Winner = WinnerOf(app, game, result);
+            CountLog(app, logStart, result);
+        }
+        catch (Exception e) when (settings.CountFailures)
+        {
+            result.Failure = e;
+            if (shell != null) CountLog(shell, logStart, result);
+            Discard();
+        }
+        return result;
+    }
+
+    private void PlayToTheEnd(ShellHarness app, MatchResult result, IScriptedPlayer red, IScriptedPlayer? blue)
+    {
+        long cap = (long)Math.Ceiling(settings.HangSeconds / app.Host.FrameStep);
+        int steadyFrom = (int)MathF.Ceiling(1f / app.Host.FrameStep);
+        long frames = 0;
+        while (app.Game != null && !app.GameDecided)
+        {
+            if (frames >= cap)
+            {
+                result.Hung = true;
+                break;
+            }
+            red.Act(app);
+            blue?.Act(app);
+            app.RunMeasuredFrame(out double milliseconds, out long bytes);
+            result.FrameMilliseconds.Add(milliseconds);
+            if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
+            frames++;
+        }
+        result.GameSeconds = frames * (double)app.Host.FrameStep;
+    }
+
+    private KeySide? WinnerOf(ShellHarness app, GameInfo game, MatchResult result)
+    {
+        if (!result.Ended) return null;
+        if (game.IsSingle) return result.FinishState == GameFinishedState.SINGLE_WIN.ToTrackingName() ? KeySide.Red : KeySide.Blue;
+        Giocatore? winner = app.VictorySeen ? app.VictoryWinner : lastWinCounted;
+        return winner switch
+        {
+            Giocatore.ROSSO => KeySide.Red,
+            Giocatore.BLU => KeySide.Blue,
+            _ => null,
+        };
+    }
+
+    private static void Press(ShellHarness app, MatchMode mode)
+    {
+        switch (mode.Kind)
+        {
+            case MatchKind.TwoPeople: app.PlayVsPlayer(); break;
+            case MatchKind.Online: app.PlayOnline(); break;
+            default: app.PlayVsComputer(mode.Difficulty); break;
+        }
+    }
+
+    /// <summary>The game's play-mode menu, in the kept app when its list is free, else in a fresh one.</summary>
+    private ShellHarness OpenPlayModes(string id)
+    {
+        if (shell != null)
+        {
+            try
+            {
+                if (BackToTheList(shell))
+                {
+                    shell.SelectGame(id);
+                    return shell;
+                }
+            }
+            catch (InvalidOperationException) { }
+            catch (TimeoutException) { }
+            Discard();
+        }
+        var app = Boot();
+        app.SelectGame(id);
+        return app;
+    }
+
+    private ShellHarness Boot()
+    {
+        var app = new ShellHarness();
+        shell = app;
+        Boots++;
+        if (settings.CountFailures) app.LogGuard.Enabled = false;
+        app.BootToMenu();
+        app.Controller.OnWinCounted += (side, _) => lastWinCounted = side;
+        return app;
+    }
+
+    // A menu the last game left open (a rating prompt, the next-level menu) is closed with the back key, as a person would.
+    private static bool BackToTheList(ShellHarness app)
+    {
+        for (int tries = 0; tries < 4; tries++)
+        {
+            if (!app.RunUntil(() => app.InMenu, FRAMES_TO_THE_LIST)) return false;
+            if (app.Menus.menuAperto == null) return true;
+            app.PressBack();
+        }
+        return false;
+    }
+
+    private static void CountLog(ShellHarness app, int from, MatchResult result)
+    {
+        var lines = app.Log.Lines;
+        for (int i = from; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            switch (line.Type)
+            {
+                case LogType.Exception:
+                    result.Exceptions++;
+                    if (result.FirstError.Length == 0) result.FirstError = line.Message;
+                    break;
+                case LogType.Error or LogType.Assert:
+                    result.Errors++;
+                    if (result.FirstError.Length == 0) result.FirstError = line.Message;
+                    break;
+                case LogType.Warning:
+                    result.Warnings++;
+                    if (result.FirstWarning.Length == 0) result.FirstWarning = line.Message;
+                    break;
+            }
+        }
+    }
+
+    private void Discard()
+    {
+        var app = shell;
+        shell = null;
+        if (app == null) return;
+        try { app.Dispose(); }
+        catch (Exception) when (settings.CountFailures) { }
+    }
+
+    public void Dispose() => Discard();
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using System.Reflection;
+using Melquors.Engine;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>
+/// A player who acts at random, seeded: before each frame, with a fixed chance, it presses or
+/// releases one random key that the running game binds for its side (<see cref="KeyFingerBindings"/>),
+/// or taps a random point of its half of the screen (red the bottom, blue the top), away from the
+/// shell's own exit button. A game that binds no keys for the side gets taps only.
+/// </summary>
+public sealed class RandomPlayer : IScriptedPlayer
+{
+    public const string NAME = "random";
+
+    /// <summary>The chance, each frame, that the player does something.</summary>
+    public const float ACT_CHANCE = 0.2f;
+
+    private const int RED_FINGER = 21;
+    private const int BLUE_FINGER = 22;
+    private const float SCREEN_WIDTH = 1080f;
+    private const float HALF_HEIGHT = 960f;
+
+    private readonly System.Random random;
+    private readonly List<Key> keys = new();
+    private readonly HashSet<Key> held = new();
+    private SceneObject? keysOf;
+    private bool fingerDown;
+
+    public RandomPlayer(KeySide side, int seed)
+    {
+        Side = side;
+        random = new System.Random(seed);
+    }
+
+    public KeySide Side { get; }
+    public string Name => NAME;
+
+    private int Finger => Side == KeySide.Red ? RED_FINGER : BLUE_FINGER;
+
+    /// <summary>The keys this player has found bound for its side in the running game.</summary>
+    public IReadOnlyList<Key> Keys => keys;
+
+    public void Act(ShellHarness shell)
+    {
+        if (fingerDown)
+        {
+            shell.Input.FingerUp(Finger);
+            fingerDown = false;
+        }
+        var game = shell.Game;
+        if (game == null) return;
+        if (!ReferenceEquals(game, keysOf)) FindKeys(game);
+        if (random.NextDouble() >= ACT_CHANCE) return;
+        if (keys.Count > 0 && random.Next(2) == 0) ToggleKey(shell);
+        else Tap(shell);
+    }
+
+    public void LetGo(ShellHarness shell)
+    {
+        foreach (var key in held) shell.Input.ReleaseKey(key);
+        held.Clear();
+        if (fingerDown) shell.Input.FingerUp(Finger);
+        fingerDown = false;
+    }
+
+    private void ToggleKey(ShellHarness shell)
+    {
+        var key = keys[random.Next(keys.Count)];
+        if (held.Remove(key)) shell.Input.ReleaseKey(key);
+        else
+        {
+            held.Add(key);
+            shell.Input.PressKey(key);
+        }
+    }
+
+    private void Tap(ShellHarness shell)
+    {
+        float bottom = Side == KeySide.Red ? 0f : HALF_HEIGHT;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            var point = new Vector2((float)random.NextDouble() * SCREEN_WIDTH, bottom + (float)random.NextDouble() * HALF_HEIGHT);
+            if (shell.OnShellControls(point)) continue;
+            shell.Input.FingerDown(Finger, point);
+            fingerDown = true;
+            return;
+        }
+    }
+
+    private void FindKeys(SceneObject game)
+    {
+        keysOf = game;
+        keys.Clear();
+        foreach (var bindings in game.GetComponentsInChildren<KeyFingerBindings>(true))
+        {
+            foreach (var binding in bindings.bindings)
+            {
+                if (binding.side != Side) continue;
+                foreach (var key in KeysOf(binding))
+                {
+                    if (key != Key.None && !keys.Contains(key)) keys.Add(key);
+                }
+            }
+        }
+    }
+
+    // Every key a binding names (its public key fields), so a binding kind added later is played too.
+    private static IEnumerable<Key> KeysOf(KeyFingerBinding binding)
+    {
+        foreach (var field in binding.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(Key)) yield return (Key)field.GetValue(binding)!;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.UI;
+
+namespace Melquors.TestSupport.Shell;
+
+/// <summary>What the scripted players and the match runner read from the shell (never from the game).</summary>
+public sealed partial class ShellHarness
+{
+    private static readonly TimeSpan BACKGROUND_WORK_WAIT = TimeSpan.FromSeconds(30);
+
+    /// <summary>The live objects of every scene, inactive ones too: equal before a game opens and after it closed when it leaves nothing behind.</summary>
+    public int SceneObjectCount => SceneManager.CountObjects();
+
+    /// <summary>The running game has called its end (a victory, a tie or the single-player end); the shell is showing or closing it.</summary>
+    public bool GameDecided => Melquors.Shell.Controller.IsCreato && Melquors.Shell.Controller.Instance!.animatingGameFinished;
+
+    /// <summary>Whether a screen point lies on one of the shell's own in-game buttons (the exit button):
+    /// a scripted player aims its random taps elsewhere, as a person playing on does.</summary>
+    public bool OnShellControls(Vector2 screenPoint)
+    {
+        if (!Melquors.Shell.Controller.IsCreato) return false;
+        var hud = Melquors.Shell.Controller.Instance!.UI;
+        if (hud == null || !hud.ActiveInHierarchy) return false;
+        foreach (var button in hud.GetComponentsInChildren<Button>(false))
+        {
+            var rect = button.SceneObject.GetComponent<RectTransform>();
+            if (rect == null) continue;
+            if (RectTransformUtility.ScreenRect(rect, null).Contains(screenPoint)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// One frame, as <see cref="RunFrame"/>, measuring only the app's own frame: its wall time and the
+    /// bytes it allocated on this thread. The harness's work after it (waiting for the stand-ins'
+    /// answers, reading the log for errors) is left out, so a long match's log does not weigh on it.
+    /// Background work the frame left running (a computer's search on its worker, see
+    /// <see cref="BackgroundWork"/>) is waited for before the next frame, so thinking costs no game time,
+    /// as on a machine that searches within a frame.
+    /// </summary>
+    public void RunMeasuredFrame(out double milliseconds, out long bytes)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        Host.RunFrame();
+        milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        BackgroundWork.WaitIdle(BACKGROUND_WORK_WAIT);
+        services.AfterFrame();
+        Observe();
+    }
+}
