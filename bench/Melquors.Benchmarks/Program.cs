@@ -5,7 +5,7 @@ namespace Melquors.Benchmarks;
 /// <summary>
 /// Runs the benchmarks named on the command line (all when none are named) and prints their numbers.
 /// Add a benchmark by writing a class that implements <see cref="IBenchmark"/>; it is found by reflection.
-/// Run with: dotnet run --project bench/Melquors.Benchmarks -c Release -- [name ...]
+/// Run with: dotnet run --project bench/Melquors.Benchmarks -c Release -- [name ...] [a benchmark's flags]
 /// </summary>
 public static class Program
 {
@@ -27,13 +27,22 @@ public static class Program
             Console.Error.WriteLine("No benchmark with that name. Use --list.");
             return 2;
         }
+        int exitCode = 0;
         foreach (var b in chosen)
         {
             Console.WriteLine($"== {b.Name}: {b.Description}");
-            b.Run(Console.Out);
+            if (b is IBenchmarkWithOptions withOptions) exitCode = Math.Max(exitCode, withOptions.Run(Console.Out, args));
+            else b.Run(Console.Out);
         }
-        return 0;
+        return exitCode;
     }
+}
+
+/// <summary>A benchmark that reads its own flags from the command line (the other names and flags are
+/// left alone) and answers an exit code: 0 when all went well.</summary>
+public interface IBenchmarkWithOptions : IBenchmark
+{
+    int Run(TextWriter report, IReadOnlyList<string> args);
 }
 
 /// <summary>A benchmark that reports numbers (never a pass or a fail).</summary>
