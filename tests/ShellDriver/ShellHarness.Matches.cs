@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using Melquors.Engine;
-using Melquors.Engine.UI;
 
 namespace Melquors.TestSupport.Shell;
 
 /// <summary>What the scripted players and the match runner read from the shell (never from the game).</summary>
-public sealed partial class ShellHarness
+public sealed partial class ShellHarness : IPlayingField
 {
     private static readonly TimeSpan BACKGROUND_WORK_WAIT = TimeSpan.FromSeconds(30);
 
@@ -18,19 +17,7 @@ public sealed partial class ShellHarness
 
     /// <summary>Whether a screen point lies on one of the shell's own in-game buttons (the exit button):
     /// a scripted player aims its random taps elsewhere, as a person playing on does.</summary>
-    public bool OnShellControls(Vector2 screenPoint)
-    {
-        if (!Melquors.Shell.Controller.IsCreato) return false;
-        var hud = Melquors.Shell.Controller.Instance!.UI;
-        if (hud == null || !hud.ActiveInHierarchy) return false;
-        foreach (var button in hud.GetComponentsInChildren<Button>(false))
-        {
-            var rect = button.SceneObject.GetComponent<RectTransform>();
-            if (rect == null) continue;
-            if (RectTransformUtility.ScreenRect(rect, null).Contains(screenPoint)) return true;
-        }
-        return false;
-    }
+    public bool OnShellControls(Vector2 screenPoint) => ShellControls.Contain(screenPoint);
 
     /// <summary>
     /// One frame, as <see cref="RunFrame"/>, measuring only the app's own frame: its wall time and the

@@ -11,7 +11,7 @@ namespace Melquors.Benchmarks.Games;
 /// their game time, frame time, allocations per steady frame, scene objects left behind, what they
 /// logged and the hangs; then how often each difficulty's computer beats the scripted red player.
 /// <code>
-/// dotnet run --project bench/Melquors.Benchmarks -c Release -- games [--matches N] [--seed S] [--game ID ...] [--red random|passive]
+/// dotnet run --project bench/Melquors.Benchmarks -c Release -- games [--matches N] [--seed S] [--game ID ...] [--red random|passive] [--window]
 /// </code>
 /// Exit code 1 when a match threw or hung (those rows are printed again last), else 0.
 /// </summary>
@@ -63,7 +63,29 @@ public sealed class GamesReport : IBenchmarkWithOptions
             }
         }
         GamesReportTable.Write(report, rows, options.RedPlayer);
+        if (options.Window) WriteWindowRun(report, games, options);
         return rows.Any(r => r.Failed) ? 1 : 0;
+    }
+
+    // Each game's first Hard match (seed S) again in the real window, beside an empty scene's rate.
+    private static void WriteWindowRun(TextWriter report, IReadOnlyList<GameInfo> games, GamesReportOptions options)
+    {
+        report.WriteLine();
+        var missing = GamesWindowRun.MissingDisplay;
+        if (missing != null)
+        {
+            report.WriteLine("--window: " + missing);
+            return;
+        }
+        double empty = GamesWindowRun.EmptySceneFps();
+        report.WriteLine($"Window, first Hard match of each game (fixed clock, frames as fast as the display takes them); empty scene: {empty:F0} fps");
+        report.WriteLine("| Game | Play fps | Empty fps | Ratio | Frames | Note |");
+        report.WriteLine("|------|---------:|----------:|------:|-------:|------|");
+        foreach (var game in games)
+        {
+            var figures = GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, empty);
+            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.EmptyFps:F0} | {figures.Ratio:F2} | {figures.Frames} | {figures.Note} |");
+        }
     }
 }
 
@@ -76,6 +98,9 @@ public sealed class GamesReportOptions
     public int Seed { get; private set; } = 1;
     public string RedPlayer { get; private set; } = RandomPlayer.NAME;
     public List<string> Games { get; } = new();
+
+    /// <summary>Also play each game's first Hard match in the real window and give its frame rate.</summary>
+    public bool Window { get; private set; }
 
     public static GamesReportOptions Parse(IReadOnlyList<string> args)
     {
@@ -90,6 +115,7 @@ public sealed class GamesReportOptions
                     if (++i >= args.Count || args[i] is not (RandomPlayer.NAME or PassivePlayer.NAME)) throw new ArgumentException("--red takes random or passive.");
                     options.RedPlayer = args[i];
                     break;
+                case "--window": options.Window = true; break;
                 case "--game":
                     while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.Games.Add(args[++i]);
                     break;

@@ -15,10 +15,10 @@ public interface IScriptedPlayer
     string Name { get; }
 
     /// <summary>Acts once, before the shell's next frame.</summary>
-    void Act(ShellHarness shell);
+    void Act(IPlayingField field);
 
     /// <summary>Lets go of every key and finger it holds (the game ended or is leaving).</summary>
-    void LetGo(ShellHarness shell);
+    void LetGo(IPlayingField field);
 }
 
 /// <summary>The scripted players by name, as the games report's flags and the smoke test ask for them.</summary>

@@ -12,7 +12,7 @@ public sealed class PassivePlayer : IScriptedPlayer
     public KeySide Side { get; }
     public string Name => NAME;
 
-    public void Act(ShellHarness shell) { }
+    public void Act(IPlayingField field) { }
 
-    public void LetGo(ShellHarness shell) { }
+    public void LetGo(IPlayingField field) { }
 }

@@ -42,48 +42,48 @@ public sealed class RandomPlayer : IScriptedPlayer
     /// <summary>The keys this player has found bound for its side in the running game.</summary>
     public IReadOnlyList<Key> Keys => keys;
 
-    public void Act(ShellHarness shell)
+    public void Act(IPlayingField field)
     {
         if (fingerDown)
         {
-            shell.Input.FingerUp(Finger);
+            field.Input.FingerUp(Finger);
             fingerDown = false;
         }
-        var game = shell.Game;
+        var game = field.Game;
         if (game == null) return;
         if (!ReferenceEquals(game, keysOf)) FindKeys(game);
         if (random.NextDouble() >= ACT_CHANCE) return;
-        if (keys.Count > 0 && random.Next(2) == 0) ToggleKey(shell);
-        else Tap(shell);
+        if (keys.Count > 0 && random.Next(2) == 0) ToggleKey(field);
+        else Tap(field);
     }
 
-    public void LetGo(ShellHarness shell)
+    public void LetGo(IPlayingField field)
     {
-        foreach (var key in held) shell.Input.ReleaseKey(key);
+        foreach (var key in held) field.Input.ReleaseKey(key);
         held.Clear();
-        if (fingerDown) shell.Input.FingerUp(Finger);
+        if (fingerDown) field.Input.FingerUp(Finger);
         fingerDown = false;
     }
 
-    private void ToggleKey(ShellHarness shell)
+    private void ToggleKey(IPlayingField field)
     {
         var key = keys[random.Next(keys.Count)];
-        if (held.Remove(key)) shell.Input.ReleaseKey(key);
+        if (held.Remove(key)) field.Input.ReleaseKey(key);
         else
         {
             held.Add(key);
-            shell.Input.PressKey(key);
+            field.Input.PressKey(key);
         }
     }
 
-    private void Tap(ShellHarness shell)
+    private void Tap(IPlayingField field)
     {
         float bottom = Side == KeySide.Red ? 0f : HALF_HEIGHT;
         for (int attempt = 0; attempt < 8; attempt++)
         {
             var point = new Vector2((float)random.NextDouble() * SCREEN_WIDTH, bottom + (float)random.NextDouble() * HALF_HEIGHT);
-            if (shell.OnShellControls(point)) continue;
-            shell.Input.FingerDown(Finger, point);
+            if (field.OnShellControls(point)) continue;
+            field.Input.FingerDown(Finger, point);
             fingerDown = true;
             return;
         }

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using Korvelle.Shared.Loader;
+using Melquors.App;
+using Melquors.Engine;
+using Melquors.Engine.Hosting;
+using Melquors.Engine.Hosting.Window;
+using Melquors.Shell;
+using Melquors.TestSupport.Services;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Benchmarks.Games;
+
+/// <summary>Frames per second of a game's play in the real window, beside an empty scene's in the same run.</summary>
+public sealed record WindowFigures(string Game, double PlayFps, double EmptyFps, int Frames, string Note)
+{
+    public double Ratio => EmptyFps > 0 ? PlayFps / EmptyFps : double.NaN;
+}
+
+/// <summary>
+/// The games report's <c>--window</c> run: a game's first Hard match played in the window host on the
+/// display that is there (its fixed clock never waits, so frames come as fast as the machine draws
+/// them), with the scripted players on a scripted input device in place of the window's mouse and keys.
+/// </summary>
+public static class GamesWindowRun
+{
+    private const int EMPTY_WARM_UP = 60;
+    private const int EMPTY_FRAMES = 600;
+    private const int MAX_PLAY_FRAMES = 15 * 60 * 60;
+
+    public static string? MissingDisplay =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            ? "no display (set DISPLAY, for example run under xvfb-run -a)" : null;
+
+    /// <summary>Frames per second of a window host with nothing in its scene.</summary>
+    public static double EmptySceneFps()
+    {
+        AppProcess.Reset();
+        var host = new WindowHost(WindowHostOptions.ForTests());
+        try
+        {
+            host.RunFrames(EMPTY_WARM_UP);
+            var watch = Stopwatch.StartNew();
+            host.RunFrames(EMPTY_FRAMES);
+            return EMPTY_FRAMES / watch.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            host.Dispose();
+            AppProcess.Reset();
+        }
+    }
+
+    public static WindowFigures PlayHard(GameInfo game, int seed, string redPlayer, double emptyFps)
+    {
+        AppProcess.Reset();
+        var host = new WindowHost(WindowHostOptions.ForTests());
+        var field = new WindowField(host);
+        try
+        {
+            AppComposition.Compose();
+            ShellComposition.Start();
+            field.AcceptConsentToMenu();
+            field.OpenPlayModes(game.Id);
+            Melquors.Engine.Random.InitState(seed);
+            var red = ScriptedPlayers.Create(redPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
+            field.PlayHard(game);
+            int frames = 0;
+            var watch = Stopwatch.StartNew();
+            while (field.Game != null && !Controller.Instance!.animatingGameFinished && frames < MAX_PLAY_FRAMES && !host.ShouldClose)
+            {
+                red.Act(field);
+                host.RunFrame();
+                frames++;
+            }
+            double seconds = watch.Elapsed.TotalSeconds;
+            red.LetGo(field);
+            string note = frames >= MAX_PLAY_FRAMES ? "hung" : Controller.Instance!.animatingGameFinished ? "" : "left early";
+            return new WindowFigures(game.Id, frames / seconds, emptyFps, frames, note);
+        }
+        catch (Exception e)
+        {
+            return new WindowFigures(game.Id, double.NaN, emptyFps, 0, e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            host.Dispose();
+            AppProcess.Reset();
+        }
+    }
+
+    /// <summary>The shell in the window, reached through a scripted finger as the headless harness does.</summary>
+    private sealed class WindowField : IPlayingField
+    {
+        private readonly WindowHost host;
+
+        public WindowField(WindowHost host)
+        {
+            this.host = host;
+            host.World.Input.Device = Input;
+        }
+
+        public ScriptedInput Input { get; } = new();
+
+        public SceneObject? Game =>
+            Controller.IsCreato && Controller.Instance!.scenaAttiva != null ? Controller.Instance.scenaAttiva : null;
+
+        public bool OnShellControls(Vector2 screenPoint) => ShellControls.Contain(screenPoint);
+
+        private static bool InMenu
+        {
+            get
+            {
+                if (!Controller.IsCreato || ControllerMenu.Instance == null) return false;
+                var c = Controller.Instance!;
+                return c.menu != null && c.menu.ActiveInHierarchy && c.scenaAttiva == null && !c.animatingGameFinished && !c.isLoadingScena
+                    && (LoaderView.instance == null || LoaderView.instance.loaderCover == null || !LoaderView.instance.loaderCover.ActiveSelf)
+                    && ControllerMenu.Instance.interazioneAttiva;
+            }
+        }
+
+        public void AcceptConsentToMenu()
+        {
+            Require(host.RunUntil(() => ShellScreen.WaitingConsentButton() != null || InMenu, 2400), "the consent screen");
+            var consent = ShellScreen.WaitingConsentButton();
+            if (consent != null) Tap(ShellScreen.CentreOf(consent));
+            Require(host.RunUntil(() => InMenu, 2400), "the menu after start-up");
+        }
+
+        public void OpenPlayModes(string id)
+        {
+            var button = EngineObject.FindObjectsOfType<BottoneGioco>(true).First(b => b.gioco != null && b.gioco.id == id).SceneObject;
+            if (ShellScreen.ScrollIntoView(button)) host.RunFrames(3);
+            Tap(ShellScreen.CentreOf(button));
+            var menu = ControllerMenu.Instance!.GetMenuGiocoSelezionato(Controller.Instance!.giocoSelezionato!)!;
+            Require(host.RunUntil(() => menu.SceneObject.ActiveInHierarchy && ControllerMenu.Instance!.interazioneAttiva, 120), "the play-mode menu");
+        }
+
+        public void PlayHard(GameInfo game)
+        {
+            var menus = ControllerMenu.Instance!;
+            var menu = menus.GetMenuGiocoSelezionato(Controller.Instance!.giocoSelezionato!)!;
+            Tap(ShellScreen.CentreOf(menu.Transform.Find("VsCpu")!.SceneObject));
+            if (!game.SkipDifficulty)
+            {
+                var selector = menus.menuSelettoreDifficolta!;
+                Require(host.RunUntil(() => selector.SceneObject.ActiveInHierarchy && menus.interazioneAttiva, 120), "the difficulty selector");
+                selector.slider!.value = 1f;
+                Tap(ShellScreen.CentreOf(selector.Transform.Find("Gioca")!.SceneObject));
+            }
+            Require(host.RunUntil(() => Game != null, 600), "the game");
+        }
+
+        private void Tap(Vector2 point)
+        {
+            Input.FingerDown(1, point);
+            host.RunFrames(2);
+            Input.FingerUp(1);
+            host.RunFrames(2);
+        }
+
+        private static void Require(bool reached, string what)
+        {
+            if (!reached) throw new TimeoutException("The window did not reach " + what + ".");
+        }
+    }
+}
