@@ -10,7 +10,7 @@ namespace Korvelle.ZEvodezu.BrokenTiles;
 /// A penguin with no unbroken tile under it falls into the water; the last one standing scores, the
 /// floor is laid again and the next round starts after a countdown, until someone reaches the target.
 /// </summary>
-public sealed partial class BrokenTilesController : LevelController
+public sealed partial class BrokenTilesController : LevelController, ISidePlayerSource
 {
     public static BrokenTilesController? instance;
 
@@ -78,6 +78,8 @@ public sealed partial class BrokenTilesController : LevelController
         roundHasWinner = false;
         ResetAll();
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new BrokenTilesSidePlayer(this, side.ToPlayer(), strength);
 
     private void ResetAll()
     {

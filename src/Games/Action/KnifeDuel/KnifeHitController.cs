@@ -12,7 +12,7 @@ namespace Korvelle.Melquors.KnifeHit;
 /// knife that sticks scores, one that touches a knife already there bounces off and scores nothing.
 /// A new trunk with new pre-stuck knives comes each round, until a side reaches the target score.
 /// </summary>
-public sealed partial class KnifeHitController : ControllerLivello
+public sealed partial class KnifeHitController : ControllerLivello, ISidePlayerSource
 {
     public static KnifeHitController? instance;
 
@@ -93,6 +93,8 @@ public sealed partial class KnifeHitController : ControllerLivello
             else ThrowBlue();
         }
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new KnifeDuelSidePlayer(this, side, strength);
 
     public void ThrowRed()
     {

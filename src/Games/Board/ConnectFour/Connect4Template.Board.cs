@@ -122,13 +122,4 @@ public static partial class Connect4Template
         input.SceneObject.SetActive(false);
         return input.SceneObject;
     }
-
-    /// <summary>A cube in front of the input surface where the exit button shows, so a press on the
-    /// button never aims a coin. A cube, since the game turns it by the camera's angle.</summary>
-    private static SceneObject ExitBlocker(Transform root)
-    {
-        var blocker = Node(root, "BloccoUscita", new Vector3(0f, 0f, -7f));
-        blocker.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 1.5f);
-        return blocker.SceneObject;
-    }
 }

@@ -48,7 +48,6 @@ public static partial class Connect4Template
         var board = BuildBoard(root.Transform, game);
         game._BoardBackgroudHighlights = board.highlights;
         game.InputBoard = InputSurface(root.Transform);
-        game._exitBlocker = ExitBlocker(root.Transform);
         game._rPiece = Coin(root.Transform, "MonetaRossa", RED_COIN, RED_RIM);
         game._bPiece = Coin(root.Transform, "MonetaBlu", BLUE_COIN, BLUE_RIM);
         game._floatingPiece = FloatingCoin(root.Transform);

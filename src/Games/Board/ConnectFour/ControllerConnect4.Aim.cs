@@ -70,10 +70,17 @@ public sealed partial class ControllerConnect4
     {
         _boardTouched = false;
         if (_floatingPiece == null) return;
+        Drop(Connect4Aim.ColumnFromX(_floatingPiece!.Transform.Position.X));
+    }
+
+    /// <summary>A person's drop into the column, as a release over it makes one.</summary>
+    public bool Drop(int column)
+    {
         // The turn timer stops only for a drop that is taken: a refused release over a full column
         // leaves the clock of the side on turn running, rather than stopping it for the rest of the turn.
-        bool dropped = PlayTurn(Connect4Aim.ColumnFromX(_floatingPiece!.Transform.Position.X));
+        bool dropped = PlayTurn(column);
         if (dropped && playingOnlineMode) gameView.StopTurnTimer();
+        return dropped;
     }
 
     private void PlaceFloatingPiece(float x)

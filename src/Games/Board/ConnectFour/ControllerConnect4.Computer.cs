@@ -1,3 +1,5 @@
+using Melquors.Shell;
+
 namespace Korvelle.ZEvodezu.Connect4;
 
 // The computer's move: one search per move on its own worker thread, over a private copy of the board.
@@ -24,4 +26,8 @@ public sealed partial class ControllerConnect4
             _rnd = new System.Random(global::Melquors.Engine.Random.Range(0, int.MaxValue));
         _search = startSearch(board, SearchDepth, _rnd);
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) =>
+        new Connect4SidePlayer(this, side == Giocatore.ROSSO ? RED_TURN : BLUE_TURN, Ai.DepthFor(strength),
+            new System.Random(global::Melquors.Engine.Random.Range(0, int.MaxValue)));
 }

@@ -14,18 +14,17 @@ namespace Korvelle.ZEvodezu.Connect4;
 /// column is searched on a worker thread while the frames go on. The board is seen sideways
 /// (coins fall towards the screen's right), so neither seat at the two ends of the screen is favoured.
 /// </summary>
-public sealed partial class ControllerConnect4 : LevelController
+public sealed partial class ControllerConnect4 : LevelController, ISidePlayerSource
 {
     public const int COLUMNS = 7;
     public const int ROWS = 6;
     public const int RED_TURN = 1;
     public const int BLUE_TURN = 2;
-    private const float DEFAULT_GRAVITY = -9.81f;
 
     public float _highlightTime = 0.5f;
     public float _pieceStartPosition;
     public float _cameraSize = 8f;
-    /// <summary>Where the camera looks from while the game runs; the camera is the shell's and gets its own back after.</summary>
+    /// <summary>Where the camera looks from while the game runs; the shell gives the camera back at the close.</summary>
     public Vector3 _cameraPosition = new(4f, 3.65f, -10f);
     public float _pinSpeed;
     public float _pinBounciness;
@@ -47,7 +46,6 @@ public sealed partial class ControllerConnect4 : LevelController
     public AudioClip? _pinHittingBottomSoundEffect;
     public AudioClip? _highlightingColumnSoundEffect;
     public AudioClip? _winnerLineSoundEffect;
-    public SceneObject? _exitBlocker;
     /// <summary>Each side's key-driven fingers; only the side on turn has them, so a key never drops the other side's coin.</summary>
     public KeyFingerBindings? redKeys;
     public KeyFingerBindings? blueKeys;
@@ -66,8 +64,6 @@ public sealed partial class ControllerConnect4 : LevelController
     [NonSerialized] private Vector3 _defaultInputBoardPos;
     [NonSerialized] private Tween? _cameraColorTween;
     [NonSerialized] private int _lastPlayedCulomn = -1;
-
-    [NonSerialized] private CameraState _cameraBefore;
 
     public Connect4Board? Board => _board;
 
@@ -98,7 +94,6 @@ public sealed partial class ControllerConnect4 : LevelController
         float angle = -90f - gameRotation;
         AimCamera(angle);
         StartGame();
-        PlaceExitBlocker(angle);
         if (playingOnlineMode)
         {
             gameView.PlaceUIScoreAtTopCenter();
@@ -119,13 +114,6 @@ public sealed partial class ControllerConnect4 : LevelController
             if (body != null) body!.SharedMaterial = material;
             template.HitEffectSize = _pinHitEffectSize;
         }
-    }
-
-    protected override void OnGameDestroyed()
-    {
-        base.OnGameDestroyed();
-        Physics2D.Gravity = new Vector2(0f, DEFAULT_GRAVITY);
-        if (_cameraBefore.saved && _gameCamera != null) _cameraBefore.RestoreTo(_gameCamera!);
     }
 
     public override void Initialize()
@@ -171,61 +159,19 @@ public sealed partial class ControllerConnect4 : LevelController
 
     public static Player SeatOf(int turn) => turn == RED_TURN ? Player.RED : Player.BLUE;
 
-    /// <summary>The shell's camera shows the board sideways while the game runs; what it was is kept to give back.</summary>
+    /// <summary>The shell's camera shows the board sideways while the game runs (the shell gives it back, and gravity, at the close).</summary>
     private void AimCamera(float angle)
     {
         if (_gameCamera == null) return;
         var camera = _gameCamera!;
-        if (!_cameraBefore.saved) _cameraBefore = CameraState.Of(camera);
         camera.Transform.EulerAngles = new Vector3(0f, 0f, angle);
         camera.Transform.Position = _cameraPosition;
-        // Set before the exit blocker is placed: the blocker's world point depends on the camera's size.
         camera.OrthographicSize = _cameraSize;
-    }
-
-    /// <summary>Keeps touches on the exit button from aiming a coin: the blocker stands in front of the
-    /// input surface where the exit button is shown (at the bottom centre online, otherwise at the top).</summary>
-    private void PlaceExitBlocker(float angle)
-    {
-        if (_exitBlocker == null || !Controller.IsCreato) return;
-        var controller = Controller.Instance!;
-        var anchor = playingOnlineMode ? controller.positionExitBottomCenter : controller.posizioneEsciInAlto;
-        var camera = Camera.Main;
-        if (anchor == null || camera == null) return;
-        var world = camera!.ScreenToWorldPoint(anchor!.Position);
-        _exitBlocker!.Transform.Position = new Vector3(world.X, world.Y, -7f);
-        _exitBlocker!.Transform.EulerAngles = new Vector3(0f, angle, angle);
     }
 
     private void GiveKeysTo(int turn)
     {
         if (redKeys != null) redKeys!.Enabled = turn == RED_TURN;
         if (blueKeys != null) blueKeys!.Enabled = turn == BLUE_TURN;
-    }
-
-    private struct CameraState
-    {
-        public bool saved;
-        private Vector3 position;
-        private Quaternion rotation;
-        private float size;
-        private Color background;
-
-        public static CameraState Of(Camera camera) => new()
-        {
-            saved = true,
-            position = camera.Transform.Position,
-            rotation = camera.Transform.Rotation,
-            size = camera.OrthographicSize,
-            background = camera.BackgroundColor,
-        };
-
-        public readonly void RestoreTo(Camera camera)
-        {
-            camera.Transform.Position = position;
-            camera.Transform.Rotation = rotation;
-            camera.OrthographicSize = size;
-            camera.BackgroundColor = background;
-        }
     }
 }

@@ -13,7 +13,7 @@ namespace Korvelle.ZEvodezu.Tris;
 /// mark, the score and the computer's turn; <see cref="currentPlayer"/> the background, the turn
 /// marker and the timer. With two seats both always name the same one.
 /// </summary>
-public sealed partial class ControllerTris : LevelController
+public sealed partial class ControllerTris : LevelController, ISidePlayerSource
 {
     private static readonly Func<int, int, int> RANGE_INTERO = static (min, max) => global::Melquors.Engine.Random.Range(min, max);
     private static readonly Func<float> VALORE = static () => global::Melquors.Engine.Random.Value;
@@ -39,8 +39,6 @@ public sealed partial class ControllerTris : LevelController
 
     [NonSerialized] private GrigliaTris tris = new();
     [NonSerialized] private List<SceneObject> listaSegni = new();
-    [NonSerialized] private Color sfondoIniziale;
-    [NonSerialized] private bool sfondoSalvato;
 
     public Cella[] griglia => tris.griglia;
 
@@ -54,12 +52,8 @@ public sealed partial class ControllerTris : LevelController
     {
         base.OnStart();
         if (!GameView.HasInstance) return;
+        // The shell keeps the camera's colour and gives it back at the close.
         if (telecamera == null) telecamera = Camera.Main;
-        if (telecamera != null && !sfondoSalvato)
-        {
-            sfondoIniziale = telecamera!.BackgroundColor;
-            sfondoSalvato = true;
-        }
         if (playingOnlineMode)
         {
             gameView.PrepareTurnTimer();
@@ -69,13 +63,6 @@ public sealed partial class ControllerTris : LevelController
         if (isVsComputer) gameView.ShowBannerAd();
         tris = new GrigliaTris();
         botDifficulty = OstrinFramework.Random(GetDifficultyInterval());
-    }
-
-    protected override void OnGameDestroyed()
-    {
-        base.OnGameDestroyed();
-        // The camera belongs to the shell: it gets back the colour it had before the game.
-        if (sfondoSalvato && telecamera != null) telecamera!.BackgroundColor = sfondoIniziale;
     }
 
     public override void Initialize()
@@ -128,6 +115,11 @@ public sealed partial class ControllerTris : LevelController
         int cella = tris.SceltaCPU(botDifficulty, VALORE, RANGE_INTERO);
         if (cella >= 0) RiempiCella(cella, TipoTris.O);
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new TrisSidePlayer(this, side.ToPlayer(), strength);
+
+    /// <summary>The computer's choice of cell for <paramref name="player"/> at <paramref name="strength"/>.</summary>
+    public int SceltaCPU(Player player, float strength) => tris.SceltaCPU(strength, VALORE, RANGE_INTERO, player);
 
     private float RitardoCPU() => playingOnlineMode ? OstrinFramework.Random(turnDelayRange) : tempoAttesa;
 

@@ -70,21 +70,23 @@ public sealed class GrigliaTris
         return occupate <= 1 && griglia[CENTRO].contenuto == TipoTris.VUOTO;
     }
 
-    public int ControllaSePuoiVincereCPU()
+    /// <summary>The cell that completes a line of <paramref name="player"/>'s (the computer's, blue, unless named); −1 when none.</summary>
+    public int ControllaSePuoiVincereCPU(Player player = Player.BLUE)
     {
         foreach (var tripletta in tripletteDaControllare)
         {
-            int cella = tripletta.PuoVincere(Player.BLUE);
+            int cella = tripletta.PuoVincere(player);
             if (cella != -1) return cella;
         }
         return -1;
     }
 
-    public int ControllaSePuoiBloccare()
+    /// <summary>The cell that stops <paramref name="player"/>'s opponent completing a line; −1 when none.</summary>
+    public int ControllaSePuoiBloccare(Player player = Player.BLUE)
     {
         foreach (var tripletta in tripletteDaControllare)
         {
-            int cella = tripletta.PuoBloccare(Player.BLUE);
+            int cella = tripletta.PuoBloccare(player);
             if (cella != -1) return cella;
         }
         return -1;
@@ -105,14 +107,15 @@ public sealed class GrigliaTris
     /// <summary>
     /// The computer's cell: the centre at the opening whatever its strength. Past the opening one value
     /// is drawn from <paramref name="valore"/> (uniform in 0..1): below <paramref name="botDifficulty"/> a
-    /// completing cell comes before a blocking one before any cell; otherwise any empty cell.
+    /// completing cell comes before a blocking one before any cell; otherwise any empty cell. It plays
+    /// <paramref name="player"/>'s marks: blue's, the computer's, unless named.
     /// </summary>
-    public int SceltaCPU(float botDifficulty, Func<float> valore, Func<int, int, int> rangeIntero)
+    public int SceltaCPU(float botDifficulty, Func<float> valore, Func<int, int, int> rangeIntero, Player player = Player.BLUE)
     {
         if (BotCanPlayOnCenterAtTheStart()) return CENTRO;
         if (valore() >= botDifficulty) return MettilaDoveVuoi(rangeIntero);
-        int cella = ControllaSePuoiVincereCPU();
-        if (cella == -1) cella = ControllaSePuoiBloccare();
+        int cella = ControllaSePuoiVincereCPU(player);
+        if (cella == -1) cella = ControllaSePuoiBloccare(player);
         return cella != -1 ? cella : MettilaDoveVuoi(rangeIntero);
     }
 }

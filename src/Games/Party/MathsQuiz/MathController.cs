@@ -9,7 +9,7 @@ namespace Korvelle.Melquors.MathGame;
 /// The quiz's controller: the two-sided base with the computer's blue player, which waits a
 /// reaction time and then presses one of blue's buttons, right with the difficulty's chance.
 /// </summary>
-public sealed class MathController : ControllerLivello
+public sealed class MathController : ControllerLivello, ISidePlayerSource
 {
     public MathGameLogic? mathGameLogic;
     public AnimationController? animationController;
@@ -89,25 +89,35 @@ public sealed class MathController : ControllerLivello
         botTimer = -1f;
         if (mathGameLogic == null || blueButtons.Count == 0) return;
         botCorrectAnswer = Random.Value <= definedCorrectAnswerChance;
+        int chosen = ChooseAnswer(blueButtons, mathGameLogic!.correctAnswer, botCorrectAnswer);
+        if (chosen < 0) return;
+        botAnswers++;
+        blueButtons[chosen].SelectAnwers();
+    }
+
+    /// <summary>The computer's button among a side's: the right one when it answers rightly, otherwise
+    /// one of the others drawn evenly; −1 when there is none to press.</summary>
+    public static int ChooseAnswer(IReadOnlyList<ButtonAnswerHandler> buttons, int correctAnswer, bool answerRight)
+    {
         int right = -1;
-        for (int i = 0; i < blueButtons.Count; i++)
+        for (int i = 0; i < buttons.Count; i++)
         {
-            if (blueButtons[i].LabelValue == mathGameLogic!.correctAnswer) right = i;
+            if (buttons[i].LabelValue == correctAnswer) right = i;
         }
         int chosen = right;
-        if (!botCorrectAnswer || right < 0)
+        if (!answerRight || right < 0)
         {
             int skip = Random.Range(0, 2);
-            for (int i = 0, wrong = 0; i < blueButtons.Count; i++)
+            for (int i = 0, wrong = 0; i < buttons.Count; i++)
             {
                 if (i == right) continue;
                 if (wrong++ == skip) { chosen = i; break; }
             }
         }
-        if (chosen < 0) return;
-        botAnswers++;
-        blueButtons[chosen].SelectAnwers();
+        return chosen;
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new MathsQuizSidePlayer(this, side, strength);
 
     /// <summary>Closes the computer's turn until the answers are back in place.</summary>
     public void StopBotFromAnswering() => canTap = false;

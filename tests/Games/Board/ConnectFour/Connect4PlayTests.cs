@@ -219,17 +219,29 @@ public class Connect4PlayTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_tap_on_the_exit_button_aims_no_coin_and_leaves_the_game(bool online)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_tap_on_the_exit_button_aims_no_coin_and_leaves_the_game(bool online, bool mouse)
     {
         using var f = Start(online ? PlayMode.Online : PlayMode.TwoPeople);
         Assert.True(f.RunUntil(() => f.MayDrop(f.game.CurrentTurn), 600));
         var exit = f.shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject;
         var game = f.game;
-        f.shell.Tap(Melquors.TestSupport.Shell.ShellScreen.CentreOf(exit));
+        var point = Melquors.TestSupport.Shell.ShellScreen.CentreOf(exit);
+        var under = Camera.Main!.ScreenToWorldPoint(new Vector3(point.X, point.Y, 0f));
+        if (mouse)
+        {
+            // The mouse's left button is a pointer the game reads too; a press that began on the exit button stays the interface's.
+            f.shell.Input.MouseDown(0, point);
+            f.RunFrame();
+            f.shell.Input.MouseUp(0, point);
+            f.RunFrame();
+        }
+        else f.shell.Tap(point);
         Assert.Empty(game.PlacedPins);
-        Assert.Null(game.Board![Connect4Aim.ColumnFromX(game._exitBlocker!.Transform.Position.X), ControllerConnect4.ROWS - 1]);
+        Assert.Null(game.Board![Connect4Aim.ColumnFromX(under.X), ControllerConnect4.ROWS - 1]);
         f.shell.RunUntilBackInMenu();
         Assert.Single(f.shell.LevelQuit);
         Assert.Empty(f.shell.LevelFinished);

@@ -126,46 +126,11 @@ internal sealed class Connect4Shell : IDisposable
             return game.gameWon;
         }, maxFrames);
 
-    /// <summary>A sound player for red: completes its own four, else blocks blue's, else plays near the
-    /// middle where its coin does not let blue win on top of it.</summary>
-    public int SoundRed()
-    {
-        var board = new Connect4Board(game.Board!);
-        int win = WinningColumn(board, Ai.RED_ID);
-        if (win >= 0) return win;
-        int block = WinningColumn(board, Ai.BLUE_ID);
-        if (block >= 0) return block;
-        int fallback = -1;
-        foreach (int column in MIDDLE_FIRST)
-        {
-            if (!board.DropCoin(Ai.RED_ID, column)) continue;
-            bool givesBlueAWin = WinningColumn(board, Ai.BLUE_ID) >= 0;
-            board.RemoveTopCoin(column);
-            if (!givesBlueAWin) return column;
-            if (fallback < 0) fallback = column;
-        }
-        return fallback;
-    }
-
     /// <summary>A careless red: the leftmost column with room.</summary>
     public int WeakRed()
     {
         var board = game.Board!;
         for (int column = 0; column < board.Columns; column++) if (board.ColumnFree(column)) return column;
-        return -1;
-    }
-
-    private static readonly int[] MIDDLE_FIRST = { 3, 2, 4, 1, 5, 0, 6 };
-
-    private static int WinningColumn(Connect4Board board, int playerId)
-    {
-        for (int column = 0; column < board.Columns; column++)
-        {
-            if (!board.DropCoin(playerId, column)) continue;
-            bool wins = board.Winner == playerId;
-            board.RemoveTopCoin(column);
-            if (wins) return column;
-        }
         return -1;
     }
 

@@ -104,7 +104,13 @@ public class Connect4ThroughTheShellTests
         using var f = Start(PlayMode.Computer, difficolta);
         Assert.True(f.game.isVsComputer);
         Assert.Equal(difficolta == Difficolta.Easy ? 2 : 7, f.game.SearchDepth);
-        Assert.True(f.PlayRedUntilFinished(f.SoundRed, MATCH_FRAMES));
+        // The game's own search plays red three plies deep: it takes a win, blocks one and gives none away.
+        var red = f.shell.ComputerPlayer(Giocatore.ROSSO, 0.45f);
+        Assert.True(f.RunUntil(() =>
+        {
+            red.Act();
+            return f.game.gameWon;
+        }, MATCH_FRAMES));
         Assert.True(f.Coins(Ai.BLUE_ID) > 0);
         var (winner, result) = ResultOnTheBoard(f);
         EndsOnVictory(f, winner, result, "SinglePlayer", name);

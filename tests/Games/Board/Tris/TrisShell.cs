@@ -70,27 +70,6 @@ internal sealed class TrisShell : IDisposable
         return (SnapCursorBinding)holder.SceneObject.GetComponent<KeyFingerBindings>()!.bindings[0];
     }
 
-    /// <summary>A sound player for <paramref name="mark"/>: completes its own line, else blocks, else the centre, else the first empty cell.</summary>
-    public int StrongChoice(TipoTris mark) => StrongChoice(game, mark);
-
-    /// <summary>The same sound choice on any running game, for tests that drive it another way.</summary>
-    public static int StrongChoice(ControllerTris game, TipoTris mark)
-    {
-        var board = Snapshot(game);
-        var own = mark == TipoTris.X ? Player.RED : Player.BLUE;
-        foreach (var line in board.tripletteDaControllare)
-        {
-            int cell = line.PuoVincere(own);
-            if (cell >= 0) return cell;
-        }
-        foreach (var line in board.tripletteDaControllare)
-        {
-            int cell = line.PuoBloccare(own);
-            if (cell >= 0) return cell;
-        }
-        return board[GrigliaTris.CENTRO] == TipoTris.VUOTO ? GrigliaTris.CENTRO : WeakChoice(game);
-    }
-
     /// <summary>A careless player: the first empty cell in reading order.</summary>
     public int WeakChoice() => WeakChoice(game);
 
@@ -98,13 +77,6 @@ internal sealed class TrisShell : IDisposable
     {
         for (int i = 0; i < GrigliaTris.CELLE; i++) if (game.griglia[i].contenuto == TipoTris.VUOTO) return i;
         return -1;
-    }
-
-    private static GrigliaTris Snapshot(ControllerTris game)
-    {
-        var board = new GrigliaTris();
-        for (int i = 0; i < GrigliaTris.CELLE; i++) board[i] = game.griglia[i].contenuto;
-        return board;
     }
 
     /// <summary>Red taps its choice whenever it may, until the game is won or the budget runs out.</summary>

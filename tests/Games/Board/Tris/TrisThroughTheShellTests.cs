@@ -30,7 +30,12 @@ public class TrisThroughTheShellTests
     {
         using var f = Start(PlayMode.Computer, difficolta);
         Assert.True(f.game.isVsComputer);
-        Assert.True(f.PlayRedUntilFinished(() => f.StrongChoice(TipoTris.X), MATCH_FRAMES));
+        var red = f.shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        Assert.True(f.shell.RunUntil(() =>
+        {
+            red.Act();
+            return f.game.gameWon;
+        }, MATCH_FRAMES));
         var winner = WinnerByScore(f);
         EndsOnVictory(f, winner, winner == Giocatore.ROSSO ? "player_win" : "bot_win", "SinglePlayer");
     }

@@ -35,7 +35,7 @@ public class TrisWindowTests
         {
             if (!game.gameWon && game.canTap && game.turno == Player.RED)
             {
-                int cell = TrisShell.StrongChoice(game, TipoTris.X);
+                int cell = game.SceltaCPU(Player.RED, 1f); // the computer's own choice, for red
                 app.Window.Click(ScreenPoint(game, cell));
                 if (game.griglia[cell].contenuto == TipoTris.X) crosses++;
             }
