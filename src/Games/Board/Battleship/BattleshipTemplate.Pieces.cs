@@ -153,6 +153,10 @@ public static partial class BattleshipTemplate
         piece._collider = obj.GetComponent<BoxCollider2D>();
         piece._sortingGroup = group;
         piece._distanceToDrag = 0.02f;
+        // Bound in the scene: the touchable raises its release only for listeners bound there.
+        touch.eventiTocco.onPress.AddPersistentListener(piece.OnPress);
+        touch.eventiTocco.onKeep.AddPersistentListener(piece.OnKeep);
+        touch.eventiTocco.onRelease.AddPersistentListener(piece.OnRelease);
         var view = Node(obj.Transform, "Vista", Vector3.Zero);
         piece._transition = BattleshipLooks.Pop(view.SceneObject, 0.22f);
         var rocking = Node(view, "Dondolo", Vector3.Zero);

@@ -99,11 +99,50 @@ internal sealed class BattleshipShell : IDisposable
         if (MayFire(shooter)) Tap(RandomTarget(shooter).Transform);
     };
 
-    /// <summary>No error or exception was logged since the shell started.</summary>
-    public void NoErrorsLogged()
+    /// <summary>A finger pressed at one world point, slid to another in steps, and lifted.</summary>
+    public void Drag(Vector3 from, Vector3 to, int steps = 12)
     {
-        var bad = shell.Log.Lines.Where(l => l.Type is LogType.Error or LogType.Exception or LogType.Assert).Select(l => l.Message).ToList();
-        Assert.True(bad.Count == 0, string.Join("\n", bad));
+        const int FINGER = 7;
+        shell.Input.FingerDown(FINGER, ScreenOf(from));
+        shell.RunFrames(2);
+        for (int i = 1; i <= steps; i++)
+        {
+            shell.Input.FingerMove(FINGER, ScreenOf(Vector3.Lerp(from, to, i / (float)steps)));
+            shell.RunFrame();
+        }
+        shell.RunFrames(2);
+        shell.Input.FingerUp(FINGER);
+        shell.RunFrames(2);
+    }
+
+    /// <summary>Frames until the condition holds (−1 when it never does within the budget).</summary>
+    public int FramesUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int frames = 0; frames <= maxFrames; frames++)
+        {
+            if (condition()) return frames;
+            shell.RunFrame();
+        }
+        return -1;
+    }
+
+    /// <summary>Lays a piece on its own grid at a cell, turned as given, as a hand would.</summary>
+    public void LayByHand(BattleshipPlacementShip piece, int x, int y, int rotation)
+    {
+        piece.Rotation = rotation;
+        var cell = game.CurrentBoard[x, y].Transform.Position;
+        var pivot = cell - piece.PositionOffset;
+        piece.Transform.Position = new Vector3(pivot.X, pivot.Y, piece.Transform.Position.Z);
+        piece.PlaceShip(true, false);
+        Assert.True(piece.IsPlaced, $"the piece of {piece.Size} fits at ({x}, {y}) turned {rotation}");
+    }
+
+    /// <summary>Both fleets laid out at random by fingers, the firing phase begun and red on turn.</summary>
+    public void LayOutBothAndWaitForRed()
+    {
+        LayOutAtRandomWithFingers(Player.RED);
+        if (!game.isVsComputer) LayOutAtRandomWithFingers(Player.BLUE);
+        Assert.True(RunUntil(() => MayFire(Player.RED), 1200), "red's first turn");
     }
 
     public void Dispose() => shell.Dispose();

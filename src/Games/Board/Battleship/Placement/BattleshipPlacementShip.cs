@@ -128,12 +128,6 @@ public sealed partial class BattleshipPlacementShip : Component
         }
         _neutralColor = colour;
         _overlappingColor = controller._overlappingShipColor;
-        if (_touchable != null)
-        {
-            _touchable!.eventiTocco.onPress.AddListener(OnPress);
-            _touchable!.eventiTocco.onKeep.AddListener(OnKeep);
-            _touchable!.eventiTocco.onRelease.AddListener(OnRelease);
-        }
         SetRocking(true);
         if (_editElements != null)
         {
@@ -276,6 +270,7 @@ public sealed partial class BattleshipPlacementShip : Component
             {
                 Transform.Position = anchorCell.Transform.Position - PositionOffset + new Vector3(0f, 0f, Transform.Position.Z);
                 _controller.AddEmptyShip(this);
+                SetColorPlaced();
             }
             else if (GetCellAtLastPosition() is { } last) PlaceShipEmpty(last);
             _controller.SetShipsRotationElementColor();
@@ -292,6 +287,8 @@ public sealed partial class BattleshipPlacementShip : Component
         SetRocking(false);
         SetGraphicsScale(_defaultScale);
         _controller.AddEmptyShip(this);
+        // Lying where it does not fit: greyed until its spot frees up.
+        SetColorPlaced();
         _controller.SetShipsRotationElementColor();
         SetEditElements(true, true);
         _controller.PlayAudioRandomPitch(_controller._audio.PlaceShip);

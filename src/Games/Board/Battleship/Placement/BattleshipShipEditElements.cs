@@ -27,11 +27,16 @@ public sealed class BattleshipShipEditElements : Component
         if (_rotateElement != null && _rotateElement!.ActiveSelf != active) _rotateElement!.SetActive(active);
     }
 
+    [NonSerialized] private SpriteRenderer[]? rotateSprites;
+
+    /// <summary>Called every frame of a drag: the sprites are looked up once.</summary>
     public void SetRotationElementColor(Color colour)
     {
         if (_rotateElement == null) return;
-        foreach (var sprite in _rotateElement!.GetComponentsInChildren<SpriteRenderer>(true))
+        rotateSprites ??= _rotateElement!.GetComponentsInChildren<SpriteRenderer>(true);
+        foreach (var sprite in rotateSprites)
         {
+            if (sprite.Color == colour) continue;
             OstrinTween.Cancella(sprite.SceneObject);
             sprite.Color = colour;
         }
