@@ -83,7 +83,7 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
     public override void Initialize()
     {
         base.Initialize();
-        gameView.ChangeTurn(currentPlayer);
+        TellTurn();
         changeBackgroundTimer = 0f;
         countdownOver = true;
         GiveKeysTo(currentPlayer);
@@ -96,6 +96,15 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
         var target = PlayerMethods.GetBackgroundColor(currentPlayer);
         gameCamera!.BackgroundColor = Color.Lerp(gameCamera!.BackgroundColor, target, Math.Clamp(changeBackgroundTimer, 0f, 1f));
         changeBackgroundTimer += Time.DeltaTime;
+    }
+
+    /// <summary>How many times the view has been told whose turn it is.</summary>
+    [NonSerialized] public int turnsTold;
+
+    private void TellTurn()
+    {
+        turnsTold++;
+        gameView.ChangeTurn(currentPlayer);
     }
 
     public bool IsComputer(Player player) => isVsComputer && player == Player.BLUE;
@@ -176,7 +185,7 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
     public void ChangeTurn()
     {
         currentPlayer = PlayerMethods.Invert(currentPlayer);
-        gameView.ChangeTurn(currentPlayer);
+        TellTurn();
         changeBackgroundTimer = 0f;
         canTap = true;
         GiveKeysTo(currentPlayer);

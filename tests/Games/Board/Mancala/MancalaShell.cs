@@ -35,6 +35,47 @@ internal sealed class MancalaShell : IDisposable
         }
     }
 
+    /// <summary>The game loaded and its slots set up, its countdown still running: a position can be laid out before play.</summary>
+    public static MancalaShell Load(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
+    {
+        var shell = GameSteps.BootAndSelect(MancalaGame.ID);
+        try
+        {
+            shell.Play(mode, difficolta);
+            if (!shell.RunUntil(() => shell.GameComponent<MancalaController>() != null, 600)) throw new TimeoutException("The game never loaded.");
+            shell.RunFrames(2);
+            return new MancalaShell(shell, shell.GameComponent<MancalaController>()!);
+        }
+        catch
+        {
+            shell.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Waits out the countdown of a game made by <see cref="Load"/>.</summary>
+    public void Begin()
+    {
+        shell.WaitForCountdownEnd();
+        Assert.True(shell.RunUntil(() => game.inited, 600), "the game's start");
+    }
+
+    /// <summary>Moves <paramref name="count"/> balls from one slot to another, in the lists and on the board.</summary>
+    public void MoveBalls(int from, int to, int count)
+    {
+        var source = game.holes[from];
+        var target = game.holes[to];
+        for (int i = 0; i < count; i++)
+        {
+            var ball = source.balls[^1];
+            source.balls.RemoveAt(source.balls.Count - 1);
+            target.AddBall(ball);
+            ball.SetCurrentHole(target);
+            var centre = target.Transform.Position;
+            ball.Transform.Position = centre + new Vector3(0.3f * MathF.Cos(target.balls.Count), 0.3f * MathF.Sin(target.balls.Count), 0f);
+        }
+    }
+
     /// <summary>A person may sow now: taps are open and it is that side's turn, not the computer's.</summary>
     public bool MaySow(Player player) =>
         !game.gameWon && !game.isGameOver && game.canTap && game.currentPlayer == player && !game.IsComputer(player);
