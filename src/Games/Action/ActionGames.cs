@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Melquors.Shell;
@@ -11,5 +12,6 @@ public sealed class ActionGames : IGameModule
     {
         catalogue.Add(KnifeDuelDescriptor.Create(), KnifeDuelTemplate.Build);
         catalogue.Add(BrokenTilesDescriptor.Create(), BrokenTilesTemplate.Build);
+        catalogue.Add(CamaleontiDescriptor.Create(), CamaleontiTemplate.Build);
     }
 }
