@@ -20,13 +20,13 @@ namespace Korvelle.Melquors.Camaleonti;
 public static class CamaleontiTemplate
 {
     private static readonly Color FIELD = new(0.3f, 0.55f, 0.27f, 1f);
-    private static readonly Color LEAF_DARK = new(0.2f, 0.42f, 0.2f, 1f);
-    private static readonly Color LEAF_LIGHT = new(0.45f, 0.68f, 0.33f, 1f);
+    private static readonly Color LEAF_DARK = new(0.25f, 0.48f, 0.23f, 1f);
+    private static readonly Color LEAF_LIGHT = new(0.36f, 0.6f, 0.3f, 1f);
     private static readonly Color TONGUE = new(0.95f, 0.45f, 0.6f, 1f);
     private static readonly Color EYE = new(0.98f, 0.95f, 0.8f, 1f);
     private static readonly Color PUPIL = new(0.08f, 0.08f, 0.1f, 1f);
-    private static readonly Color WING = new(0.85f, 0.95f, 1f, 0.55f);
-    private static readonly Color DRAGONFLY = new(0.2f, 0.75f, 0.85f, 1f);
+    private static readonly Color WING = new(0.95f, 0.98f, 1f, 0.75f);
+    private static readonly Color DRAGONFLY = new(0.12f, 0.3f, 0.95f, 1f);
     private static readonly Color SHADOW = new(0f, 0f, 0f, 0.28f);
 
     public static readonly Vector3 CHAMELEON_AT = new(2.2f, -6.9f, 0f);
@@ -76,7 +76,7 @@ public static class CamaleontiTemplate
         var leaves = Node(root, "Foglie", new Vector3(0f, 0f, 4f));
         // A fixed scatter, so every game shows the same field.
         var rng = new System.Random(148);
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 45; i++)
         {
             var at = new Vector3((float)(rng.NextDouble() * 12 - 6), (float)(rng.NextDouble() * 20 - 10), 0f);
             float size = 0.6f + (float)rng.NextDouble() * 1.2f;
@@ -186,6 +186,8 @@ public static class CamaleontiTemplate
         DrawDragonfly(shadow, SHADOW, SHADOW, 6);
         var body = Node(obj.Transform, "Mesh", Vector3.Zero);
         DrawDragonfly(body, DRAGONFLY, WING, 20);
+        body.LocalScale = new Vector3(1.35f, 1.35f, 1f);
+        shadow.LocalScale = body.LocalScale;
         dragonfly.mesh = body;
         dragonfly.ombra = shadow;
 
