@@ -14,7 +14,7 @@ namespace Korvelle.Melquors.HammerHit;
 /// The sides alternate for a fixed number of strikes each, the camera turning half a turn at each
 /// change so the side on turn sees the tower upright; the better best wins.
 /// </summary>
-public sealed partial class ControllerHammerHit : ControllerLivello
+public sealed partial class ControllerHammerHit : ControllerLivello, ISidePlayerSource
 {
     public float pendumulSwingSpeedEasy, pendumulSwingSpeedMedium, pendumulSwingSpeedHard;
     public AnimationCurve pendulumSwingCurve = new();
@@ -212,6 +212,8 @@ public sealed partial class ControllerHammerHit : ControllerLivello
         OstrinTween.Muovi(scoreIndecatorObject!.SceneObject, idlePosScoreIndecator!.Position, changeTurnAnimationLength)
             .SetCurvaAnimazione(changeTurnAnimaitionCurve);
     }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new HammerHitSidePlayer(this, side, strength);
 
     public int BestOf(Giocatore side) => side == Giocatore.ROSSO ? redPlayerHighScore : bluePlayerHighScore;
 

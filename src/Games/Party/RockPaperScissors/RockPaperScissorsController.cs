@@ -12,7 +12,7 @@ namespace Korvelle.Melquors.RockPaperScissors;
 /// with their buttons during the swings (the last pick counts), and the reveal scores the round's winner.
 /// Three won rounds take the match. Every tuning value is the template's.
 /// </summary>
-public sealed partial class RockPaperScissorsController : ControllerLivello
+public sealed partial class RockPaperScissorsController : ControllerLivello, ISidePlayerSource
 {
     /// <summary>A straight line between two points, read at a progress clamped to 0..1.</summary>
     public sealed class Lerper
@@ -108,6 +108,8 @@ public sealed partial class RockPaperScissorsController : ControllerLivello
     }
 
     public void DelayedGameRoutine() => StartRoutine(GameRoutine());
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new RockPaperScissorsSidePlayer(this, side, strength);
 
     public void RedChooseRock() => Choose(Giocatore.ROSSO, RPSType.ROCK);
     public void RedChoosePaper() => Choose(Giocatore.ROSSO, RPSType.PAPER);
