@@ -1,4 +1,6 @@
 using Korvelle.ZEvodezu.Collapse;
+using Korvelle.Melquors.Dama;
+using Korvelle.Melquors.Scacchi;
 using Korvelle.ZEvodezu.Connect4;
 using Korvelle.ZEvodezu.DotsBoxes;
 using Korvelle.ZEvodezu.Ludo;
@@ -22,5 +24,7 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(Korvelle.ZEvodezu.Battleship.BattleshipGame.Descriptor(), Korvelle.ZEvodezu.Battleship.BattleshipTemplate.Build);
         catalogue.Add(CollapseGame.Descriptor(), CollapseTemplate.Build);
         catalogue.Add(LudoGame.Descriptor(), LudoTemplate.Build);
+        catalogue.Add(ScacchiGame.Descriptor(), ScacchiTemplate.Build);
+        catalogue.Add(DamaGame.Descriptor(), DamaTemplate.Build);
     }
 }

@@ -1,0 +1,37 @@
+namespace Korvelle.Melquors.Scacchi;
+
+/// <summary>One chess piece as the rules see it; its drawn figure is found by <see cref="numero"/>.</summary>
+public sealed class PezzoScacchi
+{
+    public enum TipoPezzo
+    {
+        Pedone = 0,
+        Torre = 1,
+        Cavallo = 2,
+        Alfiere = 3,
+        Regina = 4,
+        Re = 5,
+    }
+
+    public Giocatore giocatore;
+    public TipoPezzo tipoPezzo;
+    public Casella? casella;
+    /// <summary>The square it was set up on.</summary>
+    public (int x, int y) posizione;
+    public bool maiMosso = true;
+    /// <summary>The pawn's last move was a double step: the next move of the other side may take it en passant.</summary>
+    public bool avanzatoDiDueCase;
+    /// <summary>Its index in the set, 0 to 31, fixed for the game.</summary>
+    public int numero;
+
+    public PezzoScacchi(int numero, TipoPezzo tipo, Giocatore giocatore)
+    {
+        this.numero = numero;
+        tipoPezzo = tipo;
+        this.giocatore = giocatore;
+    }
+
+    public bool IsVivo => casella != null;
+
+    public override string ToString() => $"{giocatore} {tipoPezzo} {casella}";
+}

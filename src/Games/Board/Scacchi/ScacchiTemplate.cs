@@ -1,0 +1,158 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Effects;
+using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
+using Melquors.Shell.Templates;
+using static Melquors.Shell.Templates.TemplateParts;
+
+namespace Korvelle.Melquors.Scacchi;
+
+/// <summary>
+/// The simple chess screen: the 8 x 8 board across the whole width, red's pieces on the bottom two rows
+/// and blue's on the top two, a dot on every square the selected piece may reach and a ring where it
+/// would take, an orange burst on a king in check. A tap anywhere on the board goes to the square under
+/// it. On the keys red steps a cursor over the squares with W A S D and taps with Space, starting on its
+/// king's square; blue with the arrows and Enter from its own king's square. Only the side on turn has
+/// its cursor; against the computer blue's keys and hint go away.
+/// </summary>
+public static class ScacchiTemplate
+{
+    public static readonly string SUONO_MANGIATO = GameSounds.Name(ScacchiGame.ID, "Mangiato");
+    public static readonly string SUONO_MOSSO = GameSounds.Name(ScacchiGame.ID, "Mosso");
+    public static readonly string SUONO_SELEZIONATO = GameSounds.Name(ScacchiGame.ID, "Selezionato");
+    public static readonly string SUONO_PROMOSSO = GameSounds.Name(ScacchiGame.ID, "Promosso");
+    public static readonly string SUONO_TREMOLO = GameSounds.Name(ScacchiGame.ID, "Tremolo");
+    private const int SUONI_MOSSO = 3;
+
+    public static readonly Color CASA_CHIARA = new(0.94f, 0.92f, 0.82f, 1f);
+    public static readonly Color CASA_SCURA = new(0.42f, 0.56f, 0.36f, 1f);
+    private static readonly Color CORNICE = new(0.2f, 0.2f, 0.22f, 1f);
+    private static readonly Color EVIDENZIATORE = new(0.1f, 0.12f, 0.15f, 0.45f);
+    private static readonly Color EVIDENZIATORE_CATTURA = new(0.85f, 0.1f, 0.1f, 0.85f);
+    private static readonly Color SCACCO = new(1f, 0.55f, 0.1f, 1f);
+    private static readonly Color TESTO = new(0.1f, 0.1f, 0.15f, 1f);
+    private const int CASELLA_RE_ROSSO = 4;
+    private const int CASELLA_RE_BLU = 7 * 8 + 4;
+
+    public static void RegisterSounds()
+    {
+        ClipFactory.RegisterNoise(SUONO_MANGIATO, 0.18f, 0.6f, Envelope.Pluck);
+        for (int i = 0; i < SUONI_MOSSO; i++)
+            ClipFactory.RegisterTone(SUONO_MOSSO + i, 180f + 40f * i, 0.09f, Waveform.Triangle, Envelope.Pluck);
+        ClipFactory.RegisterTone(SUONO_SELEZIONATO, 660f, 0.07f, Waveform.Sine, Envelope.Blip);
+        ClipFactory.RegisterChord(SUONO_PROMOSSO, new[] { 523f, 659f, 784f, 1047f }, 0.5f, Waveform.Triangle);
+        ClipFactory.Register(SUONO_TREMOLO, Tremolo);
+    }
+
+    /// <summary>A second of a low note that wobbles eight times, seamless when it loops.</summary>
+    private static float[] Tremolo()
+    {
+        int n = SoundSynth.SampleCountFor(1f);
+        var samples = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)SoundSynth.SAMPLE_RATE;
+            float wobble = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 8f * t);
+            samples[i] = 0.6f * wobble * MathF.Sin(2f * MathF.PI * 220f * t);
+        }
+        return samples;
+    }
+
+    public static SceneObject Build()
+    {
+        var root = new SceneObject(ScacchiGame.ID);
+        var controller = root.AddComponent<ControllerScacchi>();
+        // The online rival stands for a person: between Medium and Hard.
+        controller.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        controller.ritardoCPU = 1f;
+        // The board is 8 wide; the camera shows a little more, so it fills the width of a portrait screen.
+        controller.posizioneTelecamera = new Vector3(4f, 4f, -10f);
+        controller.dimensioneTelecamera = 8.3f * 16f / 9f / 2f;
+        controller.schiarimentoSfondo = 0.45f;
+        controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
+        var mosso = new AudioClip[SUONI_MOSSO];
+        for (int i = 0; i < SUONI_MOSSO; i++) mosso[i] = Resources.Load<AudioClip>(SUONO_MOSSO + i)!;
+        controller.suonoMosso = mosso;
+        controller.suonoSelezionato = Resources.Load<AudioClip>(SUONO_SELEZIONATO);
+        controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
+
+        var scacchiera = BoardPieces.Board(root.Transform, "Scacchiera", CASA_CHIARA, CASA_SCURA, CORNICE, 1);
+        Tocco(scacchiera, controller);
+        controller.caselle = Caselle(scacchiera);
+        controller.contenitorePezzi = Node(root.Transform, "Pezzi", Vector3.Zero);
+        controller.contenitoreEvidenziatori = Node(root.Transform, "Evidenziatori", Vector3.Zero);
+        controller.prefabPezzo = PrefabPezzo(root.Transform);
+        controller.prefabEvidenziatore = Nascosto(BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerScacchi.ORDINE_EVIDENZIATORE));
+        controller.prefabEvidenziatoreCattura = Nascosto(BoardPieces.CaptureMarker(root.Transform, "EvidenziatoreCattura", EVIDENZIATORE_CATTURA, ControllerScacchi.ORDINE_EVIDENZIATORE));
+        controller.avvertimentoScacco = AvvertimentoScacco(root.Transform);
+        controller.audioTremolo = Tremolo(root.Transform);
+        Tasti(root.Transform, controller);
+        return root;
+    }
+
+    /// <summary>One touch area over the whole board; the game finds the square from the finger's point.</summary>
+    private static void Tocco(Transform scacchiera, ControllerScacchi controller)
+    {
+        var area = Node(scacchiera, "AreaTocco", new Vector3(4f, 4f, 0f)).SceneObject;
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 8f);
+        var touchable = area.AddComponent<Touchable>();
+        touchable.layerMask = -1;
+        touchable.eventiTocco.onTap.AddPersistentListener(controller.OnTap);
+    }
+
+    /// <summary>The squares in reading order from red's corner: index y * 8 + x.</summary>
+    private static Transform[] Caselle(Transform scacchiera)
+    {
+        var caselle = new Transform[64];
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                caselle[y * 8 + x] = scacchiera.Find($"Casella{x}_{y}")!;
+        return caselle;
+    }
+
+    private static SceneObject PrefabPezzo(Transform parent)
+    {
+        var pezzo = BoardPieces.Piece(parent, "PrefabPezzo", BoardPieces.Figure.Pawn, Color.White, PezzoScacchiVista.ORDINE);
+        var vista = pezzo.AddComponent<PezzoScacchiVista>();
+        vista.corpo = pezzo.GetComponent<SpriteRenderer>();
+        vista.ombra = pezzo.Transform.Find(BoardPieces.SHADOW)!.SceneObject.GetComponent<SpriteRenderer>();
+        return Nascosto(pezzo);
+    }
+
+    private static SceneObject Nascosto(SceneObject obj)
+    {
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static ParticleSystem AvvertimentoScacco(Transform parent)
+    {
+        var node = Node(parent, "AvvertimentoScacco", new Vector3(4f, 4f, -1f)).SceneObject;
+        var particelle = ParticlePresets.Impact(node.AddComponent<ParticleSystem>(), SCACCO, 28);
+        particelle.SortingOrder = 40;
+        particelle.playOnAwake = false;
+        return particelle;
+    }
+
+    private static AudioSource Tremolo(Transform parent)
+    {
+        var sorgente = Node(parent, "Tremolo", Vector3.Zero).SceneObject.AddComponent<AudioSource>();
+        sorgente.Clip = Resources.Load<AudioClip>(SUONO_TREMOLO);
+        sorgente.Loop = true;
+        sorgente.Volume = 0f;
+        sorgente.PlayOnAwake = false;
+        return sorgente;
+    }
+
+    private static void Tasti(Transform root, ControllerScacchi controller)
+    {
+        var rosso = PersonControls.ForRed(root);
+        controller.tastiRosso = rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.caselle, CASELLA_RE_ROSSO);
+        Label(rosso, "Suggerimento", new Vector3(4f, -0.75f, 0f), "W A S D  +  Space", 0.42f, TESTO);
+        var blu = PersonControls.ForBlue(root, controller);
+        controller.tastiBlu = blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.caselle, CASELLA_RE_BLU);
+        Label(blu, "Suggerimento", new Vector3(4f, 8.75f, 0f), "Arrows  +  Enter", 0.42f, TESTO);
+    }
+}
