@@ -77,10 +77,17 @@ public class ScacchiThroughTheShellTests
             (other, (6, away - dir), (6, away - 3 * dir)),
             (opener, (7, home + 4 * dir), (4, away)),
         };
-        foreach (var (side, from, to) in moves)
+        for (int i = 0; i < moves.Length; i++)
         {
+            var (side, from, to) = moves[i];
             var mover = side == KeySide.Red ? Giocatore.ROSSO : Giocatore.BLU;
             Assert.True(f.shell.RunUntil(() => f.MayMove(mover), 300), "the turn of " + mover);
+            // Between people every piece has turned to face the side on turn.
+            f.shell.RunFrames(15);
+            Assert.All(f.game.viste, v => Assert.Equal(mover == Giocatore.BLU ? 180f : 0f, v!.Transform.LocalEulerAngles.Z, 0.5f));
+            // The queen's sortie on the third move checks the king along the diagonal the second move opened.
+            Assert.Equal(i == 3, f.game.scaccoSegnalato);
+            if (i == 3) Assert.True(f.game.audioTremolo!.IsPlaying);
             Assert.True(f.game.tastiRosso!.Enabled == (mover == Giocatore.ROSSO) && f.game.tastiBlu!.Enabled == (mover == Giocatore.BLU));
             f.KeyMove(side, from, to);
             Assert.True(f.shell.RunUntil(() => f.game.tavola.scacchiera[to.Item1, to.Item2].pezzoSopra?.giocatore == mover, 120), $"{mover} to {to}");

@@ -54,4 +54,56 @@ public class DamaWindowTests
             Assert.True(game.damiera.scacchiera[from.x, from.y].IsLibera);
         }
     }
+
+    private static System.Numerics.Vector2 ScreenPoint(ControllerDama game, CasellaDama square)
+    {
+        var point = Melquors.Engine.Rendering.Camera.Main!.WorldToScreenPoint(game.CentroCasella(square));
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_men_against_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(DamaGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerDama>()!;
+        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the first turn");
+        Assert.True(game.isVsComputer);
+        Assert.Equal(Player.RED, game.turno);
+        // The clicks are what this test is about: the computer and the turns need not keep their pauses.
+        game.ritardoCPU = game.ritardoCambioTurno = game.ritardoCatena = 0.25f;
+
+        // The person clicks an eligible man (a ringed one when it must capture), then one of the dots.
+        var random = new System.Random(3);
+        int moves = 0;
+        for (int i = 0; i < 60 * 60 * 8 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (game.MayPersonMove(Player.RED))
+            {
+                int before = game.numeroTurno;
+                if (game.statoDelGioco != StatoDelGioco.SceltaCatena)
+                {
+                    var man = game.listaPezziEligible[random.Next(game.listaPezziEligible.Count)];
+                    app.Window.Click(ScreenPoint(game, man.casella!));
+                    host.RunFrames(2);
+                }
+                if (game.listaCaselleEvidenziate.Count > 0)
+                {
+                    app.Window.Click(ScreenPoint(game, game.listaCaselleEvidenziate[random.Next(game.listaCaselleEvidenziate.Count)]));
+                    host.RunFrames(12);
+                }
+                if (game.numeroTurno > before) moves++;
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+        Assert.True(moves >= 3, "the mouse moved red's men");
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        var finished = Assert.Single(app.LevelFinished);
+        Assert.Equal(DamaGame.ID, finished.levelName);
+    }
 }

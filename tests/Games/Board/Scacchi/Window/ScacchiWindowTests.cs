@@ -1,4 +1,5 @@
 using Korvelle.Melquors.Scacchi;
+using Melquors.Shell;
 using Melquors.Engine;
 using Melquors.TestSupport.Shell;
 
@@ -52,5 +53,54 @@ public class ScacchiWindowTests
             Assert.Same(pawn, game.tavola.scacchiera[4, to].pezzoSopra);
             Assert.True(game.tavola.scacchiera[4, from].IsLibera);
         }
+    }
+
+    private static System.Numerics.Vector2 ScreenPoint(ControllerScacchi game, (int x, int y) square)
+    {
+        var point = Melquors.Engine.Rendering.Camera.Main!.WorldToScreenPoint(game.CentroCasella(game.tavola.scacchiera[square.x, square.y]));
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_moves_against_the_hard_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(ScacchiGame.ID);
+        app.ClickPlayMode("VsCpu");
+        var selector = app.Menus.menuSelettoreDifficolta!;
+        Assert.True(host.RunUntil(() => selector.SceneObject.ActiveInHierarchy && app.Menus.interazioneAttiva, 120), "the difficulty selector");
+        app.ClickAlong(selector.slider!, 0.95f);
+        host.RunFrames(40);
+        app.Click(selector.Transform.Find("Gioca")!.SceneObject);
+        var game = app.WaitForGame().GetComponent<ControllerScacchi>()!;
+        Assert.True(host.RunUntil(() => game.inizializzato && game.canTap, 900), "the first turn");
+        Assert.True(game.CPU);
+        Assert.Equal(Difficolta.Hard, game.impostazioneDifficolta);
+
+        // The person plays the computer's own choice for red at full strength: it takes what it can, so the game is short.
+        var red = new CpuScacchi(() => Melquors.Engine.Random.Value, (a, b) => Melquors.Engine.Random.Range(a, b), Giocatore.ROSSO);
+        int clicked = 0;
+        for (int i = 0; i < 60 * 60 * 6 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (game.MayPersonMove(Giocatore.ROSSO) && red.Scegli(game.tavola, 1f, out var pezzo, out var to))
+            {
+                int turn = game.tavola.numeroTurno;
+                app.Window.Click(ScreenPoint(game, pezzo!.casella!.coordinate));
+                host.RunFrames(2);
+                app.Window.Click(ScreenPoint(game, to!.coordinate));
+                host.RunFrames(2);
+                host.RunFrames(10);
+                if (game.tavola.numeroTurno > turn) clicked++;
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+        Assert.True(clicked >= 2, "the mouse moved red's pieces");
+        var winner = game.tavola.IsReVivo(Giocatore.ROSSO) ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, controller.victoryScreen.winnerShown);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
     }
 }
