@@ -68,6 +68,9 @@ public abstract partial class LoaderView : Component
 
     public void FadeOutCover() => QueueFade(FadeOutCoverCo());
 
+    /// <summary>The cover is up, fading in or out: nothing under it can be seen yet.</summary>
+    public bool CoverShowing => loaderCover != null && loaderCover!.ActiveSelf;
+
     public void ShowCover(bool visible)
     {
         if (loaderCover != null) loaderCover!.SetActive(visible);

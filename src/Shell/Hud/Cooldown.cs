@@ -61,6 +61,13 @@ public class Cooldown : Component
             if (dimming != null) OstrinFramework.SetAlpha(dimming, 0.5f);
         }
         Hide(tre, due, uno, via);
+        // The game loads under the start-up cover; counting starts once the player can see it.
+        float waited = 0f;
+        while (CoverShowing() && waited < ATTESA_MASSIMA_COPERTURA)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
         yield return Wait.Seconds(durataSecondo);
         yield return StepCo(tre, null);
         yield return StepCo(due, tre);
@@ -79,6 +86,10 @@ public class Cooldown : Component
         yield return Wait.Seconds(secondiEtichetteTasti);
         KeyFingerBindings.ShowKeyLabels = false;
     }
+
+    private const float ATTESA_MASSIMA_COPERTURA = 5f;
+
+    private static bool CoverShowing() => Korvelle.Shared.Loader.LoaderView.instance is { } loader && loader.CoverShowing;
 
     private IEnumerator StepCo(SceneObject? show, SceneObject? previous)
     {
