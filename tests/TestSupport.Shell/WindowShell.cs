@@ -117,5 +117,55 @@ public sealed class WindowShell : IDisposable
         return Controller.scenaAttiva!;
     }
 
+    /// <summary>
+    /// A new user's whole match: the consent accepted, the game's play-mode menu opened from the list, the
+    /// mode clicked (against the computer at the difficulty the menu offers), the countdown waited out;
+    /// then <paramref name="red"/> and <paramref name="blue"/> (made from the game's controller; null: no one)
+    /// act before every frame until the victory screen shows, and the app goes back to its menu. Keys
+    /// still held are let go at the end. Answers what the match ended with.
+    /// </summary>
+    public WindowMatch<T> PlayToVictory<T>(string gameId, PlayMode mode, Func<T, Action>? red, Func<T, Action>? blue = null, int maxFrames = 60 * 600)
+        where T : Component
+    {
+        AcceptConsentToMenu();
+        OpenPlayModes(gameId);
+        Difficolta? offered = null;
+        if (mode == PlayMode.Computer)
+        {
+            PlayAgainstTheComputerAsOffered();
+            offered = Menus.menuSelettoreDifficolta!.difficoltaSelezionata;
+        }
+        else ClickPlayMode(mode == PlayMode.TwoPeople ? "VsHuman" : "VsOnline");
+        var scene = WaitForGame();
+        var game = scene.GetComponent<T>() ?? throw new InvalidOperationException("The game has no " + typeof(T).Name + ".");
+        var status = scene.GetComponent<ControllerLivello>() as IGameStatus ?? scene.GetComponent<LevelController>()
+            ?? throw new InvalidOperationException(gameId + " is built on neither game base.");
+        Assert.True(Host.RunUntil(() => status.HasStarted && status.AcceptsInput, 900), "the end of the countdown");
+        Assert.Equal(mode != PlayMode.TwoPeople, status.AgainstComputer);
+
+        var players = new[] { red?.Invoke(game), blue?.Invoke(game) }.OfType<Action>().ToArray();
+        var victory = Controller.victoryScreen!;
+        try
+        {
+            for (int i = 0; i < maxFrames && !victory.isShowing; i++)
+            {
+                foreach (var act in players) act();
+                Host.RunFrames(1);
+            }
+        }
+        finally
+        {
+            Input.ReleaseKeys();
+        }
+        Assert.True(victory.isShowing, "the victory screen");
+        var winner = victory.winnerShown;
+        Assert.True(Host.RunUntil(() => InMenuNow, 900), "the menu after the victory");
+        return new WindowMatch<T>(game, winner, Assert.Single(LevelFinished), offered);
+    }
+
     public void Dispose() => Window.Dispose();
 }
+
+/// <summary>What a window match ended with: the game's controller, the winner the victory screen showed
+/// (null: a tie), the one "level_finished" sent, and the difficulty the menu offered against the computer.</summary>
+public sealed record WindowMatch<T>(T game, Giocatore? winner, LevelEvent finished, Difficolta? offered);

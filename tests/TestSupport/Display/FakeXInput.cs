@@ -12,6 +12,7 @@ public sealed class FakeXInput : IDisposable
     public const ulong KEYSYM_SPACE = 0x20;
 
     private readonly IntPtr display;
+    private readonly HashSet<ulong> held = new();
 
     private FakeXInput(IntPtr display) => this.display = display;
 
@@ -54,6 +55,14 @@ public sealed class FakeXInput : IDisposable
     {
         XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down, 0);
         Sync();
+        if (down) held.Add(keysym);
+        else held.Remove(keysym);
+    }
+
+    /// <summary>Lets go of every key still held, so none stays down on the X server for the next window test.</summary>
+    public void ReleaseKeys()
+    {
+        foreach (var keysym in held.ToArray()) Key(keysym, false);
     }
 
     /// <summary>As <see cref="Key(ulong, bool)"/>, for a key named as the engine names it.</summary>

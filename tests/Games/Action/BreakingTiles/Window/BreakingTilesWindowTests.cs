@@ -21,6 +21,7 @@ public class BreakingTilesWindowTests
         private const float WANDER = 1f;
 
         private readonly PenguinPilot pilot;
+        private readonly BrokenTilesController game;
         private readonly BrokenTilesEntity penguin;
         private readonly bool onlyWanders;
         private Vector3? spawn;
@@ -31,6 +32,7 @@ public class BreakingTilesWindowTests
             pilot = new PenguinPilot(side, careful: true,
                 () => app.Controller.scenaAttiva == null ? null : app.Controller.scenaAttiva!.GetComponent<BrokenTilesController>(),
                 app.Input.Key);
+            this.game = game;
             penguin = (side == Player.RED ? game.redPlayer! : game.bluePlayer!).GetComponent<BrokenTilesPlayer>()!;
             this.onlyWanders = onlyWanders;
         }
@@ -38,13 +40,15 @@ public class BreakingTilesWindowTests
         /// <summary>The furthest the penguin got from where it spawned, in any round.</summary>
         public float furthest { get; private set; }
 
-        public void BeforeFrame()
+        /// <summary>Before every frame: first what the last frame did to the penguin, then the keys for the next.</summary>
+        public void Act()
         {
+            Watch(game.canTap);
             if (onlyWanders && thisRound >= WANDER) pilot.LetGo();
             else pilot.Tick();
         }
 
-        public void AfterFrame(bool playing)
+        private void Watch(bool playing)
         {
             if (!playing || penguin.isSpawning || penguin.isDead)
             {
@@ -55,75 +59,40 @@ public class BreakingTilesWindowTests
             thisRound = MathF.Max(thisRound, Vector3.Distance(spawn.Value, penguin.Transform.Position));
             furthest = MathF.Max(furthest, thisRound);
         }
-
-        public void LetGo() => pilot.LetGo();
     }
 
-    private static void PlayToVictory(WindowShell app, BrokenTilesController game, params Person[] people)
+    private static void FinishedAs(WindowMatch<BrokenTilesController> match, string playType, string difficulty, string blueWins)
     {
-        var controller = app.Controller;
-        try
-        {
-            for (int i = 0; i < MAX_FRAMES && !controller.victoryScreen!.isShowing; i++)
-            {
-                foreach (var person in people) person.BeforeFrame();
-                app.Host.RunFrames(1);
-                foreach (var person in people) person.AfterFrame(game.canTap);
-            }
-        }
-        finally
-        {
-            // Keys held on the X server would stay down for the next window test.
-            foreach (var person in people) person.LetGo();
-        }
-        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
-    }
-
-    private static void FinishOnMenu(WindowShell app, BrokenTilesController game, string playType, string difficulty, string blueWins)
-    {
-        bool redWon = game.GetPlayerScore(Player.RED) >= BrokenTilesTemplate.SCORE_TO_WIN;
-        Assert.Equal(redWon ? Giocatore.ROSSO : Giocatore.BLU, app.Controller.victoryScreen!.winnerShown);
-        Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
-        var finished = Assert.Single(app.LevelFinished);
+        bool redWon = match.game.GetPlayerScore(Player.RED) >= BrokenTilesTemplate.SCORE_TO_WIN;
+        Assert.Equal(redWon ? Giocatore.ROSSO : Giocatore.BLU, match.winner);
         Assert.Equal((BrokenTilesDescriptor.ID, playType, difficulty, redWon ? "player_win" : blueWins),
-            (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+            (match.finished.levelName, match.finished.playType, match.finished.difficulty, match.finished.winner));
     }
 
     [SkippableFact]
     public void A_person_steers_with_W_A_S_D_against_the_computer_to_the_victory_screen()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        app.OpenPlayModes(BrokenTilesDescriptor.ID);
-        var difficulty = app.Menus.menuSelettoreDifficolta!;
-        app.PlayAgainstTheComputerAsOffered();
-        var offered = difficulty.difficoltaSelezionata;
-        var game = app.WaitForGame().GetComponent<BrokenTilesController>()!;
-        Assert.True(app.Host.RunUntil(() => game.inited, 900), "the end of the countdown");
-        Assert.True(game.isVsComputer);
-
-        var red = new Person(app, game, Player.RED, onlyWanders: true);
-        PlayToVictory(app, game, red);
-        Assert.True(red.furthest > 0.5f, "red's penguin walked " + red.furthest);
-        Assert.True(game.bot!.plans > 0, "the computer walked blue");
-        FinishOnMenu(app, game, "SinglePlayer", offered.ToString(), "bot_win");
+        Person? red = null;
+        var match = app.PlayToVictory<BrokenTilesController>(BrokenTilesDescriptor.ID, PlayMode.Computer, game =>
+        {
+            red = new Person(app, game, Player.RED, onlyWanders: true);
+            return red.Act;
+        }, maxFrames: MAX_FRAMES);
+        Assert.True(red!.furthest > 0.5f, "red's penguin walked " + red.furthest);
+        Assert.True(match.game.bot!.plans > 0, "the computer walked blue");
+        FinishedAs(match, "SinglePlayer", match.offered.ToString()!, "bot_win");
     }
 
     [SkippableFact]
     public void Two_people_steer_with_W_A_S_D_and_the_arrows_at_once_to_the_victory_screen()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        app.OpenPlayModes(BrokenTilesDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<BrokenTilesController>()!;
-        Assert.True(app.Host.RunUntil(() => game.inited, 900), "the end of the countdown");
-        Assert.False(game.isVsComputer);
-
-        var red = new Person(app, game, Player.RED, onlyWanders: false);
-        var blue = new Person(app, game, Player.BLUE, onlyWanders: true);
-        PlayToVictory(app, game, red, blue);
-        Assert.True(red.furthest > 0.5f && blue.furthest > 0.5f, $"the penguins walked {red.furthest} and {blue.furthest}");
-        FinishOnMenu(app, game, "MultiPlayer", "", "player_win");
+        Person? red = null, blue = null;
+        var match = app.PlayToVictory<BrokenTilesController>(BrokenTilesDescriptor.ID, PlayMode.TwoPeople,
+            game => (red = new Person(app, game, Player.RED, onlyWanders: false)).Act,
+            game => (blue = new Person(app, game, Player.BLUE, onlyWanders: true)).Act, MAX_FRAMES);
+        Assert.True(red!.furthest > 0.5f && blue!.furthest > 0.5f, $"the penguins walked {red.furthest} and {blue!.furthest}");
+        FinishedAs(match, "MultiPlayer", "", "player_win");
     }
 }

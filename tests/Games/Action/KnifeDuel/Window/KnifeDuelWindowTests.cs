@@ -17,35 +17,24 @@ public class KnifeDuelWindowTests
     public void TwoPeopleThrowWithSpaceAndReturnUntilOneWins()
     {
         using var app = WindowShell.Start();
-        var host = app.Host;
-        app.AcceptConsentToMenu();
-        var controller = app.Controller;
-        app.OpenPlayModes(KnifeDuelDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<KnifeHitController>()!;
-        Assert.True(host.RunUntil(() => game.inizializzato && game.canTap, 400), "the end of the countdown");
-
         int redThrown = 0, blueThrown = 0;
-        for (int i = 0; i < 4000 && !controller.victoryScreen!.isShowing; i++)
-        {
-            if (game.redCanThrow && game.redThrows > 0)
+        var match = app.PlayToVictory<KnifeHitController>(KnifeDuelDescriptor.ID, PlayMode.TwoPeople,
+            red: game => () =>
             {
+                if (!game.redCanThrow || game.redThrows <= 0) return;
                 int before = game.redThrows;
                 app.TapKey(FakeXInput.KEYSYM_SPACE, KEY_FRAMES);
                 if (game.redThrows < before) redThrown++;
-            }
-            if (game.blueCanThrow && game.blueThrows > 0)
+            },
+            blue: game => () =>
             {
+                if (!game.blueCanThrow || game.blueThrows <= 0) return;
                 int before = game.blueThrows;
                 app.TapKey(KEYSYM_RETURN, KEY_FRAMES);
                 if (game.blueThrows < before) blueThrown++;
-            }
-            host.RunFrames(1);
-        }
-        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+            }, maxFrames: 4000);
         Assert.True(redThrown >= KnifeDuelTemplate.THROW_COUNT && blueThrown >= KnifeDuelTemplate.THROW_COUNT);
-        var winner = game.redScore >= KnifeDuelTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
-        Assert.Equal(winner, controller.victoryScreen.winnerShown);
-        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        var winner = match.game.redScore >= KnifeDuelTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, match.winner);
     }
 }

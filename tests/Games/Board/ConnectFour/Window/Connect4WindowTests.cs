@@ -12,38 +12,23 @@ public class Connect4WindowTests
     public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
     {
         using var app = WindowShell.Start();
-        var host = app.Host;
-        app.AcceptConsentToMenu();
-        var controller = app.Controller;
-        app.OpenPlayModes(Connect4Game.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<ControllerConnect4>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.InputOpen, 900), "the end of the countdown");
-        Assert.False(game.isVsComputer);
-
         // Whoever starts fills column 0 from the bottom; the other takes columns 1 and 2 by turns and never gets four.
-        int winnerTurn = game.CurrentTurn, losers = 0, drops = 0;
-        for (int i = 0; i < 3600 && !game.gameWon; i++)
+        int winnerTurn = -1, losers = 0, drops = 0;
+        Func<ControllerConnect4, System.Action> side(int turn) => game => () =>
         {
-            int turn = game.CurrentTurn;
-            if (game.InputOpen)
-            {
-                int column = turn == winnerTurn ? 0 : 1 + losers % 2;
-                int coinsBefore = game.PlacedPins.Count;
-                KeyColumn(app, game, turn, column);
-                if (game.PlacedPins.Count > coinsBefore) { drops++; if (turn != winnerTurn) losers++; }
-            }
-            host.RunFrames(1);
-        }
-        Assert.True(game.gameWon, "a win; drops " + drops);
-        Assert.Equal(winnerTurn, game.Board!.Winner);
+            if (winnerTurn < 0) winnerTurn = game.CurrentTurn;
+            if (game.gameWon || !game.InputOpen || game.CurrentTurn != turn) return;
+            int column = turn == winnerTurn ? 0 : 1 + losers % 2;
+            int coinsBefore = game.PlacedPins.Count;
+            KeyColumn(app, game, turn, column);
+            if (game.PlacedPins.Count > coinsBefore) { drops++; if (turn != winnerTurn) losers++; }
+        };
+        var match = app.PlayToVictory(Connect4Game.ID, PlayMode.TwoPeople, side(ControllerConnect4.RED_TURN), side(ControllerConnect4.BLUE_TURN));
+        Assert.True(match.winner != null, "a win; drops " + drops);
+        Assert.Equal(winnerTurn, match.game.Board!.Winner);
         Assert.Equal(7, drops);
-        Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 400), "the victory screen");
-        var winner = winnerTurn == ControllerConnect4.RED_TURN ? Giocatore.ROSSO : Giocatore.BLU;
-        Assert.Equal(winner, controller.victoryScreen!.winnerShown);
-        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
-        var finished = Assert.Single(app.LevelFinished);
-        Assert.Equal((Connect4Game.ID, "MultiPlayer", "", "player_win"), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+        Assert.Equal(winnerTurn == ControllerConnect4.RED_TURN ? Giocatore.ROSSO : Giocatore.BLU, match.winner);
+        Assert.Equal((Connect4Game.ID, "MultiPlayer", "", "player_win"), (match.finished.levelName, match.finished.playType, match.finished.difficulty, match.finished.winner));
     }
 
     /// <summary>The side on turn steps its cursor with its up and down keys (higher columns lie up the screen), then drops with its action key.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
-using Melquors.Games.Board.Tests.Tris;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -21,30 +20,16 @@ public class TrisWindowTests
     public void A_new_user_clicks_noughts_and_crosses_against_the_computer_to_the_victory_screen()
     {
         using var app = WindowShell.Start();
-        var host = app.Host;
-        app.AcceptConsentToMenu();
-        var controller = app.Controller;
-        app.OpenPlayModes(TrisGame.ID);
-        app.PlayAgainstTheComputerAsOffered();
-        var game = app.WaitForGame().GetComponent<ControllerTris>()!;
-        Assert.True(host.RunUntil(() => game.inited, 600), "the end of the countdown");
-        Assert.True(game.isVsComputer);
-
         int crosses = 0;
-        for (int i = 0; i < 6000 && !controller.victoryScreen!.isShowing; i++)
+        var match = app.PlayToVictory<ControllerTris>(TrisGame.ID, PlayMode.Computer, red: game => () =>
         {
-            if (!game.gameWon && game.canTap && game.turno == Player.RED)
-            {
-                int cell = game.SceltaCPU(Player.RED, 1f); // the computer's own choice, for red
-                app.Window.Click(ScreenPoint(game, cell));
-                if (game.griglia[cell].contenuto == TipoTris.X) crosses++;
-            }
-            host.RunFrames(1);
-        }
-        Assert.True(controller.victoryScreen!.isShowing, "the victory screen");
+            if (game.gameWon || !game.canTap || game.turno != Player.RED) return;
+            int cell = game.SceltaCPU(Player.RED, 1f); // the computer's own choice, for red
+            app.Window.Click(ScreenPoint(game, cell));
+            if (game.griglia[cell].contenuto == TipoTris.X) crosses++;
+        }, maxFrames: 6000);
         Assert.True(crosses >= 2, "the mouse placed red's crosses");
-        bool redWon = game.GetPlayerScore(Player.RED) >= 1;
-        Assert.Equal(redWon ? Giocatore.ROSSO : Giocatore.BLU, controller.victoryScreen.winnerShown);
-        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        bool redWon = match.game.GetPlayerScore(Player.RED) >= 1;
+        Assert.Equal(redWon ? Giocatore.ROSSO : Giocatore.BLU, match.winner);
     }
 }

@@ -34,29 +34,24 @@ public class MathsQuizWindowTests
     public void Two_people_answer_with_their_keys_to_the_victory_screen_then_back_to_the_menu()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        var controller = app.Controller;
-        app.OpenPlayModes(MathsQuizDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var quiz = app.WaitForGame();
-        var game = quiz.GetComponent<MathController>()!;
-        Assert.False(game.CPU);
-
         // Each side answers rightly once and blue once wrongly, which scores for red; then red answers to the target.
         (Giocatore side, bool right, int red, int blue)[] answers =
         {
             (Giocatore.ROSSO, true, 1, 0), (Giocatore.BLU, true, 1, 1), (Giocatore.BLU, false, 2, 1),
             (Giocatore.ROSSO, true, 3, 1), (Giocatore.ROSSO, true, 4, 1), (Giocatore.ROSSO, true, 5, 1),
         };
-        foreach (var (side, right, red, blue) in answers)
+        int step = 0;
+        Func<MathController, System.Action> person(Giocatore side) => game => () =>
         {
-            Answer(app, quiz, game, side, right);
+            if (step >= answers.Length || answers[step].side != side) return;
+            var (_, right, red, blue) = answers[step++];
+            Answer(app, game.SceneObject, game, side, right);
             Assert.Equal((red, blue), (game.punteggioRosso, game.punteggioBlu));
-        }
-        Assert.True(app.Host.RunUntil(() => controller.victoryScreen!.isShowing, MAX_FRAMES), "the victory screen");
-        Assert.Equal(Giocatore.ROSSO, controller.victoryScreen!.winnerShown);
-        Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
-        var finished = Assert.Single(app.LevelFinished);
-        Assert.Equal((MathsQuizDescriptor.ID, "MultiPlayer", "", "player_win"), (finished.levelName, finished.playType, finished.difficulty, finished.winner));
+        };
+        var match = app.PlayToVictory(MathsQuizDescriptor.ID, PlayMode.TwoPeople, person(Giocatore.ROSSO), person(Giocatore.BLU), MAX_FRAMES);
+        Assert.False(match.game.CPU);
+        Assert.Equal(answers.Length, step);
+        Assert.Equal(Giocatore.ROSSO, match.winner);
+        Assert.Equal((MathsQuizDescriptor.ID, "MultiPlayer", "", "player_win"), (match.finished.levelName, match.finished.playType, match.finished.difficulty, match.finished.winner));
     }
 }
