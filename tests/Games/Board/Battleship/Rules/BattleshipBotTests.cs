@@ -202,4 +202,46 @@ public class BattleshipBotTests
         float easy = Shots(false, 0.25f), hard = Shots(true, 0.875f);
         Assert.True(hard < easy, $"hard {hard} shots, easy {easy}");
     }
+
+    /// <summary>Whole matches on the rules: red fires at random cells, the computer as it plays blue; a hit keeps the turn.</summary>
+    private static float ComputerWins(bool followUp, float strength, int matches, int seed)
+    {
+        var chance = new SeededChance(seed);
+        int wins = 0;
+        for (int m = 0; m < matches; m++)
+        {
+            var red = Authored();
+            var blue = Authored();
+            BattleshipFleet.FillAtRandom(red, BattleshipFleet.SIZES, chance, new GridShip?[5], true);
+            BattleshipFleet.FillAtRandom(blue, BattleshipFleet.SIZES, chance, new GridShip?[5], true);
+            var bot = new BattleshipBot();
+            bool redTurn = true;
+            while (true)
+            {
+                var target = redTurn ? blue : red;
+                var cell = redTurn ? target.GetRandomCell(chance)! : bot.ChooseShot(target, followUp, strength, chance)!;
+                cell.HasBeenHit = true;
+                var ship = target.FindShipWithCell(cell);
+                if (!redTurn) bot.ShotResolved(cell, ship != null, ship != null && ship.IsDestroyed);
+                if (target.AllShipsSunk())
+                {
+                    if (!redTurn) wins++;
+                    break;
+                }
+                if (ship == null) redTurn = !redTurn;
+            }
+        }
+        return wins / (float)matches;
+    }
+
+    [Theory]
+    // The middle of each difficulty's strength interval, as the template authors them.
+    [InlineData(true, 0.875f, 0.95f, 1f)]
+    [InlineData(true, 0.725f, 0.9f, 1f)]
+    [InlineData(false, 0.25f, 0.5f, 0.95f)]
+    public void The_computer_beats_a_red_who_fires_at_random_as_often_as_its_strength_says(bool followUp, float strength, float atLeast, float atMost)
+    {
+        float wins = ComputerWins(followUp, strength, 300, 31);
+        Assert.InRange(wins, atLeast, atMost);
+    }
 }

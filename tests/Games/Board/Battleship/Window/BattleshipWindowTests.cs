@@ -88,6 +88,76 @@ public class BattleshipWindowTests
         Assert.True(blueAim!.HitMarkShown || blueAim.WaterMarkShown);
     }
 
+    [SkippableFact]
+    public void One_person_drags_a_ship_and_fires_with_the_mouse_against_the_computer()
+    {
+        TestDisplay.Require();
+        Directory.CreateDirectory(SHOTS);
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(BattleshipGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerBattleship>()!;
+        Assert.True(host.RunUntil(() => game.inited && Placing(game, Player.RED), 900), "red's placement");
+        Assert.True(game.isVsComputer);
+        var red = game.PanelOf(Player.RED)!;
+
+        // The four dragged by the mouse from the tray onto the grid.
+        var four = game.CurrentPieces[0];
+        var board = game.BoardOf(Player.RED);
+        var anchor = board[2, 3].Transform.Position;
+        MouseDrag(app, four.Transform.Position, anchor - four.PositionOffset);
+        Assert.True(host.RunUntil(() => four.IsPlaced && !game.IsPlacingAShip, 120), "the dragged four lies on the grid");
+        Assert.Equal((2, 3), four.CellPosition);
+        Save(host, "8-mouse-drag");
+        app.Window.Click(Screen(red.RandomButton!.Transform.Position));
+        Assert.True(host.RunUntil(() => red.OkShown && !game.IsPlacingAShip, 600), "red's OK after random");
+        Assert.Equal((2, 3), four.CellPosition);
+        app.Window.Click(Screen(red.OkButton!.Transform.Position));
+        Assert.True(host.RunUntil(() => game.PanelOf(Player.BLUE)!.BotMessageShown, 300), "the computer lays out");
+        Save(host, "9-computer-lays-out");
+        Assert.True(host.RunUntil(() => MayFire(game, Player.RED), 1500), "red's first turn");
+        var blueGrid = game.BoardOf(Player.BLUE);
+        int shots = 0;
+        for (int guard = 0; guard < 600 && shots < 3 && !game.gameWon; guard++)
+        {
+            if (!MayFire(game, Player.RED)) { host.RunFrames(1); continue; }
+            var cell = blueGrid.AllCells.First(c => !c.HasBeenHit && c.X == shots * 3 % 9);
+            app.Window.Click(Screen(cell.Transform.Position));
+            Assert.True(host.RunUntil(() => cell.HasBeenHit, 300), "the clicked cell is fired at");
+            shots++;
+        }
+        host.RunFrames(30);
+        Save(host, "10-mouse-shots");
+        Assert.Equal(shots, blueGrid.AllCells.Count(c => c.HasBeenHit));
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    private static void MouseDrag(WindowShell app, Vector3 from, Vector3 to)
+    {
+        var input = app.Input;
+        var start = WindowSession.OnDisplay(app.Host, Screen(from));
+        input.MoveTo(start.x, start.y);
+        app.Host.RunFrames(3);
+        input.Button(FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(3);
+        for (int i = 1; i <= 15; i++)
+        {
+            var at = WindowSession.OnDisplay(app.Host, Screen(Vector3.Lerp(from, to, i / 15f)));
+            input.MoveTo(at.x, at.y);
+            app.Host.RunFrames(2);
+        }
+        app.Host.RunFrames(3);
+        input.Button(FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(3);
+    }
+
     private static bool Placing(ControllerBattleship game, Player player) =>
         game.PlaceMode && game.CurrentPlayer == player && game.canTap && game.PanelOf(player)!.RandomInteractable && !game.IsPlacingAShip;
 
