@@ -12,13 +12,21 @@ public class PlayerCountryFlag : Component
     public Image? _playerFlag;
     public float _flagLoadDelay = 0.1f;
 
-    // The manager wakes in the same build as the flag, so the flag waits a moment before reading it.
-    protected override void Awake() => ThreadUtil.CallLater(this, _flagLoadDelay, LoadFlag);
+    private CountriesManager? listening;
+
+    // The manager wakes in the same build as the flag, so the flag waits a moment before reading it. It
+    // reads again each time it shows: a flag shown and hidden in one breath (the rival's, hidden until
+    // the search ends) would otherwise lose its delayed read with its first showing.
+    protected override void OnEnable() => ThreadUtil.CallLater(this, _flagLoadDelay, LoadFlag);
+
+    protected override void OnDestroy() => StopListening();
 
     public void LoadFlag()
     {
         var manager = CountriesManager.instance;
         if (manager == null) return;
+        StopListening();
+        listening = manager;
         if (_player == Player.BLUE)
         {
             manager.OnCountryRivalSelected += OnUpdateCountryFlag;
@@ -29,6 +37,14 @@ public class PlayerCountryFlag : Component
             manager.OnCountrySelected += OnUpdateCountryFlag;
             Show(manager.CountrySelected);
         }
+    }
+
+    private void StopListening()
+    {
+        if (listening == null) return;
+        listening.OnCountryRivalSelected -= OnUpdateCountryFlag;
+        listening.OnCountrySelected -= OnUpdateCountryFlag;
+        listening = null;
     }
 
     public void OnUpdateCountryFlag(CountryData country) => Show(country);

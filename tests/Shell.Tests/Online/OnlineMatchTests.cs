@@ -46,6 +46,22 @@ public class OnlineMatchTests
     }
 
     [Fact]
+    public void Rival_found_shows_the_rivals_flag_and_the_search_shows_the_players_own()
+    {
+        using var shell = MenuOfTheTurnGame();
+        var matchmaking = Matchmaking;
+        shell.PlayOnline();
+        Assert.True(shell.RunUntil(() => !matchmaking._startMatchmaking, 1200));
+        shell.RunSeconds(0.3f);
+        var countries = CountriesManager.instance!;
+        var rival = matchmaking._player2Flag!.GetComponent<Melquors.Engine.UI.Image>()!;
+        var own = matchmaking._player1Flag!.GetComponent<Melquors.Engine.UI.Image>()!;
+        Assert.NotNull(rival.sprite);
+        Assert.Same(countries.CountryRival!.Flag, rival.sprite);
+        Assert.Same(countries.CountrySelected!.Flag, own.sprite);
+    }
+
+    [Fact]
     public void Without_internet_the_search_stops_and_no_game_starts()
     {
         using var shell = MenuOfTheTurnGame();
