@@ -43,8 +43,9 @@ public static partial class GiocoScene
         online._titleColorBlue = new Color(0.9f, 0.95f, 1f, 1f);
         online._title = ShellLook.Label(background.Transform, "Titolo", "WINNER", 110f, new Vector2(1000f, 200f));
         ShellLook.Place(online._title.rectTransform, 0f, 640f);
-        online._playerRed = Figure(background.Transform, "PlayerRed", ShellLook.RED, -220f);
-        online._playerBlue = Figure(background.Transform, "PlayerBlue", ShellLook.BLUE, 220f);
+        // The winner stands on the winner's own colour, so the figure takes the ink that shows on it.
+        online._playerRed = Figure(background.Transform, "PlayerRed", ShellLook.InkOn(ShellLook.RED), -220f);
+        online._playerBlue = Figure(background.Transform, "PlayerBlue", ShellLook.InkOn(ShellLook.BLUE), 220f);
         online._podiumLeft = Shape(background.Transform, "PodiumLeft", Sprite.Rectangle(), new Vector2(300f, 260f), new Color(0.85f, 0.85f, 0.9f, 1f), -220f, -380f);
         online._podiumRight = Shape(background.Transform, "PodiumRight", Sprite.Rectangle(), new Vector2(300f, 260f), new Color(0.85f, 0.85f, 0.9f, 1f), 220f, -380f);
         online._trophyLeft = Shape(background.Transform, "TrophyLeft", Sprite.Star(), new Vector2(200f, 200f), new Color(1f, 0.84f, 0.2f, 1f), -220f, 320f);
