@@ -26,5 +26,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(LudoGame.Descriptor(), LudoTemplate.Build);
         catalogue.Add(ScacchiGame.Descriptor(), ScacchiTemplate.Build);
         catalogue.Add(DamaGame.Descriptor(), DamaTemplate.Build);
+        catalogue.Add(Korvelle.Melquors.PopIt.PopItGame.Descriptor(), Korvelle.Melquors.PopIt.PopItTemplate.Build);
     }
 }
