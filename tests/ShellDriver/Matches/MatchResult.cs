@@ -66,6 +66,6 @@ public sealed class MatchResult
     public bool Failed => Hung || Failure != null || Exceptions > 0;
 
     public override string ToString() =>
-        $"{Game} {Mode.Label} seed {Seed}: " + (Hung ? "hung" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") : Failure != null ? "failed: " + Failure.Message : "did not end")
+        $"{Game} {Mode.Label} seed {Seed}: " + (Hung ? "hung" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") + " (" + FinishState + ")" : Failure != null ? "failed: " + Failure.Message : "did not end")
         + $", {GameSeconds:F1} s, objects {ObjectsLeft:+0;-0;0}, {Exceptions} exceptions, {Errors} errors" + (FirstError.Length > 0 ? " (first: " + FirstError + ")" : "");
 }
