@@ -12,6 +12,7 @@ namespace Korvelle.ZEvodezu.Mancala;
 public sealed class Ball : Component
 {
     private const int STORE_SORTING_RAISE = 5;
+    private const float RESTING_SPEED = 0.02f;
 
     public Rigidbody2D? myRigidbody2D;
     public int defaultLayer;
@@ -84,6 +85,10 @@ public sealed class Ball : Component
         float b = Math.Clamp(a / MathF.Max(currentHole!.radius, 0.0001f), 0f, 1f);
         var direction = a > 0.00001f ? v / a : Vector2.Zero;
         float ramp = b <= 0f ? 0f : MathF.Pow(b, 1f / (b * coeffs.Y));
-        myRigidbody2D!.Velocity = coeffs.X * (coeffs.Z + bonusSpeed) * ramp * direction;
+        var velocity = coeffs.X * (coeffs.Z + bonusSpeed) * ramp * direction;
+        // Near its target the pull fades to nothing: a ball already at rest there is left alone, so the
+        // resting balls of a pit fall asleep instead of nudging each other every step.
+        if (velocity.LengthSquared() < RESTING_SPEED * RESTING_SPEED && Speed < RESTING_SPEED) return;
+        myRigidbody2D!.Velocity = velocity;
     }
 }

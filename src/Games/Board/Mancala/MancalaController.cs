@@ -39,6 +39,7 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
     public AudioClip? captureSound;
     public int defaultBallLayer;
     public int travellingBallLayer;
+    public int slotLayer;
     /// <summary>Each side's key cursor over its own pits; only the side on turn has it.</summary>
     public KeyFingerBindings? redKeys;
     public KeyFingerBindings? blueKeys;
@@ -66,6 +67,13 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
         if (gameCamera != null) backgroundBefore = gameCamera!.BackgroundColor;
         // Travelling balls pass over the balls resting in pits but still meet each other and the stores' balls.
         Physics2D.IgnoreLayerCollision(defaultBallLayer, travellingBallLayer, true);
+        // The slots' areas are only looked up by point; leaving them out of the balls' pairs spares the
+        // physics a trigger overlap per resting ball every step.
+        if (slotLayer != defaultBallLayer && slotLayer != travellingBallLayer)
+        {
+            Physics2D.IgnoreLayerCollision(slotLayer, defaultBallLayer, true);
+            Physics2D.IgnoreLayerCollision(slotLayer, travellingBallLayer, true);
+        }
         layersIgnored = true;
         if (GameView.HasInstance) currentPlayer = gameView.GetNextStartingPlayer();
         foreach (var hole in holes) hole.SetUp(this);
@@ -75,7 +83,15 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
     protected override void OnGameDestroyed()
     {
         base.OnGameDestroyed();
-        if (layersIgnored) Physics2D.IgnoreLayerCollision(defaultBallLayer, travellingBallLayer, false);
+        if (layersIgnored)
+        {
+            Physics2D.IgnoreLayerCollision(defaultBallLayer, travellingBallLayer, false);
+            if (slotLayer != defaultBallLayer && slotLayer != travellingBallLayer)
+            {
+                Physics2D.IgnoreLayerCollision(slotLayer, defaultBallLayer, false);
+                Physics2D.IgnoreLayerCollision(slotLayer, travellingBallLayer, false);
+            }
+        }
         if (gameCamera != null) gameCamera!.BackgroundColor = backgroundBefore;
         if (instance == this) instance = null;
     }

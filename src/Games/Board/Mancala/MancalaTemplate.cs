@@ -78,6 +78,7 @@ public static class MancalaTemplate
         var game = root.AddComponent<MancalaController>();
         Settings(game);
         int slotLayer = LayerOr(SLOT_LAYER, Layers.DEFAULT);
+        game.slotLayer = slotLayer;
         game.defaultBallLayer = LayerOr(BALL_LAYER, Layers.DEFAULT);
         game.travellingBallLayer = LayerOr(FLIGHT_LAYER, Layers.DEFAULT);
         var board = Node(root.Transform, "Tavola", Vector3.Zero);
@@ -103,7 +104,8 @@ public static class MancalaTemplate
     private static void Settings(MancalaController game)
     {
         game.scoreToWin = 49;
-        game.coeffs = new Vector3(1f, 2f, 10f);
+        // Full speed beyond a slot's radius; the steep fade (y well under 1) leaves balls still once they lie together near its middle.
+        game.coeffs = new Vector3(1f, 0.6f, 10f);
         game.moveToCenterCurve = CurvaAnimazione.Smooth();
         game.moveToCenterDuration = 0.35f;
         game.delayBetweenBalls = 0.12f;
@@ -137,6 +139,8 @@ public static class MancalaTemplate
         return new Vector3(0f, STORE_Y, 0f);
     }
 
+    /// <summary>A slot's area is a plain static collider on the slots' layer, which the balls' layers ignore:
+    /// it is only looked up by point (what lies in it, which pit a finger pressed).</summary>
     private static Hole Slot(Transform board, MancalaController game, int slot, int slotLayer)
     {
         bool store = slot == Bot.RED_STORE || slot == Bot.BLUE_STORE;
@@ -161,7 +165,7 @@ public static class MancalaTemplate
             hole.right = Node(node, "Destra", new Vector3(STORE_HALF_SEGMENT, 0f, 0f));
             var box = node.SceneObject.AddComponent<BoxCollider2D>();
             box.Size = STORE_SIZE;
-            box.IsTrigger = true;
+            box.IsTrigger = !OwnLayers(game, slotLayer);
             hole.myCollider2D = box;
             hole.radius = 1.2f;
             hole.collisionRadius = 0f;
@@ -172,7 +176,7 @@ public static class MancalaTemplate
             Rect(node, "Fondo", Vector3.Zero, new Vector2(2f * PIT_RADIUS, 2f * PIT_RADIUS), owner == Player.RED ? RED_PIT : BLUE_PIT, ORDER_RIM, Sprite.Circle());
             var circle = node.SceneObject.AddComponent<CircleCollider2D>();
             circle.Radius = PIT_RADIUS;
-            circle.IsTrigger = true;
+            circle.IsTrigger = !OwnLayers(game, slotLayer);
             hole.myCollider2D = circle;
             hole.radius = 1f;
             hole.collisionRadius = 0.7f;
@@ -186,6 +190,10 @@ public static class MancalaTemplate
         }
         return hole;
     }
+
+    /// <summary>Whether slots and balls got layers of their own; with none free they share one and the slots turn into triggers.</summary>
+    private static bool OwnLayers(MancalaController game, int slotLayer) =>
+        slotLayer != game.defaultBallLayer && slotLayer != game.travellingBallLayer && game.defaultBallLayer != game.travellingBallLayer;
 
     private static Ball MakeBall(Transform parent, MancalaController game, Hole hole, int place, int number)
     {
@@ -201,6 +209,8 @@ public static class MancalaTemplate
         var body = node.SceneObject.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.FreezeRotation = true;
+        // Brings a ball that was pushed to rest where its slot no longer pulls it.
+        body.Drag = 3f;
         var collider = node.SceneObject.AddComponent<CircleCollider2D>();
         collider.Radius = 0.5f;
         var ball = node.SceneObject.AddComponent<Ball>();
