@@ -174,7 +174,8 @@ public static class DotsBoxesTemplate
         var area = touch.SceneObject.AddComponent<PolygonCollider2D>();
         float h = SPACING / 2f;
         area.Points = new[] { new Vector2(h, 0f), new Vector2(0f, h), new Vector2(-h, 0f), new Vector2(0f, -h) };
-        area.IsTrigger = true;
+        // Not a trigger: nothing moves on this board, and a still trigger would be probed for overlaps every step.
+        area.IsTrigger = false;
         line._lineTrigger = touch.SceneObject.AddComponent<BoardLineTrigger>();
         return line;
     }
