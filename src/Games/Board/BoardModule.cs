@@ -27,5 +27,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(ScacchiGame.Descriptor(), ScacchiTemplate.Build);
         catalogue.Add(DamaGame.Descriptor(), DamaTemplate.Build);
         catalogue.Add(Korvelle.Melquors.PopIt.PopItGame.Descriptor(), Korvelle.Melquors.PopIt.PopItTemplate.Build);
+        catalogue.Add(Korvelle.ZEvodezu.Yazy.YazyGame.Descriptor(), Korvelle.ZEvodezu.Yazy.YazyTemplate.Build);
     }
 }
