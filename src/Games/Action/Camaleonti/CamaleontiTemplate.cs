@@ -35,7 +35,9 @@ public static class CamaleontiTemplate
 
     public static readonly Vector2 RED_STICK = new(230f, 330f);
     public static readonly Vector2 BLUE_STICK = new(850f, 1590f);
-    public static readonly Rect CURSOR_BOUNDS = new(80f, 520f, 920f, 880f);
+    /// <summary>Over the box and a margin around it, and clear of the shell's exit button on the right edge's
+    /// middle: a key-held finger that began on the button would press it.</summary>
+    public static readonly Rect CURSOR_BOUNDS = new(80f, 520f, 800f, 880f);
     public static readonly Vector2 CURSOR_START = new(540f, 960f);
 
     public const int MISSES_PER_TURN = 3;
@@ -178,7 +180,7 @@ public static class CamaleontiTemplate
         var obj = Node(root, "Libellula", Vector3.Zero).SceneObject;
         var dragonfly = obj.AddComponent<LibellulaCamaleonte>();
         dragonfly.velocita = 5f;
-        dragonfly.raggio = 0.6f;
+        dragonfly.raggio = 0.75f;
         dragonfly.isAttiva = true;
         dragonfly.areaMovimento = new Box(BOX_LOW, BOX_HIGH);
 

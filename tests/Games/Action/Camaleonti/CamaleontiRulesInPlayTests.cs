@@ -134,3 +134,18 @@ public class CamaleontiRulesInPlayTests
         Assert.Equal((CamaleontiDescriptor.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Giocatore.ROSSO, MAX_FRAMES).Outcome);
     }
 }
+
+public class CamaleontiKeyCursorTests
+{
+    [Fact]
+    public void The_key_cursors_keep_clear_of_the_shells_exit_button()
+    {
+        using var shell = GameSteps.BootAndSelect(CamaleontiDescriptor.ID);
+        shell.StartGame<ControllerCamaleonti>(PlayMode.TwoPeople);
+        var exit = shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject;
+        var centre = ShellScreen.CentreOf(exit);
+        var bounds = CamaleontiTemplate.CURSOR_BOUNDS;
+        // The button is 140 points wide: its nearest edge too stays outside the cursor's reach.
+        Assert.True(centre.X - 70f > bounds.X + bounds.Width, $"exit button at {centre}, cursor up to x {bounds.X + bounds.Width}");
+    }
+}

@@ -41,6 +41,13 @@ public class HammerHitWindowTests
             Assert.True(app.Host.RunUntil(() => game.ButtonShown, MAX_FRAMES), "the next button");
             app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-hammer-" + game.currentTurn + ".png"));
         }
+        // The mouse clicks the button in red's turn.
+        Assert.True(app.Host.RunUntil(() => game.currentTurn == Giocatore.ROSSO && game.ButtonShown, MAX_FRAMES), "red's button");
+        int strikes = game.strikes;
+        app.Window.Click(HammerHitTemplate.RED_PRESS_POINT);
+        Assert.Equal(strikes + 1, game.strikes);
+        Assert.True(app.Host.RunUntil(() => game.ButtonShown, MAX_FRAMES), "the next button");
+
         // A zoomed climb, to see the fine numbers.
         game.turns--;
         game.PlayHitAnimation(92);

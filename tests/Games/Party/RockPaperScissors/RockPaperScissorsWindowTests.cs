@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvelle.Melquors.RockPaperScissors;
 using Melquors.Engine;
 using Melquors.Shell;
@@ -42,5 +43,11 @@ public class RockPaperScissorsWindowTests
         Assert.True(app.Host.RunUntil(() => game.punteggioBlu == 1, MAX_FRAMES), "blue's point");
         app.Host.RunFrames(1);
         Assert.Equal("1", app.Controller.PunteggioMostrato(Giocatore.BLU));
+
+        // The mouse picks too: red's scissors, on the screen's right.
+        Assert.True(app.Host.RunUntil(() => game.choosingAllowed, MAX_FRAMES), "the third round's swings");
+        var scissors = game.redScissorButton!.Position;
+        app.Window.Click(new Vector2(540f + scissors.X * 100f, 960f + scissors.Y * 100f));
+        Assert.Equal(RPSType.SCISSOR, game.redChoice);
     }
 }

@@ -48,8 +48,14 @@ public class CamaleontiWindowTests
         var start = dragonfly.Transform.Position;
         Hold(app, Key.RightArrow, 20);
         Assert.True(dragonfly.Transform.Position.X > start.X + 0.5f, "the right arrow flies the dragonfly right");
-        // Red's cursor stays in the middle, the dragonfly is off to the right: three misses pass the turn.
-        for (int i = 0; i < CamaleontiTemplate.MISSES_PER_TURN; i++) Strike(app, game, Key.LeftShift);
+        // Red's cursor stays in the middle, the dragonfly is off to the right: two misses with the key and
+        // one with the mouse on the field pass the turn.
+        for (int i = 0; i < CamaleontiTemplate.MISSES_PER_TURN - 1; i++) Strike(app, game, Key.LeftShift);
+        Assert.True(app.Host.RunUntil(() => CanStrike(game), MAX_FRAMES), "the chameleon may strike");
+        int struck = game.camaleonte!.colpi;
+        app.Window.Click(new Vector2(300f, 700f));
+        Assert.Equal(struck + 1, game.camaleonte.colpi);
+        Assert.True(app.Host.RunUntil(() => !game.camaleonte.isLinguaFuori, 120), "the tongue comes back");
         Assert.True(game.punteggioRosso == CamaleontiTemplate.STARTING_LIVES - CamaleontiTemplate.MISSES_PER_TURN,
             $"lives {game.punteggioRosso}, strikes {game.camaleonte!.colpi}, catches {game.camaleonte.prese}, turn {game.turno}, at {dragonfly.Transform.Position}");
         Assert.True(app.Host.RunUntil(() => game.turnoCamaleonte == Giocatore.BLU && CanStrike(game), MAX_FRAMES), "blue's turn");
