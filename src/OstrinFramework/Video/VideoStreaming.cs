@@ -37,7 +37,11 @@ public class VideoStreaming : Component
         isInizializzando = false;
         if (!onStart) return;
         ApplicaThumbnail();
-        OstrinFramework.InvokeNextFrame(this, () => Play());
+        // Switched off in the meantime (its screen has nothing to play): it stays still.
+        OstrinFramework.InvokeNextFrame(this, () =>
+        {
+            if (Enabled) Play();
+        });
     }
 
     public void Play(Action? callback = null)

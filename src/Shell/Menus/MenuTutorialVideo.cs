@@ -14,6 +14,10 @@ public class MenuTutorialVideo : MenuInterfaccia
     public Text? gameName;
     public VideoStreaming? videoStreaming;
 
+    /// <summary>Shown in the clip's place while a game has no clip: its description and each side's keys.</summary>
+    public SceneObject? pannelloIstruzioni;
+    public Text? testoIstruzioni;
+
     [NonSerialized] public Gioco? gioco;
     [NonSerialized] public float videoClearedAt = -1f;
 
@@ -36,6 +40,15 @@ public class MenuTutorialVideo : MenuInterfaccia
         Banner(immagineBanner);
         Banner(immagineBannerMirror);
         if (gameName != null) gameName!.text = gioco.nome.GetStringaTradotta() ?? gioco.id;
+        bool clip = !string.IsNullOrEmpty(gioco.tutorialVideoUrl);
+        // No clip, no player: an empty address would only log that it has nothing to play.
+        if (videoStreaming != null) videoStreaming!.Enabled = clip;
+        if (pannelloIstruzioni != null) pannelloIstruzioni!.SetActive(!clip);
+        if (!clip)
+        {
+            if (testoIstruzioni != null) testoIstruzioni!.text = HowToPlay.Describe(gioco);
+            return;
+        }
         if (videoStreaming == null) return;
         videoStreaming!.thumbnail = gioco.tutorialVideoPreview;
         videoStreaming.ApplicaThumbnail();

@@ -62,6 +62,11 @@ public static partial class GiocoScene
         ShellLook.Place(frame.rectTransform, 0f, 80f);
         menu.immagineMaschera = frame;
         menu.videoStreaming = VideoScreen(frame.Transform);
+        var istruzioni = UIFactory.Image("Istruzioni", frame.Transform, new Vector2(960f, 540f), ShellLook.PANEL, Sprite.RoundedRectangle(0.05f));
+        istruzioni.raycastTarget = false;
+        menu.pannelloIstruzioni = istruzioni.SceneObject;
+        menu.testoIstruzioni = ShellLook.Label(istruzioni.Transform, "Testo", "", 40f, new Vector2(920f, 520f), ShellLook.InkOn(ShellLook.PANEL));
+        istruzioni.SceneObject.SetActive(false);
         var mirror = UIFactory.Image("BannerSotto", panel.Transform, new Vector2(1000f, 120f), ShellLook.PANEL, Sprite.RoundedRectangle(0.3f));
         ShellLook.Place(mirror.rectTransform, 0f, -400f);
         menu.immagineBannerMirror = mirror;

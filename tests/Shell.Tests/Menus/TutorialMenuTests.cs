@@ -42,6 +42,33 @@ public class TutorialMenuTests
     }
 
     [Fact]
+    public void A_game_without_a_clip_tells_its_description_and_each_sides_keys_from_its_own_template()
+    {
+        using var shell = new ShellHarness(new ToyGameModule());
+        shell.BootToMenu();
+        shell.SelectGame(ToyGameModule.ID);
+        var tutorial = OpenByItsButton(shell);
+        Assert.True(tutorial.pannelloIstruzioni!.ActiveInHierarchy);
+        Assert.False(tutorial.videoStreaming!.Enabled);
+        string text = tutorial.testoIstruzioni!.text;
+        Assert.Contains("Tap your half first", text);
+        Assert.Contains("Red (bottom): SPACE", text);
+        Assert.Contains("Blue (top): ENTER", text);
+        Assert.Contains("mouse", text);
+        shell.RunFrames(30);
+        Assert.False(shell.Log.Contains("has no address"), "no player is asked to play nothing");
+    }
+
+    [Fact]
+    public void A_game_with_a_clip_shows_the_clip_and_not_the_instructions()
+    {
+        using var shell = PlayModeMenuOfDuel();
+        var tutorial = OpenByItsButton(shell);
+        Assert.False(tutorial.pannelloIstruzioni!.ActiveInHierarchy);
+        Assert.True(tutorial.videoStreaming!.Enabled);
+    }
+
+    [Fact]
     public void Closing_stops_and_forgets_the_clip_and_the_back_key_then_closes_the_play_mode_menu()
     {
         using var shell = PlayModeMenuOfDuel();
