@@ -29,7 +29,7 @@ public class GamesSmokeTests
     public void The_game_plays_to_its_end_logs_no_error_and_leaves_nothing_behind(string id)
     {
         var game = games.Value.Single(g => g.Id == id);
-        using var runner = new MatchRunner(new MatchSettings { CountFailures = false });
+        using var runner = new MatchRunner(new MatchSettings { CountFailures = false, FreshAppPerMatch = false });
         AssertSound(runner.Play(game, MatchMode.Hardest(game), SEED));
         if (!game.IsSingle) AssertSound(runner.Play(game, MatchMode.TwoPeople, SEED + 1));
     }

@@ -21,14 +21,21 @@ public sealed class MatchSettings
     /// so a logged error or a throw fails the calling test at once.
     /// </summary>
     public bool CountFailures { get; init; } = true;
+
+    /// <summary>
+    /// True: every match boots an app of its own, so a match is played again exactly from its game, mode
+    /// and seed alone (a kept app remembers earlier games: tic-tac-toe, for one, swaps who starts).
+    /// False: the booted app is kept for the next match, which is quicker.
+    /// </summary>
+    public bool FreshAppPerMatch { get; init; } = true;
 }
 
 /// <summary>
 /// Plays matches of the registered games through the whole shell, headless, as a person would: from
 /// the menu's game button through the play-mode menu (and the difficulty selector or the online
 /// search), the countdown, play and the victory screen back to the menu, with scripted players on
-/// the keys and fingers. One booted app is kept for the next match; after a hang or a failure the
-/// next match boots a fresh one.
+/// the keys and fingers. Each match boots a fresh app unless <see cref="MatchSettings.FreshAppPerMatch"/>
+/// is off; a kept app is given up after a hang or a failure.
 /// </summary>
 public sealed class MatchRunner : IDisposable
 {
@@ -57,6 +64,7 @@ public sealed class MatchRunner : IDisposable
         IScriptedPlayer? red = null, blue = null;
         try
         {
+            if (settings.FreshAppPerMatch) Discard();
             var app = OpenPlayModes(game.Id);
             logStart = app.Log.Lines.Count;
             int finishedBefore = app.LevelFinished.Count;
