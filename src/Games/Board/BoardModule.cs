@@ -15,9 +15,7 @@ public sealed class BoardModule : IGameModule
 {
     public void Register(GameCatalogue catalogue)
     {
-        TrisTemplate.RegistraSuoni();
         catalogue.Add(TrisGame.Descriptor(), TrisTemplate.Build);
-        Connect4Template.RegisterSounds();
         catalogue.Add(Connect4Game.Descriptor(), Connect4Template.Build);
         catalogue.Add(MancalaGame.Descriptor(), MancalaTemplate.Build);
         catalogue.Add(DotsBoxesGame.Descriptor(), DotsBoxesTemplate.Build);

@@ -31,6 +31,17 @@ public static class DifficultyPick
     public static int Of(Difficolta difficulty, int easy, int medium, int hard, int? online = null) =>
         difficulty == Difficolta.Online && online == null ? (int)MathF.Ceiling((medium + hard) / 2f) : (int)Of(difficulty, easy, medium, hard, (float?)online);
 
+    /// <summary>Any other kind of value (a programme, a set of pieces), with its Online one named.</summary>
+    public static T Of<T>(Difficolta difficulty, T easy, T medium, T hard, T online) => difficulty switch
+    {
+        Difficolta.Easy => easy,
+        Difficolta.Medium => medium,
+        Difficolta.Hard => hard,
+        _ => online,
+    };
+
+    public static T Of<T>(Difficulty difficulty, T easy, T medium, T hard, T online) => Of((Difficolta)(int)difficulty, easy, medium, hard, online);
+
     /// <summary>Reads "0.2/0.5/0.9" as (Easy, Medium, Hard); a bad text warns and gives <paramref name="fallback"/>.</summary>
     public static Vector3 Parse(string triple, Vector3 fallback)
     {

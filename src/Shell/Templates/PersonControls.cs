@@ -10,19 +10,19 @@ namespace Melquors.Shell.Templates;
 /// </summary>
 public static class PersonControls
 {
-    public static Transform ForBlue(Transform root, ControllerLivello game)
+    public static Transform ForBlue(Transform root, ControllerLivello game, string name = "ControlliBlu")
     {
-        var holder = TemplateParts.Node(root, "ControlliBlu", Vector3.Zero);
+        var holder = TemplateParts.Node(root, name, Vector3.Zero);
         game.controlliGiocatoreCPU = holder.SceneObject;
         return holder;
     }
 
-    public static Transform ForBlue(Transform root, LevelController game)
+    public static Transform ForBlue(Transform root, LevelController game, string name = "ControlliBlu")
     {
-        var holder = TemplateParts.Node(root, "ControlliBlu", Vector3.Zero);
+        var holder = TemplateParts.Node(root, name, Vector3.Zero);
         game.playerControlsOpponent = holder.SceneObject;
         return holder;
     }
 
-    public static Transform ForRed(Transform root) => TemplateParts.Node(root, "ControlliRosso", Vector3.Zero);
+    public static Transform ForRed(Transform root, string name = "ControlliRosso") => TemplateParts.Node(root, name, Vector3.Zero);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -72,12 +73,7 @@ public sealed class BrokenTilesBot : BrokenTilesEntity
     {
         var game = Game;
         var difficulty = game != null ? game.difficultySetting : Difficulty.Easy;
-        return difficulty switch
-        {
-            Difficulty.Easy => perDifficulty.X,
-            Difficulty.Medium => perDifficulty.Y,
-            _ => perDifficulty.Z,
-        };
+        return DifficultyPick.Of(difficulty, perDifficulty, online: perDifficulty.Z);
     }
 
     public void SetBot()

@@ -1,6 +1,7 @@
 using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -37,17 +38,7 @@ public sealed partial class BrokenTilesController
     /// <summary>How far past its own tile a penguin still stands: a share of the red penguin's radius.</summary>
     private void SetFootprint()
     {
-        if (isVsComputer)
-        {
-            radiusRatio = difficultySetting switch
-            {
-                Difficulty.Easy => difficultyRadiusRatio.X,
-                Difficulty.Medium => difficultyRadiusRatio.Y,
-                Difficulty.Hard => difficultyRadiusRatio.Z,
-                _ => radiusRatio,
-            };
-        }
-        else radiusRatio = defaultRadiusRatio;
+        radiusRatio = isVsComputer ? DifficultyPick.Of(difficultySetting, difficultyRadiusRatio, online: radiusRatio) : defaultRadiusRatio;
         float radius = 0f, scale = 1f;
         if (redPlayer != null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -9,33 +10,34 @@ public static class BrokenTilesDescriptor
 {
     public const string ID = "BrokenTiles";
 
-    public static Gioco Create() => new()
+    public static Gioco Create()
     {
-        id = ID,
-        includeInRelease = true,
-        supportsOnlineMode = true, // the computer walks the floor like a rival at every difficulty, Online included
-        nome = new StringaTradotta("BrokenTilesName", "Breaking tiles", "Piastrelle che si rompono"),
-        descrizione = new StringaTradotta("BrokenTilesDescription",
-            "The ice cracks under every step: keep moving and be the last penguin standing!",
-            "Il ghiaccio si crepa a ogni passo: continua a muoverti e resta l'ultimo pinguino in piedi!"),
-        coloreSfondoGioco = new Color(0.45f, 0.75f, 0.92f, 1f),
-        emblema = Emblem(),
-    };
-
-    private const int EMBLEM_PIXELS = 192;
+        BrokenTilesTemplate.RegisterSounds();
+        return new Gioco
+        {
+            id = ID,
+            includeInRelease = true,
+            supportsOnlineMode = true, // the computer walks the floor like a rival at every difficulty, Online included
+            nome = new StringaTradotta("BrokenTilesName", "Breaking tiles", "Piastrelle che si rompono"),
+            descrizione = new StringaTradotta("BrokenTilesDescription",
+                "The ice cracks under every step: keep moving and be the last penguin standing!",
+                "Il ghiaccio si crepa a ogni passo: continua a muoverti e resta l'ultimo pinguino in piedi!"),
+            coloreSfondoGioco = new Color(0.45f, 0.75f, 0.92f, 1f),
+            emblema = Emblem(),
+        };
+    }
 
     /// <summary>A square tile cracked into four shards, in white for the menu button to tint; drawn on a
     /// unit square, y down. Each shard is drawn a little smaller than its piece, so the cracks show.</summary>
-    private static Sprite Emblem() => Sprite.FromTexture(GeneratedTexture.Paint(EMBLEM_PIXELS, EMBLEM_PIXELS, canvas =>
+    private static Sprite Emblem() => GameEmblem.Paint(ID, canvas =>
     {
-        canvas.PushTransform(Matrix3x2.CreateScale(EMBLEM_PIXELS));
         var crack = new Vector2(0.56f, 0.46f);
         Vector2 top = new(0.42f, 0.08f), right = new(0.92f, 0.6f), bottom = new(0.5f, 0.92f), left = new(0.08f, 0.36f);
         Shard(canvas, stackalloc Vector2[] { new(0.08f, 0.08f), top, crack, left });
         Shard(canvas, stackalloc Vector2[] { top, new(0.92f, 0.08f), right, crack });
         Shard(canvas, stackalloc Vector2[] { crack, right, new(0.92f, 0.92f), bottom });
         Shard(canvas, stackalloc Vector2[] { left, crack, bottom, new(0.08f, 0.92f) });
-    }, "Emblem/" + ID), pixelsPerUnit: EMBLEM_PIXELS, name: "Emblem/" + ID);
+    });
 
     private static void Shard(CpuCanvas canvas, Span<Vector2> corners)
     {

@@ -4,6 +4,7 @@ using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -140,7 +141,7 @@ public abstract class BrokenTilesEntity : Component, IBrokenTilesResettable
 
     private IEnumerator SpawnRoutine()
     {
-        BrokenTilesSounds.Play(Game != null ? Game.startSpawnSound : null);
+        GameSounds.Play(Game != null ? Game.startSpawnSound : null);
         CrossFade(spawnCadiAnimationStateName, 0f);
         Transform.LocalEulerAngles = new Vector3(0f, 0f, startRotation);
         var game = Game;
@@ -170,7 +171,7 @@ public abstract class BrokenTilesEntity : Component, IBrokenTilesResettable
         SetAlpha(1f);
         SetScale(startScale.X, startScale.Y);
         isSpawning = false;
-        BrokenTilesSounds.Play(Game != null ? Game.endSpawnSound : null);
+        GameSounds.Play(Game != null ? Game.endSpawnSound : null);
     }
 
     protected void StartFallRoutine() => StartRoutine(FallRoutine());
@@ -178,7 +179,7 @@ public abstract class BrokenTilesEntity : Component, IBrokenTilesResettable
     private IEnumerator FallRoutine()
     {
         var game = Game;
-        BrokenTilesSounds.Play(game != null ? game.onFallStartSound : null);
+        GameSounds.Play(game != null ? game.onFallStartSound : null);
         isFalling = true;
         isDead = true;
         falls++;
@@ -201,7 +202,7 @@ public abstract class BrokenTilesEntity : Component, IBrokenTilesResettable
         isFalling = false;
         if (splash != null) Destroy(splash);
         splash = null;
-        BrokenTilesSounds.Play(Game != null ? Game.onFallEndSound : null);
+        GameSounds.Play(Game != null ? Game.onFallEndSound : null);
         SceneObject.SetActive(false);
     }
 

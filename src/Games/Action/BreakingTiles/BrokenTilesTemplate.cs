@@ -5,6 +5,7 @@ using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
@@ -43,11 +44,10 @@ public static class BrokenTilesTemplate
         game.defaultRadiusRatio = 0.3f;
         // Online plays the Hard computer (the computer's vectors give Online their Hard value) on Medium's footprint.
         game.radiusRatio = 0.35f;
-        game.difficultyInvervalOnline = new Vector2(0.6f, 0.85f);
+        game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
         Sounds(game);
 
-        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 0f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
-        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 0f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 0f);
         Rect(root.Transform, "Acqua", FLOOR_CENTRE, new Vector2(GRID_SIZE.x + 0.5f, GRID_SIZE.y + 0.5f), BrokenTilesLooks.WATER, -5, Sprite.RoundedRectangle(0.1f));
         game.gridParent = Node(root.Transform, "Pavimento", FLOOR_CENTRE);
         game.tilePrefab = BrokenTilesLooks.TilePrefab(root.Transform, BREAK_DURATION);
@@ -73,21 +73,37 @@ public static class BrokenTilesTemplate
         game.blueJoystick = BrokenTilesJoysticks.Build(canvas.Transform, "JoystickBlu", BLUE_STICK, BLUE_SIDE, 180f, "ARROWS");
 
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        // Blue's keys belong to a person: the base hides this object while the computer plays blue.
-        var blueControls = Node(root.Transform, "ControlliBlu", Vector3.Zero).SceneObject;
-        blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
-        game.playerControlsOpponent = blueControls;
+        // Blue's keys belong to a person: the base hides them while the computer plays blue.
+        PersonControls.ForBlue(root.Transform, game).SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
         return root;
+    }
+
+    public static readonly string SOUND_STEP = GameSounds.Name(BrokenTilesDescriptor.ID, "Step");
+    public static readonly string SOUND_BREAK = GameSounds.Name(BrokenTilesDescriptor.ID, "Break");
+    public static readonly string SOUND_FALL = GameSounds.Name(BrokenTilesDescriptor.ID, "Fall");
+    public static readonly string SOUND_SPLASH = GameSounds.Name(BrokenTilesDescriptor.ID, "Splash");
+    public static readonly string SOUND_SPAWN = GameSounds.Name(BrokenTilesDescriptor.ID, "Spawn");
+    public static readonly string SOUND_LANDED = GameSounds.Name(BrokenTilesDescriptor.ID, "Landed");
+
+    /// <summary>Registered by the descriptor, before the template loads them.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(SOUND_STEP, () => SoundSynth.Noise(0.05f, Envelope.Blip, 0.18f, 0.9f, 7));
+        ClipFactory.Register(SOUND_BREAK, () => SoundSynth.Noise(0.25f, Envelope.Pluck, 0.6f, 0.6f, 11));
+        ClipFactory.RegisterSweep(SOUND_FALL, 700f, 180f, 0.35f, Waveform.Sine, null, 0.45f);
+        ClipFactory.Register(SOUND_SPLASH, () => SoundSynth.Noise(0.3f, Envelope.Pluck, 0.5f, 0.3f, 13));
+        ClipFactory.RegisterSweep(SOUND_SPAWN, 300f, 600f, 0.2f, Waveform.Triangle, null, 0.35f);
+        ClipFactory.RegisterTone(SOUND_LANDED, 880f, 0.08f, Waveform.Triangle, Envelope.Blip, 0.35f);
     }
 
     private static void Sounds(BrokenTilesController game)
     {
-        game.onTileStepSound = new AudioClip("BrokenTilesStep", SoundSynth.Noise(0.05f, Envelope.Blip, 0.18f, 0.9f, 7));
-        game.onTileBreakSound = new AudioClip("BrokenTilesBreak", SoundSynth.Noise(0.25f, Envelope.Pluck, 0.6f, 0.6f, 11));
-        game.onFallStartSound = new AudioClip("BrokenTilesFall", SoundSynth.Sweep(700f, 180f, 0.35f, Waveform.Sine, null, 0.45f));
-        game.onFallEndSound = new AudioClip("BrokenTilesSplash", SoundSynth.Noise(0.3f, Envelope.Pluck, 0.5f, 0.3f, 13));
-        game.startSpawnSound = new AudioClip("BrokenTilesSpawn", SoundSynth.Sweep(300f, 600f, 0.2f, Waveform.Triangle, null, 0.35f));
-        game.endSpawnSound = new AudioClip("BrokenTilesLanded", SoundSynth.Tone(880f, 0.08f, Waveform.Triangle, Envelope.Blip, 0.35f));
+        game.onTileStepSound = Resources.Load<AudioClip>(SOUND_STEP);
+        game.onTileBreakSound = Resources.Load<AudioClip>(SOUND_BREAK);
+        game.onFallStartSound = Resources.Load<AudioClip>(SOUND_FALL);
+        game.onFallEndSound = Resources.Load<AudioClip>(SOUND_SPLASH);
+        game.startSpawnSound = Resources.Load<AudioClip>(SOUND_SPAWN);
+        game.endSpawnSound = Resources.Load<AudioClip>(SOUND_LANDED);
     }
 
     private static BrokenTilesPlayer PersonPenguin(Transform parent, string name, Player player, Vector3 at, SceneObject splash, bool spawnInX0, bool spawnInY0)

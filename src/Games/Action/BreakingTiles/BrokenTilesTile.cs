@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Effects;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -56,7 +57,7 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
         if (isBreaking || isBroken || tileStates.Length == 0) return;
         isBreaking = true;
         acceptedSteps++;
-        if (withSound) BrokenTilesSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileStepSound : null);
+        if (withSound) GameSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileStepSound : null);
         if (BrokenTilesFloor.StepStartsShake(state, tileStates.Length)) StartRoutine(ShakeAndBreakRoutine());
         else
         {
@@ -82,7 +83,7 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
         isBreaking = false;
         if (shaker != null) shaker!.Disattiva();
         PlayStepParticle();
-        BrokenTilesSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileBreakSound : null);
+        GameSounds.Play(BrokenTilesController.instance != null ? BrokenTilesController.instance.onTileBreakSound : null);
         ShowOnly(state);
         OnTileBroken?.Invoke(gridIndex);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.KnifeHit;
 
@@ -9,25 +10,27 @@ public static class KnifeDuelDescriptor
 {
     public const string ID = "KnifeHit";
 
-    public static Gioco Create() => new()
+    public static Gioco Create()
     {
-        id = ID,
-        includeInRelease = true,
-        supportsOnlineMode = true, // the computer throws like a rival at every difficulty, Online included
-        nome = new StringaTradotta("KnifeHitName", "Knife duel", "Duello di coltelli"),
-        descrizione = new StringaTradotta("KnifeHitDescription",
-            "Throw your knives into the spinning trunk: hit a knife already there and yours bounces off!",
-            "Lancia i tuoi coltelli nel tronco che gira: se colpisci un coltello già piantato, il tuo rimbalza!"),
-        coloreSfondoGioco = new Color(0.55f, 0.36f, 0.2f, 1f),
-        emblema = Emblem(),
-    };
-
-    private const int EMBLEM_PIXELS = 192;
+        KnifeDuelTemplate.RegisterSounds();
+        return new Gioco
+        {
+            id = ID,
+            includeInRelease = true,
+            supportsOnlineMode = true, // the computer throws like a rival at every difficulty, Online included
+            nome = new StringaTradotta("KnifeHitName", "Knife duel", "Duello di coltelli"),
+            descrizione = new StringaTradotta("KnifeHitDescription",
+                "Throw your knives into the spinning trunk: hit a knife already there and yours bounces off!",
+                "Lancia i tuoi coltelli nel tronco che gira: se colpisci un coltello già piantato, il tuo rimbalza!"),
+            coloreSfondoGioco = new Color(0.55f, 0.36f, 0.2f, 1f),
+            emblema = Emblem(),
+        };
+    }
 
     /// <summary>A knife on a slant, point up, in white for the menu button to tint; drawn on a unit square, y down.</summary>
-    private static Sprite Emblem() => Sprite.FromTexture(GeneratedTexture.Paint(EMBLEM_PIXELS, EMBLEM_PIXELS, canvas =>
+    private static Sprite Emblem() => GameEmblem.Paint(ID, canvas =>
     {
-        canvas.PushTransform(Matrix3x2.CreateRotation(MathF.PI / 4f, new Vector2(0.5f, 0.5f)) * Matrix3x2.CreateScale(EMBLEM_PIXELS));
+        canvas.PushTransform(Matrix3x2.CreateRotation(MathF.PI / 4f, new Vector2(0.5f, 0.5f)));
         Span<Vector2> blade = stackalloc Vector2[]
         {
             new(0.5f, 0.04f), new(0.58f, 0.2f), new(0.58f, 0.6f), new(0.42f, 0.6f), new(0.42f, 0.14f),
@@ -35,5 +38,5 @@ public static class KnifeDuelDescriptor
         canvas.FillPolygon(blade, Color.White);
         canvas.FillRoundedRect(new Rect(0.34f, 0.63f, 0.32f, 0.06f), 0.03f, Color.White);
         canvas.FillRoundedRect(new Rect(0.445f, 0.72f, 0.11f, 0.25f), 0.04f, Color.White);
-    }, "Emblem/" + ID), pixelsPerUnit: EMBLEM_PIXELS, name: "Emblem/" + ID);
+    });
 }

@@ -5,6 +5,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.KnifeHit;
@@ -46,12 +47,11 @@ public static class KnifeDuelTemplate
         var game = root.AddComponent<KnifeHitController>();
         game.punteggioPerVincere = TARGET_SCORE;
         game.throwCount = THROW_COUNT;
-        game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
+        game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         Programmes(game);
         Sounds(game);
 
-        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 1f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
-        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 1f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 1f);
 
         game.trunk = BuildTrunk(root.Transform, game);
         game.redKnife = KnifeTemplate(root.Transform, "ColtelloRosso", Giocatore.ROSSO, RED);
@@ -72,10 +72,8 @@ public static class KnifeDuelTemplate
         game.trunkFullEffect = Burst(root.Transform, "EffettoTroncoPieno", Vector3.Zero, WOOD, ParticleShape.Square);
 
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_THROW_POINT, Key.Space, "Space");
-        // Blue's keys belong to a person: the base hides this object while the computer plays blue.
-        var blueControls = Node(root.Transform, "ControlliBlu", Vector3.Zero).SceneObject;
-        blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_THROW_POINT, Key.Enter, "Enter");
-        game.controlliGiocatoreCPU = blueControls;
+        // Blue's keys belong to a person: the base hides them while the computer plays blue.
+        PersonControls.ForBlue(root.Transform, game).SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_THROW_POINT, Key.Enter, "Enter");
         return root;
     }
 
@@ -97,12 +95,26 @@ public static class KnifeDuelTemplate
         return rotator;
     }
 
+    public static readonly string SOUND_THROW = GameSounds.Name(KnifeDuelDescriptor.ID, "Throw");
+    public static readonly string SOUND_STICK = GameSounds.Name(KnifeDuelDescriptor.ID, "Stick");
+    public static readonly string SOUND_BOUNCE = GameSounds.Name(KnifeDuelDescriptor.ID, "Bounce");
+    public static readonly string SOUND_TRUNK_FLY = GameSounds.Name(KnifeDuelDescriptor.ID, "TrunkFly");
+
+    /// <summary>Registered by the descriptor, before the template loads them.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(SOUND_THROW, () => SoundSynth.Noise(0.08f, null, 0.4f, 0.8f, 3));
+        ClipFactory.RegisterSweep(SOUND_STICK, 220f, 120f, 0.09f, Waveform.Square, null, 0.5f);
+        ClipFactory.RegisterTone(SOUND_BOUNCE, 1400f, 0.12f, Waveform.Triangle, null, 0.5f);
+        ClipFactory.RegisterSweep(SOUND_TRUNK_FLY, 180f, 500f, 0.5f, Waveform.Sine, null, 0.4f);
+    }
+
     private static void Sounds(KnifeHitController game)
     {
-        game.throwSound = new AudioClip("KnifeThrow", SoundSynth.Noise(0.08f, null, 0.4f, 0.8f, 3));
-        game.scoreSound = new AudioClip("KnifeStick", SoundSynth.Sweep(220f, 120f, 0.09f, Waveform.Square, null, 0.5f));
-        game.missSound = new AudioClip("KnifeBounce", SoundSynth.Tone(1400f, 0.12f, Waveform.Triangle, null, 0.5f));
-        game.trunkFlySound = new AudioClip("TrunkFly", SoundSynth.Sweep(180f, 500f, 0.5f, Waveform.Sine, null, 0.4f));
+        game.throwSound = Resources.Load<AudioClip>(SOUND_THROW);
+        game.scoreSound = Resources.Load<AudioClip>(SOUND_STICK);
+        game.missSound = Resources.Load<AudioClip>(SOUND_BOUNCE);
+        game.trunkFlySound = Resources.Load<AudioClip>(SOUND_TRUNK_FLY);
     }
 
     private static Trunk BuildTrunk(Transform parent, KnifeHitController game)
@@ -208,12 +220,13 @@ public static class KnifeDuelTemplate
         return obj.AddComponent<KnifeHitCollider>();
     }
 
-    /// <summary>A short spray of particles, played on demand.</summary>
+    /// <summary>A short spray of particles, played on demand: emitted over its 0.15 s rather than at once.</summary>
     private static ParticleSystem Burst(Transform parent, string name, Vector3 at, Color colour, ParticleShape shape)
     {
-        var effect = Node(parent, name, at).SceneObject.AddComponent<ParticleSystem>();
-        effect.loop = false;
-        effect.playOnAwake = false;
+        var effect = Bursts.Impact(parent, name, colour);
+        effect.Transform.LocalPosition = at;
+        effect.bursts.Clear();
+        effect.drag = 0f;
         effect.duration = 0.15f;
         effect.rateOverTime = 100f;
         effect.startLifetime = new MinMax(0.25f, 0.5f);
@@ -223,7 +236,6 @@ public static class KnifeDuelTemplate
         effect.shape = EmitterShape.Circle;
         effect.shapeRadius = 0.3f;
         effect.particleShape = shape;
-        effect.SortingOrder = 8;
         return effect;
     }
 }

@@ -4,6 +4,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.KnifeHit;
 
@@ -59,12 +60,8 @@ public sealed partial class KnifeHitController : ControllerLivello, ISidePlayerS
     protected override void Start()
     {
         base.Start();
-        (currentRotator, currentKnives) = !CPU ? (mediumRotation, knivesPVP) : impostazioneDifficolta switch
-        {
-            Difficolta.Easy => (easyRotation, knivesEasy),
-            Difficolta.Medium => (mediumRotation, knivesMedium),
-            _ => (hardRotation, knivesHard),
-        };
+        (currentRotator, currentKnives) = !CPU ? (mediumRotation, knivesPVP)
+            : DifficultyPick.Of(impostazioneDifficolta, (easyRotation, knivesEasy), (mediumRotation, knivesMedium), (hardRotation, knivesHard), online: (hardRotation, knivesHard));
         SetupDefaultKnives(currentKnives.GetKnives(round));
         canTap = false;
     }
@@ -125,8 +122,5 @@ public sealed partial class KnifeHitController : ControllerLivello, ISidePlayerS
 
     public void PlayTrunkFly() => Play(trunkFlySound);
 
-    private static void Play(AudioClip? clip)
-    {
-        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.Play(clip);
-    }
+    private static void Play(AudioClip? clip) => GameSounds.Play(clip);
 }

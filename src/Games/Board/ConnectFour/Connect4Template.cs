@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Connect4;
@@ -33,6 +34,7 @@ public static partial class Connect4Template
 
     private static readonly Color TEXT = new(0.1f, 0.1f, 0.15f, 1f);
 
+    /// <summary>Registered by the descriptor, before the template loads them.</summary>
     public static void RegisterSounds()
     {
         ClipFactory.RegisterSweep(SOUND_LANDING, 320f, 140f, 0.12f, Waveform.Triangle);
@@ -89,10 +91,9 @@ public static partial class Connect4Template
         var red = Node(root, "TastiRosso", Vector3.Zero);
         game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(aims, START_COLUMN);
         Hint(red, new Vector3(-2.3f, BOARD_CENTRE_Y, 0f), -90f, "W / S  +  Space");
-        var blue = Node(root, "TastiBlu", Vector3.Zero);
+        var blue = PersonControls.ForBlue(root, game, "TastiBlu");
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(aims, START_COLUMN);
         Hint(blue, new Vector3(10.3f, BOARD_CENTRE_Y, 0f), 90f, "Up / Down  +  Enter");
-        game.playerControlsOpponent = blue.SceneObject;
     }
 
     /// <summary>Turned so it reads from its player's edge: the camera's quarter turn is taken back.</summary>

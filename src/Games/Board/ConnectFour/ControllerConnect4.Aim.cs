@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Physics3D;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Connect4;
 
@@ -54,7 +55,7 @@ public sealed partial class ControllerConnect4
         int column = Connect4Aim.ColumnFromX(x);
         FadeHighlights(column);
         if (column == _lastHighlightedCol) return;
-        if (AudioManager.IsCreato) AudioManager.Instance!.Play(_highlightingColumnSoundEffect, 1f, 0f, 0.5f, 3, false, true);
+        GameSounds.Play(_highlightingColumnSoundEffect, 1f, 0.5f, channel: 3);
         _lastHighlightedCol = column;
     }
 

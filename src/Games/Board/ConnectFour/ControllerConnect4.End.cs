@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Connect4;
 
@@ -51,7 +52,7 @@ public sealed partial class ControllerConnect4
         float length = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
         OstrinTween.Scala(_winnerLine!, new Vector3(length, WINNER_LINE_THICKNESS, 1f), WINNER_LINE_TIME)
             .SetCurvaAnimazione(TipoCurvaAnimazione.BackOut);
-        if (AudioManager.IsCreato) AudioManager.Instance!.Play(_winnerLineSoundEffect);
+        GameSounds.Play(_winnerLineSoundEffect);
     }
 
     /// <summary>The coin object in cell {column, row}: a column's list runs bottom first.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Connect4;
 
@@ -93,13 +94,8 @@ public sealed partial class ControllerConnect4
         var seat = SeatOf(turn);
         if (_board != null && _board.Winner.HasValue) return;
         if (_cameraColorTween != null) OstrinTween.Cancella(_cameraColorTween);
-        var camera = _gameCamera;
-        if (camera != null)
-        {
-            _cameraColorTween = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, PlayerMethods.GetBackgroundColor(seat), _changeTurnAnimationDuration)
-                .SetDelay(_changeTurnAnimationDuration)
-                .SetOnUpdate((Color colour) => camera.BackgroundColor = colour);
-        }
+        if (_gameCamera != null)
+            _cameraColorTween = GameView.TintTurnBackground(SceneObject, _gameCamera, seat, _changeTurnAnimationDuration, _changeTurnAnimationDuration);
         if (playingOnlineMode)
         {
             gameView.StopTurnTimer();
@@ -153,8 +149,7 @@ public sealed partial class ControllerConnect4
 
     private void PlayLandingSound()
     {
-        if (!AudioManager.IsCreato) return;
         float pitch = _currentTurn == RED_TURN ? RED_LANDING_PITCH : BLUE_LANDING_PITCH;
-        AudioManager.Instance!.Play(_pinHittingBottomSoundEffect, pitch, 0f, 0.5f, 3, false, true);
+        GameSounds.Play(_pinHittingBottomSoundEffect, pitch, 0.5f, channel: 3);
     }
 }

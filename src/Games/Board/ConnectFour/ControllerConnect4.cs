@@ -94,12 +94,7 @@ public sealed partial class ControllerConnect4 : LevelController, ISidePlayerSou
         float angle = -90f - gameRotation;
         AimCamera(angle);
         StartGame();
-        if (playingOnlineMode)
-        {
-            gameView.PlaceUIScoreAtTopCenter();
-            gameView.PlaceUIExitAtBottomCenter();
-            gameView.PrepareTurnTimer();
-        }
+        if (playingOnlineMode) gameView.PlaceOnlineTurnLayout();
         else
         {
             gameView.ShowUIScore(false);

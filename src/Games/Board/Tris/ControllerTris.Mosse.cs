@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Tris;
 
@@ -17,8 +18,7 @@ public sealed partial class ControllerTris
         tris[numeroCella] = tipoTris;
         CreaSegno(numeroCella, tipoTris);
         if (playingOnlineMode) gameView.StopTurnTimer();
-        if (AudioManager.IsCreato)
-            AudioManager.Instance!.Play(suonoSegno, turno == Player.RED ? PITCH_CROCE : PITCH_CERCHIO, 0f, 0.5f, 3, false, true);
+        GameSounds.Play(suonoSegno, turno == Player.RED ? PITCH_CROCE : PITCH_CERCHIO, 0.5f, channel: 3);
         int tripletta = ControllaSeVinto(turno);
         if (tripletta >= 0)
         {
@@ -31,7 +31,7 @@ public sealed partial class ControllerTris
 
     public void VittoriaTris(int triplettaVittoria)
     {
-        if (AudioManager.IsCreato) AudioManager.Instance!.Play(suonoRigaBianca);
+        GameSounds.Play(suonoRigaBianca);
         if (triplettaVittoria < righeBianche.Length && righeBianche[triplettaVittoria] != null)
             righeBianche[triplettaVittoria].SetActive(true);
         GameFinished(1f);

@@ -54,12 +54,7 @@ public sealed partial class ControllerTris : LevelController, ISidePlayerSource
         if (!GameView.HasInstance) return;
         // The shell keeps the camera's colour and gives it back at the close.
         if (telecamera == null) telecamera = Camera.Main;
-        if (playingOnlineMode)
-        {
-            gameView.PrepareTurnTimer();
-            gameView.PlaceUIScoreAtTopCenter();
-            gameView.PlaceUIExitAtBottomCenter();
-        }
+        if (playingOnlineMode) gameView.PlaceOnlineTurnLayout();
         if (isVsComputer) gameView.ShowBannerAd();
         tris = new GrigliaTris();
         botDifficulty = OstrinFramework.Random(GetDifficultyInterval());
@@ -123,16 +118,11 @@ public sealed partial class ControllerTris : LevelController, ISidePlayerSource
 
     private float RitardoCPU() => playingOnlineMode ? OstrinFramework.Random(turnDelayRange) : tempoAttesa;
 
-    public Color ColoreSfondo(Player giocatore) =>
-        Color.Lerp(PlayerMethods.GetBackgroundColor(giocatore), Color.White, schiarimentoSfondo);
+    public Color ColoreSfondo(Player giocatore) => GameView.TurnBackground(giocatore, schiarimentoSfondo);
 
     private void TweenSfondo(float durata, float ritardo)
     {
-        var camera = telecamera;
-        if (camera == null) return;
-        var tween = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, ColoreSfondo(currentPlayer), durata)
-            .SetOnUpdate((Color colore) => camera.BackgroundColor = colore);
-        if (ritardo > 0f) tween.SetDelay(ritardo);
-        if (ritardo > 0f) tweenColore = tween;
+        var tween = GameView.TintTurnBackground(SceneObject, telecamera, currentPlayer, durata, ritardo, schiarimentoSfondo);
+        if (tween != null && ritardo > 0f) tweenColore = tween;
     }
 }

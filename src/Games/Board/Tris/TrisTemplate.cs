@@ -4,6 +4,7 @@ using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Tris;
@@ -30,6 +31,7 @@ public static class TrisTemplate
     public const string SUONO_SEGNO = "Tris/Segno";
     public const string SUONO_RIGA = "Tris/RigaBianca";
 
+    /// <summary>Registered by the descriptor, before the template loads them.</summary>
     public static void RegistraSuoni()
     {
         ClipFactory.RegisterTone(SUONO_SEGNO, 520f, 0.12f, Waveform.Triangle);
@@ -66,11 +68,10 @@ public static class TrisTemplate
         var rosso = Node(root.Transform, "TastiRosso", Vector3.Zero);
         rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(rosso, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), 0f, "W A S D  +  Space");
-        var blu = Node(root.Transform, "TastiBlu", Vector3.Zero);
+        // Against the computer blue's keys and hint go away: blue is not a person then.
+        var blu = PersonControls.ForBlue(root.Transform, controller, "TastiBlu");
         blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(blu, "Suggerimento", new Vector3(0f, HINT_Y, 0f), 180f, "Arrows  +  Enter");
-        // Against the computer blue's keys and hint go away: blue is not a person then.
-        controller.playerControlsOpponent = blu.SceneObject;
         return root;
     }
 

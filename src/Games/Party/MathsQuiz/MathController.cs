@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.MathGame;
 
@@ -44,20 +45,9 @@ public sealed class MathController : ControllerLivello, ISidePlayerSource
         base.Start();
         if (botPanel != null) botPanel!.SetActive(CPU);
         if (!CPU) return;
-        baseBotReaction = impostazioneDifficolta switch
-        {
-            Difficolta.Easy => easyBotReaction,
-            Difficolta.Medium => mediumBotReaction,
-            Difficolta.Hard => hardBotReaction,
-            _ => onlineBotReaction,
-        };
-        definedCorrectAnswerChance = impostazioneDifficolta switch
-        {
-            Difficolta.Easy => chanceOfCorrectAnswerEasy,
-            Difficolta.Medium => chanceOfCorrectAnswerMedium,
-            Difficolta.Hard => chanceOfCorrectAnswerHard,
-            _ => chanceOfCorrectAnswerOnline,
-        } / 100f;
+        baseBotReaction = DifficultyPick.Of(impostazioneDifficolta, easyBotReaction, mediumBotReaction, hardBotReaction, onlineBotReaction);
+        definedCorrectAnswerChance = DifficultyPick.Of(impostazioneDifficolta,
+            chanceOfCorrectAnswerEasy, chanceOfCorrectAnswerMedium, chanceOfCorrectAnswerHard, chanceOfCorrectAnswerOnline) / 100f;
     }
 
     public override void Inizializza()
@@ -132,8 +122,5 @@ public sealed class MathController : ControllerLivello, ISidePlayerSource
 
     public void PlayWrongAnswerSound() => Play(wrongAnswerSound);
 
-    private static void Play(AudioClip? clip)
-    {
-        if (clip != null && AudioManager.IsCreato) AudioManager.Instance!.Play(clip, 1f, 0.08f, 0.75f, 0, false, true);
-    }
+    private static void Play(AudioClip? clip) => GameSounds.Play(clip, 1f, 0.75f, randomPitch: 0.08f);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.MathGame;
 
@@ -49,13 +50,7 @@ public sealed class MathGameLogic : Component
     private QuizRange ChooseRange()
     {
         if (mathController == null || !mathController!.CPU) return mediumRange;
-        return mathController.impostazioneDifficolta switch
-        {
-            Difficolta.Easy => easyRange,
-            Difficolta.Hard => hardRange,
-            Difficolta.Online => onlineRange,
-            _ => mediumRange,
-        };
+        return DifficultyPick.Of(mathController.impostazioneDifficolta, easyRange, mediumRange, hardRange, onlineRange);
     }
 
     private IEnumerator FirstQuestionRoutine()

@@ -5,6 +5,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.MathGame;
@@ -39,6 +40,16 @@ public static class MathsQuizTemplate
 
     public const int TARGET_SCORE = 5;
 
+    public static readonly string SOUND_RIGHT = GameSounds.Name(MathsQuizDescriptor.ID, "Right");
+    public static readonly string SOUND_WRONG = GameSounds.Name(MathsQuizDescriptor.ID, "Wrong");
+
+    /// <summary>Registered by the descriptor, before the template loads them.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(SOUND_RIGHT, () => SoundSynth.Sequence(0.02f, SoundSynth.Tone(660f, 0.09f), SoundSynth.Tone(990f, 0.14f)));
+        ClipFactory.RegisterSweep(SOUND_WRONG, 300f, 140f, 0.25f, Waveform.Square, null, 0.5f);
+    }
+
     public static SceneObject Build()
     {
         var root = new SceneObject(MathsQuizDescriptor.ID);
@@ -48,15 +59,14 @@ public static class MathsQuizTemplate
         game.mathGameLogic = logic;
         game.animationController = animation;
         game.punteggioPerVincere = TARGET_SCORE;
-        game.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
-        game.correctAnswerSound = new AudioClip("MathQuizRight", SoundSynth.Sequence(0.02f, SoundSynth.Tone(660f, 0.09f), SoundSynth.Tone(990f, 0.14f)));
-        game.wrongAnswerSound = new AudioClip("MathQuizWrong", SoundSynth.Sweep(300f, 140f, 0.25f, Waveform.Square, null, 0.5f));
+        game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
+        game.correctAnswerSound = Resources.Load<AudioClip>(SOUND_RIGHT);
+        game.wrongAnswerSound = Resources.Load<AudioClip>(SOUND_WRONG);
         logic.mathController = game;
         logic.animationController = animation;
         animation.mathController = game;
 
-        Rect(root.Transform, "MetaRossa", new Vector3(0f, -4.8f, 1f), new Vector2(10.8f, 9.6f), RED_HALF, -10, Sprite.Rectangle());
-        Rect(root.Transform, "MetaBlu", new Vector3(0f, 4.8f, 1f), new Vector2(10.8f, 9.6f), BLUE_HALF, -10, Sprite.Rectangle());
+        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 1f);
         Rect(root.Transform, "Linea", Vector3.Zero, new Vector2(10.8f, 0.08f), CARD, -9, Sprite.Rectangle());
 
         var keys = root.AddComponent<KeyFingerBindings>();
@@ -82,11 +92,8 @@ public static class MathsQuizTemplate
         keys.For(KeySide.Red);
         for (int i = 0; i < 3; i++) keys.Press(red.buttons[i].Transform, RED_KEYS[i], default, RED_KEYS[i].ToString());
 
-        // Blue's keys belong to a person: the base hides this object while the computer plays blue.
-        var blueControls = new SceneObject("ControlliBlu");
-        blueControls.Transform.SetParent(root.Transform, false);
-        game.controlliGiocatoreCPU = blueControls;
-        var blueKeys = blueControls.AddComponent<KeyFingerBindings>().For(KeySide.Blue);
+        // Blue's keys belong to a person: the base hides them while the computer plays blue.
+        var blueKeys = PersonControls.ForBlue(root.Transform, game).SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue);
         for (int i = 0; i < 3; i++) blueKeys.Press(blue.buttons[i].Transform, BLUE_KEYS[i], default, BLUE_KEYS[i].ToString());
 
         game.botPanel = BotBadge(blue.root);
@@ -218,9 +225,7 @@ public static class MathsQuizTemplate
     private static ParticleSystem Burst(Transform root, string name, Color tint, int count, float radius,
         MinMax speed, MinMax lifetime, MinMax size, Color[] palette)
     {
-        var burst = Node(root, name, new Vector3(0f, 0f, -1f)).SceneObject.AddComponent<ParticleSystem>();
-        ParticlePresets.Impact(burst, tint, count);
-        burst.playOnAwake = false;
+        var burst = Bursts.Impact(root, name, tint, count);
         burst.duration = 0.45f;
         burst.shapeRadius = radius;
         burst.startSpeed = speed;
@@ -228,7 +233,6 @@ public static class MathsQuizTemplate
         burst.startSize = size;
         burst.startColor = Color.White;
         burst.colorPalette = palette;
-        burst.SortingOrder = 8;
         return burst;
     }
 
