@@ -29,6 +29,19 @@ public static class TemplateParts
         return obj;
     }
 
+    /// <summary>A touch area on the button's object, on every layer, that presses, releases and leaves the
+    /// button as a finger does; answers it.</summary>
+    public static Touchable TouchZone(Bottone button)
+    {
+        var zone = button.SceneObject.AddComponent<Touchable>();
+        zone.layerMask = -1;
+        zone.eventiTocco.onPress.AddPersistentListener(button.OnPointerDown);
+        zone.eventiTocco.onRelease.AddPersistentListener(button.OnPointerUp);
+        zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
+        button.touchable = zone;
+        return zone;
+    }
+
     /// <summary>A line of world text centred on its node, turned <paramref name="angle"/> degrees so it reads
     /// from a player's own edge.</summary>
     public static TextMesh Label(Transform parent, string name, Vector3 at, string text, float size, Color colour, float angle = 0f)

@@ -99,12 +99,17 @@ public sealed class BrokenTilesBot : BrokenTilesEntity
     {
         var game = Game;
         if (game == null) return;
-        var tiles = game.grid;
+        pathfinder.grid = NodesOf(game.grid);
+    }
+
+    /// <summary>A planning node over each tile of the floor, [row, column] as the floor.</summary>
+    public static BrokenTilesNode[,] NodesOf(BrokenTilesTile[,] tiles)
+    {
         var nodes = new BrokenTilesNode[tiles.GetLength(0), tiles.GetLength(1)];
         for (int row = 0; row < nodes.GetLength(0); row++)
             for (int column = 0; column < nodes.GetLength(1); column++)
                 nodes[row, column] = new BrokenTilesNode(tiles[row, column]);
-        pathfinder.grid = nodes;
+        return nodes;
     }
 
     /// <summary>The bot's own cell, (column, row); a bot just past the edge plans from the nearest edge tile.</summary>

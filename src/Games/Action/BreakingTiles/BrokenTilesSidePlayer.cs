@@ -57,12 +57,7 @@ public sealed class BrokenTilesSidePlayer : ISidePlayer
 
     private void Plan(BrokenTilesPlayer penguin)
     {
-        var tiles = game.grid;
-        var nodes = new BrokenTilesNode[tiles.GetLength(0), tiles.GetLength(1)];
-        for (int row = 0; row < nodes.GetLength(0); row++)
-            for (int column = 0; column < nodes.GetLength(1); column++)
-                nodes[row, column] = new BrokenTilesNode(tiles[row, column]);
-        pathfinder.grid = nodes;
+        pathfinder.grid = BrokenTilesBot.NodesOf(game.grid);
         if (pathfinder.Rows == 0) return;
         path = pathfinder.GetAStarPath(pathfinder.ClampToGrid(game.FindPlayerTileIndex(penguin.Transform.Position)), brokenTileChance);
     }

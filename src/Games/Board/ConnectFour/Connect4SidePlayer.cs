@@ -7,21 +7,8 @@ namespace Korvelle.ZEvodezu.Connect4;
 /// input is open it searches a copy of the board at once (to the depth its strength gives) and drops.
 /// Blue against the computer is the game's own.
 /// </summary>
-public sealed class Connect4SidePlayer : ISidePlayer
+public sealed class Connect4SidePlayer(ControllerConnect4 game, int turn, int depth, System.Random random) : ISidePlayer
 {
-    private readonly ControllerConnect4 game;
-    private readonly int turn;
-    private readonly int depth;
-    private readonly System.Random random;
-
-    public Connect4SidePlayer(ControllerConnect4 game, int turn, int depth, System.Random random)
-    {
-        this.game = game;
-        this.turn = turn;
-        this.depth = depth;
-        this.random = random;
-    }
-
     public Giocatore side => turn == ControllerConnect4.RED_TURN ? Giocatore.ROSSO : Giocatore.BLU;
 
     public void Act()

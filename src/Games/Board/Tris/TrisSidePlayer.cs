@@ -6,19 +6,8 @@ namespace Korvelle.ZEvodezu.Tris;
 /// The computer's choice of cell played for either side, as a person's tap on that cell: it places
 /// when its side is on turn and the input is open. Blue against the computer is the game's own.
 /// </summary>
-public sealed class TrisSidePlayer : ISidePlayer
+public sealed class TrisSidePlayer(ControllerTris game, Player seat, float strength) : ISidePlayer
 {
-    private readonly ControllerTris game;
-    private readonly Player seat;
-    private readonly float strength;
-
-    public TrisSidePlayer(ControllerTris game, Player seat, float strength)
-    {
-        this.game = game;
-        this.seat = seat;
-        this.strength = strength;
-    }
-
     public Giocatore side => seat.ToGiocatore();
 
     public void Act()

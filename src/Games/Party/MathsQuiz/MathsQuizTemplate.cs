@@ -178,12 +178,7 @@ public static class MathsQuizTemplate
         button.callback.onPress.evento.AddPersistentListener(handler.SelectAnwers);
         button.DisattivaInterazione();
         handler.button = button;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(button.OnPointerDown);
-        zone.eventiTocco.onRelease.AddPersistentListener(button.OnPointerUp);
-        zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
-        button.touchable = zone;
+        TemplateParts.TouchZone(button);
         return handler;
     }
 
