@@ -114,3 +114,35 @@ public class DotsBoxesRulesTests
         Assert.Equal(mover, f.game._currentPlayerTurn);
     }
 }
+
+public class DotsBoxesComputerOnTheBoardTests
+{
+    private static readonly DotsGrid grid = DotsBoxesTemplate.Grid;
+
+    [Fact]
+    public void With_find_one_the_computer_closes_the_three_line_box_on_offer()
+    {
+        using var f = DotsBoxesShell.Start(PlayMode.TwoPeople);
+        Assert.True(f.shell.RunUntil(() => f.InputOpen, 60));
+        // Box 12, in the middle, lacks only its right line; a few other boxes have one or two lines.
+        f.Prepare(grid.Horizontal(2, 2), grid.Horizontal(3, 2), grid.Vertical(2, 2), grid.Horizontal(0, 0), grid.Vertical(4, 5), grid.Horizontal(5, 4));
+        var mover = f.game._currentPlayerTurn;
+        f.game._gameCPU!.ExecuteTurnSequence(1f, 0f);
+        Assert.True(f.Line(grid.Vertical(2, 3)).IsCompleted);
+        Assert.True(f.Box(12).IsCompleted);
+        Assert.Equal(1, f.game.BoxesOf(mover));
+    }
+
+    [Fact]
+    public void With_avoid_one_the_computer_draws_into_no_two_line_box_when_others_are_open()
+    {
+        using var f = DotsBoxesShell.Start(PlayMode.TwoPeople);
+        Assert.True(f.shell.RunUntil(() => f.InputOpen, 60));
+        // The corner box has its two inner lines, so its open lines lie on the board's edge and border it alone:
+        // only a choice of that very box could give it a third line.
+        f.Prepare(grid.Vertical(0, 1), grid.Horizontal(1, 0));
+        for (int turn = 0; turn < 5; turn++) f.game._gameCPU!.ExecuteTurnSequence(0f, 1f);
+        Assert.Equal(2, f.Box(0).NumberOfLinesCompleted);
+        Assert.Equal(2 + 5, f.game._lines.Count(line => line.IsCompleted));
+    }
+}

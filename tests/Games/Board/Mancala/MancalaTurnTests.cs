@@ -91,3 +91,22 @@ public class MancalaTurnTests
         Assert.True(f.shell.RunUntil(() => f.game.GetPlayerScore(mover) == counts[Bot.StoreOf(mover)], 300), "the balls seen in the store");
     }
 }
+
+public class MancalaStoreTests
+{
+    [Theory]
+    [InlineData(Bot.RED_STORE)]
+    [InlineData(Bot.BLUE_STORE)]
+    public void A_store_holds_all_48_balls_inside_its_area(int store)
+    {
+        using var f = MancalaShell.Load(PlayMode.TwoPeople);
+        for (int pit = 0; pit < Bot.SLOTS; pit++)
+            if (pit != Bot.RED_STORE && pit != Bot.BLUE_STORE) f.MoveBalls(pit, store, 4);
+        // The slots pull their balls already during the countdown.
+        f.shell.RunSeconds(4f);
+        var hole = f.game.holes[store];
+        Assert.Equal(48, hole.balls.Count);
+        Assert.True(hole.AllInside(), "balls outside the store");
+        Assert.Equal(48, hole.CountInside());
+    }
+}
