@@ -1,5 +1,6 @@
 using Korvelle.ZEvodezu.Collapse;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -32,6 +33,53 @@ public class CollapseWindowTests
         host.RunFrames(30);
         var shot = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(shot)) host.CaptureFrame().SavePng(Path.Combine(shot, "collapse-window.png"));
+    }
+
+    [SkippableFact]
+    public void A_new_user_clicks_spaces_against_the_computer_to_the_victory_screen_and_back()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(CollapseGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<CollapseController>()!;
+        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(game.isVsComputer);
+
+        // Red plays the computer's own Hard choices, by clicking where the spaces are drawn.
+        var red = game.ComputerPlayer(Giocatore.ROSSO, 1f);
+        int clicks = 0;
+        for (int i = 0; i < 60 * 60 * 5 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (!game.gameWon && game.InputOpen && game.CurrentPlayerTurn == Player.RED)
+            {
+                int space = RedsChoice(game);
+                if (space >= 0)
+                {
+                    var point = Camera.Main!.WorldToScreenPoint(game.BoardSpaces[space].Transform.Position);
+                    app.Window.Click(new System.Numerics.Vector2(point.X, point.Y));
+                    clicks++;
+                }
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen after " + clicks + " clicks");
+        Assert.True(clicks >= 2, "the mouse played red's pieces");
+        var winner = game.Grid!.SoleOwner() == Player.RED ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, controller.victoryScreen.winnerShown);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+    }
+
+    /// <summary>Red's first piece on an inner space away from blue, then the Hard list seen from red.</summary>
+    private static int RedsChoice(CollapseController game)
+    {
+        var grid = game.Grid!;
+        System.Func<int, int, int> first = static (min, _) => min;
+        return game.PlayersWithFirstPiece.Contains(Player.RED)
+            ? CollapseChoice.SpaceToRaise(grid, Difficulty.Hard, first, Player.RED, Player.BLUE)
+            : CollapseChoice.FirstSpace(grid, first, Player.BLUE);
     }
 
     /// <summary>The side on turn steps its cursor to the space (up and down move along the screen), then taps its action key.</summary>

@@ -36,6 +36,72 @@ public class PopItWindowTests
         host.CaptureFrame().SavePng(Path.Combine(shot, "popit-window.png"));
     }
 
+    [SkippableFact]
+    public void A_new_user_clicks_buttons_against_the_computer_to_the_victory_screen_and_back()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = app.Controller;
+        app.OpenPlayModes(PopItGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<PopItGameController>()!;
+        Assert.True(host.RunUntil(() => game.inizializzato, 900), "the end of the countdown");
+        Assert.True(game.CPU);
+
+        // Red pops the whole first run still up, button by button, then clicks its pass button.
+        int clicks = 0;
+        for (int i = 0; i < 60 * 60 * 5 && !controller.victoryScreen!.isShowing; i++)
+        {
+            if (!game.vinto && game.canStartPopping && game.currentPlayer == CurrentPlayer.red)
+            {
+                var run = FirstRun(game);
+                foreach (var button in run)
+                {
+                    if (game.vinto) break;
+                    app.Window.Click(ScreenPoint(button.Transform));
+                    clicks++;
+                }
+                if (run.Count > 0)
+                {
+                    if (!game.vinto && run[0].IsPopped)
+                    {
+                        var pass = game.redPlayerPassButton!;
+                        host.RunUntil(() => pass.ActiveSelf && pass.GetComponent<Melquors.Engine.UI.CanvasGroup>()!.alpha >= 1f, 60);
+                        app.Window.Click(ScreenPoint(pass.Transform));
+                    }
+                }
+            }
+            host.RunFrames(1);
+        }
+        Assert.True(controller.victoryScreen!.isShowing, "the victory screen after " + clicks + " clicks");
+        Assert.True(clicks >= 2, "the mouse popped red's buttons");
+        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        var finished = Assert.Single(app.LevelFinished);
+        Assert.Equal(PopItGame.ID, finished.levelName);
+    }
+
+    private static List<PopItButton> FirstRun(PopItGameController game)
+    {
+        var run = new List<PopItButton>();
+        foreach (var line in game.lines)
+        {
+            foreach (var button in line.buttons)
+            {
+                if (button.toggle!.interactable && button.toggle.isOn) run.Add(button);
+                else if (run.Count > 0) return run;
+            }
+            if (run.Count > 0) return run;
+        }
+        return run;
+    }
+
+    private static System.Numerics.Vector2 ScreenPoint(Transform target)
+    {
+        var point = Melquors.Engine.Rendering.Camera.Main!.WorldToScreenPoint(target.Position);
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+
     private static void PopAndPass(WindowShell app, PopItGameController game, CurrentPlayer side, int line, int index)
     {
         PressWithKeys(app, game, side, line, index);
