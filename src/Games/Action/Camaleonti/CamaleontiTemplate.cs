@@ -94,6 +94,15 @@ public static class CamaleontiTemplate
 
     /// <summary>The chameleon from above, snout up: body, legs and a curled tail in the side's tint, a head
     /// that turns with its two eyes, and the tongue, a rope from the mouth to its tip.</summary>
+    /// <summary>The game's generated sounds, registered once by name so every game start loads the same clips.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(GameSounds.Name(CamaleontiDescriptor.ID, "CamaleontiSlurp"), () => SoundSynth.Sweep(900f, 250f, 0.22f, Waveform.Sine, Envelope.Pluck, 0.5f));
+        ClipFactory.Register(GameSounds.Name(CamaleontiDescriptor.ID, "CamaleontiSnap"), () => SoundSynth.Noise(0.06f, Envelope.Blip, 0.5f, 0.9f, 31));
+    }
+
+    private static AudioClip? Sound(string name) => Resources.Load<AudioClip>(GameSounds.Name(CamaleontiDescriptor.ID, name));
+
     private static Camaleonte Chameleon(Transform root, ControllerCamaleonti game)
     {
         var obj = Node(root, "Camaleonte", CHAMELEON_AT).SceneObject;
@@ -103,8 +112,8 @@ public static class CamaleontiTemplate
         chameleon.curvaColpo = new AnimationCurve(new Keyframe(0f, 0f, 2.5f, 2.5f), new Keyframe(1f, 1f, 0f, 0f));
         chameleon.curvaRitrarre = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         chameleon.posizioneFuori = Node(root, "CamaleonteFuori", CHAMELEON_AT + new Vector3(0f, -4.5f, 0f));
-        chameleon.suonoSlurp = new AudioClip("CamaleontiSlurp", SoundSynth.Sweep(900f, 250f, 0.22f, Waveform.Sine, Envelope.Pluck, 0.5f));
-        chameleon.suonoSchiocco = new AudioClip("CamaleontiSnap", SoundSynth.Noise(0.06f, Envelope.Blip, 0.5f, 0.9f, 31));
+        chameleon.suonoSlurp = Sound("CamaleontiSlurp");
+        chameleon.suonoSchiocco = Sound("CamaleontiSnap");
 
         var mesh = Node(obj.Transform, "Corpo", Vector3.Zero).SceneObject;
         chameleon.mesh = mesh;

@@ -9,18 +9,22 @@ public static class HammerHitDescriptor
 {
     public const string ID = "HammerHit";
 
-    public static Gioco Create() => new()
+    public static Gioco Create()
     {
-        id = ID,
-        includeInRelease = true,
-        supportsOnlineMode = true,
-        nome = new StringaTradotta("HammerHitName", "Hammer strength test", "Forza del martello"),
-        descrizione = new StringaTradotta("HammerHitDescription",
-            "Strike when the pendulum stands upright and ring the bell! Three strikes each: the best one counts.",
-            "Colpisci quando il pendolo è dritto e fai suonare la campana! Tre colpi a testa: conta il migliore."),
-        coloreSfondoGioco = new Color(0.78f, 0.36f, 0.36f, 1f),
-        emblema = Emblem(),
-    };
+        HammerHitTemplate.RegisterSounds();
+        return new Gioco
+        {
+            id = ID,
+            includeInRelease = true,
+            supportsOnlineMode = true,
+            nome = new StringaTradotta("HammerHitName", "Hammer strength test", "Forza del martello"),
+            descrizione = new StringaTradotta("HammerHitDescription",
+                "Strike when the pendulum stands upright and ring the bell! Three strikes each: the best one counts.",
+                "Colpisci quando il pendolo è dritto e fai suonare la campana! Tre colpi a testa: conta il migliore."),
+            coloreSfondoGioco = new Color(0.78f, 0.36f, 0.36f, 1f),
+            emblema = Emblem(),
+        };
+    }
 
     private const int EMBLEM_PIXELS = 192;
 

@@ -6,6 +6,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.HammerHit;
@@ -91,13 +92,25 @@ public static class HammerHitTemplate
         game.bluePillColor = BLUE_PILL;
     }
 
+    /// <summary>The game's generated sounds, registered once by name so every game start loads the same clips.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(GameSounds.Name(HammerHitDescriptor.ID, "HammerHitImpact"), () => SoundSynth.Sequence(0f, SoundSynth.Noise(0.12f, Envelope.Pluck, 0.9f, 0.3f, 21), SoundSynth.Tone(90f, 0.18f, Waveform.Sine, Envelope.Pluck, 0.7f)));
+        ClipFactory.Register(GameSounds.Name(HammerHitDescriptor.ID, "HammerHitClimb"), () => SoundSynth.Sweep(220f, 660f, 0.8f, Waveform.Triangle, null, 0.3f));
+        ClipFactory.Register(GameSounds.Name(HammerHitDescriptor.ID, "HammerHitClimbSlow"), () => SoundSynth.Sweep(220f, 880f, 2f, Waveform.Triangle, null, 0.3f));
+        ClipFactory.Register(GameSounds.Name(HammerHitDescriptor.ID, "HammerHitBell"), () => SoundSynth.Chord(new[] { 1046f, 1568f, 2093f }, 1.2f, Waveform.Sine, Envelope.Pluck, 0.5f));
+        ClipFactory.Register(GameSounds.Name(HammerHitDescriptor.ID, "HammerHitMark"), () => SoundSynth.Tone(660f, 0.06f, Waveform.Square, Envelope.Blip, 0.25f));
+    }
+
+    private static AudioClip? Sound(string name) => Resources.Load<AudioClip>(GameSounds.Name(HammerHitDescriptor.ID, name));
+
     private static void Sounds(ControllerHammerHit game)
     {
-        game.hammerHitSound = new AudioClip("HammerHitImpact", SoundSynth.Sequence(0f, SoundSynth.Noise(0.12f, Envelope.Pluck, 0.9f, 0.3f, 21), SoundSynth.Tone(90f, 0.18f, Waveform.Sine, Envelope.Pluck, 0.7f)));
-        game.pillMovementSoundNoSlow = new AudioClip("HammerHitClimb", SoundSynth.Sweep(220f, 660f, 0.8f, Waveform.Triangle, null, 0.3f));
-        game.pillMovementSoundSlow = new AudioClip("HammerHitClimbSlow", SoundSynth.Sweep(220f, 880f, 2f, Waveform.Triangle, null, 0.3f));
-        game.bellRingSound = new AudioClip("HammerHitBell", SoundSynth.Chord(new[] { 1046f, 1568f, 2093f }, 1.2f, Waveform.Sine, Envelope.Pluck, 0.5f));
-        game.passEffectSound = new AudioClip("HammerHitMark", SoundSynth.Tone(660f, 0.06f, Waveform.Square, Envelope.Blip, 0.25f));
+        game.hammerHitSound = Sound("HammerHitImpact");
+        game.pillMovementSoundNoSlow = Sound("HammerHitClimb");
+        game.pillMovementSoundSlow = Sound("HammerHitClimbSlow");
+        game.bellRingSound = Sound("HammerHitBell");
+        game.passEffectSound = Sound("HammerHitMark");
     }
 
     private static float ScoreY(float score) => PILL_BOTTOM_Y + (PILL_TOP_Y - PILL_BOTTOM_Y) * score / 100f;

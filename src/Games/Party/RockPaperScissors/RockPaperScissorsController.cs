@@ -39,7 +39,7 @@ public sealed partial class RockPaperScissorsController : ControllerLivello, ISi
     public AnimationCurve buttonAnimation = new();
     public float buttonAnimationDuration;
 
-    public AudioClip[] swingClips = Array.Empty<AudioClip>();
+    public AudioClip?[] swingClips = Array.Empty<AudioClip?>();
     public AudioClip? rockVictorySound, paperVictorySound, scissorVictorySound;
     public AudioClip? rockButtonSound, paperButtonSound, scissorButtonSound;
 

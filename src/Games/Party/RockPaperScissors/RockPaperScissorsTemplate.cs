@@ -5,6 +5,7 @@ using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.RockPaperScissors;
@@ -131,22 +132,39 @@ public static class RockPaperScissorsTemplate
         game.noPressBlueAngle = new AnimationCurve(new Keyframe(0f, 180f), new Keyframe(0.25f, 192f), new Keyframe(0.5f, 168f), new Keyframe(0.75f, 188f), new Keyframe(1f, 180f));
     }
 
+    /// <summary>The game's generated sounds, registered once by name so every game start loads the same clips.</summary>
+    public static void RegisterSounds()
+    {
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsSwing0"), () => SoundSynth.Sweep(220f, 150f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsSwing1"), () => SoundSynth.Sweep(250f, 170f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsSwing2"), () => SoundSynth.Sweep(290f, 190f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsSwing3"), () => SoundSynth.Sequence(0f, SoundSynth.Noise(0.08f, Envelope.Pluck, 0.5f, 0.6f, 3), SoundSynth.Tone(440f, 0.12f, Waveform.Square, Envelope.Blip, 0.3f)));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsRockWins"), () => SoundSynth.Sequence(0f, SoundSynth.Noise(0.18f, Envelope.Pluck, 0.8f, 0.25f, 5), SoundSynth.Tone(110f, 0.2f, Waveform.Sine, Envelope.Pluck, 0.6f)));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsPaperWins"), () => SoundSynth.Noise(0.3f, Envelope.Pluck, 0.55f, 1f, 9));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsScissorsWin"), () => SoundSynth.Sequence(0.05f, SoundSynth.Noise(0.05f, Envelope.Blip, 0.6f, 1f, 4), SoundSynth.Noise(0.05f, Envelope.Blip, 0.6f, 1f, 6)));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsRockButton"), () => SoundSynth.Tone(392f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsPaperButton"), () => SoundSynth.Tone(523f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
+        ClipFactory.Register(GameSounds.Name(RockPaperScissorsDescriptor.ID, "RpsScissorsButton"), () => SoundSynth.Tone(659f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
+    }
+
+    private static AudioClip? Sound(string name) => Resources.Load<AudioClip>(GameSounds.Name(RockPaperScissorsDescriptor.ID, name));
+
     private static void Sounds(RockPaperScissorsController game)
     {
         // Each swing's whoosh a step higher, the last one landing on the reveal.
-        game.swingClips = new[]
+        game.swingClips = new AudioClip?[]
         {
-            new AudioClip("RpsSwing0", SoundSynth.Sweep(220f, 150f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f)),
-            new AudioClip("RpsSwing1", SoundSynth.Sweep(250f, 170f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f)),
-            new AudioClip("RpsSwing2", SoundSynth.Sweep(290f, 190f, 0.12f, Waveform.Triangle, Envelope.Pluck, 0.45f)),
-            new AudioClip("RpsSwing3", SoundSynth.Sequence(0f, SoundSynth.Noise(0.08f, Envelope.Pluck, 0.5f, 0.6f, 3), SoundSynth.Tone(440f, 0.12f, Waveform.Square, Envelope.Blip, 0.3f))),
+            Sound("RpsSwing0"),
+            Sound("RpsSwing1"),
+            Sound("RpsSwing2"),
+            Sound("RpsSwing3"),
         };
-        game.rockVictorySound = new AudioClip("RpsRockWins", SoundSynth.Sequence(0f, SoundSynth.Noise(0.18f, Envelope.Pluck, 0.8f, 0.25f, 5), SoundSynth.Tone(110f, 0.2f, Waveform.Sine, Envelope.Pluck, 0.6f)));
-        game.paperVictorySound = new AudioClip("RpsPaperWins", SoundSynth.Noise(0.3f, Envelope.Pluck, 0.55f, 1f, 9));
-        game.scissorVictorySound = new AudioClip("RpsScissorsWin", SoundSynth.Sequence(0.05f, SoundSynth.Noise(0.05f, Envelope.Blip, 0.6f, 1f, 4), SoundSynth.Noise(0.05f, Envelope.Blip, 0.6f, 1f, 6)));
-        game.rockButtonSound = new AudioClip("RpsRockButton", SoundSynth.Tone(392f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
-        game.paperButtonSound = new AudioClip("RpsPaperButton", SoundSynth.Tone(523f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
-        game.scissorButtonSound = new AudioClip("RpsScissorsButton", SoundSynth.Tone(659f, 0.09f, Waveform.Triangle, Envelope.Blip, 0.45f));
+        game.rockVictorySound = Sound("RpsRockWins");
+        game.paperVictorySound = Sound("RpsPaperWins");
+        game.scissorVictorySound = Sound("RpsScissorsWin");
+        game.rockButtonSound = Sound("RpsRockButton");
+        game.paperButtonSound = Sound("RpsPaperButton");
+        game.scissorButtonSound = Sound("RpsScissorsButton");
     }
 
     private sealed class HandParts

@@ -60,6 +60,8 @@ public class CamaleontiEndToEndTests
         using var shell = StartedShell();
         var game = shell.StartGame<ControllerCamaleonti>(PlayMode.TwoPeople);
         var dragonfly = game.libellulaCamaleonte!;
+        Assert.NotNull(game.camaleonte!.suonoSlurp);
+        Assert.NotNull(game.camaleonte.suonoSchiocco);
         Assert.True(shell.RunUntil(() => CanStrike(game), MAX_FRAMES));
 
         // Red's turn: blue's arrows fly the dragonfly to the top; red's cursor strikes the middle with Left Shift and misses three times.

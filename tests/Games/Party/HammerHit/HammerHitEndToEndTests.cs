@@ -77,6 +77,8 @@ public class HammerHitEndToEndTests
         var game = shell.StartGame<ControllerHammerHit>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
         Assert.Equal(game.pendumulSwingSpeedMedium, game.pendulum!.velocita);
+        Assert.NotNull(game.bellRingSound);
+        Assert.NotNull(game.hammerHitSound);
         var red = new Striker(shell, Giocatore.ROSSO, 85, 100);
         var blue = new Striker(shell, Giocatore.BLU, 5, 30);
         shell.PlayUntilVictory(MAX_FRAMES, red.Tick, blue.Tick);

@@ -73,6 +73,9 @@ public class RockPaperScissorsEndToEndTests
         var game = shell.StartGame<RockPaperScissorsController>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
         Assert.True(game.blueButtonsPanel!.ActiveSelf);
+        Assert.Equal(4, game.swingClips.Count(c => c != null));
+        Assert.NotNull(game.rockButtonSound);
+        Assert.NotNull(game.scissorVictorySound);
         var red = new KeyPicker(shell, Giocatore.ROSSO, _ => RPSType.PAPER);
         var blue = new KeyPicker(shell, Giocatore.BLU, _ => RPSType.ROCK);
         Assert.True(shell.RunUntil(() => { red.Tick(); blue.Tick(); return game.reveals == 1; }, MAX_FRAMES));
