@@ -24,7 +24,10 @@ public static class MancalaTemplate
     public const float PIT_RADIUS = 1.05f;
     public const float STORE_Y = 7.9f;
     public static readonly Vector2 STORE_SIZE = new(6.2f, 2.3f);
-    public const float STORE_HALF_SEGMENT = 2.3f;
+    public const float STORE_HALF_SEGMENT = 2.65f;
+    /// <summary>How far towards the screen's edge a store gathers its balls, off its middle, so they lie clear of
+    /// the shell's score shown on the store's inner half.</summary>
+    public const float STORE_SEGMENT_OUTWARD = 0.3f;
     public const float BALL_DIAMETER = 0.32f;
     public const int BALLS_PER_PIT = 4;
 
@@ -161,8 +164,9 @@ public static class MancalaTemplate
             // The rim is drawn under the slot and shows around it as its flashing edge.
             hole.border = Rect(node, "Bordo", Vector3.Zero, STORE_SIZE + new Vector2(0.3f, 0.3f), Color.Black, ORDER_RIM - 1, Sprite.RoundedRectangle(0.4f)).GetComponent<SpriteRenderer>();
             Rect(node, "Fondo", Vector3.Zero, STORE_SIZE, owner == Player.RED ? RED_STORE : BLUE_STORE, ORDER_RIM, Sprite.RoundedRectangle(0.4f));
-            hole.left = Node(node, "Sinistra", new Vector3(-STORE_HALF_SEGMENT, 0f, 0f));
-            hole.right = Node(node, "Destra", new Vector3(STORE_HALF_SEGMENT, 0f, 0f));
+            float outward = slot == Bot.BLUE_STORE ? STORE_SEGMENT_OUTWARD : -STORE_SEGMENT_OUTWARD;
+            hole.left = Node(node, "Sinistra", new Vector3(-STORE_HALF_SEGMENT, outward, 0f));
+            hole.right = Node(node, "Destra", new Vector3(STORE_HALF_SEGMENT, outward, 0f));
             var box = node.SceneObject.AddComponent<BoxCollider2D>();
             box.Size = STORE_SIZE;
             box.IsTrigger = !OwnLayers(game, slotLayer);
