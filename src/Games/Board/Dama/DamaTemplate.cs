@@ -84,7 +84,7 @@ public static class DamaTemplate
         area.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 8f);
         var touchable = area.AddComponent<Touchable>();
         touchable.layerMask = -1;
-        touchable.eventiTocco.onTap.AddPersistentListener(controller.OnTap);
+        touchable.eventiTocco.onPress.AddPersistentListener(controller.OnTap);
     }
 
     /// <summary>The squares in reading order from red's corner: index y * 8 + x.</summary>

@@ -98,4 +98,27 @@ public class ScacchiThroughTheShellTests
         var outcome = f.shell.EndsInMenu(first).Outcome;
         Assert.Equal((ScacchiGame.ID, "MultiPlayer", "player_win"), (outcome.levelName, outcome.playType, outcome.winner));
     }
+
+    [Fact]
+    public void A_slow_press_of_the_action_key_or_a_finger_acts_as_soon_as_it_goes_down()
+    {
+        using var f = ScacchiShell.Start(PlayMode.Computer, Difficolta.Easy);
+        var cursor = (SnapCursorBinding)f.game.tastiRosso!.bindings[0];
+        Assert.Equal(4, cursor.Selected);
+        f.shell.TapKey(Key.W);
+        f.shell.Input.PressKey(Key.Space);
+        f.shell.RunFrames(3);
+        Assert.True(f.game.pedinaInMano);
+        Assert.Equal((4, 1), f.game.pezzoSelezionato!.casella!.coordinate);
+        f.shell.RunFrames(40);
+        f.shell.Input.ReleaseKey(Key.Space);
+        f.shell.RunFrame();
+        Assert.True(f.game.pedinaInMano);
+        f.shell.Input.FingerDown(1, f.ScreenPoint(4, 3));
+        f.shell.RunFrames(3);
+        Assert.False(f.game.canTap);
+        f.shell.RunFrames(40);
+        f.shell.Input.FingerUp(1);
+        Assert.True(f.shell.RunUntil(() => f.game.tavola.scacchiera[4, 3].pezzoSopra != null, 60));
+    }
 }
