@@ -52,7 +52,8 @@ public class Cooldown : Component
 
     private IEnumerator CountdownRoutine(float rotation, Action? callback)
     {
-        Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);
+        // The count stays upright whoever starts: both players read the one monitor from the same side.
+        Transform.LocalEulerAngles = Vector3.Zero;
         isPlaying = true;
         if (overlay != null)
         {

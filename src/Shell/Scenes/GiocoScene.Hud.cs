@@ -55,7 +55,8 @@ public static partial class GiocoScene
         controller.scrittaPuntiROSSO = ScoreText(two.Transform, "PuntiRosso", ShellLook.RED);
         layout.Add(controller.scrittaPuntiROSSO.rectTransform, new Vector2(0f, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_SCORE_X, 0f));
         controller.scrittaPuntiBLU = ScoreText(two.Transform, "PuntiBlu", ShellLook.BLUE);
-        layout.Add(controller.scrittaPuntiBLU.rectTransform, new Vector2(0f, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_SCORE_X, 0f));
+        // Both players sit before one monitor: blue's score stands upright in blue's half, like red's.
+        layout.Add(controller.scrittaPuntiBLU.rectTransform, new Vector2(0f, SCORE_ANCHOR_Y - 60f), 0f, new Vector2(ROW_SCORE_X, 0f));
         BuildOnlineScoreboard(controller, two.Transform, layout);
         var single = UIFactory.Rect("GruppoPunteggioSingle", group.Transform, Vector2.Zero);
         controller.UI_gruppoPunteggioSingle = single.SceneObject;

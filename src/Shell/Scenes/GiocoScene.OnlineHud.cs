@@ -17,12 +17,12 @@ public static partial class GiocoScene
     {
         var panel = UIFactory.Rect("Scoreboard", scores, Vector2.Zero);
         layout.Add(Plate(panel.Transform, "PiastraRosso"), new Vector2(0f, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_PLATE_X, 0f));
-        layout.Add(Plate(panel.Transform, "PiastraBlu"), new Vector2(0f, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_PLATE_X, 0f));
+        layout.Add(Plate(panel.Transform, "PiastraBlu"), new Vector2(0f, SCORE_ANCHOR_Y - 60f), 0f, new Vector2(ROW_PLATE_X, 0f));
         controller.scoreboardPanel = panel.SceneObject;
         panel.Transform.SetAsFirstSibling(); // behind the score texts
         var flags = UIFactory.Rect("PlayerFlagsScoreboard", scores, Vector2.Zero);
         layout.Add(ScoreFlag(flags.Transform, "BandieraRosso", Player.RED), new Vector2(-FLAG_OFFSET_X, -SCORE_ANCHOR_Y + 60f), 0f, new Vector2(-ROW_FLAG_X, 0f));
-        layout.Add(ScoreFlag(flags.Transform, "BandieraBlu", Player.BLUE), new Vector2(FLAG_OFFSET_X, SCORE_ANCHOR_Y - 60f), 180f, new Vector2(ROW_FLAG_X, 0f));
+        layout.Add(ScoreFlag(flags.Transform, "BandieraBlu", Player.BLUE), new Vector2(FLAG_OFFSET_X, SCORE_ANCHOR_Y - 60f), 0f, new Vector2(ROW_FLAG_X, 0f));
         controller.playerFlagsScoreboard = flags.SceneObject;
         panel.SceneObject.SetActive(false);
         flags.SceneObject.SetActive(false);

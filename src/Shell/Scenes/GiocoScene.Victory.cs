@@ -12,7 +12,8 @@ public static partial class GiocoScene
         var root = ShellLook.Layer(canvas, "VictoryScreen");
         var screen = root.SceneObject.AddComponent<VictoryScreen>();
         screen._victoryScreenRed = ColourScreen(root.Transform, "VictoryRed", ShellLook.RED, ShellTexts.RED_WINS, 0f);
-        screen._victoryScreenBlue = ColourScreen(root.Transform, "VictoryBlue", ShellLook.BLUE, ShellTexts.BLUE_WINS, 180f);
+        // Upright for blue too: both players read the one monitor from the same side.
+        screen._victoryScreenBlue = ColourScreen(root.Transform, "VictoryBlue", ShellLook.BLUE, ShellTexts.BLUE_WINS, 0f);
         screen._tieScreen = ColourScreen(root.Transform, "Tie", ShellLook.PANEL, ShellTexts.TIE, 0f);
         screen._victoryScreenOnline = BuildOnlineScreen(root.Transform);
         controller.victoryScreen = screen;

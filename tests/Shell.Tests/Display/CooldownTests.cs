@@ -32,7 +32,8 @@ public class CooldownTests
         host.RunSeconds(0.1f);
         Assert.Equal(1, calls);
         Assert.False(cooldown.isPlaying);
-        Assert.Equal(180f, cooldown.Transform.LocalEulerAngles.Z, 3);
+        // Asked to face the player at the top, it stays upright: both read the one monitor.
+        Assert.Equal(0f, cooldown.Transform.LocalEulerAngles.Z, 3);
     }
 
     [Fact]

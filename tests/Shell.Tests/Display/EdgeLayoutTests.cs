@@ -70,7 +70,7 @@ public class EdgeLayoutTests
         var blue = OnScreen(c.scrittaPuntiBLU!.SceneObject);
         Assert.True(red.Max.Y < Screen.Height * 0.2f, "red's score by the bottom edge: " + red);
         Assert.True(blue.Min.Y > Screen.Height * 0.8f, "blue's score by the top edge: " + blue);
-        Assert.Equal(180f, c.scrittaPuntiBLU!.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(0f, c.scrittaPuntiBLU!.Transform.LocalEulerAngles.Z, 1); // upright in blue's half
     }
 
     [Fact]

@@ -100,6 +100,6 @@ public class OnlineDisplayTests
         Assert.NotNull(countries.CountryRival);
         Assert.Same(countries.CountrySelected!.Flag, red._playerFlag!.sprite);
         Assert.Same(countries.CountryRival!.Flag, blue._playerFlag!.sprite);
-        Assert.Equal(180f, blue.Transform.LocalEulerAngles.Z, 1);
+        Assert.Equal(0f, blue.Transform.LocalEulerAngles.Z, 1); // upright like every flag on the one monitor
     }
 }
