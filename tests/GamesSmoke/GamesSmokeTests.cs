@@ -5,7 +5,8 @@ namespace Melquors.GamesSmoke.Tests;
 /// <summary>
 /// Every game the family modules register, played through the whole shell by scripted players: one
 /// seeded match against the computer at its hardest with the random player (single-player games:
-/// their hardest level) and, for two-sided games, one match between two random players. Each must
+/// their hardest level) and, for two-sided games, one match between two random players; after two
+/// minutes of game time the game's own computer takes over the scripted sides. Each must
 /// reach its end (the victory screen or the single-player end) with one "level_finished" within the
 /// game-time cap, log no error or exception (the harness's log guard fails the row at the frame that
 /// logs one), and leave as many scene objects after its close as there were before it opened.
@@ -14,6 +15,10 @@ namespace Melquors.GamesSmoke.Tests;
 public class GamesSmokeTests
 {
     private const int SEED = 20;
+
+    // Random input seldom makes a move some turn games need (a drag to a legal square), so after two
+    // minutes of game time the game's own computer plays the scripted sides to the end.
+    private const double TAKEOVER_SECONDS = 120;
 
     private static readonly Lazy<IReadOnlyList<GameInfo>> games = new(GameInfo.Registered);
 
@@ -29,7 +34,7 @@ public class GamesSmokeTests
     public void The_game_plays_to_its_end_logs_no_error_and_leaves_nothing_behind(string id)
     {
         var game = games.Value.Single(g => g.Id == id);
-        using var runner = new MatchRunner(new MatchSettings { CountFailures = false, FreshAppPerMatch = false });
+        using var runner = new MatchRunner(new MatchSettings { CountFailures = false, FreshAppPerMatch = false, ComputerTakesOverAfterSeconds = TAKEOVER_SECONDS });
         AssertSound(runner.Play(game, MatchMode.Hardest(game), SEED));
         if (!game.IsSingle) AssertSound(runner.Play(game, MatchMode.TwoPeople, SEED + 1));
     }

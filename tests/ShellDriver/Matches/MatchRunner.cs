@@ -28,6 +28,14 @@ public sealed class MatchSettings
     /// False: the booted app is kept for the next match, which is quicker.
     /// </summary>
     public bool FreshAppPerMatch { get; init; } = true;
+
+    /// <summary>
+    /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) takes over the
+    /// scripted sides (red at full strength, blue at half when two people play), so a turn game whose
+    /// moves random input seldom makes (a drag to a legal square) still reaches its end; null: never.
+    /// The games report leaves it off: a random player that cannot finish a game shows there as a hang.
+    /// </summary>
+    public double? ComputerTakesOverAfterSeconds { get; init; }
 }
 
 /// <summary>
@@ -110,8 +118,10 @@ public sealed class MatchRunner : IDisposable
     private void PlayToTheEnd(ShellHarness app, MatchResult result, IScriptedPlayer red, IScriptedPlayer? blue)
     {
         long cap = (long)Math.Ceiling(settings.HangSeconds / app.Host.FrameStep);
+        long takeover = settings.ComputerTakesOverAfterSeconds is double after ? (long)Math.Ceiling(after / app.Host.FrameStep) : long.MaxValue;
         int steadyFrom = (int)MathF.Ceiling(1f / app.Host.FrameStep);
         long frames = 0;
+        List<ISidePlayer>? computers = null;
         while (app.Game != null && !app.GameDecided)
         {
             if (frames >= cap)
@@ -119,8 +129,23 @@ public sealed class MatchRunner : IDisposable
                 result.Hung = true;
                 break;
             }
-            red.Act(app);
-            blue?.Act(app);
+            if (frames == takeover && computers == null)
+            {
+                red.LetGo(app);
+                blue?.LetGo(app);
+                computers = new List<ISidePlayer> { app.ComputerPlayer(Giocatore.ROSSO, 1f) };
+                if (blue != null) computers.Add(app.ComputerPlayer(Giocatore.BLU, 0.5f));
+                result.ComputerTookOverAt = frames * (double)app.Host.FrameStep;
+            }
+            if (computers != null)
+            {
+                foreach (var computer in computers) computer.Act();
+            }
+            else
+            {
+                red.Act(app);
+                blue?.Act(app);
+            }
             app.RunMeasuredFrame(out double milliseconds, out long bytes);
             result.FrameMilliseconds.Add(milliseconds);
             if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
