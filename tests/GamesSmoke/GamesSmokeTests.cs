@@ -6,7 +6,7 @@ namespace Melquors.GamesSmoke.Tests;
 /// Every game the family modules register, played through the whole shell by scripted players: one
 /// seeded match against the computer at its hardest with the random player (single-player games:
 /// their hardest level) and, for two-sided games, one match between two random players; after two
-/// minutes of game time the game's own computer takes over the scripted sides. Each must
+/// minutes of game time the game's own computer joins the scripted sides. Each must
 /// reach its end (the victory screen or the single-player end) with one "level_finished" within the
 /// game-time cap, log no error or exception (the harness's log guard fails the row at the frame that
 /// logs one), and leave as many scene objects after its close as there were before it opened.
@@ -17,7 +17,7 @@ public class GamesSmokeTests
     private const int SEED = 20;
 
     // Random input seldom makes a move some turn games need (a drag to a legal square), so after two
-    // minutes of game time the game's own computer plays the scripted sides to the end.
+    // minutes of game time the game's own computer joins the scripted sides and plays on to the end.
     private const double TAKEOVER_SECONDS = 120;
 
     private static readonly Lazy<IReadOnlyList<GameInfo>> games = new(GameInfo.Registered);

@@ -35,7 +35,7 @@ public sealed class MatchResult
     /// <summary>How many "level_finished" events the match sent (one when it ended).</summary>
     public int LevelFinishedCount { get; internal set; }
 
-    /// <summary>When the game's own computer took over the scripted sides (game seconds), or null.</summary>
+    /// <summary>When the game's own computer joined the scripted sides (game seconds), or null.</summary>
     public double? ComputerTookOverAt { get; internal set; }
 
     /// <summary>Game seconds from the game's object coming in to its end being called.</summary>
@@ -70,5 +70,5 @@ public sealed class MatchResult
 
     public override string ToString() =>
         $"{Game} {Mode.Label} seed {Seed}: " + (Hung ? "hung" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") + " (" + FinishState + ")" : Failure != null ? "failed: " + Failure.Message : "did not end")
-        + $", {GameSeconds:F1} s" + (ComputerTookOverAt is double at ? $" (the computer took over at {at:F0} s)" : "") + ", objects {ObjectsLeft:+0;-0;0}, {Exceptions} exceptions, {Errors} errors" + (FirstError.Length > 0 ? " (first: " + FirstError + ")" : "");
+        + $", {GameSeconds:F1} s" + (ComputerTookOverAt is double at ? $" (the computer joined at {at:F0} s)" : "") + $", objects {ObjectsLeft:+0;-0;0}, {Exceptions} exceptions, {Errors} errors" + (FirstError.Length > 0 ? " (first: " + FirstError + ")" : "");
 }

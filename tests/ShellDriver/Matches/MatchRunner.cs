@@ -30,8 +30,8 @@ public sealed class MatchSettings
     public bool FreshAppPerMatch { get; init; } = true;
 
     /// <summary>
-    /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) takes over the
-    /// scripted sides (red at full strength, blue at half when two people play), so a turn game whose
+    /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) joins the
+    /// scripted sides, acting after them each frame (red at full strength, blue at half when two people play), so a turn game whose
     /// moves random input seldom makes (a drag to a legal square) still reaches its end; null: never.
     /// The games report leaves it off: a random player that cannot finish a game shows there as a hang.
     /// </summary>
@@ -131,20 +131,15 @@ public sealed class MatchRunner : IDisposable
             }
             if (frames == takeover && computers == null)
             {
-                red.LetGo(app);
-                blue?.LetGo(app);
                 computers = new List<ISidePlayer> { app.ComputerPlayer(Giocatore.ROSSO, 1f) };
                 if (blue != null) computers.Add(app.ComputerPlayer(Giocatore.BLU, 0.5f));
                 result.ComputerTookOverAt = frames * (double)app.Host.FrameStep;
             }
+            red.Act(app);
+            blue?.Act(app);
             if (computers != null)
             {
                 foreach (var computer in computers) computer.Act();
-            }
-            else
-            {
-                red.Act(app);
-                blue?.Act(app);
             }
             app.RunMeasuredFrame(out double milliseconds, out long bytes);
             result.FrameMilliseconds.Add(milliseconds);
