@@ -16,12 +16,8 @@ public class BreakingTilesLayoutTests
     [Fact]
     public void TheWaterFrameKeepsClearOfTheExitButtonAndOnTheScreen()
     {
-        using var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(BrokenTilesDescriptor.ID);
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd(6000);
-        var game = shell.GameComponent<BrokenTilesController>()!;
+        using var shell = GameSteps.BootAndSelect(BrokenTilesDescriptor.ID);
+        var game = shell.StartGame<BrokenTilesController>(PlayMode.TwoPeople, maxFrames: 6000);
         var water = game.SceneObject.Transform.Root.GetComponentsInChildren<Transform>(true).Single(t => t.SceneObject.Name == "Acqua");
         var size = water.SceneObject.GetComponent<SpriteRenderer>()!.Size;
         var camera = Camera.Main!;

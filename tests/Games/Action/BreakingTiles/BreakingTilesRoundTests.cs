@@ -11,12 +11,8 @@ public class BreakingTilesRoundTests
 {
     private static (ShellHarness shell, BrokenTilesController game) TwoPeopleOnTheFloor()
     {
-        var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(BrokenTilesDescriptor.ID);
-        shell.PlayVsPlayer();
-        shell.WaitForCountdownEnd(6000);
-        var game = shell.GameComponent<BrokenTilesController>()!;
+        var shell = GameSteps.BootAndSelect(BrokenTilesDescriptor.ID);
+        var game = shell.StartGame<BrokenTilesController>(PlayMode.TwoPeople, maxFrames: 6000);
         Assert.True(shell.RunUntil(() => game.canTap && !game.players[0].isSpawning && !game.players[1].isSpawning, 600));
         return (shell, game);
     }

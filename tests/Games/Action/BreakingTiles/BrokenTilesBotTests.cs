@@ -10,9 +10,7 @@ public class BrokenTilesBotTests
 {
     private static (ShellHarness shell, BrokenTilesController game) Started(Action<ShellHarness> mode)
     {
-        var shell = new ShellHarness();
-        shell.BootToMenu();
-        shell.SelectGame(BrokenTilesDescriptor.ID);
+        var shell = GameSteps.BootAndSelect(BrokenTilesDescriptor.ID);
         mode(shell);
         shell.WaitForCountdownEnd(6000);
         var game = shell.GameComponent<BrokenTilesController>()!;
