@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Numerics;
-using Korvelle.ZEvodezu.Mancala;
 using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;

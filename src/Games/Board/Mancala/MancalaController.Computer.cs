@@ -39,7 +39,7 @@ public sealed partial class MancalaController
         Sow(holes[ranked[k].index]);
     }
 
-    private System.Collections.IEnumerator FinishRoutine()
+    private IEnumerator FinishRoutine()
     {
         yield return Wait.Seconds(endDelay);
         // The stores decide: a ball still flying in when the pause ends is waited for, so it is counted.

@@ -50,6 +50,8 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
     /// <summary>Every finished move with the counts right after its rules (before an end sweep), for the record.</summary>
     [NonSerialized] public List<MoveRecord> history = new();
     [NonSerialized] public int computerMoves;
+    /// <summary>How many times the view has been told whose turn it is.</summary>
+    [NonSerialized] public int turnsTold;
     [NonSerialized] private Player lastMover;
     [NonSerialized] private int lastPit = -1;
     [NonSerialized] private bool countdownOver;
@@ -113,9 +115,6 @@ public sealed partial class MancalaController : LevelController, ISidePlayerSour
         gameCamera!.BackgroundColor = Color.Lerp(gameCamera!.BackgroundColor, target, Math.Clamp(changeBackgroundTimer, 0f, 1f));
         changeBackgroundTimer += Time.DeltaTime;
     }
-
-    /// <summary>How many times the view has been told whose turn it is.</summary>
-    [NonSerialized] public int turnsTold;
 
     private void TellTurn()
     {
