@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Effects;
 using Melquors.Engine.Rendering;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
@@ -88,7 +89,7 @@ public static class BrokenTilesLooks
 
     private static ParticleSystem Flakes(Transform parent)
     {
-        var effect = Burst(Node(parent, "Schegge", Vector3.Zero).SceneObject, 6, 8, 0.1f, 0.3f, 6, playAtOnce: false);
+        var effect = Burst(parent, "Schegge", 6, 8, 0.1f, 0.3f, 6, playAtOnce: false);
         effect.startLifetime = new MinMax(0.2f, 0.4f);
         effect.startSpeed = new MinMax(0.6f, 1.4f);
         effect.startSize = new MinMax(0.05f, 0.1f);
@@ -153,7 +154,7 @@ public static class BrokenTilesLooks
         var obj = Node(parent, "Spruzzo", Vector3.Zero).SceneObject;
         Rect(obj.Transform, "Onda", Vector3.Zero, new Vector2(0.9f, 0.9f), SPLASH, 9, Sprite.Ring(0.12f));
         Rect(obj.Transform, "Onda2", Vector3.Zero, new Vector2(0.5f, 0.5f), SPLASH, 9, Sprite.Ring(0.18f));
-        var drops = Burst(obj, 14, 16, 0.1f, 0.2f, 9, playAtOnce: true);
+        var drops = Burst(obj.Transform, "Gocce", 14, 16, 0.1f, 0.2f, 9, playAtOnce: true);
         drops.startLifetime = new MinMax(0.3f, 0.6f);
         drops.startSpeed = new MinMax(1.2f, 2.6f);
         drops.startSize = new MinMax(0.06f, 0.14f);
@@ -165,7 +166,7 @@ public static class BrokenTilesLooks
     /// <summary>Confetti in the winner's colour, played where the winner stands.</summary>
     public static ParticleSystem WinBurst(Transform parent)
     {
-        var effect = Burst(Node(parent, "ParticelleVittoria", Vector3.Zero).SceneObject, 40, 48, 0.2f, 0.3f, 20, playAtOnce: false);
+        var effect = Burst(parent, "ParticelleVittoria", 40, 48, 0.2f, 0.3f, 20, playAtOnce: false);
         effect.startLifetime = new MinMax(0.5f, 1f);
         effect.startSpeed = new MinMax(2f, 4.5f);
         effect.startSize = new MinMax(0.1f, 0.22f);
@@ -173,19 +174,18 @@ public static class BrokenTilesLooks
         return effect;
     }
 
-    /// <summary>One burst of <paramref name="count"/> particles out of a circle, no loop, the rest left to the caller.</summary>
-    private static ParticleSystem Burst(SceneObject obj, int count, int maxParticles, float duration, float radius, int order, bool playAtOnce)
+    /// <summary>One burst of <paramref name="count"/> round particles out of a circle, no loop, on the kit's
+    /// held burst; the rest left to the caller.</summary>
+    private static ParticleSystem Burst(Transform parent, string name, int count, int maxParticles, float duration, float radius, int order, bool playAtOnce)
     {
-        var effect = obj.AddComponent<ParticleSystem>();
-        effect.loop = false;
+        var effect = Bursts.Impact(parent, name, Color.White, count, order);
+        effect.Transform.LocalPosition = Vector3.Zero;
         effect.playOnAwake = playAtOnce;
         effect.duration = duration;
-        effect.rateOverTime = 0f;
-        effect.bursts.Add(new ParticleBurst(0f, count));
         effect.maxParticles = maxParticles;
-        effect.shape = EmitterShape.Circle;
         effect.shapeRadius = radius;
-        effect.SortingOrder = order;
+        effect.particleShape = ParticleShape.Circle;
+        effect.drag = 0f;
         return effect;
     }
 }
