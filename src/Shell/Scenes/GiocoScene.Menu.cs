@@ -8,6 +8,8 @@ namespace Melquors.Shell;
 public static partial class GiocoScene
 {
     public const float GAME_BUTTON_HEIGHT = 260f;
+    public const float LIST_SPACING = 24f;
+    public const float WHEEL_NOTCH_PIXELS = (GAME_BUTTON_HEIGHT + LIST_SPACING) / 3f;
 
     private const float SCORE_BAND_Y = 690f;
     private const float SCORE_BAND_HEIGHT = 110f;
@@ -28,7 +30,9 @@ public static partial class GiocoScene
         menus.suonoAbbaio = ShellSounds.Bark();
 
         // From just under the score band down to just over the tournament and settings buttons.
-        var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, LIST_HEIGHT), 24f);
+        var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, LIST_HEIGHT), LIST_SPACING);
+        // A wheel notch is one unit of scroll: it moves the list by a third of a row.
+        list.scrollSensitivity = WHEEL_NOTCH_PIXELS;
         ShellLook.Place(list.rectTransform(), 0f, LIST_Y);
         controller.menuScrollView = list;
         controller.mascheraScrollView = list.viewport!.SceneObject.GetComponent<RectMask2D>();
