@@ -10,9 +10,9 @@ namespace Korvelle.ZEvodezu.Collapse;
 public sealed class CollapseBoardLayout : Component
 {
     public int _boardNumberOfRows = 5;
-    public int _boardNumberOfColumns = 5;
+    public int _boardNumberOfColumns = 4;
     /// <summary>Half the distance between neighbouring spaces, in world units.</summary>
-    public float _boardSpacingValue = 1.02f;
+    public float _boardSpacingValue = 1.25f;
     public SceneObject? _boardSpacePrefab;
 
     public int Rows => _boardNumberOfRows;

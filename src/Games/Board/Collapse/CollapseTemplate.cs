@@ -10,7 +10,7 @@ using static Melquors.Shell.Templates.TemplateParts;
 namespace Korvelle.ZEvodezu.Collapse;
 
 /// <summary>
-/// The chain-reaction screen: a grid of five by five dark spaces filling the width, pieces as pale
+/// The chain-reaction screen: a grid of four columns by five rows of dark spaces filling the width, pieces as pale
 /// discs ringed in their owner's colour with pips of that colour, and the mover's pieces lit from
 /// behind. The background takes the colour of the side on turn. Red steps a cursor over the spaces
 /// with W A S D and taps with Space; blue with the arrows and Enter. Both hints read upright: both
@@ -18,17 +18,17 @@ namespace Korvelle.ZEvodezu.Collapse;
 /// </summary>
 public static class CollapseTemplate
 {
-    /// <summary>Five by five: the edges, where bursts lose pieces, stay close enough to every space that
-    /// matches end even between careless players, and an inner space is always left for blue's first piece.</summary>
+    /// <summary>Four by five: the edges, where bursts lose pieces, stay close enough to every space that
+    /// matches end even between careless players, and inner spaces are always left for blue's first piece.</summary>
     public const int ROWS = 5;
-    public const int COLUMNS = 5;
-    /// <summary>Half the step between spaces: five spaces of 2.04 fill the 10.8 wide screen but for a margin.</summary>
-    public const float SPACING = 1.02f;
-    private const float SPACE_SIDE = 1.88f;
-    private const float PIECE_DIAMETER = 1.6f;
-    private const float PIP_DIAMETER = 0.32f;
-    private const float PIP_OFFSET = 0.27f;
-    private const float HINT_Y = 6.1f;
+    public const int COLUMNS = 4;
+    /// <summary>Half the step between spaces: four spaces of 2.5 fill the 10.8 wide screen but for a margin.</summary>
+    public const float SPACING = 1.25f;
+    private const float SPACE_SIDE = 2.3f;
+    private const float PIECE_DIAMETER = 1.9f;
+    private const float PIP_DIAMETER = 0.38f;
+    private const float PIP_OFFSET = 0.32f;
+    private const float HINT_Y = 7.35f;
 
     private static readonly Color SPACE = new(0.16f, 0.17f, 0.24f, 1f);
     private static readonly Color PIECE_FACE = new(0.98f, 0.97f, 0.94f, 1f);

@@ -5,11 +5,11 @@ using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Collapse.Tests;
 
-/// <summary>The rules as two people meet them on the running grid, five rows of five.</summary>
+/// <summary>The rules as two people meet them on the running grid, five rows of four.</summary>
 public class CollapsePlayTests
 {
     // First pieces in the bottom rows, clear of every space the tests below set up.
-    private const int RED_FIRST = 24, BLUE_FIRST = 21;
+    private const int RED_FIRST = 19, BLUE_FIRST = 16;
     private const int BURST_FRAMES = 30;
 
     private static CollapseShell TwoPeopleWithFirstPieces()
@@ -24,8 +24,8 @@ public class CollapsePlayTests
     [Theory]
     [InlineData(0, 2)]   // a corner
     [InlineData(2, 3)]   // the top edge
-    [InlineData(10, 3)]  // the left edge
-    [InlineData(12, 4)]  // inside
+    [InlineData(8, 3)]   // the left edge
+    [InlineData(5, 4)]   // inside
     public void A_four_bursts_half_a_second_later_into_one_piece_per_neighbour(int space, int neighbours)
     {
         using var f = TwoPeopleWithFirstPieces();
@@ -65,7 +65,7 @@ public class CollapsePlayTests
         f.shell.RunFrames(BURST_FRAMES - 4);
         Assert.Equal(4, f.Grid.Number(1));
         Assert.True(f.shell.RunUntil(() => f.Grid.IsEmpty(1), 8));
-        foreach (int next in new[] { 0, 2, 6 }) Assert.True(f.Grid.IsOwnedBy(next, mover));
+        foreach (int next in new[] { 0, 2, 5 }) Assert.True(f.Grid.IsOwnedBy(next, mover));
         Assert.Equal(mover, f.Turn);
         Assert.True(f.shell.RunUntil(() => f.Turn != mover, 60));
         Assert.Equal(0, f.game.ExpandingCount);
