@@ -16,6 +16,8 @@ public sealed class DicePlace : Component, IYazyTouchable
     /// <summary>Width and height of the tap rectangle centred on the die's place.</summary>
     public Vector2 clickDimension = new(1.3f, 1.3f);
     public SceneObject? selectedDice;
+    /// <summary>Where a key cursor stops on the die; shown only while dice can be held.</summary>
+    public SceneObject? keyTarget;
     public DrawnDie? dice;
     public SpriteRenderer? star;
     public YazyController? controller;
@@ -63,6 +65,11 @@ public sealed class DicePlace : Component, IYazyTouchable
         isSelected = selected;
         if (selectedDice != null && selectedDice!.ActiveSelf != selected) selectedDice!.SetActive(selected);
         if (dice != null) dice!.Transform.LocalPosition = new Vector3(0f, selected ? HELD_LIFT : 0f, 0f);
+    }
+
+    public void SetKeyTarget(bool shown)
+    {
+        if (keyTarget != null && keyTarget!.ActiveSelf != shown) keyTarget!.SetActive(shown);
     }
 
     public void ResetRotation()

@@ -18,6 +18,9 @@ public sealed class RowElement : Component, IYazyTouchable
     public SceneObject? turnActiveFilled;
     public SceneObject? active;
     public SceneObject? inactive;
+    /// <summary>Where a key cursor stops on the cell; shown only while the cell offers a value, so the
+    /// cursor steps only between cells that can be written.</summary>
+    public SceneObject? keyTarget;
     public Player player;
     public Vector2 clickDimension = new(2f, 0.7f);
     public YazyController? controller;
@@ -113,6 +116,7 @@ public sealed class RowElement : Component, IYazyTouchable
         Show(turnActiveFilled, activeObjectState);
         Show(active, activeState);
         Show(inactive, inactiveState);
+        Show(keyTarget, activeState);
     }
 
     public void Clear()
@@ -131,6 +135,7 @@ public sealed class RowElement : Component, IYazyTouchable
         Show(turnActive, true);
         Show(active, false);
         Show(inactive, false);
+        Show(keyTarget, false);
     }
 
     public void SetNumberRotation(Vector3 euler)

@@ -96,7 +96,26 @@ public sealed partial class YazyController
             GameSounds.Play(yazySound);
             foreach (var place in dicePlaces) place.PlayYazyParticle(PlayerMethods.GetColor(currentPlayer));
         }
+        if (!ComputerOnTurn) PointKeysAfterRoll();
         canTap = true;
+    }
+
+    /// <summary>While rolls are left the cursor waits on the roll button; after the third roll, on the
+    /// seat's first free cell, since a cell must be written now.</summary>
+    private void PointKeysAfterRoll()
+    {
+        if (diceState.turns > 0)
+        {
+            PointKeysAtRollButton();
+            return;
+        }
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var own = rows[i].ElementOf(currentPlayer);
+            if (own == null || !own.isClickable) continue;
+            PointKeysAt(YazyScoring.DICE + i);
+            return;
+        }
     }
 
     /// <summary>In every row the seat on turn's cell shows only as its own, with no value to tap, while the dice roll.</summary>
@@ -227,11 +246,15 @@ public sealed partial class YazyController
         ShowButton(topRollButton, !computer && currentPlayer != Player.RED);
     }
 
-    private void PointKeysAtRollButton()
+    private void PointKeysAtRollButton() => PointKeysAt(-1);
+
+    /// <summary>Puts the cursor of the seat on turn on a target: the five dice, then its eleven cells,
+    /// then its roll button (−1 names the button).</summary>
+    private void PointKeysAt(int target)
     {
         var keys = currentPlayer == Player.RED ? redKeys : blueKeys;
         if (keys == null || keys!.bindings.Count == 0) return;
-        if (keys!.bindings[0] is SnapCursorBinding cursor) cursor.Selected = cursor.PointCount - 1;
+        if (keys!.bindings[0] is SnapCursorBinding cursor) cursor.Selected = target < 0 ? cursor.PointCount - 1 : target;
     }
 
     /// <summary>Writes a person's cell as a tap on it would, for the side-player seam.</summary>

@@ -132,6 +132,8 @@ public sealed partial class YazyController : LevelController
     {
         FollowSeatColour();
         CentreBoard();
+        bool holdable = diceState.CanHold && !ComputerOnTurn;
+        for (int i = 0; i < dicePlaces.Length; i++) dicePlaces[i].SetKeyTarget(holdable);
         if (!canTap || !inited || !Pointers.PrimaryWentDown || !Pointers.TryGetPrimary(out var pointer)) return;
         var world = ToWorld(pointer.position);
         var point = new Vector2(world.X, world.Y);

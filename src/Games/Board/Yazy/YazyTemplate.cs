@@ -147,6 +147,7 @@ public static partial class YazyTemplate
         var offer = Rect(node, "Proposta", Vector3.Zero, size, colour, ORDER_CELL, Sprite.RoundedRectangle(0.2f));
         Rect(offer.Transform, "Fondo", Vector3.Zero, size - new Vector2(0.12f, 0.12f), Color.White, ORDER_CELL + 1, Sprite.RoundedRectangle(0.2f));
         element.active = offer;
+        element.keyTarget = Node(node, "Mira", Vector3.Zero).SceneObject;
         element.SetElements(false, false, false, true);
         var number = Label(node, "Numero", Vector3.Zero, "", 0.5f, TEXT);
         number.Bold = true;
@@ -173,6 +174,7 @@ public static partial class YazyTemplate
             place.clickDimension = new Vector2(DICE_STEP - 0.1f, DIE_SIZE + 0.3f);
             place.selectedDice = Rect(node, "Tenuto", new Vector3(0f, 0.1f, 0f), new Vector2(DIE_SIZE + 0.24f, DIE_SIZE + 0.42f), new Color(0.1f, 0.1f, 0.16f, 0.75f), ORDER_DICE - 1, Sprite.RoundedRectangle(0.2f));
             place.selectedDice.SetActive(false);
+            place.keyTarget = Node(node, "Mira", Vector3.Zero).SceneObject;
             place.dice = DrawnDie.Create(node, "Faccia", Vector3.Zero, DIE_SIZE, YazyController.DICE_ORIENTATIONS, Color.White, new Color(0.12f, 0.12f, 0.16f, 1f), ORDER_DICE);
             place.dice.startValue = 6;
             place.star = Rect(node, "Stella", new Vector3(DIE_SIZE * 0.5f, DIE_SIZE * 0.5f, 0f), new Vector2(0.36f, 0.36f), RED, ORDER_DICE + 5, Sprite.Star(5, 0.45f))
@@ -222,7 +224,8 @@ public static partial class YazyTemplate
     }
 
     /// <summary>One snapping cursor per side over the five dice, its own eleven cells and its roll button,
-    /// starting on the button. Only the side on turn has its keys; against the computer blue's go away.</summary>
+    /// starting on the button; it stops only where something can be done (dice between rolls, cells that
+    /// offer a value). Only the side on turn has its keys; against the computer blue's go away.</summary>
     private static void Keys(Transform root, YazyController game)
     {
         var red = Node(PersonControls.ForRed(root), "TastiRosso", Vector3.Zero);
@@ -238,8 +241,8 @@ public static partial class YazyTemplate
     private static Transform[] Targets(YazyController game, int column, Button rollButton)
     {
         var targets = new List<Transform>();
-        foreach (var place in game.dicePlaces) targets.Add(place.Transform);
-        foreach (var row in game.rows) targets.Add(row.elements[column].Transform);
+        foreach (var place in game.dicePlaces) targets.Add(place.keyTarget!.Transform);
+        foreach (var row in game.rows) targets.Add(row.elements[column].keyTarget!.Transform);
         targets.Add(rollButton.Transform);
         return targets.ToArray();
     }
