@@ -31,6 +31,9 @@ public sealed partial class LudoController : LevelController
     public SceneObject? redDiceEffect;
     public SceneObject? blueDiceEffect;
     public SceneObject? redRing;
+    /// <summary>Where each side's key cursor stops on its die; shown only while that die waits for a roll.</summary>
+    public SceneObject? redDiceTarget;
+    public SceneObject? blueDiceTarget;
     public SceneObject? blueRing;
     public SceneObject? redPadlock;
     public SceneObject? bluePadlock;
@@ -157,6 +160,9 @@ public sealed partial class LudoController : LevelController
     protected override void Update()
     {
         FollowSeatColour();
+        bool rollable = WaitingForRoll && !ComputerOnTurn;
+        SetShown(redDiceTarget, rollable && currentPlayer == Player.RED);
+        SetShown(blueDiceTarget, rollable && currentPlayer == Player.BLUE);
         if (!WaitingForRoll || !Pointers.PrimaryWentDown) return;
         if (!Pointers.TryGetPrimary(out var pointer) || dice == null) return;
         var world = ToWorld(pointer.position);

@@ -27,6 +27,9 @@ public sealed class LudoPieceView : Component
     /// <summary>Layout groups: child k holds the k markers used when k pieces share a slot; child 0's first is the fall-back.</summary>
     public Transform? piecePositions;
     public SceneObject? interactEffect;
+    /// <summary>Where a key cursor stops on the piece; shown only while the piece may move, so the
+    /// cursor steps only between pieces that can be chosen.</summary>
+    public SceneObject? keyTarget;
     public int seatIndex;
     public int pieceIndex;
 
@@ -46,6 +49,7 @@ public sealed class LudoPieceView : Component
     protected override void Update()
     {
         bool glow = piece != null && piece.canInteract;
+        if (keyTarget != null && keyTarget!.ActiveSelf != glow) keyTarget!.SetActive(glow);
         if (interactEffect != null)
         {
             if (interactEffect!.ActiveSelf != glow) interactEffect!.SetActive(glow);

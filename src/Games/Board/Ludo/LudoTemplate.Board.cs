@@ -160,8 +160,11 @@ public static partial class LudoTemplate
             view.spriteRenderer = visual.GetComponent<SpriteRenderer>();
             view.piecePositions = layout;
             view.interactEffect = glow;
+            var aim = Node(visual.Transform, "Mira", Vector3.Zero).SceneObject;
+            aim.SetActive(false);
+            view.keyTarget = aim;
             view.radius = 0.5f;
-            view.moveDuration = 0.14f;
+            view.moveDuration = 0.11f;
             view.transitionSpeed = 12f;
             view.seatIndex = (int)seat;
             view.pieceIndex = i;

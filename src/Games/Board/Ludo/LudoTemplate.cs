@@ -56,6 +56,8 @@ public static partial class LudoTemplate
         game.bluePieces = Pieces(root.Transform, game, LudoBoard.ARMS[2], BLUE, BLUE_DARK, layout);
         game.redDice = DiceAnchor(root.Transform, "DadoRosso", new Vector3(DICE_X, -DICE_Y, 0f), RED, out game.redDiceEffect, out game.redRing);
         game.blueDice = DiceAnchor(root.Transform, "DadoBlu", new Vector3(-DICE_X, DICE_Y, 0f), BLUE, out game.blueDiceEffect, out game.blueRing);
+        game.redDiceTarget = Node(game.redDice, "Mira", Vector3.Zero).SceneObject;
+        game.blueDiceTarget = Node(game.blueDice, "Mira", Vector3.Zero).SceneObject;
         game.dice = DrawnDie.Create(root.Transform, "Dado", new Vector3(DICE_X, -DICE_Y, 0f), DICE_SIZE, LudoController.DICE_ORIENTATIONS,
             Color.White, new Color(0.12f, 0.12f, 0.16f, 1f), ORDER_DICE);
         Keys(root.Transform, game);
@@ -71,15 +73,16 @@ public static partial class LudoTemplate
         game.boardCentre = Vector3.Zero;
         game.cellSize = CELL;
         game.changeColorSpeed = 4f;
-        game.moveToTableDuration = 0.35f;
+        game.moveToTableDuration = 0.3f;
         game.moveToTableCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        game.diceRollDuration = 0.6f;
-        game.delayBetweenDiceAndMove = 0.25f;
+        game.diceRollDuration = 0.5f;
+        game.delayBetweenDiceAndMove = 0.2f;
         game.diceRadius = 0.95f;
-        game.chanceOf6WithAllLocked = 0.3f;
+        // Pieces come out often enough that the two seats meet, capture and open their padlocks.
+        game.chanceOf6WithAllLocked = 0.45f;
         // Easy mostly takes the poorer rolls, Medium sits in the middle, Hard nearly always the best.
         game.botEasyCurve = AnimationCurve.Linear(0f, 0f, 1f, 0.45f);
-        game.botMediumCurve = AnimationCurve.Linear(0f, 0.4f, 1f, 0.85f);
+        game.botMediumCurve = AnimationCurve.Linear(0f, 0.55f, 1f, 0.95f);
         game.botHardCurve = AnimationCurve.Linear(0f, 0.95f, 1f, 1f);
         game.moveSound = Sound(SOUND_MOVE);
         game.diceSound = Sound(SOUND_DICE);
@@ -106,11 +109,11 @@ public static partial class LudoTemplate
     private static void Keys(Transform root, LudoController game)
     {
         var red = Node(root, "TastiRosso", Vector3.Zero);
-        game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(Targets(game.redDice!, game.redPieces), 0);
+        game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(Targets(game.redDiceTarget!.Transform, game.redPieces), 0);
         Label(red, "Suggerimento", new Vector3(-HINT_X, -DICE_Y + 0.25f, 0f), "W A S D", 0.42f, TEXT);
         Label(red, "Suggerimento2", new Vector3(-HINT_X, -DICE_Y - 0.35f, 0f), "+ Space", 0.42f, TEXT);
         var blue = Node(PersonControls.ForBlue(root, game), "TastiBlu", Vector3.Zero);
-        game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(Targets(game.blueDice!, game.bluePieces), 0);
+        game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(Targets(game.blueDiceTarget!.Transform, game.bluePieces), 0);
         Label(blue, "Suggerimento", new Vector3(HINT_X, DICE_Y + 0.25f, 0f), "Arrows", 0.42f, TEXT);
         Label(blue, "Suggerimento2", new Vector3(HINT_X, DICE_Y - 0.35f, 0f), "+ Enter", 0.42f, TEXT);
     }
@@ -121,7 +124,7 @@ public static partial class LudoTemplate
     {
         var targets = new Transform[1 + pieces.Length];
         targets[0] = dice;
-        for (int i = 0; i < pieces.Length; i++) targets[i + 1] = pieces[i].visual!;
+        for (int i = 0; i < pieces.Length; i++) targets[i + 1] = pieces[i].keyTarget!.Transform;
         return targets;
     }
 }

@@ -93,9 +93,11 @@ internal sealed class LudoShell : IDisposable
     public void RandomKeys(Player seat)
     {
         if (game.GameOver || game.CurrentPlayer != seat) return;
-        if (MayRoll(seat)) { KeyTo(seat, 0); return; }
+        // The cursor stops on what shows as playable, a frame after it becomes so.
+        var dieTarget = seat == Player.RED ? game.redDiceTarget! : game.blueDiceTarget!;
+        if (MayRoll(seat) && dieTarget.ActiveSelf) { KeyTo(seat, 0); return; }
         var piece = Movable(seat);
-        if (piece != null) KeyTo(seat, 1 + piece.index);
+        if (piece != null && game.ViewOf(piece)!.keyTarget!.ActiveSelf) KeyTo(seat, 1 + piece.index);
     }
 
     public SnapCursorBinding Cursor(Player seat) => (SnapCursorBinding)(seat == Player.RED ? game.redKeys! : game.blueKeys!).bindings[0];
