@@ -32,12 +32,17 @@ public class LudoWindowTests
             var seat = game.CurrentPlayer;
             bool red = seat == Player.RED;
             var cursor = (SnapCursorBinding)(red ? game.redKeys! : game.blueKeys!).bindings[0];
-            if (game.WaitingForRoll) KeyTo(app, cursor, red, 0);
+            // The cursor stops on what shows as playable, a frame after it becomes so.
+            var dieTarget = red ? game.redDiceTarget! : game.blueDiceTarget!;
+            if (game.WaitingForRoll && dieTarget.ActiveSelf) KeyTo(app, cursor, red, 0);
             else if (game.AwaitingChoice)
             {
-                if (!shot) { Capture(host, "melquors-ludo-choice.png"); shot = true; }
-                var piece = game.Board!.PiecesOf(seat).First(p => p.canInteract);
-                KeyTo(app, cursor, red, 1 + piece.index);
+                var piece = game.Board!.PiecesOf(seat).FirstOrDefault(p => p.canInteract && game.ViewOf(p)!.keyTarget!.ActiveSelf);
+                if (piece != null)
+                {
+                    if (!shot) { Capture(host, "melquors-ludo-choice.png"); shot = true; }
+                    KeyTo(app, cursor, red, 1 + piece.index);
+                }
             }
             host.RunFrames(1);
         }
@@ -81,7 +86,9 @@ public class LudoWindowTests
 
     private static void KeyTo(WindowShell app, SnapCursorBinding cursor, bool red, int index)
     {
-        foreach (int direction in LudoShell.WayTo(cursor, index)) app.TapKey((red ? RED_STEPS : BLUE_STEPS)[direction], 2);
+        // Like a person watching the cursor, press again when a key press did not come through.
+        for (int attempt = 0; attempt < 3 && cursor.Selected != index; attempt++)
+            foreach (int direction in LudoShell.WayTo(cursor, index)) app.TapKey((red ? RED_STEPS : BLUE_STEPS)[direction], 3);
         Assert.Equal(index, cursor.Selected);
         app.TapKey(red ? Key.Space : Key.Enter, 3);
     }

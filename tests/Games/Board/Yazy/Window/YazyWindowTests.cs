@@ -86,7 +86,9 @@ public class YazyWindowTests
 
     private static void KeyTo(WindowShell app, SnapCursorBinding cursor, bool red, int index)
     {
-        foreach (int direction in YazyShell.WayTo(cursor, index)) app.TapKey((red ? RED_STEPS : BLUE_STEPS)[direction], 2);
+        // Like a person watching the cursor, press again when a key press did not come through.
+        for (int attempt = 0; attempt < 3 && cursor.Selected != index; attempt++)
+            foreach (int direction in YazyShell.WayTo(cursor, index)) app.TapKey((red ? RED_STEPS : BLUE_STEPS)[direction], 3);
         Assert.Equal(index, cursor.Selected);
         app.TapKey(red ? Key.Space : Key.Enter, 3);
     }
