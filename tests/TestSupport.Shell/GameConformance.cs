@@ -65,6 +65,7 @@ public abstract class GameConformance
         var status = shell.GameStatus!;
         CheckPersonControls(shell, status, mode);
         CheckShellDisplayUncovered(shell);
+        CheckTextsUpright(shell.Game!);
 
         var players = Players(shell, mode).ToList();
         shell.PlayUntilVictory(MaxMatchFrames, players.Select(p => (Action)p.Act).ToArray());
@@ -173,6 +174,24 @@ public abstract class GameConformance
         foreach (var canvas in game.GetComponentsInChildren<Canvas>(true))
             Assert.True(canvas.sortingOrder < GameDisplayOrder,
                 "The game's canvas " + canvas.SceneObject.Name + " draws over the shell's display (order " + canvas.sortingOrder + ").");
+    }
+
+    /// <summary>Both players sit before one monitor: every text the game shows reads upright, in either half.</summary>
+    public static void CheckTextsUpright(SceneObject game)
+    {
+        foreach (var mesh in game.GetComponentsInChildren<TextMesh>(false))
+            AssertUpright(mesh.Transform, mesh.SceneObject.Name, mesh.Text);
+        foreach (var text in game.GetComponentsInChildren<Text>(false))
+            AssertUpright(text.Transform, text.SceneObject.Name, text.text);
+    }
+
+    private static void AssertUpright(Transform transform, string name, string? shown)
+    {
+        if (string.IsNullOrWhiteSpace(shown)) return;
+        var up = Vector3.Transform(Vector3.UnitY, transform.Rotation);
+        var camera = Camera.Main;
+        if (camera != null) up = Vector3.Transform(up, Quaternion.Inverse(camera.Transform.Rotation));
+        Assert.True(up.Y > 0.97f, "The text " + name + " (\"" + shown + "\") is not upright on the screen (its up points " + up + ").");
     }
 
     /// <summary>The shell's in-game display draws at this order; a game's own overlays stay below it.</summary>

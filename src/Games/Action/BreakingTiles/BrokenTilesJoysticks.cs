@@ -29,6 +29,8 @@ public static class BrokenTilesJoysticks
         var label = UIFactory.Label("Tasti", root.Transform, new Vector2(TOUCH_AREA, 60f), keys, 40f);
         label.color = colour;
         label.rectTransform.anchoredPosition = new Vector2(0f, -TOUCH_AREA / 2f + 10f);
+        // The stick may be turned for its side; its key label stays upright on the one monitor.
+        label.Transform.LocalEulerAngles = new Vector3(0f, 0f, -rotation);
 
         var joystick = root.SceneObject.AddComponent<JoystickMobile>();
         joystick.tipoJoystick = JoystickMobile.TipoJoystick.Statico;

@@ -93,7 +93,7 @@ public static partial class Connect4Template
         Hint(red, new Vector3(-2.3f, BOARD_CENTRE_Y, 0f), -90f, "W / S  +  Space");
         var blue = PersonControls.ForBlue(root, game, "TastiBlu");
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(aims, START_COLUMN);
-        Hint(blue, new Vector3(10.3f, BOARD_CENTRE_Y, 0f), 90f, "Up / Down  +  Enter");
+        Hint(blue, new Vector3(10.3f, BOARD_CENTRE_Y, 0f), -90f, "Up / Down  +  Enter");
     }
 
     /// <summary>Turned so it reads from its player's edge: the camera's quarter turn is taken back.</summary>

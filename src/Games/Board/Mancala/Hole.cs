@@ -54,13 +54,11 @@ public sealed partial class Hole : Component
 
     public bool Contains(Vector2 point) => myCollider2D != null && myCollider2D!.OverlapPoint(point);
 
-    /// <summary>Run by the controller once it knows the mode: blue's counts turn for a person at blue's
-    /// side, and the easy computer's pits start with three balls.</summary>
+    /// <summary>Run by the controller once it knows the mode: the easy computer's pits start with three
+    /// balls. Blue's counts stay upright like red's: both players read the one monitor.</summary>
     public void SetUp(MancalaController controller)
     {
         mancalaController = controller;
-        if (countText != null && player == Player.BLUE && !controller.isVsComputer)
-            countText!.Transform.LocalEulerAngles = new Vector3(0f, 0f, 270f);
         if (isMancala || !controller.isVsComputer || controller.difficultySetting != Difficulty.Easy || balls.Count == 0) return;
         var removed = balls[^1];
         balls.RemoveAt(balls.Count - 1);

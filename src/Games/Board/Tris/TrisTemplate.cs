@@ -71,7 +71,7 @@ public static class TrisTemplate
         // Against the computer blue's keys and hint go away: blue is not a person then.
         var blu = PersonControls.ForBlue(root.Transform, controller, "TastiBlu");
         blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
-        Testo(blu, "Suggerimento", new Vector3(0f, HINT_Y, 0f), 180f, "Arrows  +  Enter");
+        Testo(blu, "Suggerimento", new Vector3(0f, HINT_Y, 0f), 0f, "Arrows  +  Enter");
         return root;
     }
 

@@ -34,9 +34,9 @@ public static class MathsQuizTemplate
 
     public static readonly Key[] RED_KEYS = { Key.A, Key.S, Key.D };
 
-    /// <summary>Blue's keys in the order of its buttons. Blue's half is turned, so its first button sits on
-    /// the screen's right: each arrow presses the button on its own side of the screen.</summary>
-    public static readonly Key[] BLUE_KEYS = { Key.RightArrow, Key.DownArrow, Key.LeftArrow };
+    /// <summary>Blue's keys in the order of its buttons, left to right on the screen as red's: each arrow
+    /// presses the button on its own side of the screen.</summary>
+    public static readonly Key[] BLUE_KEYS = { Key.LeftArrow, Key.DownArrow, Key.RightArrow };
 
     public const int TARGET_SCORE = 5;
 
@@ -72,8 +72,10 @@ public static class MathsQuizTemplate
         var keys = root.AddComponent<KeyFingerBindings>();
         var effects = Effects(root.Transform);
         (animation.correctAnswerEffect, animation.wrongAnswerEffect) = (effects.right, effects.wrong);
-        var red = Side(root.Transform, "Rosso", Giocatore.ROSSO, 0f, game, logic, animation, effects);
-        var blue = Side(root.Transform, "Blu", Giocatore.BLU, 180f, game, logic, animation, effects);
+        // Blue's panel mirrors red's across the middle, question nearer the middle and answers by blue's
+        // edge, but stays upright: both players read the one monitor from the same side.
+        var red = Side(root.Transform, "Rosso", Giocatore.ROSSO, 1f, game, logic, animation, effects);
+        var blue = Side(root.Transform, "Blu", Giocatore.BLU, -1f, game, logic, animation, effects);
         animation.tasksToAnimate.Add(blue.question);
         animation.tasksToAnimate.Add(red.question);
         (animation.blueAnswersToAnimate, animation.redAnswersToAnimate) = (blue.answers, red.answers);
@@ -110,25 +112,25 @@ public static class MathsQuizTemplate
         public readonly List<ButtonAnswerHandler> buttons = new();
     }
 
-    private static SideParts Side(Transform parent, string name, Giocatore side, float turn, MathController game, MathGameLogic logic, AnimationController animation, AnswerEffects effects)
+    /// <param name="ySign">1 for red's half, -1 for blue's: the panel's rows mirrored across the middle.</param>
+    private static SideParts Side(Transform parent, string name, Giocatore side, float ySign, MathController game, MathGameLogic logic, AnimationController animation, AnswerEffects effects)
     {
         var parts = new SideParts();
         var root = Node(parent, name, Vector3.Zero);
-        root.LocalEulerAngles = new Vector3(0f, 0f, turn);
         parts.root = root;
 
         // The card is a child, so the panel's fade reaches the card and the question alike.
-        parts.question = Node(root, "Domanda", new Vector3(0f, QUESTION_Y, 0f));
+        parts.question = Node(root, "Domanda", new Vector3(0f, ySign * QUESTION_Y, 0f));
         Rect(parts.question, "Carta", Vector3.Zero, new Vector2(8.6f, 2.4f), CARD, 0, Sprite.RoundedRectangle(0.3f));
         parts.questionText = Text(parts.question, "Testo", "", 1.3f, INK, 2);
-        parts.questionHome = Node(root, "DomandaCasa", new Vector3(0f, QUESTION_Y, 0f));
-        parts.questionAway = Node(root, "DomandaFuori", new Vector3(12f, QUESTION_Y, 0f));
-        parts.questionEntry = Node(root, "DomandaEntrata", new Vector3(-12f, QUESTION_Y, 0f));
+        parts.questionHome = Node(root, "DomandaCasa", new Vector3(0f, ySign * QUESTION_Y, 0f));
+        parts.questionAway = Node(root, "DomandaFuori", new Vector3(12f, ySign * QUESTION_Y, 0f));
+        parts.questionEntry = Node(root, "DomandaEntrata", new Vector3(-12f, ySign * QUESTION_Y, 0f));
 
-        parts.answers = Node(root, "Risposte", new Vector3(0f, ANSWERS_Y, 0f));
-        parts.answersHome = Node(root, "RisposteCasa", new Vector3(0f, ANSWERS_Y, 0f));
-        parts.answersAway = Node(root, "RisposteFuori", new Vector3(0f, ANSWERS_Y - 4f, 0f));
-        parts.answersEntry = Node(root, "RisposteEntrata", new Vector3(0f, ANSWERS_Y - 4f, 0f));
+        parts.answers = Node(root, "Risposte", new Vector3(0f, ySign * ANSWERS_Y, 0f));
+        parts.answersHome = Node(root, "RisposteCasa", new Vector3(0f, ySign * ANSWERS_Y, 0f));
+        parts.answersAway = Node(root, "RisposteFuori", new Vector3(0f, ySign * (ANSWERS_Y - 4f), 0f));
+        parts.answersEntry = Node(root, "RisposteEntrata", new Vector3(0f, ySign * (ANSWERS_Y - 4f), 0f));
 
         var container = parts.answers.SceneObject.AddComponent<ContainerAnimation>();
         container.animationController = animation;
@@ -233,7 +235,7 @@ public static class MathsQuizTemplate
 
     private static SceneObject BotBadge(Transform blueSide)
     {
-        var badge = Rect(blueSide, "PannelloCPU", new Vector3(0f, -0.9f, 0f), new Vector2(2.4f, 0.8f), BLUE, 3, Sprite.RoundedRectangle(0.4f));
+        var badge = Rect(blueSide, "PannelloCPU", new Vector3(0f, 0.9f, 0f), new Vector2(2.4f, 0.8f), BLUE, 3, Sprite.RoundedRectangle(0.4f));
         Text(badge.Transform, "Testo", "CPU", 0.6f, CARD, 4);
         badge.SetActive(false);
         return badge;
