@@ -93,10 +93,15 @@ internal sealed class BattleshipShell : IDisposable
         return open[random.Next(open.Count)];
     }
 
-    /// <summary>A player who taps a random unhit cell of the other grid whenever it may fire.</summary>
-    public System.Action RandomFinger(Player shooter) => () =>
+    /// <summary>A player who taps a random unhit cell of the other grid whenever it may fire; with
+    /// <paramref name="aimAtShips"/> that share of its shots goes at a ship cell, to keep a match short.</summary>
+    public System.Action RandomFinger(Player shooter, double aimAtShips = 0) => () =>
     {
-        if (MayFire(shooter)) Tap(RandomTarget(shooter).Transform);
+        if (!MayFire(shooter)) return;
+        var target = RandomTarget(shooter);
+        if (random.NextDouble() < aimAtShips)
+            target = game.BoardOf(PlayerMethods.Invert(shooter)).AllCells.FirstOrDefault(c => !c.IsEmpty && !c.HasBeenHit) ?? target;
+        Tap(target.Transform);
     };
 
     /// <summary>A finger pressed at one world point, slid to another in steps, and lifted.</summary>

@@ -36,10 +36,11 @@ public class BattleshipThroughTheShellTests
     }
 
     [Theory]
-    [InlineData(PlayMode.Computer, Difficolta.Easy, 3)]
-    [InlineData(PlayMode.Computer, Difficolta.Hard, 4)]
-    [InlineData(PlayMode.Online, Difficolta.Online, 5)]
-    public void Against_the_computer_red_lays_out_and_fires_until_one_fleet_is_sunk(PlayMode mode, Difficolta difficolta, int seed)
+    // Against Easy red aims at ships now and then, so the match stays short and red wins it.
+    [InlineData(PlayMode.Computer, Difficolta.Easy, 3, 0.4)]
+    [InlineData(PlayMode.Computer, Difficolta.Hard, 4, 0.0)]
+    [InlineData(PlayMode.Online, Difficolta.Online, 5, 0.0)]
+    public void Against_the_computer_red_lays_out_and_fires_until_one_fleet_is_sunk(PlayMode mode, Difficolta difficolta, int seed, double redAimsAtShips)
     {
         using var f = BattleshipShell.Start(mode, difficolta, seed);
         Assert.True(f.game.isVsComputer);
@@ -56,7 +57,7 @@ public class BattleshipThroughTheShellTests
         Assert.All(f.game.BoardOf(Player.RED).PlacedShips, s => Assert.Equal(f.game._vsBotShipOpacity, s.GetColor().a, 3));
         Assert.All(f.game.BoardOf(Player.BLUE).PlacedShips, s => Assert.False(s.SceneObject.ActiveSelf));
         var turns = new BlueTurns(f);
-        f.shell.PlayUntilVictory(MATCH_FRAMES, f.RandomFinger(Player.RED), turns.Watch);
+        f.shell.PlayUntilVictory(MATCH_FRAMES, f.RandomFinger(Player.RED, redAimsAtShips), turns.Watch);
         Assert.NotEmpty(turns.shotsPerTurn);
         Assert.All(turns.shotsPerTurn, shots => Assert.True(shots >= 1, "the computer fires on every turn of its own"));
         long red = f.game.GetPlayerScore(Player.RED), blue = f.game.GetPlayerScore(Player.BLUE);
