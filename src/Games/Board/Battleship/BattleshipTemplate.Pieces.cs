@@ -30,8 +30,8 @@ public static partial class BattleshipTemplate
         tile.SortingOrder = ORDER_TILE;
         cell._spriteRenderer = tile;
         var collider = obj.AddComponent<BoxCollider2D>();
+        // A solid static collider, only for point tests: a trigger would be checked for overlaps every step.
         collider.Size = new Vector2(G, G);
-        collider.IsTrigger = true;
         cell._collider = collider;
 
         var hit = Node(obj.Transform, "Colpo", new Vector3(0f, 0f, -0.1f)).SceneObject;
@@ -142,7 +142,7 @@ public static partial class BattleshipTemplate
     {
         int size = reference.Size;
         var obj = Node(parent, "Pezzo" + size + "_" + reference._id, Vector3.Zero).SceneObject;
-        obj.AddComponent<BoxCollider2D>().IsTrigger = true;
+        obj.AddComponent<BoxCollider2D>();
         var touch = obj.AddComponent<Touchable>();
         touch.layerMask = -1;
         touch.tocchiMassimiConsentitiSuQuestoTouchable = 1;

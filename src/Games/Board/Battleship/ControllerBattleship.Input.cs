@@ -62,15 +62,41 @@ public sealed partial class ControllerBattleship
 
     private void PointCursorAtTray(Player side)
     {
+        FreeCursor(side);
         var pieces = _placementShipsByBoard[IndexOfBoardOwnedBy(side)];
         if (pieces.Count > 0) PointCursorAt(side, pieces[0].Transform.Position + new Vector3(CellSize * 0.5f, 0f, 0f));
     }
 
-    private void PointCursorAtGrid(Player side, BattleshipBoard target) =>
+    private static readonly Rect WHOLE_SCREEN = new(0f, 0f, 1080f, 1920f);
+
+    /// <summary>
+    /// For a firing turn the cursor starts on the middle of the opponent's grid and keeps to that grid:
+    /// a cursor driven off it could only waste the turn's presses, and held direction keys would park it
+    /// at the screen's edge. Laying out, it roams the whole screen again (tray, grid, buttons, messages).
+    /// </summary>
+    private void PointCursorAtGrid(Player side, BattleshipBoard target)
+    {
+        var cursor = CursorOf(side);
+        if (cursor != null && _camera != null)
+        {
+            float half = CellSize / 2f;
+            var low = _camera!.WorldToScreenPoint(target.GetCornerMin() - new Vector3(half, half, 0f));
+            var high = _camera!.WorldToScreenPoint(target.GetCornerMax() + new Vector3(half, half, 0f));
+            float x = Math.Min(low.X, high.X), y = Math.Min(low.Y, high.Y);
+            cursor.bounds = new Rect(x, y, Math.Abs(high.X - low.X), Math.Abs(high.Y - low.Y));
+        }
         PointCursorAt(side, target[target.Columns / 2, target.Rows / 2].Transform.Position);
+    }
+
+    private void FreeCursor(Player side)
+    {
+        var cursor = CursorOf(side);
+        if (cursor != null) cursor.bounds = WHOLE_SCREEN;
+    }
 
     private void PointCursorAtMessage(Player side, bool first)
     {
+        FreeCursor(side);
         var button = PanelOf(_currentPlayer)?.MessageButton(first);
         if (button != null) PointCursorAt(side, button.Transform.Position);
     }
