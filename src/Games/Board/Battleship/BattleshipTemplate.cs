@@ -71,8 +71,9 @@ public static partial class BattleshipTemplate
         game.scoreToWin = int.MaxValue;
         game.gameRotationSinglePlayer = 0f;
         game.gameRotationMultiplayerPlayer = 0f;
-        // Easy hardly ever aims at a ship, Hard nearly always; the online rival stands for a fair person.
-        game.difficultyInvervalEasy = new Vector2(0.1f, 0.4f);
+        // The chance of aiming at a ship cell. Easy aims at one less than every other shot and never
+        // follows up a hit, Hard nearly always aims; below 0.3 Easy misses so often that a match drags on.
+        game.difficultyInvervalEasy = new Vector2(0.3f, 0.5f);
         game.difficultyInvervalMedium = new Vector2(0.5f, 0.75f);
         game.difficultyInvervalHard = new Vector2(0.75f, 1f);
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;

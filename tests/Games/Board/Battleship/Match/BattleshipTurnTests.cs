@@ -119,4 +119,24 @@ public class BattleshipTurnTests
         Assert.Equal(BattleshipTemplate.SUNK_SHIP, f.game._gameUI!.Icons(Player.BLUE)!.ShipColor(ship._id));
         Assert.Equal(ship.Size + 3L, f.game.GetPlayerScore(Player.RED));
     }
+
+    [Fact]
+    public void A_finger_sliding_from_a_hit_cell_onto_a_fresh_one_fires_there()
+    {
+        using var f = BattleshipShell.Start(PlayMode.TwoPeople);
+        f.LayOutBothAndWaitForRed();
+        var blue = f.game.BoardOf(Player.BLUE);
+        var first = ShipCell(blue);
+        f.Tap(first.Transform);
+        Assert.True(f.RunUntil(() => f.MayFire(Player.RED) && first.HasBeenHit, 200));
+        var next = blue.AllCells.First(c => !c.HasBeenHit && c != first);
+        f.shell.Input.FingerDown(3, f.ScreenOf(first.Transform));
+        f.shell.RunFrames(3);
+        Assert.True(f.game.canTap, "the hit cell takes no shot");
+        f.shell.Input.FingerMove(3, f.ScreenOf(next.Transform));
+        f.shell.RunFrame();
+        Assert.False(f.game.canTap);
+        f.shell.Input.FingerUp(3);
+        Assert.True(f.RunUntil(() => next.HasBeenHit, 120), "the cell slid onto is fired at");
+    }
 }

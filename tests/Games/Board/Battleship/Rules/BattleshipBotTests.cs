@@ -199,7 +199,7 @@ public class BattleshipBotTests
             }
             return total / (float)MATCHES;
         }
-        float easy = Shots(false, 0.25f), hard = Shots(true, 0.875f);
+        float easy = Shots(false, 0.4f), hard = Shots(true, 0.875f);
         Assert.True(hard < easy, $"hard {hard} shots, easy {easy}");
     }
 
@@ -238,7 +238,9 @@ public class BattleshipBotTests
     // The middle of each difficulty's strength interval, as the template authors them.
     [InlineData(true, 0.875f, 0.95f, 1f)]
     [InlineData(true, 0.725f, 0.9f, 1f)]
-    [InlineData(false, 0.25f, 0.5f, 0.95f)]
+    [InlineData(false, 0.4f, 0.9f, 1f)]
+    // So weak a computer aims at water on purpose and loses to random shots most of the time.
+    [InlineData(false, 0.1f, 0.05f, 0.5f)]
     public void The_computer_beats_a_red_who_fires_at_random_as_often_as_its_strength_says(bool followUp, float strength, float atLeast, float atMost)
     {
         float wins = ComputerWins(followUp, strength, 300, 31);
