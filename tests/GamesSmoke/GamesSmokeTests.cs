@@ -22,10 +22,12 @@ public class GamesSmokeTests
 
     private static readonly Lazy<IReadOnlyList<GameInfo>> games = new(GameInfo.Registered);
 
+    /// <summary>This shard's games: every <see cref="SmokeShard.COUNT"/>th game of the menu from its
+    /// <see cref="SmokeShard.INDEX"/>, so the shards' processes share the games as they are added.</summary>
     public static TheoryData<string> RegisteredGames()
     {
         var data = new TheoryData<string>();
-        foreach (var game in games.Value) data.Add(game.Id);
+        for (int i = SmokeShard.INDEX; i < games.Value.Count; i += SmokeShard.COUNT) data.Add(games.Value[i].Id);
         return data;
     }
 
