@@ -183,8 +183,9 @@ public static partial class GiocoScene
         return marker.SceneObject;
     }
 
+    // Room for two lines: the longer headings wrap.
     private static void TournamentHeading(Transform parent, StringaTradotta text, float y) =>
-        ShellLook.Place(ShellLook.Label(parent, "Titolo", ShellTexts.Of(text), 72f, new Vector2(1000f, 140f)).rectTransform, 0f, y);
+        ShellLook.Place(ShellLook.Label(parent, "Titolo", ShellTexts.Of(text), 72f, new Vector2(1000f, 180f)).rectTransform, 0f, y);
 
     /// <summary>A side's figure (a round head on a body), its crown above it and its total beside it.</summary>
     private static (Transform body, Transform crown, Text score) TournamentSide(Transform parent, string name, Color color, float x, float y)
