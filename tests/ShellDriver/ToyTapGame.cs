@@ -80,6 +80,8 @@ public sealed class ToyGameModule : IGameModule
     public int punteggioPerVincere = 3;
     public float botInterval;
     public bool registerTemplate = true;
+    public bool skipDifficulty;
+    public bool skipWinAnimation;
 
     public static Gioco Descriptor() => Descriptor(ID);
 
@@ -96,6 +98,8 @@ public sealed class ToyGameModule : IGameModule
     public void Register(GameCatalogue catalogue)
     {
         var gioco = Descriptor(id);
+        gioco.skipDifficulty = skipDifficulty;
+        gioco.skipWinAnimation = skipWinAnimation;
         if (registerTemplate) catalogue.Add(gioco, BuildTemplate);
         else catalogue.AddDescriptor(gioco);
     }
