@@ -1,0 +1,13 @@
+using Korvelle.Melquors.Sudoku;
+using Melquors.Shell;
+
+namespace Melquors.Games.Puzzle;
+
+/// <summary>The puzzle games the app offers.</summary>
+public sealed class PuzzleGames : IGameModule
+{
+    public void Register(GameCatalogue catalogue)
+    {
+        catalogue.Add(SudokuGame.Descriptor(), SudokuTemplate.Build);
+    }
+}
