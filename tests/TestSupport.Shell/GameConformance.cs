@@ -71,7 +71,14 @@ public abstract class GameConformance
         shell.PlayUntilVictory(MaxMatchFrames, players.Select(p => (Action)p.Act).ToArray());
         var winner = shell.VictoryWinner;
         var finished = shell.EndsInMenu(winner, 60 * 60).Outcome;
-        Assert.Equal(Expected(mode, difficulty, winner, shell.Catalogue.Find(GameId)!), finished);
+        var game = shell.Catalogue.Find(GameId)!;
+        if (game.isSingle)
+        {
+            // A single-player game names its own end (won, lost, game over); the screen shows no opponent.
+            Assert.StartsWith("single_", finished.winner);
+            finished.winner = "";
+        }
+        Assert.Equal(Expected(mode, difficulty, winner, game), finished);
         Assert.Empty(shell.LevelQuit);
         shell.RunFrames(2); // the destroyed game's objects go at the end of the frame
         before.AssertGivenBack();
@@ -218,6 +225,7 @@ public abstract class GameConformance
             _ => Controller.PLAY_TYPE_SINGLE,
         };
         string level = mode == PlayMode.TwoPeople ? "" : (mode == PlayMode.Online ? Difficolta.Online : difficulty).ToString();
+        if (game.isSingle) return (game.id, Controller.PLAY_TYPE_SINGLE, difficulty.ToString(), "");
         string result = winner == null ? "tie"
             : mode == PlayMode.TwoPeople || winner == Giocatore.ROSSO ? "player_win" : "bot_win";
         return (game.id, playType, level, result);

@@ -15,7 +15,7 @@ namespace Korvelle.Melquors.Sudoku;
 /// cells, the pad and the action buttons into board moves, with hearts, sparkles and the win sweep.
 /// The board's rules live in <see cref="SudokuBoard"/>; this draws them and reports the end to the shell.
 /// </summary>
-public sealed class SudokuController : LevelController
+public sealed class SudokuController : LevelController, ISidePlayerSource
 {
     public static SudokuController? instance;
 
@@ -42,9 +42,6 @@ public sealed class SudokuController : LevelController
     public SceneObject?[] livesObject = new SceneObject?[3];
     public ParticleSystem?[] liveParticles = new ParticleSystem?[3];
     public AudioClip? buttonSound, setValueSound, setWrongValueSound, setNotesSound, animationSound, loseSound, winSound;
-
-    /// <summary>Builds a cell under <see cref="frame"/> of the given size; set by the template.</summary>
-    [NonSerialized] public Func<Transform, float, Cell>? cellTemplate;
 
     [NonSerialized] public readonly SudokuBoard board = new();
     [NonSerialized] public readonly Cell[,] cells = new Cell[9, 9];
@@ -101,7 +98,8 @@ public sealed class SudokuController : LevelController
 
     private void BuildCells()
     {
-        if (frame == null || cellTemplate == null) return;
+        if (frame == null) return;
+        foreach (var built in frame.SceneObject.GetComponentsInChildren<Cell>(true)) cells[built.x, built.y] = built;
         float span = originRight.X - originLeft.X;
         float gap = span * (1f - cellsPercentage) / 10f;
         float size = span * cellsPercentage / 9f;
@@ -111,6 +109,8 @@ public sealed class SudokuController : LevelController
         {
             var plate = UIFactory.Image("Riquadro" + b, frame.Transform, new Vector2(3f * size + 2f * gap, 3f * size + 2f * gap), boxColor);
             plate.raycastTarget = false;
+            // Before the cells, so they draw over it.
+            plate.Transform.SetSiblingIndex(b);
             int bx = b / 3 * 3 + 1, by = b % 3 * 3 + 1;
             plate.rectTransform.anchoredPosition = CellCentre(bx, by, gap, size);
             boxes.Add(plate);
@@ -118,13 +118,8 @@ public sealed class SudokuController : LevelController
         for (int x = 0; x < 9; x++)
             for (int y = 0; y < 9; y++)
             {
-                if (cells[x, y] == null)
-                {
-                    var cell = cellTemplate(frame.Transform, size);
-                    cell.x = x;
-                    cell.y = y;
-                    cells[x, y] = cell;
-                }
+                var rect = RectTransform.Of(cells[x, y].SceneObject);
+                rect.sizeDelta = new Vector2(size, size);
                 RectTransform.Of(cells[x, y].SceneObject).anchoredPosition = CellCentre(x, y, gap, size);
                 cells[x, y].Draw(board, false, focusedNoteShouldBeBold);
             }
@@ -251,6 +246,8 @@ public sealed class SudokuController : LevelController
     }
 
     public void Exit() => gameView.Exit();
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new SudokuSidePlayer(this, side, strength);
 
     public void EndGame()
     {

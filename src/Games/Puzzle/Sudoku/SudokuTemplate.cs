@@ -82,7 +82,14 @@ public static class SudokuTemplate
         game.originLeft = new Vector2(-BOARD_HALF, -BOARD_HALF);
         game.originRight = new Vector2(BOARD_HALF, -BOARD_HALF);
         game.cellsPercentage = 0.94f;
-        game.cellTemplate = CellTemplate;
+        float size = 2f * BOARD_HALF * game.cellsPercentage / 9f;
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+            {
+                var cell = CellTemplate(board.Transform, size);
+                cell.x = x;
+                cell.y = y;
+            }
 
         Hearts(canvas.Transform, game);
         game.numbers = Pad(canvas.Transform, game);
@@ -204,7 +211,9 @@ public static class SudokuTemplate
             var button = back.SceneObject.AddComponent<Button>();
             button.transition = SelectableTransition.None;
             button.targetGraphic = back;
-            button.onClick.AddListener(() => game.SetValue(digit));
+            var key = back.SceneObject.AddComponent<PadDigit>();
+            key.digit = digit;
+            button.onClick.AddListener(key.Press);
             var label = UIFactory.Label("Cifra", back.Transform, new Vector2(PAD_STEP - 10f, 140f), digit.ToString(), 92f);
             label.color = ENTERED_INK;
             numbers.numberBackgrounds[i] = back;
