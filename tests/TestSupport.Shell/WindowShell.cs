@@ -92,14 +92,22 @@ public sealed class WindowShell : IDisposable
     /// <summary>Scrolls the game list to the game's button, as a person would, clicks it and waits for its play-mode menu.</summary>
     public void OpenPlayModes(string gameId)
     {
-        var gameButton = EngineObject.FindObjectsOfType<BottoneGioco>(true).Single(b => b.gioco!.id == gameId).SceneObject;
+        var game = EngineObject.FindObjectsOfType<BottoneGioco>(true).Single(b => b.gioco!.id == gameId);
+        var gameButton = game.SceneObject;
         if (ShellScreen.ScrollIntoView(gameButton)) Host.RunFrames(3);
         Click(gameButton);
-        Assert.True(Host.RunUntil(() => Menus.menuGiocoSelezionato!.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 60), "the play-mode menu");
+        // A single-player game opens the menu without the two-people and online buttons.
+        var menu = Menus.GetMenuGiocoSelezionato(game.gioco!)!;
+        Assert.True(Host.RunUntil(() => menu.SceneObject.ActiveInHierarchy && Menus.interazioneAttiva, 60), "the play-mode menu");
     }
 
-    /// <summary>Clicks a button of the play-mode menu by name ("VsHuman", "VsCpu").</summary>
-    public void ClickPlayMode(string button) => Click(Menus.menuGiocoSelezionato!.Transform.Find(button)!.SceneObject);
+    /// <summary>Clicks a button of the open play-mode menu by name ("VsHuman", "VsCpu").</summary>
+    public void ClickPlayMode(string button) => Click(OpenPlayModeMenu.Transform.Find(button)!.SceneObject);
+
+    private SceneObject OpenPlayModeMenu =>
+        Menus.menuGiocoSingle != null && Menus.menuGiocoSingle.SceneObject.ActiveInHierarchy
+            ? Menus.menuGiocoSingle.SceneObject
+            : Menus.menuGiocoSelezionato!.SceneObject;
 
     /// <summary>Against the computer: the play-mode menu's computer button, then Play at the difficulty the slider shows.</summary>
     public void PlayAgainstTheComputerAsOffered()

@@ -166,6 +166,19 @@ public partial class Controller
     {
         Place(UI_gruppoPunteggio, anchor);
         if (scoreLayout != null && anchor != null) scoreLayout!.Arrange(row: anchor != posizionePunteggioInCentro);
+        PlaceSingleScore(anchor);
+    }
+
+    // The single score is built near the top of the screen from the middle anchor; by an edge anchor
+    // it sits on the anchor itself, or a top anchor would push it off the screen.
+    private Vector2? singleScoreFromCentre;
+
+    private void PlaceSingleScore(Transform? anchor)
+    {
+        if (scrittaPuntiSingle == null || anchor == null) return;
+        var rect = scrittaPuntiSingle!.rectTransform;
+        singleScoreFromCentre ??= rect.anchoredPosition;
+        rect.anchoredPosition = anchor == posizionePunteggioInCentro ? singleScoreFromCentre.Value : Vector2.Zero;
     }
 
     private static void Place(SceneObject? gruppo, Transform? anchor)

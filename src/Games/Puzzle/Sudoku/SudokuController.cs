@@ -58,6 +58,8 @@ public sealed class SudokuController : LevelController, ISidePlayerSource
         base.OnStart();
         if (!GameView.HasInstance) return;
         gameView.PlaceUIScoreAtTop();
+        // The cells still to get right, on the shell's single score.
+        gameView.ShowUIScore(true);
         gameView.PlaceUIExitAtTop();
         gameView.ShowBannerAd();
         Setup();

@@ -11,6 +11,8 @@ public static class SudokuGame
 {
     public const string ID = "Sudoku";
 
+    public static readonly Color BACKGROUND = new(0.26f, 0.38f, 0.66f, 1f);
+
     public static Gioco Descriptor()
     {
         SudokuTemplate.RegisterSounds();
@@ -25,7 +27,7 @@ public static class SudokuGame
             descrizione = new StringaTradotta("SudokuDescription",
                 "Fill the grid so every row, column and box holds 1 to 9: three mistakes and it is over",
                 "Riempi la griglia perché ogni riga, colonna e riquadro abbia da 1 a 9: tre errori e finisce"),
-            coloreSfondoGioco = new Color(0.32f, 0.46f, 0.78f, 1f),
+            coloreSfondoGioco = BACKGROUND,
             emblema = Emblem(),
         };
     }

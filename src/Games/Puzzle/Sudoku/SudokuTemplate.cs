@@ -17,17 +17,17 @@ namespace Korvelle.Melquors.Sudoku;
 /// </summary>
 public static class SudokuTemplate
 {
-    public const float BOARD_HALF = 520f;
-    public const float BOARD_BOTTOM = -230f;
-    public const float HEARTS_Y = -300f;
-    public const float PAD_Y = -440f;
-    public const float BUTTONS_Y = -640f;
+    public const float BOARD_HALF = 510f;
+    public const float BOARD_BOTTOM = -320f;
+    public const float HEARTS_Y = -392f;
+    public const float PAD_Y = -530f;
+    public const float BUTTONS_Y = -725f;
     private const float PAD_STEP = 116f;
     private const float BUTTON_STEP = 250f;
 
     public static readonly string PUZZLES = "Sudoku/Puzzles/SudokuList";
 
-    private static readonly Color BOARD = new(0.2f, 0.25f, 0.38f, 1f);
+    private static readonly Color BOARD = new(0.14f, 0.18f, 0.3f, 1f);
     private static readonly Color INK = new(0.12f, 0.14f, 0.2f, 1f);
     private static readonly Color GIVEN_INK = new(0.12f, 0.14f, 0.2f, 1f);
     private static readonly Color ENTERED_INK = new(0.15f, 0.38f, 0.85f, 1f);
@@ -138,7 +138,8 @@ public static class SudokuTemplate
         RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
         obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         obj.AddComponent<GraphicRaycaster>();
-        var back = UIFactory.Image("Sfondo", obj.Transform, new Vector2(1080f, 1920f), new Color(0.95f, 0.96f, 0.98f, 1f));
+        // Deep blue behind everything, so the shell's light score and exit read at the top.
+        var back = UIFactory.Image("Sfondo", obj.Transform, new Vector2(1080f, 1920f), SudokuGame.BACKGROUND);
         back.raycastTarget = false;
         return canvas;
     }
@@ -173,9 +174,9 @@ public static class SudokuTemplate
     {
         for (int i = 0; i < 3; i++)
         {
-            var heart = UIFactory.Rect("Cuore" + i, canvas, new Vector2(60f, 60f));
-            heart.anchoredPosition = new Vector2((i - 1) * 80f, HEARTS_Y);
-            DrawHeart(heart.Transform, 56f, HEART);
+            var heart = UIFactory.Rect("Cuore" + i, canvas, new Vector2(80f, 80f));
+            heart.anchoredPosition = new Vector2((i - 1) * 100f, HEARTS_Y);
+            DrawHeart(heart.Transform, 76f, HEART);
             game.livesObject[i] = heart.SceneObject;
             game.liveParticles[i] = Bursts.Impact(game.Transform, "Cuore" + i + "Scoppio", HEART, 14, 12);
         }
@@ -191,10 +192,11 @@ public static class SudokuTemplate
             lobe.raycastTarget = false;
             lobe.rectTransform.anchoredPosition = new Vector2(side * r * 0.92f, size * 0.16f);
         }
-        var point = UIFactory.Image("Punta", parent, new Vector2(size * 0.88f, size * 0.8f), colour,
-            Sprite.Polygon(new[] { new Vector2(0f, 0.62f), new Vector2(0.5f, 0.62f), new Vector2(1f, 0.62f), new Vector2(0.5f, 0f), }));
+        // Sprite points run from the middle, y down: the base on top, the tip below.
+        var point = UIFactory.Image("Punta", parent, new Vector2(size * 0.96f, size * 0.6f), colour,
+            Sprite.Polygon(new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }));
         point.raycastTarget = false;
-        point.rectTransform.anchoredPosition = new Vector2(0f, -size * 0.12f);
+        point.rectTransform.anchoredPosition = new Vector2(0f, -size * 0.14f);
     }
 
     private static SudokuNumbers Pad(Transform canvas, SudokuController game)

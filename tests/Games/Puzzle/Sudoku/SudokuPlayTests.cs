@@ -1,5 +1,6 @@
 using Korvelle.Melquors.Sudoku;
 using Melquors.Engine;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -68,6 +69,18 @@ public class SudokuPlayTests
         Assert.Equal(holes, Shown(f));
         f.TapDigit(f.board.CorrectValue(x, y));
         Assert.Equal(holes - 1, Shown(f));
+    }
+
+    [Fact]
+    public void The_single_score_shows_at_the_top_of_the_screen_above_the_board()
+    {
+        using var f = SudokuShell.Start(Difficolta.Medium);
+        var score = f.shell.Controller.scrittaPuntiSingle!;
+        Assert.True(score.SceneObject.ActiveInHierarchy);
+        var rect = RectTransformUtility.ScreenRect(RectTransform.Of(score.SceneObject), null);
+        Assert.True(rect.Min.Y >= Screen.Height * 0.85f && rect.Max.Y <= Screen.Height, "the score by the top edge: " + rect);
+        var board = RectTransformUtility.ScreenRect(f.game.frame!, Melquors.Engine.Rendering.Camera.Main);
+        Assert.True(board.Max.Y <= rect.Min.Y + 8f, "the board " + board + " clear of the score " + rect);
     }
 
     [Fact]

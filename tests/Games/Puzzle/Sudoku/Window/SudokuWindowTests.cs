@@ -1,0 +1,56 @@
+using Korvelle.Melquors.Sudoku;
+using Melquors.Engine;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Sudoku.Tests.Window;
+
+/// <summary>Sudoku in the real window under Xvfb, played with the X server's mouse.</summary>
+public class SudokuWindowTests
+{
+    [SkippableFact]
+    public void A_click_on_a_hole_and_then_on_a_pad_digit_writes_it_started_from_the_menu()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SudokuGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<SudokuController>()!;
+        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+
+        var (x, y) = FirstHole(game.board);
+        app.Window.Click(ScreenPoint(game.cells[x, y].Transform));
+        host.RunFrames(2);
+        Assert.Equal((x, y), game.board.selectedCell);
+        int digit = game.board.CorrectValue(x, y);
+        app.Window.Click(ScreenPoint(game.numbers!.numberButtons[digit - 1]!.Transform));
+        host.RunFrames(2);
+        Assert.Equal(digit, game.board.Value(x, y));
+
+        var (nx, ny) = FirstHole(game.board);
+        app.Window.Click(ScreenPoint(game.cells[nx, ny].Transform));
+        app.Window.Click(ScreenPoint(game.buttons!.notes!.Transform));
+        host.RunFrames(2);
+        foreach (int candidate in game.board.GetAvailableNotesValues(nx, ny))
+            app.Window.Click(ScreenPoint(game.numbers.numberButtons[candidate - 1]!.Transform));
+        host.RunFrames(4);
+        Assert.True(game.board.HasActiveNotes(nx, ny));
+
+        var shot = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(shot)) host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-window.png"));
+    }
+
+    private static (int x, int y) FirstHole(SudokuBoard board)
+    {
+        for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
+                if (!board.IsGiven(x, y) && board.Value(x, y) == 0 && !board.HasActiveNotes(x, y)) return (x, y);
+        throw new InvalidOperationException("No hole.");
+    }
+
+    private static System.Numerics.Vector2 ScreenPoint(Transform target)
+    {
+        var point = Melquors.Engine.Rendering.Camera.Main!.WorldToScreenPoint(target.Position);
+        return new System.Numerics.Vector2(point.X, point.Y);
+    }
+}
