@@ -1,5 +1,6 @@
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.MathGame;
+using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RockPaperScissors;
 using Melquors.Shell;
 
@@ -13,5 +14,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(MathsQuizDescriptor.Create(), MathsQuizTemplate.Build);
         catalogue.Add(RockPaperScissorsDescriptor.Create(), RockPaperScissorsTemplate.Build);
         catalogue.Add(HammerHitDescriptor.Create(), HammerHitTemplate.Build);
+        catalogue.Add(PullTheRopeDescriptor.Create(), PullTheRopeTemplate.Build);
     }
 }
