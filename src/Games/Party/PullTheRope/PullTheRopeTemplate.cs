@@ -30,6 +30,8 @@ public static class PullTheRopeTemplate
     private static readonly Color SWEAT = new(0.7f, 0.9f, 1f, 1f);
     private static readonly Color HINT = new(1f, 1f, 1f, 0.85f);
 
+    /// <summary>The rope runs left of the middle: the shell's scores sit at the middle of each edge.</summary>
+    public const float ROPE_X = -1.4f;
     public const float WIN_LINE_Y = 2.6f;
     public const float PULLER_Y = 5.2f;
     public const float Y_MOVE_PER_TAP = 0.25f;
@@ -38,9 +40,9 @@ public static class PullTheRopeTemplate
     private const float FEET_BELOW = 1.45f;
     private const float FEET_APART = 0.45f;
 
-    /// <summary>Where Space and Enter put their finger: the middle of each side's half, clear of the rope.</summary>
-    public static readonly Vector2 RED_TAP_POINT = new(290f, 960f - 480f);
-    public static readonly Vector2 BLUE_TAP_POINT = new(790f, 960f + 480f);
+    /// <summary>Where Space and Enter put their finger: the middle of each side's half, right of the rope.</summary>
+    public static readonly Vector2 RED_TAP_POINT = new(810f, 960f - 480f);
+    public static readonly Vector2 BLUE_TAP_POINT = new(810f, 960f + 480f);
 
     public static SceneObject Build()
     {
@@ -50,36 +52,36 @@ public static class PullTheRopeTemplate
         Sounds(game);
 
         HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 2f);
-        Rect(root.Transform, "Terreno", new Vector3(0f, 0f, 1f), new Vector2(1.6f, 19.2f), new Color(0.62f, 0.5f, 0.32f, 1f), -8, Sprite.Rectangle());
+        Rect(root.Transform, "Terreno", new Vector3(ROPE_X, 0f, 1f), new Vector2(1.6f, 19.2f), new Color(0.62f, 0.5f, 0.32f, 1f), -8, Sprite.Rectangle());
         game.RedWinThreshhold = WinLine(root.Transform, "LineaRossa", -WIN_LINE_Y, RED);
         game.BlueWinThreshhold = WinLine(root.Transform, "LineaBlu", WIN_LINE_Y, BLUE);
-        Label(root.Transform, "TestoLineaRossa", new Vector3(-3f, -WIN_LINE_Y - 0.45f, 0f), "RED WINS", 0.4f, RED);
-        Label(root.Transform, "TestoLineaBlu", new Vector3(-3f, WIN_LINE_Y + 0.45f, 0f), "BLUE WINS", 0.4f, BLUE);
+        Label(root.Transform, "TestoLineaRossa", new Vector3(2.9f, -WIN_LINE_Y - 0.45f, 0f), "RED WINS", 0.4f, RED);
+        Label(root.Transform, "TestoLineaBlu", new Vector3(2.9f, WIN_LINE_Y + 0.45f, 0f), "BLUE WINS", 0.4f, BLUE);
 
-        var moving = Node(root.Transform, "PartiMobili", Vector3.Zero).SceneObject;
+        var moving = Node(root.Transform, "PartiMobili", new Vector3(ROPE_X, 0f, 0f)).SceneObject;
         game.MovingParts = moving;
         Rope(moving.Transform);
         game.RopeFlag = Flag(moving.Transform);
         game.Players[0] = Team(moving.Transform, "SquadraRossa", -PULLER_Y, RED, facingUp: true, out game.SweatEffect[0]);
         game.Players[1] = Team(moving.Transform, "SquadraBlu", PULLER_Y, BLUE, facingUp: false, out game.SweatEffect[1]);
-        game.RedLegs[0] = Feet(root.Transform, "PiediRossi1", new Vector3(-FEET_APART, -PULLER_Y - FEET_BELOW, 0f));
-        game.RedLegs[1] = Feet(root.Transform, "PiediRossi2", new Vector3(FEET_APART, -PULLER_Y - FEET_BELOW + 0.2f, 0f));
-        game.BlueLegs[0] = Feet(root.Transform, "PiediBlu1", new Vector3(FEET_APART, PULLER_Y + FEET_BELOW, 0f));
-        game.BlueLegs[1] = Feet(root.Transform, "PiediBlu2", new Vector3(-FEET_APART, PULLER_Y + FEET_BELOW - 0.2f, 0f));
+        game.RedLegs[0] = Feet(root.Transform, "PiediRossi1", new Vector3(ROPE_X - FEET_APART, -PULLER_Y - FEET_BELOW, 0f));
+        game.RedLegs[1] = Feet(root.Transform, "PiediRossi2", new Vector3(ROPE_X + FEET_APART, -PULLER_Y - FEET_BELOW + 0.2f, 0f));
+        game.BlueLegs[0] = Feet(root.Transform, "PiediBlu1", new Vector3(ROPE_X + FEET_APART, PULLER_Y + FEET_BELOW, 0f));
+        game.BlueLegs[1] = Feet(root.Transform, "PiediBlu2", new Vector3(ROPE_X - FEET_APART, PULLER_Y + FEET_BELOW - 0.2f, 0f));
 
-        game.WinEffect[0] = WinBurst(root.Transform, "VittoriaRossa", new Vector3(0f, -WIN_LINE_Y, 0f), RED);
-        game.WinEffect[1] = WinBurst(root.Transform, "VittoriaBlu", new Vector3(0f, WIN_LINE_Y, 0f), BLUE);
+        game.WinEffect[0] = WinBurst(root.Transform, "VittoriaRossa", new Vector3(ROPE_X, -WIN_LINE_Y, 0f), RED);
+        game.WinEffect[1] = WinBurst(root.Transform, "VittoriaBlu", new Vector3(ROPE_X, WIN_LINE_Y, 0f), BLUE);
         game.Flash = FlashOver(root.Transform);
 
         TapArea(root.Transform, game, 1, "AreaRossa", -4.8f);
-        Label(root.Transform, "AiutoRosso", new Vector3(-2.7f, -8.4f, 0f), "TAP! (Space)", 0.42f, HINT);
+        Label(root.Transform, "AiutoRosso", new Vector3(2.6f, -8.4f, 0f), "TAP! (Space)", 0.42f, HINT);
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_TAP_POINT, Key.Space, "Space");
 
         // Blue's tap area and key belong to a person: the base hides them while the computer plays blue.
         var blue = PersonControls.ForBlue(root.Transform, game);
         game.BlueInput = blue.SceneObject;
         TapArea(blue, game, 2, "AreaBlu", 4.8f);
-        Label(blue, "AiutoBlu", new Vector3(-2.7f, 8.4f, 0f), "TAP! (Enter)", 0.42f, HINT);
+        Label(blue, "AiutoBlu", new Vector3(2.6f, 8.4f, 0f), "TAP! (Enter)", 0.42f, HINT);
         blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_TAP_POINT, Key.Enter, "Enter");
         return root;
     }

@@ -87,7 +87,7 @@ public class PullTheRopeEndToEndTests
     {
         using var shell = StartedShell();
         shell.Play(PlayMode.Computer, Difficolta.Hard);
-        Assert.True(shell.RunUntil(() => shell.GameComponent<ControllerPullTheRope>() is { } started && started.movingPartStartingPos == default && started.MovingParts != null && started.difficultyValue > 0f, 600));
+        Assert.True(shell.RunUntil(() => shell.GameComponent<ControllerPullTheRope>() is { } started && !started.inited && started.difficultyValue > 0f, 600));
         var game = shell.GameComponent<ControllerPullTheRope>()!;
         Assert.False(game.isGameRunning);
         game.SetDifficulty(1.05f); // beyond 1 by more than the noise: no wait at all between taps
