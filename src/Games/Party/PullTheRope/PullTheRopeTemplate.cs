@@ -102,6 +102,9 @@ public static class PullTheRopeTemplate
         game.playDurationBeforeFatigue = 60f;
         game.fatigueDuration = 1f;
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
+        // The interval between the computer's taps is 1 − strength: at Hard's (0.88, 1) it taps 8 to
+        // 60 times a second, beyond any quick tapper; the base's (0.75, 1) would start it near 8.
+        game.difficultyInvervalHard = new Vector2(0.88f, 1f);
     }
 
     public static readonly string SOUND_TAP_RED = GameSounds.Name(PullTheRopeDescriptor.ID, "TapRed");

@@ -132,4 +132,25 @@ public class PullTheRopeEndToEndTests
         Assert.Equal(2, game.roundsWon[1]);
         Assert.Equal((PullTheRopeDescriptor.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Giocatore.BLU).Outcome);
     }
+
+    [Fact]
+    public void AgainstTheComputerTheMouseTapsRedsHalfAndBlueHalfTakesNoPersonTaps()
+    {
+        using var shell = StartedShell();
+        var game = shell.StartGame<ControllerPullTheRope>(PlayMode.Computer, Difficolta.Easy);
+        float before = game.ropeTargetPos.Y;
+        shell.Input.MouseDown(0, PullTheRopeTemplate.RED_TAP_POINT);
+        shell.RunFrame();
+        shell.Input.MouseUp(0, PullTheRopeTemplate.RED_TAP_POINT);
+        shell.RunFrame();
+        Assert.Equal(1, game.tapsTaken[0]);
+        Assert.True(game.ropeTargetPos.Y < before + game.tapsTaken[1] * game.yMovePerTap);
+        int blue = game.tapsTaken[1];
+        shell.Input.PressKey(Key.Enter);
+        shell.Tap(PullTheRopeTemplate.BLUE_TAP_POINT, 3);
+        shell.Input.ReleaseKey(Key.Enter);
+        // Only the computer's own taps count for blue: it taps under a second apart at Easy, at most once here.
+        Assert.InRange(game.tapsTaken[1] - blue, 0, 1);
+        Assert.Equal(1, game.tapsTaken[0]);
+    }
 }
