@@ -1,0 +1,13 @@
+using Korvelle.Melquors.AirHockey;
+using Melquors.Shell;
+
+namespace Melquors.Games.Physics;
+
+/// <summary>The physics and sports games the app offers.</summary>
+public sealed class PhysicsGames : IGameModule
+{
+    public void Register(GameCatalogue catalogue)
+    {
+        catalogue.Add(AirHockeyDescriptor.Create(), AirHockeyTemplate.Build);
+    }
+}
