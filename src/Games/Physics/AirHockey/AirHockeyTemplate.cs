@@ -113,12 +113,13 @@ public static class AirHockeyTemplate
         Rect(table, "PuntoCentrale", new Vector3(0f, CENTRE, 0.8f), new Vector2(0.25f, 0.25f), LINE, ORDER_LINES, Sprite.Circle());
         Rect(table, "AreaBlu", new Vector3(0f, TOP, 0.8f), new Vector2(4.4f, 4.4f), BLUE.WithAlpha(0.55f), ORDER_LINES, Sprite.Ring(0.025f));
         Rect(table, "AreaRossa", new Vector3(0f, BOTTOM, 0.8f), new Vector2(4.4f, 4.4f), RED.WithAlpha(0.55f), ORDER_LINES, Sprite.Ring(0.025f));
-        // Squares turned a quarter round on each corner cover the ice the cut corners leave out.
+        // A rail-coloured triangle fills each cut corner.
         for (int i = 0; i < 4; i++)
         {
-            var corner = new Vector3(i % 2 == 0 ? LEFT : RIGHT, i < 2 ? TOP : BOTTOM, 0.7f);
-            var cut = Rect(table, "Angolo" + i, corner, new Vector2(CORNER * MathF.Sqrt(2f), CORNER * MathF.Sqrt(2f)), RAIL, ORDER_RAIL, Sprite.Rectangle());
-            cut.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+            float sx = i % 2 == 0 ? -1f : 1f, sy = i < 2 ? 1f : -1f;
+            var at = new Vector3(sx * (RIGHT - CORNER / 2f), sy * (TOP - CORNER / 2f), 0.7f);
+            var triangle = Sprite.Polygon(new[] { new Vector2(0.5f * sx, 0.5f * sy), new Vector2(-0.5f * sx, 0.5f * sy), new Vector2(0.5f * sx, -0.5f * sy) });
+            Rect(table, "Angolo" + i, at, new Vector2(CORNER, CORNER), RAIL, ORDER_RAIL, triangle);
         }
         // The ring's far halves lie beyond the ends: the rails cover them.
         Rect(table, "CopriBlu", new Vector3(0f, TOP + 1.2f, 0.7f), new Vector2(5f, 2.4f), RAIL, ORDER_RAIL - 1, Sprite.Rectangle());
