@@ -56,6 +56,10 @@ public static class AirHockeyTemplate
 
         HalfBackgrounds.Add(root.Transform);
         var table = Node(root.Transform, "Tavolo", Vector3.Zero);
+        // One static body for every rail and goal: blocks that meet or overlap are then never paired with each other.
+        var frame = table.SceneObject.AddComponent<Rigidbody2D>();
+        frame.BodyType = RigidbodyType2D.Static;
+        frame.GravityScale = 0f;
         Rink(table);
         var material = new PhysicsMaterial2D("HockeyRink", friction: 0.02f, bounciness: 0.9f);
         Walls(table, material);
@@ -74,6 +78,7 @@ public static class AirHockeyTemplate
 
         int zoneLayer = Layers.Define(ZONE_LAYER);
         if (zoneLayer < 0) zoneLayer = Layers.IGNORE_RAYCAST;
+        game.layerZoneTocco = zoneLayer;
         var red = PersonControls.ForRed(root.Transform);
         HalfZone(red, "ZonaRosso", -1f, game.paddleRosso, zoneLayer);
         red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(game.paddleRosso.Transform, STICK_REACH);
@@ -180,10 +185,12 @@ public static class AirHockeyTemplate
         Rail(goal, "Fondo", new Vector2(-GOAL_HALF_WIDTH, endY + back), new Vector2(GOAL_HALF_WIDTH, endY + back), material, inside);
         Rail(goal, "FiancoDestro", new Vector2(GOAL_HALF_WIDTH, endY + back), new Vector2(GOAL_HALF_WIDTH, endY), material, inside);
         float start = outwards * (PUCK_RADIUS + 0.05f);
-        var trigger = Node(goal, "Rete", new Vector3(0f, (start + back) / 2f, 0f)).SceneObject;
+        // Clear of the pocket's walls by a little: a trigger touching static blocks would be checked against them every step.
+        float inner = back - outwards * 0.1f;
+        var trigger = Node(goal, "Rete", new Vector3(0f, (start + inner) / 2f, 0f)).SceneObject;
         trigger.Tag = Puck.GOAL_TAG;
         var box = trigger.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(GOAL_HALF_WIDTH * 2f, MathF.Abs(back - start));
+        box.Size = new Vector2(GOAL_HALF_WIDTH * 2f - 0.2f, MathF.Abs(inner - start));
         box.IsTrigger = true;
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Physics2D;
 using Melquors.Shell;
 using Melquors.Shell.Templates;
+using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.AirHockey;
 
@@ -47,6 +49,9 @@ public sealed class ControllerHockey : ControllerLivello, ISidePlayerSource
     /// <summary>How much of each side the rink's cut corners take.</summary>
     public float angoliTagliati;
 
+    /// <summary>The layer of the halves' touch areas: fingers find them, bodies never touch them.</summary>
+    public int layerZoneTocco = -1;
+
     /// <summary>How far beyond the rails a puck must be to count as lost off the table.</summary>
     public float margineFuoriCampo = 2f;
 
@@ -64,6 +69,10 @@ public sealed class ControllerHockey : ControllerLivello, ISidePlayerSource
 
     protected override void Start()
     {
+        // The touch areas overlap the rails; left to the physics they would be checked against them every
+        // step. The shell gives the layer rules back when the game closes.
+        if (layerZoneTocco >= 0)
+            for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(layerZoneTocco, layer);
         base.Start();
         ImpostaDifficolta(PrendiIntervalloDifficolta().Y);
         turno = CPU || controller == null ? Giocatore.ROSSO : controller!.GetNextStartingPlayer();

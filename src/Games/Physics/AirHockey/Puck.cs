@@ -23,7 +23,12 @@ public sealed class Puck : Component
     /// off faster than the eye follows.</summary>
     public float velocitaMassima = 24f;
 
+    /// <summary>The least time between two sprays: a puck jammed between a paddle and a rail touches it afresh every
+    /// step, and a spray each time would outgrow the shared pool of sprays.</summary>
+    public float intervalloMinimoVFX = 0.12f;
+
     [NonSerialized] private Rigidbody2D? body;
+    [NonSerialized] private float lastSpray = float.NegativeInfinity;
     [NonSerialized] private CircleCollider2D? circle;
 
     /// <summary>Fast paddle hits and sprays shown, for anyone watching it play.</summary>
@@ -69,8 +74,9 @@ public sealed class Puck : Component
     public void FastPaddleHit()
     {
         fastPaddleHits++;
-        if (VFXManager.IsCreato)
+        if (VFXManager.IsCreato && Time.ScaledTime - lastSpray >= intervalloMinimoVFX)
         {
+            lastSpray = Time.ScaledTime;
             VFXManager.Instance!.Esplosione(TipoImpatto.RadialePiccolo, Transform.Position, -Vector3.UnitZ, Vector3.UnitY, Color.Black, 0.3f, 500);
             sprays++;
         }

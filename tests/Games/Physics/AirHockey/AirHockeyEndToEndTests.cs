@@ -90,15 +90,16 @@ public class AirHockeyEndToEndTests
         Assert.True(game.paddleBlu.Position.X > start.X);
     }
 
-    /// <summary>A red that only lines up under the puck and pushes it straight ahead while it lies in red's half.</summary>
+    /// <summary>A red that never defends: only while the puck lies (almost still) in red's half does its paddle go
+    /// below it and push it straight ahead; otherwise the paddle stays where it is.</summary>
     private static System.Action StraightPusher(ControllerHockey game) => () =>
     {
         if (!game.canTap || game.puck == null) return;
         var puck = game.puck.Position;
-        if (puck.Y >= 0f) return;
+        if (puck.Y >= 0f || game.puck.Velocity.Length() > 2f) return;
         var paddle = game.paddleRosso!;
-        var below = new Vector2(puck.X, puck.Y - paddle.raggioPaddle * 1.5f);
-        var target = MathF.Abs(paddle.Position.X - puck.X) > 0.2f ? new Vector2(puck.X, Math.Min(paddle.Position.Y, below.Y)) : puck;
+        bool inLane = MathF.Abs(paddle.Position.X - puck.X) < 0.1f && paddle.Position.Y < puck.Y;
+        var target = inLane ? puck + new Vector2(0f, 1f) : new Vector2(puck.X, puck.Y - 1.5f);
         paddle.MoveTowards(target, 0.15f);
     };
 

@@ -184,6 +184,21 @@ public class AirHockeyPlayTests
         Assert.True(game.difficoltaCalcolata < top);
     }
 
+    [Fact]
+    public void A_puck_jammed_against_a_paddle_counts_every_fast_hit_but_sprays_at_most_once_in_a_short_while()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        var puck = game.puck!;
+        puck.FastPaddleHit();
+        shell.RunFrame();
+        puck.FastPaddleHit();
+        Assert.Equal((2, 1, 2), (puck.fastPaddleHits, puck.sprays, game.collisioniMatch));
+        shell.RunSeconds(puck.intervalloMinimoVFX);
+        puck.FastPaddleHit();
+        Assert.Equal((3, 2), (puck.fastPaddleHits, puck.sprays));
+    }
+
     [Theory]
     [InlineData(Giocatore.ROSSO)]
     [InlineData(Giocatore.BLU)]
