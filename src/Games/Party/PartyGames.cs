@@ -2,6 +2,7 @@ using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RockPaperScissors;
+using Korvelle.Melquors.WhackAMole;
 using Melquors.Shell;
 
 namespace Melquors.Games.Party;
@@ -15,5 +16,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(RockPaperScissorsDescriptor.Create(), RockPaperScissorsTemplate.Build);
         catalogue.Add(HammerHitDescriptor.Create(), HammerHitTemplate.Build);
         catalogue.Add(PullTheRopeDescriptor.Create(), PullTheRopeTemplate.Build);
+        catalogue.Add(WhackAMoleDescriptor.Create(), WhackAMoleTemplate.Build);
     }
 }
