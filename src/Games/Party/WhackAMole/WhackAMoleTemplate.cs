@@ -11,8 +11,9 @@ using static Melquors.Shell.Templates.TemplateParts;
 namespace Korvelle.Melquors.WhackAMole;
 
 /// <summary>
-/// The lawn between the two halves: nine holes in three rows of three, shared by both players, under one
-/// touch area. Red steps a cursor from hole to hole with W A S D and taps with Space; blue with the arrows
+/// The lawn between the two halves: eight holes, three in the top row, two in the middle and three at the
+/// bottom, shared by both players under one touch area. The middle row keeps in from the edges, where the
+/// shell's exit button sits on the right. Red steps a cursor from hole to hole with W A S D and taps with Space; blue with the arrows
 /// and Enter. Each mole is a round brown head with a bandana, eyes that turn to crosses when stunned, and a
 /// nose; it widens out of its hole and narrows back in.
 /// </summary>
@@ -34,9 +35,15 @@ public static class WhackAMoleTemplate
     private static readonly Color INK = new(0.1f, 0.08f, 0.08f, 1f);
     private static readonly Color HINT = new(0.12f, 0.12f, 0.16f, 1f);
 
+    public const int HOLES = 8;
+
     /// <summary>The centres of the holes in reading order, row by row from the top.</summary>
-    public static Vector3 HoleCentre(int index) =>
-        new((index % 3 - 1) * HOLE_SPACING_X, (1 - index / 3) * HOLE_SPACING_Y, 0f);
+    public static Vector3 HoleCentre(int index)
+    {
+        if (index < 3) return new Vector3((index - 1) * HOLE_SPACING_X, HOLE_SPACING_Y, 0f);
+        if (index < 5) return new Vector3((index - 3.5f) * HOLE_SPACING_X, 0f, 0f);
+        return new Vector3((index - 6) * HOLE_SPACING_X, -HOLE_SPACING_Y, 0f);
+    }
 
     public static void RegisterSounds()
     {
@@ -58,11 +65,11 @@ public static class WhackAMoleTemplate
 
         HalfBackgrounds.Add(root.Transform);
         var lawn = Node(root.Transform, "Prato", Vector3.Zero);
-        Rect(lawn, "Bordo", new Vector3(0f, 0f, 1f), new Vector2(10.2f, 9.2f), LAWN_EDGE, -20, Sprite.RoundedRectangle(0.12f));
-        Rect(lawn, "Erba", new Vector3(0f, 0f, 1f), new Vector2(9.8f, 8.8f), LAWN, -19, Sprite.RoundedRectangle(0.12f));
+        Rect(lawn, "Bordo", new Vector3(0f, 0f, 1f), new Vector2(9.1f, 9.2f), LAWN_EDGE, -20, Sprite.RoundedRectangle(0.12f));
+        Rect(lawn, "Erba", new Vector3(0f, 0f, 1f), new Vector2(8.8f, 8.9f), LAWN, -19, Sprite.RoundedRectangle(0.12f));
 
-        var holes = new BucaTalpa[9];
-        var targets = new Transform[9];
+        var holes = new BucaTalpa[HOLES];
+        var targets = new Transform[HOLES];
         for (int i = 0; i < holes.Length; i++)
         {
             holes[i] = Hole(lawn, i, game);
@@ -73,7 +80,7 @@ public static class WhackAMoleTemplate
         game.toccoCPU = ComputerFinger(root.Transform, game);
 
         var red = PersonControls.ForRed(root.Transform, "TastiRosso");
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(targets, 7);
+        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(targets, 6);
         Label(red, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), "W A S D  +  Space", 0.55f, HINT);
         // Blue's cursor and hint belong to a person: the base hides them against the computer.
         var blue = PersonControls.ForBlue(root.Transform, game, "TastiBlu");
@@ -147,7 +154,7 @@ public static class WhackAMoleTemplate
     private static void TouchArea(Transform lawn, ControllerWhackAMole game)
     {
         var area = Node(lawn, "AreaTocco", Vector3.Zero).SceneObject;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(10.2f, 9.2f);
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(9.1f, 9.2f);
         var touchable = area.AddComponent<Touchable>();
         touchable.layerMask = -1;
         // Two people, the mouse and the computer's finger may all press at once.

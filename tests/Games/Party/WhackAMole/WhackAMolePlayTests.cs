@@ -162,7 +162,7 @@ public class WhackAMolePlayTests
         using var f = WhackAMoleShell.Start(PlayMode.Computer, Difficolta.Hard);
         f.Still();
         var first = f.game.buche[0];
-        var last = f.game.buche[8];
+        var last = f.game.buche[f.game.buche.Length - 1];
         // Only one free hole each time, so the hole each mole comes out of is known.
         f.game.listaTalpeNascoste.Clear();
         f.game.listaTalpeNascoste.Add(first);
