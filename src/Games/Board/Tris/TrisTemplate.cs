@@ -17,8 +17,9 @@ namespace Korvelle.ZEvodezu.Tris;
 /// </summary>
 public static class TrisTemplate
 {
-    public const float PASSO_CELLA = 2.8f;
-    private const float LATO_CELLA = 2.6f;
+    // Small enough that the shell's exit button, at the middle of the right edge, covers no cell.
+    public const float PASSO_CELLA = 2.4f;
+    private const float LATO_CELLA = 2.2f;
     private const float SPESSORE_GRIGLIA = 0.16f;
     private const float SPESSORE_RIGA = 0.3f;
     private static readonly Color COLORE_GRIGLIA = new(0.13f, 0.14f, 0.2f, 1f);

@@ -31,6 +31,23 @@ public class TrisLayoutTests
         }
     }
 
+    [Fact]
+    public void The_shells_exit_button_covers_no_cell_of_the_board()
+    {
+        using var fixture = TrisShell.Start(PlayMode.TwoPeople);
+        var camera = Camera.Main!;
+        var exit = RectTransformUtility.ScreenRect(RectTransform.Of(fixture.shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject), null);
+        foreach (var cell in fixture.game.SceneObject.Transform.Root.GetComponentsInChildren<Melquors.Engine.Physics2D.BoxCollider2D>(true))
+        {
+            var centre = cell.Transform.Position;
+            var half = new System.Numerics.Vector3(cell.Size.X / 2f, cell.Size.Y / 2f, 0f);
+            var min = camera.WorldToScreenPoint(centre - half);
+            var max = camera.WorldToScreenPoint(centre + half);
+            bool overlaps = min.X < exit.Max.X && max.X > exit.Min.X && min.Y < exit.Max.Y && max.Y > exit.Min.Y;
+            Assert.False(overlaps, cell.SceneObject.Name + " (" + min + " to " + max + ") lies under the exit button " + exit);
+        }
+    }
+
     // Below this the shell's salmon score melts into a salmon background.
     private const double MIN_SCORE_CONTRAST = 2.0;
 
