@@ -37,7 +37,18 @@ public class SudokuWindowTests
         Assert.True(game.board.HasActiveNotes(nx, ny));
 
         var shot = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
-        if (!string.IsNullOrEmpty(shot)) host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-window.png"));
+        if (string.IsNullOrEmpty(shot)) return;
+        host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-window.png"));
+        for (int i = 0; i < 3; i++)
+        {
+            var (wx, wy) = FirstHole(game.board);
+            app.Window.Click(ScreenPoint(game.cells[wx, wy].Transform));
+            app.Window.Click(ScreenPoint(game.numbers.numberButtons[game.board.CorrectValue(wx, wy) % 9]!.Transform));
+            host.RunFrames(2);
+        }
+        host.RunFrames(30);
+        Assert.True(game.gameOver!.ActiveSelf);
+        host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-gameover.png"));
     }
 
     private static (int x, int y) FirstHole(SudokuBoard board)
