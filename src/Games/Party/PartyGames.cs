@@ -2,6 +2,7 @@ using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RockPaperScissors;
+using Korvelle.Melquors.Rubasoldi;
 using Korvelle.Melquors.WhackAMole;
 using Melquors.Shell;
 
@@ -17,5 +18,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(HammerHitDescriptor.Create(), HammerHitTemplate.Build);
         catalogue.Add(PullTheRopeDescriptor.Create(), PullTheRopeTemplate.Build);
         catalogue.Add(WhackAMoleDescriptor.Create(), WhackAMoleTemplate.Build);
+        catalogue.Add(RubasoldiDescriptor.Create(), RubasoldiTemplate.Build);
     }
 }
