@@ -1,6 +1,7 @@
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.PullTheRope;
+using Korvelle.Melquors.RedHands;
 using Korvelle.Melquors.RockPaperScissors;
 using Korvelle.Melquors.Rubasoldi;
 using Korvelle.Melquors.WhackAMole;
@@ -19,5 +20,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(PullTheRopeDescriptor.Create(), PullTheRopeTemplate.Build);
         catalogue.Add(WhackAMoleDescriptor.Create(), WhackAMoleTemplate.Build);
         catalogue.Add(RubasoldiDescriptor.Create(), RubasoldiTemplate.Build);
+        catalogue.Add(HandSlapDescriptor.Create(), HandSlapTemplate.Build);
     }
 }
