@@ -80,16 +80,17 @@ public static class HandSlapTemplate
         // This game reads its intervals its own way: x × 100 the computer's dodge percentage, y × 5 its slap time.
         game.intervalloDifficoltaEasy = new Vector2(0.2f, 0.14f);
         game.intervalloDifficoltaMedium = new Vector2(0.4f, 0.11f);
-        game.intervalloDifficoltaHard = new Vector2(0.6f, 0.08f);
-        game.intervalloDifficoltaOnline = new Vector2(0.5f, 0.095f);
+        // Hard dodges most slaps and slaps fast: a careless masher's dodges rarely meet its 0.3 s slap.
+        game.intervalloDifficoltaHard = new Vector2(0.85f, 0.06f);
+        game.intervalloDifficoltaOnline = new Vector2(0.65f, 0.09f);
         game._hitAnimationLength = 0.5f;
         game._dodgeAnimationLength = 0.3f;
         // Above 0.6 slap times at every setting, so the computer's next slap, scheduled at the end point
         // of the last one, never comes inside the 1.1-slap-time guard and is never dropped.
         game._attackAttemptDelay = new Vector2(0.8f, 1.8f);
-        game._randomDodgeTimeRange = new[] { new Vector2(3f, 6f), new Vector2(4f, 8f), new Vector2(6f, 12f) };
+        game._randomDodgeTimeRange = new[] { new Vector2(3f, 6f), new Vector2(4f, 8f), new Vector2(8f, 16f) };
         game._xDistanceRequiredForDodging = 1.1f;
-        game._disableInputAfterDodgeForSeconds = 0.35f;
+        game._disableInputAfterDodgeForSeconds = 1f;
         game._waitForSecondsAfterSuccessfulDodge = 0.6f;
         game._inputEnableDelayAfterChangeTurn = 0.15f;
         game._attackerPosOffset = new Vector2(0f, 0.5f);

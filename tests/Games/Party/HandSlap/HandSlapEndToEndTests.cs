@@ -94,10 +94,10 @@ public class HandSlapEndToEndTests
         var game = shell.StartGame<ControllerRedHands>(PlayMode.Computer, difficolta);
         Assert.True(game.CPU);
         Assert.False(game._touchInputs[1]!.ActiveSelf);
-        Assert.Equal(difficolta == Difficolta.Easy ? 20f : 60f, game._dodgeSuccessPercentage, 2);
+        Assert.Equal(difficolta == Difficolta.Easy ? 20f : 85f, game._dodgeSuccessPercentage, 2);
         var red = new KeyPlayer(shell, Giocatore.ROSSO, Key.Space, 0.9f, 0.12f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Tick);
-        Assert.Equal(difficolta == Difficolta.Easy ? 0.7f : 0.4f, game._hitAnimationLength, 3);
+        Assert.Equal(difficolta == Difficolta.Easy ? 0.7f : 0.3f, game._hitAnimationLength, 3);
         Assert.Equal(game._hitAnimationLength / 2f, game._dodgeAnimationLength, 3);
         Assert.True(game.slapsStarted[0] > 0 && game.slapsStarted[1] > 0);
         var winner = Winner(game);
@@ -128,12 +128,12 @@ public class HandSlapEndToEndTests
         using var shell = Shell(2);
         var game = shell.StartGame<ControllerRedHands>(PlayMode.Online, maxFrames: 60 * 30);
         Assert.Equal(Difficolta.Online, game.impostazioneDifficolta);
-        Assert.Equal(50f, game._dodgeSuccessPercentage, 2);
+        Assert.Equal(65f, game._dodgeSuccessPercentage, 2);
         var red = new KeyPlayer(shell, Giocatore.ROSSO, Key.Space, 0.9f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Tick);
         Assert.True(game.slapsStarted[1] > 0, "the rival never slapped: " + string.Join(",", game.slapsStarted) + " / " + string.Join(",", game.slapsLanded) + " / " + string.Join(",", game.dodgesStarted) + " " + game.CPU);
         Assert.True(game.dodgesStarted[1] > 0, "the rival never dodged");
-        Assert.Equal(0.475f, game._hitAnimationLength, 3);
+        Assert.Equal(0.45f, game._hitAnimationLength, 3);
         var winner = Winner(game);
         Assert.Equal((HandSlapDescriptor.ID, Controller.PLAY_TYPE_ONLINE, "Online", winner == Giocatore.ROSSO ? "player_win" : "bot_win"),
             shell.EndsInMenu(winner).Outcome);
