@@ -214,14 +214,17 @@ public static class HandSlapTemplate
         var red = ZoneCentre(0);
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red)
             .Press(red, Key.Space, "Space")
-            .Press(red + new Vector2(40f, 0f), Key.W, "W");
+            .Press(SecondKeyPoint(0), Key.W, "W");
         var blue = ZoneCentre(1);
         PersonControls.ForBlue(root.Transform, game).SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue)
             .Press(blue, Key.Enter, "Enter")
-            .Press(blue + new Vector2(40f, 0f), Key.UpArrow, "Up");
+            .Press(SecondKeyPoint(1), Key.UpArrow, "Up");
     }
 
     /// <summary>A point in the middle of a side's zone, in screen pixels (origin bottom-left), clear of the hands.</summary>
     public static Vector2 ZoneCentre(int side) =>
-        new(Screen.Width * 0.3f, side == 0 ? Screen.Height * 0.3f : Screen.Height * 0.7f);
+        new(Screen.Width * 0.25f, side == 0 ? Screen.Height * 0.3f : Screen.Height * 0.7f);
+
+    /// <summary>Where the side's second key presses: the same zone, across from the first, so their labels both read.</summary>
+    private static Vector2 SecondKeyPoint(int side) => new(Screen.Width * 0.75f, ZoneCentre(side).Y);
 }
