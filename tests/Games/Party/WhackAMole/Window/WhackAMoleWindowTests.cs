@@ -56,4 +56,27 @@ public class WhackAMoleWindowTests
         app.Window.Click(WhackAMoleShell.ScreenOf(game.buche[5].Transform.Position));
         Assert.True(app.Host.RunUntil(() => game.GetPlayerScore(Player.BLUE) == 2, 30), "the mouse's hit");
     }
+
+    [SkippableFact]
+    public void One_person_clicks_red_moles_with_the_mouse_against_the_computer()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(WhackAMoleDescriptor.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerWhackAMole>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        Assert.False(game.playerControlsOpponent!.ActiveSelf);
+        for (int frame = 0; frame < 60 * 90 && !(game.GetPlayerScore(Player.RED) >= 3 && game.GetPlayerScore(Player.BLUE) >= 1); frame++)
+        {
+            BucaTalpa? mole = null;
+            foreach (var b in game.buche) if (b.IsFuori() && b.coloreTalpa == Player.RED) { mole = b; break; }
+            if (mole == null) { app.Host.RunFrames(1); continue; }
+            app.Window.Click(WhackAMoleShell.ScreenOf(mole.Transform.Position), 1);
+        }
+        Assert.True(game.GetPlayerScore(Player.RED) >= 3, "red's clicks scored " + game.GetPlayerScore(Player.RED));
+        Assert.True(game.GetPlayerScore(Player.BLUE) >= 1, "the computer scored " + game.GetPlayerScore(Player.BLUE));
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-whackamole-cpu.png"));
+    }
 }
