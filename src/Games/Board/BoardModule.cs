@@ -26,5 +26,6 @@ public sealed class BoardModule : IGameModule
         catalogue.Add(DamaGame.Descriptor(), DamaTemplate.Build);
         catalogue.Add(Korvelle.Melquors.PopIt.PopItGame.Descriptor(), Korvelle.Melquors.PopIt.PopItTemplate.Build);
         catalogue.Add(Korvelle.ZEvodezu.Yazy.YazyGame.Descriptor(), Korvelle.ZEvodezu.Yazy.YazyTemplate.Build);
+        catalogue.Add(Korvelle.Melquors.Chess2.Chess2Game.Descriptor(), Korvelle.Melquors.Chess2.Chess2Template.Build);
     }
 }

@@ -15,6 +15,8 @@ public sealed class AlphaBeta2
 
     public readonly TranspositionTable transpositionTable;
     public readonly ParallelOptions parallelOptions;
+    /// <summary>The deepest iteration; tests lower it to keep a move quick.</summary>
+    public volatile int maxDepth = MaxDepth;
     private readonly Func<long> _milliseconds;
     private readonly Func<ulong> _keySource;
 
@@ -39,7 +41,7 @@ public sealed class AlphaBeta2
         var result = RootAlphaBetaTTParallel(board, side, MinDepth, Constants.NegativeInfinity, Constants.PositiveInfinity, handicap);
         int score = result.score;
         int depth = MinDepth;
-        for (int d = MinDepth + 1; d <= MaxDepth; d++)
+        for (int d = MinDepth + 1; d <= maxDepth; d++)
         {
             depth = d;
             result = RootAlphaBetaTTParallel(board, side, d, score - AspirationWindow, score + AspirationWindow, handicap);

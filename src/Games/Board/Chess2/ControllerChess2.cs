@@ -1,0 +1,223 @@
+using Korvelle.Shared;
+using Korvelle.Shared.Utils;
+using System.Diagnostics;
+using System.Numerics;
+using Korvelle.Melquors.Chess2.Engine;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Effects;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.Chess2;
+
+/// <summary>
+/// Chess on the seat-based base, against a bitboard engine: red (white) at the bottom moving up, blue
+/// (black) at the top, two people or a person against the computer, which plays blue. A tap on an own
+/// piece marks its legal targets and those that would leave the king in check; a tap on a legal one
+/// moves. The engine's events animate captures, castling, en passant and promotion to a queen. A side
+/// with no legal move loses; bare kings, or one minor piece with them, end in a tie.
+/// </summary>
+public sealed partial class ControllerChess2 : LevelController, IChessGame, ISidePlayerSource
+{
+    public const int SIZE = 8;
+    public const int PIECES_PER_SIDE = 16;
+    public const int ORDER_MARKER = 8;
+    public const bool BOT_VS_BOT = false;
+
+    [NonSerialized] public Player player = Player.RED;
+    [NonSerialized] public Player fullPlayer = Player.RED;
+    [NonSerialized] public Player startingPlayer = Player.RED;
+    [NonSerialized] public Chess2Square[,] board = new Chess2Square[SIZE, SIZE];
+    [NonSerialized] public List<Chess2Move> possibleMoves = new();
+    [NonSerialized] public Chess2Piece? selectedPiece;
+    [NonSerialized] public readonly List<Chess2Piece> movingPieces = new(2);
+    [NonSerialized] public Action? promotePieceBeforeNextTurn;
+    [NonSerialized] public int numeroPezziRossi = PIECES_PER_SIDE;
+    [NonSerialized] public int numeroPezziBlu = PIECES_PER_SIDE;
+    [NonSerialized] public int turnsCount;
+    [NonSerialized] public Player winner = Player.RED;
+    [NonSerialized] public ChessEngine? chessEngine;
+    [NonSerialized] private volatile bool _isInCheck;
+
+    public SceneObject? prefabPiece;
+    public SceneObject? prefabValidMove;
+    public SceneObject? prefabInvalidMove;
+    public Transform? piecesParent;
+    public Transform? markersParent;
+    public Transform[] squares = Array.Empty<Transform>();
+    public SceneObject? gameOverPopup;
+    public TextMesh? gameOverText;
+    public KeyFingerBindings? redKeys;
+    public KeyFingerBindings? blueKeys;
+    public AudioClip? suonoMangiato;
+    public AudioClip[] suonoMosso = Array.Empty<AudioClip>();
+    public AudioClip? suonoSelezionato;
+    public AudioClip? suonoPromosso;
+    public ParticleSystem? avvertimentoScacco;
+    public AudioSource? audioTremolo;
+    public float cpuDelay = 1f;
+    public float gameOverDelay = 1f;
+    public float cameraSize = 7.4f;
+    public Vector3 cameraPosition = new(4f, 4f, -10f);
+    /// <summary>The deepest search the computer runs; tests lower it.</summary>
+    public int searchMaxDepth = AlphaBeta2.MaxDepth;
+    /// <summary>How many root moves the computer searches at once; 0 leaves two cores to the app.</summary>
+    public int searchParallelism;
+
+    [NonSerialized] public Camera? telecamera;
+    [NonSerialized] private Color cameraColourAtStart;
+    [NonSerialized] private Tween? backgroundTween;
+    [NonSerialized] private Tween? tremoloTween;
+    [NonSerialized] private readonly List<SceneObject> poolValidMoves = new(28);
+    [NonSerialized] private readonly List<SceneObject> poolInvalidMoves = new(28);
+    [NonSerialized] private readonly List<Chess2Piece> pieces = new(32);
+    [NonSerialized] private bool piecesGenerated;
+
+    public bool isInCheck { get => _isInCheck; set => _isInCheck = value; }
+
+    public IReadOnlyList<Chess2Piece> Pieces => pieces;
+
+    public bool IsCpuTurn => isVsComputer && player == Player.BLUE;
+
+    public bool GameOverShown => gameOverPopup != null && gameOverPopup!.ActiveSelf;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (!GameView.HasInstance) return;
+        var clock = Stopwatch.StartNew();
+        chessEngine = new ChessEngine(this, () => clock.ElapsedMilliseconds, Utility.GetPseudoRandomNumber, searchParallelism,
+            ThreadUtil.RunOnMainThread, Log.Info);
+        if (isVsComputer)
+        {
+            gameView.ShowBannerAd();
+            gameView.PlaceUIScoreAtTop();
+        }
+        else gameView.PlaceUIScoreAtBottom();
+        gameView.PlaceUIExitAtTop();
+        for (int x = 0; x < SIZE; x++)
+            for (int y = 0; y < SIZE; y++)
+                board[x, y] = new Chess2Square(x, y);
+        PrepareCamera();
+        GiveKeys(false, false);
+        if (gameOverPopup != null) gameOverPopup!.SetActive(false);
+    }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        canTap = false;
+        gameView.UpdateScore(Player.RED, (long)PIECES_PER_SIDE);
+        gameView.UpdateScore(Player.BLUE, (long)PIECES_PER_SIDE);
+        GeneratePieces();
+    }
+
+    protected override void OnGameDestroyed()
+    {
+        if (chessEngine != null)
+        {
+            chessEngine.TrackBotStats();
+            chessEngine.Dispose();
+            chessEngine = null;
+        }
+        if (telecamera != null) telecamera!.BackgroundColor = cameraColourAtStart;
+        base.OnGameDestroyed();
+    }
+
+    private void PrepareCamera()
+    {
+        telecamera = Camera.Main;
+        if (telecamera == null) return;
+        cameraColourAtStart = telecamera!.BackgroundColor;
+        telecamera.Transform.Position = cameraPosition;
+        telecamera.OrthographicSize = cameraSize;
+    }
+
+    /// <summary>Sets both sides up and opens the first turn; runs once.</summary>
+    public void GeneratePieces()
+    {
+        if (piecesGenerated) return;
+        piecesGenerated = true;
+        startingPlayer = isVsComputer ? Player.RED : gameView.GetNextStartingPlayer();
+        fullPlayer = startingPlayer;
+        player = startingPlayer = PlayerMethods.Normalize(startingPlayer);
+        Chess2Piece.TipoPezzo[] backRank =
+        {
+            Chess2Piece.TipoPezzo.Torre, Chess2Piece.TipoPezzo.Cavallo, Chess2Piece.TipoPezzo.Alfiere, Chess2Piece.TipoPezzo.Regina,
+            Chess2Piece.TipoPezzo.Re, Chess2Piece.TipoPezzo.Alfiere, Chess2Piece.TipoPezzo.Cavallo, Chess2Piece.TipoPezzo.Torre,
+        };
+        for (int x = 0; x < SIZE; x++)
+        {
+            CreatePiece(backRank[x], Player.RED, board[x, 0]);
+            CreatePiece(Chess2Piece.TipoPezzo.Pedone, Player.RED, board[x, 1]);
+            CreatePiece(backRank[x], Player.BLUE, board[x, 7]);
+            CreatePiece(Chess2Piece.TipoPezzo.Pedone, Player.BLUE, board[x, 6]);
+        }
+        ChangeTurn();
+    }
+
+    private void CreatePiece(Chess2Piece.TipoPezzo tipo, Player side, Chess2Square square)
+    {
+        if (prefabPiece == null) return;
+        var obj = Instantiate(prefabPiece!, WorldPosition(square), Quaternion.Identity);
+        obj.Transform.SetParent(piecesParent != null ? piecesParent : Transform, true);
+        obj.Name = $"{side}{tipo}{square.Name}";
+        obj.SetActive(true);
+        var piece = obj.GetComponent<Chess2Piece>();
+        if (piece == null) return;
+        piece!.Initialize(tipo, side, square, this);
+        square.piece = piece;
+        pieces.Add(piece);
+    }
+
+    public Chess2Square? GetSquare((int x, int y) coordinate) =>
+        IsCoordinateOutsideBoard(coordinate) ? null : board[coordinate.x, coordinate.y];
+
+    public static bool IsCoordinateOutsideBoard((int x, int y) coordinate) =>
+        coordinate.x < 0 || coordinate.y < 0 || coordinate.x >= SIZE || coordinate.y >= SIZE;
+
+    public List<Chess2Piece> GetPiecesOfPlayer(Player side)
+    {
+        var own = new List<Chess2Piece>(PIECES_PER_SIDE);
+        foreach (var square in board)
+            if (square?.piece != null && square.piece.player == side) own.Add(square.piece);
+        return own;
+    }
+
+    public Chess2Square? GetSquareOfKing(Player side)
+    {
+        foreach (var square in board)
+            if (square?.piece != null && square.piece.player == side && square.piece.tipoPezzo == Chess2Piece.TipoPezzo.Re) return square;
+        return null;
+    }
+
+    public void FlipPieces(Player towards)
+    {
+        foreach (var piece in pieces)
+            if (piece.square != null) piece.Flip(towards);
+    }
+
+    public Color GetPieceColor(Player side) => PlayerMethods.GetColor(side);
+
+    public Color GetBackgroundColor(Player side) => PlayerMethods.GetBackgroundColor(side);
+
+    /// <summary>A square's centre in the world: square (x, y) covers [x, x + 1) x [y, y + 1) of the game's space.</summary>
+    public Vector3 WorldPosition(Chess2Square square) => Transform.TransformPoint(square.piecePosition);
+
+    /// <summary>A captured piece's side has one fewer; the score shows the pieces left.</summary>
+    public void PieceLost(Player side)
+    {
+        if (side == Player.RED) numeroPezziRossi--;
+        else numeroPezziBlu--;
+        if (GameView.HasInstance) gameView.UpdateScore(side, (long)(side == Player.RED ? numeroPezziRossi : numeroPezziBlu));
+    }
+
+    private void GiveKeys(bool red, bool blue)
+    {
+        if (redKeys != null) redKeys!.Enabled = red;
+        if (blueKeys != null) blueKeys!.Enabled = blue;
+    }
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new Chess2SidePlayer(this, side, strength);
+}
