@@ -34,7 +34,7 @@ public static class Chess2Template
     private static readonly Color INVALID_MARKER = new(0.85f, 0.1f, 0.1f, 0.85f);
     private static readonly Color CHECK = new(1f, 0.55f, 0.1f, 1f);
     private static readonly Color TEXT = new(0.1f, 0.1f, 0.15f, 1f);
-    private static readonly Color PANEL = new(0.98f, 0.96f, 0.9f, 0.97f);
+    private static readonly Color PANEL = new(0.98f, 0.96f, 0.9f, 1f);
     private static readonly Color BUTTON = new(0.24f, 0.62f, 0.32f, 1f);
     private const int RED_KING_SQUARE = 4;
     private const int BLUE_KING_SQUARE = 7 * 8 + 4;
@@ -190,9 +190,10 @@ public static class Chess2Template
         Rect(panel.Transform, "Shade", Vector3.Zero, new Vector2(8.4f, 8.4f), new Color(0f, 0f, 0f, 0.35f), PANEL_ORDER - 1, Sprite.Rectangle());
         Rect(panel.Transform, "Card", Vector3.Zero, new Vector2(6.6f, 3.4f), PANEL, PANEL_ORDER, Sprite.RoundedRectangle(0.3f));
         controller.gameOverText = Label(panel.Transform, "Result", new Vector3(0f, 0.7f, 0f), GameOverText(true), 0.36f, TEXT);
+        controller.gameOverText.SortingOrder = PANEL_ORDER + 2;
         var button = Node(panel.Transform, "Button", new Vector3(0f, -0.7f, 0f)).SceneObject;
         Rect(button.Transform, "Face", Vector3.Zero, new Vector2(3.2f, 1.1f), BUTTON, PANEL_ORDER + 1, Sprite.RoundedRectangle(0.3f));
-        Label(button.Transform, "Label", new Vector3(0f, 0f, 0f), Say("Continue", "Continua"), 0.4f, Color.White);
+        Label(button.Transform, "Label", Vector3.Zero, Say("Continue", "Continua"), 0.4f, Color.White).SortingOrder = PANEL_ORDER + 2;
         button.AddComponent<BoxCollider2D>().Size = new Vector2(3.2f, 1.1f);
         var bottone = button.AddComponent<Bottone>();
         var squeeze = new Bottone.Elemento(button) { SCALA = true };

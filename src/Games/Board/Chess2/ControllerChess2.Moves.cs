@@ -100,7 +100,7 @@ public sealed partial class ControllerChess2
         if (avvertimentoScacco != null) avvertimentoScacco!.Stop();
         FadeTremolo(0f);
         if (gameOverText != null)
-            gameOverText!.Text = winner == Player.RED ? Chess2Template.GameOverText(true) : Chess2Template.GameOverText(false);
+            gameOverText!.Text = isInCheck ? Chess2Template.GameOverText(winner == Player.RED) : Chess2Template.NoMoveText(winner == Player.RED);
         if (gameOverPopup != null) gameOverPopup!.SetActive(true);
         else GameOverHomePressed();
     }
