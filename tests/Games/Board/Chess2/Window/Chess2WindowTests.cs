@@ -87,7 +87,8 @@ public class Chess2WindowTests
         Assert.Equal(Difficulty.Easy, game.difficultySetting);
         game.searchMaxDepth = 2;
 
-        // The person plays the moves a shallow search finds best, clicking the piece and then its target.
+        // The person plays the moves a shallow search finds best, clicking the piece and then its target;
+        // after three of them the board is set to a back-rank mate the search finds.
         var search = new AlphaBeta2(() => 0, Utility.SeededKeySource(5), 1, table: new TranspositionTable(1 << 16)) { maxDepth = 2 };
         int clicked = 0;
         bool shotTaken = false;
@@ -111,7 +112,13 @@ public class Chess2WindowTests
                 app.Window.Click(ScreenPoint(game, to));
                 host.RunFrames(2);
                 if (game.turnsCount > turns) clicked++;
-                if (clicked == 3) Shoot(app, "chess2-vs-computer.png");
+                if (clicked == 3 && game.turnsCount > turns)
+                {
+                    Shoot(app, "chess2-vs-computer.png");
+                    // The opening has shown the computer answering; a back-rank mate ends the game without a long middle game.
+                    Assert.True(host.RunUntil(() => { game.cpuTask?.Wait(); return game.MayPersonMove(Player.RED); }, 600), "the computer answered");
+                    game.ArrangePosition("6k1/5ppp/8/8/8/8/5PPP/R5K1 w - -");
+                }
             }
             host.RunFrames(1);
         }
