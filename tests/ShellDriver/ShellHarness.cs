@@ -41,7 +41,11 @@ public sealed partial class ShellHarness : IDisposable
     public ShellHarness(params IGameModule[] testModules) : this(null, testModules) { }
 
     /// <param name="dataFolder">A folder the caller keeps, to start again on the same data; null for a fresh one.</param>
-    public ShellHarness(string? dataFolder, params IGameModule[] testModules)
+    public ShellHarness(string? dataFolder, params IGameModule[] testModules) : this(dataFolder, null, testModules) { }
+
+    /// <param name="arrange">Changes the composed catalogue before the shell starts (a test that needs the
+    /// list without some kind of game); null leaves it as the app composes it.</param>
+    public ShellHarness(string? dataFolder, Action<GameCatalogue>? arrange, params IGameModule[] testModules)
     {
         services = new ServicesHost(dataFolder, startQueue: false);
         Tracking.OnLevelBegin += (level, type, difficulty, number, seconds) => levelBegin.Add(new LevelEvent("level_begin", level, type, difficulty, number, seconds, ""));
@@ -50,6 +54,7 @@ public sealed partial class ShellHarness : IDisposable
         Interstitial = new ScriptedInterstitial { ready = false };
         AdsManager.instance.SetImplementations(Banner, Interstitial, Rewarded);
         Catalogue = AppComposition.Compose(testModules);
+        arrange?.Invoke(Catalogue);
         ShellComposition.Start();
     }
 

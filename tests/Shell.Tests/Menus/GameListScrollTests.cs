@@ -44,13 +44,16 @@ public class GameListScrollTests
         Assert.Equal("Singolo", content.GetChild(0).SceneObject.Name);
     }
 
-    [SkippableFact]
+    [Fact]
     public void Without_single_player_games_there_is_no_heading_and_no_row_leading_to_them()
     {
-        using var shell = new ShellHarness(new ToyGameModule());
+        // The app's own single-player games are taken out of the release list for this menu.
+        using var shell = new ShellHarness(null, catalogue =>
+        {
+            foreach (var game in catalogue.Giochi.Where(g => g.isSingle)) game.includeInRelease = false;
+        }, new ToyGameModule());
         shell.BootToMenu();
-        bool anySingle = shell.Catalogue.Giochi.Any(g => g.isSingle && g.includeInRelease);
-        Skip.If(anySingle, "the app's catalogue has single-player games now");
+        Assert.DoesNotContain(shell.Catalogue.Giochi, g => g.isSingle && g.includeInRelease);
         Assert.False(shell.Controller.singleGamesContainer!.SceneObject.ActiveSelf);
         Assert.Null(shell.Controller.menuScrollView!.content!.Transform.Find("Singolo"));
     }
