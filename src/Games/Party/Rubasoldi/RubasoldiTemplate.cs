@@ -29,12 +29,14 @@ public static class RubasoldiTemplate
     public static readonly Color BLUE_SAFE = new(0.22f, 0.4f, 0.9f, 1f);
 
     public const float SAFE_Y = 8.6f;
-    public static readonly Vector2 SAFE_AREA = new(5.4f, 2.8f);
+    // The area reaches from the table's edge across most of its width, so an item pulled off the table's end is banked.
+    public static readonly Vector2 SAFE_AREA = new(7.4f, 3.4f);
     public const float TABLE_HALF_HEIGHT = 6.25f;
     public const float BAND_HALF_WIDTH = 3.4f;
 
-    /// <summary>The cursors roam the whole screen but its very edges, so each can reach either safe.</summary>
-    public static readonly Rect CURSOR_BOUNDS = new(60f, 60f, 960f, 1800f);
+    /// <summary>The cursors roam the table and both safes, each side's reaching either; they stop short of the
+    /// shell's exit button at the right edge, which a held cursor would otherwise press.</summary>
+    public static readonly Rect CURSOR_BOUNDS = new(60f, 60f, 810f, 1800f);
     public static readonly Vector2 RED_CURSOR_START = new(540f, 560f);
     public static readonly Vector2 BLUE_CURSOR_START = new(540f, 1360f);
 
@@ -118,13 +120,13 @@ public static class RubasoldiTemplate
         var colour = red ? RED_SAFE : BLUE_SAFE;
         var node = Node(root, red ? "CassaforteRossa" : "CassaforteBlu", new Vector3(0f, red ? -SAFE_Y : SAFE_Y, 1f));
         var mesh = Node(node, "Mesh", Vector3.Zero);
-        Rect(mesh, "Corpo", Vector3.Zero, new Vector2(4.6f, 1.7f), colour, -10, Sprite.RoundedRectangle(0.2f));
-        Rect(mesh, "Porta", Vector3.Zero, new Vector2(3.9f, 1.25f), Color.Lerp(colour, INK, 0.35f), -9, Sprite.RoundedRectangle(0.15f));
-        Rect(mesh, "Fessura", new Vector3(0f, red ? 0.38f : -0.38f, 0f), new Vector2(2.6f, 0.2f), INK, -8, Sprite.Capsule());
-        Rect(mesh, "Manopola", new Vector3(1.3f, red ? -0.15f : 0.15f, 0f), new Vector2(0.6f, 0.6f), STEEL, -8, Sprite.Circle());
-        Rect(mesh, "Perno", new Vector3(1.3f, red ? -0.15f : 0.15f, -0.05f), new Vector2(0.22f, 0.22f), INK, -7, Sprite.Circle());
+        Rect(mesh, "Corpo", Vector3.Zero, new Vector2(6.4f, 1.7f), colour, -10, Sprite.RoundedRectangle(0.2f));
+        Rect(mesh, "Porta", Vector3.Zero, new Vector2(5.7f, 1.25f), Color.Lerp(colour, INK, 0.35f), -9, Sprite.RoundedRectangle(0.15f));
+        Rect(mesh, "Fessura", new Vector3(0f, red ? 0.38f : -0.38f, 0f), new Vector2(4f, 0.2f), INK, -8, Sprite.Capsule());
+        Rect(mesh, "Manopola", new Vector3(2.2f, red ? -0.15f : 0.15f, 0f), new Vector2(0.6f, 0.6f), STEEL, -8, Sprite.Circle());
+        Rect(mesh, "Perno", new Vector3(2.2f, red ? -0.15f : 0.15f, -0.05f), new Vector2(0.22f, 0.22f), INK, -7, Sprite.Circle());
         for (int i = 0; i < 4; i++)
-            Rect(mesh, "Tacca" + i, new Vector3(-1.4f + i * 0.3f, red ? -0.2f : 0.2f, 0f), new Vector2(0.14f, 0.35f), STEEL, -8, Sprite.RoundedRectangle(0.05f));
+            Rect(mesh, "Tacca" + i, new Vector3(-2.3f + i * 0.3f, red ? -0.2f : 0.2f, 0f), new Vector2(0.14f, 0.35f), STEEL, -8, Sprite.RoundedRectangle(0.05f));
         var area = node.SceneObject.AddComponent<BoxCollider2D>();
         area.Size = SAFE_AREA;
         area.IsTrigger = true;
