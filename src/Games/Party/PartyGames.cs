@@ -1,4 +1,5 @@
 using Korvelle.Melquors.HammerHit;
+using Korvelle.Melquors.HotPotato;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RedHands;
@@ -21,5 +22,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(WhackAMoleDescriptor.Create(), WhackAMoleTemplate.Build);
         catalogue.Add(RubasoldiDescriptor.Create(), RubasoldiTemplate.Build);
         catalogue.Add(HandSlapDescriptor.Create(), HandSlapTemplate.Build);
+        catalogue.Add(HotPotatoDescriptor.Create(), HotPotatoTemplate.Build);
     }
 }
