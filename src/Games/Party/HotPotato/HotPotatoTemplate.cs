@@ -30,8 +30,8 @@ public static class HotPotatoTemplate
     /// <summary>Angles of the ring's places in passing order: bottom, lower right, upper right, top, upper left, lower left.</summary>
     public static readonly float[] PLACES = { -90f, -30f, 30f, 90f, 150f, 210f };
 
-    public static readonly Vector2 RED_PRESS_POINT = new(540f, 400f);
-    public static readonly Vector2 BLUE_PRESS_POINT = new(540f, 1520f);
+    public static readonly Vector2 RED_PRESS_POINT = new(540f, 330f);
+    public static readonly Vector2 BLUE_PRESS_POINT = new(540f, 1590f);
 
     public static SceneObject Build()
     {
@@ -79,8 +79,8 @@ public static class HotPotatoTemplate
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_PRESS_POINT, Key.Space, "Space");
         var blue = PersonControls.ForBlue(root.Transform, game);
         blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_PRESS_POINT, Key.Enter, "Enter");
-        Label(root.Transform, "AiutoRosso", new Vector3(0f, -7.9f, 0f), "Tap below or Space to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
-        Label(blue, "AiutoBlu", new Vector3(0f, 7.0f, 0f), "Tap above or Enter to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
+        Label(root.Transform, "AiutoRosso", new Vector3(0f, -5.55f, 0f), "Tap below or Space to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
+        Label(blue, "AiutoBlu", new Vector3(0f, 5.55f, 0f), "Tap above or Enter to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
         return root;
     }
 
