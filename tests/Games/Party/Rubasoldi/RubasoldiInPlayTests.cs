@@ -241,3 +241,29 @@ public class RubasoldiInPlayTests
         Assert.False(claw.SceneObject.ActiveSelf);
     }
 }
+
+public class RubasoldiMouseTests
+{
+    [Fact]
+    public void Against_the_computer_the_mouse_drags_an_item_into_reds_safe()
+    {
+        using var table = new RubasoldiTable(PlayMode.Computer, Difficolta.Easy);
+        var game = table.game;
+        var coin = table.Lay(false, new Vector3(2f, -2f, 0f));
+        var at = table.ScreenOf(coin.Transform.Position);
+        table.shell.Input.MoveMouse(at);
+        table.shell.Input.MouseDown(0, at);
+        table.shell.RunFrame();
+        Assert.True(coin.preso);
+        for (int f = 1; f <= 40 && !coin.inCassaforte; f++)
+        {
+            table.shell.Input.MoveMouse(at + new Vector2(0f, -25f * f));
+            table.shell.RunFrame();
+        }
+        table.shell.Input.MouseUp(0);
+        table.shell.RunFrame();
+        Assert.True(coin.inCassaforte);
+        Assert.Equal(1, game.punteggioRosso);
+        Assert.Equal(0, table.ActiveClaws());
+    }
+}
