@@ -44,10 +44,13 @@ public class ToccoVirtuale : Component
         haPremuto = true;
         var posizione = Transform.Position;
         var bersagli = listaTouchable.lista;
+        // One finger keeps one id on every object, even where another virtual finger already holds records:
+        // a game may match a finger's record on the board (a drag) with its record on a piece (a grab).
+        int id = Touchable.IdVirtualeLiberoSuTutti(bersagli);
         for (int i = 0; i < bersagli.Length; i++)
         {
             if (bersagli[i] == null) continue;
-            var tocco = bersagli[i].CreaToccoVirtuale(posizione, true);
+            var tocco = bersagli[i].CreaToccoVirtuale(posizione, true, id);
             if (tocco != null) listaTocchiCreati.Add(tocco);
         }
     }

@@ -189,10 +189,13 @@ public partial class Touchable : Component
         listaGestures.Remove(gestureAttiva);
     }
 
-    public Tocco? CreaToccoVirtuale(Vector3 posizioneVirtualePixelIniziale, bool usaPosizioneWorld)
+    public Tocco? CreaToccoVirtuale(Vector3 posizioneVirtualePixelIniziale, bool usaPosizioneWorld) =>
+        CreaToccoVirtuale(posizioneVirtualePixelIniziale, usaPosizioneWorld, IdVirtualeLibero());
+
+    /// <summary>A virtual record under a chosen id, so one virtual finger keeps one id on every object it touches.</summary>
+    public Tocco? CreaToccoVirtuale(Vector3 posizioneVirtualePixelIniziale, bool usaPosizioneWorld, int id)
     {
         AggiornaRiferimenti();
-        int id = IdVirtualeLibero();
         var pixel = usaPosizioneWorld ? WorldToPixel(posizioneVirtualePixelIniziale) : posizioneVirtualePixelIniziale;
         return CreaTocco(id, Tocco.TipoTocco.Virtuale, pixel);
     }
@@ -201,6 +204,19 @@ public partial class Touchable : Component
     {
         for (int id = PRIMO_ID_VIRTUALE; id > ULTIMO_ID_VIRTUALE; id--)
             if (TrovaToccoConFingerId(id) == null) return id;
+        return ULTIMO_ID_VIRTUALE;
+    }
+
+    /// <summary>The first virtual id that none of <paramref name="touchables"/> has in use.</summary>
+    public static int IdVirtualeLiberoSuTutti(Touchable?[] touchables)
+    {
+        for (int id = PRIMO_ID_VIRTUALE; id > ULTIMO_ID_VIRTUALE; id--)
+        {
+            bool libero = true;
+            for (int i = 0; i < touchables.Length && libero; i++)
+                if (touchables[i] != null && touchables[i]!.TrovaToccoConFingerId(id) != null) libero = false;
+            if (libero) return id;
+        }
         return ULTIMO_ID_VIRTUALE;
     }
 

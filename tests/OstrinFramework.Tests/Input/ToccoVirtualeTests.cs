@@ -36,6 +36,24 @@ public class ToccoVirtualeTests
     }
 
     [Fact]
+    public void A_second_finger_keeps_one_id_on_every_touchable_even_one_the_first_never_touched()
+    {
+        using var f = new TouchFixture();
+        var first = NewFinger(Vector3.Zero);
+        f.Frames(1);
+        first.Press();
+        var late = f.NewZone("Nuova", new Vector3(0, 3, 0));
+        var second = NewFinger(new Vector3(0, 3, 0));
+        f.Frames(1);
+        second.Press();
+        Assert.Equal(-11, f.zone.listaTocchi[0].fingerId);
+        Assert.Equal(-12, f.zone.listaTocchi[1].fingerId);
+        Assert.Equal(-12, Assert.Single(late.listaTocchi).fingerId);
+        first.Release();
+        second.Release();
+    }
+
+    [Fact]
     public void A_tap_presses_for_a_tenth_of_a_second_and_taps()
     {
         using var f = new TouchFixture();
