@@ -1,5 +1,6 @@
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.KnifeHit;
+using Korvelle.Melquors.Spade;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Melquors.Shell;
 
@@ -13,5 +14,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(KnifeDuelDescriptor.Create(), KnifeDuelTemplate.Build);
         catalogue.Add(BrokenTilesDescriptor.Create(), BrokenTilesTemplate.Build);
         catalogue.Add(CamaleontiDescriptor.Create(), CamaleontiTemplate.Build);
+        catalogue.Add(SpadeGame.Descriptor(), SpadeTemplate.Build);
     }
 }
