@@ -1,0 +1,72 @@
+using Korvelle.Melquors.Spade;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Action.Tests.Window;
+
+/// <summary>The sword duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
+public class SpadeWindowTests
+{
+    /// <summary>One side's hand on the keys: hold, steer sideways, wait for the sword to come under the
+    /// cursor, push ahead and let go of the hold key while still pushing.</summary>
+    private sealed class KeyHand
+    {
+        private readonly WindowShell app;
+        private readonly ControllerSpade game;
+        private readonly bool red;
+        private int frame = -1;
+        private Spada? sword;
+        public int flung;
+        public bool leftItsRest;
+
+        public KeyHand(WindowShell app, ControllerSpade game, bool red) => (this.app, this.game, this.red) = (app, game, red);
+
+        private Key Hold => red ? Key.LeftShift : Key.RightShift;
+        private Key Sideways => red ? Key.D : Key.LeftArrow;
+        private Key Ahead => red ? Key.W : Key.DownArrow;
+
+        public void Act()
+        {
+            var current = red ? game.spadaRossa : game.spadaBlu;
+            if (frame < 0)
+            {
+                if (current == null || !current.interactable || current.presa) return;
+                sword = current;
+                frame = 0;
+            }
+            switch (frame)
+            {
+                case 0: app.Input.Key(Hold, true); break;
+                case 2: app.Input.Key(Sideways, true); break;
+                case 16: app.Input.Key(Sideways, false); break;
+                case 50: app.Input.Key(Ahead, true); break;
+                case 60: app.Input.Key(Hold, false); break;
+                case 62: app.Input.Key(Ahead, false); break;
+            }
+            frame++;
+            if (frame == 80 && sword != null)
+            {
+                if (sword.lanciata) flung++;
+                // the blade flew off towards the other half, leaving the rest point behind
+                if (sword.lanciata && (red ? sword.mesh!.Position.Y > 0f : sword.mesh!.Position.Y < 0f)) leftItsRest = true;
+            }
+            if (frame >= 100) frame = -1;
+        }
+    }
+
+    [SkippableFact]
+    public void TwoPeopleFlingWithShiftAndTheirDirectionKeysUntilOneWins()
+    {
+        using var app = WindowShell.Start();
+        KeyHand? red = null, blue = null;
+        var match = app.PlayToVictory<ControllerSpade>(SpadeGame.ID, PlayMode.TwoPeople,
+            red: game => (red = new KeyHand(app, game, true)).Act,
+            blue: game => (blue = new KeyHand(app, game, false)).Act, maxFrames: 60 * 90);
+        Assert.True(red!.flung > 0 && red.leftItsRest, "Left Shift and W flung no sword out of its rest.");
+        Assert.True(blue!.flung > 0 && blue.leftItsRest, "Right Shift and Down flung no sword out of its rest.");
+        var winner = match.game.punteggioRosso >= SpadeTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, match.winner);
+        Assert.Equal(SpadeGame.ID, match.finished.Outcome.Item1);
+    }
+}
