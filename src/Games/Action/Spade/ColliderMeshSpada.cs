@@ -19,10 +19,12 @@ public sealed class ColliderMeshSpada : Component
             if (otherBlade != null && otherBlade.spada != null) otherBlade.spada!.Rompi();
             return;
         }
-        if (!other.SceneObject.CompareTag("Porta") || sword.isRotta || sword.controllerSpade == null) return;
+        if (!other.SceneObject.CompareTag("Porta") || sword.isRotta || sword.haSegnato || sword.controllerSpade == null) return;
         var target = other.GetComponent<BersaglioSpada>();
         // A side's own targets stand in its own half, where its held sword may touch them: only the other side's count.
         if (target != null && target.giocatore == sword.giocatore) return;
+        // One point a sword: a blade between the two targets touches both.
+        sword.haSegnato = true;
         sword.controllerSpade!.BersaglioColpito(Opposite(sword.giocatore), other.Transform);
     }
 

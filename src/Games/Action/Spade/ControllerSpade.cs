@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvelle.Shared.Varnholt;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.Shell.Templates;
@@ -52,7 +53,17 @@ public sealed class ControllerSpade : ControllerLivello, IGameStatus, ISidePlaye
 
     SceneObject? IGameStatus.OpponentControls => controlliBlu;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The grab areas and the board only answer rays: kept out of the contacts, the big board's
+        // overlaps with every blade and target cost the physics step nothing.
+        for (int layer = 0; layer < 32; layer++)
+        {
+            Physics2D.IgnoreLayerCollision(SpadeTemplate.GRAB_LAYER, layer);
+            Physics2D.IgnoreLayerCollision(SpadeTemplate.BOARD_LAYER, layer);
+        }
+    }
 
     protected override void Start()
     {

@@ -47,6 +47,7 @@ public sealed class Spada : Component
     [NonSerialized] public bool isBreaking, isRotta;
     /// <summary>Released as a fling: the blade is on its way.</summary>
     [NonSerialized] public bool lanciata;
+    [NonSerialized] public bool haSegnato;
 
     private bool Red => giocatore == Giocatore.ROSSO;
 
@@ -186,7 +187,7 @@ public sealed class Spada : Component
     {
         var colour = Red ? coloreRosso : coloreBlu;
         if (spriteRendererElsa != null) spriteRendererElsa!.Color = colour;
-        var steel = Color.Lerp(new Color(0.93f, 0.94f, 0.96f, 1f), colour, 0.25f);
+        var steel = Color.Lerp(new Color(0.55f, 0.58f, 0.64f, 1f), colour, 0.2f);
         if (spriteRendererLamaIntera != null) spriteRendererLamaIntera!.Color = steel;
         for (int i = 0; i < spriteRendererPezziRotti.Length; i++)
             if (spriteRendererPezziRotti[i] != null) spriteRendererPezziRotti[i]!.Color = steel;

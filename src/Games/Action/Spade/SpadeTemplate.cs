@@ -22,14 +22,16 @@ public static class SpadeTemplate
     private static readonly Color RED_HALF = new(0.98f, 0.8f, 0.77f, 1f);
     private static readonly Color BLUE_HALF = new(0.78f, 0.85f, 0.98f, 1f);
     private static readonly Color MIDDLE_LINE = new(0.2f, 0.2f, 0.25f, 0.6f);
-    private static readonly Color SHADOW = new(0f, 0f, 0f, 0.25f);
+    private static readonly Color SHADOW = new(0f, 0f, 0f, 0.15f);
     private static readonly Color GUARD = new(0.85f, 0.7f, 0.3f, 1f);
 
     public const float CAMERA_HALF_HEIGHT = 16f;
     public const float REST_Y = 13f;
-    public const float TARGET_X = 5.5f;
-    public const float TARGET_Y = 14.3f;
-    public const float TARGET_SIZE = 2.6f;
+    /// <summary>The two targets stand close either side of the sword's line, a blade's width apart, so a
+    /// fling straight ahead from near the rest point scores: the sword held at rest is then their shield.</summary>
+    public const float TARGET_X = 1.6f;
+    public const float TARGET_Y = 14.6f;
+    public const float TARGET_SIZE = 2.8f;
     public const float BLADE_LENGTH = 3f;
     public const float BLADE_WIDTH = 0.5f;
     /// <summary>Wide and tall enough that a finger dragging fast stays on the sword that lags behind it.</summary>
@@ -136,7 +138,7 @@ public static class SpadeTemplate
         var mesh = Node(obj.Transform, "Mesh", new Vector3(0f, 0f, -0.5f));
         mesh.LocalEulerAngles = new Vector3(0f, 0f, straight + 90f);
         sword.mesh = mesh;
-        var shadow = Rect(mesh, "Ombra", new Vector3(0.25f, 0.3f, 0.2f), new Vector2(BLADE_WIDTH + 0.2f, BLADE_LENGTH + 2f), SHADOW, 9, Sprite.RoundedRectangle(0.4f));
+        var shadow = Rect(mesh, "Ombra", new Vector3(0.2f, 0.3f, 0.2f), new Vector2(BLADE_WIDTH, BLADE_LENGTH + 2f), SHADOW, 9, Sprite.RoundedRectangle(0.4f));
         sword.spriteMeshOmbra = shadow.GetComponent<SpriteRenderer>();
         var blade = Rect(mesh, "LamaIntera", new Vector3(0f, 1.6f, 0f), new Vector2(BLADE_WIDTH, BLADE_LENGTH), Color.White, 11, Sprite.RoundedRectangle(0.45f));
         sword.spriteRendererLamaIntera = blade.GetComponent<SpriteRenderer>();

@@ -67,7 +67,7 @@ public class SpadeEndToEndTests
             Assert.True(red.lanciata, "Red's keys flung no sword.");
             if (shell.RunUntil(() => shell.VictorySeen, 45)) break;
             var blue = WaitForSword(shell, game, Giocatore.BLU);
-            FlingWithKeys(shell, Giocatore.BLU, right: true);
+            FlingWithKeys(shell, Giocatore.BLU, right: false);
             Assert.True(blue.lanciata, "Blue's keys flung no sword.");
             shell.RunFrames(45);
         }

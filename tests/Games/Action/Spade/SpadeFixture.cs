@@ -51,7 +51,7 @@ internal static class SpadeFixture
     }
 
     /// <summary>A side's keys grab the sword, steer it sideways (Left/Right) and fling it ahead while the hold key lets go.</summary>
-    public static void FlingWithKeys(ShellHarness shell, Giocatore side, bool right, int sidewaysFrames = 14)
+    public static void FlingWithKeys(ShellHarness shell, Giocatore side, bool right, int sidewaysFrames = 4)
     {
         bool red = side == Giocatore.ROSSO;
         var hold = red ? Key.LeftShift : Key.RightShift;

@@ -39,7 +39,7 @@ public class SpadeWindowTests
             {
                 case 0: app.Input.Key(Hold, true); break;
                 case 2: app.Input.Key(Sideways, true); break;
-                case 16: app.Input.Key(Sideways, false); break;
+                case 6: app.Input.Key(Sideways, false); break;
                 case 50: app.Input.Key(Ahead, true); break;
                 case 60: app.Input.Key(Hold, false); break;
                 case 62: app.Input.Key(Ahead, false); break;
