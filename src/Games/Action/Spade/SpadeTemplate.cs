@@ -44,8 +44,10 @@ public static class SpadeTemplate
     public const float PIXELS_PER_UNIT = 60f;
     public static readonly Vector2 RED_GRAB_POINT = new(540f, 960f - REST_Y * PIXELS_PER_UNIT);
     public static readonly Vector2 BLUE_GRAB_POINT = new(540f, 960f + REST_Y * PIXELS_PER_UNIT);
-    public static readonly Rect RED_CURSOR_BOUNDS = new(0f, 0f, 1080f, 960f);
-    public static readonly Rect BLUE_CURSOR_BOUNDS = new(0f, 960f, 1080f, 960f);
+    /// <summary>Each side's half, short of a strip along the middle line where the shell's exit button sits on the right edge.</summary>
+    public static readonly Rect RED_CURSOR_BOUNDS = new(0f, 0f, 1080f, 960f - EXIT_STRIP);
+    public static readonly Rect BLUE_CURSOR_BOUNDS = new(0f, 960f + EXIT_STRIP, 1080f, 960f - EXIT_STRIP);
+    private const float EXIT_STRIP = 130f;
 
     public static readonly string SOUND_SWISH_LOW = GameSounds.Name(SpadeGame.ID, "SwishLow");
     public static readonly string SOUND_SWISH_HIGH = GameSounds.Name(SpadeGame.ID, "SwishHigh");

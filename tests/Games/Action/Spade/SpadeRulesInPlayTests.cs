@@ -201,6 +201,27 @@ public class SpadeRulesInPlayTests
         Assert.Equal(0, game.punteggioRosso + game.punteggioBlu);
     }
 
+    [Theory]
+    [InlineData(Giocatore.ROSSO)]
+    [InlineData(Giocatore.BLU)]
+    public void A_key_cursor_pushed_into_the_corner_by_the_exit_button_never_presses_it(Giocatore side)
+    {
+        var (shell, game) = TwoPeople();
+        using var _ = shell;
+        bool red = side == Giocatore.ROSSO;
+        shell.Input.PressKey(red ? Key.D : Key.RightArrow);
+        shell.Input.PressKey(red ? Key.W : Key.DownArrow);
+        shell.RunFrames(90);
+        var cursor = red ? game.cursoreRosso! : game.cursoreBlu!;
+        Assert.InRange(MathF.Abs(cursor.Cursor.Y - 960f), 120f, 960f);
+        shell.Input.PressKey(red ? Key.LeftShift : Key.RightShift);
+        shell.RunFrames(10);
+        shell.Input.ReleaseAll();
+        shell.RunFrames(30);
+        Assert.Empty(shell.LevelQuit);
+        Assert.NotNull(shell.Game);
+    }
+
     [Fact]
     public void A_hit_after_the_win_scores_nothing()
     {
