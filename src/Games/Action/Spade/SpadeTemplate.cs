@@ -29,9 +29,9 @@ public static class SpadeTemplate
     public const float REST_Y = 13f;
     /// <summary>The two targets stand close either side of the sword's line, a blade's width apart, so a
     /// fling straight ahead from near the rest point scores: the sword held at rest is then their shield.</summary>
-    public const float TARGET_X = 1.6f;
-    public const float TARGET_Y = 14.6f;
-    public const float TARGET_SIZE = 2.8f;
+    public const float TARGET_X = 1.45f;
+    public const float TARGET_Y = 14.4f;
+    public const float TARGET_SIZE = 2.6f;
     public const float BLADE_LENGTH = 3f;
     public const float BLADE_WIDTH = 0.5f;
     /// <summary>Wide and tall enough that a finger dragging fast stays on the sword that lags behind it.</summary>
