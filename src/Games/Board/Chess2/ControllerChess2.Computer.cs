@@ -29,6 +29,8 @@ public sealed partial class ControllerChess2
         playSelectSound ??= () => GameSounds.Play(suonoSelezionato, 1f, 0.5f);
         handTurnBack ??= HandTurnBack;
         var onMainThread = (Action<Action>)ThreadUtil.RunOnMainThread;
+        // Counted as background work, so a headless driver waits for the search between frames.
+        var job = BackgroundWork.Begin();
         cpuTask = Task.Run(() =>
         {
             bool moved = false;
@@ -45,8 +47,12 @@ public sealed partial class ControllerChess2
             {
                 Log.Exception(e);
             }
-            // Without a move nothing would reopen the taps: red moves again.
-            if (!moved && engine.board != null) onMainThread(handTurnBack);
+            finally
+            {
+                // Without a move nothing would reopen the taps: red moves again.
+                if (!moved && engine.board != null) onMainThread(handTurnBack);
+                job.Dispose();
+            }
         });
     }
 
