@@ -79,6 +79,9 @@ public static class Chess2Template
         var root = new SceneObject(Chess2Game.ID);
         var controller = root.AddComponent<ControllerChess2>();
         controller.scoreToWin = 1;
+        // Hard plays the search's best move (a handicap of at most 5 keeps it on the top-ranked move of
+        // any position with fewer than 52 moves), so it finishes what it wins instead of drifting.
+        controller.difficultyInvervalHard = new Vector2(0.98f, 1f);
         // The online rival stands for a person: between Medium and Hard.
         controller.difficultyInvervalOnline = new Vector2(0.6f, 0.85f);
         controller.cpuDelay = 1f;
