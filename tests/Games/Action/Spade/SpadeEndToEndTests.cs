@@ -77,6 +77,25 @@ public class SpadeEndToEndTests
     }
 
     [Fact]
+    public void AgainstTheComputerTheMouseGrabsDragsAndFlingsRedsSword()
+    {
+        using var shell = Boot();
+        var game = shell.StartGame<ControllerSpade>(PlayMode.Computer, Difficolta.Easy);
+        var sword = WaitForSword(shell, game, Giocatore.ROSSO);
+        shell.Input.MouseDown(0, Pixel(0f, -13f));
+        shell.RunFrame();
+        Assert.True(sword.presa);
+        for (int i = 1; i <= 10; i++) { shell.Input.MoveMouse(Pixel(0.1f * i, -13f)); shell.RunFrame(); }
+        shell.RunFrames(30);
+        Assert.True(sword.Transform.Position.X > 0.8f, "The sword did not follow the mouse.");
+        for (int i = 1; i <= 6; i++) { shell.Input.MoveMouse(Pixel(1f, -13f + 0.5f * i)); shell.RunFrame(); }
+        shell.Input.MouseUp(0, Pixel(1f, -10f));
+        shell.RunFrame();
+        Assert.True(sword.lanciata);
+        Assert.True(shell.RunUntil(() => game.punteggioRosso == 1 || sword.isRotta, 60));
+    }
+
+    [Fact]
     public void TheHardComputerReachesTheTargetSoonerThanTheEasyOne()
     {
         double Average(Difficolta difficolta)

@@ -1,6 +1,7 @@
 using Korvelle.Melquors.Spade;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Action.Tests.Window;
@@ -68,5 +69,38 @@ public class SpadeWindowTests
         var winner = match.game.punteggioRosso >= SpadeTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
         Assert.Equal(winner, match.winner);
         Assert.Equal(SpadeGame.ID, match.finished.Outcome.Item1);
+    }
+
+    /// <summary>One person against the computer with the mouse: press on the sword, drag it aside, flick it ahead.</summary>
+    [SkippableFact]
+    public void OnePersonFlingsWithTheMouseAgainstTheComputer()
+    {
+        using var app = WindowShell.Start();
+        int frame = -1, flung = 0;
+        Spada? sword = null;
+        var match = app.PlayToVictory<ControllerSpade>(SpadeGame.ID, PlayMode.Computer, red: game => () =>
+        {
+            void MouseAt(float x, float y)
+            {
+                var (px, py) = WindowSession.OnDisplay(app.Host, new System.Numerics.Vector2(540f + x * SpadeTemplate.PIXELS_PER_UNIT, 960f + y * SpadeTemplate.PIXELS_PER_UNIT));
+                app.Input.MoveTo(px, py);
+            }
+            if (frame < 0)
+            {
+                if (game.spadaRossa == null || !game.spadaRossa.interactable || game.spadaRossa.presa) return;
+                sword = game.spadaRossa;
+                frame = 0;
+            }
+            if (frame == 0) MouseAt(0f, -13f);
+            if (frame == 2) app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+            if (frame >= 4 && frame <= 14) MouseAt(0.1f * (frame - 4), -13f);
+            if (frame >= 40 && frame <= 46) MouseAt(1f, -13f + 0.5f * (frame - 39));
+            if (frame == 46) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+            if (frame == 60 && sword != null && sword.lanciata) flung++;
+            frame = frame >= 70 ? -1 : frame + 1;
+        }, maxFrames: 60 * 120);
+        Assert.True(flung > 0, "The mouse flung no sword.");
+        var winner = match.game.punteggioRosso >= SpadeTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
+        Assert.Equal(winner, match.winner);
     }
 }
