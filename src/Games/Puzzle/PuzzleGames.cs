@@ -1,3 +1,4 @@
+using Korvelle.Melquors.BlockPuzzle;
 using Korvelle.Melquors.Sudoku;
 using Melquors.Shell;
 
@@ -9,5 +10,6 @@ public sealed class PuzzleGames : IGameModule
     public void Register(GameCatalogue catalogue)
     {
         catalogue.Add(SudokuGame.Descriptor(), SudokuTemplate.Build);
+        catalogue.Add(BlockPuzzleGame.Descriptor(), BlockPuzzleTemplate.Build);
     }
 }

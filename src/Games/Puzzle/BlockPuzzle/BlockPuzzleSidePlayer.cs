@@ -1,0 +1,57 @@
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.BlockPuzzle;
+
+/// <summary>
+/// A stand-in for the person at the board, for tests and the games report: every few frames it puts a
+/// piece down, with a chance of its strength where it clears the most, else on the first slot it fits;
+/// at game over it takes the panel's button.
+/// </summary>
+public sealed class BlockPuzzleSidePlayer : ISidePlayer
+{
+    private const int FRAMES_PER_MOVE = 6;
+
+    private readonly BlockPuzzleController game;
+    private readonly float strength;
+    private int wait;
+
+    public BlockPuzzleSidePlayer(BlockPuzzleController game, Giocatore side, float strength)
+    {
+        this.game = game;
+        this.side = side;
+        this.strength = strength;
+    }
+
+    public Giocatore side { get; }
+
+    public void Act()
+    {
+        if (side != Giocatore.ROSSO || game == null || !game.inited || !GameView.HasInstance || game.gameWon || game.round == null) return;
+        if (--wait > 0) return;
+        wait = FRAMES_PER_MOVE;
+        if (game.finished)
+        {
+            game.Finish();
+            return;
+        }
+        bool clever = global::Melquors.Engine.Random.Value < strength;
+        var board = game.round.board;
+        int bestPlace = -1, bestX = 0, bestY = 0, bestClear = -1;
+        for (int p = 0; p < Hand.PLACES; p++)
+        {
+            if (!game.CanPick(p)) continue;
+            var piece = game.round.hand[p]!;
+            for (int x = 0; x < BlockBoard.SIZE; x++)
+                for (int y = 0; y < BlockBoard.SIZE; y++)
+                {
+                    if (!board.Fits(piece.positions, x, y)) continue;
+                    int clear = clever ? board.CompletedBy(piece.positions, x, y).Count : 0;
+                    if (clear <= bestClear) continue;
+                    (bestPlace, bestX, bestY, bestClear) = (p, x, y, clear);
+                    if (!clever) goto found;
+                }
+        }
+        found:
+        if (bestPlace >= 0) game.PlaceFromHand(bestPlace, bestX, bestY);
+    }
+}
