@@ -163,6 +163,8 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
             gameView.UpdateScoreSingle(r.score);
             var was = targets!.Target;
             if (targets.Next(r.score) != was) { ShowTarget(true); GameSounds.Play(targetSound); }
+            // Past every best the panel counts the new record up with the score.
+            else if (targets.Target == ScoreType.NEWRECORD && targetValue != null) targetValue.text = r.score.ToString();
         }
         for (int i = 0; i < Hand.PLACES; i++)
             if (r.hand[i] != drawnPieces[i]) growth[i] = 0f;
@@ -446,6 +448,7 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
     private void ShowGameOver()
     {
         finished = true;
+        if (streakText != null) streakText.SceneObject.SetActive(false);
         held = -1;
         previewAt = null;
         var r = round!;

@@ -124,6 +124,8 @@ public class BlockPuzzlePlayTests
         Assert.Equal(new[] { 0, 0, 100000, 100000 }, f.game.targets.beginHighscores);
         f.PlayToGameOver();
         Assert.True(f.game.recordMade);
+        Assert.False(f.game.streakText!.SceneObject.ActiveSelf);
+        Assert.Equal(f.round.score.ToString(), f.game.finalScore!.text);
         Assert.Equal((true, ScoreType.WEEKLY), f.game.targets.HasNewRecord(f.round.score));
         Assert.Equal(f.round.score, (int)TemporalHighscores.FindOrInitialize(BlockPuzzleGame.ID, (int)difficulty).GetWeek());
         f.shell.Tap(BlockPuzzleShell.ScreenOfCanvas(f.game.boardCentre + new System.Numerics.Vector2(0f, -360f)));
@@ -147,5 +149,25 @@ public class BlockPuzzlePlayTests
         Assert.Equal(3, f.round.hand.Count);
         f.shell.RunSeconds(1f);
         Assert.All(f.game.pieces, p => Assert.Equal(f.game.scaleReduction, p!.Transform.LocalScale.X, 3));
+    }
+}
+
+public class BlockPuzzleTargetTests
+{
+    [Fact]
+    public void With_no_bests_the_panel_aims_at_the_all_time_best_and_then_counts_the_new_record()
+    {
+        using var f = BlockPuzzleShell.Start(Difficolta.Easy);
+        Assert.Equal(ScoreType.ALLTIME, f.game.targets!.Target);
+        Assert.Equal("0", f.game.targetValue!.text);
+        for (int i = 0; i < 2; i++)
+        {
+            var (x, y) = f.FirstFit(0);
+            f.FingerDrag(0, f.DropPointFor(x, y));
+        }
+        Assert.Equal(ScoreType.NEWRECORD, f.game.targets.Target);
+        Assert.Equal(f.round.score.ToString(), f.game.targetValue.text);
+        f.shell.RunSeconds(1f);
+        Assert.Equal(1f, f.game.targetPanel!.Transform.LocalScale.Y, 3);
     }
 }
