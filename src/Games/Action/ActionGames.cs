@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Spade;
@@ -15,5 +16,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(BrokenTilesDescriptor.Create(), BrokenTilesTemplate.Build);
         catalogue.Add(CamaleontiDescriptor.Create(), CamaleontiTemplate.Build);
         catalogue.Add(SpadeGame.Descriptor(), SpadeTemplate.Build);
+        catalogue.Add(BombardaDescriptor.Create(), BombardaTemplate.Build);
     }
 }
