@@ -120,7 +120,8 @@ public sealed class ControllerSpade : ControllerLivello, IGameStatus, ISidePlaye
     private void PutCursorOn(CursorBinding? cursor, Spada spada)
     {
         if (cursor == null || camera == null) return;
-        var screen = camera!.WorldToScreenPoint(spada.Transform.Position);
+        var towardsEdge = spada.giocatore == Giocatore.ROSSO ? -SpadeTemplate.CURSOR_GRAB_OFFSET : SpadeTemplate.CURSOR_GRAB_OFFSET;
+        var screen = camera!.WorldToScreenPoint(spada.Transform.Position + new Vector3(0f, towardsEdge, 0f));
         cursor!.MoveCursorTo(new Vector2(screen.X, screen.Y));
     }
 

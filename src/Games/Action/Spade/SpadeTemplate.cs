@@ -42,8 +42,11 @@ public static class SpadeTemplate
 
     /// <summary>Logical pixels per world unit at this camera: 1920 pixels over 32 units.</summary>
     public const float PIXELS_PER_UNIT = 60f;
-    public static readonly Vector2 RED_GRAB_POINT = new(540f, 960f - REST_Y * PIXELS_PER_UNIT);
-    public static readonly Vector2 BLUE_GRAB_POINT = new(540f, 960f + REST_Y * PIXELS_PER_UNIT);
+    /// <summary>The key cursors take a sword a little nearer their edge than its centre, so the cursor's key
+    /// label keeps clear of the shell's score, which stands just inside each rest point.</summary>
+    public const float CURSOR_GRAB_OFFSET = 1.2f;
+    public static readonly Vector2 RED_GRAB_POINT = new(540f, 960f - (REST_Y + CURSOR_GRAB_OFFSET) * PIXELS_PER_UNIT);
+    public static readonly Vector2 BLUE_GRAB_POINT = new(540f, 960f + (REST_Y + CURSOR_GRAB_OFFSET) * PIXELS_PER_UNIT);
     /// <summary>Each side's half, short of a strip along the middle line where the shell's exit button sits on the right edge.</summary>
     public static readonly Rect RED_CURSOR_BOUNDS = new(0f, 0f, 1080f, 960f - EXIT_STRIP);
     public static readonly Rect BLUE_CURSOR_BOUNDS = new(0f, 960f + EXIT_STRIP, 1080f, 960f - EXIT_STRIP);
