@@ -18,7 +18,7 @@ public sealed class CannoneBombarda : Component
     public PietraBombarda? pietra;
     public float angoloMassimo = 60f;
     public float velocitaPendolo = 0.3f;
-    public float tempoCaricaPiena = 1.6f;
+    public float tempoCaricaPiena = 0.8f;
     public float lunghezzaTiro = 15f;
     public int campioni = 45;
     public float pausaSparo = 0.3f;

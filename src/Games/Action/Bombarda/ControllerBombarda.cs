@@ -20,7 +20,7 @@ public sealed class ControllerBombarda : ControllerLivello, ISidePlayerSource
     public float raggioImpatto = 1.4f;
     public float raggioCircleCast = 0.8f;
     public float lineaRossa = -7f, lineaBlu = 7f;
-    public float margineCampo = 4.2f;
+    public float margineCampo = 3f;
     public float intervalloAttacco = 1f;
     public CannoneBombarda? cannoneRosso, cannoneBlu;
     public readonly List<SoldatoBombarda> soldati = new();

@@ -11,7 +11,7 @@ public sealed class PietraBombarda : Component
     public ControllerBombarda? controller;
     public Giocatore giocatore;
     public Transform? mesh, ombra;
-    public float velocita = 14f;
+    public float velocita = 22f;
     public float scalaMassima = 0.6f;
 
     [NonSerialized] public bool InVolo;
