@@ -27,6 +27,7 @@ public static class Chess2Game
         };
     }
 
-    /// <summary>A king's silhouette in white, for the menu button to tint.</summary>
-    private static Sprite Emblem() => GameEmblem.Paint(ID, canvas => BoardPieces.Paint(canvas, BoardPieces.Figure.King, Color.White));
+    /// <summary>A queen's silhouette in white, for the menu button to tint: the simple chess of the list
+    /// already shows the king.</summary>
+    private static Sprite Emblem() => GameEmblem.Paint(ID, canvas => BoardPieces.Paint(canvas, BoardPieces.Figure.Queen, Color.White));
 }
