@@ -275,6 +275,6 @@ public abstract class GameConformance
             Assert.Equal(objects, CountObjects());
         }
 
-        private static int CountObjects() => EngineObject.FindObjectsOfType<Transform>(true).Count;
+        private static int CountObjects() => SceneManager.CountObjects();
     }
 }
