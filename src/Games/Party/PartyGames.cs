@@ -1,5 +1,6 @@
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
+using Korvelle.Melquors.Lumberjack;
 using Korvelle.Melquors.MathGame;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RedHands;
@@ -23,5 +24,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(RubasoldiDescriptor.Create(), RubasoldiTemplate.Build);
         catalogue.Add(HandSlapDescriptor.Create(), HandSlapTemplate.Build);
         catalogue.Add(HotPotatoDescriptor.Create(), HotPotatoTemplate.Build);
+        catalogue.Add(LumberjackDescriptor.Create(), LumberjackTemplate.Build);
     }
 }
