@@ -3,6 +3,7 @@ using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Spade;
 using Korvelle.ZEvodezu.BrokenTiles;
+using Korvelle.ZEvodezu.StackJump;
 using Melquors.Shell;
 
 namespace Melquors.Games.Action;
@@ -17,5 +18,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(CamaleontiDescriptor.Create(), CamaleontiTemplate.Build);
         catalogue.Add(SpadeGame.Descriptor(), SpadeTemplate.Build);
         catalogue.Add(BombardaDescriptor.Create(), BombardaTemplate.Build);
+        catalogue.Add(BirdStackGame.Descriptor(), BirdStackTemplate.Build);
     }
 }
