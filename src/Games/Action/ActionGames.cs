@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Archery;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.KnifeHit;
@@ -19,5 +20,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(SpadeGame.Descriptor(), SpadeTemplate.Build);
         catalogue.Add(BombardaDescriptor.Create(), BombardaTemplate.Build);
         catalogue.Add(BirdStackGame.Descriptor(), BirdStackTemplate.Build);
+        catalogue.Add(ArcheryGame.Descriptor(), ArcheryTemplate.Build);
     }
 }
