@@ -1,6 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
-using Melquors.Engine.Audio;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 
 namespace Korvelle.Melquors.Bombarda;
@@ -12,107 +12,98 @@ namespace Korvelle.Melquors.Bombarda;
 /// </summary>
 public sealed class ControllerBombarda : ControllerLivello, ISidePlayerSource
 {
-    public int vite = 20;
+    public int vitaIniziale = 20;
     public float tempoPerDifficoltaMassima = 30f;
-    public AnimationCurve curvaDifficolta = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    public AnimationCurve curvaAumentoDifficolta = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public float velocitaSoldatiMinima = 9f, velocitaSoldatiMassima = 5f;
     public Vector2 intervalloTempoSpawn = new(4f, 1.6f);
-    public float raggioImpatto = 1.4f;
-    public float raggioCircleCast = 0.8f;
-    public float lineaRossa = -7f, lineaBlu = 7f;
-    public float margineCampo = 3f;
-    public float intervalloAttacco = 1f;
-    public CannoneBombarda? cannoneRosso, cannoneBlu;
-    public readonly List<SoldatoBombarda> soldati = new();
-    public CastleWallView? castelloRosso, castelloBlu;
-    public AudioClip? suonoSpada, suonoColpo, suonoEsplosione;
+    public Vector2 intervalloVelocitaPendolo = new(0.25f, 0.5f);
+    public Transform? puntoCampoAltoSinistra, puntoCampoBassoDestra;
+    public Bombarda? giocatoreRosso, giocatoreBlu;
+    public Shaker? shaker;
 
     [NonSerialized] public float timer;
-    [NonSerialized] public int soldatiDistrutti;
-    [NonSerialized] public CastleWall? muraRosse, muraBlu;
-    private float spawnTimer;
-    private BombardaSidePlayer? computer;
+    [NonSerialized] public float tempoGiocoNormalizzato;
+    [NonSerialized] public float difficoltaGiocoNormalizzato;
+    [NonSerialized] public float velocitaSoldati;
+    [NonSerialized] public float timerSpawn;
+    [NonSerialized] public float sogliaSpawn = 1f;
 
-    public override void Inizializza()
-    {
-        base.Inizializza();
-        if (CPU) computer = new BombardaSidePlayer(this, Giocatore.BLU, difficoltaCalcolata);
-    }
+    private Camera? telecameraScossa;
+    private Vector3 posizioneTelecamera;
+
+    /// <summary>The castle line of blue (top) and of red (bottom).</summary>
+    public float LineaAlta => puntoCampoAltoSinistra != null ? puntoCampoAltoSinistra.Position.Y : 0f;
+    public float LineaBassa => puntoCampoBassoDestra != null ? puntoCampoBassoDestra.Position.Y : 0f;
 
     protected override void Start()
     {
         base.Start();
-        muraRosse = new CastleWall(vite, castelloRosso?.merletti.Count ?? 0, 137);
-        muraBlu = new CastleWall(vite, castelloBlu?.merletti.Count ?? 0, 731);
-        AumentaPunteggioGiocatore(Giocatore.ROSSO, vite, false, null, 0f, TipoCalcoloDifficolta.Elastico);
-        AumentaPunteggioGiocatore(Giocatore.BLU, vite, false, null, 0f, TipoCalcoloDifficolta.Elastico);
+        AggiungiShaker();
+        punteggioRosso = vitaIniziale;
+        punteggioBlu = vitaIniziale;
+        if (controller != null)
+        {
+            controller.Punto(Giocatore.ROSSO, punteggioRosso, true);
+            controller.Punto(Giocatore.BLU, punteggioBlu, true);
+        }
+        sogliaSpawn = intervalloTempoSpawn.X;
+        if (controller != null && controller.CPU && giocatoreBlu != null) giocatoreBlu.cpu = true;
+        if (giocatoreRosso != null) giocatoreRosso.Inizializza();
+        if (giocatoreBlu != null) giocatoreBlu.Inizializza();
     }
 
-    public float Rampa => curvaDifficolta.Evaluate(BombardaRules.NormalisedTime(timer, tempoPerDifficoltaMassima));
+    // The shot's jolt moves the shell's camera; the camera is the shell's, so the shaker leaves with the
+    // game and the camera goes back to where it stood.
+    private void AggiungiShaker()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        telecameraScossa = camera;
+        posizioneTelecamera = camera.Transform.LocalPosition;
+        shaker = camera.SceneObject.AddComponent<Shaker>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (shaker != null) Destroy(shaker);
+        shaker = null;
+        if (telecameraScossa != null) telecameraScossa.Transform.LocalPosition = posizioneTelecamera;
+    }
 
     protected override void Update()
     {
-        if (!inizializzato || vinto) return;
+        if (!canTap) return;
         float dt = Time.DeltaTime;
-        timer = BombardaRules.AdvanceTimer(timer, dt, tempoPerDifficoltaMassima);
-        spawnTimer -= dt;
-        if (spawnTimer <= 0f)
-        {
-            spawnTimer = BombardaRules.Lerp(intervalloTempoSpawn.X, intervalloTempoSpawn.Y, Rampa);
-            SpawnCoppia();
-        }
-        computer?.Act();
+        if (timer < tempoPerDifficoltaMassima) timer += dt;
+        tempoGiocoNormalizzato = BombardaRules.NormalisedTime(timer, tempoPerDifficoltaMassima);
+        difficoltaGiocoNormalizzato = curvaAumentoDifficolta.Evaluate(tempoGiocoNormalizzato);
+        float rampa = BombardaRules.Clamp01(difficoltaGiocoNormalizzato);
+        velocitaSoldati = BombardaRules.MarchTime(difficoltaGiocoNormalizzato, velocitaSoldatiMinima, velocitaSoldatiMassima);
+        float pendolo = BombardaRules.Lerp(intervalloVelocitaPendolo.X, intervalloVelocitaPendolo.Y, rampa);
+        if (giocatoreBlu != null && giocatoreBlu.pendolo != null) giocatoreBlu.pendolo.velocita = pendolo;
+        if (giocatoreRosso != null && giocatoreRosso.pendolo != null) giocatoreRosso.pendolo.velocita = pendolo;
+
+        timerSpawn += dt;
+        if (timerSpawn < sogliaSpawn) return;
+        SpawnaSoldati();
+        timerSpawn = 0f;
+        sogliaSpawn = BombardaRules.Lerp(intervalloTempoSpawn.X, intervalloTempoSpawn.Y, rampa);
     }
 
-    /// <summary>A mirrored pair: red's soldier and blue's on opposite sides of the middle.</summary>
-    private void SpawnCoppia()
+    /// <summary>A mirrored pair: blue's soldier behind the top line, red's behind the bottom one at the opposite x.</summary>
+    public void SpawnaSoldati()
     {
-        float x = global::Melquors.Engine.Random.Range(-margineCampo, margineCampo);
-        float seconds = BombardaRules.MarchTime(Rampa, velocitaSoldatiMinima, velocitaSoldatiMassima);
-        float speed = (lineaBlu - lineaRossa) / seconds;
-        Libero(Giocatore.ROSSO)?.Marcia(new Vector3(x, lineaRossa, 0f), lineaBlu, speed);
-        Libero(Giocatore.BLU)?.Marcia(new Vector3(-x, lineaBlu, 0f), lineaRossa, speed);
+        float sinistra = puntoCampoAltoSinistra != null ? puntoCampoAltoSinistra.Position.X : 0f;
+        float destra = puntoCampoBassoDestra != null ? puntoCampoBassoDestra.Position.X : 0f;
+        float x = Random.Range(sinistra, destra);
+        if (giocatoreBlu != null) giocatoreBlu.SpawnaSoldato(new Vector3(x, LineaAlta + 2f, 0f));
+        if (giocatoreRosso != null) giocatoreRosso.SpawnaSoldato(new Vector3(-x, LineaBassa - 2f, 0f));
     }
 
-    private SoldatoBombarda? Libero(Giocatore side)
-    {
-        foreach (var s in soldati) if (s.giocatore == side && !s.SceneObject.ActiveSelf) return s;
-        return null;
-    }
+    public Bombarda? PrendiGiocatoreInverso(Bombarda bombarda) => bombarda == giocatoreRosso ? giocatoreBlu : giocatoreRosso;
 
-    public CannoneBombarda? Cannone(Giocatore side) => side == Giocatore.ROSSO ? cannoneRosso : cannoneBlu;
-
-    /// <summary>A stone landed: enemy soldiers within the blast turn to dust.</summary>
-    public void Impatto(Giocatore thrower, Vector3 at)
-    {
-        AudioManager.Instance?.Play(suonoEsplosione);
-        foreach (var s in soldati)
-        {
-            if (s.giocatore == thrower || !s.Vivo) continue;
-            var d = s.Transform.Position - at;
-            d.Z = 0f;
-            if (d.Length() <= raggioImpatto)
-            {
-                s.Esplodi();
-                soldatiDistrutti++;
-            }
-        }
-    }
-
-    /// <summary>A sword blow on <paramref name="castle"/>'s wall: a life and a battlement, and the last life decides.</summary>
-    public void PrendiDanno(Giocatore castle)
-    {
-        AudioManager.Instance?.Play(suonoSpada);
-        if (vinto) return;
-        var wall = castle == Giocatore.ROSSO ? muraRosse : muraBlu;
-        var view = castle == Giocatore.ROSSO ? castelloRosso : castelloBlu;
-        if (wall == null) return;
-        bool last = wall.Hit(out int battlement);
-        view?.Colpito(battlement);
-        AudioManager.Instance?.Play(suonoColpo);
-        DiminuisciPunteggioGiocatore(castle, 1, false, null, 0f, TipoCalcoloDifficolta.Elastico, false);
-        if (last) Vittoria(MetodiStaticiMelquorGames.Inverso(castle), 1f);
-    }
+    public Bombarda? Cannone(Giocatore side) => side == Giocatore.ROSSO ? giocatoreRosso : giocatoreBlu;
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new BombardaSidePlayer(this, side, strength);
 }

@@ -21,7 +21,10 @@ public class BombardaEndToEndTests
         using var shell = StartedShell();
         var game = shell.StartGame<ControllerBombarda>(PlayMode.Computer, difficolta);
         Assert.True(game.CPU);
+        Assert.True(game.giocatoreBlu!.cpu);
+        Assert.False(game.giocatoreRosso!.cpu);
         Assert.Equal((BombardaTemplate.LIVES, BombardaTemplate.LIVES), (game.punteggioRosso, game.punteggioBlu));
+        Assert.Equal(BombardaTemplate.LIVES.ToString(), shell.ScoreShown(Giocatore.ROSSO));
         var red = shell.ComputerPlayer(Giocatore.ROSSO, 0.5f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
         var winner = Winner(game);
@@ -36,12 +39,17 @@ public class BombardaEndToEndTests
     {
         int Lives(Difficolta difficolta)
         {
-            using var shell = StartedShell();
-            Melquors.Engine.Random.InitState(5);
-            var game = shell.StartGame<ControllerBombarda>(PlayMode.Computer, difficolta);
-            shell.PlayUntilVictory(MAX_FRAMES, () => { });
-            Assert.Equal(0, game.punteggioRosso);
-            return game.punteggioBlu;
+            int total = 0;
+            for (int seed = 1; seed <= 3; seed++)
+            {
+                using var shell = StartedShell();
+                Melquors.Engine.Random.InitState(seed);
+                var game = shell.StartGame<ControllerBombarda>(PlayMode.Computer, difficolta);
+                shell.PlayUntilVictory(MAX_FRAMES, () => { });
+                Assert.Equal(0, game.punteggioRosso);
+                total += game.punteggioBlu;
+            }
+            return total;
         }
         int easy = Lives(Difficolta.Easy), hard = Lives(Difficolta.Hard);
         Assert.True(hard > easy, $"Hard {hard}, Easy {easy}");
@@ -53,19 +61,32 @@ public class BombardaEndToEndTests
         using var shell = StartedShell();
         var game = shell.StartGame<ControllerBombarda>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
+        Assert.False(game.giocatoreBlu!.cpu);
         Assert.True(shell.RunUntil(() => game.canTap, MAX_FRAMES));
-        foreach (var (key, cannon) in new[] { (Key.Space, game.cannoneRosso!), (Key.Enter, game.cannoneBlu!) })
+        foreach (var (key, cannon) in new[] { (Key.Space, game.giocatoreRosso!), (Key.Enter, game.giocatoreBlu!) })
         {
             shell.Input.PressKey(key);
-            shell.RunFrames(30);
-            Assert.True(cannon.isCaricando);
-            Assert.InRange(cannon.carica, 0.1f, 0.9f);
+            shell.RunFrames(20);
+            Assert.True(cannon.premuto);
+            Assert.False(cannon.pendolo!.isPlaying);
+            Assert.InRange(cannon.riempimentoCannone, 0.1f, 0.9f);
             shell.Input.ReleaseKey(key);
             shell.RunFrame();
-            Assert.Equal(1, cannon.spari);
-            Assert.True(cannon.pietra!.InVolo);
-            Assert.True(shell.RunUntil(() => !cannon.pietra.InVolo, 600));
+            Assert.False(cannon.premuto);
+            Assert.Single(BombardaField.Flying(cannon));
+            Assert.True(shell.RunUntil(() => BombardaField.Flying(cannon).Count == 0, 600));
         }
+        // Both hold at once: each key charges its own cannon only.
+        shell.Input.PressKey(Key.Space);
+        shell.Input.PressKey(Key.Enter);
+        shell.RunFrames(10);
+        Assert.True(game.giocatoreRosso!.premuto && game.giocatoreBlu.premuto);
+        shell.Input.ReleaseKey(Key.Enter);
+        shell.RunFrame();
+        Assert.True(game.giocatoreRosso.premuto);
+        Assert.False(game.giocatoreBlu.premuto);
+        shell.Input.ReleaseKey(Key.Space);
+        shell.RunFrame();
         // Nobody fires any more: the soldiers bring both walls down, and the first castle out of lives loses.
         shell.PlayUntilVictory(MAX_FRAMES, () => { });
         var winner = Winner(game);
@@ -79,8 +100,14 @@ public class BombardaEndToEndTests
         var game = shell.StartGame<ControllerBombarda>(PlayMode.Online, maxFrames: MAX_FRAMES);
         Assert.True(game.CPU);
         Assert.InRange(game.difficoltaCalcolata, 0.6f, 0.85f);
-        Assert.True(shell.RunUntil(() => game.soldatiDistrutti > 0, MAX_FRAMES));
-        Assert.True(game.cannoneBlu!.spari > 0);
-        Assert.Equal(0, game.cannoneRosso!.spari);
+        int blueShots = 0;
+        Assert.True(shell.RunUntil(() =>
+        {
+            blueShots = Math.Max(blueShots, BombardaField.Flying(game.giocatoreBlu!).Count);
+            return game.giocatoreBlu!.soldatiDistrutti > 0;
+        }, MAX_FRAMES));
+        Assert.True(blueShots > 0);
+        Assert.Empty(BombardaField.Flying(game.giocatoreRosso!));
+        Assert.Equal(0, game.giocatoreRosso!.soldatiDistrutti);
     }
 }

@@ -77,38 +77,17 @@ public class BombardaRulesTests
     }
 
     [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0.4333333f)]
+    [InlineData(0f, 0f, 0f, -7.5f, 0f)]
+    [InlineData(0f, 0f, 0f, 7.5f, 0.9333333f)]
+    [InlineData(0.5f, 0f, 2f, 0f, 1f)]
+    [InlineData(0.5f, 1f, 0f, 0f, 0.1666667f)]
+    public void Red_played_by_the_computer_aims_the_mirror_way(float inverse, float sphereY, float spread, float soldierY, float needed) =>
+        Assert.Equal(needed, BombardaRules.NeededCharge(soldierY, inverse, sphereY, spread, BLUE_LINE, RED_LINE, firesDown: false), 4);
+
+    [Theory]
     [InlineData(0f, 0.3f)]
     [InlineData(1f, 1.2f)]
     public void The_computer_rests_longer_the_weaker_it_plays(float inverse, float rest) =>
         Assert.Equal(rest, BombardaRules.RestAfterShot(inverse), 5);
-
-    [Fact]
-    public void Each_blow_costs_a_life_down_to_zero_and_only_the_last_one_decides()
-    {
-        var wall = new CastleWall(3, 8, 1);
-        Assert.False(wall.Hit(out _));
-        Assert.False(wall.Hit(out _));
-        Assert.True(wall.Hit(out _));
-        Assert.Equal(0, wall.Lives);
-        Assert.False(wall.Hit(out _));
-        Assert.Equal(0, wall.Lives);
-    }
-
-    [Fact]
-    public void Blows_break_every_battlement_once_and_then_none()
-    {
-        var wall = new CastleWall(20, 6, 7);
-        var seen = new HashSet<int>();
-        for (int i = 0; i < 6; i++)
-        {
-            wall.Hit(out int battlement);
-            Assert.InRange(battlement, 0, 5);
-            Assert.True(seen.Add(battlement));
-        }
-        Assert.Equal(6, wall.BrokenCount);
-        wall.Hit(out int none);
-        Assert.Equal(-1, none);
-        Assert.Equal(6, wall.BrokenCount);
-        Assert.Equal(13, wall.Lives);
-    }
 }

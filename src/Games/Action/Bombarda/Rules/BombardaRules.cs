@@ -42,66 +42,22 @@ public static class BombardaRules
         muzzle + Clamp01((float)index / samples) * length * direction;
 
     /// <summary>
-    /// The charge the computer holds for a soldier at <paramref name="soldierY"/>: it aims one unit behind it,
-    /// off by up to 8 units and then by up to twice its weakness, both scaled by that weakness.
+    /// The charge the computer holds for a soldier at <paramref name="soldierY"/>: it aims one unit ahead of the
+    /// soldier's march, off by up to 8 units and then by up to twice its weakness, both scaled by that weakness.
+    /// Blue fires down from the top line; red, playing the same way, sees the field mirrored.
     /// </summary>
     /// <param name="sphereY">the y of a random point inside the unit sphere</param>
     /// <param name="spread">a uniform draw in −2..2</param>
-    public static float NeededCharge(float soldierY, float inverseStrength, float sphereY, float spread, float topLineY, float bottomLineY)
+    public static float NeededCharge(float soldierY, float inverseStrength, float sphereY, float spread, float topLineY, float bottomLineY,
+        bool firesDown = true)
     {
-        float aim = soldierY + 1f + 8f * inverseStrength * sphereY;
-        float needed = topLineY == bottomLineY ? 0f : Clamp01((aim - topLineY) / (bottomLineY - topLineY));
+        float needed;
+        if (topLineY == bottomLineY) needed = 0f;
+        else if (firesDown) needed = Clamp01((soldierY + 1f + 8f * inverseStrength * sphereY - topLineY) / (bottomLineY - topLineY));
+        else needed = Clamp01((soldierY - 1f - 8f * inverseStrength * sphereY - bottomLineY) / (topLineY - bottomLineY));
         return Clamp01(needed + inverseStrength * spread);
     }
 
     /// <summary>The computer's rest after a shot: longer the weaker it plays.</summary>
     public static float RestAfterShot(float inverseStrength) => 0.3f + 0.9f * inverseStrength;
-}
-
-/// <summary>
-/// One castle's lives and battlements: each blow costs a life, down to 0, and breaks one battlement not yet
-/// broken, drawn without repeats; once all have broken, blows change none.
-/// </summary>
-public sealed class CastleWall
-{
-    private readonly bool[] broken;
-    private readonly System.Random random;
-    private int brokenCount;
-
-    public CastleWall(int lives, int battlements, int seed)
-    {
-        Lives = lives;
-        broken = new bool[Math.Max(0, battlements)];
-        random = new System.Random(seed);
-    }
-
-    public int Lives { get; private set; }
-    public int Battlements => broken.Length;
-    public int BrokenCount => brokenCount;
-    public bool IsBroken(int battlement) => broken[battlement];
-
-    /// <summary>A blow: one life less (never below 0) and the battlement it broke, or −1; true when this blow
-    /// took the last life.</summary>
-    public bool Hit(out int battlement)
-    {
-        bool wasAlive = Lives > 0;
-        Lives = Math.Max(0, Lives - 1);
-        battlement = BreakOne();
-        return wasAlive && Lives == 0;
-    }
-
-    private int BreakOne()
-    {
-        if (brokenCount >= broken.Length) return -1;
-        int pick = random.Next(broken.Length - brokenCount);
-        for (int i = 0; i < broken.Length; i++)
-        {
-            if (broken[i]) continue;
-            if (pick-- > 0) continue;
-            broken[i] = true;
-            brokenCount++;
-            return i;
-        }
-        return -1;
-    }
 }

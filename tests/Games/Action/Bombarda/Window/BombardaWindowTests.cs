@@ -22,17 +22,15 @@ public class BombardaWindowTests
         Assert.False(game.CPU);
         Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the countdown's end");
 
-        foreach (var (key, cannon, name) in new[] { (Key.Space, game.cannoneRosso!, "red"), (Key.Enter, game.cannoneBlu!, "blue") })
+        foreach (var (key, cannon, name) in new[] { (Key.Space, game.giocatoreRosso!, "red"), (Key.Enter, game.giocatoreBlu!, "blue") })
         {
             app.Input.Key(key, true);
-            Assert.True(app.Host.RunUntil(() => cannon.carica > 0.5f, MAX_FRAMES), name + " charges");
-            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), $"melquors-bombarda-{name}-charge.png"));
+            Assert.True(app.Host.RunUntil(() => cannon.riempimentoCannone > 0.5f, MAX_FRAMES), name + " charges");
+            Assert.True(cannon.premuto);
             app.Input.Key(key, false);
-            Assert.True(app.Host.RunUntil(() => cannon.pietra!.InVolo, 30), name + "'s stone in flight");
-            Assert.Equal(1, cannon.spari);
-            app.Host.RunFrames(10);
-            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), $"melquors-bombarda-{name}-stone.png"));
-            Assert.True(app.Host.RunUntil(() => !cannon.pietra!.InVolo, MAX_FRAMES));
+            Assert.True(app.Host.RunUntil(() => BombardaField.Flying(cannon).Count == 1, 30), name + "'s stone in flight");
+            app.Host.RunFrames(8);
+            Assert.True(app.Host.RunUntil(() => BombardaField.Flying(cannon).Count == 0, MAX_FRAMES));
         }
     }
 }
