@@ -1,6 +1,7 @@
 using Korvelle.Melquors.Archery;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
+using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Spade;
 using Korvelle.ZEvodezu.BrokenTiles;
@@ -21,5 +22,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(BombardaDescriptor.Create(), BombardaTemplate.Build);
         catalogue.Add(BirdStackGame.Descriptor(), BirdStackTemplate.Build);
         catalogue.Add(ArcheryGame.Descriptor(), ArcheryTemplate.Build);
+        catalogue.Add(PinguiniGame.Descriptor(), PinguiniTemplate.Build);
     }
 }

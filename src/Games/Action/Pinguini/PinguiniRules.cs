@@ -119,6 +119,22 @@ public static class PinguiniRules
     /// <summary>The walk sideways around the hole when the way to the fish crosses it.</summary>
     public static Vector2 AroundTheHole(Vector2 direction, float walkSpeed) => new Vector2(-direction.Y, direction.X) * walkSpeed;
 
+    /// <summary>
+    /// The walk round the hole when the way to the fish crosses it: along the circle about the hole's centre
+    /// through the penguin, turning the short way towards the fish's side. A walk sideways to the way to the
+    /// fish, on ice no wider than the hole blocks, only carries the penguin from edge to edge; round the hole
+    /// it reaches a side from which the way is clear, and an edge only steers it along.
+    /// </summary>
+    public static Vector2 RoundTheHole(Vector2 penguin, Vector2 hole, Vector2 fish, float walkSpeed)
+    {
+        var r = penguin - hole;
+        if (r.LengthSquared() < 1e-8f) r = new Vector2(0f, 1f);
+        var f = fish - hole;
+        float cross = r.X * f.Y - r.Y * f.X;
+        var tangent = Vector2.Normalize(new Vector2(-r.Y, r.X));
+        return (cross >= 0f ? tangent : -tangent) * walkSpeed;
+    }
+
     /// <summary>The computer's slide at its fish: straight at it, thrown off by a weaker computer's error.</summary>
     public static Vector2 ChaseSlide(Vector2 direction, float slideSpeed, Vector2 unitDisc, float strengthInverse) =>
         direction * slideSpeed + unitDisc * strengthInverse * 20f;
