@@ -1,6 +1,7 @@
 using Korvelle.Melquors.Bombarda;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Bombarda.Tests;
@@ -32,5 +33,29 @@ public class BombardaWindowTests
             app.Host.RunFrames(8);
             Assert.True(app.Host.RunUntil(() => BombardaField.Flying(cannon).Count == 0, MAX_FRAMES));
         }
+    }
+
+    /// <summary>One person against the computer with the mouse: holding red's half charges, letting go fires,
+    /// and the computer fires on its own.</summary>
+    [SkippableFact]
+    public void The_mouse_charges_and_fires_reds_cannon_against_the_computer()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(BombardaDescriptor.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerBombarda>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the countdown's end");
+        Assert.True(game.CPU && game.giocatoreBlu!.cpu);
+        var red = game.giocatoreRosso!;
+        var (x, y) = WindowSession.OnDisplay(app.Host, new System.Numerics.Vector2(700f, 500f));
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+        Assert.True(app.Host.RunUntil(() => red.riempimentoCannone > 0.3f, 120), "the mouse charges red's cannon");
+        app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+        Assert.True(app.Host.RunUntil(() => BombardaField.Flying(red).Count == 1, 30), "red's stone in flight");
+        Assert.True(app.Host.RunUntil(() => BombardaField.Flying(game.giocatoreBlu!).Count > 0, MAX_FRAMES), "the computer fires");
     }
 }
