@@ -1,4 +1,5 @@
 using Korvelle.Melquors.AirHockey;
+using Korvelle.Quorvex.SoccerStars;
 using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
@@ -9,5 +10,6 @@ public sealed class PhysicsGames : IGameModule
     public void Register(GameCatalogue catalogue)
     {
         catalogue.Add(AirHockeyDescriptor.Create(), AirHockeyTemplate.Build);
+        catalogue.Add(SoccerStarsGame.Descriptor(), SoccerStarsTemplate.Build);
     }
 }
