@@ -3,6 +3,7 @@ using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.KnifeHit;
+using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Spade;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.StackJump;
@@ -23,5 +24,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(BirdStackGame.Descriptor(), BirdStackTemplate.Build);
         catalogue.Add(ArcheryGame.Descriptor(), ArcheryTemplate.Build);
         catalogue.Add(PinguiniGame.Descriptor(), PinguiniTemplate.Build);
+        catalogue.Add(ShurikenDescriptor.Create(), ShurikenTemplate.Build);
     }
 }
