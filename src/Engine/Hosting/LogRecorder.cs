@@ -25,6 +25,20 @@ public sealed class LogRecorder : IDisposable
         get { lock (lines) return lines.ToArray(); }
     }
 
+    /// <summary>How many lines have been recorded since the last <see cref="Clear"/>.</summary>
+    public int Count
+    {
+        get { lock (lines) return lines.Count; }
+    }
+
+    /// <summary>Visits the lines from <paramref name="start"/> on, without copying the log (a watcher
+    /// that reads after every frame would otherwise copy the whole log every frame).</summary>
+    public void Visit(int start, Action<LogLine> visit)
+    {
+        lock (lines)
+            for (int i = Math.Max(0, start); i < lines.Count; i++) visit(lines[i]);
+    }
+
     public bool Contains(string fragment, LogType? type = null)
     {
         lock (lines)

@@ -94,7 +94,7 @@ public sealed class AreaEffector2D : Component
         other.Body.GetTransform(out ATransform otherTransform);
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (!Collision.TestOverlap(probe.Shape, probeChild, other.Shape, child, ref probeTransform, ref otherTransform)) continue;
+            if (!ShapeOverlap2D.Test(probe.Shape, probeChild, other.Shape, child, ref probeTransform, ref otherTransform)) continue;
             body.effectorStamp = stamp;
             body.AddEffectorForce(force, drag, angularDrag);
             break;

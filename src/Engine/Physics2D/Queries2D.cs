@@ -152,7 +152,7 @@ internal sealed class Queries2D
             fixture.Body.GetTransform(out ATransform xf);
             for (int child = 0; child < fixture.Shape.ChildCount; child++)
             {
-                if (Collision.TestOverlap(shape, 0, fixture.Shape, child, ref boxTransform, ref xf))
+                if (ShapeOverlap2D.Test(shape, 0, fixture.Shape, child, ref boxTransform, ref xf))
                 {
                     results.Add(collider);
                     break;

@@ -56,7 +56,7 @@ internal sealed class StaticOverlaps2D
         other.Body.GetTransform(out ATransform otherTransform);
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
-            if (Collision.TestOverlap(probe.Shape, probeChild, other.Shape, child, ref probeTransform, ref otherTransform))
+            if (ShapeOverlap2D.Test(probe.Shape, probeChild, other.Shape, child, ref probeTransform, ref otherTransform))
             {
                 world.Contacts.MarkGeometric(a, b);
                 break;

@@ -74,7 +74,7 @@ public sealed class MatchRunner : IDisposable
         {
             if (settings.FreshAppPerMatch) Discard();
             var app = OpenPlayModes(game.Id);
-            logStart = app.Log.Lines.Count;
+            logStart = app.Log.Count;
             int finishedBefore = app.LevelFinished.Count;
             lastWinCounted = null;
             result.ObjectsBefore = app.SceneObjectCount;

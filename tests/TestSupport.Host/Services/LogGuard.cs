@@ -34,17 +34,16 @@ public sealed class LogGuard
     /// <summary>Fails with every undeclared error logged since the last check.</summary>
     public void Check()
     {
-        var lines = log.Lines;
-        if (checkedLines > lines.Count) checkedLines = 0; // the log was cleared
+        int count = log.Count;
+        if (checkedLines > count) checkedLines = 0; // the log was cleared
+        if (checkedLines == count) return;
         List<LogLine>? unexpected = null;
-        for (int i = checkedLines; i < lines.Count; i++)
+        log.Visit(checkedLines, line =>
         {
-            var line = lines[i];
-            if (!IsError(line.Type)) continue;
-            if (Matches(line.Message)) continue;
+            if (!IsError(line.Type) || Matches(line.Message)) return;
             (unexpected ??= new List<LogLine>()).Add(line);
-        }
-        checkedLines = lines.Count;
+        });
+        checkedLines = count;
         if (unexpected != null && Enabled) throw new LoggedErrorException(Describe("logged errors it did not expect", unexpected));
     }
 

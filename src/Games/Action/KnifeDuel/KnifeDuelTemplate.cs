@@ -38,6 +38,16 @@ public static class KnifeDuelTemplate
     public const int SLOTS = 8;
     public const int THROW_COUNT = 6;
     public const int TARGET_SCORE = 10;
+    /// <summary>
+    /// The computer's eyes sit upstream of blue's landing spot by about as far as the trunk turns while
+    /// its knife is on the way (its short delay plus the flight, at the hard programme's speeds), and are
+    /// as wide as the arc a stuck knife blocks: a clear sensor means the spot will be clear on arrival.
+    /// </summary>
+    public static readonly Vector2 HARD_STRENGTH = new(0.92f, 1f);
+    public const float SENSOR_LEAD_DEGREES = 26f;
+    public static readonly Vector2 SENSOR_SIZE = new(0.45f, 1.3f);
+    public const float BOT_DELAY_SLOW = 0.135f;
+    public const float BOT_DELAY_FAST = 0.005f;
     public static readonly Vector2 RED_THROW_POINT = new(540f, 300f);
     public static readonly Vector2 BLUE_THROW_POINT = new(540f, 1620f);
 
@@ -47,6 +57,8 @@ public static class KnifeDuelTemplate
         var game = root.AddComponent<KnifeHitController>();
         game.punteggioPerVincere = TARGET_SCORE;
         game.throwCount = THROW_COUNT;
+        // Hard takes nearly every opening: a blind throw into this crowded trunk is a coin toss.
+        game.intervalloDifficoltaHard = HARD_STRENGTH;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         Programmes(game);
         Sounds(game);
@@ -81,10 +93,10 @@ public static class KnifeDuelTemplate
     {
         game.easyRotation = Programme(0.6f, (90f, 2.2f), (-70f, 2f));
         game.mediumRotation = Programme(0.5f, (120f, 1.6f), (-150f, 1.2f), (60f, 1f));
-        game.hardRotation = Programme(0.4f, (180f, 1.2f), (-220f, 0.8f), (90f, 0.6f), (260f, 0.7f));
+        game.hardRotation = Programme(0.15f, (170f, 1.6f), (-190f, 1.2f), (150f, 1.0f), (-200f, 1.0f));
         game.knivesEasy = new KnifeChoice("", "04", "26", "1", "5");
         game.knivesMedium = new KnifeChoice("0", "04", "137", "26", "15");
-        game.knivesHard = new KnifeChoice("04", "0246", "135", "037", "1256");
+        game.knivesHard = new KnifeChoice("0246", "01357", "1357", "02461", "12567");
         game.knivesPVP = new KnifeChoice("0", "04", "137", "26", "15");
     }
 
@@ -205,17 +217,23 @@ public static class KnifeDuelTemplate
     {
         var obj = Node(parent, "Bot", Vector3.Zero).SceneObject;
         var bot = obj.AddComponent<KnifeHitBot>();
-        bot.left = Sensor(obj.Transform, "SensoreSinistro", new Vector3(-0.6f, DESTINY_Y, 0f));
-        bot.right = Sensor(obj.Transform, "SensoreDestro", new Vector3(0.6f, DESTINY_Y, 0f));
+        bot.delayAtSpeed100 = BOT_DELAY_SLOW;
+        bot.delayAtSpeed260 = BOT_DELAY_FAST;
+        bot.left = Sensor(obj.Transform, "SensoreSinistro", 90f + SENSOR_LEAD_DEGREES);
+        bot.right = Sensor(obj.Transform, "SensoreDestro", 90f - SENSOR_LEAD_DEGREES);
         return bot;
     }
 
-    private static KnifeHitCollider Sensor(Transform parent, string name, Vector3 at)
+    private static KnifeHitCollider Sensor(Transform parent, string name, float degrees)
     {
+        float radians = degrees * MathF.PI / 180f;
+        var at = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * DESTINY_Y;
         var obj = Node(parent, name, at).SceneObject;
+        // lies along the radius, like the knives it watches for
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, radians - MathF.PI / 2f);
         obj.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
         var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.5f, 1f);
+        box.Size = SENSOR_SIZE;
         box.IsTrigger = true;
         return obj.AddComponent<KnifeHitCollider>();
     }
