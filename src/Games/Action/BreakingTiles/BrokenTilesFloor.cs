@@ -12,7 +12,9 @@ public static class BrokenTilesFloor
     /// The tile of (<paramref name="row"/>, <paramref name="column"/>) around the floor's centre
     /// <paramref name="centre"/>. The width's parity gives the half-tile shift of both axes, so an even
     /// width with an odd height sits half a tile high and an odd width with an even height half a tile
-    /// low; matching parities are centred.
+    /// low; matching parities are centred. The shift is taken off the half width rather than added to it:
+    /// added, it would put an even floor a whole tile left of its centre (and below it), with one side's
+    /// penguin nearer the edge than the other's.
     /// </summary>
     public static Vector3 TilePosition(Vector3 centre, Vector2I gridSize, int row, int column)
     {

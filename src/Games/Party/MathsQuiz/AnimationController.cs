@@ -93,6 +93,9 @@ public sealed class AnimationController : Component
     }
 
     /// <summary>Closes every button after an answer and dims all but the chosen one.</summary>
+    /// <remarks>The chosen button stays in its panel and leaves with it. Lifting it out and putting it
+    /// back as its panel's last child would move it to the end of its row in the panel's layout, and with
+    /// it the key bound to it: after a few questions a side's keys would no longer run left to right.</remarks>
     public void BlockAllButtonsAfterAnswer(ButtonAnswerHandler button)
     {
         canAnswer = false;
