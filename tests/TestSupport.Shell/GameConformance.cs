@@ -140,12 +140,22 @@ public abstract class GameConformance
         {
             Assert.False(status.AcceptsInput, "Input is open during the countdown.");
             Assert.False(status.HasStarted, "The game started during the countdown.");
+            if (counted == 10) NoCursorDrawn();
             shell.RunFrame();
             counted++;
         }
         Assert.True(counted > 30, "No countdown played before the game began.");
         Assert.True(shell.RunUntil(() => status.HasStarted && status.AcceptsInput, FramesToOpenInput),
             "Input did not open after the countdown.");
+    }
+
+    /// <summary>A keyboard player's cursor shows only while the game takes input, and under the shell's display.</summary>
+    private static void NoCursorDrawn()
+    {
+        var drawn = new RecordingDraw2D();
+        KeyFingerOverlay.DrawCursors(drawn, Screen.Height);
+        Assert.True(drawn.OfKind(DrawCallKind.FillRing).Count() == 0, "A key cursor is drawn during the countdown.");
+        Assert.Equal(GiocoScene.HUD_SORTING_ORDER, KeyFingerOverlay.CursorSortingOrder);
     }
 
     private static void CheckPersonControls(ShellHarness shell, IGameStatus status, PlayMode mode)

@@ -27,6 +27,9 @@ public sealed class KeyFingerBindings : Component
     /// <summary>Set by the shell while a game counts down: key labels are drawn over the bound zones.</summary>
     public static bool ShowKeyLabels { get; set; }
 
+    /// <summary>Whether the cursors of cursor bindings are drawn; an app clears it while its game takes no input.</summary>
+    public static bool ShowCursors { get; set; } = true;
+
     private KeyCluster Keys => KeyCluster.Of(building);
 
     /// <summary>Bindings added next belong to <paramref name="side"/> and default to its keys.</summary>

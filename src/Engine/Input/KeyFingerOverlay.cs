@@ -4,16 +4,25 @@ using Melquors.Engine.Rendering;
 namespace Melquors.Engine;
 
 /// <summary>
-/// Draws what keyboard players need to see over the game: the cursors of cursor bindings at all
-/// times, and, while <see cref="KeyFingerBindings.ShowKeyLabels"/> is set, a small key label over
-/// every bound zone. The window host calls it after the scene, in logical screen pixels.
+/// Draws what keyboard players need to see: the cursors of cursor bindings, among the screen canvases
+/// at <see cref="CursorSortingOrder"/> (so the canvases above, such as an app's popups, cover them)
+/// and only while <see cref="KeyFingerBindings.ShowCursors"/> holds; and, while
+/// <see cref="KeyFingerBindings.ShowKeyLabels"/> is set, a small key label over every bound zone, above
+/// everything. The render system calls both after the scene, in logical screen pixels.
 /// </summary>
-public sealed class KeyFingerOverlay : IScreenOverlay
+public sealed class KeyFingerOverlay : IScreenOverlay, UI.ICanvasLayer
 {
-    /// <summary>Above every screen canvas.</summary>
+    /// <summary>The canvas sorting order the cursors are drawn below; by default above every canvas.</summary>
+    public static int CursorSortingOrder { get; set; } = int.MaxValue;
+
+    /// <summary>Labels above every screen canvas.</summary>
     public int OverlayOrder => 100_000;
 
-    public void DrawOverlay(IDraw2D draw) => Draw(draw, Screen.Height);
+    int UI.ICanvasLayer.SortingOrder => CursorSortingOrder;
+
+    public void DrawOverlay(IDraw2D draw) => DrawLabels(draw, Screen.Height);
+
+    void UI.ICanvasLayer.DrawLayer(IDraw2D draw) => DrawCursors(draw, Screen.Height);
 
 
     public const float LABEL_TEXT_SIZE = 30f;
@@ -29,20 +38,40 @@ public sealed class KeyFingerOverlay : IScreenOverlay
     /// </summary>
     public static void Draw(IDraw2D draw, float screenHeight)
     {
-        var stage = EngineWorld.HasCurrent ? EngineWorld.Current.Input.GetStage<KeyFingerStage>() : null;
-        if (stage == null) return;
-        var sets = stage.ActiveSets;
+        DrawCursors(draw, screenHeight);
+        DrawLabels(draw, screenHeight);
+    }
+
+    public static void DrawCursors(IDraw2D draw, float screenHeight)
+    {
+        if (!KeyFingerBindings.ShowCursors) return;
+        var sets = ActiveSets();
+        if (sets == null) return;
         for (int s = 0; s < sets.Count; s++)
         {
             var bindings = sets[s].bindings;
             for (int b = 0; b < bindings.Count; b++)
-            {
-                var binding = bindings[b];
-                if (binding == null) continue;
-                DrawCursor(draw, binding, screenHeight);
-                if (KeyFingerBindings.ShowKeyLabels) DrawLabel(draw, binding, screenHeight);
-            }
+                if (bindings[b] != null) DrawCursor(draw, bindings[b], screenHeight);
         }
+    }
+
+    public static void DrawLabels(IDraw2D draw, float screenHeight)
+    {
+        if (!KeyFingerBindings.ShowKeyLabels) return;
+        var sets = ActiveSets();
+        if (sets == null) return;
+        for (int s = 0; s < sets.Count; s++)
+        {
+            var bindings = sets[s].bindings;
+            for (int b = 0; b < bindings.Count; b++)
+                if (bindings[b] != null) DrawLabel(draw, bindings[b], screenHeight);
+        }
+    }
+
+    private static IReadOnlyList<KeyFingerBindings>? ActiveSets()
+    {
+        var stage = EngineWorld.HasCurrent ? EngineWorld.Current.Input.GetStage<KeyFingerStage>() : null;
+        return stage?.ActiveSets;
     }
 
     private static void DrawCursor(IDraw2D draw, KeyFingerBinding binding, float screenHeight)

@@ -76,6 +76,8 @@ public sealed class KeyFingerStage : IInputStage
     internal static void ResetGlobals()
     {
         KeyFingerBindings.ShowKeyLabels = false;
+        KeyFingerBindings.ShowCursors = true;
+        KeyFingerOverlay.CursorSortingOrder = int.MaxValue;
         KeyFingerProjection.WorldToScreen = null;
     }
 
@@ -85,6 +87,7 @@ public sealed class KeyFingerStage : IInputStage
         if (overlay != null) return;
         overlay = new KeyFingerOverlay();
         Rendering.RenderSystem.For(EngineWorld.Current).AddOverlay(overlay);
+        UI.UISystem.Current.AddLayer(overlay);
     }
 
     internal void Register(KeyFingerBindings set)

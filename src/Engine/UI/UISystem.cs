@@ -15,6 +15,7 @@ public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
     private readonly List<EventSystem> eventSystems = new();
     private readonly List<Graphic> fades = new();
     private readonly List<IWorldPointerRaycaster> worldRaycasters = new();
+    private readonly List<ICanvasLayer> layers = new();
     private readonly UIRenderer renderer = new();
     private readonly LayoutPass layout = new();
     private EventSystem? current;
@@ -76,15 +77,44 @@ public sealed class UISystem : IFrameSystem, IScreenOverlay, ICameraOverlay
         sortedRoots.Clear();
         eventSystems.Clear();
         worldRaycasters.Clear();
+        layers.Clear();
         current = null;
     }
 
-    /// <summary>Draws every enabled screen canvas that has no camera, lowest first, onto the logical screen.</summary>
+    /// <summary>Adds a layer drawn among the screen canvases by its sorting order (once; at most 32).</summary>
+    public void AddLayer(ICanvasLayer layer)
+    {
+        if (!layers.Contains(layer) && layers.Count < 32) layers.Add(layer);
+    }
+
+    public void RemoveLayer(ICanvasLayer layer) => layers.Remove(layer);
+
+    /// <summary>Draws every enabled screen canvas that has no camera, lowest first, onto the logical screen,
+    /// with each layer just before the first canvas at or above its sorting order.</summary>
     public void Draw(IDraw2D draw)
     {
         var roots = SortedRoots();
+        uint drawn = 0;
         for (int i = 0; i < roots.Count; i++)
-            if (roots[i].EffectiveRenderMode != RenderMode.WorldSpace && roots[i].EventCamera is null) renderer.DrawCanvas(roots[i], draw);
+        {
+            var canvas = roots[i];
+            if (canvas.EffectiveRenderMode == RenderMode.WorldSpace || canvas.EventCamera is not null) continue;
+            drawn = DrawLayersBelow(canvas.EffectiveSortingOrder, drawn, draw);
+            renderer.DrawCanvas(canvas, draw);
+        }
+        DrawLayersBelow(int.MaxValue, drawn, draw);
+    }
+
+    private uint DrawLayersBelow(int order, uint drawn, IDraw2D draw)
+    {
+        for (int l = 0; l < layers.Count; l++)
+        {
+            uint bit = 1u << l;
+            if ((drawn & bit) != 0 || (layers[l].SortingOrder > order && order != int.MaxValue)) continue;
+            drawn |= bit;
+            layers[l].DrawLayer(draw);
+        }
+        return drawn;
     }
 
     void IScreenOverlay.DrawOverlay(IDraw2D draw) => Draw(draw);

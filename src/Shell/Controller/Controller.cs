@@ -230,6 +230,7 @@ public partial class Controller : Singleton<Controller>
         ShowUIPunteggio(true);
         KeepShellWorld();
         scenaAttiva = EngineObject.Instantiate(template);
+        scenaAttiva.AddComponent<GameInputCursors>();
         foreach (var listener in scenaAttiva.GetComponentsInChildren<AudioListener>(true)) listener.Enabled = false;
         SetInterazioneMenu(true);
         DisattivaLoader();

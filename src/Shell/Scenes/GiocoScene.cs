@@ -14,6 +14,9 @@ public static partial class GiocoScene
 {
     public const string NAME = "Gioco";
 
+    /// <summary>The shell's display (scores, exit, countdown) and everything above it sort from here; games keep below.</summary>
+    public const int HUD_SORTING_ORDER = 10;
+
     /// <summary>Half the visible height in world units: 19.2 units for the 1920-point portrait screen.</summary>
     public const float CAMERA_SIZE = 9.6f;
 
@@ -33,7 +36,9 @@ public static partial class GiocoScene
 
         var menuCanvas = UIFactory.Canvas("MenuCanvas", 0);
         BuildMainMenu(controller, menus, menuCanvas.Transform, catalogue);
-        var hudCanvas = UIFactory.Canvas("HudCanvas", 10);
+        var hudCanvas = UIFactory.Canvas("HudCanvas", HUD_SORTING_ORDER);
+        // A game's key cursors belong to the game: under the scores, the exit button and every popup.
+        KeyFingerOverlay.CursorSortingOrder = HUD_SORTING_ORDER;
         BuildHud(controller, hudCanvas.Transform);
         BuildTurnTimer(controller, controller.UI!.Transform);
         var overCanvas = UIFactory.Canvas("MenuOverCanvas", 20);

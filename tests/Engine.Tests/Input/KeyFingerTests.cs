@@ -489,4 +489,18 @@ public class KeyFingerTests : IDisposable
         KeyFingerOverlay.Draw(canvas, 1920f);
         Assert.Single(canvas.OfKind(DrawCallKind.FillRing));
     }
+
+    [Fact]
+    public void Cursors_hide_while_the_app_says_so_and_labels_still_show()
+    {
+        Bindings().Cursor(new Vector2(100, 100), new Rect(0, 0, 1080, 960));
+        KeyFingerBindings.ShowKeyLabels = true;
+        KeyFingerBindings.ShowCursors = false;
+        var canvas = new RecordingDraw2D();
+        KeyFingerOverlay.Draw(canvas, 1920f);
+        Assert.Empty(canvas.OfKind(DrawCallKind.FillRing));
+        Assert.NotEmpty(canvas.OfKind(DrawCallKind.Text));
+        using var next = new HeadlessHost();
+        Assert.True(KeyFingerBindings.ShowCursors); // a new host shows them again
+    }
 }

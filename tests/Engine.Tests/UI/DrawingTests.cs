@@ -53,6 +53,26 @@ public class DrawingTests : UITest
         Assert.Equal(new[] { Color.Red, Color.Green, Color.Blue }, calls.Select(c => c.Color).ToArray());
     }
 
+    private sealed class MarkLayer(int order) : ICanvasLayer
+    {
+        public int SortingOrder => order;
+        public void DrawLayer(IDraw2D draw) => draw.FillCircle(Vector2.Zero, 1f, Color.White);
+    }
+
+    [Theory]
+    [InlineData(10, new[] { "red", "layer", "blue" })]      // between the two canvases
+    [InlineData(-5, new[] { "layer", "red", "blue" })]      // under both
+    [InlineData(50, new[] { "red", "blue", "layer" })]      // over both
+    [InlineData(20, new[] { "red", "layer", "blue" })]      // a canvas at the layer's own order covers it
+    public void A_layer_draws_among_the_canvases_by_its_sorting_order(int order, string[] expected)
+    {
+        NewImage(NewCanvas("Low", sortingOrder: 0), "R", 0, 0, 10, 10, probe: false).color = Color.Red;
+        NewImage(NewCanvas("High", sortingOrder: 20), "B", 0, 0, 10, 10, probe: false).color = Color.Blue;
+        UISystem.Current.AddLayer(new MarkLayer(order));
+        var calls = DrawFrame();
+        Assert.Equal(expected, calls.Select(c => c.Color == Color.Red ? "red" : c.Color == Color.Blue ? "blue" : "layer").ToArray());
+    }
+
     [Fact]
     public void Canvas_groups_fade_their_branch_and_disabled_canvases_draw_nothing()
     {
