@@ -2,6 +2,7 @@ using Korvelle.Melquors.Archery;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.Pinguini;
+using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Spade;
@@ -25,5 +26,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(ArcheryGame.Descriptor(), ArcheryTemplate.Build);
         catalogue.Add(PinguiniGame.Descriptor(), PinguiniTemplate.Build);
         catalogue.Add(ShurikenDescriptor.Create(), ShurikenTemplate.Build);
+        catalogue.Add(TopoliniGame.Descriptor(), TopoliniTemplate.Build);
     }
 }

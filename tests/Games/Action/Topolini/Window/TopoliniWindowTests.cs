@@ -1,0 +1,43 @@
+using Korvelle.Melquors.Topolini;
+using Melquors.Engine;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Topolini.Tests.Window;
+
+/// <summary>The floor in the real window under Xvfb, two people on the X server's one keyboard.</summary>
+public class TopoliniWindowTests
+{
+    private const int MAX_FRAMES = 60 * 60;
+
+    [SkippableFact]
+    public void Held_Space_and_held_Enter_each_make_their_mouse_run()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(TopoliniGame.ID);
+        app.ClickPlayMode("VsHuman");
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerTopolini>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "input opens after the countdown");
+        var red = game.topoRosso!;
+        var blue = game.topoBlu!;
+        var redAt = red.Transform.Position;
+        var blueAt = blue.Transform.Position;
+
+        app.Input.Key(Key.Space, true);
+        app.Host.RunFrames(15);
+        Assert.False(red.isFermo, "held Space runs red");
+        Assert.True(blue.isFermo);
+        app.Input.Key(Key.Enter, true);
+        app.Host.RunFrames(15);
+        Assert.False(blue.isFermo, "held Enter runs blue");
+        Assert.True(System.Numerics.Vector3.Distance(red.Transform.Position, redAt) > 0.5f);
+        Assert.True(System.Numerics.Vector3.Distance(blue.Transform.Position, blueAt) > 0.5f);
+        app.Input.Key(Key.Space, false);
+        app.Input.Key(Key.Enter, false);
+        app.Host.RunFrames(3);
+        Assert.True(red.isFermo && blue.isFermo, "letting go stops both");
+        app.Host.RunFrames(120);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-topolini.png"));
+    }
+}
