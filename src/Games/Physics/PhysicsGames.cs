@@ -1,5 +1,6 @@
 using Korvelle.Melquors.AirHockey;
 using Korvelle.Quorvex.SoccerStars;
+using Korvelle.Melquors.Carrom;
 using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
@@ -11,5 +12,6 @@ public sealed class PhysicsGames : IGameModule
     {
         catalogue.Add(AirHockeyDescriptor.Create(), AirHockeyTemplate.Build);
         catalogue.Add(SoccerStarsGame.Descriptor(), SoccerStarsTemplate.Build);
+        catalogue.Add(CarromGame.Descriptor(), CarromTemplate.Build);
     }
 }
