@@ -49,6 +49,8 @@ public sealed class CarromAI : Component
     [NonSerialized] public int turnsStarted, shots;
     /// <summary>The last shot's direction as launched, for tests.</summary>
     [NonSerialized] public Vector2 lastLaunchDirection;
+    /// <summary>Where the striker and the aim marker were at the last launch.</summary>
+    [NonSerialized] public Vector2 lastLaunchFrom, lastLaunchTarget;
     [NonSerialized] private Routine? executeRoutine;
 
     private PuckType OwnColour => giocatore == Giocatore.ROSSO ? PuckType.RED_PUCK : PuckType.BLUE_PUCK;
@@ -301,6 +303,8 @@ public sealed class CarromAI : Component
         var error = global::Melquors.Engine.Random.Range(0, 2) == 1 ? Vector2.UnitX : -Vector2.UnitX;
         _launchPower += (global::Melquors.Engine.Random.Range(0, 2) == 1 ? POWER_ERROR : -POWER_ERROR) * _difficulty;
         var target = _strikerTarget != null ? new Vector2(_strikerTarget.Position.X, _strikerTarget.Position.Y) : play.PuckPosition;
+        lastLaunchFrom = striker.Position;
+        lastLaunchTarget = target;
         lastLaunchDirection = target - striker.Position + _difficulty * AIM_ERROR * error;
         shots++;
         striker.LaunchStriker(lastLaunchDirection, _launchPower);

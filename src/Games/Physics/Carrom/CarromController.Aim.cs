@@ -30,14 +30,14 @@ public sealed partial class CarromController
     public void OnDrag(Tocco tocco)
     {
         if (!_dragStarted || _playInProgress || _currentStriker == null) return;
-        _currentStriker.DragUpdate(tocco.posizioneWorld);
+        _currentStriker.DragUpdate(CarromTouch.World(tocco));
     }
 
     public void OnReleaseDrag(Tocco tocco)
     {
         if (!_dragStarted || _playInProgress || _currentStriker == null) return;
         _dragStarted = false;
-        _currentStriker.DragUpdate(tocco.posizioneWorld);
-        _currentStriker.DragFinished(tocco.posizioneWorld);
+        _currentStriker.DragUpdate(CarromTouch.World(tocco));
+        _currentStriker.DragFinished(CarromTouch.World(tocco));
     }
 }

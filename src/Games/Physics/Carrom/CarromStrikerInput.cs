@@ -21,6 +21,13 @@ public sealed class CarromStrikerInput : Component
     public void SetInputActive(bool active)
     {
         if (barRoutine != null) StopRoutine(barRoutine);
+        barRoutine = null;
+        // Blue's bar is put away with blue's person controls against the computer: it never shows.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            _inputIsActive = false;
+            return;
+        }
         barRoutine = StartRoutine(active ? ActivateStrikerBarRoutine() : DeactivateStrikerBarRoutine());
     }
 
@@ -63,7 +70,7 @@ public sealed class CarromStrikerInput : Component
         if (_dragging || !_inputIsActive || _striker == null || _strikerBar == null) return;
         // While the striker is being aimed the bar stays still under it.
         if (CarromController.instance is { _dragStarted: true }) return;
-        SlideTo(tocco.posizioneWorld.X);
+        SlideTo(CarromTouch.World(tocco).X);
         _striker.PositioningMode(true);
         _strikerBar.StartedDragging(_striker.Transform.Position);
         _dragging = true;
@@ -73,7 +80,7 @@ public sealed class CarromStrikerInput : Component
     public void OnDrag(Tocco tocco)
     {
         if (!_dragging || !tocco.oggettoPremuto || _striker == null || _strikerBar == null) return;
-        SlideTo(tocco.posizioneWorld.X);
+        SlideTo(CarromTouch.World(tocco).X);
         _strikerBar.UpdateDragging(_striker.Transform.Position);
     }
 

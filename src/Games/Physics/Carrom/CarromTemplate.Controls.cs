@@ -74,13 +74,19 @@ public static partial class CarromTemplate
         return zone;
     }
 
-    /// <summary>One cursor per side in its own half, held with that side's Shift key.</summary>
+    /// <summary>How far the straight-shot key pulls back from the striker, in logical pixels: past the full pull.</summary>
+    public const float STRAIGHT_SHOT_PULL = 360f;
+
+    /// <summary>One cursor per side in its own half, held with that side's Shift key, to slide and to aim; and the
+    /// side's action key (Space, Enter) for a full-strength shot straight up the board from where the striker sits.</summary>
     private static void Keys(Transform red, Transform blue, CarromController game)
     {
         game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(new Vector2(640f, 572f), RED_CURSOR_BOUNDS);
         game.redCursor = game.redKeys.Last<CursorBinding>();
+        game.redKeys.Swipe(game._redStriker!.Transform, new Vector2(0f, -1f), STRAIGHT_SHOT_PULL, 0.15f);
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(new Vector2(640f, 1348f), BLUE_CURSOR_BOUNDS);
         game.blueCursor = game.blueKeys.Last<CursorBinding>();
+        game.blueKeys.Swipe(game._blueStriker!.Transform, new Vector2(0f, 1f), STRAIGHT_SHOT_PULL, 0.15f);
     }
 
     private static CarromWarning Warnings(Transform root)

@@ -68,6 +68,11 @@ public static partial class CarromTemplate
     {
         var root = new SceneObject(CarromGame.ID);
         var game = root.AddComponent<CarromController>();
+        // The computer's only weakness is its aim error, one minus its strength: the weakest misses by most of a
+        // puck's width, the strongest by a hair.
+        game.difficultyInvervalEasy = new Vector2(0.3f, 0.5f);
+        game.difficultyInvervalMedium = new Vector2(0.55f, 0.75f);
+        game.difficultyInvervalHard = new Vector2(0.85f, 1f);
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
         game._victoryScreenDelay = 0.5f;
         game._puckResetCenterRadius = 2f;
@@ -141,8 +146,8 @@ public static partial class CarromTemplate
             Bounciness = 0.6f,
             VelocityMaxValue = 26f,
             VelocityStopThreshold = 0.25f,
-            DragAfterLowVelocityImpact = 0.7f,
-            DragAfterHighVelocityImpact = 1.1f,
+            DragAfterLowVelocityImpact = 0.9f,
+            DragAfterHighVelocityImpact = 1.3f,
             DragOnMovementStart = 0.3f,
             DragOnMovementComplete = 3.5f,
             DragOnMovementCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.7f, 0.12f), new Keyframe(1f, 1f)),
