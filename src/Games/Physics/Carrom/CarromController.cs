@@ -61,6 +61,7 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
     [NonSerialized] public int redPucksAtStart, bluePucksAtStart;
     [NonSerialized] private bool zoneLayerIgnored;
     [NonSerialized] private int zoneLayer = -1;
+    [NonSerialized] private int barLayer = -1;
 
     public bool _isRedTurn => _currentStriker == _redStriker;
     public bool _isBlueTurn => _currentStriker == _blueStriker;
@@ -106,6 +107,8 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
         base.OnGameDestroyed();
         if (zoneLayerIgnored)
             for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(zoneLayer, layer, false);
+        if (barLayer >= 0)
+            for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(barLayer, layer, false);
         if (instance == this) instance = null;
     }
 
@@ -126,6 +129,8 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
 
     public void ConfigurePhysics()
     {
+        _redStrikerInput?._strikerBar?.Watch(_carromPucks);
+        _blueStrikerInput?._strikerBar?.Watch(_carromPucks);
         if (_carromPhysics == null) return;
         if (_redStriker != null) _carromPhysics.ConfigureStriker(_redStriker);
         if (_blueStriker != null) _carromPhysics.ConfigureStriker(_blueStriker);
@@ -162,9 +167,15 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
     }
 
     // The touch zones are only looked up by point: leaving them out of every pair spares the physics a trigger
-    // overlap per puck each step.
+    // overlap per puck each step. The bars work out the pucks lying on them themselves and only answer rays.
     private void IgnoreZoneLayer()
     {
+        var bar = _redStrikerInput?._strikerBar;
+        if (bar != null && bar.SceneObject.Layer != Layers.DEFAULT)
+        {
+            barLayer = bar.SceneObject.Layer;
+            for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(barLayer, layer, true);
+        }
         if (_strikerInputTrigger == null) return;
         zoneLayer = _strikerInputTrigger.SceneObject.Layer;
         if (zoneLayer == Layers.DEFAULT) return;

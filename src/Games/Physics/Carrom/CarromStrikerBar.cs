@@ -8,6 +8,7 @@ namespace Korvelle.Melquors.Carrom;
 /// <summary>
 /// A side's baseline bar: it slides into view when its side is to place the striker, knows which pucks lie on
 /// it, refuses the spots where the striker would overlap one, and colours the spot under the sliding striker.
+/// Its box is a trigger on a layer of its own that pairs with nothing: the computer's rays from the pockets find it.
 /// </summary>
 public sealed class CarromStrikerBar : Component
 {
@@ -27,11 +28,14 @@ public sealed class CarromStrikerBar : Component
     [NonSerialized] public Vector3 _inputBarStrikerScale = Vector3.One;
     [NonSerialized] public bool _colorIsValid = true;
     [NonSerialized] private readonly List<float> puckCentres = new();
+    [NonSerialized] private List<CarromPuck>? watched;
+    [NonSerialized] private BoxCollider2D? area;
 
     public List<StrikerBarPlacements.InvalidPlacement> _invalidPlacements => placements!._invalidPlacements;
 
     protected override void Awake()
     {
+        area = GetComponent<BoxCollider2D>();
         placements = new StrikerBarPlacements(_strikerBarLimit, _strikerRadius, _puckRadius);
         if (_inputBarStriker != null)
         {
@@ -137,15 +141,29 @@ public sealed class CarromStrikerBar : Component
         OstrinTween.Colore(_colorFeedback, valid ? _colorFeedbackValid : _colorFeedbackInvalid, 0.1f);
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    /// <summary>The pucks this bar keeps an eye on: every puck of the board.</summary>
+    public void Watch(List<CarromPuck> pucks) => watched = pucks;
+
+    // Which pucks lie on the bar is worked out from their circles and the bar's box each step, as a trigger's
+    // entries and exits would: a puck resting on a trigger would cost the physics an overlap test, and some bytes,
+    // every step for as long as it lies there.
+    protected override void FixedUpdate()
     {
-        var puck = other.SceneObject.GetComponent<CarromPuck>();
-        if (puck != null && !_pucksOnBar.Contains(puck)) _pucksOnBar.Add(puck);
+        if (watched == null || area == null) return;
+        var centre = new Vector2(Transform.Position.X, Transform.Position.Y) + area.Offset;
+        var half = area.Size * 0.5f;
+        foreach (var puck in watched)
+        {
+            bool on = !puck.IsPocketed && puck.SceneObject.ActiveSelf && Touches(puck.Position, _puckRadius, centre, half);
+            int at = _pucksOnBar.IndexOf(puck);
+            if (on && at < 0) _pucksOnBar.Add(puck);
+            else if (!on && at >= 0) _pucksOnBar.RemoveAt(at);
+        }
     }
 
-    protected override void OnTriggerExit2D(Collider2D other)
+    public static bool Touches(Vector2 circle, float radius, Vector2 boxCentre, Vector2 halfSize)
     {
-        var puck = other.SceneObject.GetComponent<CarromPuck>();
-        if (puck != null) _pucksOnBar.Remove(puck);
+        var nearest = Vector2.Clamp(circle, boxCentre - halfSize, boxCentre + halfSize);
+        return Vector2.DistanceSquared(nearest, circle) < radius * radius;
     }
 }

@@ -49,7 +49,6 @@ public static partial class CarromTemplate
         input._strikerBar = bar;
         var touch = zone.AddComponent<Touchable>();
         touch.layerMask = 1 << zoneLayer;
-        touch.tocchiMassimiConsentiti = 1;
         touch.eventiTocco.onPress.AddPersistentListener(input.OnDragBegin);
         touch.eventiTocco.onKeep.AddPersistentListener(input.OnDrag);
         touch.eventiTocco.onRelease.AddPersistentListener(input.OnDragRelease);
@@ -67,7 +66,6 @@ public static partial class CarromTemplate
         circle.IsTrigger = true;
         var touch = zone.SceneObject.AddComponent<Touchable>();
         touch.layerMask = 1 << zoneLayer;
-        touch.tocchiMassimiConsentiti = 1;
         touch.eventiTocco.onBeginDrag.AddPersistentListener(game.OnBeginDrag);
         touch.eventiTocco.onDrag.AddPersistentListener(game.OnDrag);
         touch.eventiTocco.onRelease.AddPersistentListener(game.OnReleaseDrag);

@@ -91,7 +91,9 @@ public static partial class CarromTemplate
         body.GravityScale = 0f;
         body.AngularDrag = 3f;
         body.FreezeRotation = true;
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // Discrete steps suffice at these speeds (a puck moves about half its radius a step), and the continuous
+        // solver would allocate every step for every pair of nearby pucks.
+        body.CollisionDetectionMode = CollisionDetectionMode2D.Discrete;
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         var circle = obj.AddComponent<CircleCollider2D>();
         circle.Radius = PUCK_RADIUS;
@@ -151,7 +153,7 @@ public static partial class CarromTemplate
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.FreezeRotation = true;
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.CollisionDetectionMode = CollisionDetectionMode2D.Discrete;
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         body.BodyType = RigidbodyType2D.Kinematic;
         var circle = obj.AddComponent<CircleCollider2D>();

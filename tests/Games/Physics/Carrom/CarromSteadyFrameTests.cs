@@ -1,0 +1,46 @@
+using Korvelle.Melquors.Carrom;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+using static Melquors.Games.Carrom.Tests.CarromFixture;
+
+namespace Melquors.Games.Carrom.Tests;
+
+public class CarromSteadyFrameTests
+{
+    private const int FRAMES = 900;
+
+    /// <summary>The median of the bytes each frame allocates: shots, pockets and turns come now and then, the
+    /// frames of rolling pucks and waiting strikers in between.</summary>
+    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
+    {
+        var bytes = new long[FRAMES];
+        for (int i = 0; i < FRAMES; i++)
+        {
+            act?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            shell.RunFrame();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(bytes);
+        return bytes[FRAMES / 2];
+    }
+
+    [Fact]
+    public void A_match_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        var red = new RandomPlayer(KeySide.Red, 3);
+        shell.RunFrames(60);
+        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        red.LetGo(shell);
+        Assert.True(game.playsCompleted > 0, "shots were played");
+        // The shell and the harness allocate a little every frame themselves: the same frames with the game's object asleep set the baseline.
+        game.SceneObject.SetActive(false);
+        shell.RunFrames(10);
+        long withoutGame = MedianBytesPerFrame(shell);
+        game.SceneObject.SetActive(true);
+        Assert.True(withGame - withoutGame <= 16, $"the game's own bytes per frame: {withGame - withoutGame} ({withGame} with it, {withoutGame} without)");
+    }
+}
