@@ -191,10 +191,17 @@ public sealed class CarromAI : Component
                 if (play.StrikerHasGoodAngleToPuck) return play;
             }
         }
-        foreach (var play in plays) if (play.StrikerHasFreePathToPuck) return play;
+        // A cut of a right angle or more cannot send the puck towards the pocket: such a shot is never the fallback,
+        // or two computers would play the same hopeless shot for ever on a board that never changes.
+        foreach (var play in plays) if (play.StrikerHasFreePathToPuck && Possible(play)) return play;
         foreach (var play in plays) if (play.StrikerHasGoodAngleToPuck) return play;
-        return plays.Count > 0 ? plays[0] : null;
+        foreach (var play in plays) if (Possible(play)) return play;
+        return null;
     }
+
+    public const float HOPELESS_CUT = 90f;
+
+    private static bool Possible(CarromPlayDataForAI play) => MathF.Abs(play.AngleForBarPositionSelected) < HOPELESS_CUT;
 
     /// <summary>With the queen still on the board and one own puck left, that puck may not go in first.</summary>
     public bool NeedToPrioritizeQueen()

@@ -41,11 +41,11 @@ public static class CarromFixture
         throw new InvalidOperationException("no such puck");
     }
 
-    /// <summary>Moves every puck of the board out of the way, to a row along the middle, far from both bars.</summary>
+    /// <summary>Moves every puck of the board out of the way, to a row behind blue's bar, clear of the bar itself.</summary>
     public static void ClearTheMiddle(CarromController game)
     {
         for (int i = 0; i < game._carromPucks.Count; i++)
-            game._carromPucks[i].PlaceAt(new Vector2(-6f + i * 1.1f, 2f));
+            game._carromPucks[i].PlaceAt(new Vector2(-6.6f + i * 1.1f, CarromController.BASELINE + 1.4f));
     }
 
     /// <summary>Runs frames until red's bar takes a finger and its striker sits still on it.</summary>
