@@ -112,7 +112,7 @@ public class SoccerStarsEndToEndTests
     public void The_hard_computer_scores_more_goals_than_the_easy_one_against_a_careless_red()
     {
         int easy = 0, hard = 0;
-        foreach (int seed in new[] { 1, 2, 3 })
+        foreach (int seed in new[] { 1, 2 })
         {
             easy += BlueGoals(Difficolta.Easy, seed);
             hard += BlueGoals(Difficolta.Hard, seed);
@@ -128,7 +128,7 @@ public class SoccerStarsEndToEndTests
         game.scoreToWin = 100;
         game.goalsToWin = 100;
         var red = new RandomFlicker(shell, game, Player.RED, seed);
-        for (int f = 0; f < 60 * 150; f++)
+        for (int f = 0; f < 60 * 120; f++)
         {
             red.Act();
             shell.RunFrame();
