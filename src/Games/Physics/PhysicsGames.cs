@@ -1,6 +1,7 @@
 using Korvelle.Melquors.AirHockey;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
+using Korvelle.Melquors.Pool;
 using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
@@ -13,5 +14,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(AirHockeyDescriptor.Create(), AirHockeyTemplate.Build);
         catalogue.Add(SoccerStarsGame.Descriptor(), SoccerStarsTemplate.Build);
         catalogue.Add(CarromGame.Descriptor(), CarromTemplate.Build);
+        catalogue.Add(PoolDescriptor.Create(), PoolTemplate.Build);
     }
 }

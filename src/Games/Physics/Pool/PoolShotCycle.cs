@@ -12,6 +12,8 @@ namespace Korvelle.Melquors.Pool;
 public sealed class PoolShotCycle : Component
 {
     public const float CUE_RETURN_DELAY = 0.5f;
+    /// <summary>A potted ball shrinks away in its pocket over this long; the shot ends only once it has gone.</summary>
+    public const float SINK_SECONDS = 1f;
 
     public PoolTableParts? parti;
     public PoolShotRules regole = new(Giocatore.ROSSO);
@@ -27,6 +29,8 @@ public sealed class PoolShotCycle : Component
     public event Action<Giocatore>? BlackDropped;
     /// <summary>Raised when a foul's whistle blows.</summary>
     public event Action? Whistle;
+    /// <summary>Raised when a ball drops into a pocket, before the rules count it.</summary>
+    public event Action<TipoPallaBiliardo>? Potted;
 
     private float[] speeds = Array.Empty<float>();
     private float cueReturnIn = -1f;
@@ -61,9 +65,20 @@ public sealed class PoolShotCycle : Component
             cueReturnIn -= step;
             if (cueReturnIn < 0f) ReturnCueBall();
         }
+        // A copy of the table made from its template has the bodies but not this scratch array.
+        if (speeds.Length != parti.balls.Count) speeds = new float[parti.balls.Count];
         for (int i = 0; i < speeds.Length; i++) speeds[i] = parti.balls[i].Velocity.LengthSquared();
         fermo.Step(PoolTable.AllStill(speeds, sogliaFermo), step);
-        if (!regole.isAzioneFinita && fermo.isFermo && cueReturnIn < 0f && regole.vincitore == null) EndShot();
+        if (!regole.isAzioneFinita && fermo.isFermo && cueReturnIn < 0f && regole.vincitore == null && !PalleInTween()) EndShot();
+    }
+
+    /// <summary>Whether a potted ball is still shrinking away in its pocket.</summary>
+    public bool PalleInTween()
+    {
+        if (parti == null) return false;
+        foreach (var ball in parti.balls)
+            if (OstrinTween.IsTweening(ball.SceneObject)) return true;
+        return false;
     }
 
     private void EndShot()
@@ -95,7 +110,9 @@ public sealed class PoolShotCycle : Component
         other.Enabled = false;
         var at = pocket.Transform.Position;
         body.Position = new Vector2(at.X, at.Y);
-        body.SceneObject.Transform.LocalScale = Vector3.Zero;
+        body.SceneObject.Transform.Position = new Vector3(at.X, at.Y, body.SceneObject.Transform.Position.Z);
+        OstrinTween.Scala(body.SceneObject, 0f, SINK_SECONDS);
+        Potted?.Invoke(tag.tipoPalla);
         switch (tag.tipoPalla)
         {
             case TipoPallaBiliardo.BIANCA:
@@ -116,6 +133,7 @@ public sealed class PoolShotCycle : Component
     {
         if (parti == null) return;
         var cue = parti.cueBall;
+        OstrinTween.Cancella(cue.SceneObject);
         cue.SceneObject.Transform.LocalScale = Vector3.One;
         cue.BodyType = RigidbodyType2D.Dynamic;
         cue.Position = PoolLayout.CueSpot;

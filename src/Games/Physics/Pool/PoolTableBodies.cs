@@ -7,6 +7,7 @@ using static Melquors.Shell.Templates.TemplateParts;
 namespace Korvelle.Melquors.Pool;
 
 /// <summary>The balls and the table's bodies, as built under a table node.</summary>
+[Serializable]
 public sealed class PoolTableParts
 {
     public required Rigidbody2D cueBall;

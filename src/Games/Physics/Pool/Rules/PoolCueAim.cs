@@ -26,7 +26,10 @@ public sealed class PoolCueAim
     }
 
     /// <summary>The camera's size while the finger is <paramref name="pull"/> units from the cue ball.</summary>
-    public static float CameraSize(float pull) => CAMERA_SIZE + CAMERA_PER_UNIT * pull;
+    public static float CameraSize(float pull) => CameraSize(pull, CAMERA_SIZE);
+
+    /// <summary>The same widening from a camera that rests at <paramref name="restingSize"/>.</summary>
+    public static float CameraSize(float pull, float restingSize) => restingSize + CAMERA_PER_UNIT * pull;
 
     /// <summary>The shot the finger would give: away from the finger, through the cue ball.</summary>
     public static Vector2 Shot(Vector2 cueBall, Vector2 finger) => cueBall - finger;

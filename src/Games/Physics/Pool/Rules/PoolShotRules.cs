@@ -5,6 +5,7 @@ namespace Korvelle.Melquors.Pool;
 /// ball touches, the balls potted during the shot, fouls, the end of the shot and who wins when the black drops.
 /// Every potted coloured ball scores for its owner, whoever shoots; seven down makes the black fair game.
 /// </summary>
+[Serializable]
 public sealed class PoolShotRules
 {
     public const int BALLS_EACH = 7;

@@ -25,6 +25,7 @@ public static class PoolTable
 }
 
 /// <summary>The table counts as at rest once every ball has been still for more than a second.</summary>
+[Serializable]
 public sealed class StillClock
 {
     public const float SECONDS = 1f;
