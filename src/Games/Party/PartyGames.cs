@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Fireworks;
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
 using Korvelle.Melquors.Lumberjack;
@@ -25,5 +26,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(HandSlapDescriptor.Create(), HandSlapTemplate.Build);
         catalogue.Add(HotPotatoDescriptor.Create(), HotPotatoTemplate.Build);
         catalogue.Add(LumberjackDescriptor.Create(), LumberjackTemplate.Build);
+        catalogue.Add(FireworksGame.Descriptor(), FireworksTemplate.Build);
     }
 }

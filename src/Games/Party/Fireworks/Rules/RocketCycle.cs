@@ -24,6 +24,9 @@ public sealed class RocketCycle
 
     public bool Available => State == RocketState.Loaded;
 
+    /// <summary>While loading: the rocket has appeared in the notch and is settling.</summary>
+    public bool Appeared => State == RocketState.Loading && appeared;
+
     /// <summary>A new load is ignored while one runs.</summary>
     public void BeginLoading(float delay)
     {
