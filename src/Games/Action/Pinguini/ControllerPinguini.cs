@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
+using Melquors.Engine.Physics2D;
 using Melquors.Shell;
 using Melquors.Shell.Templates;
 
@@ -57,12 +58,22 @@ public sealed class ControllerPinguini : ControllerLivello, ISidePlayerSource
     {
         lanciatore = new PinguiniLanciatore(intervalloSogliaLanciaPesceMinimo, intervalloSogliaLanciaPesceMassimo, tempoGiocoPerPesciMassimi);
         intervalloSogliaLanciaPesce = lanciatore.intervalloSogliaLanciaPesce;
+        // The fish and the hole are felt by the penguins only: their triggers touch no other layer, so the fish
+        // lying about raise no contacts with each other, the edges or the hole. The shell gives the rules back.
+        KeepToPenguins(Layers.NameToLayer(PinguiniTemplate.LAYER_PESCI));
+        KeepToPenguins(Layers.NameToLayer(PinguiniTemplate.LAYER_BUCO));
         drawInArea = () =>
         {
             var p = OstrinFramework.RandomInsideBox(areaDiGioco);
             return new Vector2(p.X, p.Y);
         };
         base.Start();
+    }
+
+    private static void KeepToPenguins(int layer)
+    {
+        if (layer < 0) return;
+        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(layer, other, other != Layers.DEFAULT);
     }
 
     public override void Inizializza()

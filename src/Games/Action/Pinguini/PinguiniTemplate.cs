@@ -21,6 +21,7 @@ public static class PinguiniTemplate
 {
     public const int SCORE_TO_WIN = 5;
     public const string LAYER_BUCO = "Buco";
+    public const string LAYER_PESCI = "Pesci";
     public const float ICE_HALF_WIDTH = 3.8f;
     public const float ICE_HALF_HEIGHT = 5.8f;
     public const float HOLE_RADIUS = 1.3f;
@@ -159,6 +160,8 @@ public static class PinguiniTemplate
         var poolNode = Node(root, "PoolPesci", Vector3.Zero);
         var prefab = Node(poolNode, "Pesce", Vector3.Zero).SceneObject;
         prefab.Tag = Pinguino.TAG_PESCE;
+        int fishLayer = Layers.Define(LAYER_PESCI);
+        if (fishLayer >= 0) prefab.Layer = fishLayer;
         var body = prefab.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;
