@@ -168,4 +168,31 @@ public sealed class SdkStandInTests : IDisposable
         using var last = JsonDocument.Parse(lines[4]);
         Assert.Equal("boom", last.RootElement.GetProperty("name").GetString());
     }
+
+    [Fact]
+    public void The_log_keeps_a_window_of_recent_records_and_rolls_its_file_at_the_size_limit()
+    {
+        // every log line reaches the crash reporter; a long session must not grow memory or disk for ever
+        string padding = new('x', 400);
+        int count = SdkLocalLog.RECENT_LIMIT + 1500;
+        for (int i = 0; i < count; i++) CrashReporter.Log("line " + i + " " + padding);
+
+        var records = SdkLocalLog.Records;
+        Assert.Equal(SdkLocalLog.RECENT_LIMIT, records.Count);
+        Assert.StartsWith("line " + (count - SdkLocalLog.RECENT_LIMIT) + " ", records[0].Name);
+        Assert.StartsWith("line " + (count - 1) + " ", records[^1].Name);
+
+        var current = new FileInfo(SdkLocalLog.FilePath);
+        var rolled = new FileInfo(SdkLocalLog.FilePath + ".1");
+        Assert.True(rolled.Exists, "the full file was not rolled over");
+        Assert.InRange(current.Length, 1, SdkLocalLog.MAX_FILE_BYTES);
+        Assert.InRange(rolled.Length, SdkLocalLog.MAX_FILE_BYTES, SdkLocalLog.MAX_FILE_BYTES + 1024);
+        // no line is lost or cut at the roll: the newest line ends the current file, whole
+        string[] lines = File.ReadAllLines(SdkLocalLog.FilePath);
+        using var last = JsonDocument.Parse(lines[^1]);
+        Assert.StartsWith("line " + (count - 1) + " ", last.RootElement.GetProperty("name").GetString());
+        int total = lines.Length + File.ReadAllLines(rolled.FullName).Length;
+        Assert.True(total <= count);
+        Assert.All(File.ReadAllLines(rolled.FullName), l => JsonDocument.Parse(l).Dispose());
+    }
 }
