@@ -15,6 +15,12 @@ public sealed partial class ControllerConnect4
     // The column the highlights are fading towards (−1: none), so a held finger starts no new fades each frame.
     [NonSerialized] private int highlightShown = -1;
 
+    // Each column's fade, stepped here rather than by a tween apiece: a cursor sweeping the board would
+    // otherwise start seven tweens at every column it crosses.
+    [NonSerialized] private Color[] highlightFrom = Array.Empty<Color>();
+    [NonSerialized] private Color[] highlightTo = Array.Empty<Color>();
+    [NonSerialized] private float[] highlightTime = Array.Empty<float>();
+
     protected override void Update()
     {
         if (_board == null || InputBoard == null || _floatingPiece == null) return;
@@ -29,6 +35,7 @@ public sealed partial class ControllerConnect4
         }
         bool show = InputBoard!.ActiveSelf || _weAreOnCountDown;
         if (_floatingPiece!.ActiveSelf != show) _floatingPiece!.SetActive(show);
+        StepHighlights();
     }
 
     /// <summary>The first pointer still down: a finger (touch, key-driven or test) or the mouse's left button.</summary>
@@ -106,12 +113,32 @@ public sealed partial class ControllerConnect4
     {
         if (column == highlightShown) return;
         highlightShown = column;
-        for (int i = 0; i < _BoardBackgroudHighlights.Length; i++)
+        int count = _BoardBackgroudHighlights.Length;
+        if (highlightTo.Length != count)
+        {
+            highlightFrom = new Color[count];
+            highlightTo = new Color[count];
+            highlightTime = new float[count];
+        }
+        for (int i = 0; i < count; i++)
         {
             var highlight = _BoardBackgroudHighlights[i];
             if (highlight == null) continue;
-            OstrinTween.Cancella(highlight.SceneObject);
-            OstrinTween.Colore(highlight, i == column ? HIGHLIGHT_ON : HIGHLIGHT_OFF, _highlightTime);
+            highlightFrom[i] = highlight.Color;
+            highlightTo[i] = i == column ? HIGHLIGHT_ON : HIGHLIGHT_OFF;
+            highlightTime[i] = 0f;
+        }
+    }
+
+    /// <summary>Moves every column's colour on along a straight fade of <c>_highlightTime</c> seconds.</summary>
+    private void StepHighlights()
+    {
+        for (int i = 0; i < highlightTo.Length && i < _BoardBackgroudHighlights.Length; i++)
+        {
+            var highlight = _BoardBackgroudHighlights[i];
+            if (highlight == null || highlightTime[i] >= 1f) continue;
+            highlightTime[i] = _highlightTime > 0f ? MathF.Min(1f, highlightTime[i] + Time.DeltaTime / _highlightTime) : 1f;
+            highlight.Color = Color.Lerp(highlightFrom[i], highlightTo[i], highlightTime[i]);
         }
     }
 }

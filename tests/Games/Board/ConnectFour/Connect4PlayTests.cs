@@ -75,6 +75,34 @@ public class Connect4PlayTests
     }
 
     [Fact]
+    public void The_aimed_column_darkens_over_the_highlight_time_and_the_others_clear_without_a_tween_apiece()
+    {
+        using var f = Start(PlayMode.TwoPeople);
+        var highlights = f.game._BoardBackgroudHighlights;
+        Assert.Equal(ControllerConnect4.COLUMNS, highlights.Length);
+        f.shell.Input.FingerDown(1, f.ColumnPoint(2));
+        f.RunFrames(2);
+        float early = highlights[2].Color.a;
+        Assert.InRange(early, 0.001f, 0.3f); // on its way, not there at once
+        f.RunFrames((int)(f.game._highlightTime * 60f) + 2);
+        Assert.Equal(0.5f, highlights[2].Color.a, 3);
+        // sweeping on: the last column fades back out as the next darkens, and nothing is allocated for it
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int column = 3; column < ControllerConnect4.COLUMNS; column++)
+        {
+            f.shell.Input.FingerMove(1, f.ColumnPoint(column));
+            f.RunFrames(3);
+        }
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 2000, "sweeping the columns allocates");
+        f.RunFrames((int)(f.game._highlightTime * 60f) + 2);
+        for (int column = 0; column < highlights.Length; column++)
+            Assert.Equal(column == ControllerConnect4.COLUMNS - 1 ? 0.5f : 0f, highlights[column].Color.a, 3);
+        f.shell.Input.FingerUp(1);
+        f.RunFrames((int)(f.game._highlightTime * 60f) + 2);
+        Assert.All(highlights, h => Assert.Equal(0f, h.Color.a, 3));
+    }
+
+    [Fact]
     public void A_finger_during_the_countdown_drops_nothing_and_the_coin_waits_above_the_board()
     {
         using var f = Load(PlayMode.TwoPeople);
