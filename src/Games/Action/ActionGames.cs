@@ -3,6 +3,7 @@ using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Topolini;
+using Korvelle.Melquors.Rane;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Spade;
@@ -27,5 +28,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(PinguiniGame.Descriptor(), PinguiniTemplate.Build);
         catalogue.Add(ShurikenDescriptor.Create(), ShurikenTemplate.Build);
         catalogue.Add(TopoliniGame.Descriptor(), TopoliniTemplate.Build);
+        catalogue.Add(RaneGame.Descriptor(), RaneTemplate.Build);
     }
 }
