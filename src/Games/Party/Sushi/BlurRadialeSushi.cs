@@ -1,0 +1,21 @@
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+
+namespace Korvelle.ZEvodezu.Sushi;
+
+/// <summary>The plate's speed blur: clearer the faster the plate spins, within its range.</summary>
+public sealed class BlurRadialeSushi : Component
+{
+    public Rotazione? scriptRotazione;
+    public SpriteRenderer? spriteEffettoVelocita;
+    public float rotazioneMinimaPerEffetto = 0.5f, rotazioneMassimaPerEffetto = 2.5f;
+
+    protected override void Update()
+    {
+        if (scriptRotazione == null || spriteEffettoVelocita == null) return;
+        var alpha = SushiRules.BlurAlpha(scriptRotazione!.rotazione.Z, rotazioneMinimaPerEffetto, rotazioneMassimaPerEffetto);
+        if (!alpha.HasValue) return;
+        var c = spriteEffettoVelocita!.Color;
+        spriteEffettoVelocita.Color = new Color(c.r, c.g, c.b, alpha.Value);
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Korvelle.ZEvodezu.Sushi;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Sushi.Tests;
+
+/// <summary>The pinch, the scores and the refill through the whole app, with the plate held still where a test needs it.</summary>
+public class SushiPlayTests
+{
+    private static (ShellHarness shell, ControllerSushi game) Started(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
+    {
+        var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
+        var game = shell.StartGame<ControllerSushi>(mode, difficolta);
+        Assert.True(shell.RunUntil(() => game.pezziInCampo.All(p => p != null), 120), "the plate is filled");
+        return (shell, game);
+    }
+
+    /// <summary>Stops the plate and puts every piece far from both pick points but <paramref name="under"/>'s.</summary>
+    private static void Still(ControllerSushi game)
+    {
+        game.PlateSpeed = 0f;
+        for (int i = 0; i < game.pezziInCampo.Length; i++)
+        {
+            var piece = game.pezziInCampo[i];
+            if (piece == null) continue;
+            float a = (i * 40f + 10f) * MathF.PI / 180f;
+            piece.Transform.Position = new Vector3(3f * MathF.Cos(a), 1.2f * MathF.Sin(a), piece.Transform.Position.Z);
+        }
+    }
+
+    private static Sashimi PutUnder(ControllerSushi game, BacchetteSushi sticks, int index, bool onigiri)
+    {
+        var piece = game.pezziInCampo[index]!;
+        var at = sticks.posizioneSushi!.Position;
+        piece.Transform.Position = new Vector3(at.X, at.Y, piece.Transform.Position.Z);
+        var sashimi = piece.GetComponent<Sashimi>()!;
+        sashimi.isOnigiri = onigiri;
+        return sashimi;
+    }
+
+    [Theory]
+    [InlineData(true, 3L)]
+    [InlineData(false, 1L)]
+    public void A_caught_piece_flies_to_the_mouth_and_scores_by_its_kind(bool onigiri, long points)
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Still(game);
+        var red = game.giocatoreRosso!;
+        PutUnder(game, red, 0, onigiri);
+        shell.RunFrame();
+        red.Pizzica();
+        shell.RunSeconds(0.3f);
+        Assert.Equal(1, red.catches);
+        Assert.Equal(0L, game.scores.Get(Player.RED));
+        Assert.True(shell.RunUntil(() => game.scores.Get(Player.RED) == points, 90), "the piece reached red's mouth");
+        Assert.Equal(3, game.numeroPezziInGioco);
+        Assert.Equal(points.ToString(), shell.ScoreShown(Giocatore.ROSSO));
+    }
+
+    [Fact]
+    public void An_empty_pinch_costs_two_points_and_leaves_a_score_of_one_at_zero()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Still(game);
+        var blue = game.giocatoreBlu!;
+        game.IncreasePlayerScore(Player.BLUE, 1L, false);
+        shell.RunFrame();
+        blue.Pizzica();
+        shell.RunSeconds(0.3f);
+        Assert.Equal((1, 0), (blue.empty, blue.catches));
+        Assert.Equal(0L, game.scores.Get(Player.BLUE));
+        Assert.Equal(1, game.missed);
+        Assert.True(blue.visualizzazioneDanno!.SceneObject.ActiveSelf, "the half flashes red");
+        Assert.True(shell.RunUntil(() => !blue.visualizzazioneDanno.SceneObject.ActiveSelf, 60), "and the flash goes");
+        game.IncreasePlayerScore(Player.BLUE, 5L, false);
+        shell.RunSeconds(0.6f);
+        blue.Pizzica();
+        shell.RunSeconds(0.3f);
+        Assert.Equal(3L, game.scores.Get(Player.BLUE));
+    }
+
+    [Fact]
+    public void A_tap_during_a_pinch_is_ignored()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Still(game);
+        var red = game.giocatoreRosso!;
+        red.Pizzica();
+        shell.RunFrames(3);
+        red.OnPress();
+        shell.RunSeconds(0.3f);
+        red.Pizzica();
+        Assert.Equal(1, red.pinches);
+        Assert.True(shell.RunUntil(() => !red.isPizzicando, 60));
+        red.Pizzica();
+        Assert.Equal(2, red.pinches);
+    }
+
+    [Fact]
+    public void The_plate_is_refilled_only_once_the_fourth_piece_has_been_eaten_and_pieces_in_flight_still_count()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Still(game);
+        var red = game.giocatoreRosso!;
+        var first = game.pezziInCampo.ToArray();
+        for (int i = 0; i < 4; i++)
+        {
+            PutUnder(game, red, i, false);
+            shell.RunFrame();
+            red.Pizzica();
+            Assert.True(shell.RunUntil(() => !red.isPizzicando, 60));
+        }
+        // The fourth piece is still on its way to the mouth.
+        Assert.Equal(0, game.refills);
+        Assert.False(game.isCreatingPezzi);
+        Assert.True(shell.RunUntil(() => game.refills == 1, 90), "the refill began when the fourth arrived");
+        Assert.Equal(4L, game.scores.Get(Player.RED));
+        Assert.True(game.isCreatingPezzi);
+        Assert.True(shell.RunUntil(() => !game.isCreatingPezzi, 120), "the plate was refilled");
+        Assert.Equal(SushiRules.PIECES, game.numeroPezziInGioco);
+        Assert.All(game.pezziInCampo, p => Assert.NotNull(p));
+        Assert.DoesNotContain(game.pezziInCampo, p => first.Contains(p));
+        Assert.InRange(game.PlateSpeed, game.velocitaRotazione - 1f, game.velocitaRotazione + 1f);
+    }
+
+    [Fact]
+    public void The_computers_attempt_pinches_only_at_full_plate_speed()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        var blue = game.giocatoreBlu!;
+        Assert.True(blue.CPU);
+        game.difficoltaCPU = 1f;
+        game.timerErroreCPU = float.NegativeInfinity;
+        game.PlateSpeed = game.velocitaRotazione * 0.5f;
+        blue.PizzicoCPU();
+        Assert.False(blue.isPizzicando);
+        game.PlateSpeed = game.velocitaRotazione;
+        blue.PizzicoCPU();
+        Assert.True(blue.isPizzicando);
+        // Red's chopsticks never take the computer's attempts.
+        game.giocatoreRosso!.PizzicoCPU();
+        Assert.False(game.giocatoreRosso.isPizzicando);
+    }
+
+    [Fact]
+    public void The_computers_chance_stays_the_value_drawn_at_the_start_whatever_the_score()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        float chance = game.difficoltaCPU;
+        Assert.InRange(chance, game.difficultyInvervalHard.X, game.difficultyInvervalHard.Y);
+        game.IncreasePlayerScore(Player.RED, 6L, false);
+        game.PlateSpeed = game.velocitaRotazione;
+        game.giocatoreBlu!.PizzicoCPU();
+        Assert.NotEqual(chance, game.difficultyCalculated);
+        Assert.Equal(chance, game.difficoltaCPU);
+    }
+
+    [Fact]
+    public void A_blind_pinch_of_the_computer_catches_a_piece_or_costs_points_like_any_pinch()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        Still(game);
+        var blue = game.giocatoreBlu!;
+        game.difficoltaCPU = 0f;
+        game.sogliaErroreCPURicavata = 0.5f;
+        game.timerErroreCPU = 0f;
+        PutUnder(game, blue, 1, true);
+        Assert.True(shell.RunUntil(() => game.blindPinches == 1, 60));
+        Assert.True(shell.RunUntil(() => game.scores.Get(Player.BLUE) == 3L, 90), "the blind pinch caught the onigiri");
+        Assert.True(shell.RunUntil(() => game.blindPinches == 2, 60));
+        shell.RunSeconds(0.3f);
+        Assert.Equal(1, blue.empty);
+        Assert.Equal(1L, game.scores.Get(Player.BLUE));
+    }
+}
