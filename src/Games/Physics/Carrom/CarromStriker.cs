@@ -111,6 +111,8 @@ public sealed class CarromStriker : Component
         {
             _strikerShadow.Transform.Position = Transform.Position + _strikerShadowOffset;
             _strikerShadow.Transform.Rotation = Transform.Rotation;
+            // The shadow grows and shrinks with the striker, so a put-away striker leaves none.
+            _strikerShadow.Transform.LocalScale = Transform.LocalScale;
         }
         if (_strikerRotateIcon != null) _strikerRotateIcon.Rotate(new Vector3(0f, 0f, Speed / 3f));
     }

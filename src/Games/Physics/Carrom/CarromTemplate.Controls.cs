@@ -74,6 +74,8 @@ public static partial class CarromTemplate
 
     /// <summary>How far the straight-shot key pulls back from the striker, in logical pixels: past the full pull.</summary>
     public const float STRAIGHT_SHOT_PULL = 360f;
+    /// <summary>How far behind the striker, in board units, that pull starts: inside the aiming disc.</summary>
+    public const float STRAIGHT_SHOT_START = 1.2f;
 
     /// <summary>One cursor per side in its own half, held with that side's Shift key, to slide and to aim; and the
     /// side's action key (Space, Enter) for a full-strength shot straight up the board from where the striker sits.</summary>
@@ -82,9 +84,12 @@ public static partial class CarromTemplate
         game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(new Vector2(640f, 572f), RED_CURSOR_BOUNDS);
         game.redCursor = game.redKeys.Last<CursorBinding>();
         game.redKeys.Swipe(game._redStriker!.Transform, new Vector2(0f, -1f), STRAIGHT_SHOT_PULL, 0.15f);
+        // The finger lands on the aiming disc just behind the striker, so the key's label leaves the striker in view.
+        game.redKeys.Last<SwipeBinding>().from = ScreenAnchor.On(game._redStriker.Transform, new Vector3(0f, -STRAIGHT_SHOT_START, 0f));
         game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(new Vector2(640f, 1348f), BLUE_CURSOR_BOUNDS);
         game.blueCursor = game.blueKeys.Last<CursorBinding>();
         game.blueKeys.Swipe(game._blueStriker!.Transform, new Vector2(0f, 1f), STRAIGHT_SHOT_PULL, 0.15f);
+        game.blueKeys.Last<SwipeBinding>().from = ScreenAnchor.On(game._blueStriker.Transform, new Vector3(0f, STRAIGHT_SHOT_START, 0f));
     }
 
     private static CarromWarning Warnings(Transform root)

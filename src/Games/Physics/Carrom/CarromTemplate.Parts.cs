@@ -10,7 +10,7 @@ namespace Korvelle.Melquors.Carrom;
 public static partial class CarromTemplate
 {
     /// <summary>The most pucks of a colour a layout may place.</summary>
-    public const int MAX_EACH = 6;
+    public const int MAX_EACH = 5;
     private const float WALL = 3f;
 
     /// <summary>The frame, the playing surface, the centre circles, the baselines and the pockets' arrows; the four
@@ -107,14 +107,15 @@ public static partial class CarromTemplate
         return puck;
     }
 
-    /// <summary>Six pucks round the queen and six more in the gaps outside them, the colours alternating.</summary>
+    /// <summary>Six pucks round the queen and four more outside them, the colours alternating.</summary>
     public static (List<Vector3> red, List<Vector3> blue) DefaultLayout()
     {
         var red = new List<Vector3>();
         var blue = new List<Vector3>();
         float gap = PUCK_RADIUS * 2f + 0.02f;
         for (int i = 0; i < 6; i++) Ring(i % 2 == 0 ? red : blue, gap, i * 60f + 30f);
-        for (int i = 0; i < 6; i++) Ring(i % 2 == 0 ? blue : red, gap * 1.75f, i * 60f);
+        foreach (float degrees in new[] { 0f, 90f, 180f, 270f })
+            Ring(degrees % 180f == 0f ? blue : red, gap * 1.75f, degrees);
         return (red, blue);
     }
 
@@ -123,7 +124,7 @@ public static partial class CarromTemplate
     {
         var red = new List<Vector3>();
         var blue = new List<Vector3>();
-        for (int i = 0; i < 8; i++) Ring(i % 2 == 0 ? red : blue, 2.2f, i * 45f + 22.5f);
+        for (int i = 0; i < 6; i++) Ring(i % 2 == 0 ? red : blue, 2.2f, i * 60f + 30f);
         return (red, blue);
     }
 

@@ -20,7 +20,7 @@ public static partial class CarromTemplate
 {
     public const float HALF_BOARD = 11.5f;
     public const float FRAME = 1.4f;
-    public const float POCKET_RADIUS = 0.95f;
+    public const float POCKET_RADIUS = 1.15f;
     public const float POCKET_AT = HALF_BOARD - POCKET_RADIUS - 0.05f;
     public const float PUCK_RADIUS = 0.5f;
     public const float STRIKER_RADIUS = 0.8f;
@@ -83,7 +83,7 @@ public static partial class CarromTemplate
         int zoneLayer = LayerOr(ZONE_LAYER, Layers.IGNORE_RAYCAST);
 
         var board = Node(root.Transform, "Tavola", Vector3.Zero);
-        var material = new PhysicsMaterial2D("CarromBoard", 0.1f, 0.6f);
+        var material = new PhysicsMaterial2D("CarromBoard", 0.1f, 0.75f);
         Board(board, material);
         var physics = root.AddComponent<CarromPhysics>();
         Physics(physics, material);
@@ -123,7 +123,7 @@ public static partial class CarromTemplate
     {
         physics._boardMaterial = board;
         physics._boardFriction = 0.1f;
-        physics._boardBounciness = 0.6f;
+        physics._boardBounciness = 0.75f;
         physics._strikerPhysics = new CarromPhysics.StrikerPhysics
         {
             Mass = 2f,
@@ -143,7 +143,7 @@ public static partial class CarromTemplate
         {
             Mass = 1f,
             Friction = 0.1f,
-            Bounciness = 0.6f,
+            Bounciness = 0.75f,
             VelocityMaxValue = 26f,
             VelocityStopThreshold = 0.25f,
             DragAfterLowVelocityImpact = 0.9f,
@@ -168,9 +168,9 @@ public static partial class CarromTemplate
         ai._strikerCircleRadius = STRIKER_RADIUS;
         ai._strikerAngleOffsetRadius = PUCK_RADIUS + STRIKER_RADIUS;
         ai._angleThresholdToSelectAnotherPlay = 10f;
-        ai._launchMinPower = 9f;
-        ai._launchMaxPower = 24f;
-        ai._launchMaxDistance = 24f;
+        ai._launchMinPower = 12f;
+        ai._launchMaxPower = 28f;
+        ai._launchMaxDistance = 22f;
         return ai;
     }
 

@@ -118,16 +118,19 @@ public class CarromComputerTests
         Assert.False(game._carromAI!.PlayWithInteractionButtons);
         var red = shell.ComputerPlayer(Giocatore.ROSSO, 0.5f);
         int blueTurns = 0, lastPlay = game.playNumber;
-        shell.PlayUntilVictory(60 * 60 * 12, () =>
+        for (int f = 0; f < 60 * 60 * 10 && blueTurns < 8 && !game.gameWon; f++)
         {
             red.Act();
+            shell.RunFrame();
             if (game.playNumber != lastPlay)
             {
                 lastPlay = game.playNumber;
                 if (game.playerOnTurn == Player.BLUE) blueTurns++;
             }
-        });
-        Assert.True(blueTurns > 0);
+        }
+        // The last turn counted may still be placing: let its shot go.
+        Assert.True(shell.RunUntil(() => game._carromAI.shots == game._carromAI.turnsStarted, 120));
+        Assert.True(blueTurns >= 3, "blue turns: " + blueTurns);
         Assert.Equal(blueTurns, game._carromAI.turnsStarted);
         Assert.Equal(game._carromAI.turnsStarted, game._carromAI.shots);
         Assert.Equal(game._carromAI.shots, game._blueStriker!.launches);

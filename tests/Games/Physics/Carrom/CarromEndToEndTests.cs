@@ -23,7 +23,7 @@ public class CarromEndToEndTests
         Assert.True(game.isVsComputer);
         Assert.False(game.playerControlsOpponent!.ActiveSelf);
         Assert.Equal(Player.RED, game.playerOnTurn);
-        int pucks = difficolta == Difficolta.Easy ? 4 : CarromTemplate.MAX_EACH;
+        int pucks = difficolta == Difficolta.Easy ? 3 : CarromTemplate.MAX_EACH;
         Assert.Equal((pucks, pucks), (game.redPucksAtStart, game.bluePucksAtStart));
         var red = shell.ComputerPlayer(Giocatore.ROSSO, 0.7f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
