@@ -45,6 +45,8 @@ public static class TrisTemplate
         var controller = root.AddComponent<ControllerTris>();
         controller.scoreToWin = 1;
         controller.turnDuration = 10f;
+        // Hard plays the best move all but one time in forty: one careless move hands a round away.
+        controller.difficultyInvervalHard = new Vector2(0.95f, 1f);
         controller.difficultyInvervalOnline = new Vector2(0.65f, 0.85f);
         controller.turnDelayRange = new Vector2(0.6f, 1.8f);
         // Pale enough that the shell's red and blue scores stand out on the turn's background.

@@ -38,7 +38,7 @@ public static class MathsQuizTemplate
     /// presses the button on its own side of the screen.</summary>
     public static readonly Key[] BLUE_KEYS = { Key.LeftArrow, Key.DownArrow, Key.RightArrow };
 
-    public const int TARGET_SCORE = 5;
+    public const int TARGET_SCORE = 10;
 
     public static readonly string SOUND_RIGHT = GameSounds.Name(MathsQuizDescriptor.ID, "Right");
     public static readonly string SOUND_WRONG = GameSounds.Name(MathsQuizDescriptor.ID, "Wrong");

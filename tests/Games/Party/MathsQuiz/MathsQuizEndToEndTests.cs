@@ -106,6 +106,7 @@ public class MathsQuizEndToEndTests
     {
         using var shell = StartedShell();
         var game = shell.StartGame<MathController>(PlayMode.TwoPeople);
+        game.punteggioPerVincere = 5; // a short match: the scripted answers reach 5
         Assert.False(game.CPU);
         Assert.False(game.botPanel!.ActiveSelf);
         var logic = shell.GameComponent<MathGameLogic>()!;

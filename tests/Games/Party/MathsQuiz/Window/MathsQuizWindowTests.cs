@@ -41,12 +41,16 @@ public class MathsQuizWindowTests
             (Giocatore.ROSSO, true, 3, 1), (Giocatore.ROSSO, true, 4, 1), (Giocatore.ROSSO, true, 5, 1),
         };
         int step = 0;
-        Func<MathController, System.Action> person(Giocatore side) => game => () =>
+        Func<MathController, System.Action> person(Giocatore side) => game =>
+        {
+            game.punteggioPerVincere = 5; // a short match: the scripted answers reach 5
+            return () =>
         {
             if (step >= answers.Length || answers[step].side != side) return;
             var (_, right, red, blue) = answers[step++];
             Answer(app, game.SceneObject, game, side, right);
             Assert.Equal((red, blue), (game.punteggioRosso, game.punteggioBlu));
+        };
         };
         var match = app.PlayToVictory(MathsQuizDescriptor.ID, PlayMode.TwoPeople, person(Giocatore.ROSSO), person(Giocatore.BLU), MAX_FRAMES);
         Assert.False(match.game.CPU);
