@@ -170,3 +170,21 @@ public class RaneRulesInPlayTests
         Assert.Equal(jumps, blue.salti);
     }
 }
+
+public class RaneCountdownTests
+{
+    [Fact]
+    public void An_insect_eaten_by_a_frog_jumping_in_during_the_countdown_scores()
+    {
+        using var shell = GameSteps.BootAndSelect(RaneGame.ID);
+        shell.Play(PlayMode.TwoPeople);
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600));
+        var game = shell.Game!.GetComponent<ControllerRane>()!;
+        Assert.True(shell.RunUntil(() => game.poolMosche!.inizializzato, 10));
+        // On red's way in from below the bottom edge to its first pad.
+        var fly = game.poolMosche!.Instantiate(new Vector3(0f, -8.6f, 0f))!;
+        Assert.True(shell.RunUntil(() => !fly.ActiveSelf, 200), "red eats the fly on its way in");
+        Assert.False(game.canTap);
+        Assert.Equal(1, game.punteggioRosso);
+    }
+}

@@ -107,3 +107,59 @@ public class TopoliniRulesInPlayTests
         Assert.Equal((1, 0), (game.punteggioRosso, game.punteggioBlu));
     }
 }
+
+public class TopoliniPawsAndCheeseEdgeTests
+{
+    private static (ShellHarness shell, ControllerTopolini game) Started()
+    {
+        var shell = GameSteps.BootAndSelect(TopoliniGame.ID);
+        var game = shell.StartGame<ControllerTopolini>(PlayMode.TwoPeople, Difficolta.Hard);
+        Assert.True(shell.RunUntil(() => game.canTap, 600));
+        return (shell, game);
+    }
+
+    [Fact]
+    public void With_every_pick_busy_no_paw_enters()
+    {
+        var (shell, game) = Started();
+        using var _ = shell;
+        foreach (var paw in game.zampe) paw.isOccupata = true;
+        var before = game.zampe.Select(p => p.bloccoX!.Transform.Position).ToArray();
+        int entered = game.zampeEntrate;
+        for (int i = 0; i < 10; i++) game.EntraZampa();
+        shell.RunSeconds(1f);
+        Assert.Equal(entered, game.zampeEntrate);
+        Assert.Equal(before, game.zampe.Select(p => p.bloccoX!.Transform.Position).ToArray());
+    }
+
+    [Fact]
+    public void With_no_point_far_enough_from_both_mice_the_cheese_lies_at_the_origin_with_the_toolkits_warning()
+    {
+        var (shell, game) = Started();
+        using var _ = shell;
+        if (game.IsFormaggioAttivo()) game.formaggio!.SceneObject.SetActive(false);
+        var red = game.topoRosso!.Transform.Position;
+        game.areaFormaggio = new Box(red.X - 0.5f, red.X + 0.5f, red.Y - 0.5f, red.Y + 0.5f);
+        Assert.True(shell.RunUntil(() => game.IsFormaggioAttivo(), 200));
+        Assert.Equal(Vector3.Zero, game.formaggio!.Transform.Position);
+        Assert.True(shell.Log.Contains("RANDOM INSIDE BOX"), "the toolkit's warning");
+    }
+
+    [Fact]
+    public void A_paw_slap_stuns_a_mouse_under_it_and_the_paw_goes_back_out()
+    {
+        var (shell, game) = Started();
+        using var _ = shell;
+        var paw = game.zampe[0];
+        var red = game.topoRosso!;
+        paw.Entra(1f);
+        Assert.True(paw.isOccupata);
+        shell.RunSeconds(0.7f);
+        red.Blocca();
+        red.Transform.Position = new Vector3(paw.colliderDanno!.Transform.Position.X, paw.colliderDanno.Transform.Position.Y, 0f);
+        red.Sblocca();
+        Assert.True(shell.RunUntil(() => red.isStunnato, 60), "the slap stuns the mouse");
+        Assert.Equal(1, paw.schiaffi);
+        Assert.True(shell.RunUntil(() => !paw.isOccupata, 60 * 3), "the paw leaves");
+    }
+}
