@@ -59,4 +59,25 @@ public class BirdStackWindowTests
         app.Host.RunFrames(6);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-birdstack-jump.png"));
     }
+
+    [SkippableFact]
+    public void One_person_clicks_against_the_computer_and_reds_bird_jumps()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(BirdStackGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerStackJump>()!;
+        Assert.True(app.Host.RunUntil(() => game.inited, MAX_FRAMES), "the countdown's end");
+        var red = game.LaneOf(Player.RED)!;
+        Assert.True(game.LaneOf(Player.BLUE)!.isCpu);
+        Assert.True(app.Host.RunUntil(() => red.bird!.canJump, MAX_FRAMES), "red's bird standing");
+        for (int click = 0; click < 3 && red.jumps == 0; click++)
+        {
+            app.Window.Click(new Vector2(760f, 560f));
+            app.Host.RunFrames(3);
+        }
+        Assert.Equal(1, red.jumps);
+    }
 }

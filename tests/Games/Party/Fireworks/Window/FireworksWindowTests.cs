@@ -64,4 +64,25 @@ public class FireworksWindowTests
             Assert.True(Vector3.Dot(wheel.razzo.Transform.Position - notch, wheel.Transform.Up) > 1f, "towards the other half");
         }
     }
+
+    [SkippableFact]
+    public void One_person_clicks_against_the_computer_and_reds_rocket_leaves()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(FireworksGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerFireworks>()!;
+        Assert.True(app.Host.RunUntil(() => game.inizializzato, MAX_FRAMES), "the countdown's end");
+        var red = game.girandolaRossa!;
+        Assert.True(game.girandolaBlu!.cpu);
+        Assert.True(app.Host.RunUntil(() => red.isRazzoDisponibile, MAX_FRAMES), "a loaded rocket");
+        for (int click = 0; click < 3 && red.launches == 0; click++)
+        {
+            app.Window.Click(new Vector2(300f, 500f));
+            app.Host.RunFrames(3);
+        }
+        Assert.Equal(1, red.launches);
+    }
 }
