@@ -1,6 +1,7 @@
 using Korvelle.Melquors.Archery;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
+using Korvelle.Melquors.FlappyDunk;
 using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
@@ -29,5 +30,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(ShurikenDescriptor.Create(), ShurikenTemplate.Build);
         catalogue.Add(TopoliniGame.Descriptor(), TopoliniTemplate.Build);
         catalogue.Add(RaneGame.Descriptor(), RaneTemplate.Build);
+        catalogue.Add(WingedBasketGame.Descriptor(), WingedBasketTemplate.Build);
     }
 }
