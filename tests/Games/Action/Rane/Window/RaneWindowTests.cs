@@ -32,4 +32,19 @@ public class RaneWindowTests
         app.Host.RunFrames(240);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-rane.png"));
     }
+
+    [SkippableFact]
+    public void Against_the_computer_a_click_in_the_bottom_half_makes_red_jump()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(RaneGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerRane>()!;
+        var red = game.ranaRossa!;
+        Assert.True(app.Host.RunUntil(() => game.canTap && !red.isJumping && !red.isMorto, MAX_FRAMES), "input opens with red on its pad");
+        int jumps = red.salti;
+        app.Window.Click(new System.Numerics.Vector2(540f, 500f), 2);
+        Assert.True(red.salti > jumps, "the click makes red jump");
+    }
 }

@@ -40,4 +40,27 @@ public class TopoliniWindowTests
         app.Host.RunFrames(120);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-topolini.png"));
     }
+
+    [SkippableFact]
+    public void Against_the_computer_the_mouse_held_down_in_the_bottom_half_runs_red()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(TopoliniGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerTopolini>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "input opens after the countdown");
+        var red = game.topoRosso!;
+        var at = red.Transform.Position;
+        var (x, y) = Melquors.TestSupport.Display.WindowSession.OnDisplay(app.Host, new System.Numerics.Vector2(540f, 500f));
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(20);
+        Assert.False(red.isFermo, "the held mouse runs red");
+        Assert.True(System.Numerics.Vector3.Distance(red.Transform.Position, at) > 0.5f);
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(3);
+        Assert.True(red.isFermo, "letting go stops it");
+    }
 }
