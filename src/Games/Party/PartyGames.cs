@@ -3,6 +3,7 @@ using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
 using Korvelle.Melquors.Lumberjack;
 using Korvelle.Melquors.MathGame;
+using Korvelle.Melquors.Pizza;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RedHands;
 using Korvelle.Melquors.RockPaperScissors;
@@ -29,5 +30,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(LumberjackDescriptor.Create(), LumberjackTemplate.Build);
         catalogue.Add(FireworksGame.Descriptor(), FireworksTemplate.Build);
         catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
+        catalogue.Add(PizzaGame.Descriptor(), PizzaTemplate.Build);
     }
 }

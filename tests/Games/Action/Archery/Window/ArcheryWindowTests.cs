@@ -93,6 +93,13 @@ public class ArcheryWindowTests
                     app.Input.MoveTo(px, py);
                 }
                 var centre = bow.centro!.Position;
+                if (!game.canTap && frame >= 2)
+                {
+                    // the match ended with the button down: let go, so the X server is left as found
+                    app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+                    frame = -1;
+                    return;
+                }
                 if (frame < 0)
                 {
                     if (bow.frecciaIncoccata == null || bow.munizioni <= 0) return;
