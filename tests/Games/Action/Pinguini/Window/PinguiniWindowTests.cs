@@ -40,4 +40,29 @@ public class PinguiniWindowTests
         app.Host.RunFrames(180);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-pinguini.png"));
     }
+
+    [SkippableFact]
+    public void Against_the_computer_the_mouse_drags_reds_stick_to_walk_and_lets_go_to_slide()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(PinguiniGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerPinguini>()!;
+        var red = game.giocatoreRosso!;
+        Assert.True(app.Host.RunUntil(() => red.canTap, MAX_FRAMES), "input opens after the countdown");
+        var start = red.Transform.Position;
+        var (x, y) = Melquors.TestSupport.Display.WindowSession.OnDisplay(app.Host, PinguiniTemplate.RED_STICK);
+        var (x2, y2) = Melquors.TestSupport.Display.WindowSession.OnDisplay(app.Host, PinguiniTemplate.RED_STICK + new System.Numerics.Vector2(90f, 0f));
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(3);
+        app.Input.MoveTo(x2, y2);
+        app.Host.RunFrames(25);
+        Assert.True(red.Transform.Position.X > start.X + 0.2f, "dragging the stick right walks red right");
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(3);
+        Assert.Equal(PinguinoStato.Scivolata, red.stato);
+    }
 }
