@@ -2,6 +2,7 @@ using Korvelle.Melquors.AirHockey;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
+using Korvelle.ZEvodezu.PingPong;
 using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
@@ -15,5 +16,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(SoccerStarsGame.Descriptor(), SoccerStarsTemplate.Build);
         catalogue.Add(CarromGame.Descriptor(), CarromTemplate.Build);
         catalogue.Add(PoolDescriptor.Create(), PoolTemplate.Build);
+        catalogue.Add(PingPongDescriptor.Create(), PingPongTemplate.Build);
     }
 }
