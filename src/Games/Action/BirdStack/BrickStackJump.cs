@@ -29,9 +29,13 @@ public sealed class BrickStackJump : Component
         under.Position = new Vector3(Transform.Position.X, under.Position.Y, 0f);
     }
 
+    /// <summary>How far towards white a scored brick's face is drawn, so the shell's score digits, drawn in the
+    /// same player's colour, stay legible where the stack passes under them.</summary>
+    public const float FACE_LIGHTENING = 0.55f;
+
     public void PlayPerfectBrickEffect()
     {
-        if (face != null) face!.Color = successColor;
+        if (face != null) face!.Color = Color.Lerp(successColor, Color.White, FACE_LIGHTENING);
         if (perfectScoreEffect != null) perfectScoreEffect!.SetActive(true);
     }
 }
