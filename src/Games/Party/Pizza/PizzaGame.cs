@@ -27,22 +27,24 @@ public static class PizzaGame
         };
     }
 
-    /// <summary>A pizza cut in slices with round toppings; white on a unit square, y down, for the menu to tint.</summary>
+    /// <summary>A pizza cut in eight slices inside its crust; white on a unit square, y down, for the menu to tint.</summary>
     private static Sprite Emblem() => GameEmblem.Paint(ID, canvas =>
     {
         var white = Color.White;
         var centre = new Vector2(0.5f, 0.5f);
-        canvas.FillRing(centre, 0.36f, 0.46f, 0f, 360f, white);
-        canvas.FillCircle(centre, 0.31f, white);
-        var clear = new Color(0f, 0f, 0f, 0f);
-        for (int i = 0; i < 4; i++)
+        canvas.FillRing(centre, 0.39f, 0.47f, 0f, 360f, white);
+        Span<Vector2> slice = stackalloc Vector2[5];
+        const float GAP = 0.06f;
+        for (int k = 0; k < 8; k++)
         {
-            float a = i * MathF.PI / 4f;
-            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.46f;
-            canvas.Line(centre - d, centre + d, 0.025f, clear);
+            float from = k * MathF.PI / 4f + GAP, to = (k + 1) * MathF.PI / 4f - GAP, middle = (from + to) / 2f;
+            slice[0] = centre + new Vector2(MathF.Cos(middle), MathF.Sin(middle)) * 0.03f;
+            for (int i = 0; i < 4; i++)
+            {
+                float a = from + (to - from) * i / 3f;
+                slice[i + 1] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.34f;
+            }
+            canvas.FillPolygon(slice, white);
         }
-        canvas.FillRing(new Vector2(0.38f, 0.36f), 0.05f, 0.08f, 0f, 360f, clear);
-        canvas.FillRing(new Vector2(0.64f, 0.42f), 0.05f, 0.08f, 0f, 360f, clear);
-        canvas.FillRing(new Vector2(0.44f, 0.66f), 0.05f, 0.08f, 0f, 360f, clear);
     });
 }
