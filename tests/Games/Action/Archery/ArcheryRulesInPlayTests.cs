@@ -175,6 +175,24 @@ public class ArcheryRulesInPlayTests
         Assert.Equal(2, game.GetPlayerScore(Player.RED));
     }
 
+    [Fact]
+    public void AgainstARedWhoNeverShootsThePatternStaysOpenOnceTheComputerIsEmpty()
+    {
+        using var shell = Boot();
+        var game = shell.StartGame<ControllerArchery>(PlayMode.Computer, Difficolta.Hard);
+        WaitForArrows(shell, game);
+        var schema = Force(shell, game, "Fila");
+        int changes = game.storicoSchemi.Count;
+        var blue = game.arcoBlu!;
+        Assert.True(shell.RunUntil(() => blue.munizioni == 0, 60 * 15), "The computer kept its arrows.");
+        shell.RunSeconds(8f);
+        Assert.True(game.bersagliInCampo > 0);
+        Assert.Equal(3, game.arcoRosso!.munizioni);
+        Assert.False(game.isCambiandoSchema);
+        Assert.Equal(changes, game.storicoSchemi.Count);
+        Assert.Same(schema, game.schemaAttivo);
+    }
+
     private static float Turn(float degrees)
     {
         float d = degrees % 360f;
