@@ -37,6 +37,13 @@ public static class Physics2D
         set => World.BounceThreshold = value;
     }
 
+    /// <summary>Whether moving bodies are swept against still ones between steps (see <see cref="PhysicsWorld2D.ContinuousPhysics"/>).</summary>
+    public static bool ContinuousPhysics
+    {
+        get => World.ContinuousPhysics;
+        set => World.ContinuousPhysics = value;
+    }
+
     public static bool QueriesHitTriggers
     {
         get => World.QueriesHitTriggers;

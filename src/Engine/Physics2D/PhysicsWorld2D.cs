@@ -93,6 +93,11 @@ public sealed class PhysicsWorld2D : IFrameSystem
         set => bounce.Threshold = float.IsFinite(value) ? Math.Max(0f, value) : DEFAULT_BOUNCE_THRESHOLD;
     }
 
+    /// <summary>Whether moving bodies are swept against still ones between steps so they never pass through them
+    /// (on by default). The sweep allocates a little for every body that rests against a still one; a game whose
+    /// bodies move less than their size a step may turn it off, and gives it back when it ends.</summary>
+    public bool ContinuousPhysics { get; set; } = true;
+
     /// <summary>Whether queries report triggers unless told otherwise.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -155,6 +160,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         Gravity = DEFAULT_GRAVITY;
         BounceThreshold = DEFAULT_BOUNCE_THRESHOLD;
+        ContinuousPhysics = true;
         QueriesHitTriggers = true;
         QueriesStartInColliders = true;
         LayerMatrix.Reset();
@@ -173,6 +179,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
         float h = dt / substeps;
         for (int i = 0; i < bodies.Count; i++) bodies[i].ChooseSweep(h);
         var gravity = World.Gravity;
+        // The package keeps this switch for the whole process: each world sets its own before stepping.
+        Settings.ContinuousPhysics = ContinuousPhysics;
         for (int s = 0; s < substeps; s++)
         {
             for (int i = 0; i < bodies.Count; i++)

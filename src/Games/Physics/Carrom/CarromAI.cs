@@ -221,8 +221,9 @@ public sealed class CarromAI : Component
 
     public CarromPlayDataForAI? CreateQueenPlay()
     {
-        foreach (var play in _playsWithFirstPriority) if (play.puck.Type == PuckType.QUEEN_PUCK) return play;
-        foreach (var play in _playsWithSecondPriority) if (play.puck.Type == PuckType.QUEEN_PUCK) return play;
+        // As for any shot, a listed queen shot whose cut is a right angle or more is passed over.
+        foreach (var play in _playsWithFirstPriority) if (play.puck.Type == PuckType.QUEEN_PUCK && Possible(play)) return play;
+        foreach (var play in _playsWithSecondPriority) if (play.puck.Type == PuckType.QUEEN_PUCK && Possible(play)) return play;
         var queen = Queen();
         return queen == null ? null : NearestPocketPlay(queen);
     }
@@ -263,7 +264,17 @@ public sealed class CarromAI : Component
             CalculateAnglesForPlays(_playsWithSecondPriority);
             _playToExecute = FindBestPlayToExecute(_playsWithSecondPriority);
         }
-        if (NeedToPrioritizeQueen()) _playToExecute = CreateQueenPlay();
+        if (NeedToPrioritizeQueen())
+        {
+            // The queen's listed shots need their bar spots and cuts too, to tell a possible one from a hopeless one.
+            foreach (var list in new[] { _playsWithFirstPriority, _playsWithSecondPriority })
+            {
+                if (list.Count == 0 || list[0].AnglesBasedOnBarPositions.Count > 0) continue;
+                CalculateAnglesForPlays(list);
+                FindBestPlayToExecute(list);
+            }
+            _playToExecute = CreateQueenPlay();
+        }
         _playToExecute ??= CreateRandomPlay();
         UpdatePositionForStrikerTarget();
     }

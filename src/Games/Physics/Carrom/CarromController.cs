@@ -62,6 +62,7 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
     [NonSerialized] private bool zoneLayerIgnored;
     [NonSerialized] private int zoneLayer = -1;
     [NonSerialized] private int barLayer = -1;
+    [NonSerialized] private bool continuousBefore = true, continuousChanged;
 
     public bool _isRedTurn => _currentStriker == _redStriker;
     public bool _isBlueTurn => _currentStriker == _blueStriker;
@@ -94,6 +95,11 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
         ConfigureAI();
         ConfigureEvents();
         IgnoreZoneLayer();
+        // Nothing here moves more than half a puck a step, and the sweep against the walls would cost some bytes
+        // every step for every puck lying against a wall.
+        continuousBefore = Physics2D.ContinuousPhysics;
+        Physics2D.ContinuousPhysics = false;
+        continuousChanged = true;
         bool blueFirst = !isVsComputer && global::Melquors.Engine.Random.Range(0, 2) == 1;
         _currentStriker = blueFirst ? _blueStriker : _redStriker;
         rules = new CarromMatchRules(this, redPucksAtStart, bluePucksAtStart) { currentPlayer = blueFirst ? Player.BLUE : Player.RED };
@@ -105,6 +111,7 @@ public sealed partial class CarromController : LevelController, ISidePlayerSourc
     protected override void OnGameDestroyed()
     {
         base.OnGameDestroyed();
+        if (continuousChanged) Physics2D.ContinuousPhysics = continuousBefore;
         if (zoneLayerIgnored)
             for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(zoneLayer, layer, false);
         if (barLayer >= 0)

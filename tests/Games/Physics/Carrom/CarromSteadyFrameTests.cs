@@ -43,4 +43,18 @@ public class CarromSteadyFrameTests
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, $"the game's own bytes per frame: {withGame - withoutGame} ({withGame} with it, {withoutGame} without)");
     }
+
+    [Fact]
+    public void A_puck_lying_against_a_wall_costs_nothing_a_frame()
+    {
+        var (shell, game) = Started(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        shell.RunFrames(30);
+        long open = MedianBytesPerFrame(shell);
+        var puck = Puck(game, PuckType.BLUE_PUCK, 2);
+        puck.PlaceAt(new System.Numerics.Vector2(-4f, CarromTemplate.HALF_BOARD - CarromTemplate.PUCK_RADIUS + 0.001f));
+        shell.RunFrames(10);
+        Assert.True(puck._puckCollider!.IsTouchingLayers(), "the puck lies against the wall");
+        Assert.Equal(open, MedianBytesPerFrame(shell));
+    }
 }

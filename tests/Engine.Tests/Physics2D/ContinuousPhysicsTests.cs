@@ -1,0 +1,50 @@
+using System.Numerics;
+using Melquors.Engine.Physics2D;
+
+namespace Melquors.Engine.Tests.Physics2DTests;
+
+using Physics2D = Melquors.Engine.Physics2D.Physics2D;
+
+public class ContinuousPhysicsTests : Physics2DTest
+{
+    /// <summary>Bytes allocated over some steps with a ball resting, without gravity, against a still box.</summary>
+    private long BytesWhileResting(int steps)
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        Wall(new Vector2(0, 0), new Vector2(4, 1));
+        var ball = Ball(new Vector2(0, 0.999f));
+        ball.GetComponent<Rigidbody2D>()!.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        host.RunFrames(10);
+        Assert.True(ball.GetComponent<CircleCollider2D>()!.IsTouchingLayers());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < steps; i++) World.Step(0.02f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
+    public void Without_the_sweep_a_body_resting_on_a_still_one_costs_nothing_a_step()
+    {
+        Physics2D.ContinuousPhysics = false;
+        Assert.Equal(0, BytesWhileResting(50));
+    }
+
+    [Fact]
+    public void The_sweep_is_on_by_default_and_back_on_after_the_settings_are_reset()
+    {
+        Assert.True(Physics2D.ContinuousPhysics);
+        Physics2D.ContinuousPhysics = false;
+        World.ResetSettings();
+        Assert.True(Physics2D.ContinuousPhysics);
+    }
+
+    [Fact]
+    public void With_the_sweep_a_fast_ball_never_passes_through_a_thin_wall()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        Wall(new Vector2(0, 0), new Vector2(0.1f, 4f));
+        var ball = Ball(new Vector2(-3f, 0f), radius: 0.1f);
+        ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(400f, 0f);
+        host.RunFrames(10);
+        Assert.True(ball.Transform.Position.X < 0f, "stopped at the wall: " + ball.Transform.Position);
+    }
+}
