@@ -86,8 +86,55 @@ public sealed class CarromAI : Component
         if (PlayWithInteractionButtons || _blueStriker == null) return;
         turnsStarted++;
         UpdatePlaysAvailable();
-        SelectPlayToExecute();
+        if (BoardUnchangedSinceLastTurn())
+        {
+            // The last shot changed nothing: the same choice would change nothing again, for ever if the other
+            // side's shots miss too. A puck of its own, picked at random, is pushed towards its nearest pocket.
+            _playToExecute = CreateUnstuckPlay();
+            UpdatePositionForStrikerTarget();
+        }
+        else SelectPlayToExecute();
+        RememberBoard();
         ExecutePlaySelected();
+    }
+
+    /// <summary>How far a puck must have moved since the computer's last turn for the board to count as changed.</summary>
+    public const float UNCHANGED_DISTANCE = 0.05f;
+    [NonSerialized] private readonly List<Vector2> boardAtLastTurn = new();
+    [NonSerialized] public int unstuckPlays;
+
+    public void RememberBoard()
+    {
+        boardAtLastTurn.Clear();
+        foreach (var puck in _pucks) boardAtLastTurn.Add(puck.IsPocketed ? new Vector2(float.NaN, float.NaN) : puck.Position);
+    }
+
+    public bool BoardUnchangedSinceLastTurn()
+    {
+        if (boardAtLastTurn.Count != _pucks.Count) return false;
+        for (int i = 0; i < _pucks.Count; i++)
+        {
+            var then = boardAtLastTurn[i];
+            bool pocketed = _pucks[i].IsPocketed;
+            if (float.IsNaN(then.X) != pocketed) return false;
+            if (!pocketed && Vector2.Distance(then, _pucks[i].Position) > UNCHANGED_DISTANCE) return false;
+        }
+        return true;
+    }
+
+    private CarromPlayDataForAI? CreateUnstuckPlay()
+    {
+        int onBoard = 0;
+        foreach (var puck in _pucks) if (!puck.IsPocketed) onBoard++;
+        if (onBoard == 0) return CreateRandomPlay();
+        int pick = global::Melquors.Engine.Random.Range(0, onBoard);
+        unstuckPlays++;
+        foreach (var puck in _pucks)
+        {
+            if (puck.IsPocketed) continue;
+            if (pick-- == 0) return NearestPocketPlay(puck);
+        }
+        return CreateRandomPlay();
     }
 
     public void UpdatePlaysAvailable()

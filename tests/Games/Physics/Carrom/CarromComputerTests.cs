@@ -173,3 +173,30 @@ public class CarromComputerTests
         Assert.True(hard > easy, $"Hard pocketed {hard}, Easy {easy}");
     }
 }
+
+public class CarromComputerUnstuckTests
+{
+    [Fact]
+    public void After_a_turn_that_changed_nothing_it_pushes_one_of_its_own_pucks_on_the_board()
+    {
+        var (shell, game) = Started(PlayMode.Computer);
+        using var _ = shell;
+        var ai = game._carromAI!;
+        ai.RememberBoard();
+        Assert.True(ai.BoardUnchangedSinceLastTurn());
+        Puck(game, PuckType.BLUE_PUCK, 1).PlaceAt(new Vector2(3f, 3f));
+        shell.RunFrame();
+        Assert.False(ai.BoardUnchangedSinceLastTurn());
+        ai.RememberBoard();
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        // Red's shot is kept off the board, so the computer's turn finds it as it left it.
+        Assert.True(shell.RunUntil(() =>
+        {
+            if (game.playerOnTurn == Player.RED && game.ReadyToAim) game._redStriker!.LaunchStriker(new Vector2(1f, 0f), 2f);
+            return ai.IsPlaying;
+        }, 60 * 20), "the computer's turn came");
+        Assert.Equal(1, ai.unstuckPlays);
+        Assert.False(ai._playToExecute!.puck.IsPocketed);
+        Assert.NotEqual(PuckType.RED_PUCK, ai._playToExecute.puck.Type);
+    }
+}
