@@ -2,6 +2,7 @@ using Korvelle.Melquors.Archery;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.FlappyDunk;
+using Korvelle.Melquors.Fishing;
 using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
@@ -31,5 +32,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(TopoliniGame.Descriptor(), TopoliniTemplate.Build);
         catalogue.Add(RaneGame.Descriptor(), RaneTemplate.Build);
         catalogue.Add(WingedBasketGame.Descriptor(), WingedBasketTemplate.Build);
+        catalogue.Add(FishingDescriptor.Create(), FishingTemplate.Build);
     }
 }
