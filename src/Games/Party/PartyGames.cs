@@ -9,7 +9,6 @@ using Korvelle.Melquors.RedHands;
 using Korvelle.Melquors.RockPaperScissors;
 using Korvelle.Melquors.Rubasoldi;
 using Korvelle.Melquors.WhackAMole;
-using Korvelle.ZEvodezu.Sushi;
 using Melquors.Shell;
 
 namespace Melquors.Games.Party;
@@ -29,7 +28,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(HotPotatoDescriptor.Create(), HotPotatoTemplate.Build);
         catalogue.Add(LumberjackDescriptor.Create(), LumberjackTemplate.Build);
         catalogue.Add(FireworksGame.Descriptor(), FireworksTemplate.Build);
-        catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
         catalogue.Add(PizzaGame.Descriptor(), PizzaTemplate.Build);
     }
 }

@@ -1,4 +1,5 @@
 using Korvelle.ZEvodezu.Sushi;
+using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Sushi.Tests;
@@ -6,4 +7,6 @@ namespace Melquors.Games.Sushi.Tests;
 public class SushiConformanceTests : GameConformance
 {
     protected override string GameId => SushiDescriptor.ID;
+
+    protected override IGameModule[] TestModules => new IGameModule[] { new SushiTestModule() };
 }

@@ -11,7 +11,7 @@ public class SushiPlayTests
 {
     private static (ShellHarness shell, ControllerSushi game) Started(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
-        var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
+        var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
         var game = shell.StartGame<ControllerSushi>(mode, difficolta);
         Assert.True(shell.RunUntil(() => game.pezziInCampo.All(p => p != null), 120), "the plate is filled");
         return (shell, game);
