@@ -41,6 +41,8 @@ public static class PoolTemplate
         var root = new SceneObject(PoolDescriptor.ID);
         var game = root.AddComponent<ControllerPool>();
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
+        // A computer much below this pots so little that a match against a careless player never reaches the black.
+        game.intervalloDifficoltaEasy = new Vector2(0.4f, 0.55f);
         // Seven balls each and the black: no score target, the black alone ends the match.
         game.punteggioPerVincere = 100;
         game.dimensioneTelecamera = CAMERA_SIZE;
