@@ -130,6 +130,28 @@ public class RaneRulesInPlayTests
     }
 
     [Fact]
+    public void A_frog_knocked_off_an_edge_pad_with_no_pad_in_that_line_falls_in()
+    {
+        var (shell, game) = Started();
+        using var _ = shell;
+        var red = game.ranaRossa!;
+        var blue = game.ranaBlu!;
+        var padRed = new Vector3(1.6f, 0f, 0f);
+        var padBlue = new Vector3(3.2f, RaneTemplate.ROW_STEP, 0f);
+        blue.Transform.Position = padBlue;
+        blue.ninfeaSopra = PadAt(game, padBlue);
+        red.Transform.Position = padRed;
+        red.ninfeaSopra = PadAt(game, padRed);
+        var d = padBlue - padRed;
+        red.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-d.X, d.Y));
+        int falls = blue.cadute;
+        red.Salta();
+        Assert.True(shell.RunUntil(() => blue.cadute > falls, 60), "blue goes on out over the water and falls in");
+        Assert.True(blue.isMorto);
+        Assert.Equal(0, red.cadute);
+    }
+
+    [Fact]
     public void A_dragonfly_can_carry_a_side_past_the_target()
     {
         var (shell, game) = Started();
