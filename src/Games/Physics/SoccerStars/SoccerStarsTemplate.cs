@@ -99,7 +99,7 @@ public static class SoccerStarsTemplate
             game.players.Add(disc);
             game.rigidbodies.Add(disc.myRigidbody2D!);
         }
-        game.ball = Ball(root.Transform, game, ballLayer, ballMaterial);
+        game.ball = Ball(root.Transform, ballLayer, ballMaterial);
         game.rigidbodies.Add(game.ball.myRigidbody2D!);
 
         game.bot = Bot(root.Transform, game, 1 << discLayer | 1 << wallLayer, walls);
@@ -188,8 +188,8 @@ public static class SoccerStarsTemplate
         node.SceneObject.AddComponent<SoccerWall>();
         var material = new PhysicsMaterial2D("SoccerWall", friction: 0.1f, bounciness: 0.75f);
         float t = WALL_THICKNESS, h = HALF_HEIGHT, w = HALF_WIDTH;
-        var left = Block(node, "Sinistra", new Vector2(-w - t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
-        var right = Block(node, "Destra", new Vector2(w + t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
+        Block(node, "Sinistra", new Vector2(-w - t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
+        Block(node, "Destra", new Vector2(w + t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
         float side = w - GOAL_HALF_WIDTH;
         for (int s = -1; s <= 1; s += 2)
         {
@@ -206,8 +206,6 @@ public static class SoccerStarsTemplate
         game.rightWall = Node(node, "PuntoDestra", new Vector3(w, 0f, 0f));
         game.floor = Node(node, "PuntoFondo", new Vector3(0f, -h, 0f));
         game.ceiling = Node(node, "PuntoCielo", new Vector3(0f, h, 0f));
-        _ = left;
-        _ = right;
         return (game.leftWall, game.rightWall);
     }
 
@@ -232,8 +230,7 @@ public static class SoccerStarsTemplate
         var goal = node.SceneObject.AddComponent<SoccerGoal>();
         goal.isBottom = bottom;
         goal.lookDown = bottom;
-        var net = Rect(node, "Rete", new Vector3(0f, s * GOAL_DEPTH / 2f, 0.5f), new Vector2(GOAL_HALF_WIDTH * 2f, GOAL_DEPTH), NET, ORDER_GOAL, Sprite.Rectangle());
-        _ = net;
+        Rect(node, "Rete", new Vector3(0f, s * GOAL_DEPTH / 2f, 0.5f), new Vector2(GOAL_HALF_WIDTH * 2f, GOAL_DEPTH), NET, ORDER_GOAL, Sprite.Rectangle());
         var frameSprites = new List<SpriteRenderer>();
         frameSprites.Add(Rect(node, "Traversa", new Vector3(0f, s * GOAL_DEPTH, 0.4f), new Vector2(GOAL_HALF_WIDTH * 2f + 0.6f, 0.18f), colour, ORDER_GOAL + 1, Sprite.Rectangle()).GetComponent<SpriteRenderer>()!);
         frameSprites.Add(Rect(node, "PaloSinistro", new Vector3(-GOAL_HALF_WIDTH - 0.15f, s * GOAL_DEPTH / 2f, 0.4f), new Vector2(0.3f, GOAL_DEPTH + 0.1f), colour, ORDER_GOAL + 1, Sprite.Rectangle()).GetComponent<SpriteRenderer>()!);
@@ -256,12 +253,9 @@ public static class SoccerStarsTemplate
         trigger.Offset = new Vector2(0f, (start + inner) / 2f);
         trigger.Size = new Vector2(GOAL_HALF_WIDTH * 2f - 0.5f, MathF.Abs(inner - start));
         trigger.IsTrigger = true;
-        var burst = Bursts.Confetti(node, "Festa", 90, 40);
-        burst.Transform.LocalPosition = new Vector3(0f, -s * 0.8f, -1f);
         var spray = Bursts.Explosion(node, "Spruzzo", colour, 50, 40);
         spray.Transform.LocalPosition = new Vector3(0f, -s * 0.4f, -1f);
         goal.particles = new[] { spray };
-        _ = burst;
         return goal;
     }
 
@@ -336,7 +330,7 @@ public static class SoccerStarsTemplate
         return line;
     }
 
-    private static SoccerBall Ball(Transform root, SoccerController game, int layer, PhysicsMaterial2D material)
+    private static SoccerBall Ball(Transform root, int layer, PhysicsMaterial2D material)
     {
         var obj = Node(root, "Palla", Vector3.Zero).SceneObject;
         obj.Tag = SoccerBall.TAG;
@@ -379,7 +373,6 @@ public static class SoccerStarsTemplate
         ball.radius = BALL_RADIUS;
         ball.propertyName = "_BallPosition";
         ball.hitParticle = HitEffect(root, "ColpoPalla", Color.White);
-        _ = game;
         return ball;
     }
 
@@ -398,8 +391,8 @@ public static class SoccerStarsTemplate
         for (int i = 5; i < 10; i++) bot.players.Add(game.players[i]);
         bot.wallKickUpCorrection = 0.4f;
         bot.minimumScore = 0.4f;
-        bot.easyAngleRange = 14f;
-        bot.mediumAngleRange = 7f;
+        bot.easyAngleRange = 25f;
+        bot.mediumAngleRange = 10f;
         bot.hardAngleRange = 1.5f;
         return bot;
     }

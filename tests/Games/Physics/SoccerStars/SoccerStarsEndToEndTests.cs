@@ -112,7 +112,7 @@ public class SoccerStarsEndToEndTests
     public void The_hard_computer_scores_more_goals_than_the_easy_one_against_a_careless_red()
     {
         int easy = 0, hard = 0;
-        foreach (int seed in new[] { 1, 2 })
+        foreach (int seed in new[] { 1, 2, 3, 4 })
         {
             easy += BlueGoals(Difficolta.Easy, seed);
             hard += BlueGoals(Difficolta.Hard, seed);
