@@ -166,7 +166,7 @@ public static class TopoliniTemplate
         mouse.velocitaGirata = 220f;
         mouse.raggioCollisione = 0.7f;
         mouse.layerPericolo = danger >= 0 ? 1 << danger : 0;
-        mouse.intervalloFrequenzaCPU = new Vector2(0.6f, 0.1f);
+        mouse.intervalloFrequenzaCPU = new Vector2(1.2f, 0.1f);
         mouse.suonoFormaggio = Sound("Formaggio");
         mouse.suonoPreso = Sound("Preso");
 
