@@ -70,7 +70,7 @@ public static partial class CarromTemplate
         var game = root.AddComponent<CarromController>();
         // The computer's only weakness is its aim error, one minus its strength: the weakest misses by most of a
         // puck's width, the strongest by a hair.
-        game.difficultyInvervalEasy = new Vector2(0.3f, 0.5f);
+        game.difficultyInvervalEasy = new Vector2(0.35f, 0.55f);
         game.difficultyInvervalMedium = new Vector2(0.55f, 0.75f);
         game.difficultyInvervalHard = new Vector2(0.85f, 1f);
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;

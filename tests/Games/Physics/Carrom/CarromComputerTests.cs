@@ -167,7 +167,7 @@ public class CarromComputerTests
         int easy = 0, hard = 0;
         foreach (int seed in new[] { 1, 2, 3 })
         {
-            easy += BluePucksPocketed(new Vector2(0.3f, 0.5f), seed, 8);
+            easy += BluePucksPocketed(new Vector2(0.35f, 0.55f), seed, 8);
             hard += BluePucksPocketed(new Vector2(0.85f, 1f), seed, 8);
         }
         Assert.True(hard > easy, $"Hard pocketed {hard}, Easy {easy}");
