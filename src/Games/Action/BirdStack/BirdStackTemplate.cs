@@ -47,10 +47,15 @@ public static class BirdStackTemplate
     public static readonly string SOUND_SCORE = GameSounds.Name(BirdStackGame.ID, "Score");
     public static readonly string SOUND_KNOCK = GameSounds.Name(BirdStackGame.ID, "Knock");
 
-    /// <summary>The bricks' layer, the bird's ground; and the tap areas' own layer, so a tap finds its area first.</summary>
-    public static int GroundLayer => Layers.Define("MattoniPila");
-    public static int TapLayer => Layers.Define("ToccoPila");
-    public static int PassLayer => Layers.Define("PassaggioPila");
+    /// <summary>
+    /// The layers, all of the fixed list (a process that plays many games would run out of free slots):
+    /// the bricks on "Due", the bird's ground; the pass areas on "NonCollideConDue", which the game lets
+    /// meet only the birds; the tap areas on "Ignore Raycast", which meets nothing, so a tap's ray finds
+    /// its area first and the physics never pairs it with anything.
+    /// </summary>
+    public static int GroundLayer => Layers.NameToLayer("Due");
+    public static int PassLayer => Layers.NameToLayer("NonCollideConDue");
+    public static int TapLayer => Layers.IGNORE_RAYCAST;
 
     /// <summary>Registered by the descriptor, before the template loads them.</summary>
     public static void RegisterSounds()
@@ -103,9 +108,9 @@ public static class BirdStackTemplate
         game.cameraMovementTempo = StackJumpTuning.cameraMovementTempo;
         game.cpuSpamProtectTime = StackJumpTuning.cpuSpamProtectTime;
         game.scorepitchIncreaseRatio = StackJumpTuning.scorepitchIncreaseRatio;
-        // How near a brick's edge comes before the computer thinks of jumping: nearer for the quick bricks,
-        // so its jump lands after the brick has reached the middle.
-        game.cpuJumpDistance = new Vector2(1.2f, 1.4f);
+        // How near a brick's edge comes before the computer thinks of jumping: a slow brick (a second or more
+        // to the middle) must come nearer than a quick one, or the bird lands before the brick reaches the middle.
+        game.cpuJumpDistance = new Vector2(1.4f, 0.9f);
         game.cameraZoomOutAmountInMoreThanMelquor = 1.5f;
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
     }

@@ -55,11 +55,13 @@ public static class FireworksTemplate
     public static readonly string SOUND_TAKEN = GameSounds.Name(FireworksGame.ID, "Taken");
     public static readonly string SOUND_LAUGH = GameSounds.Name(FireworksGame.ID, "Laugh");
 
-    /// <summary>The touch zones' own layer, which meets nothing in the physics.</summary>
-    public static int TouchLayer => Layers.Define("ToccoFuochi");
+    /// <summary>The touch zones' layer, which the game lets meet nothing in the physics. Of the fixed list,
+    /// as are the heads' (a process that plays many games would run out of free slots).</summary>
+    public static int TouchLayer => Layers.IGNORE_RAYCAST;
 
-    /// <summary>A dragon's head's own layer, which the game keeps apart from its own side's rocket.</summary>
-    public static int HeadLayer(Giocatore side) => Layers.Define(side == Giocatore.ROSSO ? "TestaDragoRossa" : "TestaDragoBlu");
+    /// <summary>A dragon's head's layer, which the game keeps apart from its own side's rocket: red's head
+    /// meets only the other side's ("CollideSoloConUno"), and so does blue's ("CollideSoloConDue").</summary>
+    public static int HeadLayer(Giocatore side) => Layers.NameToLayer(side == Giocatore.ROSSO ? "CollideSoloConUno" : "CollideSoloConDue");
 
     public static void RegisterSounds()
     {

@@ -22,8 +22,10 @@ public class BirdStackEndToEndTests
         var blue = game.LaneOf(Player.BLUE)!;
         Assert.True(blue.isCpu);
         Assert.False(blue.touchInput!.SceneObject.ActiveSelf);
+        var red = game.LaneOf(Player.RED)!;
         shell.PlayUntilVictory(MAX_FRAMES, shell.ComputerPlayer(Giocatore.ROSSO, 1f).Act);
-        Assert.Equal(4, game.GetPlayerScore(Player.RED));
+        Assert.True(4 == game.GetPlayerScore(Player.RED),
+            $"red {game.GetPlayerScore(Player.RED)} blue {game.GetPlayerScore(Player.BLUE)}, red jumps {red.jumps} knock-offs {red.knockOffs} off-centre {red.offCentreLandings}, spawns {game.spawns}");
         FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", "Easy");
     }
 
