@@ -9,9 +9,11 @@ namespace Korvelle.Melquors.Carrom;
 // Each side's bar and its touch area, the aiming disc, the key cursors, the warnings and the queen indicators.
 public static partial class CarromTemplate
 {
-    /// <summary>Logical pixels of each side's half, where its key cursor moves.</summary>
+    /// <summary>Logical pixels of each side's half, where its key cursor moves. Blue's stops short of the top strip,
+    /// where the shell's exit button sits: a held cursor there would leave the match.</summary>
     public static readonly Rect RED_CURSOR_BOUNDS = new(0f, 0f, 1080f, 960f);
-    public static readonly Rect BLUE_CURSOR_BOUNDS = new(0f, 960f, 1080f, 960f);
+    public static readonly Rect BLUE_CURSOR_BOUNDS = new(0f, 960f, 1080f, 960f - EXIT_STRIP);
+    private const float EXIT_STRIP = 180f;
     private const float BAR_HIDE_OFFSET = 0.9f;
 
     private static CarromStrikerInput Bar(Transform board, Transform controls, Giocatore side, CarromStriker striker, int barLayer, int zoneLayer)
@@ -73,7 +75,7 @@ public static partial class CarromTemplate
     }
 
     /// <summary>How far the straight-shot key pulls back from the striker, in logical pixels: past the full pull.</summary>
-    public const float STRAIGHT_SHOT_PULL = 360f;
+    public const float STRAIGHT_SHOT_PULL = 330f;
     /// <summary>How far behind the striker, in board units, that pull starts: inside the aiming disc.</summary>
     public const float STRAIGHT_SHOT_START = 1.2f;
 

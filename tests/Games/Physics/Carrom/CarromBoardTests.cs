@@ -164,4 +164,22 @@ public class CarromBoardTests
         // The board comes to rest and the turn is judged within a few seconds.
         Assert.True(shell.RunUntil(() => game.playsCompleted == 1, 60 * 12), "the shot was judged");
     }
+
+    [Fact]
+    public void Neither_key_cursor_reaches_the_shells_exit_button()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        foreach (var cursor in new[] { game.redCursor!, game.blueCursor! })
+        {
+            for (float x = 0f; x <= 1080f; x += 20f)
+            {
+                for (float y = 0f; y <= 1920f; y += 20f)
+                {
+                    cursor.MoveCursorTo(new Vector2(x, y));
+                    Assert.False(ShellControls.Contain(cursor.Cursor), "the cursor reaches the shell's controls at " + cursor.Cursor);
+                }
+            }
+        }
+    }
 }
