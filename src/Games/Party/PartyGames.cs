@@ -8,6 +8,7 @@ using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RedHands;
 using Korvelle.Melquors.RockPaperScissors;
 using Korvelle.Melquors.Rubasoldi;
+using Korvelle.Melquors.Duell;
 using Korvelle.Melquors.WhackAMole;
 using Melquors.Shell;
 
@@ -29,5 +30,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(LumberjackDescriptor.Create(), LumberjackTemplate.Build);
         catalogue.Add(FireworksGame.Descriptor(), FireworksTemplate.Build);
         catalogue.Add(PizzaGame.Descriptor(), PizzaTemplate.Build);
+        catalogue.Add(DuellGame.Descriptor(), DuellTemplate.Build);
     }
 }
