@@ -40,6 +40,26 @@ public static class PitturaRules
         return (float)n / pixels.Length;
     }
 
+    /// <summary>Below this squared length a steering direction counts as no input at all.</summary>
+    public const float DIREZIONE_MINIMA_QUADRATA = 1e-10f;
+
+    /// <summary>A steering direction moves the roller only when it is not (nearly) zero.</summary>
+    public static bool Muove(Vector2 direzione) => direzione.LengthSquared() >= DIREZIONE_MINIMA_QUADRATA;
+
+    /// <summary>The shader's roll speed for a steering direction: its length scaled (the push itself takes
+    /// only the heading).</summary>
+    public static float VelocitaTexture(Vector2 direzione, float velocitaRotazioneTexture) => direzione.Length() * velocitaRotazioneTexture;
+
+    /// <summary>Two paint colours can be counted apart when, beyond the tolerance in some channel, they
+    /// differ from each other and from the canvas's cleared black: then no pixel counts for both sides,
+    /// nor does bare floor count for either.</summary>
+    public static bool ColoriContabili(Color rosso, Color blu, float tolleranza)
+    {
+        var nero = new Color(0f, 0f, 0f, 0f);
+        return !OstrinFramework.IsUguale(rosso, blu, tolleranza) && !OstrinFramework.IsUguale(rosso, nero, tolleranza)
+            && !OstrinFramework.IsUguale(blu, nero, tolleranza);
+    }
+
     /// <summary>A share as a score: whole percentages, truncated, so half a percent counts as nothing.</summary>
     public static int Punteggio(float quota) => (int)(quota * 100f);
 

@@ -137,4 +137,24 @@ public class PitturaRulesTests
         // At strength 0 the wander is still, so the roller stays in the area.
         Assert.Equal(Vector2.Zero, PitturaRules.DirezioneCPU(rullo, false, Vector2.Zero, true, 0f, sfera));
     }
+
+    [Fact]
+    public void Paint_colours_count_apart_only_when_they_differ_beyond_the_tolerance()
+    {
+        Assert.True(PitturaRules.ColoriContabili(ROSSO, BLU, 0.1f));
+        Assert.False(PitturaRules.ColoriContabili(ROSSO, new Color(0.85f, 0.15f, 0.05f, 1f), 0.1f));   // too close to red
+        Assert.False(PitturaRules.ColoriContabili(new Color(0.05f, 0.05f, 0.08f, 1f), BLU, 0.1f));      // counts as bare floor
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, false, 0f)]
+    [InlineData(0.000001f, 0f, false, 0f)]   // squared below 1e-10
+    [InlineData(0.5f, 0f, true, 1f)]
+    [InlineData(0.6f, 0.8f, true, 2f)]
+    public void Only_a_real_direction_steers_and_its_length_sets_the_roll(float x, float y, bool muove, float rotolamento)
+    {
+        var direzione = new Vector2(x, y);
+        Assert.Equal(muove, PitturaRules.Muove(direzione));
+        if (muove) Assert.Equal(rotolamento, PitturaRules.VelocitaTexture(direzione, 2f), 4);
+    }
 }
