@@ -186,7 +186,7 @@ public static class SoccerStarsTemplate
         frame.BodyType = RigidbodyType2D.Static;
         frame.GravityScale = 0f;
         node.SceneObject.AddComponent<SoccerWall>();
-        var material = new PhysicsMaterial2D("SoccerWall", friction: 0.1f, bounciness: 0.75f);
+        var material = new PhysicsMaterial2D("SoccerWall", friction: 0.1f, bounciness: 0.6f);
         float t = WALL_THICKNESS, h = HALF_HEIGHT, w = HALF_WIDTH;
         Block(node, "Sinistra", new Vector2(-w - t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
         Block(node, "Destra", new Vector2(w + t / 2f, 0f), new Vector2(t, h * 2f + t * 4f), layer, material);
@@ -294,7 +294,7 @@ public static class SoccerStarsTemplate
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 1f;
-        body.Drag = 0.7f;
+        body.Drag = 0.9f;
         body.AngularDrag = 2f;
         body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var collider = obj.AddComponent<CircleCollider2D>();
@@ -309,7 +309,7 @@ public static class SoccerStarsTemplate
         disc.radius = DISC_RADIUS;
         disc.distanceIgnore = 0.3f;
         disc.maxDragDistance = 2.4f;
-        disc.maxThrowForce = 20f;
+        disc.maxThrowForce = 16f;
         disc.maxFrontLength = 2.6f;
         disc.maxCircleScale = 2.2f;
         disc.weakColor = new Color(1f, 0.95f, 0.35f, 0.9f);
@@ -355,7 +355,7 @@ public static class SoccerStarsTemplate
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 0.35f;
-        body.Drag = 0.35f;
+        body.Drag = 0.55f;
         body.AngularDrag = 1.5f;
         body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var collider = obj.AddComponent<CircleCollider2D>();
