@@ -391,8 +391,8 @@ public static class SoccerStarsTemplate
         for (int i = 5; i < 10; i++) bot.players.Add(game.players[i]);
         bot.wallKickUpCorrection = 0.4f;
         bot.minimumScore = 0.4f;
-        bot.easyAngleRange = 25f;
-        bot.mediumAngleRange = 10f;
+        bot.easyAngleRange = 14f;
+        bot.mediumAngleRange = 7f;
         bot.hardAngleRange = 1.5f;
         return bot;
     }
