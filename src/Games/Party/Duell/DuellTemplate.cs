@@ -18,7 +18,6 @@ namespace Korvelle.Melquors.Duell;
 public static class DuellTemplate
 {
     public const int TARGET_SCORE = 5;
-    public const string TAP_LAYER = "DuellTocco";
     public const float ITEM_RADIUS = 0.95f;
 
     // Poses in red's frame: the saber's handle rests low and to the right, the blade sweeps to the left
@@ -53,11 +52,9 @@ public static class DuellTemplate
 
     private static string Name(string sound) => GameSounds.Name(DuellGame.ID, sound);
 
-    private static int TapLayer()
-    {
-        int layer = Layers.Define(TAP_LAYER);
-        return layer < 0 ? 0 : layer;
-    }
+    /// <summary>The tap areas' layer, the only one the tap query looks at. Of the fixed list: a process that
+    /// plays many games would run out of free slots.</summary>
+    private static int TapLayer() => Layers.IGNORE_RAYCAST;
 
     public static SceneObject Build()
     {
