@@ -8,6 +8,7 @@ using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Shuriken;
+using Korvelle.Melquors.Snake;
 using Korvelle.Melquors.Spade;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.StackJump;
@@ -33,5 +34,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(RaneGame.Descriptor(), RaneTemplate.Build);
         catalogue.Add(WingedBasketGame.Descriptor(), WingedBasketTemplate.Build);
         catalogue.Add(FishingDescriptor.Create(), FishingTemplate.Build);
+        catalogue.Add(SnakeGame.Descriptor(), SnakeTemplate.Build);
     }
 }

@@ -20,6 +20,14 @@ public static class SnakeMotion
     public static Vector2 Turn(Vector2 up, Vector2 direzione, float dt, float velocitaLerp) =>
         up + (direzione - up) * Math.Clamp(dt * velocitaLerp, 0f, 1f);
 
+    /// <summary>The way to turn to: a heading straight behind the head would ease it along its own line, shrinking
+    /// and never turning, so such a heading is bent a little to the head's right and the snake swings round.</summary>
+    public static Vector2 SwingRound(Vector2 up, Vector2 direzione)
+    {
+        if (direzione == Vector2.Zero || Vector2.Dot(up, direzione) > -0.98f) return direzione;
+        return direzione + new Vector2(up.Y, -up.X) * 0.5f;
+    }
+
     /// <summary>Where the head stands after moving along <paramref name="up"/> for one step.</summary>
     public static Vector2 Advance(Vector2 position, Vector2 up, float dt, float modificatoreVelocita) =>
         position + up * dt * modificatoreVelocita;
