@@ -55,4 +55,18 @@ public class SnakeMotionTests
         Assert.Equal(Vector2.Zero, SnakeMotion.Normalise(new Vector2(0.000005f, 0f)));
         Assert.Equal(new Vector2(0f, -1f), SnakeMotion.Normalise(new Vector2(0f, -0.2f)));
     }
+
+    [Fact]
+    public void A_heading_straight_behind_swings_the_head_round_instead_of_stalling()
+    {
+        var up = new Vector2(0f, 1f);
+        var back = new Vector2(0f, -1f);
+        var heading = up;
+        for (int step = 0; step < 60; step++)
+            heading = SnakeMotion.Normalise(SnakeMotion.Turn(heading, SnakeMotion.SwingRound(heading, back), 0.02f, 6f));
+        Assert.True(heading.Y < -0.9f, "the head ends up facing back");
+        // any other heading, and no heading at all, is left as it is
+        Assert.Equal(new Vector2(1f, 0f), SnakeMotion.SwingRound(up, new Vector2(1f, 0f)));
+        Assert.Equal(Vector2.Zero, SnakeMotion.SwingRound(up, Vector2.Zero));
+    }
 }
