@@ -9,7 +9,8 @@ namespace Melquors.GamesSmoke.Tests;
 /// minutes of game time the game's own computer joins the scripted sides. Each must
 /// reach its end (the victory screen or the single-player end) with one "level_finished" within the
 /// game-time cap, log no error or exception (the harness's log guard fails the row at the frame that
-/// logs one), and leave as many scene objects after its close as there were before it opened.
+/// logs one), leave as many scene objects after its close as there were before it opened, and leave
+/// nothing holding its root object once memory is collected.
 /// A game registered later gets its row without a change here.
 /// </summary>
 public class GamesSmokeTests
@@ -51,5 +52,6 @@ public class GamesSmokeTests
         Assert.True(match.Exceptions == 0 && match.Errors == 0, "Errors were logged: " + what);
         Assert.True(match.ObjectsMeasured, "The scene objects were not counted: " + what);
         Assert.True(match.ObjectsLeft == 0, $"The game left {match.ObjectsLeft} scene objects behind ({match.ObjectsBefore} before it opened, {match.ObjectsAfter} after its close): " + what);
+        Assert.True(match.RootCollected == true, "Something still holds the closed game's root object: " + what);
     }
 }

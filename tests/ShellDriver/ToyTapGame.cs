@@ -83,6 +83,13 @@ public sealed class ToyGameModule : IGameModule
     public bool skipDifficulty;
     public bool skipWinAnimation;
 
+    /// <summary>Layer names the template gives free slots as it is built, and the slots it got (−1: none free).</summary>
+    public string[] layerNames = Array.Empty<string>();
+    public readonly List<int> layersGot = new();
+
+    /// <summary>How many times the template was built.</summary>
+    public int builds;
+
     public static Gioco Descriptor() => Descriptor(ID);
 
     public static Gioco Descriptor(string id) => new()
@@ -107,6 +114,8 @@ public sealed class ToyGameModule : IGameModule
     private SceneObject BuildTemplate()
     {
         var root = new SceneObject(id);
+        builds++;
+        foreach (var name in layerNames) layersGot.Add(Layers.Define(name));
         var game = root.AddComponent<ToyTapGame>();
         game.punteggioPerVincere = punteggioPerVincere;
         game.botInterval = botInterval;

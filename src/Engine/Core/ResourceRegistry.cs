@@ -110,6 +110,13 @@ internal sealed class ResourceRegistry
         return built;
     }
 
+    public bool ReleasePrefab(string name)
+    {
+        if (!prefabs.Remove(name, out var kept)) return false;
+        if (!kept.destroyed) world.Destruction.DestroyNow(kept);
+        return true;
+    }
+
     public AsyncOperation UnloadUnusedAssets()
     {
         var op = new UnloadUnusedOperation(this);

@@ -28,6 +28,10 @@ public static class Resources
     /// <summary>An asset, or a template's original object when T is <see cref="SceneObject"/> (instantiate it to use it).</summary>
     public static T? Load<T>(string name) where T : class => Registry.Load<T>(name);
 
+    /// <summary>Drops the kept original of a template that <see cref="Load{T}"/> built, so the next load
+    /// builds it afresh (its builder runs again); false when none was kept.</summary>
+    public static bool ReleaseTemplateCopy(string name) => Registry.ReleasePrefab(name);
+
     public static List<(string name, T asset)> LoadAll<T>(string folder) where T : class => Registry.LoadAll<T>(folder);
 
     /// <summary>Lets caches drop generated textures and clips no live object uses; done at the next frame.</summary>

@@ -67,6 +67,27 @@ public static class Layers
         return mask;
     }
 
+    /// <summary>The names of all 32 layers now (null for a free slot), for <see cref="Restore"/>.</summary>
+    public static string?[] Snapshot()
+    {
+        lock (names) return (string?[])names.Clone();
+    }
+
+    /// <summary>Frees every slot named since <paramref name="snapshot"/> was taken (names it held stay), so
+    /// the slots a closed game took serve the next one. Answers the slots freed as a mask.</summary>
+    public static int Restore(string?[] snapshot)
+    {
+        int freed = 0;
+        lock (names)
+            for (int i = 0; i < names.Length && i < snapshot.Length; i++)
+                if (names[i] != null && snapshot[i] == null)
+                {
+                    names[i] = null;
+                    freed |= 1 << i;
+                }
+        return freed;
+    }
+
     /// <summary>Gives a free layer slot a name (or returns the existing index); −1 when all 32 are taken.</summary>
     public static int Define(string name)
     {

@@ -198,11 +198,15 @@ public abstract class Collider2D : Component
         {
             foreach (var fixture in fixtures) body.Remove(fixture);
         }
+        // The package's broad phase keeps a removed fixture in its free tree nodes: with its tag cleared
+        // that stale copy no longer holds this collider, and through it the whole closed game.
+        foreach (var fixture in fixtures) fixture.Tag = null;
         fixtures.Clear();
         if (ownBody is not null && world is not null)
         {
             world.World.Remove(ownBody);
         }
+        if (ownBody is not null) ownBody.Tag = null;
         ownBody = null;
         var previous = attachedBody;
         attachedBody = null;

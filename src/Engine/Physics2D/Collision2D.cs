@@ -52,5 +52,13 @@ public sealed class Collision2D
 
     internal void ClearContacts() => contacts.Clear();
 
+    /// <summary>Back in the pool: hold on to no collider (and so to no closed game).</summary>
+    internal void Forget()
+    {
+        OwnCollider = null!;
+        Collider = null!;
+        contacts.Clear();
+    }
+
     internal void AddContact(in ContactPoint2D point) => contacts.Add(point);
 }

@@ -43,6 +43,16 @@ internal sealed class ContactPair2D
         ForB.Reset(b, a);
     }
 
+    /// <summary>Back in the pool: hold on to no collider or package contact (and so to no closed game).</summary>
+    public void Forget()
+    {
+        A = null!;
+        B = null!;
+        Touching.Clear();
+        ForA.Forget();
+        ForB.Forget();
+    }
+
     public Collider2D Other(Collider2D self) => ReferenceEquals(self, A) ? B : A;
 
     public static long MakeKey(Collider2D a, Collider2D b) =>

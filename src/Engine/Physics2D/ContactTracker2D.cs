@@ -81,7 +81,11 @@ internal sealed class ContactTracker2D
     /// <summary>Drops every pair without callbacks (the world is going away).</summary>
     public void Clear()
     {
-        foreach (var pair in active) pool.Push(pair);
+        foreach (var pair in active)
+        {
+            pair.Forget();
+            pool.Push(pair);
+        }
         active.Clear();
         pairs.Clear();
     }
@@ -138,6 +142,7 @@ internal sealed class ContactTracker2D
                 continue;
             }
             pairs.Remove(pair.Key);
+            pair.Forget();
             pool.Push(pair);
         }
         active.RemoveRange(write, active.Count - write);

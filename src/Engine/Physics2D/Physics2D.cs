@@ -87,7 +87,7 @@ public static class Physics2D
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggers2D triggers = QueryTriggers2D.UseGlobal)
     {
         World.Queries.Raycast(origin, direction, distance, layerMask, triggers, false, hitScratch);
-        return hitScratch.ToArray();
+        return TakeAll(hitScratch);
     }
 
     public static int RaycastNonAlloc(Vector2 origin, Vector2 direction, RaycastHit2D[] results, float distance = float.PositiveInfinity,
@@ -109,7 +109,7 @@ public static class Physics2D
         int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggers2D triggers = QueryTriggers2D.UseGlobal)
     {
         World.Queries.CircleCast(origin, radius, direction, distance, layerMask, triggers, hitScratch);
-        return hitScratch.ToArray();
+        return TakeAll(hitScratch);
     }
 
     public static int CircleCastNonAlloc(Vector2 origin, float radius, Vector2 direction, RaycastHit2D[] results,
@@ -128,7 +128,7 @@ public static class Physics2D
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DEFAULT_RAYCAST_LAYERS, QueryTriggers2D triggers = QueryTriggers2D.UseGlobal)
     {
         World.Queries.OverlapPoint(point, layerMask, triggers, colliderScratch);
-        return colliderScratch.ToArray();
+        return TakeAll(colliderScratch);
     }
 
     public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = DEFAULT_RAYCAST_LAYERS,
@@ -149,7 +149,7 @@ public static class Physics2D
         QueryTriggers2D triggers = QueryTriggers2D.UseGlobal)
     {
         World.Queries.OverlapCircle(point, radius, layerMask, triggers, colliderScratch);
-        return colliderScratch.ToArray();
+        return TakeAll(colliderScratch);
     }
 
     /// <summary>Fills at most <c>results.Length</c> colliders (the lowest-numbered first) and returns how many.</summary>
@@ -172,7 +172,7 @@ public static class Physics2D
         QueryTriggers2D triggers = QueryTriggers2D.UseGlobal)
     {
         World.Queries.OverlapBox(point, size, angle, layerMask, triggers, colliderScratch);
-        return colliderScratch.ToArray();
+        return TakeAll(colliderScratch);
     }
 
     public static int OverlapBoxNonAlloc(Vector2 point, Vector2 size, float angle, Collider2D[] results, int layerMask = DEFAULT_RAYCAST_LAYERS,
@@ -194,7 +194,7 @@ public static class Physics2D
         int layerMask = DEFAULT_RAYCAST_LAYERS)
     {
         World.Queries.RayIntersection(origin, direction, distance, layerMask, hitScratch);
-        return hitScratch.ToArray();
+        return TakeAll(hitScratch);
     }
 
     /// <summary>Fills the caller's buffer nearest first and returns how many hits it holds.</summary>
@@ -205,15 +205,34 @@ public static class Physics2D
         return CopyOut(hitScratch, results);
     }
 
-    private static RaycastHit2D First(List<RaycastHit2D> hits) => hits.Count > 0 ? hits[0] : default;
+    // The scratch lists are emptied as soon as they are read: a hit left in one would keep its
+    // collider, and a closed game with it, alive until the next query.
+    private static RaycastHit2D First(List<RaycastHit2D> hits)
+    {
+        var first = hits.Count > 0 ? hits[0] : default;
+        hits.Clear();
+        return first;
+    }
 
-    private static Collider2D? First(List<Collider2D> colliders) => colliders.Count > 0 ? colliders[0] : null;
+    private static Collider2D? First(List<Collider2D> colliders)
+    {
+        var first = colliders.Count > 0 ? colliders[0] : null;
+        colliders.Clear();
+        return first;
+    }
+
+    private static T[] TakeAll<T>(List<T> from)
+    {
+        var all = from.ToArray();
+        from.Clear();
+        return all;
+    }
 
     private static int CopyOut<T>(List<T> from, T[] to)
     {
-        if (to is null) return 0;
-        int n = Math.Min(from.Count, to.Length);
-        for (int i = 0; i < n; i++) to[i] = from[i];
+        int n = to is null ? 0 : Math.Min(from.Count, to.Length);
+        for (int i = 0; i < n; i++) to![i] = from[i];
+        from.Clear();
         return n;
     }
 }

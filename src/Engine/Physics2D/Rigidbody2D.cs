@@ -372,6 +372,7 @@ public sealed class Rigidbody2D : Component
         {
             velocity = body.LinearVelocity.ToNumerics();
             angularVelocity = body.AngularVelocity * AetherConvert.RAD_TO_DEG;
+            body.Tag = null; // a removed body may linger in the package's stale broad-phase nodes
         }
         body = null;
         world = null;

@@ -218,6 +218,8 @@ public partial class Controller : Singleton<Controller>
         Log.Info("Starting game " + gioco.id);
         yield return Wait.Seconds(0.2f);
         ShowHudForGame();
+        // kept before the template is built: what its building changes is the game's too
+        KeepShellWorld(gioco.id);
         var template = LoadTemplate(gioco.id);
         if (template == null)
         {
@@ -228,7 +230,6 @@ public partial class Controller : Singleton<Controller>
         }
         SetBannerAdPositions(System.Numerics.Vector3.Zero);
         ShowUIPunteggio(true);
-        KeepShellWorld();
         scenaAttiva = EngineObject.Instantiate(template);
         scenaAttiva.AddComponent<GameInputCursors>();
         foreach (var listener in scenaAttiva.GetComponentsInChildren<AudioListener>(true)) listener.Enabled = false;

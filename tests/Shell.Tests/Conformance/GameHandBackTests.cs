@@ -35,6 +35,36 @@ public class GameHandBackTests
     }
 
     [Fact]
+    public void Layer_slots_a_game_names_go_back_at_its_close_so_game_after_game_finds_free_ones()
+    {
+        // ten names a game, eighteen free slots: without the hand-back the second game would run short
+        var modules = Enumerable.Range(0, 3).Select(g => new ToyGameModule
+        {
+            id = "ToyLayers" + g,
+            layerNames = Enumerable.Range(0, 10).Select(i => $"Toy{g}Layer{i}").ToArray(),
+        }).ToArray();
+        foreach (var module in modules)
+        {
+            using var shell = new ShellHarness(module);
+            shell.BootToMenu();
+            shell.OpenGame(module.id);
+            for (int opening = 0; opening < 2; opening++)
+            {
+                shell.Play(PlayMode.TwoPeople, Difficolta.Medium);
+                Assert.True(shell.RunUntil(() => shell.Game != null, 600));
+                Assert.Equal(module.layerNames[3], Layers.LayerToName(module.layersGot[^7]));
+                shell.Controller.LeaveCurrentGame();
+                shell.RunUntilBackInMenu();
+                Assert.Equal(-1, Layers.NameToLayer(module.layerNames[0]));
+                Assert.True(shell.RunUntil(() => shell.Menus.interazioneAttiva, 120));
+            }
+            // built afresh at every opening, so its objects carry the slots it holds now
+            Assert.Equal(2, module.builds);
+        }
+        Assert.All(modules, m => Assert.DoesNotContain(-1, m.layersGot));
+    }
+
+    [Fact]
     public void The_games_own_computer_plays_either_side_through_the_seam()
     {
         using var shell = GameSteps.BootAndSelect(ToyGameModule.ID, new ToyGameModule());

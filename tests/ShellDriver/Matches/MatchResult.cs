@@ -55,6 +55,10 @@ public sealed class MatchResult
     public int ObjectsLeft => ObjectsBefore >= 0 && ObjectsAfter >= 0 ? ObjectsAfter - ObjectsBefore : 0;
     public bool ObjectsMeasured => ObjectsBefore >= 0 && ObjectsAfter >= 0;
 
+    /// <summary>After the close, with memory collected in full, nothing held the game's root object any more
+    /// (null when not measured).</summary>
+    public bool? RootCollected { get; internal set; }
+
     /// <summary>Exception, error and warning lines logged from the press of play to the menu.</summary>
     public int Exceptions { get; internal set; }
     public int Errors { get; internal set; }
