@@ -55,9 +55,23 @@ public sealed class MatchResult
     public int ObjectsLeft => ObjectsBefore >= 0 && ObjectsAfter >= 0 ? ObjectsAfter - ObjectsBefore : 0;
     public bool ObjectsMeasured => ObjectsBefore >= 0 && ObjectsAfter >= 0;
 
-    /// <summary>After the close, with memory collected in full, nothing held the game's root object any more
-    /// (null when not measured).</summary>
-    public bool? RootCollected { get; internal set; }
+    /// <summary>After the close, with memory collected in full, nothing holds the game's root object any more
+    /// (null when the match did not get back to the menu). Read it after <see cref="MatchRunner.Play"/> has
+    /// returned: the collection runs at the first read, when no frame of the match's own code is left.</summary>
+    public bool? RootCollected => root == null ? null : rootCollected ??= Collected(root);
+
+    internal WeakReference? root;
+    private bool? rootCollected;
+
+    private static bool Collected(WeakReference root)
+    {
+        for (int i = 0; i < 3 && root.IsAlive; i++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return !root.IsAlive;
+    }
 
     /// <summary>Exception, error and warning lines logged from the press of play to the menu.</summary>
     public int Exceptions { get; internal set; }

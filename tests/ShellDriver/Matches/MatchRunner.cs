@@ -100,7 +100,7 @@ public sealed class MatchRunner : IDisposable
             if (!app.RunUntil(() => app.InMenu && !app.GameDecided, FRAMES_TO_THE_MENU))
                 throw new TimeoutException("The shell did not come back to the menu after " + game.Id + " (" + mode.Label + ").");
             result.ObjectsAfter = app.SceneObjectCount;
-            result.RootCollected = Collected(root);
+            result.root = root;
             var finished = app.LevelFinished.Skip(finishedBefore).ToList();
             result.LevelFinishedCount = finished.Count;
             if (finished.Count > 0) result.FinishState = finished[^1].winner;
@@ -121,17 +121,6 @@ public sealed class MatchRunner : IDisposable
     /// <summary>A weak hold on the game's root object, taken in a frame of its own so no local keeps it.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference WatchRoot(ShellHarness app) => new(app.Game);
-
-    /// <summary>Whether nothing holds the closed game's root any more once memory is collected in full.</summary>
-    private static bool Collected(WeakReference root)
-    {
-        for (int i = 0; i < 3 && root.IsAlive; i++)
-        {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
-            GC.WaitForPendingFinalizers();
-        }
-        return !root.IsAlive;
-    }
 
     private void PlayToTheEnd(ShellHarness app, MatchResult result, IScriptedPlayer red, IScriptedPlayer? blue)
     {
