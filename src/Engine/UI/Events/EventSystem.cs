@@ -43,7 +43,12 @@ public sealed class EventSystem : Component
         UISystem.Current.Unregister(this);
     }
 
-    internal void Process() => Input.Process();
+    internal void Process()
+    {
+        // a destroyed selection is let go, not only hidden: it would keep its whole scene (a closed game) alive
+        if (selected is not null && !IsAlive(selected)) selected = null;
+        Input.Process();
+    }
 
     /// <summary>True when the pointer's last raycast hit a user-interface graphic (world objects do not count).</summary>
     public bool IsPointerOverGameObject(int pointerId = PointerInputModule.MOUSE_LEFT_ID) => Input.IsOverUI(pointerId);
