@@ -238,8 +238,8 @@ public static class CamaleontiTemplate
         var blue = PersonControls.ForBlue(root, game);
         var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
         var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        game.joystickRosso = CamaleontiJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, new Color(0.87f, 0.36f, 0.3f, 1f), "W A S D");
-        game.joystickBlu = CamaleontiJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, new Color(0.27f, 0.5f, 0.86f, 1f), "ARROWS");
+        game.joystickRosso = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, new Color(0.87f, 0.36f, 0.3f, 1f), "W A S D");
+        game.joystickBlu = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, new Color(0.27f, 0.5f, 0.86f, 1f), "ARROWS");
         game.joystickRosso.eventoOnKeep.AddPersistentListener(dragonfly.OnMuovi);
         game.joystickBlu.eventoOnKeep.AddPersistentListener(dragonfly.OnMuovi);
 

@@ -345,8 +345,8 @@ public static class PinguiniTemplate
         var blue = PersonControls.ForBlue(root, game);
         var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
         var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var redStick = PinguiniJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D");
-        var blueStick = PinguiniJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS");
+        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D");
+        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS");
         Bind(redStick, game.giocatoreRosso!);
         Bind(blueStick, game.giocatoreBlu!);
         red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);

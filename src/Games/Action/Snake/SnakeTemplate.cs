@@ -31,6 +31,9 @@ public static class SnakeTemplate
     public static readonly Vector3 RED_START = new(-2f, -5.5f, 0f);
     public static readonly Vector3 BLUE_START = new(2f, 5.5f, 0f);
     public static readonly Vector2 RED_STICK = new(210f, 250f);
+    /// <summary>Snake draws its sticks a little smaller and paler than the kit's.</summary>
+    private static readonly SideJoystick.Look STICK_LOOK = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
+        areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
     public static readonly Vector2 BLUE_STICK = new(870f, 1670f);
 
     private static readonly Color LAWN_RED = new(0.16f, 0.22f, 0.13f, 1f);
@@ -144,8 +147,8 @@ public static class SnakeTemplate
         var blue = PersonControls.ForBlue(root, game);
         var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
         var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var redStick = SnakeJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_BODY, "W A S D");
-        var blueStick = SnakeJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_BODY, "ARROWS");
+        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_BODY, "W A S D", STICK_LOOK);
+        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_BODY, "ARROWS", STICK_LOOK);
         Bind(redStick, game.serpenteRosso!);
         Bind(blueStick, game.serpenteBlu!);
         red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+
+namespace Melquors.Shell.Templates;
+
+/// <summary>
+/// A side's on-screen stick: a pale disc to press anywhere in, a ring in the side's colour, a knob that
+/// follows the thumb and the side's keys written under it, upright for both players before one monitor.
+/// Sizes are logical pixels of the 1080 x 1920 screen.
+/// </summary>
+public static class SideJoystick
+{
+    /// <summary>How big a stick is drawn and how far its knob travels.</summary>
+    public sealed record Look(float touchArea = 360f, float baseSize = 220f, float knobSize = 100f, float travel = 90f,
+        float areaAlpha = 0.12f, float baseAlpha = 0.6f, float labelHeight = 56f, float labelSize = 38f, float labelLift = 6f)
+    {
+        public static readonly Look DEFAULT = new();
+    }
+
+    public static JoystickMobile Build(Transform canvas, string name, Vector2 screenCentre, Color colour, string keys, Look? look = null)
+    {
+        var l = look ?? Look.DEFAULT;
+        var root = UIFactory.Rect(name, canvas, new Vector2(l.touchArea, l.touchArea));
+        root.anchoredPosition = screenCentre - new Vector2(540f, 960f);
+        var area = UIFactory.Image("Trigger", root.Transform, new Vector2(l.touchArea, l.touchArea), colour.WithAlpha(l.areaAlpha), Sprite.Circle());
+        var graphic = UIFactory.Image("Base", root.Transform, new Vector2(l.baseSize, l.baseSize), colour.WithAlpha(l.baseAlpha), Sprite.Ring(0.1f));
+        graphic.raycastTarget = false;
+        var knob = UIFactory.Image("Manopola", graphic.Transform, new Vector2(l.knobSize, l.knobSize), colour, Sprite.Circle());
+        knob.raycastTarget = false;
+        var limit = UIFactory.Rect("Limite", graphic.Transform, Vector2.One);
+        limit.anchoredPosition = new Vector2(0f, l.travel);
+        var label = UIFactory.Label("Tasti", root.Transform, new Vector2(l.touchArea, l.labelHeight), keys, l.labelSize);
+        label.color = Color.White;
+        label.rectTransform.anchoredPosition = new Vector2(0f, -l.touchArea / 2f + l.labelLift);
+
+        var joystick = root.SceneObject.AddComponent<JoystickMobile>();
+        joystick.tipoJoystick = JoystickMobile.TipoJoystick.Statico;
+        joystick.curvaSensibilita = JoystickMobile.CurvaSensibilitaPredefinita();
+        joystick.triggerJoystick = area.SceneObject;
+        joystick.graficaJoystick = graphic.SceneObject;
+        joystick.manopola = RectTransform.Of(knob.SceneObject);
+        joystick.limitatoreDistanzaMassima = limit;
+        joystick.distanzaMassima = l.travel;
+        return joystick;
+    }
+}
