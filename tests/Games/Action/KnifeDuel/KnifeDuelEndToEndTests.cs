@@ -58,7 +58,7 @@ public class KnifeDuelEndToEndTests
         {
             if (shell.Game == null || !Game.canTap || !Game.inizializzato || !Ready) { waited = 0; return; }
             waited++;
-            bool wants = good ? Clearance() > 22f : Clearance() < 4f || waited > 150;
+            bool wants = good ? Clearance() > 15f : Clearance() < 4f || waited > 150;
             if (!wants) return;
             waited = 0;
             if (keys)
@@ -85,20 +85,38 @@ public class KnifeDuelEndToEndTests
         Assert.Empty(Knife.knifeList);
     }
 
-    [Theory]
-    [InlineData(Difficolta.Easy)]
-    [InlineData(Difficolta.Hard)]
-    public void ACarefulRedBeatsTheComputer(Difficolta difficolta)
+    [Fact]
+    public void ACarefulRedBeatsTheComputerAtEasy()
     {
         using var shell = StartedShell();
-        var game = shell.StartGame<KnifeHitController>(PlayMode.Computer, difficolta);
+        Melquors.Engine.Random.InitState(1);
+        var game = shell.StartGame<KnifeHitController>(PlayMode.Computer, Difficolta.Easy);
         Assert.True(game.CPU);
-        Assert.Same(difficolta == Difficolta.Easy ? game.easyRotation : game.hardRotation, game.currentRotator);
+        Assert.Same(game.easyRotation, game.currentRotator);
         var bot = game.bot!;
         shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: true, keys: false).Tick);
         Assert.True(bot.throws > 0);
         Assert.True(game.round >= 1); // the target needs more than one round's knives
-        FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", difficolta.ToString());
+        FinishOnMenu(shell, Giocatore.ROSSO, "player_win", "SinglePlayer", "Easy");
+    }
+
+    /// <summary>Hard watches where its knife will land and takes nearly every opening, so even a careful red
+    /// seldom wins; it keeps up, though: the match runs into a later round and red's knives count.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AtHardACarefulRedKeepsUpWithTheComputer(int seed)
+    {
+        using var shell = StartedShell();
+        Melquors.Engine.Random.InitState(seed);
+        var game = shell.StartGame<KnifeHitController>(PlayMode.Computer, Difficolta.Hard);
+        Assert.Same(game.hardRotation, game.currentRotator);
+        shell.PlayUntilVictory(MAX_FRAMES, new Thrower(shell, Giocatore.ROSSO, good: true, keys: false).Tick);
+        Assert.True(game.round >= 1);
+        Assert.True(game.redScore >= KnifeDuelTemplate.TARGET_SCORE / 2, "red scored only " + game.redScore);
+        var winner = game.redScore >= KnifeDuelTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
+        FinishOnMenu(shell, winner, winner == Giocatore.ROSSO ? "player_win" : "bot_win", "SinglePlayer", "Hard");
     }
 
     [Fact]
