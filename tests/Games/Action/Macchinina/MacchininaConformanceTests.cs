@@ -1,3 +1,4 @@
+using Melquors.Shell;
 using Korvelle.Melquors.Macchinina;
 using Melquors.TestSupport.Shell;
 
@@ -6,5 +7,6 @@ namespace Melquors.Games.Action.Tests.Macchinina;
 public class MacchininaConformanceTests : GameConformance
 {
     protected override string GameId => MacchininaGame.ID;
+    protected override IGameModule[] TestModules => new IGameModule[] { new MacchininaTestModule() };
     protected override int MaxMatchFrames => 60 * 60 * 3;
 }

@@ -13,7 +13,7 @@ public class MacchininaRaceTests
 
     private static (ShellHarness shell, ControllerMacchinine game) Started(PlayMode mode, Difficolta difficolta = Difficolta.Hard)
     {
-        var shell = GameSteps.BootAndSelect(MacchininaGame.ID);
+        var shell = GameSteps.BootAndSelect(MacchininaGame.ID, new MacchininaTestModule());
         var game = mode == PlayMode.Computer ? shell.StartGame<ControllerMacchinine>(mode, difficolta) : shell.StartGame<ControllerMacchinine>(mode);
         return (shell, game);
     }
