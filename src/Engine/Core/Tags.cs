@@ -29,7 +29,19 @@ public static class Layers
 
     private static readonly string?[] names = new string?[32];
 
-    static Layers()
+    static Layers() => ResetToBuiltIn();
+
+    /// <summary>Every slot but the built-in layers' free again: a new host starts a new world.</summary>
+    internal static void ResetToBuiltIn()
+    {
+        lock (names)
+        {
+            Array.Clear(names);
+            BuiltIn();
+        }
+    }
+
+    private static void BuiltIn()
     {
         names[0] = "Default";
         names[1] = "TransparentFX";

@@ -31,6 +31,7 @@ internal static class HostServices
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();
         KeyFingerStage.ResetGlobals();
+        Layers.ResetToBuiltIn();
     }
 
     /// <summary>Called before each frame with the frame's duration on the host's clock.</summary>
