@@ -10,6 +10,7 @@ using Korvelle.Melquors.RockPaperScissors;
 using Korvelle.Melquors.Rubasoldi;
 using Korvelle.Melquors.Duell;
 using Korvelle.Melquors.WhackAMole;
+using Korvelle.ZEvodezu.Sushi;
 using Melquors.Shell;
 
 namespace Melquors.Games.Party;
@@ -31,5 +32,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(FireworksGame.Descriptor(), FireworksTemplate.Build);
         catalogue.Add(PizzaGame.Descriptor(), PizzaTemplate.Build);
         catalogue.Add(DuellGame.Descriptor(), DuellTemplate.Build);
+        catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
     }
 }

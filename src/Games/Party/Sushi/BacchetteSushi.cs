@@ -43,6 +43,10 @@ public sealed class BacchetteSushi : Component
     public Vector3 playerNewPosition, playerNewScale = Vector3.One;
     public float playerNewRotation;
 
+    /// <summary>A computer lent to this seat plays it: the seat's touch area and key no longer pinch, as
+    /// blue's controls are put away against the game's own computer.</summary>
+    [NonSerialized] public bool heldByComputer;
+
     /// <summary>Pinches, catches and empty pinches so far, for anyone watching it play.</summary>
     [NonSerialized] public int pinches, catches, empty;
 
@@ -76,7 +80,7 @@ public sealed class BacchetteSushi : Component
 
     public void OnPress()
     {
-        if (controller != null && controller!.canTap) Pizzica();
+        if (controller != null && controller!.canTap && !heldByComputer) Pizzica();
     }
 
     public void Pizzica()

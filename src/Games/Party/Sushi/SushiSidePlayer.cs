@@ -8,7 +8,9 @@ namespace Korvelle.ZEvodezu.Sushi;
 /// <summary>
 /// The computer's pinch lent to either side: when a piece lies just upstream of the side's pick point (it
 /// will be under the sticks when they close) it pinches with a chance that is its strength, at most once
-/// per pass of a piece. Blue against the computer is the game's own.
+/// per pass of a piece. Blue against the computer is the game's own. It takes the seat as that computer
+/// does: the person's taps and key on the side pinch no more, for every empty pinch costs points and a
+/// hand that keeps pinching would hold the sticks shut while the pieces pass.
 /// </summary>
 public sealed class SushiSidePlayer(ControllerSushi game, Giocatore side, float strength) : ISidePlayer
 {
@@ -21,7 +23,9 @@ public sealed class SushiSidePlayer(ControllerSushi game, Giocatore side, float 
         if (game == null || game.gameWon || !game.canTap) return;
         if (side == Giocatore.BLU && game.isVsComputer) return;
         var sticks = game.ChopsticksOf(side == Giocatore.ROSSO ? Player.RED : Player.BLUE);
-        if (sticks == null || sticks.isPizzicando || sticks.posizioneSushi == null) return;
+        if (sticks == null) return;
+        sticks.heldByComputer = true;
+        if (sticks.isPizzicando || sticks.posizioneSushi == null) return;
         var coming = PieceComing(sticks);
         if (coming == null || coming == lastSeen) return;
         lastSeen = coming;

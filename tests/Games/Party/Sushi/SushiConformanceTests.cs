@@ -7,6 +7,4 @@ namespace Melquors.Games.Sushi.Tests;
 public class SushiConformanceTests : GameConformance
 {
     protected override string GameId => SushiDescriptor.ID;
-
-    protected override IGameModule[] TestModules => new IGameModule[] { new SushiTestModule() };
 }

@@ -73,7 +73,7 @@ public class SushiEndToEndTests
     [InlineData(Difficolta.Hard, 5)]
     public void Against_the_computer_a_careless_red_plays_the_match_to_its_end(Difficolta difficolta, int seed)
     {
-        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
+        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
         Melquors.Engine.Random.InitState(seed);
         var game = shell.StartGame<ControllerSushi>(PlayMode.Computer, difficolta);
         Assert.True(game.isVsComputer);
@@ -90,7 +90,7 @@ public class SushiEndToEndTests
     [Fact]
     public void Online_the_rival_catches_pieces_and_plays_the_match_to_its_end()
     {
-        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
+        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
         Melquors.Engine.Random.InitState(6);
         var game = shell.StartGame<ControllerSushi>(PlayMode.Online, maxFrames: 60 * 60);
         Assert.Equal(Melquors.Shell.Templates.OnlineStrength.DEFAULT, game.difficultyInvervalOnline);
@@ -107,7 +107,7 @@ public class SushiEndToEndTests
     [Fact]
     public void Two_people_on_one_keyboard_play_the_match_to_its_end()
     {
-        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
+        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
         Melquors.Engine.Random.InitState(7);
         var game = shell.StartGame<ControllerSushi>(PlayMode.TwoPeople);
         Assert.False(game.isVsComputer);
@@ -136,7 +136,7 @@ public class SushiEndToEndTests
 
     private static long FramesToWin(Difficolta difficolta, int seed)
     {
-        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
+        using var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
         Melquors.Engine.Random.InitState(seed);
         var game = shell.StartGame<ControllerSushi>(PlayMode.Computer, difficolta);
         long frames = 0;

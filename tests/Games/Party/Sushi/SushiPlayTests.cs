@@ -11,7 +11,7 @@ public class SushiPlayTests
 {
     private static (ShellHarness shell, ControllerSushi game) Started(PlayMode mode, Difficolta difficolta = Difficolta.Medium)
     {
-        var shell = GameSteps.BootAndSelect(SushiDescriptor.ID, new SushiTestModule());
+        var shell = GameSteps.BootAndSelect(SushiDescriptor.ID);
         var game = shell.StartGame<ControllerSushi>(mode, difficolta);
         Assert.True(shell.RunUntil(() => game.pezziInCampo.All(p => p != null), 120), "the plate is filled");
         return (shell, game);
@@ -180,5 +180,31 @@ public class SushiPlayTests
         shell.RunSeconds(0.3f);
         Assert.Equal(1, blue.empty);
         Assert.Equal(1L, game.scores.Get(Player.BLUE));
+    }
+
+    [Fact]
+    public void A_computer_lent_to_a_seat_plays_it_alone_while_the_other_seat_stays_on_its_key()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Still(game);
+        var red = game.giocatoreRosso!;
+        var blue = game.giocatoreBlu!;
+        var lent = game.ComputerPlayer(Giocatore.ROSSO, 1f);
+        lent.Act();
+        Assert.False(red.isPizzicando);
+        shell.Input.PressKey(Key.Space);
+        shell.Input.PressKey(Key.Enter);
+        shell.RunFrame();
+        shell.Input.ReleaseKey(Key.Space);
+        shell.Input.ReleaseKey(Key.Enter);
+        shell.RunSeconds(0.3f);
+        Assert.Equal((0, 0L), (red.pinches, game.scores.Get(Player.RED)));
+        Assert.Equal(1, blue.pinches);
+        PutUnder(game, red, 0, false);
+        shell.RunFrame();
+        lent.Act();
+        Assert.True(red.isPizzicando);
+        Assert.True(shell.RunUntil(() => game.scores.Get(Player.RED) == 1L, 90), "the computer's pinch caught the piece");
     }
 }

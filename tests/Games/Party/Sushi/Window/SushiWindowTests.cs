@@ -13,7 +13,7 @@ public class SushiWindowTests
     [SkippableFact]
     public void Space_and_enter_each_close_their_own_chopsticks()
     {
-        using var app = WindowShell.Start(new SushiTestModule());
+        using var app = WindowShell.Start();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SushiDescriptor.ID);
         app.ClickPlayMode("VsHuman");
