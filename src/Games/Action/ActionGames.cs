@@ -7,6 +7,7 @@ using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
 using Korvelle.Melquors.KnifeHit;
+using Korvelle.Melquors.Macchinina;
 using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Snake;
 using Korvelle.Melquors.Spade;
@@ -35,5 +36,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(WingedBasketGame.Descriptor(), WingedBasketTemplate.Build);
         catalogue.Add(FishingDescriptor.Create(), FishingTemplate.Build);
         catalogue.Add(SnakeGame.Descriptor(), SnakeTemplate.Build);
+        catalogue.Add(MacchininaGame.Descriptor(), MacchininaTemplate.Build);
     }
 }

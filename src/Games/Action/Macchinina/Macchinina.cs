@@ -173,6 +173,15 @@ public sealed class Macchinina : Component
         controllerMacchinine.GiroCompletato(giocatore);
     }
 
+    /// <summary>Puts the car's place on the racing line at waypoint <paramref name="n"/>, heading for the next.</summary>
+    public void RiprendiDa(int n)
+    {
+        int count = controllerMacchinine != null ? controllerMacchinine!.listaWaypoint.Length : 0;
+        route.RiprendiDa(n, count);
+        ultimoWaypointToccato = route.ultimoWaypointToccato;
+        waypointDaRaggiungere = route.waypointDaRaggiungere;
+    }
+
     public void TouchWaypoint(int n)
     {
         int count = controllerMacchinine != null ? controllerMacchinine!.listaWaypoint.Length : 0;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Melquors.Shell;
 
 namespace Korvelle.Melquors.Macchinina;
@@ -5,6 +6,9 @@ namespace Korvelle.Melquors.Macchinina;
 /// <summary>
 /// The computer's driving lent to either side: before each frame it points its side's stick at the car's
 /// next waypoint, pushed as far as its strength gives (never below a third, so the weakest still races).
+/// A car that two people raced has counted its waypoints against an empty list (the race builds the list
+/// only against the computer), which leaves its target on the grid's waypoint for good; so on taking the
+/// wheel the driver first puts the car back on the racing line at the waypoint nearest to it.
 /// </summary>
 public sealed class MacchininaSidePlayer : ISidePlayer
 {
@@ -12,6 +16,7 @@ public sealed class MacchininaSidePlayer : ISidePlayer
 
     private readonly ControllerMacchinine game;
     private readonly float push;
+    private bool onTheLine;
 
     public MacchininaSidePlayer(ControllerMacchinine game, Giocatore side, float strength)
     {
@@ -29,9 +34,33 @@ public sealed class MacchininaSidePlayer : ISidePlayer
         if (car == null || car!.joystick == null) return;
         if (game.listaWaypoint.Length == 0) game.PrendiWaypoint();
         var list = game.listaWaypoint;
+        if (!onTheLine)
+        {
+            onTheLine = true;
+            int nearest = Nearest(list, car.Position);
+            if (nearest >= 0) car.RiprendiDa(nearest);
+        }
         int target = car.waypointDaRaggiungere;
         if (target < 0 || target >= list.Length || list[target] == null) return;
         var at = list[target]!.Transform.Position;
-        car.joystick!.direzione = CarSteering.Mira(car.Position, new System.Numerics.Vector2(at.X, at.Y)) * push;
+        car.joystick!.direzione = CarSteering.Mira(car.Position, new Vector2(at.X, at.Y)) * push;
+    }
+
+    private static int Nearest(WaypointMacchinina?[] list, Vector2 from)
+    {
+        int best = -1;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i] == null) continue;
+            var p = list[i]!.Transform.Position;
+            float d = Vector2.DistanceSquared(from, new Vector2(p.X, p.Y));
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
     }
 }

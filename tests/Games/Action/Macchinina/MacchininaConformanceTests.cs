@@ -1,4 +1,3 @@
-using Melquors.Shell;
 using Korvelle.Melquors.Macchinina;
 using Melquors.TestSupport.Shell;
 
@@ -7,6 +6,5 @@ namespace Melquors.Games.Action.Tests.Macchinina;
 public class MacchininaConformanceTests : GameConformance
 {
     protected override string GameId => MacchininaGame.ID;
-    protected override IGameModule[] TestModules => new IGameModule[] { new MacchininaTestModule() };
     protected override int MaxMatchFrames => 60 * 60 * 3;
 }

@@ -10,7 +10,7 @@ public class MacchininaEndToEndTests
 {
     private const int MAX_FRAMES = 60 * 60 * 3;
 
-    private static ShellHarness StartedShell() => GameSteps.BootAndSelect(MacchininaGame.ID, new MacchininaTestModule());
+    private static ShellHarness StartedShell() => GameSteps.BootAndSelect(MacchininaGame.ID);
 
     private static Giocatore Winner(ControllerMacchinine game) =>
         game.punteggioRosso >= game.punteggioPerVincere ? Giocatore.ROSSO : Giocatore.BLU;

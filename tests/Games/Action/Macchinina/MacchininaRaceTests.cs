@@ -13,7 +13,7 @@ public class MacchininaRaceTests
 
     private static (ShellHarness shell, ControllerMacchinine game) Started(PlayMode mode, Difficolta difficolta = Difficolta.Hard)
     {
-        var shell = GameSteps.BootAndSelect(MacchininaGame.ID, new MacchininaTestModule());
+        var shell = GameSteps.BootAndSelect(MacchininaGame.ID);
         var game = mode == PlayMode.Computer ? shell.StartGame<ControllerMacchinine>(mode, difficolta) : shell.StartGame<ControllerMacchinine>(mode);
         return (shell, game);
     }
@@ -100,5 +100,24 @@ public class MacchininaRaceTests
     {
         int easy = FramesToFinish(Difficolta.Easy), hard = FramesToFinish(Difficolta.Hard);
         Assert.True(hard < easy, $"hard {hard} frames, easy {easy}");
+    }
+
+    [Fact]
+    public void The_computer_taking_over_a_car_two_people_raced_drives_it_round_to_the_end()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        game.punteggioPerVincere = 1;
+        // Red drives up the left straight past two waypoints by keys: with no list these leave its target on the grid.
+        shell.Input.PressKey(Key.W);
+        shell.RunFrames(80);
+        shell.Input.ReleaseKey(Key.W);
+        var red = game.macchininaRossa!;
+        Assert.True(red.waypointPassati >= 1, "red passed a waypoint");
+        Assert.Equal(0, red.waypointDaRaggiungere);
+        var driver = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        shell.PlayUntilVictory(MAX_FRAMES, driver.Act);
+        Assert.Equal(1, game.punteggioRosso);
+        Assert.Equal((MacchininaGame.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Giocatore.ROSSO, MAX_FRAMES).Outcome);
     }
 }

@@ -27,7 +27,7 @@ public class MacchininaSteadyFrameTests
     [Fact]
     public void A_race_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
     {
-        using var shell = GameSteps.BootAndSelect(MacchininaGame.ID, new MacchininaTestModule());
+        using var shell = GameSteps.BootAndSelect(MacchininaGame.ID);
         var game = shell.StartGame<ControllerMacchinine>(PlayMode.Computer, Difficolta.Hard);
         game.punteggioPerVincere = 1000;
         var red = new RandomPlayer(KeySide.Red, 3);

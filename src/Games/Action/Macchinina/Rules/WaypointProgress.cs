@@ -33,4 +33,12 @@ public sealed class WaypointProgress
             waypointDaRaggiungere = 1;
         }
     }
+
+    /// <summary>The car is taken to be at waypoint <paramref name="n"/> of <paramref name="count"/>, heading for the next.</summary>
+    public void RiprendiDa(int n, int count)
+    {
+        if (count <= 0) return;
+        ultimoWaypointToccato = Math.Clamp(n, 0, count - 1);
+        waypointDaRaggiungere = ultimoWaypointToccato + 1 >= count ? 0 : ultimoWaypointToccato + 1;
+    }
 }

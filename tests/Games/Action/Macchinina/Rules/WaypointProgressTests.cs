@@ -44,6 +44,36 @@ public class WaypointProgressTests
         Assert.Equal(new[] { 2, 3, 4, 5, 6, 7, 0, 1 }, targets);
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 1)]
+    [InlineData(4, 0, 4, 5)]
+    [InlineData(7, 0, 7, 0)]   // at the last waypoint: heading for the grid's
+    [InlineData(2, 0, 2, 3)]   // the target the car had (0 here, counted against no list) is dropped
+    public void TakingTheWheelPutsTheCarAtAWaypointHeadingForTheNext(int at, int targetBefore, int expectedLast, int expectedTarget)
+    {
+        var progress = new WaypointProgress(5, targetBefore);
+        progress.RiprendiDa(at, 8);
+        Assert.Equal(expectedLast, progress.ultimoWaypointToccato);
+        Assert.Equal(expectedTarget, progress.waypointDaRaggiungere);
+        // From there the line goes on as usual.
+        progress.Tocca(expectedTarget, 8);
+        Assert.Equal(expectedTarget, progress.ultimoWaypointToccato);
+    }
+
+    [Fact]
+    public void WithoutAListTheTargetFallsToTheGridAndStaysThere()
+    {
+        // Two people race without a waypoint list: every waypoint sends the target to 0, which then never moves it on.
+        var progress = new WaypointProgress(0, 1);
+        progress.Tocca(1, 0);
+        progress.Tocca(2, 0);
+        Assert.Equal(0, progress.waypointDaRaggiungere);
+        progress.Tocca(0, 11);
+        Assert.Equal(0, progress.waypointDaRaggiungere);
+        progress.RiprendiDa(2, 11);
+        Assert.Equal(3, progress.waypointDaRaggiungere);
+    }
+
     private sealed record Marker(int Number, string Name);
 
     [Fact]

@@ -14,7 +14,7 @@ public class MacchininaWindowTests
     [SkippableFact]
     public void Red_and_blue_each_drive_their_car_off_the_grid_by_keys()
     {
-        using var app = WindowShell.Start(new MacchininaTestModule());
+        using var app = WindowShell.Start();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(MacchininaGame.ID);
         app.ClickPlayMode("VsHuman");
@@ -47,7 +47,7 @@ public class MacchininaWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_races_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start(new MacchininaTestModule());
+        using var app = WindowShell.Start();
         bool held = false;
         var line = MacchininaTemplate.RacingLine();
         int target = 1;
