@@ -2,6 +2,7 @@ using Korvelle.Melquors.AirHockey;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
+using Korvelle.Melquors.Sumo;
 using Korvelle.ZEvodezu.PingPong;
 using Melquors.Shell;
 
@@ -17,5 +18,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(CarromGame.Descriptor(), CarromTemplate.Build);
         catalogue.Add(PoolDescriptor.Create(), PoolTemplate.Build);
         catalogue.Add(PingPongDescriptor.Create(), PingPongTemplate.Build);
+        catalogue.Add(SumoGame.Descriptor(), SumoTemplate.Build);
     }
 }
