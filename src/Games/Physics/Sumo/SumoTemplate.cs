@@ -24,10 +24,12 @@ public static class SumoTemplate
     public const float WALL_X = 4.9f;
     public const float WRESTLER_RADIUS = 0.95f;
     public const float START_Y = 1.05f;
-    public const float BUTTON_Y = 7f;
+    public const float BUTTON_Y = 7.3f;
+    /// <summary>The buttons sit left of the middle: the shell writes the scores at the middle of each half's far edge.</summary>
+    public const float BUTTON_X = -2.8f;
     public const float BUTTON_RADIUS = 1.25f;
     public const float POTENZA_SPINTA = 1.2f;
-    public const float DRAG = 3f;
+    public const float DRAG = 1.2f;
 
     private static readonly Color RED_HALF = new(0.45f, 0.2f, 0.2f, 1f);
     private static readonly Color BLUE_HALF = new(0.17f, 0.22f, 0.42f, 1f);
@@ -41,14 +43,14 @@ public static class SumoTemplate
     private static readonly Color SKIN_LIGHT = new(1f, 0.86f, 0.72f, 1f);
     private static readonly Color SKIN_DARK = new(0.86f, 0.64f, 0.48f, 1f);
     private static readonly Color HAIR = new(0.12f, 0.1f, 0.1f, 1f);
-    private static readonly Color SHADOW = new(0f, 0f, 0f, 0.22f);
+    private static readonly Color SHADOW = new(0f, 0f, 0f, 0.14f);
 
     public static readonly string SOUND_SPINTA_1 = GameSounds.Name(SumoGame.ID, "Spinta1");
     public static readonly string SOUND_SPINTA_2 = GameSounds.Name(SumoGame.ID, "Spinta2");
     public static readonly string SOUND_FISCHIO = GameSounds.Name(SumoGame.ID, "Fischio");
 
     /// <summary>Screen points of the buttons' centres (1080 x 1920, y up), where Space and Enter press.</summary>
-    public static Vector2 ButtonScreenPoint(Giocatore side) => new(540f, 960f + (side == Giocatore.ROSSO ? -BUTTON_Y : BUTTON_Y) * 100f);
+    public static Vector2 ButtonScreenPoint(Giocatore side) => new(540f + BUTTON_X * 100f, 960f + (side == Giocatore.ROSSO ? -BUTTON_Y : BUTTON_Y) * 100f);
 
     public static void RegisterSounds()
     {
@@ -80,12 +82,12 @@ public static class SumoTemplate
         game.sumokaBlu = blue;
 
         var redControls = PersonControls.ForRed(root.Transform);
-        red.pulsantePunch = Button(redControls, red, "PulsanteRosso", -BUTTON_Y, RED, "Space");
-        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(ButtonScreenPoint(Giocatore.ROSSO), Key.Space, "Space");
+        red.pulsantePunch = Button(redControls, red, "PulsanteRosso", -BUTTON_Y, RED);
+        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(ButtonScreenPoint(Giocatore.ROSSO), Key.Space);
         // Blue's button and key belong to a person: the base hides them while the computer plays blue.
         var blueControls = PersonControls.ForBlue(root.Transform, game);
-        blue.pulsantePunch = Button(blueControls, blue, "PulsanteBlu", BUTTON_Y, BLUE, "Enter");
-        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(ButtonScreenPoint(Giocatore.BLU), Key.Enter, "Enter");
+        blue.pulsantePunch = Button(blueControls, blue, "PulsanteBlu", BUTTON_Y, BLUE);
+        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(ButtonScreenPoint(Giocatore.BLU), Key.Enter);
         return root;
     }
 
@@ -160,7 +162,7 @@ public static class SumoTemplate
 
         var colour = side == Giocatore.ROSSO ? RED : BLUE;
         var t = obj.Transform;
-        Rect(t, "Ombra", new Vector3(0.18f, -0.18f, 0.2f), new Vector2(2.05f, 2.05f), SHADOW, 2, Sprite.Circle());
+        Rect(t, "Ombra", new Vector3(0.1f, -0.1f, 0.2f), new Vector2(2f, 2f), SHADOW, 2, Sprite.Circle());
         // Local up faces the other wrestler; the arms and hands reach forward along it.
         sumoka.posizioneBraccioDX_SU = Node(t, "PosaDX_Su", new Vector3(0.55f, 1.05f, 0f));
         sumoka.posizioneBraccioDX_GIU = Node(t, "PosaDX_Giu", new Vector3(0.9f, 0.15f, 0f));
@@ -185,15 +187,16 @@ public static class SumoTemplate
     private static Transform Hand(Transform wrestler, string name, Vector3 at)
     {
         var hand = Node(wrestler, name, at);
-        Rect(hand, "Mano", Vector3.Zero, new Vector2(0.55f, 0.55f), SKIN_DARK, 3, Sprite.Circle());
+        Rect(hand, "Mano", Vector3.Zero, new Vector2(0.55f, 0.55f), SKIN_DARK, 10, Sprite.Circle());
+        Rect(hand, "Dita", new Vector3(0f, 0.12f, 0f), new Vector2(0.4f, 0.22f), SKIN, 11, Sprite.Capsule());
         return hand;
     }
 
     // ---- The buttons ----
 
-    private static Punch Button(Transform parent, Sumoka wrestler, string name, float y, Color colour, string key)
+    private static Punch Button(Transform parent, Sumoka wrestler, string name, float y, Color colour)
     {
-        var obj = Node(parent, name, new Vector3(0f, y, 0f)).SceneObject;
+        var obj = Node(parent, name, new Vector3(BUTTON_X, y, 0f)).SceneObject;
         var trigger = obj.AddComponent<CircleCollider2D>();
         trigger.Radius = BUTTON_RADIUS;
         trigger.IsTrigger = true;
@@ -205,8 +208,9 @@ public static class SumoTemplate
         var look = Node(obj.Transform, "Grafica", Vector3.Zero);
         Rect(look, "Bordo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f + 0.2f, BUTTON_RADIUS * 2f + 0.2f), Color.White, 20, Sprite.Circle());
         Rect(look, "Fondo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f, BUTTON_RADIUS * 2f), colour, 21, Sprite.Circle());
-        Label(look, "Testo", new Vector3(0f, 0.18f, 0f), "PUSH!", 0.5f, Color.White).SortingOrder = 22;
-        Label(look, "Tasto", new Vector3(0f, -0.45f, 0f), key, 0.32f, Color.White.WithAlpha(0.9f)).SortingOrder = 22;
+        // The key's own label sits at the middle (drawn by the key bindings); the call to push sits above it.
+        Label(look, "Testo", new Vector3(0f, 0.5f, 0f), "PUSH!", 0.45f, Color.White).SortingOrder = 22;
+        Label(look, "Tasto", new Vector3(0f, -0.55f, 0f), "TAP", 0.3f, Color.White.WithAlpha(0.85f)).SortingOrder = 22;
         var punch = look.SceneObject.AddComponent<Punch>();
         punch.scalaDaRaggiungere = 1.15f;
         punch.tempo = 0.15f;

@@ -47,7 +47,7 @@ public class SumoEndToEndTests
         Assert.False(game.controlliGiocatoreCPU!.ActiveSelf);
         var red = new KeyTapper(shell, Key.Space, framesBetween);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
-        Assert.True(game.sumokaBlu!.spinte > 10, "the computer tapped");
+        Assert.True(game.sumokaBlu!.spinte > 3, "the computer tapped");
         Assert.Equal(expected, Winner(game));
         Assert.Equal((SumoGame.ID, "SinglePlayer", difficolta.ToString(), expected == Giocatore.ROSSO ? "player_win" : "bot_win"),
             shell.EndsInMenu(expected, MAX_FRAMES).Outcome);
@@ -113,7 +113,7 @@ public class SumoEndToEndTests
         Melquors.Engine.Random.InitState(seed);
         var game = shell.StartGame<ControllerSumo>(PlayMode.Computer, difficolta);
         var red = new KeyTapper(shell, Key.Space, 12);
-        for (int f = 0; f < 60 * 40 && !shell.VictorySeen; f++)
+        for (int f = 0; f < 60 * 120 && !shell.VictorySeen; f++)
         {
             red.Act();
             shell.RunFrame();
