@@ -44,7 +44,8 @@ public sealed class Snake : Component
     [NonSerialized] private SnakeSteering? guida;
 
     public float timerNuovoPezzo => crescita.timerNuovoPezzo;
-    public SnakeSteering Guida => guida ??= new SnakeSteering(new System.Random(Environment.TickCount ^ (int)giocatore));
+    // Seeded from the engine's random source, so a seeded match steers the same way every time.
+    public SnakeSteering Guida => guida ??= new SnakeSteering(new System.Random(global::Melquors.Engine.Random.Range(0, int.MaxValue) ^ (int)giocatore));
 
     /// <summary>How many times a person's stick or the computer changed the heading: read by tests.</summary>
     [NonSerialized] public int svolte;

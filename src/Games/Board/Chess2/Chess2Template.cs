@@ -86,9 +86,8 @@ public static class Chess2Template
         controller.difficultyInvervalOnline = new Vector2(0.6f, 0.85f);
         controller.cpuDelay = 1f;
         controller.gameOverDelay = 1f;
-        // The board is 8 wide; the camera shows a little more, so it fills the width of a portrait screen.
-        controller.cameraPosition = new Vector3(4f, 4f, -10f);
-        controller.cameraSize = 8.3f * 16f / 9f / 2f;
+        controller.cameraPosition = BoardSetUp.CAMERA_POSITION;
+        controller.cameraSize = BoardSetUp.CAMERA_SIZE;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
         var moved = new AudioClip[MOVE_SOUNDS];
         for (int i = 0; i < MOVE_SOUNDS; i++) moved[i] = Resources.Load<AudioClip>(SUONO_MOSSO + i)!;
@@ -97,37 +96,18 @@ public static class Chess2Template
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 
         var board = BoardPieces.Board(root.Transform, "Board", LIGHT_SQUARE, DARK_SQUARE, FRAME, 1);
-        TouchArea(board, controller);
-        controller.squares = Squares(board);
+        BoardSetUp.TouchArea(board, "TouchArea", controller.OnTap);
+        controller.squares = BoardSetUp.Squares(board);
         controller.piecesParent = Node(root.Transform, "Pieces", Vector3.Zero);
         controller.markersParent = Node(root.Transform, "Markers", Vector3.Zero);
         controller.prefabPiece = PiecePrefab(root.Transform);
-        controller.prefabValidMove = Hidden(BoardPieces.MoveMarker(root.Transform, "ValidMove", VALID_MARKER, ControllerChess2.ORDER_MARKER));
-        controller.prefabInvalidMove = Hidden(InvalidMarker(root.Transform));
+        controller.prefabValidMove = BoardSetUp.Hidden(BoardPieces.MoveMarker(root.Transform, "ValidMove", VALID_MARKER, ControllerChess2.ORDER_MARKER));
+        controller.prefabInvalidMove = BoardSetUp.Hidden(InvalidMarker(root.Transform));
         controller.avvertimentoScacco = CheckWarning(root.Transform);
         controller.audioTremolo = TremoloSource(root.Transform);
         Keys(root.Transform, controller);
         GameOverPanel(root.Transform, controller);
         return root;
-    }
-
-    private static void TouchArea(Transform board, ControllerChess2 controller)
-    {
-        var area = Node(board, "TouchArea", new Vector3(4f, 4f, 0f)).SceneObject;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 8f);
-        var touchable = area.AddComponent<Touchable>();
-        touchable.layerMask = -1;
-        touchable.eventiTocco.onPress.AddPersistentListener(controller.OnTap);
-    }
-
-    /// <summary>The squares in reading order from red's corner: index y * 8 + x, a1 first.</summary>
-    private static Transform[] Squares(Transform board)
-    {
-        var squares = new Transform[64];
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++)
-                squares[y * 8 + x] = board.Find($"Casella{x}_{y}")!;
-        return squares;
     }
 
     private static SceneObject PiecePrefab(Transform parent)
@@ -136,7 +116,7 @@ public static class Chess2Template
         var view = piece.AddComponent<Chess2Piece>();
         view.spriteRenderer = piece.GetComponent<SpriteRenderer>();
         view.spriteRendererOmbra = piece.Transform.Find(BoardPieces.SHADOW)!.SceneObject.GetComponent<SpriteRenderer>();
-        return Hidden(piece);
+        return BoardSetUp.Hidden(piece);
     }
 
     /// <summary>A red cross: the move is there, but it would leave the king in check.</summary>
@@ -149,12 +129,6 @@ public static class Chess2Template
             bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? 45f : -45f);
         }
         return marker;
-    }
-
-    private static SceneObject Hidden(SceneObject obj)
-    {
-        obj.SetActive(false);
-        return obj;
     }
 
     private static ParticleSystem CheckWarning(Transform parent)
@@ -176,15 +150,9 @@ public static class Chess2Template
         return source;
     }
 
-    private static void Keys(Transform root, ControllerChess2 controller)
-    {
-        var red = PersonControls.ForRed(root);
-        controller.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.squares, RED_KING_SQUARE);
-        Label(red, "Hint", new Vector3(4f, -0.75f, 0f), "W A S D  +  Space", 0.42f, TEXT);
-        var blue = PersonControls.ForBlue(root, controller);
-        controller.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.squares, BLUE_KING_SQUARE);
-        Label(blue, "Hint", new Vector3(4f, 8.75f, 0f), "Arrows  +  Enter", 0.42f, TEXT);
-    }
+    private static void Keys(Transform root, ControllerChess2 controller) =>
+        (controller.redKeys, controller.blueKeys) = BoardSetUp.SquareCursors(PersonControls.ForRed(root), PersonControls.ForBlue(root, controller),
+            controller.squares, RED_KING_SQUARE, BLUE_KING_SQUARE, "Hint", TEXT);
 
     /// <summary>A card over the board's middle with the result and one button; both sides read it upright.</summary>
     private static void GameOverPanel(Transform root, ControllerChess2 controller)

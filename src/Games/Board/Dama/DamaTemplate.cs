@@ -54,9 +54,8 @@ public static class DamaTemplate
         controller.ritardoCPU = 1f;
         controller.ritardoCatena = 0.8f;
         controller.ritardoCambioTurno = 0.8f;
-        // The board is 8 wide; the camera shows a little more, so it fills the width of a portrait screen.
-        controller.posizioneTelecamera = new Vector3(4f, 4f, -10f);
-        controller.dimensioneTelecamera = 8.3f * 16f / 9f / 2f;
+        controller.posizioneTelecamera = BoardSetUp.CAMERA_POSITION;
+        controller.dimensioneTelecamera = BoardSetUp.CAMERA_SIZE;
         controller.schiarimentoSfondo = 0.35f;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
         var mosso = new AudioClip[SUONI_MOSSO];
@@ -66,35 +65,14 @@ public static class DamaTemplate
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 
         var damiera = BoardPieces.Board(root.Transform, "Damiera", CASA_CHIARA, CASA_SCURA, CORNICE, 1);
-        Tocco(damiera, controller);
-        controller.caselle = Caselle(damiera);
+        BoardSetUp.TouchArea(damiera, "AreaTocco", controller.OnTap);
+        controller.caselle = BoardSetUp.Squares(damiera);
         controller.contenitorePezzi = Node(root.Transform, "Pezzi", Vector3.Zero);
         controller.contenitoreEvidenziatori = Node(root.Transform, "Evidenziatori", Vector3.Zero);
         controller.prefabPezzo = PrefabPezzo(root.Transform);
-        var evidenziatore = BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerDama.ORDINE_EVIDENZIATORE);
-        evidenziatore.SetActive(false);
-        controller.prefabEvidenziatore = evidenziatore;
+        controller.prefabEvidenziatore = BoardSetUp.Hidden(BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerDama.ORDINE_EVIDENZIATORE));
         Tasti(root.Transform, controller);
         return root;
-    }
-
-    private static void Tocco(Transform damiera, ControllerDama controller)
-    {
-        var area = Node(damiera, "AreaTocco", new Vector3(4f, 4f, 0f)).SceneObject;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 8f);
-        var touchable = area.AddComponent<Touchable>();
-        touchable.layerMask = -1;
-        touchable.eventiTocco.onPress.AddPersistentListener(controller.OnTap);
-    }
-
-    /// <summary>The squares in reading order from red's corner: index y * 8 + x.</summary>
-    private static Transform[] Caselle(Transform damiera)
-    {
-        var caselle = new Transform[64];
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++)
-                caselle[y * 8 + x] = damiera.Find($"Casella{x}_{y}")!;
-        return caselle;
     }
 
     /// <summary>A man: a shadow, a dark rim, the tinted disc with a groove, the crown on top (hidden) and the must-capture ring.</summary>
@@ -133,13 +111,7 @@ public static class DamaTemplate
         return corona.SceneObject;
     }
 
-    private static void Tasti(Transform root, ControllerDama controller)
-    {
-        var rosso = PersonControls.ForRed(root);
-        controller.tastiRosso = rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.caselle, CASELLA_INIZIO_ROSSO);
-        Label(rosso, "Suggerimento", new Vector3(4f, -0.75f, 0f), "W A S D  +  Space", 0.42f, TESTO);
-        var blu = PersonControls.ForBlue(root, controller);
-        controller.tastiBlu = blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.caselle, CASELLA_INIZIO_BLU);
-        Label(blu, "Suggerimento", new Vector3(4f, 8.75f, 0f), "Arrows  +  Enter", 0.42f, TESTO);
-    }
+    private static void Tasti(Transform root, ControllerDama controller) =>
+        (controller.tastiRosso, controller.tastiBlu) = BoardSetUp.SquareCursors(PersonControls.ForRed(root), PersonControls.ForBlue(root, controller),
+            controller.caselle, CASELLA_INIZIO_ROSSO, CASELLA_INIZIO_BLU, "Suggerimento", TESTO);
 }

@@ -67,9 +67,8 @@ public static class ScacchiTemplate
         // The online rival stands for a person: between Medium and Hard.
         controller.intervalloDifficoltaOnline = new Vector2(0.6f, 0.85f);
         controller.ritardoCPU = 1f;
-        // The board is 8 wide; the camera shows a little more, so it fills the width of a portrait screen.
-        controller.posizioneTelecamera = new Vector3(4f, 4f, -10f);
-        controller.dimensioneTelecamera = 8.3f * 16f / 9f / 2f;
+        controller.posizioneTelecamera = BoardSetUp.CAMERA_POSITION;
+        controller.dimensioneTelecamera = BoardSetUp.CAMERA_SIZE;
         controller.schiarimentoSfondo = 0.45f;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
         var mosso = new AudioClip[SUONI_MOSSO];
@@ -79,37 +78,17 @@ public static class ScacchiTemplate
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 
         var scacchiera = BoardPieces.Board(root.Transform, "Scacchiera", CASA_CHIARA, CASA_SCURA, CORNICE, 1);
-        Tocco(scacchiera, controller);
-        controller.caselle = Caselle(scacchiera);
+        BoardSetUp.TouchArea(scacchiera, "AreaTocco", controller.OnTap);
+        controller.caselle = BoardSetUp.Squares(scacchiera);
         controller.contenitorePezzi = Node(root.Transform, "Pezzi", Vector3.Zero);
         controller.contenitoreEvidenziatori = Node(root.Transform, "Evidenziatori", Vector3.Zero);
         controller.prefabPezzo = PrefabPezzo(root.Transform);
-        controller.prefabEvidenziatore = Nascosto(BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerScacchi.ORDINE_EVIDENZIATORE));
-        controller.prefabEvidenziatoreCattura = Nascosto(BoardPieces.CaptureMarker(root.Transform, "EvidenziatoreCattura", EVIDENZIATORE_CATTURA, ControllerScacchi.ORDINE_EVIDENZIATORE));
+        controller.prefabEvidenziatore = BoardSetUp.Hidden(BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerScacchi.ORDINE_EVIDENZIATORE));
+        controller.prefabEvidenziatoreCattura = BoardSetUp.Hidden(BoardPieces.CaptureMarker(root.Transform, "EvidenziatoreCattura", EVIDENZIATORE_CATTURA, ControllerScacchi.ORDINE_EVIDENZIATORE));
         controller.avvertimentoScacco = AvvertimentoScacco(root.Transform);
         controller.audioTremolo = Tremolo(root.Transform);
         Tasti(root.Transform, controller);
         return root;
-    }
-
-    /// <summary>One touch area over the whole board; the game finds the square from the finger's point.</summary>
-    private static void Tocco(Transform scacchiera, ControllerScacchi controller)
-    {
-        var area = Node(scacchiera, "AreaTocco", new Vector3(4f, 4f, 0f)).SceneObject;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(8f, 8f);
-        var touchable = area.AddComponent<Touchable>();
-        touchable.layerMask = -1;
-        touchable.eventiTocco.onPress.AddPersistentListener(controller.OnTap);
-    }
-
-    /// <summary>The squares in reading order from red's corner: index y * 8 + x.</summary>
-    private static Transform[] Caselle(Transform scacchiera)
-    {
-        var caselle = new Transform[64];
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++)
-                caselle[y * 8 + x] = scacchiera.Find($"Casella{x}_{y}")!;
-        return caselle;
     }
 
     private static SceneObject PrefabPezzo(Transform parent)
@@ -118,13 +97,7 @@ public static class ScacchiTemplate
         var vista = pezzo.AddComponent<PezzoScacchiVista>();
         vista.corpo = pezzo.GetComponent<SpriteRenderer>();
         vista.ombra = pezzo.Transform.Find(BoardPieces.SHADOW)!.SceneObject.GetComponent<SpriteRenderer>();
-        return Nascosto(pezzo);
-    }
-
-    private static SceneObject Nascosto(SceneObject obj)
-    {
-        obj.SetActive(false);
-        return obj;
+        return BoardSetUp.Hidden(pezzo);
     }
 
     private static ParticleSystem AvvertimentoScacco(Transform parent)
@@ -146,13 +119,7 @@ public static class ScacchiTemplate
         return sorgente;
     }
 
-    private static void Tasti(Transform root, ControllerScacchi controller)
-    {
-        var rosso = PersonControls.ForRed(root);
-        controller.tastiRosso = rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.caselle, CASELLA_RE_ROSSO);
-        Label(rosso, "Suggerimento", new Vector3(4f, -0.75f, 0f), "W A S D  +  Space", 0.42f, TESTO);
-        var blu = PersonControls.ForBlue(root, controller);
-        controller.tastiBlu = blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.caselle, CASELLA_RE_BLU);
-        Label(blu, "Suggerimento", new Vector3(4f, 8.75f, 0f), "Arrows  +  Enter", 0.42f, TESTO);
-    }
+    private static void Tasti(Transform root, ControllerScacchi controller) =>
+        (controller.tastiRosso, controller.tastiBlu) = BoardSetUp.SquareCursors(PersonControls.ForRed(root), PersonControls.ForBlue(root, controller),
+            controller.caselle, CASELLA_RE_ROSSO, CASELLA_RE_BLU, "Suggerimento", TESTO);
 }
