@@ -1,4 +1,5 @@
 using Korvelle.Melquors.Archery;
+using Korvelle.Melquors.Astronavi;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.FlappyDunk;
@@ -37,5 +38,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(FishingDescriptor.Create(), FishingTemplate.Build);
         catalogue.Add(SnakeGame.Descriptor(), SnakeTemplate.Build);
         catalogue.Add(MacchininaGame.Descriptor(), MacchininaTemplate.Build);
+        catalogue.Add(AstronaviGame.Descriptor(), AstronaviTemplate.Build);
     }
 }
