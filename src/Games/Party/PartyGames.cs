@@ -1,3 +1,4 @@
+using Korvelle.Melquors.Diamante;
 using Korvelle.Melquors.Fireworks;
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
@@ -33,5 +34,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(PizzaGame.Descriptor(), PizzaTemplate.Build);
         catalogue.Add(DuellGame.Descriptor(), DuellTemplate.Build);
         catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
+        catalogue.Add(DiamanteGame.Descriptor(), DiamanteTemplate.Build);
     }
 }
