@@ -19,7 +19,7 @@ namespace Korvelle.Melquors.Diamante;
 public static class DiamanteTemplate
 {
     public const int SCORE_TO_WIN = 5;
-    public const float HAND_REST_Y = 7.4f;
+    public const float HAND_REST_Y = 5.6f;
     /// <summary>Where the hand's node stops at the end of a reach: the fingertips over the diamond.</summary>
     public const float HAND_REACH_Y = 1.35f;
     public const float CASE_HALF = 1.45f;
@@ -27,9 +27,10 @@ public static class DiamanteTemplate
     public const float RAY_X = 2.15f;
 
     /// <summary>Screen points (pixels, origin bottom left) inside each side's touch area, where its key presses.</summary>
-    public static readonly Vector2 RED_PRESS = new(540f, 230f);
-    public static readonly Vector2 BLUE_PRESS = new(540f, 1690f);
-    private const float TOUCH_BAND_HEIGHT = 4.2f;
+    /// Beside the hands, so that the keys' labels keep clear of the shell's scores at the middle of each edge.
+    public static readonly Vector2 RED_PRESS = new(800f, 260f);
+    public static readonly Vector2 BLUE_PRESS = new(280f, 1660f);
+    private const float TOUCH_BAND_HEIGHT = 5f;
     private const float TOUCH_BAND_WIDTH = 6.4f;
 
     private static readonly Color CASE_DOWN = new(0.07f, 0.08f, 0.13f, 1f);
@@ -49,9 +50,11 @@ public static class DiamanteTemplate
     private static readonly Color RAY_CORE = new(1f, 1f, 0.9f, 0.85f);
     private static readonly Color SKIN = new(0.96f, 0.78f, 0.64f, 1f);
     private static readonly Color SKIN_LINE = new(0.82f, 0.6f, 0.48f, 1f);
-    private static readonly Color RED_SLEEVE = new(0.88f, 0.22f, 0.2f, 1f);
-    private static readonly Color BLUE_SLEEVE = new(0.2f, 0.42f, 0.92f, 1f);
-    private static readonly Color SLEEVE_CUFF = new(0.96f, 0.96f, 0.96f, 1f);
+    private static readonly Color RED_CUFF = new(0.9f, 0.24f, 0.22f, 1f);
+    private static readonly Color BLUE_CUFF = new(0.22f, 0.45f, 0.95f, 1f);
+    // A dark jacket sleeve: the shell's score at each edge reads over it in the side's colour.
+    private static readonly Color SLEEVE = new(0.2f, 0.2f, 0.24f, 1f);
+    private static readonly Color SLEEVE_EDGE = new(0.3f, 0.3f, 0.35f, 1f);
 
     public static void RegisterSounds()
     {
@@ -143,7 +146,14 @@ public static class DiamanteTemplate
         float size = CASE_HALF * 2f;
         // Over the hands: a reach with the case down ends on the glass.
         Rect(glass, "Vetro", Vector3.Zero, new Vector2(size, size), GLASS, 40, Sprite.RoundedRectangle(0.06f));
-        Rect(glass, "Cornice", Vector3.Zero, new Vector2(size, size), GLASS_EDGE, 41, Sprite.Ring(0.04f));
+        for (int edge = 0; edge < 4; edge++)
+        {
+            bool across = edge < 2;
+            float offset = (edge % 2 == 0 ? -1f : 1f) * (CASE_HALF - 0.04f);
+            var at = across ? new Vector3(0f, offset, 0f) : new Vector3(offset, 0f, 0f);
+            var length = across ? new Vector2(size, 0.08f) : new Vector2(0.08f, size);
+            Rect(glass, "Cornice" + edge, at, length, GLASS_EDGE, 41, Sprite.Rectangle());
+        }
         var glint = Rect(glass, "Riflesso", new Vector3(-0.5f, 0.45f, 0f), new Vector2(1.5f, 0.16f), GLASS_GLINT, 42, Sprite.Capsule());
         glint.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         var glint2 = Rect(glass, "Riflesso2", new Vector3(-0.05f, 0.85f, 0f), new Vector2(0.7f, 0.1f), GLASS_GLINT, 42, Sprite.Capsule());
@@ -188,9 +198,9 @@ public static class DiamanteTemplate
         // The moving hand, turned so its fingers point at the diamond: up for red, down for blue.
         var mano = Node(holder, "Mano", new Vector3(0f, sign * HAND_REST_Y, 0f));
         if (!red) mano.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var sleeve = red ? RED_SLEEVE : BLUE_SLEEVE;
-        Rect(mano, "Manica", new Vector3(0f, -2.6f, 0f), new Vector2(1.6f, 4.2f), sleeve, 10, Sprite.RoundedRectangle(0.2f));
-        Rect(mano, "Polsino", new Vector3(0f, -0.65f, 0f), new Vector2(1.5f, 0.35f), SLEEVE_CUFF, 11, Sprite.RoundedRectangle(0.3f));
+        Rect(mano, "ManicaBordo", new Vector3(0f, -5.2f, 0f), new Vector2(1.75f, 9.1f), SLEEVE_EDGE, 9, Sprite.RoundedRectangle(0.2f));
+        Rect(mano, "Manica", new Vector3(0f, -5.2f, 0f), new Vector2(1.6f, 9f), SLEEVE, 10, Sprite.RoundedRectangle(0.2f));
+        Rect(mano, "Polsino", new Vector3(0f, -0.7f, 0f), new Vector2(1.55f, 0.45f), red ? RED_CUFF : BLUE_CUFF, 11, Sprite.RoundedRectangle(0.3f));
         Rect(mano, "Polso", new Vector3(0f, -0.3f, 0f), new Vector2(0.95f, 0.6f), SKIN, 12, Sprite.Rectangle());
         Rect(mano, "Palmo", new Vector3(0f, 0.15f, 0f), new Vector2(1.3f, 1.2f), SKIN, 13, Sprite.RoundedRectangle(0.35f));
         float[] fingerX = { -0.45f, -0.15f, 0.15f, 0.45f };
