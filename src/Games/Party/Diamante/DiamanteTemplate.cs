@@ -13,8 +13,7 @@ namespace Korvelle.Melquors.Diamante;
 /// A museum plinth seen from above: the diamond on its cushion in the middle under a square glass case, a
 /// light ray standing on each side of the case. Red's hand waits at the bottom edge reaching up, blue's at
 /// the top edge reaching down, each turned towards the diamond. When lifted the case slides to the left,
-/// clear of the shell's exit button on the right. Each side's touch area is the band of its own edge
-/// around its hand: Space presses red's, Enter blue's, and the mouse clicks red's.
+/// clear of the shell's exit button on the right. Each side's touch area is its resting hand: Space presses red's, Enter blue's, and the mouse clicks red's.
 /// </summary>
 public static class DiamanteTemplate
 {
@@ -27,11 +26,11 @@ public static class DiamanteTemplate
     public const float RAY_X = 2.15f;
 
     /// <summary>Screen points (pixels, origin bottom left) inside each side's touch area, where its key presses.</summary>
-    /// Beside the hands, so that the keys' labels keep clear of the shell's scores at the middle of each edge.
-    public static readonly Vector2 RED_PRESS = new(800f, 260f);
-    public static readonly Vector2 BLUE_PRESS = new(280f, 1660f);
-    private const float TOUCH_BAND_HEIGHT = 5f;
-    private const float TOUCH_BAND_WIDTH = 6.4f;
+    /// On the resting hands, clear of the shell's scores at the very middle of each edge.
+    public static readonly Vector2 RED_PRESS = new(540f, 400f);
+    public static readonly Vector2 BLUE_PRESS = new(540f, 1520f);
+    private const float TOUCH_HEIGHT = 3f;
+    private const float TOUCH_WIDTH = 2.2f;
 
     private static readonly Color CASE_DOWN = new(0.07f, 0.08f, 0.13f, 1f);
     private static readonly Color CASE_UP = new(0.26f, 0.3f, 0.44f, 1f);
@@ -106,10 +105,11 @@ public static class DiamanteTemplate
         game.coloreTecaTolta = CASE_UP;
         game.suonoDiamantePreso = Sound("Scompare");
         // The computer's delay after a lift is (1 − strength) s plus up to 0.4 s. A hand that hammers the
-        // glass is free again about every 1.3 s, so Hard waits at most 0.15 s before its spread.
+        // glass is free again about every 1.3 s and lucky a quarter of the time even against that spread
+        // alone, so Hard waits no longer than the spread.
         game.intervalloDifficoltaEasy = new Vector2(0.1f, 0.4f);
         game.intervalloDifficoltaMedium = new Vector2(0.5f, 0.75f);
-        game.intervalloDifficoltaHard = new Vector2(0.85f, 1f);
+        game.intervalloDifficoltaHard = new Vector2(1f, 1f);
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
     }
 
@@ -215,9 +215,9 @@ public static class DiamanteTemplate
         thumb.Transform.LocalEulerAngles = new Vector3(0f, 0f, 35f);
         hand.mano = mano;
 
-        // The touch area stays at the edge while the hand moves: a band around the resting hand.
-        var area = Node(holder, "AreaTocco", new Vector3(0f, sign * (9.6f - TOUCH_BAND_HEIGHT / 2f), 0f)).SceneObject;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(TOUCH_BAND_WIDTH, TOUCH_BAND_HEIGHT);
+        // The touch area stays where the hand rests while the hand moves.
+        var area = Node(holder, "AreaTocco", new Vector3(0f, sign * (HAND_REST_Y - 0.2f), 0f)).SceneObject;
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(TOUCH_WIDTH, TOUCH_HEIGHT);
         var zone = area.AddComponent<Touchable>();
         zone.layerMask = -1;
         zone.eventiTocco.onPress.AddPersistentListener(hand.OnPress);
