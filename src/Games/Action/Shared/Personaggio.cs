@@ -102,11 +102,18 @@ public sealed class Personaggio : Component
         }
         if (animazione != null)
         {
-            if (isRunning && animazione!.IsPlayingClip(nomeAnimazioneCorsa)) animazione.Speed = Remap(velocitaAttuale, velocitaMassima, 0.3f, 3f);
+            // The player has one speed: the run clip's follows the body, the idle clip plays as authored.
+            animazione!.Speed = animazione.IsPlayingClip(nomeAnimazioneCorsa) ? Remap(velocitaAttuale, velocitaMassima, 0.3f, 3f) : 1f;
             string wanted = isRunning ? nomeAnimazioneCorsa : nomeAnimazioneIdle;
             if (wanted.Length > 0 && !animazione.IsPlayingClip(wanted)) animazione.CrossFade(wanted, isRunning ? 0.1f : 0.2f);
         }
         if (passiRumorosi && suonoPassi != null) suonoPassi!.Volume = Remap(velocitaAttuale, velocitaMassima, 0f, volumePassiMassimo);
+    }
+
+    /// <summary>A paused figure holds its pose: the clip player stands still until the component runs again.</summary>
+    protected override void OnDisable()
+    {
+        if (animazione != null) animazione!.Speed = 0f;
     }
 
     private static float Remap(float value, float top, float low, float high) => top > 0f ? low + (high - low) * value / top : low;
