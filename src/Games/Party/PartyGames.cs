@@ -1,4 +1,5 @@
 using Korvelle.Melquors.Diamante;
+using Korvelle.Melquors.DiscoDance;
 using Korvelle.Melquors.Fireworks;
 using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
@@ -35,5 +36,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(DuellGame.Descriptor(), DuellTemplate.Build);
         catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
         catalogue.Add(DiamanteGame.Descriptor(), DiamanteTemplate.Build);
+        catalogue.Add(DiscoDanceGame.Descriptor(), DiscoDanceTemplate.Build);
     }
 }
