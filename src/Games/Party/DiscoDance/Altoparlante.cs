@@ -21,6 +21,9 @@ public class Altoparlante : Component
     [NonSerialized] public NotaDiscoDance[] noteBlu = Array.Empty<NotaDiscoDance>();
     [NonSerialized] public bool inizializzato;
 
+    /// <summary>Emissions so far (each sends one note to each dancer), for anyone watching the game.</summary>
+    [NonSerialized] public int emissioni;
+
     /// <summary>The pool has its copies: this speaker's array of them, in pool order, tinted for their side.</summary>
     public void CallbackPoolInizializzato(PoolSystem pool)
     {
@@ -58,6 +61,7 @@ public class Altoparlante : Component
 
     public void CreaNota()
     {
+        emissioni++;
         if (centro != null) OstrinTween.Punch(centro, 1.2f, 1f, 0.2f);
         Lancia(poolBlu, Giocatore.BLU);
         Lancia(poolRosso, Giocatore.ROSSO);

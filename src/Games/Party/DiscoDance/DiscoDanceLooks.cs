@@ -42,7 +42,7 @@ public static class DiscoDanceLooks
     /// <summary>A lane's faint guide from the speaker to both dancers' pads.</summary>
     public static void Lane(Transform root, float x, float reach)
     {
-        Rect(root, "Corsia", new Vector3(x, 0f, 0.5f), new Vector2(1.7f, reach * 2f), INK.WithAlpha(0.35f), -80, Sprite.RoundedRectangle(0.4f));
+        Rect(root, "Corsia", new Vector3(x, 0f, 0.5f), new Vector2(1.7f, reach * 2f), INK.WithAlpha(0.5f), -80, Sprite.RoundedRectangle(0.4f));
     }
 
     /// <summary>The cabinet (which pulses with the tempo) and its cone (which punches on each note).</summary>

@@ -19,7 +19,9 @@ public static class DiscoDanceTemplate
 {
     public const float SPEAKER_X = 2.6f;
     public const float PAD_Y = 7.2f;
-    public const float DANCER_Y = 8.6f;
+    public const float DANCER_Y = 8.75f;
+    /// <summary>Small enough for the dancer to stand between the screen's edge and its side's score.</summary>
+    public const float DANCER_SCALE = 0.8f;
     /// <summary>Beyond the pads' reach (7.2 ± 1) and still on the screen (9.6), so the tomato follows the miss at once.</summary>
     public const float LOST_Y = 9f;
     /// <summary>About 0.02 a second: the tempo tops out some seconds before the song ends.</summary>
@@ -165,6 +167,7 @@ public static class DiscoDanceTemplate
         var figure = Node(node, "Ballerino", new Vector3(0f, ySign * DANCER_Y, 0f));
         // Blue's dancer faces the top edge it plays from; the pads and the throws stay named by the screen's sides.
         if (side == Giocatore.BLU) figure.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        figure.LocalScale = new Vector3(DANCER_SCALE, DANCER_SCALE, 1f);
         DiscoDanceLooks.Dancer(figure, dancer.spriteDaColorare);
         var animator = figure.SceneObject.AddComponent<Animator>();
         animator.controller = animations;
@@ -175,7 +178,7 @@ public static class DiscoDanceTemplate
 
         dancer.puntoPartenzaPomodoroSinistra = Node(node, "PartenzaPomodoroSinistra", new Vector3(-4.9f, ySign * 4.6f, 0f));
         dancer.puntoPartenzaPomodoroDestra = Node(node, "PartenzaPomodoroDestra", new Vector3(4.9f, ySign * 4.6f, 0f));
-        dancer.puntoArrivoPomodoro = Node(node, "ArrivoPomodoro", new Vector3(0f, ySign * (DANCER_Y - 0.6f), 0f));
+        dancer.puntoArrivoPomodoro = Node(node, "ArrivoPomodoro", new Vector3(0f, ySign * (DANCER_Y - 0.45f), 0f));
         var holder = Node(node, "Pomodori", Vector3.Zero);
         var tomato = Node(holder, "Pomodoro", Vector3.Zero).SceneObject;
         DiscoDanceLooks.Tomato(tomato.Transform);

@@ -27,6 +27,9 @@ public class PedanaDiscoDance : Component
     [NonSerialized] public bool CPU;
     [NonSerialized] public bool inizializzato;
 
+    /// <summary>Presses that found no note, for anyone watching the game.</summary>
+    [NonSerialized] public int mancati;
+
     // The search's scratch, sized once to the lane's notes (and again only if the pool grew).
     private float[] altezze = Array.Empty<float>();
     private bool[] inMovimento = Array.Empty<bool>();
@@ -109,6 +112,7 @@ public class PedanaDiscoDance : Component
 
     public void Mancato()
     {
+        mancati++;
         if (giocatore != null) giocatore.PrendiDanno(direzione);
         var game = Game;
         if (game != null) game.DiminuisciPunteggioGiocatore(Lato, 1, false, null, 0f, TipoCalcoloDifficolta.Elastico, false);
