@@ -148,6 +148,12 @@ public sealed class ControllerDiscoDance : ControllerLivello, ISidePlayerSource
             Vittoria(punteggioRosso > punteggioBlu ? Giocatore.ROSSO : Giocatore.BLU);
             yield break;
         }
+        if (punteggioRosso == 0)
+        {
+            // Nobody kept a single note through a whole song: another one would go the same way for ever.
+            base.Vittoria(null, 0f);
+            yield break;
+        }
         canzoniRipetute++;
         if (musica != null) musica.Play();
         isCanzoneFinita = false;

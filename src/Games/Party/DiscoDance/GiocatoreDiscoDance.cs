@@ -75,7 +75,7 @@ public class GiocatoreDiscoDance : Component
         GameSounds.Play(suonoSberla, 1f, 0.3f, 0.1f);
         yield return Wait.Seconds(velocitaPomodoro);
         if (animatorBallerino != null) animatorBallerino.SetTrigger(PRENDI_VERDURA);
-        if (VFXManager.IsCreato) VFXManager.Instance!.EsplosioneFrontView(TipoImpatto.Radiale, arrivo, new Color(0f, 0f, 0f, 1f), 0.6f, 100);
+        ImpactSprays.FrontView(TipoImpatto.Radiale, arrivo, new Color(0f, 0f, 0f, 1f), 0.6f, 100);
         verdura.Scompari();
     }
 

@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.DiscoDance;
 
@@ -105,7 +106,7 @@ public class PedanaDiscoDance : Component
         if (scala != null) scala.Play();
         if (AudioManager.IsCreato)
             AudioManager.Instance!.Play(suonoPreso, 1f, 0f, 0.4f, Lato == Giocatore.ROSSO ? CANALE_ROSSO : CANALE_BLU, false, false);
-        if (VFXManager.IsCreato) VFXManager.Instance!.EsplosioneFrontView(TipoImpatto.Radiale, Transform.Position, new Color(0f, 0f, 0f, 1f), 0.6f, 100);
+        ImpactSprays.FrontView(TipoImpatto.Radiale, Transform.Position, new Color(0f, 0f, 0f, 1f), 0.6f, 100);
         var game = Game;
         if (game != null) game.AumentaPunteggioGiocatore(Lato, 1, false, null, 0f, TipoCalcoloDifficolta.Elastico);
     }

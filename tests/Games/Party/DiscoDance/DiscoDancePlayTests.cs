@@ -123,6 +123,17 @@ public class DiscoDancePlayTests
     }
 
     [Fact]
+    public void A_song_that_ends_with_no_points_on_either_side_ends_the_duel_as_a_tie()
+    {
+        using var disco = DiscoDanceShell.Start(PlayMode.TwoPeople);
+        disco.Still(0.3f);
+        disco.SongEndsIn(0.2f);
+        Assert.True(disco.shell.RunUntil(() => disco.game.vinto, 200));
+        Assert.Equal(0, disco.game.canzoniRipetute);
+        Assert.Equal((DiscoDanceGame.ID, "MultiPlayer", "", "tie"), disco.shell.EndsInMenu(null).Outcome);
+    }
+
+    [Fact]
     public void Against_the_computer_a_touch_on_a_blue_pad_does_nothing()
     {
         using var disco = DiscoDanceShell.Start(PlayMode.Computer, Difficolta.Hard);
