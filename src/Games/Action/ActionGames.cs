@@ -5,6 +5,7 @@ using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.FlappyDunk;
 using Korvelle.Melquors.Fishing;
 using Korvelle.Melquors.Pinguini;
+using Korvelle.Melquors.Pirati;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
 using Korvelle.Melquors.KnifeHit;
@@ -39,5 +40,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(SnakeGame.Descriptor(), SnakeTemplate.Build);
         catalogue.Add(MacchininaGame.Descriptor(), MacchininaTemplate.Build);
         catalogue.Add(AstronaviGame.Descriptor(), AstronaviTemplate.Build);
+        catalogue.Add(PiratiGame.Descriptor(), PiratiTemplate.Build);
     }
 }
