@@ -30,7 +30,8 @@ public static class PiratiTemplate
     public const float SHIELD_THICKNESS = 0.4f;
     public const float RAIL_X = 3.9f;
     public const float NO_RETURN_Y = 6.9f;
-    public const float SHIP_Y = 8.7f;
+    /// <summary>Out by the screen's edges, clear of the scores the shell shows just inside them.</summary>
+    public const float SHIP_Y = 9.35f;
     public const float GATE_Y = 2.2f;
     public const float BALL_RADIUS = 0.35f;
     public const float BALL_SPEED = 6f;
@@ -188,15 +189,15 @@ public static class PiratiTemplate
         nave.coloreScafoColpito = new Color(1f, 0.95f, 0.85f, 1f);
 
         // The hull lies across the screen, its deck towards the middle.
-        var hull = Rect(obj.Transform, "Scafo", Vector3.Zero, new Vector2(9.4f, 1.9f), WOOD, 10, Sprite.RoundedRectangle(0.5f));
+        var hull = Rect(obj.Transform, "Scafo", Vector3.Zero, new Vector2(9.4f, 1.7f), WOOD, 10, Sprite.RoundedRectangle(0.5f));
         nave.scafoNave = hull.GetComponent<SpriteRenderer>();
-        Rect(obj.Transform, "Ponte", new Vector3(0f, 0f, -0.01f), new Vector2(8.4f, 1.2f), WOOD_DARK, 11, Sprite.RoundedRectangle(0.4f));
+        Rect(obj.Transform, "Ponte", new Vector3(0f, 0f, -0.01f), new Vector2(8.4f, 1.05f), WOOD_DARK, 11, Sprite.RoundedRectangle(0.4f));
         foreach (float x in new[] { -2.6f, 0f, 2.6f })
         {
             Rect(obj.Transform, "Vela", new Vector3(x, f * 0.1f, -0.02f), new Vector2(1.7f, 0.6f), SAIL, 12, Sprite.RoundedRectangle(0.3f));
             Rect(obj.Transform, "Striscia", new Vector3(x, f * 0.1f, -0.03f), new Vector2(1.7f, 0.18f), colour, 13, Sprite.Rectangle());
         }
-        nave.ancora = Rect(root, "Ancora" + name, new Vector3(-3.9f, f * (SHIP_Y - 1.15f), 0f), new Vector2(0.35f, 0.35f), IRON, 14, Sprite.Ring(0.3f)).Transform;
+        nave.ancora = Rect(root, "Ancora" + name, new Vector3(-4.35f, f * SHIP_Y, 0f), new Vector2(0.3f, 0.3f), IRON, 14, Sprite.Ring(0.3f)).Transform;
 
         var rail = Node(root, "Binario" + name, new Vector3(0f, f * SHIELD_Y, 0f));
         Rect(rail, "Rotaia", new Vector3(0f, 0f, 0.05f), new Vector2(RAIL_X * 2f + SHIELD_WIDTH, 0.08f), Color.White.WithAlpha(0.3f), 15, Sprite.Rectangle());
@@ -233,7 +234,7 @@ public static class PiratiTemplate
         zoneBox.IsTrigger = true;
 
         // The ship's touch area: a finger anywhere on the ship's side drags its shield.
-        var area = Node(obj.Transform, "AreaTocco", new Vector3(0f, -f * 0.7f, 0f)).SceneObject;
+        var area = Node(obj.Transform, "AreaTocco", new Vector3(0f, -f * 1.2f, 0f)).SceneObject;
         area.Layer = touchLayer;
         var areaBox = area.AddComponent<BoxCollider2D>();
         areaBox.Size = new Vector2(HALF_WIDTH * 2f, 4.6f);
