@@ -13,6 +13,7 @@ using Korvelle.Melquors.Macchinina;
 using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Snake;
 using Korvelle.Melquors.Spade;
+using Korvelle.Melquors.Tank;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.StackJump;
 using Melquors.Shell;
@@ -41,5 +42,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(MacchininaGame.Descriptor(), MacchininaTemplate.Build);
         catalogue.Add(AstronaviGame.Descriptor(), AstronaviTemplate.Build);
         catalogue.Add(PiratiGame.Descriptor(), PiratiTemplate.Build);
+        catalogue.Add(TankGame.Descriptor(), TankTemplate.Build);
     }
 }
