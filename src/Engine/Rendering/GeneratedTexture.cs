@@ -62,6 +62,7 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
                 var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 gpu = Raylib.LoadTextureFromImage(image);
             }
+            GpuCopies.Track(this, gpu);
             Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
             gpuSmooth = Smooth;
             gpuGeneration = GraphicsDevice.Generation;
@@ -83,7 +84,11 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
     /// <summary>Frees the GPU copy; the texture can still be drawn (it uploads again).</summary>
     public void Dispose()
     {
-        if (gpu.Id != 0 && GraphicsDevice.IsAvailable && gpuGeneration == GraphicsDevice.Generation) Raylib.UnloadTexture(gpu);
+        if (gpu.Id != 0 && GraphicsDevice.IsAvailable && gpuGeneration == GraphicsDevice.Generation)
+        {
+            GpuCopies.Forget(gpu);
+            Raylib.UnloadTexture(gpu);
+        }
         gpu = default;
     }
 

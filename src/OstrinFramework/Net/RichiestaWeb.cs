@@ -13,14 +13,14 @@ internal sealed class RichiestaWeb
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
-    private static readonly List<Task> inFlight = new();
+    private static readonly InFlightTasks inFlight = new();
 
     private readonly Task<(bool ok, string testo)> task;
 
     private RichiestaWeb(Task<(bool ok, string testo)> task)
     {
         this.task = task;
-        lock (inFlight) inFlight.Add(task);
+        inFlight.Add(task);
     }
 
     public bool IsDone => task.IsCompleted;
@@ -64,14 +64,5 @@ internal sealed class RichiestaWeb
     }
 
     /// <summary>Waits for the requests in flight (tests step frames only once the answers are in).</summary>
-    internal static bool AttendiRichieste(TimeSpan limite)
-    {
-        Task[] tasks;
-        lock (inFlight)
-        {
-            inFlight.RemoveAll(t => t.IsCompleted);
-            tasks = inFlight.ToArray();
-        }
-        return Task.WaitAll(tasks, limite);
-    }
+    internal static bool AttendiRichieste(TimeSpan limite) => inFlight.WaitAll(limite);
 }

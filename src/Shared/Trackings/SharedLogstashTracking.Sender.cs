@@ -50,7 +50,7 @@ public abstract partial class SharedLogstashTracking
                 yield break;
             }
             var request = PutAsync(url, json);
-            lock (inFlight) inFlight.Add(request);
+            inFlight.Add(request);
             yield return Wait.Until(() => request.IsCompleted);
         }
 
@@ -72,18 +72,9 @@ public abstract partial class SharedLogstashTracking
 
         protected override void OnDisable() => sending = false;
 
-        private static readonly List<Task> inFlight = new();
+        private static readonly InFlightTasks inFlight = new();
 
         /// <summary>Blocks until the requests sent so far have ended (tests step frames only once the network has spoken).</summary>
-        internal static bool WaitForRequests(TimeSpan timeout)
-        {
-            Task[] tasks;
-            lock (inFlight)
-            {
-                inFlight.RemoveAll(t => t.IsCompleted);
-                tasks = inFlight.ToArray();
-            }
-            return Task.WaitAll(tasks, timeout);
-        }
+        internal static bool WaitForRequests(TimeSpan timeout) => inFlight.WaitAll(timeout);
     }
 }

@@ -88,27 +88,18 @@ public static class ApplicationUtil
         catch (Exception e) { Log.Exception(e); }
     }
 
-    private static readonly List<Task> inFlight = new();
+    private static readonly InFlightTasks inFlight = new();
 
     /// <summary>Sends a request with the 10 s time-out; any failure answers status 0. Never throws.</summary>
     private static Task<(HttpStatusCode status, string body)> SendAsync(HttpMethod method, string url)
     {
         var task = RequestAsync(method, url);
-        lock (inFlight) inFlight.Add(task);
+        inFlight.Add(task);
         return task;
     }
 
     /// <summary>Blocks until the requests sent so far have answered (tests step frames only once the network has spoken).</summary>
-    internal static bool WaitForRequests(TimeSpan timeout)
-    {
-        Task[] tasks;
-        lock (inFlight)
-        {
-            inFlight.RemoveAll(t => t.IsCompleted);
-            tasks = inFlight.ToArray();
-        }
-        return Task.WaitAll(tasks, timeout);
-    }
+    internal static bool WaitForRequests(TimeSpan timeout) => inFlight.WaitAll(timeout);
 
     private static async Task<(HttpStatusCode status, string body)> RequestAsync(HttpMethod method, string url)
     {

@@ -174,7 +174,8 @@ public sealed class SdkStandInTests : IDisposable
     {
         // every log line reaches the crash reporter; a long session must not grow memory or disk for ever
         string padding = new('x', 400);
-        int count = SdkLocalLog.RECENT_LIMIT + 1500;
+        // more records than the window holds, and more bytes than one file holds
+        int count = SdkLocalLog.RECENT_LIMIT + (int)(SdkLocalLog.MAX_FILE_BYTES / padding.Length) + 500;
         for (int i = 0; i < count; i++) CrashReporter.Log("line " + i + " " + padding);
 
         var records = SdkLocalLog.Records;

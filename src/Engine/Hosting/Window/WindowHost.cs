@@ -82,6 +82,8 @@ public sealed class WindowHost : IDisposable
         return condition();
     }
 
+    private int framesSinceSweep;
+
     public void RunFrame()
     {
         if (disposed || ShouldClose) return;
@@ -105,6 +107,11 @@ public sealed class WindowHost : IDisposable
             captureLetterbox = frame.Letterbox;
         }
         Raylib.EndDrawing();
+        if (++framesSinceSweep >= GpuCopies.SWEEP_EVERY_FRAMES)
+        {
+            framesSinceSweep = 0;
+            GpuCopies.Sweep();
+        }
         if (Raylib.WindowShouldClose() || World.QuitRequested) ShouldClose = true;
     }
 

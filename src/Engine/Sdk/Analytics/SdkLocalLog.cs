@@ -15,7 +15,7 @@ public static class SdkLocalLog
 {
     public const string FOLDER = "sdk";
     public const string FILE_NAME = "analytics.log";
-    public const int RECENT_LIMIT = 2000;
+    public const int RECENT_LIMIT = 500;
     public const long MAX_FILE_BYTES = 1024 * 1024;
 
     private static readonly object sync = new();
