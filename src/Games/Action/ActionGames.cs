@@ -8,6 +8,7 @@ using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Pirati;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
+using Korvelle.Melquors.KingYard;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Macchinina;
 using Korvelle.Melquors.Shuriken;
@@ -43,5 +44,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(AstronaviGame.Descriptor(), AstronaviTemplate.Build);
         catalogue.Add(PiratiGame.Descriptor(), PiratiTemplate.Build);
         catalogue.Add(TankGame.Descriptor(), TankTemplate.Build);
+        catalogue.Add(KingYardDescriptor.Create(), KingYardTemplate.Build);
     }
 }

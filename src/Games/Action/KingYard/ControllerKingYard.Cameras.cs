@@ -1,0 +1,71 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+
+namespace Korvelle.Melquors.KingYard;
+
+/// <summary>The split screen: the shell's camera is red's, below; the game's own camera is blue's, above.</summary>
+public sealed partial class ControllerKingYard
+{
+    /// <summary>The shell's camera, which the game takes for red, and what it was before.</summary>
+    public Camera? telecameraBlu;
+    public Color coloreSfondoTelecamere = new(0.3f, 0.55f, 0.25f, 1f);
+    [NonSerialized] private Camera? telecameraShell;
+    [NonSerialized] private Rect rettangoloShell;
+    [NonSerialized] private Vector3 posizioneShell;
+    [NonSerialized] private Quaternion rotazioneShell;
+    [NonSerialized] private float dimensioneShell;
+    [NonSerialized] private Color coloreShell;
+    [NonSerialized] private TelecameraFollow? followRosso;
+
+    private void PrendiTelecameraShell()
+    {
+        var camera = Camera.Main;
+        if (camera == null || telecameraShell != null || giocatoreRosso == null) return;
+        telecameraShell = camera;
+        rettangoloShell = camera.Rect;
+        posizioneShell = camera.Transform.Position;
+        rotazioneShell = camera.Transform.Rotation;
+        dimensioneShell = camera.OrthographicSize;
+        coloreShell = camera.BackgroundColor;
+        camera.Rect = new Rect(0f, 0f, 1f, 0.5f);
+        camera.Transform.Rotation = Quaternion.Identity;
+        if (telecamera != null) camera.OrthographicSize = telecamera!.OrthographicSize;
+        camera.BackgroundColor = coloreSfondoTelecamere;
+        followRosso = camera.SceneObject.AddComponent<TelecameraFollow>();
+        followRosso.target = giocatoreRosso!.Transform;
+        followRosso.controller = this;
+        followRosso.coordinataZ = posizioneShell.Z;
+        var start = giocatoreRosso.Transform.Position;
+        camera.Transform.Position = new Vector3(start.X, start.Y, posizioneShell.Z);
+    }
+
+    /// <summary>Fits the cameras' box: the garden's corners drawn in by a camera's half-width (the transform's
+    /// local x) and half-height, so a camera whose centre stays inside never shows beyond the garden.</summary>
+    public void CalcolaAreaGiardinoClampata(Transform raggioTransform)
+    {
+        float x = raggioTransform.LocalPosition.X;
+        float h = telecamera != null ? telecamera!.OrthographicSize : 0f;
+        var (first, second) = KingYardCameraBox.Shrink(Corner(areaClampGiardino.verticeTransformUno), Corner(areaClampGiardino.verticeTransformDue), x, h);
+        if (areaClampGiardino.verticeTransformUno != null) areaClampGiardino.verticeTransformUno!.Position = new Vector3(first, areaClampGiardino.verticeTransformUno.Position.Z);
+        if (areaClampGiardino.verticeTransformDue != null) areaClampGiardino.verticeTransformDue!.Position = new Vector3(second, areaClampGiardino.verticeTransformDue.Position.Z);
+        areaClampGiardino.Aggiorna();
+        areaRicalcolata = true;
+    }
+
+    private static Vector2 Corner(Transform? corner) => corner == null ? Vector2.Zero : new Vector2(corner.Position.X, corner.Position.Y);
+
+    protected override void OnDestroy()
+    {
+        var camera = telecameraShell;
+        telecameraShell = null;
+        if (camera == null || !EngineObject.IsAlive(camera)) return;
+        if (followRosso != null) Destroy(followRosso);
+        followRosso = null;
+        camera.Rect = rettangoloShell;
+        camera.Transform.Position = posizioneShell;
+        camera.Transform.Rotation = rotazioneShell;
+        camera.OrthographicSize = dimensioneShell;
+        camera.BackgroundColor = coloreShell;
+    }
+}
