@@ -138,30 +138,31 @@ public static class KingYardTemplate
     {
         var obj = Rect(root, name, new Vector3(at, 0.5f), size, HEDGE, -30, Sprite.RoundedRectangle(0.3f));
         obj.Layer = layer;
-        obj.AddComponent<BoxCollider2D>().Size = Vector2.One;
-        Rect(obj.Transform, "Chioma", new Vector3(0f, 0.08f, -0.01f), new Vector2(0.9f, 0.7f), HEDGE_TOP, -29, Sprite.RoundedRectangle(0.4f));
+        obj.AddComponent<BoxCollider2D>().Size = size;
+        Rect(obj.Transform, "Chioma", new Vector3(0f, 0.08f, -0.01f), new Vector2(Math.Max(0.3f, size.X - 0.5f), Math.Max(0.3f, size.Y - 0.5f)), HEDGE_TOP, -29, Sprite.RoundedRectangle(0.4f));
     }
 
     private static void FlowerBed(Transform root, string name, Vector2 at, Vector2 size, int layer)
     {
         var obj = Rect(root, name, new Vector3(at, 0.5f), size, SOIL, -30, Sprite.RoundedRectangle(0.25f));
         obj.Layer = layer;
-        obj.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        obj.AddComponent<BoxCollider2D>().Size = size;
         Color[] petals = { new(0.95f, 0.3f, 0.5f, 1f), new(1f, 0.85f, 0.2f, 1f), new(0.7f, 0.4f, 0.95f, 1f), Color.White };
         for (int i = 0; i < 9; i++)
         {
-            var p = new Vector3(-0.3f + 0.3f * (i % 3), -0.3f + 0.3f * (i / 3), -0.01f);
-            Rect(obj.Transform, "Fiore" + i, p, new Vector2(0.16f, 0.16f), petals[i % petals.Length], -29, Sprite.Star(5, 0.5f));
+            var p = new Vector3(size.X * (-0.3f + 0.3f * (i % 3)), size.Y * (-0.3f + 0.3f * (i / 3)), -0.01f);
+            Rect(obj.Transform, "Fiore" + i, p, new Vector2(0.45f, 0.45f), petals[i % petals.Length], -29, Sprite.Star(5, 0.5f));
         }
     }
 
     private static void Mud(Transform root, string name, Vector2 at)
     {
         var obj = Rect(root, name, new Vector3(at, 1f), new Vector2(3.2f, 2.2f), MUD, -35, Sprite.Circle());
-        Rect(obj.Transform, "Pozza", new Vector3(0.1f, -0.05f, -0.01f), new Vector2(0.6f, 0.55f), MUD_DARK, -34, Sprite.Circle());
-        Rect(obj.Transform, "Schizzo", new Vector3(-0.38f, 0.3f, -0.01f), new Vector2(0.18f, 0.2f), MUD_DARK, -34, Sprite.Circle());
+        Rect(obj.Transform, "Pozza", new Vector3(0.2f, -0.1f, -0.01f), new Vector2(1.3f, 0.9f), MUD_DARK, -34, Sprite.Circle());
+        Rect(obj.Transform, "Schizzo", new Vector3(-0.9f, 0.5f, -0.01f), new Vector2(0.35f, 0.3f), MUD_DARK, -34, Sprite.Circle());
         var trigger = obj.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.45f;
+        // Inside the drawn patch: a figure steps in before it is slowed.
+        trigger.Radius = 0.9f;
         trigger.IsTrigger = true;
         obj.AddComponent<PowerUpYard>().tipoPowerUp = PowerUpYard.TipoPowerUp.Fango;
     }

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Korvelle.Melquors.KingYard;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+using static Melquors.Games.KingYard.Tests.KingYardPlay;
+
+namespace Melquors.Games.KingYard.Tests;
+
+/// <summary>The crown, the steals, mud and drinks and the cameras through the whole app.</summary>
+public class KingYardRulesInPlayTests
+{
+    [Fact]
+    public void A_steal_needs_only_closeness_and_none_follows_within_the_pause()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        var blue = game.giocatoreBlu!;
+        Crown(shell, game, red);
+        float reach = 2f * blue.raggioGiocatore;
+        Place(red, new Vector2(0f, -3f));
+        Place(blue, new Vector2(0f, -3f + reach + 0.3f));
+        shell.RunFrames(10);
+        Assert.Equal(0, game.steals);
+        // Apart by less than twice blue's reach, with the bodies not touching.
+        Place(blue, new Vector2(0f, -3f + reach - 0.3f));
+        Assert.True(shell.RunUntil(() => game.steals == 1, 5), "the steal came at the next physics step");
+        Assert.True(blue.hasCorona);
+        Assert.False(red.hasCorona);
+        Assert.True(red.isPrendendoDanno, "the wearer is knocked back and stunned");
+        Assert.True(blue.coronaInTesta!.SceneObject.ActiveSelf);
+
+        // Back together at once: no second steal within the pause.
+        Place(red, new Vector2(0f, -3f));
+        Place(blue, new Vector2(0f, -1.5f));
+        for (int f = 0; f < 50; f++)
+        {
+            Place(red, new Vector2(0f, -3f));
+            Place(blue, new Vector2(0f, -1.5f));
+            shell.RunFrame();
+        }
+        Assert.Equal(1, game.steals);
+        Assert.True(shell.RunUntil(() => game.steals == 2, 30), "after the pause the crown moves again");
+        Assert.True(red.hasCorona);
+    }
+
+    [Fact]
+    public void A_stunned_wearer_still_loses_the_crown_once_the_pause_is_over()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        var blue = game.giocatoreBlu!;
+        Crown(shell, game, red);
+        Place(red, new Vector2(0f, -4f));
+        Assert.True(red.PrendiDanno(Vector3.Zero));
+        Assert.False(red.PrendiDanno(Vector3.Zero), "a stunned figure takes no second knock-back");
+        Place(blue, new Vector2(0f, -2.5f));
+        Assert.True(shell.RunUntil(() => game.steals == 1, 5));
+        Assert.True(blue.hasCorona);
+        Assert.True(red.isPrendendoDanno);
+    }
+
+    [Fact]
+    public void The_garden_crown_is_taken_once()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        var blue = game.giocatoreBlu!;
+        Crown(shell, game, red);
+        Assert.False(game.coronaNelGiardino);
+        // While the garden crown shrinks away, blue runs over where it lay, far from red.
+        Place(red, new Vector2(0f, -9f));
+        Place(blue, new Vector2(0f, 0f));
+        shell.RunFrames(30);
+        Assert.False(blue.hasCorona);
+        Assert.True(red.hasCorona);
+        Assert.False(game.corona!.SceneObject.ActiveSelf);
+        Assert.Equal(0, game.steals);
+    }
+
+    [Fact]
+    public void A_point_needs_more_than_a_full_second_and_the_partial_time_is_kept_when_the_crown_is_lost()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        Crown(shell, game, red);
+        Place(red, new Vector2(0f, -4f));
+        shell.RunFrames(58);
+        Assert.Equal(0, game.punteggioRosso);
+        Assert.True(shell.RunUntil(() => game.punteggioRosso == 1, 10), "a point just past the second");
+        Assert.Equal("1", shell.ScoreShown(Giocatore.ROSSO));
+        shell.RunFrames(36);
+        red.LasciaCorona();
+        float kept = red.timerCorona;
+        Assert.InRange(kept, 0.55f, 0.65f);
+        shell.RunFrames(120);
+        Assert.Equal(kept, red.timerCorona);
+        Assert.Equal(1, game.punteggioRosso);
+        red.PrendiCorona();
+        shell.RunFrames(20);
+        Assert.Equal(1, game.punteggioRosso);
+        Assert.True(shell.RunUntil(() => game.punteggioRosso == 2, 12), "the kept time counted towards the next point");
+    }
+
+    [Fact]
+    public void A_drink_clears_the_mud_and_mud_ends_a_boost()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        var mud = Array.Find(game.GetComponentsInChildren<PowerUpYard>(), p => p.tipoPowerUp == PowerUpYard.TipoPowerUp.Fango)!;
+        var mudAt = new Vector2(mud.Transform.Position.X, mud.Transform.Position.Y);
+        Place(red, mudAt);
+        Assert.True(shell.RunUntil(() => red.isRallentato, 5), "the mud slowed red");
+        shell.RunFrame();
+        Assert.Equal(red.modificatoreRallentamento, red.personaggio!.modificatoreVelocita);
+        Assert.True(red.ormeDx!.IsEmitting);
+
+        game.timerEnergyDrink = game.tempoEnergyDrink;
+        Assert.True(shell.RunUntil(() => game.isEnergyDrinkAttivo, 3), "a drink came out");
+        Assert.Contains(game.posizioniEnergyDrink, p => Vector3.Distance(p.Position, game.energyDrink!.Transform.Position) < 0.01f);
+        Place(red, new Vector2(game.energyDrink!.Transform.Position.X, game.energyDrink.Transform.Position.Y));
+        Assert.True(shell.RunUntil(() => red.isVelocizzato, 5), "the drink boosted red");
+        Assert.False(red.isRallentato);
+        Assert.False(game.isEnergyDrinkAttivo);
+        shell.RunFrame();
+        Assert.Equal(red.modificatoreVelocita, red.personaggio.modificatoreVelocita);
+
+        Place(red, mudAt);
+        Assert.True(shell.RunUntil(() => red.isRallentato, 5));
+        Assert.False(red.isVelocizzato);
+        Assert.False(red.particelleSudore!.IsEmitting);
+    }
+
+    [Fact]
+    public void Drinks_come_out_every_ten_seconds_while_none_is_out_at_places_drawn_without_repeats()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var seen = new List<Vector3>();
+        for (int i = 0; i < game.posizioniEnergyDrink.Length; i++)
+        {
+            game.timerEnergyDrink = game.tempoEnergyDrink - 0.05f;
+            Assert.True(shell.RunUntil(() => game.isEnergyDrinkAttivo, 10));
+            seen.Add(game.energyDrink!.Transform.Position);
+            shell.RunFrames(60 * 12);
+            Assert.Equal(i + 1, game.drinksOut);
+            game.PrendiEnergyDrink();
+        }
+        Assert.Equal(game.posizioniEnergyDrink.Length, seen.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_cameras_stay_still_until_the_box_is_fitted_and_then_stay_clamped_inside_it()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var redCamera = global::Melquors.Engine.Rendering.Camera.Main!;
+        var blueCamera = game.telecameraBlu!;
+        Assert.True(game.areaRicalcolata, "the template's wiring fitted the box at the start");
+        float halfWidth = blueCamera.OrthographicSize * blueCamera.Aspect;
+        Assert.Equal(-KingYardTemplate.HALF_WIDTH + halfWidth, game.areaClampGiardino.xMinima, 3);
+        Assert.Equal(KingYardTemplate.HALF_HEIGHT - blueCamera.OrthographicSize, game.areaClampGiardino.yMassima, 3);
+
+        game.areaRicalcolata = false;
+        var redAt = redCamera.Transform.Position;
+        var blueAt = blueCamera.Transform.Position;
+        Place(game.giocatoreRosso!, new Vector2(8f, -10f));
+        Place(game.giocatoreBlu!, new Vector2(-8f, 10f));
+        shell.RunFrames(20);
+        Assert.Equal(redAt, redCamera.Transform.Position);
+        Assert.Equal(blueAt, blueCamera.Transform.Position);
+
+        game.areaRicalcolata = true;
+        shell.RunFrames(5);
+        var box = game.areaClampGiardino;
+        Assert.Equal(box.xMassima, redCamera.Transform.Position.X, 3);
+        Assert.Equal(box.yMinima, redCamera.Transform.Position.Y, 3);
+        Assert.Equal(box.xMinima, blueCamera.Transform.Position.X, 3);
+        Assert.Equal(box.yMassima, blueCamera.Transform.Position.Y, 3);
+        Assert.Equal(new global::Melquors.Engine.Rendering.Rect(0f, 0f, 1f, 0.5f), redCamera.Rect);
+        Assert.Equal(new global::Melquors.Engine.Rendering.Rect(0f, 0.5f, 1f, 0.5f), blueCamera.Rect);
+    }
+
+    [Fact]
+    public void The_mower_throws_a_figure_back_and_stuns_it()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var red = game.giocatoreRosso!;
+        var mower = game.tagliaErba!;
+        int trips = game.mowerTrips;
+        Assert.True(shell.RunUntil(() => game.mowerTrips > trips, 60 * 20), "the mower drives trip after trip");
+        Place(red, new Vector2(mower.Position.X, mower.Position.Y - 0.8f));
+        Assert.True(shell.RunUntil(() => red.mowerHits == 1, 5));
+        Assert.True(red.isPrendendoDanno);
+        Assert.False(red.personaggio!.canTap);
+        Assert.True(red.particelleStelline!.IsEmitting);
+        Assert.True(shell.RunUntil(() => !red.isPrendendoDanno, 150), "the stun wears off");
+        Assert.True(red.personaggio.canTap);
+        Assert.Equal(7f, red.personaggio.velocitaMassima);
+    }
+}
