@@ -85,6 +85,8 @@ public static class KingYardTemplate
 
         game.giocatoreRosso = Figure(root.Transform, game, Giocatore.ROSSO, RED_START, obstacles);
         game.giocatoreBlu = Figure(root.Transform, game, Giocatore.BLU, BLUE_START, obstacles);
+        // A crowned computer flees red, not the world's origin.
+        game.giocatoreBlu.scriptCPU!.targetRunaway = game.giocatoreRosso.Transform;
         game.audioListener = Node(root.Transform, "AscoltatoreAudio", Vector3.Zero);
 
         var blueCamera = BlueCamera(root.Transform, game);
@@ -102,11 +104,11 @@ public static class KingYardTemplate
         return root;
     }
 
-    private static readonly Vector2[] MUD_PLACES = { new(-5f, -2f), new(5f, 2f), new(-3.5f, 8.5f), new(3.5f, -8.5f) };
+    private static readonly Vector2[] MUD_PLACES = { new(-5f, -2f), new(5f, 2f), new(-2.5f, 9f), new(2.5f, -9f) };
     private static readonly Vector2[] DRINK_PLACES = { new(-6.5f, -8.5f), new(6.5f, 8.5f), new(-7f, 3f), new(7f, -3f), new(-2.5f, 4.5f), new(2.5f, -4.5f) };
     private static readonly (Vector2 at, Vector2 size, bool bed)[] INNER = {
         (new(-5f, 5.5f), new(3.5f, 1.1f), false), (new(5f, -5.5f), new(3.5f, 1.1f), false),
-        (new(4.5f, 6f), new(2.2f, 2.2f), true), (new(-4.5f, -6f), new(2.2f, 2.2f), true),
+        (new(6.5f, -9.2f), new(2.2f, 2.2f), true), (new(-6.5f, 9.2f), new(2.2f, 2.2f), true),
     };
 
     private static void Lawn(Transform root)

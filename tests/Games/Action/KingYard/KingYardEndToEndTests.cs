@@ -31,4 +31,44 @@ public class KingYardEndToEndTests
         var finished = shell.EndsInMenu(winner, MAX_FRAMES);
         Assert.Equal((KingYardDescriptor.ID, "SinglePlayer", difficolta.ToString(), winner == Giocatore.ROSSO ? "player_win" : "bot_win"), finished.Outcome);
     }
+
+    [Fact]
+    public void Online_the_rival_plays_by_itself_and_wins_against_a_red_who_does_nothing()
+    {
+        using var shell = GameSteps.BootAndSelect(KingYardDescriptor.ID);
+        Melquors.Engine.Random.InitState(8);
+        var game = shell.StartGame<ControllerKingYard>(PlayMode.Online, Difficolta.Online);
+        Assert.InRange(game.difficoltaCalcolata, 0.6f, 0.85f);
+        shell.PlayUntilVictory(MAX_FRAMES);
+        Assert.Equal(game.punteggioPerVincere, game.punteggioBlu);
+        Assert.Equal((KingYardDescriptor.ID, "OnlineMode", "Online", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
+    }
+
+    [Fact]
+    public void Two_people_run_on_their_keys_at_once_to_the_victory()
+    {
+        using var shell = GameSteps.BootAndSelect(KingYardDescriptor.ID);
+        Melquors.Engine.Random.InitState(9);
+        var game = shell.StartGame<ControllerKingYard>(PlayMode.TwoPeople);
+        Assert.False(game.CPU);
+        Assert.True(shell.RunUntil(() => game.canTap, 600));
+        game.punteggioPerVincere = 6;
+        var red = new KingYardKeyPilot(shell, game, Giocatore.ROSSO, 0.9);
+        var blue = new KingYardKeyPilot(shell, game, Giocatore.BLU, 0.6);
+        var redStart = game.giocatoreRosso!.Transform.Position;
+        var blueStart = game.giocatoreBlu!.Transform.Position;
+        shell.Input.PressKey(Key.D);
+        shell.Input.PressKey(Key.LeftArrow);
+        shell.RunFrames(30);
+        shell.Input.ReleaseKey(Key.D);
+        shell.Input.ReleaseKey(Key.LeftArrow);
+        Assert.True(game.giocatoreRosso.Transform.Position.X > redStart.X + 1f, "D runs red right");
+        Assert.True(game.giocatoreBlu.Transform.Position.X < blueStart.X - 1f, "the left arrow runs blue left");
+
+        shell.PlayUntilVictory(MAX_FRAMES, red.Act, blue.Act);
+        red.LetGo();
+        blue.LetGo();
+        var winner = Leader(game);
+        Assert.Equal((KingYardDescriptor.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
+    }
 }
