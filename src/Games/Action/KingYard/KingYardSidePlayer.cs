@@ -24,7 +24,13 @@ public sealed class KingYardSidePlayer : ISidePlayer, IKingYardLookAhead
         this.side = side;
         this.strength = Math.Clamp(strength, 0f, 1f);
         steering = new KingYardSteering(this) { percentualeAccuratezza = this.strength };
-        obstacles = game.giocatoreBlu?.scriptCPU != null ? game.giocatoreBlu!.scriptCPU!.layerMask : 0;
+        var cpu = game.giocatoreBlu?.scriptCPU;
+        if (cpu != null)
+        {
+            obstacles = cpu.layerMask;
+            steering.raggioCircleCast = cpu.raggioCircleCast;
+            steering.lunghezzaRaycastPrevisione = cpu.lunghezzaRaycastPrevisione;
+        }
     }
 
     public Giocatore side { get; }

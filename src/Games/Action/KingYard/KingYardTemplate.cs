@@ -311,7 +311,8 @@ public static class KingYardTemplate
             var cpu = obj.AddComponent<PersonaggioCPU>();
             cpu.layerMask = 1 << obstacles;
             cpu.lunghezzaRaycastPrevisione = 2.5f;
-            cpu.raggioCircleCast = 0.5f;
+            // Wider than the figure: a heading the cast finds free lets the body pass without rubbing a hedge.
+            cpu.raggioCircleCast = FIGURE_RADIUS + 0.15f;
             player.scriptCPU = cpu;
         }
         return player;
