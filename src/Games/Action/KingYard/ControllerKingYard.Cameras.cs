@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
+using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.KingYard;
 
@@ -17,6 +18,19 @@ public sealed partial class ControllerKingYard
     [NonSerialized] private float dimensioneShell;
     [NonSerialized] private Color coloreShell;
     [NonSerialized] private TelecameraFollow? followRosso;
+    [NonSerialized] private bool sweepShell = true;
+    [NonSerialized] private bool sweepTaken;
+
+    // The figures never move more than a fraction of their size in a step (a knock-back included) and the
+    // hedges are thicker still, so the garden needs no sweep between steps; the sweep against the hedges
+    // would cost every step a figure leans on one. The shell's setting comes back at the close.
+    private void PrendiFisicaShell()
+    {
+        if (sweepTaken) return;
+        sweepTaken = true;
+        sweepShell = Physics2D.ContinuousPhysics;
+        Physics2D.ContinuousPhysics = false;
+    }
 
     private void PrendiTelecameraShell()
     {
@@ -57,6 +71,8 @@ public sealed partial class ControllerKingYard
 
     protected override void OnDestroy()
     {
+        if (sweepTaken) Physics2D.ContinuousPhysics = sweepShell;
+        sweepTaken = false;
         var camera = telecameraShell;
         telecameraShell = null;
         if (camera == null || !EngineObject.IsAlive(camera)) return;

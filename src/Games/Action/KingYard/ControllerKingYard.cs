@@ -48,6 +48,7 @@ public sealed partial class ControllerKingYard : ControllerLivello, ISidePlayerS
         areaTagliaerba.Aggiorna();
         areaClampGiardino.Aggiorna();
         PrendiTelecameraShell();
+        PrendiFisicaShell();
         tagliaerbaArrivato = Tagliaerba;
         Tagliaerba();
         if (CPU && giocatoreBlu?.scriptCPU != null)

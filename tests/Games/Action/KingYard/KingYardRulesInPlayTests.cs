@@ -210,4 +210,20 @@ public class KingYardRulesInPlayTests
         Assert.True(red.personaggio.canTap);
         Assert.Equal(7f, red.personaggio.velocitaMassima);
     }
+
+    [Fact]
+    public void The_shells_camera_and_the_physics_sweep_come_back_when_the_game_is_left()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var camera = global::Melquors.Engine.Rendering.Camera.Main!;
+        Assert.False(global::Melquors.Engine.Physics2D.Physics2D.ContinuousPhysics);
+        Assert.NotNull(camera.SceneObject.GetComponent<TelecameraFollow>());
+        shell.Tap(ShellScreen.CentreOf(shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject));
+        shell.RunUntilBackInMenu();
+        Assert.True(global::Melquors.Engine.Physics2D.Physics2D.ContinuousPhysics);
+        Assert.Null(camera.SceneObject.GetComponent<TelecameraFollow>());
+        Assert.Equal(new global::Melquors.Engine.Rendering.Rect(0f, 0f, 1f, 1f), camera.Rect);
+        Assert.Equal(new Vector3(0f, 0f, -10f), camera.Transform.Position);
+    }
 }
