@@ -22,7 +22,7 @@ public static partial class GiocoScene
         selector.rotazioneRullo = Drum(panel.Transform, selector);
         selector.rotazioneRulloEasy = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DRUM_EASY_DEGREES * MathF.PI / 180f);
         selector.rotazioneRulloHard = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, DRUM_HARD_DEGREES * MathF.PI / 180f);
-        selector.animazioneViso = Face(panel.Transform, selector);
+        selector.animazioneViso = Face(panel.Transform, selector, 480f);
 
         var labels = UIFactory.Rect("Etichette", panel.Transform, new Vector2(900f, 80f));
         ShellLook.Place(labels, 0f, 120f);
@@ -82,11 +82,11 @@ public static partial class GiocoScene
     }
 
     /// <summary>The face: brows that tilt, eyes that narrow and a mouth that tightens from Easy (0) to Hard (1).</summary>
-    private static Animator Face(Transform parent, MenuSelettoreDifficolta selector)
+    private static Animator Face(Transform parent, MenuSelettoreDifficolta selector, float y)
     {
         var face = UIFactory.Image("Viso", parent, new Vector2(400f, 400f), selector.coloreNormal, Sprite.Circle());
         face.raycastTarget = false;
-        ShellLook.Place(face.rectTransform, 0f, 480f);
+        ShellLook.Place(face.rectTransform, 0f, y);
         selector.immaginiDaColorare.Add(face);
         var dark = new Color(0.1f, 0.1f, 0.14f, 1f);
         FacePart(face.Transform, "OcchioSinistro", new Vector2(56f, 80f), dark, Sprite.Circle(), -80f, 40f);

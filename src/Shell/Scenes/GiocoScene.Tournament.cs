@@ -58,10 +58,8 @@ public static partial class GiocoScene
         selector.canvasGroup = panel.SceneObject.AddComponent<CanvasGroup>();
         MenuTransitions.Pop(panel.SceneObject);
         TournamentHeading(panel.Transform, TournamentTexts.DIFFICULTY, 760f);
-        var face = UIFactory.Image("Viso", panel.Transform, new Vector2(380f, 380f), selector.coloreNormal, Sprite.Circle());
-        face.raycastTarget = false;
-        ShellLook.Place(face.rectTransform, 0f, 400f);
-        selector.immaginiDaColorare.Add(face);
+        // The same face as the play modes' difficulty: it frowns harder as the slider goes to Hard.
+        selector.animazioneViso = Face(panel.Transform, selector, 400f);
         var labels = UIFactory.Rect("Etichette", panel.Transform, new Vector2(900f, 80f));
         ShellLook.Place(labels, 0f, 120f);
         ShellLook.Place(ShellLook.Label(labels.Transform, "Easy", ShellTexts.Of(ShellTexts.EASY), 44f, new Vector2(300f, 80f)).rectTransform, -320f, 0f);

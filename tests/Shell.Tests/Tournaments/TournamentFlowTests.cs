@@ -8,6 +8,23 @@ public class TournamentFlowTests
     private static readonly string[] THREE_TOYS = { "ToyA", "ToyB", "ToyC" };
 
     [Fact]
+    public void TheDifficultyScreensFaceFrownsAsTheSliderGoesToHard()
+    {
+        using var t = new TournamentShell(3, THREE_TOYS);
+        t.OpenStartScreen();
+        t.Press(t.Tournament.startScreen!, "VsCpu");
+        var difficulty = t.Tournament.difficultyScreen!;
+        Assert.True(t.shell.RunUntil(() => difficulty.SceneObject.ActiveInHierarchy, 60), "the difficulty screen");
+        var eye = difficulty.animazioneViso!.Transform.Find("OcchioSinistro")!;
+        difficulty.slider!.value = 0.95f;
+        t.shell.RunSeconds(1f);
+        Assert.Equal(0.55f, eye.LocalScale.Y, 2);
+        difficulty.slider.value = 0.05f;
+        t.shell.RunSeconds(1f);
+        Assert.Equal(1f, eye.LocalScale.Y, 2);
+    }
+
+    [Fact]
     public void TwoPeoplePlayTheSeriesGameAfterGameAndLevelTotalsGoToBlue()
     {
         using var t = new TournamentShell(2, THREE_TOYS);
