@@ -3,6 +3,7 @@ using Korvelle.Melquors.KingYard;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.KingYard.Tests.Window;
@@ -48,5 +49,33 @@ public class KingYardWindowTests
             var pixel = app.Host.CapturedAt(new Vector2(screen.X, screen.Y));
             Assert.True(pixel.r > pixel.g, key + ": the figure shows at its point, not the lawn: " + pixel);
         }
+    }
+
+    [SkippableFact]
+    public void Against_the_computer_the_mouse_drags_reds_stick()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(KingYardDescriptor.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerKingYard>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        Assert.False(game.controlliGiocatoreCPU!.ActiveSelf, "blue's stick is gone against the computer");
+        var red = game.giocatoreRosso!;
+        var start = red.Transform.Position;
+        // Press on the stick's centre and drag the knob to the right, holding it there.
+        var (x, y) = WindowSession.OnDisplay(app.Host, KingYardTemplate.RED_STICK);
+        var (x2, y2) = WindowSession.OnDisplay(app.Host, KingYardTemplate.RED_STICK + new Vector2(120f, 0f));
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(3);
+        app.Input.MoveTo(x2, y2);
+        app.Host.RunFrames(40);
+        app.Host.CaptureFrame().SavePng(Shot("mouse"));
+        app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(5);
+        Assert.True(red.Transform.Position.X > start.X + 1.5f, "the drag ran red right: " + (red.Transform.Position.X - start.X));
+        Assert.True(game.giocatoreBlu!.Transform.Position != new Vector3(0f, 6f, -0.5f), "the computer drives blue");
     }
 }
