@@ -3,6 +3,7 @@ using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Sumo;
+using Korvelle.Melquors.Stercorari;
 using Korvelle.ZEvodezu.PingPong;
 using Melquors.Shell;
 
@@ -19,5 +20,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(PoolDescriptor.Create(), PoolTemplate.Build);
         catalogue.Add(PingPongDescriptor.Create(), PingPongTemplate.Build);
         catalogue.Add(SumoGame.Descriptor(), SumoTemplate.Build);
+        catalogue.Add(StercorariGame.Descriptor(), StercorariTemplate.Build);
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.Stercorari;
+
+/// <summary>
+/// The dung ball: the farther it rolls the heavier and larger it grows, up to its full size after
+/// <see cref="distanzaMassimaIngrandimento"/>; brought over a finish line it scores for that line's side.
+/// </summary>
+public sealed class PallinaLetame : Component
+{
+    public Vector2 intervalloMassa = new(0.5f, 2.5f);
+    public Vector2 intervalloCollider = new(0.35f, 0.85f);
+    public Vector2 intervalloOutline = new(0.78f, 1.78f);
+    public Vector2 intervalloInner = new(0.7f, 1.7f);
+    public float distanzaMassimaIngrandimento = 10f;
+    public Transform? bordo, inner, ombra, texture;
+    public CircleCollider2D? colliderCerchio;
+    public Rigidbody2D? myRigidbody;
+    public ControllerStercorari? controller;
+
+    [NonSerialized] public float distanzaPercorsa, percentualeIngrandimento;
+    [NonSerialized] public Vector3 posizioneOld;
+
+    public Vector2 Posizione => myRigidbody != null ? myRigidbody!.Position : new Vector2(Transform.Position.X, Transform.Position.Y);
+
+    /// <summary>The ball's radius now, as its growth sets it.</summary>
+    public float Raggio => OstrinFramework.Lerpa(intervalloCollider, percentualeIngrandimento);
+
+    protected override void Start()
+    {
+        posizioneOld = Transform.Position;
+        Aggiorna();
+    }
+
+    protected override void Update()
+    {
+        if (controller == null || !controller!.canTap) return;
+        var scorer = StercorariRules.Scorer(Transform.Position.Y, controller.BlueLineY, controller.RedLineY);
+        if (scorer.HasValue)
+        {
+            controller.Punto(scorer.Value);
+            return;
+        }
+        Aggiorna();
+        var here = Transform.Position;
+        distanzaPercorsa += Vector3.Distance(posizioneOld, here);
+        percentualeIngrandimento = StercorariRules.Growth(distanzaPercorsa, distanzaMassimaIngrandimento);
+        posizioneOld = here;
+    }
+
+    public void Aggiorna()
+    {
+        float p = percentualeIngrandimento;
+        if (myRigidbody != null) myRigidbody!.Mass = OstrinFramework.Lerpa(intervalloMassa, p);
+        if (colliderCerchio != null) colliderCerchio!.Radius = OstrinFramework.Lerpa(intervalloCollider, p);
+        if (bordo != null) bordo!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloOutline, p));
+        if (inner != null) inner!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloInner, p));
+    }
+
+    public void Blocca()
+    {
+        if (myRigidbody == null) return;
+        myRigidbody!.Velocity = Vector2.Zero;
+        myRigidbody.AngularVelocity = 0f;
+    }
+
+    public void Resetta()
+    {
+        Blocca();
+        Transform.Position = Vector3.Zero;
+        if (myRigidbody != null) myRigidbody!.Position = Vector2.Zero;
+        posizioneOld = Vector3.Zero;
+        percentualeIngrandimento = 0f;
+        distanzaPercorsa = 0f;
+        Aggiorna();
+        OstrinTween.Punch(SceneObject, 1.2f, 1f, 0.3f);
+    }
+}
