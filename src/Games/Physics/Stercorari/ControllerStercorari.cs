@@ -25,8 +25,8 @@ public sealed class ControllerStercorari : ControllerLivello, ISidePlayerSource
     public AudioClip? suonoFischio;
     public Transform? lineaTraguardoRossa, lineaTraguardoBlu;
 
-    /// <summary>The layers of the computer's waypoint zones and of the beetles: the zones feel the beetles only.</summary>
-    public int layerZone = -1, layerStercorari = -1;
+    /// <summary>The layers of the computer's waypoint zones and of the beetles' zone sensors: each feels the other only.</summary>
+    public int layerZone = -1, layerSensori = -1;
 
     [NonSerialized] public bool isResettandoMatch;
 
@@ -44,8 +44,12 @@ public sealed class ControllerStercorari : ControllerLivello, ISidePlayerSource
     {
         // Left to the physics, the zones riding on the ball would be checked against the ball, the walls and
         // the ladybirds every step. The shell gives the layer rules back when the game closes.
-        if (layerZone >= 0)
-            for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(layerZone, layer, layer != layerStercorari);
+        if (layerZone >= 0 && layerSensori >= 0)
+            for (int layer = 0; layer < 32; layer++)
+            {
+                Physics2D.IgnoreLayerCollision(layerZone, layer, layer != layerSensori);
+                Physics2D.IgnoreLayerCollision(layerSensori, layer, layer != layerZone);
+            }
         base.Start();
     }
 

@@ -51,11 +51,19 @@ public sealed class PallinaLetame : Component
         posizioneOld = here;
     }
 
+    /// <summary>The body and its collider follow the growth in small steps: each change rebuilds them in the
+    /// physics world, which a frame-by-frame follow would do on every frame of a roll.</summary>
+    public const float PASSO_RAGGIO = 0.01f;
+    public const float PASSO_MASSA = 0.02f;
+
     public void Aggiorna()
     {
         float p = percentualeIngrandimento;
-        if (myRigidbody != null) myRigidbody!.Mass = OstrinFramework.Lerpa(intervalloMassa, p);
-        if (colliderCerchio != null) colliderCerchio!.Radius = OstrinFramework.Lerpa(intervalloCollider, p);
+        float massa = OstrinFramework.Lerpa(intervalloMassa, p);
+        float raggio = OstrinFramework.Lerpa(intervalloCollider, p);
+        bool ends = p <= 0f || p >= 1f;
+        if (myRigidbody != null && (ends || MathF.Abs(myRigidbody!.Mass - massa) >= PASSO_MASSA)) myRigidbody!.Mass = massa;
+        if (colliderCerchio != null && (ends || MathF.Abs(colliderCerchio!.Radius - raggio) >= PASSO_RAGGIO)) colliderCerchio!.Radius = raggio;
         if (bordo != null) bordo!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloOutline, p));
         if (inner != null) inner!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloInner, p));
     }

@@ -27,7 +27,7 @@ public static class StercorariTemplate
     public const float BEETLE_RADIUS = 0.42f;
     public const float BEETLE_START_Y = 1.9f;
     public const string LAYER_ZONE = "ZoneStercorari";
-    public const string LAYER_STERCORARI = "Stercorari";
+    public const string LAYER_SENSORI = "SensoriStercorari";
 
     /// <summary>Screen points of the sticks' centres (1080 x 1920, y up), where a side's keys hold their finger.</summary>
     public static readonly Vector2 RED_STICK = new(290f, 170f);
@@ -82,14 +82,14 @@ public static class StercorariTemplate
     public static SceneObject Build()
     {
         int zoneLayer = Layers.Define(LAYER_ZONE);
-        int beetleLayer = Layers.Define(LAYER_STERCORARI);
+        int sensorLayer = Layers.Define(LAYER_SENSORI);
         var root = new SceneObject(StercorariGame.ID);
         var game = root.AddComponent<ControllerStercorari>();
         game.punteggioPerVincere = SCORE_TO_WIN;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         game.suonoFischio = Resources.Load<AudioClip>(SOUND_FISCHIO);
         game.layerZone = zoneLayer;
-        game.layerStercorari = beetleLayer;
+        game.layerSensori = sensorLayer;
 
         HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f);
         Field(root.Transform, game);
@@ -101,8 +101,8 @@ public static class StercorariTemplate
         game.letame = ball;
         Zones(root.Transform, ball, zoneLayer);
 
-        var red = Beetle(root.Transform, game, "StercorarioRosso", Giocatore.ROSSO, new Vector3(0f, BEETLE_START_Y, 0f), 180f, beetleLayer);
-        var blue = Beetle(root.Transform, game, "StercorarioBlu", Giocatore.BLU, new Vector3(0f, -BEETLE_START_Y, 0f), 0f, beetleLayer);
+        var red = Beetle(root.Transform, game, "StercorarioRosso", Giocatore.ROSSO, new Vector3(0f, BEETLE_START_Y, 0f), 180f, sensorLayer);
+        var blue = Beetle(root.Transform, game, "StercorarioBlu", Giocatore.BLU, new Vector3(0f, -BEETLE_START_Y, 0f), 0f, sensorLayer);
         game.stercorarioRosso = red;
         game.stercorarioBlu = blue;
         Computer(blue);
@@ -169,7 +169,7 @@ public static class StercorariTemplate
         var obj = Node(root, "Coccinella", new Vector3(at, 0f)).SceneObject;
         obj.AddComponent<CircleCollider2D>().Radius = 0.5f;
         var bumper = obj.AddComponent<CoccinellaBumper>();
-        bumper.potenza = 4.5f;
+        bumper.potenza = 5.5f;
         bumper.velocitaAperturaAli = 0.12f;
         bumper.velocitaChiusuraAli = 0.35f;
         bumper.curvaAperturaAli = CurvaAnimazione.BackOut();
@@ -216,11 +216,11 @@ public static class StercorariTemplate
         var obj = Node(root, "Letame", Vector3.Zero).SceneObject;
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
-        body.Drag = 0.9f;
+        body.Drag = 0.5f;
         body.AngularDrag = 1.5f;
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         var circle = obj.AddComponent<CircleCollider2D>();
-        circle.SharedMaterial = new PhysicsMaterial2D("Letame", 0.4f, 0.2f);
+        circle.SharedMaterial = new PhysicsMaterial2D("Letame", 0.4f, 0.5f);
         var ball = obj.AddComponent<PallinaLetame>();
         ball.controller = game;
         ball.myRigidbody = body;
@@ -291,7 +291,6 @@ public static class StercorariTemplate
     private static Stercorario Beetle(Transform root, ControllerStercorari game, string name, Giocatore side, Vector3 at, float turn, int layer)
     {
         var obj = Node(root, name, at).SceneObject;
-        if (layer >= 0) obj.Layer = layer;
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 1f;
@@ -315,6 +314,19 @@ public static class StercorariTemplate
         beetle.volumePassiMassimo = 0.5f;
         beetle.angoloRotazioneTestaMassimo = 12f;
         beetle.velocitaRotazioneTesta = 6f;
+
+        // The beetle feels the computer's zones through a small kinematic sensor at its centre: two bodies
+        // that cannot push each other are matched by shape tests, where a moving body against a trigger would
+        // go through the physics package's contact search, which allocates every step.
+        var sensor = Node(obj.Transform, "Sensore", Vector3.Zero).SceneObject;
+        if (layer >= 0) sensor.Layer = layer;
+        var sensorBody = sensor.AddComponent<Rigidbody2D>();
+        sensorBody.BodyType = RigidbodyType2D.Kinematic;
+        sensorBody.GravityScale = 0f;
+        var probe = sensor.AddComponent<CircleCollider2D>();
+        probe.Radius = 0.1f;
+        probe.IsTrigger = true;
+        sensor.AddComponent<SensoreZone>().stercorario = beetle;
 
         var colour = side == Giocatore.ROSSO ? RED : BLUE;
         var t = obj.Transform;

@@ -172,7 +172,10 @@ public sealed class Stercorario : Component
     }
 
     /// <summary>The computer's beetle takes the point of the waypoint zone it stands in.</summary>
-    protected override void OnTriggerStay2D(Collider2D other)
+    protected override void OnTriggerStay2D(Collider2D other) => InZona(other);
+
+    /// <summary>A collider the beetle (or its zone sensor) stands in, this physics step.</summary>
+    public void InZona(Collider2D other)
     {
         if (!IsCpu || !controller!.canTap) return;
         var zona = other.SceneObject.GetComponent<WaypontStercorari>();

@@ -1,0 +1,44 @@
+using Korvelle.Melquors.Stercorari;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Stercorari.Tests;
+
+public class StercorariSteadyFrameTests
+{
+    private const int FRAMES = 600;
+
+    /// <summary>The median of the bytes each frame allocates: points and resets come now and then, play in between.</summary>
+    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
+    {
+        var bytes = new long[FRAMES];
+        for (int i = 0; i < FRAMES; i++)
+        {
+            act?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            shell.RunFrame();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(bytes);
+        return bytes[FRAMES / 2];
+    }
+
+    [Fact]
+    public void A_match_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
+    {
+        using var shell = GameSteps.BootAndSelect(StercorariGame.ID);
+        var game = shell.StartGame<ControllerStercorari>(PlayMode.Computer, Difficolta.Hard);
+        game.punteggioPerVincere = 1000;
+        var red = new RandomPlayer(KeySide.Red, 3);
+        shell.RunFrames(60);
+        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        red.LetGo(shell);
+        Assert.True(game.stercorarioBlu!.Velocita > 0f || game.punti > 0, "the beetles played");
+        game.SceneObject.SetActive(false);
+        shell.RunFrames(10);
+        long withoutGame = MedianBytesPerFrame(shell);
+        game.SceneObject.SetActive(true);
+        Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
+    }
+}
