@@ -30,11 +30,17 @@ public sealed class CoccinellaBumper : Component
         if (alaSinistra != null) rotazioneAlaIniziale = alaSinistra!.Rotation;
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision) => Colpita(collision);
+
+    /// <summary>A ball still held against the ladybird when its wings have closed is kicked again: a beetle
+    /// pressing it there would otherwise pin it for good.</summary>
+    protected override void OnCollisionStay2D(Collision2D collision) => Colpita(collision);
+
+    private void Colpita(Collision2D collision)
     {
+        if (isAnimando) return;
         var ball = collision.SceneObject.GetComponent<PallinaLetame>();
-        if (ball == null || isAnimando) return;
-        Calcia(ball);
+        if (ball != null) Calcia(ball);
     }
 
     /// <summary>The kick: the ball flies off along the line from the ladybird through it.</summary>

@@ -20,7 +20,7 @@ namespace Korvelle.Melquors.Stercorari;
 public static class StercorariTemplate
 {
     public const int SCORE_TO_WIN = 3;
-    public const float HALF_WIDTH = 5f;
+    public const float HALF_WIDTH = 4.8f;
     /// <summary>The end zones run deep enough past the lines that a ball pressed against a beetle at the fence still crosses.</summary>
     public const float LINE_Y = 5f;
     public const float BACK_Y = 6.9f;
@@ -70,10 +70,14 @@ public static class StercorariTemplate
         ClipFactory.RegisterSweep(SOUND_COCCINELLA, 500f, 1100f, 0.12f, Waveform.Triangle, Envelope.Blip, 0.5f);
     }
 
+    /// <summary>Half in the fence, so no ball is caught behind one; high and low enough to keep off the shell's exit button.</summary>
+    private const float FENCE_LADYBIRD_X = HALF_WIDTH;
+
     public static readonly Vector2[] LADYBIRDS =
     {
         new(-2.4f, 2.5f), new(2.4f, -2.5f),
-        new(-HALF_WIDTH, 1.6f), new(HALF_WIDTH, 1.6f), new(-HALF_WIDTH, -1.6f), new(HALF_WIDTH, -1.6f),
+        new(-FENCE_LADYBIRD_X, 1.9f), new(FENCE_LADYBIRD_X, 1.9f), new(-FENCE_LADYBIRD_X, -1.9f), new(FENCE_LADYBIRD_X, -1.9f),
+        new(-FENCE_LADYBIRD_X, 4f), new(FENCE_LADYBIRD_X, 4f), new(-FENCE_LADYBIRD_X, -4f), new(FENCE_LADYBIRD_X, -4f),
     };
 
     /// <summary>A little smaller than the kit's sticks, so they keep off the end zones.</summary>
@@ -93,7 +97,7 @@ public static class StercorariTemplate
 
         HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f);
         Field(root.Transform, game);
-        // Two ladybirds on the field and four sitting on the side fences, so a ball squeezed along a fence by
+        // Two ladybirds on the field and eight sitting on the side fences, so a ball squeezed along a fence by
         // both beetles is kicked back into the open before long.
         foreach (var at in LADYBIRDS) Ladybird(root.Transform, at);
 
@@ -220,7 +224,8 @@ public static class StercorariTemplate
         body.AngularDrag = 1.5f;
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         var circle = obj.AddComponent<CircleCollider2D>();
-        circle.SharedMaterial = new PhysicsMaterial2D("Letame", 0.4f, 0.5f);
+        // A slippery ball: squeezed between two beetles it squirts out sideways rather than locking them.
+        circle.SharedMaterial = new PhysicsMaterial2D("Letame", 0f, 0.5f);
         var ball = obj.AddComponent<PallinaLetame>();
         ball.controller = game;
         ball.myRigidbody = body;
