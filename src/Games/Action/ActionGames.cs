@@ -15,6 +15,7 @@ using Korvelle.Melquors.Shuriken;
 using Korvelle.Melquors.Snake;
 using Korvelle.Melquors.Spade;
 using Korvelle.Melquors.Tank;
+using Korvelle.Melquors.Sottacqua;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.StackJump;
 using Melquors.Shell;
@@ -45,5 +46,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(PiratiGame.Descriptor(), PiratiTemplate.Build);
         catalogue.Add(TankGame.Descriptor(), TankTemplate.Build);
         catalogue.Add(KingYardDescriptor.Create(), KingYardTemplate.Build);
+        catalogue.Add(SottacquaGame.Descriptor(), SottacquaTemplate.Build);
     }
 }

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
+using Melquors.Engine.UI;
+using Melquors.Shell;
+using Melquors.Shell.Templates;
+using static Melquors.Shell.Templates.TemplateParts;
+
+namespace Korvelle.Melquors.Sottacqua;
+
+/// <summary>
+/// The sea, scrolling right: red's fish starts low on the left, blue's high on the left, and the course is laid
+/// ahead of them block by block. Each side swims with the stick in its own corner (red bottom left with
+/// W A S D, blue top right with the arrows); against the computer blue's go.
+/// </summary>
+public static class SottacquaTemplate
+{
+    public const int LIVES = 5;
+    public const float FISH_RADIUS = 0.5f;
+    public static readonly Vector3 RED_START = new(-2.5f, -2.5f, 0f);
+    public static readonly Vector3 BLUE_START = new(-2.5f, 2.5f, 0f);
+    public static readonly Vector2 RED_STICK = new(210f, 250f);
+    public static readonly Vector2 BLUE_STICK = new(870f, 1670f);
+    private static readonly SideJoystick.Look STICK_LOOK = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
+        areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
+
+    private static readonly Color SEA_RED = new(0.1f, 0.33f, 0.5f, 1f);
+    private static readonly Color SEA_BLUE = new(0.07f, 0.3f, 0.52f, 1f);
+    private static readonly Color RED = new(0.96f, 0.42f, 0.2f, 1f);
+    private static readonly Color BLUE = new(0.3f, 0.55f, 1f, 1f);
+
+    public static readonly string SOUND_BUBBLE = GameSounds.Name(SottacquaGame.ID, "Bubble");
+    public static readonly string SOUND_POP = GameSounds.Name(SottacquaGame.ID, "Pop");
+    public static readonly string SOUND_BITE = GameSounds.Name(SottacquaGame.ID, "Bite");
+    public static readonly string SOUND_CORAL = GameSounds.Name(SottacquaGame.ID, "Coral");
+
+    public static void RegisterSounds()
+    {
+        ClipFactory.RegisterSweep(SOUND_BUBBLE, 400f, 1100f, 0.12f, Waveform.Sine, Envelope.Pluck, 0.5f);
+        ClipFactory.RegisterSweep(SOUND_POP, 900f, 1600f, 0.06f, Waveform.Sine, Envelope.Blip, 0.4f);
+        ClipFactory.Register(SOUND_BITE, () => SoundSynth.Sequence(0.03f,
+            SoundSynth.Noise(0.06f, Envelope.Blip, 0.6f, 0.9f, 71), SoundSynth.Noise(0.06f, Envelope.Blip, 0.6f, 0.9f, 73)));
+        ClipFactory.Register(SOUND_CORAL, () => SoundSynth.Noise(0.25f, Envelope.Pluck, 0.7f, 0.3f, 77));
+    }
+
+    private static List<AudioClip> Sounds(string name) =>
+        Resources.Load<AudioClip>(name) is { } clip ? new List<AudioClip> { clip } : new List<AudioClip>();
+
+    public static SceneObject Build()
+    {
+        Tags.Add(PesceSottacqua.TAG_PIRANA, PesceSottacqua.TAG_CORALLO);
+        var root = new SceneObject(SottacquaGame.ID);
+        var game = root.AddComponent<ControllerSottacqua>();
+        game.vitaMassima = LIVES;
+        game.distanzaBlocchi = SottacquaBlocks.LENGTH;
+        game.numeroBlocchiConsecutiviDaCreare = 3;
+        game.secondiPerDifficoltaMassima = 75f;
+        // At its fastest the view runs close to a fish's top speed: a knock then takes long to make good.
+        game.intervalloVelocitaCamera = new Vector2(1.5f, 6f);
+        game.curvaVelocitaCamera = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        game.frequenzaControlloCPUEasy = 1f;
+        game.frequenzaControlloCPUMedium = 0.5f;
+        game.frequenzaControlloCPUHard = 0.2f;
+        game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
+
+        var backdrop = Node(root.Transform, "Sfondo", new Vector3(0f, 0f, 5f));
+        HalfBackgrounds.Add(backdrop, SEA_RED, SEA_BLUE, z: 0f);
+        for (int i = 0; i < 4; i++)
+            Rect(backdrop, "Raggio", new Vector3(-4f + i * 2.8f, 4f, -0.1f), new Vector2(0.9f, 14f), Color.White.WithAlpha(0.05f), -20, Sprite.Rectangle())
+                .Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        Rect(backdrop, "Fondale", new Vector3(0f, -9.4f, -0.1f), new Vector2(12f, 0.7f), new Color(0.78f, 0.7f, 0.5f, 1f), -19, Sprite.Rectangle());
+        game.sfondo = backdrop;
+        game.posizioneBordoSinistro = Node(root.Transform, "BordoSinistro", Vector3.Zero);
+        game.checkpointSenzaMeta = Node(root.Transform, "CheckpointSenzaMeta", Vector3.Zero);
+        var shake = Node(root.Transform, "ScossaTelecamera", Vector3.Zero).SceneObject.AddComponent<Shaker>();
+        shake.tempoMovimento = 0.02f;
+        game.shakerCamera = shake;
+
+        var models = Node(root.Transform, "Modelli", Vector3.Zero);
+        var pops = Sounds(SOUND_POP);
+        game.prefabBlocchiFacili = SottacquaBlocks.Set(models, SottacquaRules.Set.Facile, pops);
+        game.prefabBlocchiMedi = SottacquaBlocks.Set(models, SottacquaRules.Set.Medio, pops);
+        game.prefabBlocchiDifficili = SottacquaBlocks.Set(models, SottacquaRules.Set.Difficile, pops);
+        game.containerBlocchi = Node(root.Transform, "Blocchi", Vector3.Zero);
+        game.containerBolle = Node(root.Transform, "Bolle", Vector3.Zero);
+
+        game.pesceRosso = Fish(root.Transform, game, Giocatore.ROSSO, "PesceRosso", RED_START, RED);
+        game.pesceBlu = Fish(root.Transform, game, Giocatore.BLU, "PesceBlu", BLUE_START, BLUE);
+        Controls(root.Transform, game);
+        return root;
+    }
+
+    private static PesceSottacqua Fish(Transform root, ControllerSottacqua game, Giocatore side, string name, Vector3 at, Color colour)
+    {
+        var obj = Node(root, name, at).SceneObject;
+        var body = obj.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.UseAutoMass = false;
+        body.Mass = 1f;
+        body.Drag = 2f;
+        body.FreezeRotation = true;
+        obj.AddComponent<CircleCollider2D>().Radius = FISH_RADIUS;
+        var fish = obj.AddComponent<PesceSottacqua>();
+        fish.giocatore = side;
+        fish.controller = game;
+        fish.rigidbodyPesce = body;
+        fish.velocitaAccelerazione = 30f;
+        fish.velocitaMassima = 7f;
+        fish.velocitaRotazione = 12f;
+        fish.potenzaSbalzo = 8f;
+        fish.durataInvicibilitaDanno = 1.2f;
+        fish.velocitaLampeggia = 0.1f;
+        fish.coloreLampeggia = new Color(1f, 1f, 1f, 1f);
+        fish.dannoPirana = 1;
+        fish.dannoCorallo = 1;
+        fish.suonoBolla = Sounds(SOUND_BUBBLE);
+        fish.suonoMorso = Sounds(SOUND_BITE);
+        fish.suonoDannoCorallo = Sounds(SOUND_CORAL);
+        fish.checkpointSenzaMeta = game.checkpointSenzaMeta;
+
+        // The picture swims nose up along its own up axis; blue starts facing down.
+        var picture = Node(obj.Transform, "Pesce", Vector3.Zero);
+        if (side == Giocatore.BLU) picture.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        var sway = Node(picture, "Corpo", Vector3.Zero);
+        var bodySway = sway.SceneObject.AddComponent<Pendolo>();
+        bodySway.angolo = 6f;
+        bodySway.timeIndipendent = false;
+        var bodySprite = Rect(sway, "Sprite", Vector3.Zero, new Vector2(0.95f, 1.35f), colour, 60, Sprite.Circle());
+        Rect(sway, "Pinna", new Vector3(0f, -0.05f, -0.01f), new Vector2(0.55f, 0.35f), colour * 0.8f + new Color(0f, 0f, 0f, 0.2f), 61, Sprite.Capsule());
+        foreach (float x in new[] { -0.2f, 0.2f })
+        {
+            Rect(sway, "Occhio", new Vector3(x, 0.35f, -0.02f), new Vector2(0.24f, 0.24f), Color.White, 62, Sprite.Circle());
+            Rect(sway, "Pupilla", new Vector3(x, 0.39f, -0.03f), new Vector2(0.11f, 0.11f), Color.Black, 63, Sprite.Circle());
+        }
+        var tailPivot = Node(sway, "Coda", new Vector3(0f, -0.6f, 0.01f));
+        var tailSway = tailPivot.SceneObject.AddComponent<Pendolo>();
+        tailSway.angolo = 25f;
+        tailSway.timeIndipendent = false;
+        Rect(tailPivot, "Pinna", new Vector3(0f, -0.3f, 0f), new Vector2(0.8f, 0.6f), colour * 0.85f + new Color(0f, 0f, 0f, 0.15f), 59,
+            Sprite.Polygon(new[] { new Vector2(0f, 0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, -0.5f) }));
+        fish.pesce = picture;
+        fish.spriteCorpo = bodySprite.GetComponent<SpriteRenderer>();
+        fish.pendoloCoda = tailSway;
+        fish.pendoloCorpo = bodySway;
+        return fish;
+    }
+
+    private static void Controls(Transform root, ControllerSottacqua game)
+    {
+        var red = PersonControls.ForRed(root);
+        var blue = PersonControls.ForBlue(root, game);
+        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
+        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
+        SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED, "W A S D", STICK_LOOK).eventoOnKeep.AddPersistentListener(game.pesceRosso!.Muovi);
+        SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE, "ARROWS", STICK_LOOK).eventoOnKeep.AddPersistentListener(game.pesceBlu!.Muovi);
+        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
+        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
+    }
+}
