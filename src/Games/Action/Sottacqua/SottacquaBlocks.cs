@@ -160,8 +160,7 @@ public static class SottacquaBlocks
         gate.Tag = PesceSottacqua.TAG_PORTA;
         Rect(gate.Transform, "Anello", new Vector3(0f, 0f, 0.02f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.75f), 15, Sprite.Ring(0.12f));
         Rect(gate.Transform, "Luce", new Vector3(0f, 0f, 0.03f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.12f), 14, Sprite.Circle());
-        var trigger = gate.AddComponent<CircleCollider2D>();
-        trigger.Radius = GATE_RADIUS;
-        trigger.IsTrigger = true;
+        // No collider: a gate is only a mark to swim for, found by its tag, and the computer's fish circling
+        // one would otherwise stay inside a trigger step after step.
     }
 }

@@ -64,6 +64,8 @@ public static class SottacquaTemplate
         game.frequenzaControlloCPUMedium = 0.5f;
         game.frequenzaControlloCPUHard = 0.2f;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
+        // An easy fish barely swims for the gates: the view's edge pushes it into the coral now and then.
+        game.intervalloDifficoltaEasy = new Vector2(0.05f, 0.2f);
 
         var backdrop = Node(root.Transform, "Sfondo", new Vector3(0f, 0f, 5f));
         HalfBackgrounds.Add(backdrop, SEA_RED, SEA_BLUE, z: 0f);
