@@ -55,8 +55,8 @@ public static class SottacquaBlocks
 
     public static int Count => FACILI.Length;
 
-    private static readonly Color CORAL = new(0.95f, 0.45f, 0.45f, 1f);
-    private static readonly Color CORAL_DARK = new(0.75f, 0.28f, 0.35f, 1f);
+    private static readonly Color CORAL = new(0.55f, 0.2f, 0.36f, 1f);
+    private static readonly Color CORAL_DARK = new(0.75f, 0.32f, 0.45f, 1f);
     private static readonly Color PIRANHA = new(0.45f, 0.5f, 0.55f, 1f);
     private static readonly Color PIRANHA_BELLY = new(0.92f, 0.35f, 0.25f, 1f);
     private static readonly Color GATE = new(1f, 0.9f, 0.35f, 1f);
@@ -105,7 +105,7 @@ public static class SottacquaBlocks
 
     private static void Coral(Transform block, Corallo c)
     {
-        var coral = Rect(block, "Corallo", new Vector3(c.x, c.y, 0f), new Vector2(c.w, c.h), CORAL, 20, Sprite.RoundedRectangle(0.35f));
+        var coral = Rect(block, "Corallo", new Vector3(c.x, c.y, 0f), new Vector2(c.w, c.h), CORAL, -8, Sprite.RoundedRectangle(0.35f));
         coral.Tag = PesceSottacqua.TAG_CORALLO;
         coral.AddComponent<BoxCollider2D>().Size = new Vector2(c.w, c.h);
         // Knobs along the wall, so it reads as coral rather than a plank.
@@ -114,7 +114,7 @@ public static class SottacquaBlocks
         {
             float y = -c.h / 2f + (k + 0.5f) * c.h / knobs;
             float side = k % 2 == 0 ? -1f : 1f;
-            Rect(coral.Transform, "Ramo", new Vector3(side * c.w * 0.42f, y, -0.01f), new Vector2(c.w * 0.45f, c.w * 0.45f), CORAL_DARK, 21, Sprite.Circle());
+            Rect(coral.Transform, "Ramo", new Vector3(side * c.w * 0.42f, y, -0.01f), new Vector2(c.w * 0.45f, c.w * 0.45f), CORAL_DARK, -7, Sprite.Circle());
         }
     }
 
@@ -126,13 +126,13 @@ public static class SottacquaBlocks
         body.IsKinematic = true;
         body.GravityScale = 0f;
         fish.AddComponent<CircleCollider2D>().Radius = 0.55f;
-        Rect(fish.Transform, "Corpo", Vector3.Zero, new Vector2(1.4f, 1.05f), PIRANHA, 30, Sprite.Circle());
-        Rect(fish.Transform, "Pancia", new Vector3(0.05f, -0.22f, -0.01f), new Vector2(1f, 0.45f), PIRANHA_BELLY, 31, Sprite.Circle());
-        Rect(fish.Transform, "Coda", new Vector3(0.72f, 0f, 0.01f), new Vector2(0.55f, 0.7f), PIRANHA, 29,
+        Rect(fish.Transform, "Corpo", Vector3.Zero, new Vector2(1.4f, 1.05f), PIRANHA, -3, Sprite.Circle());
+        Rect(fish.Transform, "Pancia", new Vector3(0.05f, -0.22f, -0.01f), new Vector2(1f, 0.45f), PIRANHA_BELLY, -2, Sprite.Circle());
+        Rect(fish.Transform, "Coda", new Vector3(0.72f, 0f, 0.01f), new Vector2(0.55f, 0.7f), PIRANHA, -4,
             Sprite.Polygon(new[] { new Vector2(-0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, -0.5f) }));
-        Rect(fish.Transform, "Occhio", new Vector3(-0.35f, 0.15f, -0.02f), new Vector2(0.22f, 0.22f), Color.White, 32, Sprite.Circle());
-        Rect(fish.Transform, "Pupilla", new Vector3(-0.38f, 0.15f, -0.03f), new Vector2(0.1f, 0.1f), Color.Black, 33, Sprite.Circle());
-        Rect(fish.Transform, "Denti", new Vector3(-0.55f, -0.12f, -0.02f), new Vector2(0.22f, 0.14f), Color.White, 32,
+        Rect(fish.Transform, "Occhio", new Vector3(-0.35f, 0.15f, -0.02f), new Vector2(0.22f, 0.22f), Color.White, -1, Sprite.Circle());
+        Rect(fish.Transform, "Pupilla", new Vector3(-0.38f, 0.15f, -0.03f), new Vector2(0.1f, 0.1f), Color.Black, 0, Sprite.Circle());
+        Rect(fish.Transform, "Denti", new Vector3(-0.55f, -0.12f, -0.02f), new Vector2(0.22f, 0.14f), Color.White, -1,
             Sprite.Polygon(new[] { new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -0.5f) }));
         var motion = fish.AddComponent<Muovi>();
         // Local, so a block laid again further on swings its piranhas about their new places.
@@ -146,9 +146,9 @@ public static class SottacquaBlocks
 
     private static void Bubble(Transform holder, Bolla b)
     {
-        var bubble = Rect(holder, "Bolla", new Vector3(b.x, b.y, 0f), new Vector2(0.7f, 0.7f), BUBBLE, 25, Sprite.Circle());
+        var bubble = Rect(holder, "Bolla", new Vector3(b.x, b.y, 0f), new Vector2(0.7f, 0.7f), BUBBLE, -6, Sprite.Circle());
         bubble.Tag = PesceSottacqua.TAG_BOLLA;
-        Rect(bubble.Transform, "Luce", new Vector3(-0.12f, 0.12f, -0.01f), new Vector2(0.18f, 0.18f), Color.White.WithAlpha(0.8f), 26, Sprite.Circle());
+        Rect(bubble.Transform, "Luce", new Vector3(-0.12f, 0.12f, -0.01f), new Vector2(0.18f, 0.18f), Color.White.WithAlpha(0.8f), -5, Sprite.Circle());
         var trigger = bubble.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.35f;
         trigger.IsTrigger = true;
@@ -158,8 +158,8 @@ public static class SottacquaBlocks
     {
         var gate = Node(block, "Porta", new Vector3(g.x, g.y, 0f)).SceneObject;
         gate.Tag = PesceSottacqua.TAG_PORTA;
-        Rect(gate.Transform, "Anello", new Vector3(0f, 0f, 0.02f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.75f), 15, Sprite.Ring(0.12f));
-        Rect(gate.Transform, "Luce", new Vector3(0f, 0f, 0.03f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.12f), 14, Sprite.Circle());
+        Rect(gate.Transform, "Anello", new Vector3(0f, 0f, 0.02f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.75f), -10, Sprite.Ring(0.12f));
+        Rect(gate.Transform, "Luce", new Vector3(0f, 0f, 0.03f), new Vector2(GATE_RADIUS * 2f, GATE_RADIUS * 2f), GATE.WithAlpha(0.12f), -11, Sprite.Circle());
         // No collider: a gate is only a mark to swim for, found by its tag, and the computer's fish circling
         // one would otherwise stay inside a trigger step after step.
     }

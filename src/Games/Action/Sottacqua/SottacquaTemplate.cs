@@ -70,9 +70,9 @@ public static class SottacquaTemplate
         var backdrop = Node(root.Transform, "Sfondo", new Vector3(0f, 0f, 5f));
         HalfBackgrounds.Add(backdrop, SEA_RED, SEA_BLUE, z: 0f);
         for (int i = 0; i < 4; i++)
-            Rect(backdrop, "Raggio", new Vector3(-4f + i * 2.8f, 4f, -0.1f), new Vector2(0.9f, 14f), Color.White.WithAlpha(0.05f), -20, Sprite.Rectangle())
+            Rect(backdrop, "Raggio", new Vector3(-4f + i * 2.8f, 0f, -0.1f), new Vector2(0.9f, 24f), Color.White.WithAlpha(0.035f), -30, Sprite.Rectangle())
                 .Transform.LocalEulerAngles = new Vector3(0f, 0f, 12f);
-        Rect(backdrop, "Fondale", new Vector3(0f, -9.4f, -0.1f), new Vector2(12f, 0.7f), new Color(0.78f, 0.7f, 0.5f, 1f), -19, Sprite.Rectangle());
+        Rect(backdrop, "Fondale", new Vector3(0f, -9.4f, -0.1f), new Vector2(12f, 0.7f), new Color(0.78f, 0.7f, 0.5f, 1f), -29, Sprite.Rectangle());
         game.sfondo = backdrop;
         game.posizioneBordoSinistro = Node(root.Transform, "BordoSinistro", Vector3.Zero);
         game.checkpointSenzaMeta = Node(root.Transform, "CheckpointSenzaMeta", Vector3.Zero);
@@ -129,18 +129,18 @@ public static class SottacquaTemplate
         var bodySway = sway.SceneObject.AddComponent<Pendolo>();
         bodySway.angolo = 6f;
         bodySway.timeIndipendent = false;
-        var bodySprite = Rect(sway, "Sprite", Vector3.Zero, new Vector2(0.95f, 1.35f), colour, 60, Sprite.Circle());
-        Rect(sway, "Pinna", new Vector3(0f, -0.05f, -0.01f), new Vector2(0.55f, 0.35f), colour * 0.8f + new Color(0f, 0f, 0f, 0.2f), 61, Sprite.Capsule());
+        var bodySprite = Rect(sway, "Sprite", Vector3.Zero, new Vector2(0.95f, 1.35f), colour, 5, Sprite.Circle());
+        Rect(sway, "Pinna", new Vector3(0f, -0.05f, -0.01f), new Vector2(0.55f, 0.35f), colour * 0.8f + new Color(0f, 0f, 0f, 0.2f), 6, Sprite.Capsule());
         foreach (float x in new[] { -0.2f, 0.2f })
         {
-            Rect(sway, "Occhio", new Vector3(x, 0.35f, -0.02f), new Vector2(0.24f, 0.24f), Color.White, 62, Sprite.Circle());
-            Rect(sway, "Pupilla", new Vector3(x, 0.39f, -0.03f), new Vector2(0.11f, 0.11f), Color.Black, 63, Sprite.Circle());
+            Rect(sway, "Occhio", new Vector3(x, 0.35f, -0.02f), new Vector2(0.24f, 0.24f), Color.White, 7, Sprite.Circle());
+            Rect(sway, "Pupilla", new Vector3(x, 0.39f, -0.03f), new Vector2(0.11f, 0.11f), Color.Black, 8, Sprite.Circle());
         }
         var tailPivot = Node(sway, "Coda", new Vector3(0f, -0.6f, 0.01f));
         var tailSway = tailPivot.SceneObject.AddComponent<Pendolo>();
         tailSway.angolo = 25f;
         tailSway.timeIndipendent = false;
-        Rect(tailPivot, "Pinna", new Vector3(0f, -0.3f, 0f), new Vector2(0.8f, 0.6f), colour * 0.85f + new Color(0f, 0f, 0f, 0.15f), 59,
+        Rect(tailPivot, "Pinna", new Vector3(0f, -0.3f, 0f), new Vector2(0.8f, 0.6f), colour * 0.85f + new Color(0f, 0f, 0f, 0.15f), 4,
             Sprite.Polygon(new[] { new Vector2(0f, 0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, -0.5f) }));
         fish.pesce = picture;
         fish.spriteCorpo = bodySprite.GetComponent<SpriteRenderer>();
