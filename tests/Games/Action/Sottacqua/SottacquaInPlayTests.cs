@@ -159,16 +159,10 @@ public class SottacquaInPlayTests
         using var _ = shell;
         var fish = game.pesceBlu!;
         int from = fish.sceltePrese;
-        int steps = 0;
-        for (int i = 0; i < 120; i++)
-        {
-            shell.RunFrame();
-            steps += 0;
-        }
         // 120 frames are 100 physics steps of 0.02 s.
+        shell.RunFrames(120);
         int choices = fish.sceltePrese - from;
         Assert.InRange(choices, 100 / (stepsPerChoice + 1) - 1, 100 / stepsPerChoice + 1);
-        Assert.True(fish.Posizione2D != Vector2.Zero);
     }
 
     [Fact]

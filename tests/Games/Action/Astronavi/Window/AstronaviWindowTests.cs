@@ -35,6 +35,12 @@ public class AstronaviWindowTests
         Assert.True(red.Posizione2D.X > redStart.X + 1f, "D pushes red right");
         Assert.True(blue.Posizione2D.X < blueStart.X - 1f, "the left arrow pushes blue left");
         Assert.False(red.motoreAcceso || blue.motoreAcceso, "released keys put the engines out");
+        if (!string.IsNullOrEmpty(shot))
+        {
+            app.Host.RunUntil(() => game.BucoNeroMostrato && game.stella!.ActiveSelf, 60 * 20);
+            app.Host.RunFrames(30);
+            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "field-" + shot));
+        }
     }
 
     [SkippableFact]
