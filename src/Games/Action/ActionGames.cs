@@ -9,6 +9,7 @@ using Korvelle.Melquors.Pirati;
 using Korvelle.Melquors.Topolini;
 using Korvelle.Melquors.Rane;
 using Korvelle.Melquors.KingYard;
+using Korvelle.Melquors.Robot;
 using Korvelle.Melquors.KnifeHit;
 using Korvelle.Melquors.Macchinina;
 using Korvelle.Melquors.Shuriken;
@@ -47,5 +48,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(TankGame.Descriptor(), TankTemplate.Build);
         catalogue.Add(KingYardDescriptor.Create(), KingYardTemplate.Build);
         catalogue.Add(SottacquaGame.Descriptor(), SottacquaTemplate.Build);
+        catalogue.Add(RobotArenaGame.Descriptor(), RobotArenaTemplate.Build);
     }
 }
