@@ -85,7 +85,9 @@ public class Robot : Component
     public void Muovi(Vector2 direzioneJoystick)
     {
         if (controller == null || !controller.canTap || timerCanTap > 0f || myRigid == null) return;
-        float fattore = timerDanno > tempoInvulnerabilita ? 1f : velocitaAlternativa;
+        // Full thrust from the moment the window closes: the clock stops counting right at its end, which
+        // a fixed frame time can hit exactly, and the window must not then last for ever.
+        float fattore = timerDanno >= tempoInvulnerabilita ? 1f : velocitaAlternativa;
         // Not normalised: a half-pushed joystick gives half the thrust.
         myRigid.Velocity += fattore * direzioneJoystick * velocita * Time.UnscaledDeltaTime;
         if (direzione != null && direzioneJoystick.LengthSquared() > 1e-10f)
