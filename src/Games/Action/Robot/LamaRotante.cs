@@ -35,6 +35,13 @@ public class LamaRotante : Component
     [NonSerialized] public bool isAnimating;
     [NonSerialized] public ControllerRobotArena? controller;
 
+    /// <summary>A hazard put away mid-sequence loses its routines with it: it must not come back believing it is still busy.</summary>
+    protected override void OnDisable()
+    {
+        isAnimating = false;
+        velocita = 0f;
+    }
+
     public void Inizializza(ControllerRobotArena controller)
     {
         this.controller = controller;
@@ -102,6 +109,8 @@ public class LamaRotante : Component
         if (lame != null) lame.LocalEulerAngles += new Vector3(0f, 0f, passo);
         if (ombraLame != null) ombraLame.LocalEulerAngles += new Vector3(0f, 0f, passo);
         if (suonoGirata != null) suonoGirata.Volume = velocitaMassima > 0f ? velocita / velocitaMassima : 0f;
-        if (disco != null) disco.Enabled = lame != null && lame.LocalScale.X > 0.5f;
+        if (disco == null) return;
+        bool fuori = lame != null && lame.LocalScale.X > 0.5f;
+        if (disco.SceneObject.ActiveSelf != fuori) disco.SceneObject.SetActive(fuori);
     }
 }

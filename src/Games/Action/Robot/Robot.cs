@@ -48,6 +48,8 @@ public class Robot : Component
 
     /// <summary>Hits taken so far, and shoves given, for anyone watching the game.</summary>
     [NonSerialized] public int colpiPresi;
+    [NonSerialized] public int colpiProiettile;
+    [NonSerialized] public Collider2D? ultimoPericolo;
     [NonSerialized] public int spinteDate;
 
     private ControllerRobotArena Game => controller!;
@@ -175,12 +177,14 @@ public class Robot : Component
     {
         if (other.SceneObject.Tag != ProiettileTorrettaCannone.TAG) return;
         other.SceneObject.SetActive(false);
+        colpiProiettile++;
         PrendiDanno(10, true);
     }
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (other.SceneObject.Tag != TAG_MURO) return;
+        ultimoPericolo = other;
         PrendiDanno(1, false);
         // Points the computer away from the hazard's centre.
         direzioneCPU = Transform.Position - other.Transform.Position;

@@ -21,9 +21,13 @@ public static class RobotArenaTemplate
     public const float HALF = 5.2f;
     public const float SPOT = 2.9f;
     public const float CORNER = 4.55f;
+    /// <summary>How far each turret stands from its corner along its side wall: its diagonal then runs
+    /// beside the blade spots (about 1.8 from the nearest) rather than through them, so a robot resting
+    /// on a safe zone is not standing in a beam.</summary>
+    public const float TURRET_SHIFT = 2.5f;
     public static readonly Vector3 RED_START = new(0f, -3.8f, 0f);
     public static readonly Vector3 BLUE_START = new(0f, 3.8f, 0f);
-    public const float ROBOT_RADIUS = 0.55f;
+    public const float ROBOT_RADIUS = 0.5f;
     public const float ROBOT_MASS = 0.1f;
     public const float ROBOT_DRAG = 3f;
     public const float BLADE_RADIUS = 0.85f;
@@ -110,10 +114,11 @@ public static class RobotArenaTemplate
 
     private static void Turrets(Transform arena, ControllerRobotArena game)
     {
-        game.posizioneTorrettaAltoSinistra = Node(arena, "TorrettaAltoSinistra", new Vector3(-CORNER, CORNER, 0f));
-        game.posizioneTorrettaAltoDestra = Node(arena, "TorrettaAltoDestra", new Vector3(CORNER, CORNER, 0f));
-        game.posizioneTorrettaBassoSinistra = Node(arena, "TorrettaBassoSinistra", new Vector3(-CORNER, -CORNER, 0f));
-        game.posizioneTorrettaBassoDestra = Node(arena, "TorrettaBassoDestra", new Vector3(CORNER, -CORNER, 0f));
+        float y = CORNER - TURRET_SHIFT;
+        game.posizioneTorrettaAltoSinistra = Node(arena, "TorrettaAltoSinistra", new Vector3(-CORNER, y, 0f));
+        game.posizioneTorrettaAltoDestra = Node(arena, "TorrettaAltoDestra", new Vector3(CORNER, y, 0f));
+        game.posizioneTorrettaBassoSinistra = Node(arena, "TorrettaBassoSinistra", new Vector3(-CORNER, -y, 0f));
+        game.posizioneTorrettaBassoDestra = Node(arena, "TorrettaBassoDestra", new Vector3(CORNER, -y, 0f));
         game.posizioneTorrettaAltoCentro = Node(arena, "TorrettaAltoCentro", new Vector3(0f, CORNER, 0f));
         game.posizioneTorrettaBassoCentro = Node(arena, "TorrettaBassoCentro", new Vector3(0f, -CORNER, 0f));
         // A turret fires along its own up axis: each reference turns up towards its look.
@@ -189,7 +194,7 @@ public static class RobotArenaTemplate
         var trigger = disc.AddComponent<CircleCollider2D>();
         trigger.Radius = BLADE_RADIUS;
         trigger.IsTrigger = true;
-        trigger.Enabled = false;
+        disc.SetActive(false);
         blade.disco = trigger;
         Leaves(obj);
         return obj;
@@ -197,7 +202,7 @@ public static class RobotArenaTemplate
 
     private static SceneObject Laser()
     {
-        const float length = 12.4f;
+        const float length = 9.9f;
         var obj = new SceneObject("TorrettaLaser");
         var laser = obj.AddComponent<TorrettaLaser>();
         laser.velocitaAccensione = 0.2f;
@@ -206,7 +211,7 @@ public static class RobotArenaTemplate
         var beam = RobotArenaLooks.Beam(beamRoot, length);
         beam.SceneObject.Tag = Robot.TAG_MURO;
         var trigger = beam.SceneObject.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(0.45f, length);
+        trigger.Size = new Vector2(0.35f, length);
         trigger.IsTrigger = true;
         var look = RobotArenaLooks.Turret(obj.Transform, LASER, 0.22f);
         RobotArenaLooks.Barrel(look, LASER, 0.24f, 0.6f);
@@ -241,7 +246,7 @@ public static class RobotArenaTemplate
     {
         var obj = new SceneObject("TorrettaCannone");
         var cannon = obj.AddComponent<TorrettaCannone>();
-        cannon.sogliaSparo = 0.7f;
+        cannon.sogliaSparo = 0.9f;
         cannon.prefabProiettile = bullet;
         var look = RobotArenaLooks.Turret(obj.Transform, CANNON, 0.36f);
         var barrel = Node(look, "CannaPerno", Vector3.Zero);
@@ -292,7 +297,7 @@ public static class RobotArenaTemplate
         robot.controller = game;
         robot.myRigid = body;
         robot.vita = 100;
-        robot.velocita = 20f;
+        robot.velocita = 60f;
         robot.velocitaMassima = 4.5f;
         robot.tempoSpinta = 0.5f;
         robot.potenzaSpinta = 10f;

@@ -23,6 +23,13 @@ public class TorrettaCannone : Component
     /// <summary>Bullets fired so far, for anyone watching the game.</summary>
     [NonSerialized] public int colpiSparati;
 
+    /// <summary>A hazard put away mid-sequence loses its routines with it: it must not come back believing it is still busy.</summary>
+    protected override void OnDisable()
+    {
+        isAnimando = false;
+        isAcceso = false;
+    }
+
     public void Inizializza(ControllerRobotArena controller, TorrettaLaser.TipoLaser tipo)
     {
         if (this.controller == null) this.controller = controller;

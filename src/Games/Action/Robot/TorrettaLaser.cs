@@ -45,6 +45,13 @@ public class TorrettaLaser : Component
         animazione.Stop();
     }
 
+    /// <summary>A hazard put away mid-sequence loses its routines with it: it must not come back believing it is still busy.</summary>
+    protected override void OnDisable()
+    {
+        isAnimating = false;
+        isAcceso = false;
+    }
+
     public void Inizializza(ControllerRobotArena controller, TipoLaser tipo)
     {
         if (this.controller == null) this.controller = controller;
