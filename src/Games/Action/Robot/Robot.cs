@@ -46,10 +46,9 @@ public class Robot : Component
     /// <summary>The body's velocity before the physics step, which a shove is judged by.</summary>
     [NonSerialized] public Vector2 velocitaPrimaDelPasso;
 
-    /// <summary>Hits taken so far, and shoves given, for anyone watching the game.</summary>
+    /// <summary>Hits taken so far (bullets among them), and shoves given, for anyone watching the game.</summary>
     [NonSerialized] public int colpiPresi;
     [NonSerialized] public int colpiProiettile;
-    [NonSerialized] public Collider2D? ultimoPericolo;
     [NonSerialized] public int spinteDate;
 
     private ControllerRobotArena Game => controller!;
@@ -184,7 +183,6 @@ public class Robot : Component
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (other.SceneObject.Tag != TAG_MURO) return;
-        ultimoPericolo = other;
         PrendiDanno(1, false);
         // Points the computer away from the hazard's centre.
         direzioneCPU = Transform.Position - other.Transform.Position;
