@@ -10,12 +10,19 @@ namespace Melquors.TestSupport.Shell;
 /// pass is recorded and every text is checked against the opaque fills and pictures drawn later in
 /// the same pass, in screen pixels. A text hidden whole (a screen opened over another) is not shown
 /// and so not covered.
-/// Outlines, rings and lines are left out (they are borders and cursors, not covers), and so are
-/// fills fainter than <see cref="OPAQUE"/>: a see-through veil leaves the text readable.
+/// Outlines, rings and lines are left out (they are borders and cursors, not covers). A see-through
+/// veil over the whole screen (a popup's dimming) leaves the words beneath readable on purpose; a
+/// see-through panel smaller than the screen lets them show through its own face, which is a fault.
 /// </summary>
 public static class CoveredTexts
 {
-    public const float OPAQUE = 0.85f;
+    public const float OPAQUE = 0.99f;
+
+    /// <summary>Fills from this strength on show what lies under them only faintly, as a ghost.</summary>
+    public const float SOLID = 0.5f;
+
+    /// <summary>A fill over this share of the screen is a veil, not a panel.</summary>
+    public const float VEIL_SHARE = 0.9f;
 
     /// <summary>A text counts as covered when this share of its box lies under one later fill...</summary>
     public const float COVERED_SHARE = 0.2f;
@@ -27,10 +34,10 @@ public static class CoveredTexts
     {
         var recording = new RecordingDraw2D();
         UISystem.Current.Draw(recording);
-        return Find(recording.Calls);
+        return Find(recording.Calls, new Rect(0f, 0f, UIScreen.Size.X, UIScreen.Size.Y));
     }
 
-    public static List<string> Find(IReadOnlyList<DrawCall> calls)
+    public static List<string> Find(IReadOnlyList<DrawCall> calls, Rect screen)
     {
         var found = new List<string>();
         for (int i = 0; i < calls.Count; i++)
@@ -45,6 +52,13 @@ public static class CoveredTexts
                 var cover = calls[j];
                 if (!Covers(cover) || Visible(cover) is not Rect over) continue;
                 float share = Area(Intersect(shown, over)) / Area(shown);
+                if (cover.Color.a < OPAQUE)
+                {
+                    bool veil = Area(Intersect(over, screen)) >= VEIL_SHARE * Area(screen);
+                    if (!veil && share >= COVERED_SHARE && partly == null)
+                        partly = $"\"{text.Text!.Replace("\n", " ")}\" at {Describe(shown)} shows through a see-through {cover.Kind} {cover.Color} at {Describe(over)}";
+                    continue;
+                }
                 if (share >= HIDDEN_SHARE)
                 {
                     partly = null;
@@ -58,7 +72,7 @@ public static class CoveredTexts
         return found;
     }
 
-    private static bool Covers(DrawCall call) => call.Color.a >= OPAQUE && call.Kind switch
+    private static bool Covers(DrawCall call) => call.Color.a >= SOLID && call.Kind switch
     {
         DrawCallKind.FillRect or DrawCallKind.FillRoundedRect or DrawCallKind.FillPolygon or DrawCallKind.FillTriangle => true,
         DrawCallKind.FillCircle or DrawCallKind.Texture => true,

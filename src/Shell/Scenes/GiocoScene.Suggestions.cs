@@ -43,13 +43,15 @@ public static partial class GiocoScene
         return menu;
     }
 
+    /// <summary>The thank-you over the dimmed menu, which it keeps from taps until it is closed.</summary>
     private static SceneObject BuildSuggestionThanks(Transform canvas)
     {
-        var thanks = UIFactory.Image(SUGGESTION_THANKS, canvas, new Vector2(900f, 520f), ShellLook.PANEL, Sprite.RoundedRectangle(0.2f));
+        var thanks = ShellLook.FullScreen(canvas, SUGGESTION_THANKS, ShellLook.DIM);
         thanks.SceneObject.SetActive(false);
         MenuTransitions.Pop(thanks.SceneObject);
-        ShellLook.Place(ShellLook.Label(thanks.Transform, "Testo", ShellTexts.Of(SuggestionTexts.THANKS), 64f, new Vector2(820f, 260f)).rectTransform, 0f, 90f);
-        var ok = ShellLook.Button(thanks.Transform, "Ok", ShellTexts.Of(SuggestionTexts.OK), new Vector2(400f, 150f), ShellLook.BLUE, () => thanks.SceneObject.Scompari());
+        var card = UIFactory.Image("Riquadro", thanks.Transform, new Vector2(900f, 520f), ShellLook.PANEL, Sprite.RoundedRectangle(0.2f));
+        ShellLook.Place(ShellLook.Label(card.Transform, "Testo", ShellTexts.Of(SuggestionTexts.THANKS), 64f, new Vector2(820f, 260f)).rectTransform, 0f, 90f);
+        var ok = ShellLook.Button(card.Transform, "Ok", ShellTexts.Of(SuggestionTexts.OK), new Vector2(400f, 150f), ShellLook.BLUE, () => thanks.SceneObject.Scompari());
         ShellLook.Place(ok.rectTransform(), 0f, -150f);
         return thanks.SceneObject;
     }

@@ -9,7 +9,8 @@ namespace Melquors.Shell;
 internal static class ShellLook
 {
     public static readonly Color BACKGROUND = new(0.12f, 0.13f, 0.18f, 1f);
-    public static readonly Color PANEL = new(0.2f, 0.22f, 0.3f, 0.96f);
+    // Opaque: a panel laid over a screen must not let that screen's words show through it.
+    public static readonly Color PANEL = new(0.2f, 0.22f, 0.3f, 1f);
     public static readonly Color TEXT = new(0.96f, 0.96f, 0.98f, 1f);
     public static readonly Color RED = new(0.8705f, 0.5607f, 0.4313f, 1f);
     public static readonly Color BLUE = new(0.247f, 0.4862f, 0.6745f, 1f);

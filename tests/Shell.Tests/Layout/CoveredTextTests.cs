@@ -102,6 +102,8 @@ public class CoveredTextTests
 /// <summary>What counts as a covered text, on recorded drawing calls in screen pixels.</summary>
 public class CoveredTextRulesTests
 {
+    private static readonly Rect SCREEN = new(0f, 0f, 1080f, 1920f);
+
     private static DrawCall Words(float x, float y, float width) =>
         new() { Kind = DrawCallKind.Text, Text = "Next game", Rect = new Rect(x, y, width, 40f), Color = Color.White, Transform = Matrix3x2.Identity };
 
@@ -113,7 +115,9 @@ public class CoveredTextRulesTests
         { "an opaque panel over half of the words", Panel(DrawCallKind.FillRect, 150f, 0f, 300f, 100f, 1f), true },
         { "a picture over the words' right end", Panel(DrawCallKind.Texture, 220f, 10f, 80f, 80f, 1f), true },
         { "a screen opened over the whole of them", Panel(DrawCallKind.FillRect, 0f, 0f, 1080f, 1920f, 1f), false },
-        { "a see-through veil over them", Panel(DrawCallKind.FillRect, 150f, 0f, 300f, 100f, 0.5f), false },
+        { "a see-through veil over the whole screen", Panel(DrawCallKind.FillRect, 0f, 0f, 1080f, 1920f, 0.5f), false },
+        { "a see-through panel over them", Panel(DrawCallKind.FillRoundedRect, 50f, 0f, 400f, 200f, 0.96f), true },
+        { "a faint glow over them", Panel(DrawCallKind.FillRect, 150f, 0f, 300f, 100f, 0.3f), false },
         { "an outline round them", Panel(DrawCallKind.StrokeRect, 90f, 0f, 220f, 100f, 1f), false },
         { "a badge touching a corner", Panel(DrawCallKind.FillCircle, 290f, 30f, 30f, 30f, 1f), false },
     };
@@ -123,14 +127,14 @@ public class CoveredTextRulesTests
     public void Only_an_opaque_fill_over_part_of_the_words_covers_them(string what, DrawCall later, bool covered)
     {
         var calls = new List<DrawCall> { Words(100f, 20f, 200f), later };
-        Assert.True(covered == (CoveredTexts.Find(calls).Count == 1), what);
+        Assert.True(covered == (CoveredTexts.Find(calls, SCREEN).Count == 1), what);
     }
 
     [Fact]
     public void A_fill_drawn_before_the_words_is_their_background()
     {
         var calls = new List<DrawCall> { Panel(DrawCallKind.FillRect, 150f, 0f, 300f, 100f, 1f), Words(100f, 20f, 200f) };
-        Assert.Empty(CoveredTexts.Find(calls));
+        Assert.Empty(CoveredTexts.Find(calls, SCREEN));
     }
 
     [Fact]
@@ -138,6 +142,6 @@ public class CoveredTextRulesTests
     {
         var cover = Panel(DrawCallKind.FillRect, 150f, 0f, 300f, 100f, 1f);
         var clipped = new DrawCall { Kind = cover.Kind, Rect = cover.Rect, Color = cover.Color, Transform = cover.Transform, Clip = new Rect(400f, 0f, 100f, 100f) };
-        Assert.Empty(CoveredTexts.Find(new List<DrawCall> { Words(100f, 20f, 200f), clipped }));
+        Assert.Empty(CoveredTexts.Find(new List<DrawCall> { Words(100f, 20f, 200f), clipped }, SCREEN));
     }
 }

@@ -147,7 +147,7 @@ public sealed class SuggestionTests : IDisposable
         Write("abc");
         Send();
         Assert.True(shell.RunUntil(() => thanks.ActiveSelf && shell.Menus.interazioneAttiva, 120));
-        shell.Tap(ShellScreen.CentreOf(thanks.Transform.Find("Ok")!.SceneObject));
+        shell.Tap(ShellScreen.CentreOf(thanks.Transform.Find("Riquadro/Ok")!.SceneObject));
         Assert.True(shell.RunUntil(() => !thanks.ActiveSelf, 120));
     }
 }
