@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.Shell.Tests.EndToEnd;
 using Melquors.Shell.Tests.Promotion;
 using Melquors.Shell.Tests.Tournaments;
 using Melquors.TestSupport.Shell;
@@ -50,6 +51,23 @@ public class CoveredTextTests
         shell.RunSeconds(0.5f);
         var covered = CoveredTexts.Find();
         Assert.True(covered.Count == 0, "the victory screen: " + string.Join("\n", covered));
+    }
+
+    [Fact]
+    public void The_online_search_and_rival_found()
+    {
+        using var shell = new ShellHarness(new ToySeatGameModule());
+        shell.BootToMenu();
+        shell.SelectGame(ToySeatGameModule.ID);
+        var matchmaking = EngineObject.FindObjectsOfType<MenuMatchmaking>(true)[0];
+        shell.PlayOnline();
+        shell.RunSeconds(0.5f);
+        var covered = CoveredTexts.Find();
+        Assert.True(covered.Count == 0, "the search: " + string.Join("\n", covered));
+        Assert.True(shell.RunUntil(() => !matchmaking._startMatchmaking, 1200), "a rival found");
+        shell.RunSeconds(0.3f);
+        covered = CoveredTexts.Find();
+        Assert.True(covered.Count == 0, "rival found: " + string.Join("\n", covered));
     }
 
     [Fact]
