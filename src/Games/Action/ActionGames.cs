@@ -17,6 +17,7 @@ using Korvelle.Melquors.Snake;
 using Korvelle.Melquors.Spade;
 using Korvelle.Melquors.Tank;
 using Korvelle.Melquors.Sottacqua;
+using Korvelle.Melquors.Traffico;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.StackJump;
 using Melquors.Shell;
@@ -49,5 +50,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(KingYardDescriptor.Create(), KingYardTemplate.Build);
         catalogue.Add(SottacquaGame.Descriptor(), SottacquaTemplate.Build);
         catalogue.Add(RobotArenaGame.Descriptor(), RobotArenaTemplate.Build);
+        catalogue.Add(TrafficoGame.Descriptor(), TrafficoTemplate.Build);
     }
 }

@@ -25,7 +25,7 @@ public class TankSteadyFrameTests
     }
 
     [Fact]
-    public void A_race_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
+    public void A_duel_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
     {
         using var shell = GameSteps.BootAndSelect(TankGame.ID);
         var game = shell.StartGame<ControllerTank>(PlayMode.Computer, Difficolta.Hard);
