@@ -19,6 +19,7 @@ using Korvelle.Melquors.Tank;
 using Korvelle.Melquors.Sottacqua;
 using Korvelle.Melquors.Traffico;
 using Korvelle.ZEvodezu.BrokenTiles;
+using Korvelle.ZEvodezu.SpikeAttacks;
 using Korvelle.ZEvodezu.StackJump;
 using Melquors.Shell;
 
@@ -51,5 +52,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(SottacquaGame.Descriptor(), SottacquaTemplate.Build);
         catalogue.Add(RobotArenaGame.Descriptor(), RobotArenaTemplate.Build);
         catalogue.Add(TrafficoGame.Descriptor(), TrafficoTemplate.Build);
+        catalogue.Add(SpikeAttacksGame.Descriptor(), SpikeAttacksTemplate.Build);
     }
 }

@@ -32,6 +32,9 @@ public sealed class SpikeComputer
     /// <summary>Route searches made and those that found no route, for anyone watching.</summary>
     public int searches, failedSearches;
 
+    /// <summary>The scene's own lookup of the nodes under the figure, when it has one; else the geometric one.</summary>
+    public Func<Vector2, GridNode?>? nodeLookup;
+
     private readonly NodeGrid grid;
     private readonly NodeSearch search;
     private readonly Func<int, int> drawIndex;
@@ -86,7 +89,7 @@ public sealed class SpikeComputer
             return new SpikeSteer(facing, facing * playerSpeed * d);
         }
 
-        currentNode = NearestNode(position);
+        currentNode = nodeLookup != null ? nodeLookup(position) : NearestNode(position);
         if (path == null && currentNode != null)
         {
             searches++;
