@@ -5,6 +5,7 @@ using Korvelle.Melquors.HammerHit;
 using Korvelle.Melquors.HotPotato;
 using Korvelle.Melquors.Lumberjack;
 using Korvelle.Melquors.MathGame;
+using Korvelle.Melquors.Pittura;
 using Korvelle.Melquors.Pizza;
 using Korvelle.Melquors.PullTheRope;
 using Korvelle.Melquors.RedHands;
@@ -37,5 +38,6 @@ public sealed class PartyGames : IGameModule
         catalogue.Add(SushiDescriptor.Create(), SushiTemplate.Build);
         catalogue.Add(DiamanteGame.Descriptor(), DiamanteTemplate.Build);
         catalogue.Add(DiscoDanceGame.Descriptor(), DiscoDanceTemplate.Build);
+        catalogue.Add(PitturaGame.Descriptor(), PitturaTemplate.Build);
     }
 }

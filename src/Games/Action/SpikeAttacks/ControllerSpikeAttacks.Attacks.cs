@@ -50,9 +50,26 @@ public sealed partial class ControllerSpikeAttacks
 
     public void UpdateTimes() => tempo.UpdateTimes();
 
+    public const float SHAKE_SETTLE = 0.05f;
+    [NonSerialized] private Tween? stillCamera;
+    [NonSerialized] private Action? settleCamera;
+
+    private void SettleCamera()
+    {
+        stillCamera = null;
+        if (shaker != null && shaker!.attivo) shaker.Disattiva();
+    }
+
     public void PlayCameraEffects()
     {
-        if (shaker != null) shaker!.OneShot(SHAKE_INTENSITY, SHAKE_SECONDS);
+        if (shaker != null)
+        {
+            // The shaker runs only while it shakes: at rest the camera keeps still and costs nothing.
+            if (!shaker!.attivo) shaker.Attiva();
+            shaker.OneShot(SHAKE_INTENSITY, SHAKE_SECONDS);
+            OstrinTween.Cancella(stillCamera);
+            stillCamera = OstrinTween.DelayedCall(SceneObject, settleCamera ??= SettleCamera, SHAKE_SECONDS + SHAKE_SETTLE);
+        }
         GameSounds.Play(spikeHitObstacleSoundEffect, 1f, 1f, 0.1f, OBSTACLE_SOUND_CHANNEL);
     }
 

@@ -42,6 +42,7 @@ public sealed partial class ControllerSpikeAttacks : LevelController, ISidePlaye
     [NonSerialized] public float chosenTurn;
     [NonSerialized] public int attacksChosen;
     [NonSerialized] public Shaker? shaker;
+    [NonSerialized] private Vector3 cameraRest;
 
     public float maximumTempoIncreaseCurrent => tempo.maximumTempoIncreaseCurrent;
 
@@ -83,7 +84,9 @@ public sealed partial class ControllerSpikeAttacks : LevelController, ISidePlaye
         if (camera == null) return;
         shaker = camera!.SceneObject.AddComponent<Shaker>();
         shaker.modificatoreIntensita = shakeAxes;
+        shaker.Disattiva();
         cameraShaker = camera.SceneObject;
+        cameraRest = camera.Transform.LocalPosition;
     }
 
     private void ChooseLayout()
@@ -162,12 +165,14 @@ public sealed partial class ControllerSpikeAttacks : LevelController, ISidePlaye
     protected override void OnGameDestroyed()
     {
         base.OnGameDestroyed();
+        // The camera is the shell's: the shaker leaves with the game and the camera stands where it stood.
         if (shaker != null)
         {
-            shaker!.Disattiva();
+            shaker!.attivo = false;
             Destroy(shaker);
         }
         shaker = null;
+        if (cameraShaker != null) cameraShaker!.Transform.LocalPosition = cameraRest;
     }
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new SpikeAttacksSidePlayer(this, side.ToPlayer(), strength);

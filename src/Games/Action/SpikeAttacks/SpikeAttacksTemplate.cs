@@ -28,9 +28,12 @@ public static class SpikeAttacksTemplate
     /// <summary>How far a row shoots: from its wall to the far side of the floor.</summary>
     public const float SPIKE_REACH = 2f * INSIDE;
     public const float OBSTACLE_SIZE = 0.9f;
+    /// <summary>An obstacle stops spikes with a round collider: a figure walking diagonally past it slips by
+    /// instead of catching on a corner, and a spike met head-on still stops dead.</summary>
+    public const float OBSTACLE_RADIUS = 0.42f;
     public const float NODE_RADIUS = 0.75f;
-    public const float FIGURE_RADIUS = 0.3f;
-    public const float PLAYER_SPEED = 3.6f;
+    public const float FIGURE_RADIUS = 0.25f;
+    public const float PLAYER_SPEED = 4f;
     public const float SPIKE_MASS = 40f;
 
     public static readonly Vector2 RED_STICK = new(270f, 230f);
@@ -87,6 +90,8 @@ public static class SpikeAttacksTemplate
         game.timingsMedium = SpikeTuning.MEDIUM;
         game.timingsHard = SpikeTuning.HARD;
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
+        // The strength is the computer's chance of running for cover: Hard runs there nine times in ten.
+        game.difficultyInvervalHard = new Vector2(0.9f, 1f);
         game.spikeLayer = SPIKE_LAYER;
         game.borderLayer = BORDER_LAYER;
         game.nodeLayer = NODE_LAYER;
@@ -196,8 +201,6 @@ public static class SpikeAttacksTemplate
             body.GravityScale = 0f;
             body.Constraints = RigidbodyConstraints2D.FreezeRotation;
             body.Mass = SPIKE_MASS;
-            body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
-            body.SleepMode = RigidbodySleepMode2D.NeverSleep;
             spike.AddComponent<BoxCollider2D>().Size = new Vector2(SPIKE_WIDTH, SPIKE_LENGTH);
             var part = spike.AddComponent<SpikePart>();
             part.handle = handle;
@@ -236,7 +239,7 @@ public static class SpikeAttacksTemplate
         var obj = Node(layout, name, new Vector3(at.X, at.Y, 0f)).SceneObject;
         obj.Layer = Layers.NameToLayer(PathFinderNode.OBSTACLE_LAYER);
         obj.Tag = "Ostacolo";
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(OBSTACLE_SIZE, OBSTACLE_SIZE);
+        obj.AddComponent<CircleCollider2D>().Radius = OBSTACLE_RADIUS;
         Rect(obj.Transform, "Ombra", new Vector3(0.1f, -0.1f, 0f), new Vector2(OBSTACLE_SIZE, OBSTACLE_SIZE), new Color(0f, 0f, 0f, 0.22f), 1, Sprite.RoundedRectangle(0.2f));
         return obj;
     }

@@ -35,9 +35,9 @@ public class SpikeRulesTests
 
     [Theory]
     [InlineData(Difficulty.Easy, 0.6f)]
-    [InlineData(Difficulty.Medium, 0.5f)]
-    [InlineData(Difficulty.Hard, 0.4f)]
-    [InlineData(Difficulty.Online, 0.5f)]
+    [InlineData(Difficulty.Medium, 0.55f)]
+    [InlineData(Difficulty.Hard, 0.5f)]
+    [InlineData(Difficulty.Online, 0.55f)]
     public void Each_setting_takes_its_timings_and_online_takes_mediums(Difficulty difficulty, float move) =>
         Assert.Equal(move, SpikeTempo.For(difficulty, SpikeTuning.EASY, SpikeTuning.MEDIUM, SpikeTuning.HARD).spikeMoveDuration);
 
