@@ -90,8 +90,8 @@ public static class SpikeAttacksTemplate
         game.timingsMedium = SpikeTuning.MEDIUM;
         game.timingsHard = SpikeTuning.HARD;
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
-        // The strength is the computer's chance of running for cover: Hard runs there nine times in ten.
-        game.difficultyInvervalHard = new Vector2(0.9f, 1f);
+        // The strength is the computer's chance of running for cover: Hard nearly always runs there.
+        game.difficultyInvervalHard = new Vector2(0.95f, 1f);
         game.spikeLayer = SPIKE_LAYER;
         game.borderLayer = BORDER_LAYER;
         game.nodeLayer = NODE_LAYER;

@@ -19,11 +19,11 @@ namespace Korvelle.Melquors.Pittura;
 /// </summary>
 public static class PitturaTemplate
 {
-    public const float DURATA_PARTITA = 45f;
+    public const float DURATA_PARTITA = 30f;
     public const float LARGHEZZA = 10f;
     public const float ALTEZZA = 12f;
     /// <summary>Canvas pixels per floor unit: enough for round strokes, few enough for a quick copy each frame.</summary>
-    public const int PIXEL_PER_UNITA = 24;
+    public const int PIXEL_PER_UNITA = 12;
     public const float RAGGIO_RULLO = 0.55f;
     public const float PENNELLATA = 1.1f;
     public const string LAYER_VERNICE = "PitturaVernice";

@@ -111,8 +111,8 @@ public static class SpikeHits
 public static class SpikeTuning
 {
     public static readonly SpikeTimings EASY = new(0.6f, 0.6f, 0.8f, 2.0f, 1.6f, 1.5f, 0.95f, 10f);
-    public static readonly SpikeTimings MEDIUM = new(0.55f, 0.55f, 0.7f, 1.7f, 1.5f, 1.3f, 0.95f, 10f);
-    public static readonly SpikeTimings HARD = new(0.5f, 0.5f, 0.6f, 1.4f, 1.45f, 1.1f, 0.95f, 10f);
+    public static readonly SpikeTimings MEDIUM = new(0.55f, 0.55f, 0.7f, 1.7f, 1.55f, 1.3f, 0.95f, 10f);
+    public static readonly SpikeTimings HARD = new(0.5f, 0.5f, 0.6f, 1.4f, 1.5f, 1.1f, 0.95f, 10f);
     public const int LIVES_PER_PLAYER = 3;
     public const float DELAY_BEFORE_GAME_ENDS = 1.5f;
     public const float CIRCLE_SIZE = 0.8f;

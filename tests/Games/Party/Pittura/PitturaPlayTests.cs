@@ -1,0 +1,148 @@
+using System.Numerics;
+using Korvelle.Melquors.Pittura;
+using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Pittura.Tests;
+
+/// <summary>The painting duel in play: the real canvas counted, the end, the power-ups on the rollers.</summary>
+public class PitturaPlayTests
+{
+    private static void Put(RulloPittura roller, Vector2 at)
+    {
+        roller.Transform.Position = new Vector3(at.X, at.Y, 0f);
+        roller.myRigid!.Position = at;
+        roller.myRigid.Velocity = Vector2.Zero;
+    }
+
+    /// <summary>Whether the canvas pixel under a floor point holds the colour (the canvas's rows may run either way up).</summary>
+    private static bool IsRed(Color32[] pixels, int w, int h, Vector2 at, Color colour)
+    {
+        int x = (int)((at.X / PitturaTemplate.LARGHEZZA + 0.5f) * w);
+        int y = (int)((at.Y / PitturaTemplate.ALTEZZA + 0.5f) * h);
+        var one = new[] { pixels[Math.Clamp(y, 0, h - 1) * w + x], pixels[Math.Clamp(h - 1 - y, 0, h - 1) * w + x] };
+        return PitturaRules.Quota(one.AsSpan(0, 1), colour, 0.1f) > 0f || PitturaRules.Quota(one.AsSpan(1, 1), colour, 0.1f) > 0f;
+    }
+
+    [Fact]
+    public void The_template_paints_in_colours_the_count_can_tell_apart()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        Assert.True(PitturaRules.ColoriContabili(f.game.coloreRosso, f.game.coloreBlu, f.game.tolleranza));
+        Assert.Equal(f.game.coloreRosso, f.Red.trail!.StartColor);
+        Assert.Equal(f.game.coloreBlu, f.Blue.trail!.StartColor);
+        // The painting camera sees only the strokes' layer, and exactly the floor.
+        var camera = f.game.telecamera!;
+        Assert.Equal(1 << f.Red.trail.SceneObject.Layer, camera.CullingMask);
+        Assert.Equal(PitturaTemplate.ALTEZZA / 2f, camera.OrthographicSize);
+        Assert.Equal(PitturaTemplate.LARGHEZZA / PitturaTemplate.ALTEZZA, camera.Aspect, 2);
+    }
+
+    [Fact]
+    public void A_stroke_across_the_floor_counts_as_its_share_of_the_floor_and_paints_nothing_blue()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        Put(f.Blue, new Vector2(4f, 5.2f));
+        f.shell.RunFrames(3);
+        f.game.ControllaColori();
+        int before = f.game.punteggioRosso, blueBefore = f.game.punteggioBlu;
+        // Red drives the floor's whole width along one line, scripted a step a frame.
+        for (float x = -4.6f; x <= 4.6f; x += 0.08f)
+        {
+            Put(f.Red, new Vector2(x, -1f));
+            f.shell.RunFrame();
+        }
+        f.game.ControllaColori();
+        // The check copy's count is the share of the whole canvas, read pixel by pixel, and the stroke lies where red drove.
+        var canvas = f.game.scriptCheDisegna!.renderTextureOutput!;
+        var pixels = new Color32[canvas.Width * canvas.Height];
+        canvas.ReadPixels(pixels);
+        float full = PitturaRules.Quota(pixels, f.game.coloreRosso, f.game.tolleranza);
+        Assert.True(full > 0.06f && full < 0.2f, $"a stroke of 9.2 by 1.1 units on a 10 x 12 floor: {full}");
+        Assert.InRange(f.game.punteggioRosso, (int)(full * 100f) - 2, (int)(full * 100f) + 2);
+        Assert.True(before <= 1);
+        Assert.True(IsRed(pixels, canvas.Width, canvas.Height, new Vector2(0f, -1f), f.game.coloreRosso));
+        Assert.False(IsRed(pixels, canvas.Width, canvas.Height, new Vector2(-3f, 4.5f), f.game.coloreRosso));
+        Assert.Equal(blueBefore, f.game.punteggioBlu);
+        Assert.Equal(f.game.punteggioRosso.ToString(), f.shell.ScoreShown(Giocatore.ROSSO));
+    }
+
+    [Fact]
+    public void Equal_shares_at_the_end_give_red_the_win()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        f.game.partita.timerMatch = 2;
+        Assert.True(f.shell.RunUntil(() => f.game.vinto, 60 * 4));
+        Assert.Equal(f.game.punteggioRosso, f.game.punteggioBlu);
+        Assert.False(f.game.canTap);
+        Assert.Equal((PitturaGame.ID, "MultiPlayer", "", "player_win"), f.shell.EndsInMenu(Giocatore.ROSSO, 600).Outcome);
+    }
+
+    [Fact]
+    public void A_power_up_shows_its_kind_and_the_roller_driving_over_it_takes_it()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        Assert.True(f.shell.RunUntil(() => f.game.powerUpInCampo, 60 * 8), "the first power-up comes within its longest wait");
+        var power = f.game.powerUp!;
+        Assert.True(power.SceneObject.ActiveSelf && power.attivo);
+        var at = power.Transform.Position;
+        Assert.True(Vector3.Distance(at, f.Red.Transform.Position) > 3f && Vector3.Distance(at, f.Blue.Transform.Position) > 3f);
+        Assert.Single(new[] { power.iconaVelocita!, power.iconaIngrandimento!, power.iconaBomba! }, icon => icon.ActiveSelf);
+        Put(f.Red, new Vector2(at.X, at.Y));
+        Assert.True(f.shell.RunUntil(() => !f.game.powerUpInCampo, 30));
+        Assert.False(power.attivo);
+        Assert.Equal(1, power.raccolti);
+    }
+
+    [Fact]
+    public void Two_speed_power_ups_in_a_row_keep_one_speed_until_five_seconds_after_the_second()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        var red = f.Red;
+        float cap = red.scriptLimitaVelocita!.velocitaMassima;
+        red.MettiPowerUpVelocita();
+        Assert.Equal(red.velocitaMassimaDurantePowerUp, red.scriptLimitaVelocita.velocitaMassima);
+        Assert.Equal(red.linearDragDurantePowerUp, red.myRigid!.Drag);
+        f.shell.RunSeconds(3f);
+        red.MettiPowerUpVelocita();
+        Assert.Equal(red.velocitaMassimaDurantePowerUp, red.scriptLimitaVelocita.velocitaMassima);
+        f.shell.RunSeconds(4.8f);
+        Assert.True(red.powerUpVelocita);
+        f.shell.RunSeconds(0.4f);
+        Assert.False(red.powerUpVelocita);
+        Assert.Equal(cap, red.scriptLimitaVelocita.velocitaMassima);
+        Assert.Equal(red.velocitaMovimento, red.velocitaMovimentoAttuale);
+    }
+
+    [Fact]
+    public void The_enlargement_grows_the_roller_and_its_stroke_and_the_bomb_bursts_paint()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        var red = f.Red;
+        f.game.ControllaColori();
+        int before = f.game.punteggioRosso;
+        red.MettiPowerUpIngrandimento();
+        f.shell.RunSeconds(0.5f);
+        Assert.Equal(red.scalaIngrandimento, red.Transform.LocalScale.X, 2);
+        Assert.Equal(red.larghezzaPennellata * red.scalaIngrandimento, red.trail!.StartWidth, 2);
+        red.PowerUpBomba();
+        f.shell.RunSeconds(1f);
+        f.game.ControllaColori();
+        Assert.True(f.game.punteggioRosso > before + 2, $"{before} then {f.game.punteggioRosso}");
+        f.shell.RunSeconds(4.5f);
+        Assert.Equal(1f, red.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void No_power_up_comes_in_the_last_three_seconds()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        f.game.partita.timerMatch = 2;
+        f.game.partita.timerPowerUp = 0f;
+        f.game.partita.sogliaTempoPowerUp = 0.1f;
+        Assert.True(f.shell.RunUntil(() => f.game.vinto, 60 * 4));
+        Assert.False(f.game.powerUp!.SceneObject.ActiveSelf);
+    }
+}

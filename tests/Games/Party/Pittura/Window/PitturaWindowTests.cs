@@ -1,0 +1,46 @@
+using Korvelle.Melquors.Pittura;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Pittura.Tests;
+
+/// <summary>The painting duel in the real window under Xvfb: two people on the X server's one keyboard.</summary>
+public class PitturaWindowTests
+{
+    private const int MAX_FRAMES = 60 * 20;
+
+    [SkippableFact]
+    public void Red_and_blue_steer_by_keys_and_each_sides_share_rises()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(PitturaGame.ID);
+        app.ClickPlayMode("VsHuman");
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerPittura>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        var red = game.Rullo(Giocatore.ROSSO)!;
+        var blue = game.Rullo(Giocatore.BLU)!;
+        var redFrom = red.Transform.Position;
+        var blueFrom = blue.Transform.Position;
+        app.Input.Key(Key.D, true);
+        app.Input.Key(Key.LeftArrow, true);
+        app.Host.RunFrames(50);
+        app.Input.Key(Key.D, false);
+        app.Input.Key(Key.LeftArrow, false);
+        app.Input.Key(Key.W, true);
+        app.Input.Key(Key.DownArrow, true);
+        app.Host.RunFrames(40);
+        app.Input.Key(Key.W, false);
+        app.Input.Key(Key.DownArrow, false);
+        Assert.True(red.Transform.Position.X > redFrom.X + 0.5f, "D drives red right");
+        Assert.True(blue.Transform.Position.X < blueFrom.X - 0.5f, "the left arrow drives blue left");
+        Assert.True(app.Host.RunUntil(() => game.punteggioRosso > 0 && game.punteggioBlu > 0, 120), "both shares above 0");
+        Assert.Equal(game.punteggioRosso.ToString(), app.Controller.PunteggioMostrato(Giocatore.ROSSO));
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-pittura-play.png"));
+        game.partita.timerMatch = 9;
+        app.Host.RunFrames(70);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-pittura-centre.png"));
+    }
+}
