@@ -11,7 +11,7 @@ namespace Korvelle.Melquors.Pittura;
 public sealed class PitturaTela : Component
 {
     public SpriteRenderer? pavimento;
-    public Vector2 dimensione = new(10f, 12f);
+    public Vector2 dimensione = new(7.2f, 11.4f);
 
     public void MostraTela(RenderTarget tela)
     {

@@ -20,22 +20,24 @@ namespace Korvelle.Melquors.Pittura;
 public static class PitturaTemplate
 {
     public const float DURATA_PARTITA = 30f;
-    public const float LARGHEZZA = 10f;
-    public const float ALTEZZA = 12f;
+    /// <summary>Narrow enough that the middle of the right edge stays clear for the shell's exit button.</summary>
+    public const float LARGHEZZA = 7.2f;
+    public const float ALTEZZA = 11.4f;
     /// <summary>Canvas pixels per floor unit: enough for round strokes, few enough for a quick copy each frame.</summary>
     public const int PIXEL_PER_UNITA = 12;
     public const float RAGGIO_RULLO = 0.55f;
     public const float PENNELLATA = 1.1f;
     public const string LAYER_VERNICE = "PitturaVernice";
 
-    public static readonly Vector2 RED_STICK = new(270f, 190f);
-    public static readonly Vector2 BLUE_STICK = new(810f, 1730f);
+    public static readonly Vector2 RED_STICK = new(270f, 225f);
+    public static readonly Vector2 BLUE_STICK = new(810f, 1695f);
     public static readonly Color COLORE_ROSSO = new(0.9f, 0.12f, 0.12f, 1f);
     public static readonly Color COLORE_BLU = new(0.12f, 0.3f, 0.92f, 1f);
 
     private static readonly Color FLOOR = new(0.93f, 0.92f, 0.88f, 1f);
     private static readonly Color FLOOR_EDGE = new(0.45f, 0.4f, 0.35f, 1f);
     private static readonly Color HANDLE = new(0.3f, 0.3f, 0.32f, 1f);
+    private static readonly Color TIMER = new(0.18f, 0.18f, 0.24f, 1f);
 
     public static readonly string SOUND_CREATO = GameSounds.Name(PitturaGame.ID, "Creato");
     public static readonly string SOUND_VELOCITA = GameSounds.Name(PitturaGame.ID, "Velocita");
@@ -62,7 +64,7 @@ public static class PitturaTemplate
         game.tolleranza = PitturaRules.TOLLERANZA_PREDEFINITA;
         game.punteggioPerVincere = 101;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
-        game.boxPowerUp = new Box(-LARGHEZZA / 2f + 1.2f, LARGHEZZA / 2f - 1.2f, -ALTEZZA / 2f + 1.2f, ALTEZZA / 2f - 1.2f);
+        game.boxPowerUp = new Box(-LARGHEZZA / 2f + 1f, LARGHEZZA / 2f - 1f, -ALTEZZA / 2f + 1.2f, ALTEZZA / 2f - 1.2f);
 
         HalfBackgrounds.Add(root.Transform, z: 5f);
         Rect(root.Transform, "Bordo", new Vector3(0f, 0f, 2f), new Vector2(LARGHEZZA + 0.3f, ALTEZZA + 0.3f), FLOOR_EDGE, -30, Sprite.RoundedRectangle(0.05f));
@@ -70,7 +72,8 @@ public static class PitturaTemplate
         Edges(root.Transform);
         Canvas(root.Transform, game, vernice);
 
-        game.scrittaSecondi = Label(root.Transform, "Secondi", new Vector3(0f, ALTEZZA / 2f + 0.6f, 0f), ((int)DURATA_PARTITA).ToString(), 0.9f, Color.White);
+        // Above the floor's left corner, clear of blue's score in the top middle and blue's stick on the right.
+        game.scrittaSecondi = Label(root.Transform, "Secondi", new Vector3(-LARGHEZZA / 2f + 0.6f, ALTEZZA / 2f + 0.7f, 0f), ((int)DURATA_PARTITA).ToString(), 1f, TIMER);
         game.scrittaSecondi.Bold = true;
         game.scrittaSecondi.SortingOrder = 60;
 

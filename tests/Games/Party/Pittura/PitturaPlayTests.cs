@@ -44,12 +44,12 @@ public class PitturaPlayTests
     public void A_stroke_across_the_floor_counts_as_its_share_of_the_floor_and_paints_nothing_blue()
     {
         using var f = PitturaShell.Start(PlayMode.TwoPeople);
-        Put(f.Blue, new Vector2(4f, 5.2f));
+        Put(f.Blue, new Vector2(2.8f, 5.2f));
         f.shell.RunFrames(3);
         f.game.ControllaColori();
         int before = f.game.punteggioRosso, blueBefore = f.game.punteggioBlu;
         // Red drives the floor's whole width along one line, scripted a step a frame.
-        for (float x = -4.6f; x <= 4.6f; x += 0.08f)
+        for (float x = -3.1f; x <= 3.1f; x += 0.08f)
         {
             Put(f.Red, new Vector2(x, -1f));
             f.shell.RunFrame();
@@ -60,7 +60,7 @@ public class PitturaPlayTests
         var pixels = new Color32[canvas.Width * canvas.Height];
         canvas.ReadPixels(pixels);
         float full = PitturaRules.Quota(pixels, f.game.coloreRosso, f.game.tolleranza);
-        Assert.True(full > 0.06f && full < 0.2f, $"a stroke of 9.2 by 1.1 units on a 10 x 12 floor: {full}");
+        Assert.True(full > 0.07f && full < 0.2f, $"a stroke of 6.2 by 1.1 units on a 7.2 x 11.4 floor: {full}");
         Assert.InRange(f.game.punteggioRosso, (int)(full * 100f) - 2, (int)(full * 100f) + 2);
         Assert.True(before <= 1);
         Assert.True(IsRed(pixels, canvas.Width, canvas.Height, new Vector2(0f, -1f), f.game.coloreRosso));
