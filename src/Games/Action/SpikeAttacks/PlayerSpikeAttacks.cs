@@ -102,7 +102,7 @@ public sealed class PlayerSpikeAttacks : Component
         if (rb == null) return;
         if (isKnockedOut || game == null || !game!.inited || game.gameWon)
         {
-            if (walkingNoise != null) walkingNoise!.Volume = 0f;
+            SetStepsVolume(0f);
             rb!.Velocity = Vector2.Zero;
             Play(animationIdle, IDLE_FADE);
             playerInput = Vector2.Zero;
@@ -114,7 +114,7 @@ public sealed class PlayerSpikeAttacks : Component
         if (computer != null && game.isVsComputer && player == Player.BLUE) PlayCpu();
         float speed = rb.Velocity.Length();
         if (playerAnimation != null) playerAnimation!.Speed = OstrinFramework.Remap(speed, 0f, playerSpeed, 0.3f, 2f);
-        if (walkingNoise != null) walkingNoise!.Volume = OstrinFramework.Remap(speed, 0f, playerSpeed, 0f, 2f);
+        SetStepsVolume(OstrinFramework.Remap(speed, 0f, playerSpeed, 0f, 2f));
         if (speed > WALKING_SPEED) Play(animationWalking, WALK_FADE);
         else Play(animationIdle, IDLE_FADE);
         playerInput = Vector2.Zero;
@@ -158,6 +158,14 @@ public sealed class PlayerSpikeAttacks : Component
             }
         }
         return best ?? first;
+    }
+
+    /// <summary>The footsteps' volume, told to the sound only when it changes: every physics step would cost the device a call.</summary>
+    private void SetStepsVolume(float volume)
+    {
+        if (walkingNoise == null) return;
+        float clamped = Math.Clamp(volume, 0f, 1f);
+        if (MathF.Abs(walkingNoise!.Volume - clamped) > 0.01f) walkingNoise.Volume = clamped;
     }
 
     private void Play(string clip, float fade)

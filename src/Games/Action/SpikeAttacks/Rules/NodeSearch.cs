@@ -16,6 +16,9 @@ public sealed class NodeSearch
     public Vector4 openColor = new(1f, 1f, 1f, 1f);
     public GridNode? startNodeDebug, targetNodeDebug;
 
+    /// <summary>Nodes the last search took off its open list, for anyone measuring it.</summary>
+    public int expanded;
+
     private readonly List<GridNode> open = new(64);
     private readonly HashSet<GridNode> openSet = new();
     private readonly HashSet<GridNode> processed = new();
@@ -30,6 +33,7 @@ public sealed class NodeSearch
         open.Clear();
         openSet.Clear();
         processed.Clear();
+        expanded = 0;
         open.Add(startNode);
         openSet.Add(startNode);
         while (open.Count > 0)
@@ -45,6 +49,7 @@ public sealed class NodeSearch
             open.RemoveAt(best);
             openSet.Remove(current);
             processed.Add(current);
+            expanded++;
             if (ReferenceEquals(current, targetNode)) return Retrace(startNode, targetNode);
             foreach (var neighbour in current.connectedNodes)
             {
