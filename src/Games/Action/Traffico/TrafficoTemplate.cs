@@ -53,10 +53,13 @@ public static class TrafficoTemplate
         game.sogliaResetOstacoli = RESET_X;
 
         Rect(root.Transform, "Acqua", new Vector3(0f, 0f, 3f), new Vector2(SCREEN_X * 2f + 1f, SCREEN_Y * 2f + 1f), WATER, ORDER_WATER, Sprite.Rectangle());
+        // Ripples on the water away from the sticks: below on the right, above on the left.
         for (int i = 0; i < 10; i++)
         {
-            float y = (i < 5 ? -1f : 1f) * (ROAD_HALF + 0.9f + (i % 5) * 0.85f);
-            Rect(root.Transform, "Onda" + i, new Vector3((i % 2 == 0 ? -2.2f : 2.4f) + (i % 3) * 0.5f, y, 2.9f), new Vector2(1.4f, 0.08f), Color.White.WithAlpha(0.25f), ORDER_WATER + 1, Sprite.Capsule());
+            float side = i < 5 ? -1f : 1f;
+            float y = side * (ROAD_HALF + 0.9f + (i % 5) * 0.85f);
+            float x = -side * (1.4f + (i % 3) * 1.1f);
+            Rect(root.Transform, "Onda" + i, new Vector3(x, y, 2.9f), new Vector2(1.4f, 0.08f), Color.White.WithAlpha(0.25f), ORDER_WATER + 1, Sprite.Capsule());
         }
         Road(root.Transform, game);
         OffRoad(root.Transform);
