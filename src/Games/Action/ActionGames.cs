@@ -3,6 +3,7 @@ using Korvelle.Melquors.Astronavi;
 using Korvelle.Melquors.Bombarda;
 using Korvelle.Melquors.Camaleonti;
 using Korvelle.Melquors.FlappyDunk;
+using Korvelle.Melquors.GuardieLadri;
 using Korvelle.Melquors.Fishing;
 using Korvelle.Melquors.Pinguini;
 using Korvelle.Melquors.Pirati;
@@ -53,5 +54,6 @@ public sealed class ActionGames : IGameModule
         catalogue.Add(RobotArenaGame.Descriptor(), RobotArenaTemplate.Build);
         catalogue.Add(TrafficoGame.Descriptor(), TrafficoTemplate.Build);
         catalogue.Add(SpikeAttacksGame.Descriptor(), SpikeAttacksTemplate.Build);
+        catalogue.Add(GuardieLadriGame.Descriptor(), GuardieLadriTemplate.Build);
     }
 }

@@ -1,0 +1,59 @@
+using Korvelle.Melquors.GuardieLadri;
+using Melquors.Engine;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.GuardieLadri.Tests.Window;
+
+/// <summary>The yard in the real window under Xvfb, two people on the X server's one keyboard.</summary>
+public class GuardieLadriWindowTests
+{
+    private const int MAX_FRAMES = 60 * 60;
+
+    [SkippableFact]
+    public void W_A_S_D_and_the_arrows_each_run_their_figure()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(GuardieLadriGame.ID);
+        app.ClickPlayMode("VsHuman");
+        var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
+        var (red, blue) = (game.personaggioRosso!, game.personaggioBlu!);
+        Assert.True(app.Host.RunUntil(() => game.matchInCorso, MAX_FRAMES), "the first match opens after the countdown");
+        app.Host.RunFrames(40);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-start.png"));
+        var redStart = red.Transform.Position;
+        var blueStart = blue.Transform.Position;
+
+        app.Input.Key(Key.W, true);
+        app.Input.Key(Key.A, true);
+        app.Input.Key(Key.DownArrow, true);
+        app.Input.Key(Key.RightArrow, true);
+        app.Host.RunFrames(25);
+        Assert.True(red.personaggio!.isRunning && blue.personaggio!.isRunning);
+        Assert.True(red.Transform.Position.Y > redStart.Y + 0.5f && red.Transform.Position.X < redStart.X - 0.5f, "W A walk red up and left: " + red.Transform.Position);
+        Assert.True(blue.Transform.Position.Y < blueStart.Y - 0.5f && blue.Transform.Position.X > blueStart.X + 0.5f, "the arrows walk blue down and right: " + blue.Transform.Position);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-run.png"));
+        app.Input.Key(Key.W, false);
+        app.Input.Key(Key.A, false);
+        app.Input.Key(Key.DownArrow, false);
+        app.Input.Key(Key.RightArrow, false);
+        app.Host.RunFrames(5);
+        Assert.False(red.personaggio.isRunning || blue.personaggio.isRunning);
+
+        app.Input.Key(Key.S, true);
+        app.Input.Key(Key.D, true);
+        app.Input.Key(Key.UpArrow, true);
+        app.Input.Key(Key.LeftArrow, true);
+        app.Host.RunFrames(15);
+        app.Input.Key(Key.S, false);
+        app.Input.Key(Key.D, false);
+        app.Input.Key(Key.UpArrow, false);
+        app.Input.Key(Key.LeftArrow, false);
+        Assert.True(red.personaggio.velocitaAttuale > 1f && blue.personaggio.velocitaAttuale > 1f);
+        Assert.True(red.personaggio.direzione.X > 0f && red.personaggio.direzione.Y < 0f, "S D turn red down and right");
+        Assert.True(blue.personaggio.direzione.X < 0f && blue.personaggio.direzione.Y > 0f, "the arrows turn blue up and left");
+        Assert.True(app.Host.RunUntil(() => game.timerMatch <= 8, MAX_FRAMES));
+        app.Host.RunFrames(30);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-clock.png"));
+    }
+}
