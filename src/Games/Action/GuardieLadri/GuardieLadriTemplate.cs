@@ -355,7 +355,7 @@ public static class GuardieLadriTemplate
         sack.LocalScale = Vector3.Zero;
         Rect(sack, "Sacco", Vector3.Zero, new Vector2(0.34f, 0.34f), SACK, 35, Sprite.Circle());
         Rect(sack, "Nodo", new Vector3(0f, -0.17f, 0f), new Vector2(0.12f, 0.1f), SACK * 0.8f, 36, Sprite.Circle());
-        Label(sack, "Segno", new Vector3(0f, 0f, -0.01f), "$", 0.22f, new Color(0.45f, 0.32f, 0.15f, 1f)).SortingOrder = 37;
+        Rect(sack, "Toppa", new Vector3(0.04f, 0.04f, 0f), new Vector2(0.12f, 0.12f), SACK * 0.85f, 36, Sprite.Rectangle());
         figure.saccoSoldi = sack.SceneObject;
 
         var sweat = Node(obj.Transform, "GocceSudore", new Vector3(0f, 0f, -0.2f)).SceneObject.AddComponent<ParticleSystem>();
