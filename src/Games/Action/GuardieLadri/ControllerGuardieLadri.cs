@@ -51,6 +51,10 @@ public sealed class ControllerGuardieLadri : ControllerLivello, ISidePlayerSourc
 
     protected override void Start()
     {
+        // Beams, shadows, items and leaves are felt by the figures alone: none of them touches another, a wall
+        // or an obstacle, so the yard raises no contacts nobody reads. The shell gives the rules back.
+        KeepToFigures(Layers.NameToLayer(GuardieLadriTemplate.LAYER_LUCI));
+        KeepToFigures(Layers.NameToLayer(GuardieLadriTemplate.LAYER_OGGETTI));
         base.Start();
         if (fader != null) fader!.Transform.LocalScale = new Vector3(FADER_HIDDEN, FADER_HIDDEN, 1f);
         if (personaggioBlu != null) personaggioBlu!.CPU = CPU;
@@ -62,6 +66,12 @@ public sealed class ControllerGuardieLadri : ControllerLivello, ISidePlayerSourc
         personaggioBlu?.SetCanTap(false);
         canTap = false;
         MostraSecondi(durataPartita);
+    }
+
+    private static void KeepToFigures(int layer)
+    {
+        if (layer < 0) return;
+        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(layer, other, other != Layers.DEFAULT);
     }
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new GuardieLadriSidePlayer(this, side, strength);

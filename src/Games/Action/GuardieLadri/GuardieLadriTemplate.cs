@@ -22,6 +22,10 @@ namespace Korvelle.Melquors.GuardieLadri;
 public static class GuardieLadriTemplate
 {
     public const string LAYER_OSTACOLI = "Ostacoli";
+    /// <summary>Beams and shadows: felt by the figures only.</summary>
+    public const string LAYER_LUCI = "Luci";
+    /// <summary>Items and the plants' leaves: felt by the figures only.</summary>
+    public const string LAYER_OGGETTI = "Oggetti";
     public const float YARD_HALF_WIDTH = 4.2f;
     public const float YARD_HALF_HEIGHT = 6.2f;
     public const int MATCH_SECONDS = 40;
@@ -88,6 +92,8 @@ public static class GuardieLadriTemplate
         Tags.Add(PersonaggioGuardieLadri.TAG_PLAYER, PersonaggioGuardieLadri.TAG_BEAM, PersonaggioGuardieLadri.TAG_SHADOW,
             PersonaggioGuardieLadri.TAG_COIN, PersonaggioGuardieLadri.TAG_BANKNOTE, Personaggio.SHOVE_TAG);
         int obstacles = Layers.Define(LAYER_OSTACOLI);
+        int lights = Layers.Define(LAYER_LUCI);
+        int things = Layers.Define(LAYER_OGGETTI);
         var root = new SceneObject(GuardieLadriGame.ID);
         var game = root.AddComponent<ControllerGuardieLadri>();
         game.durataPartita = MATCH_SECONDS;
@@ -98,13 +104,13 @@ public static class GuardieLadriTemplate
 
         Yard(root.Transform, obstacles);
         var shadows = new List<LookAt>();
-        Obstacles(root.Transform, obstacles, shadows);
+        Obstacles(root.Transform, obstacles, lights, things, shadows);
         game.ostacoli = shadows.ToArray();
         Places(root.Transform, game);
-        Items(root.Transform, game);
+        Items(root.Transform, game, things);
         int mask = obstacles >= 0 ? 1 << obstacles : 0;
-        game.personaggioRosso = Figure(root.Transform, game, "PersonaggioRosso", Giocatore.ROSSO, RED_START, mask);
-        game.personaggioBlu = Figure(root.Transform, game, "PersonaggioBlu", Giocatore.BLU, BLUE_START, mask);
+        game.personaggioRosso = Figure(root.Transform, game, "PersonaggioRosso", Giocatore.ROSSO, RED_START, mask, lights);
+        game.personaggioBlu = Figure(root.Transform, game, "PersonaggioBlu", Giocatore.BLU, BLUE_START, mask, lights);
         game.scrittaSecondi = Label(root.Transform, "Secondi", new Vector3(-YARD_HALF_WIDTH + 0.2f, YARD_HALF_HEIGHT + 0.75f, -1f), "40", 1f, CLOCK);
         game.scrittaSecondi.Anchor = TextAnchor.MiddleLeft;
         game.scrittaSecondi.Alignment = TextAlignment.Left;
@@ -152,7 +158,7 @@ public static class GuardieLadriTemplate
 
     private enum Kind { Crate, Bush, Plant }
 
-    private static void Obstacles(Transform root, int layer, List<LookAt> shadows)
+    private static void Obstacles(Transform root, int layer, int lights, int things, List<LookAt> shadows)
     {
         (Kind kind, Vector3 at)[] obstacles =
         {
@@ -166,7 +172,7 @@ public static class GuardieLadriTemplate
             var (kind, at) = obstacles[i];
             float half = kind == Kind.Crate ? 0.55f : kind == Kind.Bush ? 0.6f : 0.42f;
             var node = Node(root, kind + "" + i, at);
-            shadows.Add(Shadow(node, half));
+            shadows.Add(Shadow(node, half, lights));
             var solid = node.SceneObject;
             if (layer >= 0) solid.Layer = layer;
             if (kind == Kind.Crate)
@@ -184,17 +190,18 @@ public static class GuardieLadriTemplate
                 Rect(node, "Foglie0", new Vector3(-0.18f, 0.15f, 0f), new Vector2(half, half), BUSH_LIGHT, 11, Sprite.Circle());
                 Rect(node, "Foglie1", new Vector3(0.2f, -0.1f, 0f), new Vector2(half * 0.8f, half * 0.8f), BUSH_LIGHT, 11, Sprite.Circle());
             }
-            else Plant(node, half);
+            else Plant(node, half, things);
         }
     }
 
     /// <summary>A pot with leaves that spread past it: brushing the leaves swings them.</summary>
-    private static void Plant(Transform node, float half)
+    private static void Plant(Transform node, float half, int things)
     {
         node.SceneObject.AddComponent<CircleCollider2D>().Radius = half;
         Rect(node, "Vaso", Vector3.Zero, new Vector2(half * 2f, half * 2f), POT, 10, Sprite.Circle());
         // The leaves' trigger stays off the obstacles' layer: the thief's probes see only solids.
         var leaves = Node(node, "Foglie", new Vector3(0f, 0f, -0.1f));
+        if (things >= 0) leaves.SceneObject.Layer = things;
         var trigger = leaves.SceneObject.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.9f;
         trigger.IsTrigger = true;
@@ -215,9 +222,10 @@ public static class GuardieLadriTemplate
     }
 
     /// <summary>The obstacle's shadow: a dark wedge behind it, a trigger tagged "Proiettile" on a turning body.</summary>
-    private static LookAt Shadow(Transform obstacle, float half)
+    private static LookAt Shadow(Transform obstacle, float half, int layer)
     {
         var pivot = Node(obstacle, "Ombra", new Vector3(0f, 0f, 0.2f));
+        if (layer >= 0) pivot.SceneObject.Layer = layer;
         var body = pivot.SceneObject.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;
@@ -248,10 +256,10 @@ public static class GuardieLadriTemplate
         game.postiSpawnMoneta = places;
     }
 
-    private static void Items(Transform root, ControllerGuardieLadri game)
+    private static void Items(Transform root, ControllerGuardieLadri game, int layer)
     {
-        game.poolMonete = Pool(root, "PoolMonete", Coin(root), 8);
-        game.poolBanconote = Pool(root, "PoolBanconote", Banknote(root), 2);
+        game.poolMonete = Pool(root, "PoolMonete", Coin(root, layer), 8);
+        game.poolBanconote = Pool(root, "PoolBanconote", Banknote(root, layer), 2);
     }
 
     private static PoolSystem Pool(Transform root, string name, SceneObject prefab, int count)
@@ -265,18 +273,18 @@ public static class GuardieLadriTemplate
         return pool;
     }
 
-    private static SceneObject Coin(Transform root)
+    private static SceneObject Coin(Transform root, int layer)
     {
-        var coin = Item(root, "Moneta", PersonaggioGuardieLadri.TAG_COIN, 0.35f);
+        var coin = Item(root, "Moneta", PersonaggioGuardieLadri.TAG_COIN, 0.35f, layer);
         Rect(coin.Transform, "Bordo", Vector3.Zero, new Vector2(0.56f, 0.56f), COIN_EDGE, 14, Sprite.Circle());
         Rect(coin.Transform, "Faccia", Vector3.Zero, new Vector2(0.44f, 0.44f), COIN, 15, Sprite.Circle());
         Rect(coin.Transform, "Segno", Vector3.Zero, new Vector2(0.1f, 0.26f), COIN_EDGE, 16, Sprite.Capsule());
         return coin;
     }
 
-    private static SceneObject Banknote(Transform root)
+    private static SceneObject Banknote(Transform root, int layer)
     {
-        var note = Item(root, "Banconota", PersonaggioGuardieLadri.TAG_BANKNOTE, 0.45f);
+        var note = Item(root, "Banconota", PersonaggioGuardieLadri.TAG_BANKNOTE, 0.45f, layer);
         Rect(note.Transform, "Carta", Vector3.Zero, new Vector2(0.95f, 0.52f), NOTE, 14, Sprite.RoundedRectangle(0.08f));
         Rect(note.Transform, "Cornice", Vector3.Zero, new Vector2(0.8f, 0.38f), NOTE_MARK, 15, Sprite.RoundedRectangle(0.06f));
         Rect(note.Transform, "Centro", Vector3.Zero, new Vector2(0.7f, 0.3f), NOTE, 16, Sprite.RoundedRectangle(0.05f));
@@ -284,9 +292,10 @@ public static class GuardieLadriTemplate
         return note;
     }
 
-    private static SceneObject Item(Transform root, string name, string tag, float radius)
+    private static SceneObject Item(Transform root, string name, string tag, float radius, int layer)
     {
         var item = Node(root, name, Vector3.Zero).SceneObject;
+        if (layer >= 0) item.Layer = layer;
         item.Tag = tag;
         var trigger = item.AddComponent<CircleCollider2D>();
         trigger.Radius = radius;
@@ -305,7 +314,7 @@ public static class GuardieLadriTemplate
 
     // ---- The figures ----
 
-    private static PersonaggioGuardieLadri Figure(Transform root, ControllerGuardieLadri game, string name, Giocatore side, Vector3 at, int probeMask)
+    private static PersonaggioGuardieLadri Figure(Transform root, ControllerGuardieLadri game, string name, Giocatore side, Vector3 at, int probeMask, int lights)
     {
         var parts = RunningFigureKit.Build(root, name, side, at, RED_SIDE, BLUE_SIDE, GuardieLadriGame.ID);
         var obj = parts.root;
@@ -349,7 +358,7 @@ public static class GuardieLadriTemplate
         Rect(torch, "Corpo", new Vector3(0f, 0.05f, 0f), new Vector2(0.1f, 0.26f), TORCH, 35, Sprite.RoundedRectangle(0.2f));
         Rect(torch, "Lente", new Vector3(0f, 0.19f, 0f), new Vector2(0.13f, 0.06f), LENS, 36, Sprite.Rectangle());
         figure.torcia = torch.SceneObject;
-        figure.fascioLuce = Beam(torch, figure.Transform);
+        figure.fascioLuce = Beam(root, name, torch, lights);
 
         var sack = Node(arm, "SaccoSoldi", new Vector3(0f, 0.42f, 0f));
         sack.LocalScale = Vector3.Zero;
@@ -379,20 +388,29 @@ public static class GuardieLadriTemplate
         return figure;
     }
 
-    /// <summary>The torch's beam: a lighter wedge ahead of the guard, a trigger tagged "Porta" on a body of its own.</summary>
-    private static SceneObject Beam(Transform torch, Transform figure)
+    /// <summary>
+    /// The torch's beam: a lighter wedge ahead of the guard, a trigger tagged "Porta" on a body of its own. It
+    /// stands outside the figure and follows the torch's pose, so its body never fights the figure's.
+    /// </summary>
+    private static SceneObject Beam(Transform root, string figure, Transform torch, int layer)
     {
-        // In the torch's units (the torch is drawn at 1.4): a wedge about 4.2 long and 3.2 wide at its end.
-        const float length = 3f, halfWidth = 1.15f;
-        var beam = Node(torch, "FascioLuce", new Vector3(0f, 0.2f, 0f)).SceneObject;
+        const float length = 4.2f, halfWidth = 1.6f;
+        var mount = Node(torch, "AttaccoFascio", new Vector3(0f, 0.2f, 0f));
+        var beam = Node(root, "FascioLuce" + figure, Vector3.Zero).SceneObject;
         beam.Tag = PersonaggioGuardieLadri.TAG_BEAM;
+        if (layer >= 0) beam.Layer = layer;
         beam.AddComponent<FascioTorcia>();
         var body = beam.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.GravityScale = 0f;
         var wedge = beam.AddComponent<PolygonCollider2D>();
-        wedge.Points = new[] { new Vector2(-0.06f, 0f), new Vector2(0.06f, 0f), new Vector2(halfWidth, length), new Vector2(-halfWidth, length) };
+        wedge.Points = new[] { new Vector2(-0.08f, 0f), new Vector2(0.08f, 0f), new Vector2(halfWidth, length), new Vector2(-halfWidth, length) };
         wedge.IsTrigger = true;
+        var follow = beam.AddComponent<CopiaAttributi>();
+        follow.target = mount;
+        follow.posizione = true;
+        follow.rotazione = true;
+        follow.scala = false;
         var light = Node(beam.Transform, "Luce", new Vector3(0f, length / 2f, 0f)).SceneObject.AddComponent<SpriteRenderer>();
         light.Sprite = Sprite.Polygon(new[] { new Vector2(-0.03f, -0.5f), new Vector2(0.03f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(-0.5f, 0.5f) });
         light.Size = new Vector2(halfWidth * 2f, length);

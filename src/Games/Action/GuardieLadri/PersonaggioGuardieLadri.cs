@@ -64,19 +64,27 @@ public sealed partial class PersonaggioGuardieLadri : Component
     private Collider2D? myCollider;
     private Rigidbody2D? myBody;
     private Collider2D? beamCollider;
+    private SpriteRenderer? beamLight;
 
     public Giocatore Giocatore => personaggio != null ? personaggio!.giocatore : Giocatore.ROSSO;
     public bool IsScoperto => IsLadro() && isColpitoDalFascio && !isInOmbra;
 
-    protected override void Awake()
+    /// <summary>The figure's own body and collider and its beam's, found once (the template sets the beam after creating the component).</summary>
+    private void Trova()
     {
+        if (myBody != null) return;
         myBody = GetComponent<Rigidbody2D>();
         myCollider = GetComponent<Collider2D>();
-        if (fascioLuce != null) beamCollider = fascioLuce!.GetComponent<Collider2D>();
+        if (fascioLuce == null) return;
+        beamCollider = fascioLuce!.GetComponent<Collider2D>();
+        beamLight = fascioLuce.GetComponentInChildren<SpriteRenderer>();
+        // A figure's own beam starts in its hand: the pair would touch for the whole game and tell nobody anything.
+        if (beamCollider != null && myCollider != null) Physics2D.IgnoreCollision(beamCollider!, myCollider!);
     }
 
     protected override void Start()
     {
+        Trova();
         posizioneIniziale = Transform.Position;
         if (fascioLuce != null)
         {
@@ -94,6 +102,7 @@ public sealed partial class PersonaggioGuardieLadri : Component
 
     public void ImpostaPersonaggio(TipoGuardieLadri nuovoRuolo)
     {
+        Trova();
         ruolo = nuovoRuolo;
         bool ladro = IsLadro();
         timerPosizioneRandom = 0f;
@@ -112,8 +121,9 @@ public sealed partial class PersonaggioGuardieLadri : Component
 
         if (saccoSoldi != null) OstrinTween.Scala(saccoSoldi!, ladro ? PROP_SCALE : 0f, PROP_SECONDS);
         if (torcia != null) OstrinTween.Scala(torcia!, ladro ? 0f : PROP_SCALE, PROP_SECONDS);
-        // A thief's own beam has nothing to light: its trigger is off with the torch put away.
+        // A thief's torch is put away: its beam neither shows nor lights.
         if (beamCollider != null) beamCollider!.Enabled = !ladro;
+        if (beamLight != null) beamLight!.Enabled = !ladro;
 
         if (scriptCopiaAttributi != null) scriptCopiaAttributi!.target = ladro ? attaccoBraccioLadro : attaccoBraccioGuardia;
         var colore = ladro ? coloreLadro : coloreGuardia;
@@ -152,6 +162,7 @@ public sealed partial class PersonaggioGuardieLadri : Component
     /// <summary>Opens or closes the figure to play: its movement, its collider and its body.</summary>
     public void SetCanTap(bool valore)
     {
+        Trova();
         if (controller != null) controller!.canTap = valore;
         if (personaggio != null)
         {
@@ -251,7 +262,6 @@ public sealed partial class PersonaggioGuardieLadri : Component
 
     protected override void Update()
     {
-        if (fascioLuce != null) fascioLuce!.Transform.LocalPosition = posizioneInizialeFascioLuce;
         if (!CPU || controller == null || !controller!.canTap) return;
         var altro = controller.Altro(this);
         if (altro != null) PassoCPU(altro!, controller.difficoltaCalcolata, Time.DeltaTime);

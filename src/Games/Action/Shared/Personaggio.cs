@@ -50,6 +50,12 @@ public sealed class Personaggio : Component
         if (animazione != null) animazione!.Play();
         posizioneIniziale = Transform.Position;
         ImpostaDirezione();
+        // The footsteps loop for the figure's whole life; their volume is what follows the running.
+        if (suonoPassi != null && !suonoPassi!.IsPlaying)
+        {
+            suonoPassi.Loop = true;
+            suonoPassi.Play();
+        }
     }
 
     /// <summary>One frame of steering: stores the direction and pushes the body along it.</summary>

@@ -24,6 +24,9 @@ public class GuardieLadriRulesTests
         Assert.Equal(PersonaggioGuardieLadri.PROP_SCALE, game.personaggioBlu.saccoSoldi!.Transform.LocalScale.X, 3);
         Assert.Equal(game.personaggioBlu.coloreLadro, game.personaggioBlu.rendererBusto!.Color);
         Assert.Same(game.personaggioBlu.cappelloLadro, game.personaggioBlu.rendererCappello!.Sprite);
+        Assert.True(game.personaggioRosso.fascioLuce!.GetComponentInChildren<Melquors.Engine.Rendering.SpriteRenderer>()!.Enabled);
+        Assert.False(game.personaggioBlu.fascioLuce!.GetComponentInChildren<Melquors.Engine.Rendering.SpriteRenderer>()!.Enabled, "the thief's torch shines no beam");
+        Assert.False(game.personaggioBlu.fascioLuce.GetComponent<Melquors.Engine.Physics2D.Collider2D>()!.Enabled);
         Assert.Equal(5f, game.personaggioRosso.personaggio!.velocitaMassima);
         Assert.Equal(10f, game.personaggioBlu.personaggio!.velocitaMassima);
     }
