@@ -101,7 +101,7 @@ public static class SottacquaTemplate
         body.GravityScale = 0f;
         body.UseAutoMass = false;
         body.Mass = 1f;
-        body.Drag = 2f;
+        body.Drag = 3.5f;
         body.FreezeRotation = true;
         obj.AddComponent<CircleCollider2D>().Radius = FISH_RADIUS;
         var fish = obj.AddComponent<PesceSottacqua>();
@@ -110,7 +110,7 @@ public static class SottacquaTemplate
         fish.rigidbodyPesce = body;
         fish.velocitaAccelerazione = 30f;
         fish.velocitaMassima = 7f;
-        fish.velocitaRotazione = 12f;
+        fish.velocitaRotazione = 20f;
         fish.potenzaSbalzo = 8f;
         fish.durataInvicibilitaDanno = 1.2f;
         fish.velocitaLampeggia = 0.1f;

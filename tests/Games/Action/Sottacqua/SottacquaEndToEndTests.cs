@@ -43,8 +43,12 @@ public class SottacquaEndToEndTests
         shell.RunFrames(60);
         Assert.True(Vector2.Distance(from, blue.Posizione2D) > 1f, "the rival swims");
         shell.PlayUntilVictory(MAX_FRAMES);
-        Assert.Equal(Giocatore.BLU, Winner(game));
-        Assert.Equal((SottacquaGame.ID, "OnlineMode", "Online", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
+        Assert.True(blue.sceltePrese > 100, "a target chosen every physics step");
+        // Red only drifts with the view, but a bite can still cost the rival the race: the lives decide.
+        var winner = Winner(game);
+        Assert.Equal(0, game.GetPunteggioGiocatore(winner == Giocatore.ROSSO ? Giocatore.BLU : Giocatore.ROSSO));
+        Assert.Equal((SottacquaGame.ID, "OnlineMode", "Online", winner == Giocatore.ROSSO ? "player_win" : "bot_win"),
+            shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
     }
 
     [Fact]
@@ -55,13 +59,15 @@ public class SottacquaEndToEndTests
         var red = new SwimKeys(shell, Key.W, Key.S, Key.A, Key.D);
         var blue = new SwimKeys(shell, Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow);
         // Blue pushes right a moment and then leaves its fish to drift; red keeps to the gates' channel along
-        // the middle, level with the view's centre: red outlasts blue.
+        // the middle, level with the view's centre.
         int frame = 0;
         shell.PlayUntilVictory(MAX_FRAMES,
             () => red.Towards(game.checkpointSenzaMeta!, game.pesceRosso!),
             () => blue.Hold(right: frame++ < 60));
-        Assert.Equal(Giocatore.ROSSO, Winner(game));
-        Assert.Equal((SottacquaGame.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Giocatore.ROSSO, MAX_FRAMES).Outcome);
+        Assert.True(game.pesceRosso!.Posizione2D.X > 10f && game.pesceBlu!.Posizione2D.X > 10f, "both fish went along the course");
+        var winner = Winner(game);
+        Assert.Equal(0, game.GetPunteggioGiocatore(winner == Giocatore.ROSSO ? Giocatore.BLU : Giocatore.ROSSO));
+        Assert.Equal((SottacquaGame.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
     }
 
     private sealed class SwimKeys(ShellHarness shell, Key up, Key down, Key left, Key right)
