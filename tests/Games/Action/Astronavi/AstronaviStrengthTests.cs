@@ -21,8 +21,9 @@ public class AstronaviStrengthTests
     [Fact]
     public void Against_a_red_who_does_nothing_the_hard_computer_takes_more_stars_than_the_easy_one()
     {
-        int easy = StarsAgainstAnIdleRed(Difficolta.Easy);
-        int hard = StarsAgainstAnIdleRed(Difficolta.Hard);
+        // Two matches a side, so one lucky bounce does not decide it.
+        int easy = StarsAgainstAnIdleRed(Difficolta.Easy) + StarsAgainstAnIdleRed(Difficolta.Easy);
+        int hard = StarsAgainstAnIdleRed(Difficolta.Hard) + StarsAgainstAnIdleRed(Difficolta.Hard);
         Assert.True(hard > easy, $"hard {hard} stars, easy {easy}");
     }
 }

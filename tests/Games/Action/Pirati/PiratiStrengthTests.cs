@@ -24,8 +24,9 @@ public class PiratiStrengthTests
     [Fact]
     public void Against_a_red_who_does_nothing_the_hard_computer_loses_fewer_lives_than_the_easy_one()
     {
-        int easy = LivesLostAgainstAnIdleRed(Difficolta.Easy);
-        int hard = LivesLostAgainstAnIdleRed(Difficolta.Hard);
+        // Two matches a side, so one lucky bounce does not decide it.
+        int easy = LivesLostAgainstAnIdleRed(Difficolta.Easy) + LivesLostAgainstAnIdleRed(Difficolta.Easy);
+        int hard = LivesLostAgainstAnIdleRed(Difficolta.Hard) + LivesLostAgainstAnIdleRed(Difficolta.Hard);
         Assert.True(hard < easy, $"hard lost {hard}, easy {easy}");
     }
 }
