@@ -56,4 +56,36 @@ public class GuardieLadriWindowTests
         app.Host.RunFrames(30);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-clock.png"));
     }
+    [SkippableFact]
+    public void Against_the_computer_the_mouse_drags_reds_stick_and_the_guard_runs()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(GuardieLadriGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
+        var red = game.personaggioRosso!;
+        Assert.True(app.Host.RunUntil(() => game.matchInCorso, MAX_FRAMES), "the first match opens after the countdown");
+        Assert.True(red.IsGuardia() && game.personaggioBlu!.IsLadro());
+        app.Host.RunFrames(10);
+        var start = red.Transform.Position;
+        var (x, y) = Melquors.TestSupport.Display.WindowSession.OnDisplay(app.Host, GuardieLadriTemplate.RED_STICK);
+        var (x2, y2) = Melquors.TestSupport.Display.WindowSession.OnDisplay(app.Host, GuardieLadriTemplate.RED_STICK + new System.Numerics.Vector2(0f, 90f));
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(3);
+        app.Input.MoveTo(x2, y2);
+        app.Host.RunFrames(30);
+        Assert.True(red.personaggio!.isRunning, "the dragged stick runs red");
+        Assert.True(red.Transform.Position.Y > start.Y + 0.5f, "dragging the stick up runs red up: " + red.Transform.Position);
+        app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(3);
+        Assert.False(red.personaggio.isRunning);
+        // The computer's thief waits for the first item, then runs for it.
+        Assert.True(app.Host.RunUntil(() => game.oggettiUsciti > 0, 60 * 8), "an item comes out");
+        app.Host.RunFrames(30);
+        Assert.True(game.personaggioBlu.personaggio!.velocitaAttuale > 0.5f || game.personaggioBlu.oggettiPresi > 0, "the computer's thief goes for it");
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-mouse.png"));
+    }
 }
