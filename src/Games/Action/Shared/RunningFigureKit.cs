@@ -27,7 +27,7 @@ public static class RunningFigureKit
     private static readonly Color SHOE = new(0.12f, 0.12f, 0.14f, 1f);
     private static readonly Color SHADOW = new(0f, 0f, 0f, 0.3f);
 
-    /// <summary>The pieces a game reaches: each role or side tints and swaps its own.</summary>
+    /// <summary>The shapes and nodes a game reaches: each role or side tints and swaps its own.</summary>
     public sealed class Parts
     {
         public SceneObject root = null!;
