@@ -4,6 +4,7 @@ using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Sumo;
 using Korvelle.Melquors.Stercorari;
+using Korvelle.ZEvodezu.BallHit;
 using Korvelle.ZEvodezu.PingPong;
 using Melquors.Shell;
 
@@ -21,5 +22,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(PingPongDescriptor.Create(), PingPongTemplate.Build);
         catalogue.Add(SumoGame.Descriptor(), SumoTemplate.Build);
         catalogue.Add(StercorariGame.Descriptor(), StercorariTemplate.Build);
+        catalogue.Add(BallHitGame.Descriptor(), BallHitTemplate.Build);
     }
 }

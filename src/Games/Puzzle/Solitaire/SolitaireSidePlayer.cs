@@ -5,18 +5,22 @@ using Melquors.Shell;
 namespace Korvelle.Melquors.Solitaire;
 
 /// <summary>
-/// A stand-in for the person at the table, for tests and the games report. It plays as taps do: cards
-/// home first, then a run that uncovers a face-down card, then the waste's top onto the table, else the
-/// stock; after two passes of the stock without any other move it leaves through the exit, as a
-/// stuck person does (the game itself has no losing end).
+/// A stand-in for the person at the table, for tests and the games report. It plays as taps do: it
+/// looks ahead for taps that clear the deal and follows them; when it finds none it plays by rule of
+/// thumb (cards home first, then a run that uncovers a face-down card, then the waste's top onto the
+/// table, else the stock) and after two passes of the stock without any other move it leaves through
+/// the exit, as a stuck person does (the game itself has no losing end).
 /// </summary>
 public sealed class SolitaireSidePlayer : ISidePlayer
 {
-    private const int FRAMES_BETWEEN_MOVES = 3;
+    private const int FRAMES_BETWEEN_MOVES = 1;
     private const int IDLE_PASSES_TO_LEAVE = 2;
 
     private readonly SolitaireController game;
     private int wait;
+    private List<TapSolver.Move>? plan;
+    private int planStep;
+    private bool planned;
     private int idlePasses;
     private bool left;
 
@@ -50,6 +54,14 @@ public sealed class SolitaireSidePlayer : ISidePlayer
         if (!game.dealt || game.isEnding || !game.canTap || !IsStill(game)) return;
         if (--wait > 0) return;
         wait = FRAMES_BETWEEN_MOVES;
+        if (!planned)
+        {
+            planned = true;
+            plan = Plan(game);
+            planStep = 0;
+        }
+        if (plan != null && planStep < plan.Count && FollowPlan()) return;
+        plan = null;
         var move = NextMove(game);
         if (move.card != null)
         {
@@ -67,6 +79,41 @@ public sealed class SolitaireSidePlayer : ISidePlayer
             }
             stock.Press(ScreenPoint(stock.Transform.Position));
         }
+    }
+
+    private bool FollowPlan()
+    {
+        var step = plan![planStep++];
+        if (step.from == TapSolver.From.Stock)
+        {
+            var stock = game.bigPile!;
+            stock.Press(ScreenPoint(stock.Transform.Position));
+            return true;
+        }
+        var card = game.GetCard(step.card!);
+        return card != null && card.SendOn();
+    }
+
+    /// <summary>The taps that clear the table as it lies now, or null.</summary>
+    public static List<TapSolver.Move>? Plan(SolitaireController game)
+    {
+        var piles = new List<IReadOnlyList<CardInfo>>(Deck.PILES);
+        var hidden = new int[Deck.PILES];
+        for (int p = 0; p < Deck.PILES; p++)
+        {
+            var pile = game.gamePiles[p]!;
+            piles.Add(pile.cards ?? new List<CardInfo>());
+            hidden[p] = Math.Max(0, LowestFaceUp(game, pile));
+            if (pile.cards != null && LowestFaceUp(game, pile) < 0) hidden[p] = pile.cards.Count;
+        }
+        var homes = new int[4];
+        for (int s = 0; s < 4; s++)
+        {
+            var top = game.targetPiles[s]!.GetPileEnd();
+            homes[(int)game.targetPiles[s]!.suit] = top != null ? top.number : 0;
+        }
+        var stock = game.bigPile!;
+        return new TapSolver(game.DifficultyIndex).Solve(piles, hidden, homes, stock.cards ?? new List<CardInfo>(), stock.window);
     }
 
     /// <summary>The move the stand-in would make now: a card to tap, or the stock to press.</summary>

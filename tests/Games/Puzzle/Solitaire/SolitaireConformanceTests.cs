@@ -9,6 +9,9 @@ public class SolitaireConformanceTests : GameConformance
 {
     protected override string GameId => SolitaireGame.ID;
 
+    /// <summary>A whole deal tapped through, card by card, with every flight shown.</summary>
+    protected override int MaxMatchFrames => 60 * 60 * 12;
+
     protected override IEnumerable<ISidePlayer> Players(ShellHarness shell, PlayMode mode)
     {
         var game = shell.GameComponent<SolitaireController>()!;
