@@ -1,5 +1,4 @@
 using Korvelle.Melquors.BlockPuzzle;
-using Korvelle.Melquors.Solitaire;
 using Korvelle.Melquors.Sudoku;
 using Melquors.Shell;
 
@@ -12,6 +11,5 @@ public sealed class PuzzleGames : IGameModule
     {
         catalogue.Add(SudokuGame.Descriptor(), SudokuTemplate.Build);
         catalogue.Add(BlockPuzzleGame.Descriptor(), BlockPuzzleTemplate.Build);
-        catalogue.Add(SolitaireGame.Descriptor(), SolitaireTemplate.Build);
     }
 }

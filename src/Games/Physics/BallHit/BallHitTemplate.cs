@@ -12,9 +12,9 @@ using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 namespace Korvelle.ZEvodezu.BallHit;
 
 /// <summary>
-/// The pool seen from above, filling the screen: red's cannon in the middle of the bottom edge attacks
-/// the top goal, blue's at the top (turned round) the bottom one; each goal is the strip along its
-/// edge, and the water round each cannon sends the ball back to the middle. Every body floats: no
+/// The pool seen from above, filling the screen: red's cannon at the bottom edge attacks the top goal,
+/// blue's at the top (turned round) the bottom one; each goal is the strip along its
+/// edge, and a ball at a side wall's halfway mark goes back to the middle. Every body floats: no
 /// gravity. Red fires with a tap on the bottom half or Space, blue with a tap on the top half or Enter.
 /// </summary>
 public static class BallHitTemplate
@@ -22,6 +22,9 @@ public static class BallHitTemplate
     public const float HALF_WIDTH = 5f;
     public const float HALF_HEIGHT = 9.3f;
     public const float CANNON_Y = 7.9f;
+    /// <summary>Each cannon stands off the middle of its edge, where the shell shows its side's score:
+    /// red to the right at the bottom, blue to the left at the top, so the pool reads the same from both ends.</summary>
+    public const float CANNON_X = 2.4f;
     public const float BASE_RADIUS = 0.75f;
     public const float BARREL_LENGTH = 1.3f;
     public const float BALL_RADIUS = 0.9f;
@@ -74,6 +77,9 @@ public static class BallHitTemplate
         Wall(root.Transform, "MuroDestro", new Vector2(HALF_WIDTH + 0.3f, 0f), new Vector2(0.6f, 2f * HALF_HEIGHT + 1.2f), wallMaterial);
         Wall(root.Transform, "MuroBasso", new Vector2(0f, -HALF_HEIGHT - 0.3f), new Vector2(2f * HALF_WIDTH + 1.2f, 0.6f), wallMaterial);
         Wall(root.Transform, "MuroAlto", new Vector2(0f, HALF_HEIGHT + 0.3f), new Vector2(2f * HALF_WIDTH + 1.2f, 0.6f), wallMaterial);
+        // A ball that drifts to a side wall at the halfway line goes back to the middle without a point.
+        BackArea(root.Transform, "RitornoSinistro", -HALF_WIDTH);
+        BackArea(root.Transform, "RitornoDestro", HALF_WIDTH);
         Goal(root.Transform, "PortaRossa", -1f, isRed: true, RED);
         Goal(root.Transform, "PortaBlu", 1f, isRed: false, BLUE);
         game.bottomGoalScoreEffect = Bursts.Confetti(root.Transform, "EffettoPortaBassa", 80, 30);
@@ -86,8 +92,8 @@ public static class BallHitTemplate
         var ball = Ball(root.Transform, game);
         var redBullet = BulletTemplate(root.Transform, "ProiettileRosso", Player.RED, RED, game);
         var blueBullet = BulletTemplate(root.Transform, "ProiettileBlu", Player.BLUE, BLUE, game);
-        var red = Seat(root.Transform, "Rosso", Player.RED, RED, -CANNON_Y, 0f, redBullet, game);
-        var blue = Seat(root.Transform, "Blu", Player.BLUE, BLUE, CANNON_Y, 180f, blueBullet, game);
+        var red = Seat(root.Transform, "Rosso", Player.RED, RED, new Vector3(CANNON_X, -CANNON_Y, 0f), 0f, redBullet, game);
+        var blue = Seat(root.Transform, "Blu", Player.BLUE, BLUE, new Vector3(-CANNON_X, CANNON_Y, 0f), 180f, blueBullet, game);
         movement.cannonRed = game.redCannon;
         movement.cannonBlue = game.blueCannon;
         movement.redShadowDuck = red.shadow;
@@ -122,6 +128,17 @@ public static class BallHitTemplate
         box.SharedMaterial = material;
     }
 
+    private static void BackArea(Transform root, string name, float x)
+    {
+        var area = Node(root, name, new Vector3(x * 1.02f, 0f, 0f)).SceneObject;
+        area.Tag = BallHitController.TAG_BACK;
+        area.Layer = Layers.IGNORE_RAYCAST;
+        var circle = area.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.22f;
+        circle.IsTrigger = true;
+        Rect(area.Transform, "Segno", new Vector3(0f, 0f, 1f), new Vector2(0.6f, 0.6f), new Color(1f, 1f, 1f, 0.35f), -26, Sprite.Circle());
+    }
+
     /// <summary>A goal: the strip along its edge, drawn in its side's colour; the rays pass through it.</summary>
     private static void Goal(Transform root, string name, float edge, bool isRed, Color colour)
     {
@@ -143,7 +160,7 @@ public static class BallHitTemplate
         var body = ball.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 1f;
-        body.Drag = 0.35f;
+        body.Drag = 0.3f;
         body.AngularDrag = 2f;
         var circle = ball.AddComponent<CircleCollider2D>();
         circle.Radius = BALL_RADIUS / 0.9f;
@@ -210,16 +227,15 @@ public static class BallHitTemplate
         bullet.Tag = BulletSettings.TAG;
         var body = bullet.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
-        body.Mass = 0.12f;
+        body.Mass = 0.2f;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var circle = bullet.AddComponent<CircleCollider2D>();
         circle.Radius = BULLET_RADIUS;
         circle.SharedMaterial = new PhysicsMaterial2D("Proiettile", 0f, 0.9f);
         Rect(bullet.Transform, "Colpo", Vector3.Zero, new Vector2(2f * BULLET_RADIUS, 2f * BULLET_RADIUS), colour, 15, Sprite.Circle());
         var settings = bullet.AddComponent<BulletSettings>();
         settings.bulletColor = seat;
-        settings.bulletLifeTime = 2.5f;
+        settings.bulletLifeTime = 1.5f;
         settings.splashFX = Effect(root, "Schizzo", SPLASH);
         settings.redBulletFX = Effect(root, "ColpoRosso" + name, RED);
         settings.blueBulletFX = Effect(root, "ColpoBlu" + name, BLUE);
@@ -242,26 +258,19 @@ public static class BallHitTemplate
 
     private sealed record SeatParts(SceneObject shadow);
 
-    private static SeatParts Seat(Transform root, string name, Player seat, Color colour, float y, float turn, SceneObject bullet, BallHitController game)
+    private static SeatParts Seat(Transform root, string name, Player seat, Color colour, Vector3 at, float turn, SceneObject bullet, BallHitController game)
     {
-        var group = Node(root, name, new Vector3(0f, y, 0f)).SceneObject;
+        var group = Node(root, name, at).SceneObject;
         group.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
         var settings = group.AddComponent<CannonSettings>();
         settings.player = seat;
         settings.shootSound = new[] { Resources.Load<AudioClip>(SOUND_SHOOT) };
-        settings.shootForce = 2.4f;
+        settings.shootForce = 4f;
         settings.cooldownBetweenShots = 0.6f;
         settings.timeToReArmCannon = 0.25f;
         settings.bulletPrefab = bullet;
         settings.cannonMovement = game.cannonMovementHandler;
         settings.versusPosition = group.Transform;
-
-        var back = Node(group.Transform, "RitornoPalla", Vector3.Zero).SceneObject;
-        back.Tag = BallHitController.TAG_BACK;
-        back.Layer = Layers.IGNORE_RAYCAST;
-        var backArea = back.AddComponent<CircleCollider2D>();
-        backArea.Radius = BASE_RADIUS + 0.5f;
-        backArea.IsTrigger = true;
 
         var body = Node(group.Transform, "Corpo", Vector3.Zero).SceneObject;
         settings.shakerEffect = body.AddComponent<Shaker>();
@@ -311,7 +320,7 @@ public static class BallHitTemplate
         sense.offsetObjectRight = Ray(barrel, "RaggioDestro", new Vector3(0.35f, ahead, 0f));
         sense.validatorObject = Ray(barrel, "RaggioCentrale", new Vector3(0f, ahead, 0f));
         // Behind blue's cannon, between it and the top wall: the middle ray meets it once a turn, facing away from the pool.
-        var marker = Node(root, "Segnale", new Vector3(0f, HALF_HEIGHT - 0.09f, 0f)).SceneObject;
+        var marker = Node(root, "Segnale", new Vector3(-CANNON_X, HALF_HEIGHT - 0.09f, 0f)).SceneObject;
         var box = marker.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(1.2f, 0.14f);
         box.IsTrigger = true;

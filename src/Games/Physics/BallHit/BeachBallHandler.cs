@@ -32,6 +32,8 @@ public sealed class BeachBallHandler : Component
     [NonSerialized] public ParticleSystem? trailParticle;
     [NonSerialized] public float timerThreshold;
     [NonSerialized] public float targetRotationValue;
+    /// <summary>The goal area the ball lies in now, if any.</summary>
+    [NonSerialized] public GoalBehaviour? inGoal;
 
     protected override void Start()
     {
@@ -66,7 +68,26 @@ public sealed class BeachBallHandler : Component
             return;
         }
         var goal = other.GetComponent<GoalBehaviour>();
-        if (goal != null) game.OnBallInGoal(this, goal.isRed);
+        if (goal == null) return;
+        inGoal = goal;
+        game.OnBallInGoal(this, goal.isRed);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (inGoal != null && other.SceneObject == inGoal.SceneObject) inGoal = null;
+    }
+
+    /// <summary>
+    /// A bullet's touch. A ball already lying in a goal area that the attacking side touches scores as
+    /// if it had just come in: otherwise a ball come to rest in a goal's corner, out of the defender's
+    /// window, could be pushed by the attacker for ever without a point and the match would never end.
+    /// </summary>
+    public void Touched(Player seat)
+    {
+        lastPlayerTouch = seat;
+        var game = BallHitController.Instance;
+        if (inGoal != null && game != null && beachBallCollider != null && beachBallCollider.Enabled) game.OnBallInGoal(this, inGoal.isRed);
     }
 
     public void RestartMatch()

@@ -58,7 +58,7 @@ public sealed class BulletSettings : Component
             return;
         }
         Spawn(EffectOf(bulletColor), contactPoint);
-        if (ball != null) ball.lastPlayerTouch = bulletColor;
+        if (ball != null) ball.Touched(bulletColor);
         if (game != null) game.PlayBulletEffects(false);
         Destroy(SceneObject);
     }

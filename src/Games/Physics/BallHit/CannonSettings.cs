@@ -73,8 +73,9 @@ public sealed class CannonSettings : Component
         if (baseIndicator != null && baseIndicator.ActiveSelf != shown) baseIndicator.SetActive(shown);
     }
 
-    /// <summary>The barrel's local angle in [0, 360).</summary>
-    public float BarrelAngle => cannonObj != null ? ShootingWindow.Normalize(cannonObj.Transform.LocalEulerAngles.Z) : 0f;
+    /// <summary>The barrel's local angle in [0, 360), to a thousandth of a degree: read back from its
+    /// rotation, a barrel set to 45 degrees may come out a hair above it.</summary>
+    public float BarrelAngle => cannonObj != null ? ShootingWindow.Normalize(MathF.Round(cannonObj.Transform.LocalEulerAngles.Z, 3)) : 0f;
 
     public bool IsCorrectAngle() => ShootingWindow.IsCorrectAngle(BarrelAngle, (_shootThreshold.X, _shootThreshold.Y));
 
