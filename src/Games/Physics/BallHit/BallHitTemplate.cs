@@ -32,6 +32,7 @@ public static class BallHitTemplate
     public const float BULLET_RADIUS = 0.16f;
     public const int TARGET_SCORE = 5;
     public const string SHIELD_LAYER = "PallaMorbida";
+    public const string BULLET_LAYER = "Proiettili";
     public static readonly Vector2 RED_SHOOT_POINT = new(540f, 420f);
     public static readonly Vector2 BLUE_SHOOT_POINT = new(540f, 1500f);
 
@@ -89,9 +90,10 @@ public static class BallHitTemplate
 
         var movement = Node(root.Transform, "Rotazione", Vector3.Zero).SceneObject.AddComponent<CannonMovementHandler>();
         game.cannonMovementHandler = movement;
-        var ball = Ball(root.Transform, game);
-        var redBullet = BulletTemplate(root.Transform, "ProiettileRosso", Player.RED, RED, game);
-        var blueBullet = BulletTemplate(root.Transform, "ProiettileBlu", Player.BLUE, BLUE, game);
+        int bulletLayer = Layers.Define(BULLET_LAYER);
+        var ball = Ball(root.Transform, game, bulletLayer);
+        var redBullet = BulletTemplate(root.Transform, "ProiettileRosso", Player.RED, RED, game, bulletLayer);
+        var blueBullet = BulletTemplate(root.Transform, "ProiettileBlu", Player.BLUE, BLUE, game, bulletLayer);
         var red = Seat(root.Transform, "Rosso", Player.RED, RED, new Vector3(CANNON_X, -CANNON_Y, 0f), 0f, redBullet, game);
         var blue = Seat(root.Transform, "Blu", Player.BLUE, BLUE, new Vector3(-CANNON_X, CANNON_Y, 0f), 180f, blueBullet, game);
         movement.cannonRed = game.redCannon;
@@ -151,7 +153,7 @@ public static class BallHitTemplate
         Rect(goal.Transform, "Striscia", new Vector3(0f, 0f, 1f), new Vector2(2f * HALF_WIDTH, 0.6f), new Color(colour.r, colour.g, colour.b, 0.45f), -26, Sprite.Rectangle());
     }
 
-    private static SceneObject Ball(Transform root, BallHitController game)
+    private static SceneObject Ball(Transform root, BallHitController game, int bulletLayer)
     {
         var spawn = Node(root, "PartenzaPalla", Vector3.Zero);
         var ball = Node(root, "Palla", Vector3.Zero).SceneObject;
@@ -186,7 +188,7 @@ public static class BallHitTemplate
         handler.rotationFriction = 1.5f;
         handler.timeToScaleDown = 0.3f;
         handler.timeToScaleBack = 0.4f;
-        Shield(ball.Transform, body);
+        Shield(ball.Transform, body, bulletLayer);
         game.beachBall = ball;
         game.beachBallHandler = handler;
         return ball;
@@ -205,13 +207,19 @@ public static class BallHitTemplate
         return Sprite.FromTexture(texture, pixelsPerUnit: size, name: "BallHit/Pallone");
     }
 
-    /// <summary>The soft shield: a faint ring on its own layer, which the goal areas never meet.</summary>
-    private static void Shield(Transform ball, Rigidbody2D body)
+    /// <summary>
+    /// The soft shield: a faint ring on its own layer, which meets the bullets' layer alone. So the goal
+    /// areas never see it, and the walls it brushes make no contacts (which would cost memory every frame).
+    /// </summary>
+    private static void Shield(Transform ball, Rigidbody2D body, int bulletLayer)
     {
         var shield = Node(ball, "Scudo", Vector3.Zero).SceneObject;
         int layer = Layers.Define(SHIELD_LAYER);
-        shield.Layer = layer >= 0 ? layer : Layers.IGNORE_RAYCAST;
-        Physics2D.IgnoreLayerCollision(shield.Layer, Layers.IGNORE_RAYCAST);
+        if (layer >= 0 && bulletLayer >= 0)
+        {
+            shield.Layer = layer;
+            Physics2D.SetLayerCollisionMask(layer, 1 << bulletLayer);
+        }
         var circle = shield.AddComponent<CircleCollider2D>();
         circle.Radius = SHIELD_RADIUS / 0.9f;
         circle.IsTrigger = true;
@@ -221,9 +229,10 @@ public static class BallHitTemplate
         Rect(shield.Transform, "Alone", Vector3.Zero, new Vector2(2f * SHIELD_RADIUS / 0.9f, 2f * SHIELD_RADIUS / 0.9f), new Color(1f, 1f, 1f, 0.22f), 19, Sprite.Ring(0.08f));
     }
 
-    private static SceneObject BulletTemplate(Transform root, string name, Player seat, Color colour, BallHitController game)
+    private static SceneObject BulletTemplate(Transform root, string name, Player seat, Color colour, BallHitController game, int bulletLayer)
     {
         var bullet = Node(root, name, new Vector3(0f, -30f, 0f)).SceneObject;
+        if (bulletLayer >= 0) bullet.Layer = bulletLayer;
         bullet.Tag = BulletSettings.TAG;
         var body = bullet.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;

@@ -36,6 +36,7 @@ public class BallHitEndToEndTests
     private sealed class KeyShooter(ShellHarness shell, BallHitController game, Player seat, bool careful)
     {
         private readonly Key key = seat == Player.RED ? Key.Space : Key.Enter;
+        private readonly System.Random random = new(seat == Player.RED ? 11 : 12);
         private bool down;
         public int pressed;
 
@@ -49,6 +50,8 @@ public class BallHitEndToEndTests
             }
             var cannon = seat == Player.RED ? game.redPlayerController! : game.bluePlayerController!;
             if (!game.canTap || !cannon.canShoot || !cannon.IsCorrectAngle()) return;
+            // The hasty one fires at some moment of the barrel's swing, wherever it points.
+            if (!careful && random.NextDouble() > 0.08) return;
             var up = cannon.bulletSpawnPos!.Up;
             var to = game.beachBall!.Transform.Position - cannon.bulletSpawnPos.Position;
             float cos = (up.X * to.X + up.Y * to.Y) / MathF.Max(0.001f, to.Length());
