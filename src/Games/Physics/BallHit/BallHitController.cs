@@ -33,6 +33,8 @@ public sealed partial class BallHitController : LevelController, ISidePlayerSour
     public SceneObject? blueGoalStripe, redGoalStripe, greenGoalStripe, yellowGoalStripe;
     public List<Transform> playersGoalStripeList = new();
     public BeachBallHandler? beachBallHandler;
+    /// <summary>The ball's shield (shown on Easy against the computer only).</summary>
+    public BallSoftCollider? shield;
     public CannonMovementHandler? cannonMovementHandler;
     public bool canRoll = true;
     public ParticleSystem? bulletParticle, redBulletFX, blueBulletFX, bluePlayerScored, redPlayerScored;

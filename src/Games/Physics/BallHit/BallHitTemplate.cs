@@ -25,14 +25,15 @@ public static class BallHitTemplate
     /// <summary>Each cannon stands off the middle of its edge, where the shell shows its side's score:
     /// red to the right at the bottom, blue to the left at the top, so the pool reads the same from both ends.</summary>
     public const float CANNON_X = 2.4f;
+    /// <summary>Where the shell's score display stands, in the world, from the middle.</summary>
+    public const float SCORE_Y = 7.2f;
     public const float BASE_RADIUS = 0.75f;
     public const float BARREL_LENGTH = 1.3f;
     public const float BALL_RADIUS = 0.9f;
     public const float SHIELD_RADIUS = 1.6f;
     public const float BULLET_RADIUS = 0.16f;
     public const int TARGET_SCORE = 5;
-    public const string SHIELD_LAYER = "PallaMorbida";
-    public const string BULLET_LAYER = "Proiettili";
+
     public static readonly Vector2 RED_SHOOT_POINT = new(540f, 420f);
     public static readonly Vector2 BLUE_SHOOT_POINT = new(540f, 1500f);
 
@@ -90,10 +91,9 @@ public static class BallHitTemplate
 
         var movement = Node(root.Transform, "Rotazione", Vector3.Zero).SceneObject.AddComponent<CannonMovementHandler>();
         game.cannonMovementHandler = movement;
-        int bulletLayer = Layers.Define(BULLET_LAYER);
-        var ball = Ball(root.Transform, game, bulletLayer);
-        var redBullet = BulletTemplate(root.Transform, "ProiettileRosso", Player.RED, RED, game, bulletLayer);
-        var blueBullet = BulletTemplate(root.Transform, "ProiettileBlu", Player.BLUE, BLUE, game, bulletLayer);
+        var ball = Ball(root.Transform, game);
+        var redBullet = BulletTemplate(root.Transform, "ProiettileRosso", Player.RED, RED, game);
+        var blueBullet = BulletTemplate(root.Transform, "ProiettileBlu", Player.BLUE, BLUE, game);
         var red = Seat(root.Transform, "Rosso", Player.RED, RED, new Vector3(CANNON_X, -CANNON_Y, 0f), 0f, redBullet, game);
         var blue = Seat(root.Transform, "Blu", Player.BLUE, BLUE, new Vector3(-CANNON_X, CANNON_Y, 0f), 180f, blueBullet, game);
         movement.cannonRed = game.redCannon;
@@ -118,6 +118,9 @@ public static class BallHitTemplate
         for (int i = -1; i <= 1; i += 2)
             Rect(pool.Transform, "Corsia" + i, new Vector3(i * 1.7f, 0f, 0f), new Vector2(0.12f, 2f * HALF_HEIGHT - 4.4f), LANE, -27, Sprite.Rectangle());
         Rect(pool.Transform, "Centro", Vector3.Zero, new Vector2(2f * HALF_WIDTH - 1.2f, 0.12f), LANE, -27, Sprite.Rectangle());
+        // Light pads where the shell writes each side's score, so its coloured digits stand out from the water.
+        for (int side = -1; side <= 1; side += 2)
+            Rect(pool.Transform, "Tabellone" + side, new Vector3(0f, side * SCORE_Y, 0f), new Vector2(1.8f, 1.5f), new Color(0.95f, 0.95f, 0.92f, 0.85f), -25, Sprite.RoundedRectangle(0.25f));
         return pool;
     }
 
@@ -153,7 +156,7 @@ public static class BallHitTemplate
         Rect(goal.Transform, "Striscia", new Vector3(0f, 0f, 1f), new Vector2(2f * HALF_WIDTH, 0.6f), new Color(colour.r, colour.g, colour.b, 0.45f), -26, Sprite.Rectangle());
     }
 
-    private static SceneObject Ball(Transform root, BallHitController game, int bulletLayer)
+    private static SceneObject Ball(Transform root, BallHitController game)
     {
         var spawn = Node(root, "PartenzaPalla", Vector3.Zero);
         var ball = Node(root, "Palla", Vector3.Zero).SceneObject;
@@ -188,7 +191,7 @@ public static class BallHitTemplate
         handler.rotationFriction = 1.5f;
         handler.timeToScaleDown = 0.3f;
         handler.timeToScaleBack = 0.4f;
-        Shield(ball.Transform, body, bulletLayer);
+        game.shield = Shield(ball.Transform, body);
         game.beachBall = ball;
         game.beachBallHandler = handler;
         return ball;
@@ -207,32 +210,21 @@ public static class BallHitTemplate
         return Sprite.FromTexture(texture, pixelsPerUnit: size, name: "BallHit/Pallone");
     }
 
-    /// <summary>
-    /// The soft shield: a faint ring on its own layer, which meets the bullets' layer alone. So the goal
-    /// areas never see it, and the walls it brushes make no contacts (which would cost memory every frame).
-    /// </summary>
-    private static void Shield(Transform ball, Rigidbody2D body, int bulletLayer)
+    /// <summary>The soft shield: a faint ring round the ball; bullets look for it themselves.</summary>
+    private static BallSoftCollider Shield(Transform ball, Rigidbody2D body)
     {
         var shield = Node(ball, "Scudo", Vector3.Zero).SceneObject;
-        int layer = Layers.Define(SHIELD_LAYER);
-        if (layer >= 0 && bulletLayer >= 0)
-        {
-            shield.Layer = layer;
-            Physics2D.SetLayerCollisionMask(layer, 1 << bulletLayer);
-        }
-        var circle = shield.AddComponent<CircleCollider2D>();
-        circle.Radius = SHIELD_RADIUS / 0.9f;
-        circle.IsTrigger = true;
         var soft = shield.AddComponent<BallSoftCollider>();
         soft.ballRigidbody = body;
         soft.shootForce = 1.2f;
+        soft.radius = SHIELD_RADIUS;
         Rect(shield.Transform, "Alone", Vector3.Zero, new Vector2(2f * SHIELD_RADIUS / 0.9f, 2f * SHIELD_RADIUS / 0.9f), new Color(1f, 1f, 1f, 0.22f), 19, Sprite.Ring(0.08f));
+        return soft;
     }
 
-    private static SceneObject BulletTemplate(Transform root, string name, Player seat, Color colour, BallHitController game, int bulletLayer)
+    private static SceneObject BulletTemplate(Transform root, string name, Player seat, Color colour, BallHitController game)
     {
         var bullet = Node(root, name, new Vector3(0f, -30f, 0f)).SceneObject;
-        if (bulletLayer >= 0) bullet.Layer = bulletLayer;
         bullet.Tag = BulletSettings.TAG;
         var body = bullet.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;

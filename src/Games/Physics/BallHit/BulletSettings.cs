@@ -23,6 +23,25 @@ public sealed class BulletSettings : Component
     [NonSerialized] public Vector2 contactPoint;
     [NonSerialized] public Vector2 oldDir;
     [NonSerialized] public int bounceCount;
+    [NonSerialized] private bool inShield;
+    [NonSerialized] private bool spent;
+    [NonSerialized] private float bodyRadius = 0.16f;
+
+    protected override void Awake()
+    {
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle != null) bodyRadius = circle.Radius;
+    }
+
+    /// <summary>Before each physics step: has this bullet come into the ball's shield?</summary>
+    protected override void FixedUpdate()
+    {
+        var game = BallHitController.Instance;
+        if (spent || game == null || game.shield == null) return;
+        bool inside = game.shield.Holds(Transform.Position, bodyRadius);
+        if (inside && !inShield) game.shield.OnBulletEntered(this);
+        inShield = inside;
+    }
 
     protected override void OnEnable()
     {
@@ -60,6 +79,7 @@ public sealed class BulletSettings : Component
         Spawn(EffectOf(bulletColor), contactPoint);
         if (ball != null) ball.Touched(bulletColor);
         if (game != null) game.PlayBulletEffects(false);
+        spent = true;
         Destroy(SceneObject);
     }
 
@@ -77,6 +97,10 @@ public sealed class BulletSettings : Component
         Spawn(redBulletFX, point);
         var game = BallHitController.Instance;
         if (game != null) game.PlayBulletEffects(false);
+        spent = true;
+        // Gone from the physics at once, so it cannot reach the ball in a step before the frame ends.
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null) body.Simulated = false;
         Destroy(SceneObject);
     }
 
