@@ -5,6 +5,7 @@ using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Sumo;
 using Korvelle.Melquors.Stercorari;
 using Korvelle.ZEvodezu.BallHit;
+using Korvelle.Melquors.Beyblade;
 using Korvelle.ZEvodezu.PingPong;
 using Melquors.Shell;
 
@@ -23,5 +24,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(SumoGame.Descriptor(), SumoTemplate.Build);
         catalogue.Add(StercorariGame.Descriptor(), StercorariTemplate.Build);
         catalogue.Add(BallHitGame.Descriptor(), BallHitTemplate.Build);
+        catalogue.Add(BeybladeGame.Descriptor(), BeybladeTemplate.Build);
     }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Audio;
+using Melquors.Engine.Physics3D;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.Beyblade;
+
+/// <summary>
+/// The spinning tops arena: two tops on a round arena, each pulled to the centre and pushed apart by their
+/// hits; a top that leaves the arena gives the other side a point and comes back 1.5 s later, until a side
+/// reaches the target score. The arena is the x–z plane of the 3D physics world, seen from above: the
+/// arena's trigger sits on this object, and each top's picture shows its place (x, z) on the screen's (x, y).
+/// </summary>
+public sealed class ControllerBeyBlade : ControllerLivello, ISidePlayerSource
+{
+    public const string TAG_NORD = "GiocatoreNORD";
+    public const string TAG_SUD = "GiocatoreSUD";
+
+    public static ControllerBeyBlade? instance;
+
+    public Beyblade? giocatoreNORD, giocatoreSUD;
+    public List<AudioClip> suoniClang = new();
+
+    /// <summary>Screen units per arena unit: the arena's plane drawn larger than the physics world measures it.</summary>
+    public float scalaVista = 2f;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (giocatoreNORD != null) giocatoreNORD!.CPU = CPU;
+    }
+
+    /// <summary>A collider left the arena: the top that carries it falls.</summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        var tag = other.SceneObject.Tag;
+        if (tag == TAG_SUD && giocatoreSUD != null) giocatoreSUD!.Muori();
+        else if (tag == TAG_NORD && giocatoreNORD != null) giocatoreNORD!.Muori();
+    }
+
+    /// <summary>Where an arena point shows on the screen's plane.</summary>
+    public Vector3 SulloSchermo(Vector3 arena) => new(arena.X * scalaVista, arena.Z * scalaVista, 0f);
+
+    public Beyblade? TopOf(Giocatore side) => side == Giocatore.ROSSO ? giocatoreSUD : giocatoreNORD;
+
+    public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new BeybladeSidePlayer(this, side, strength);
+}
