@@ -20,7 +20,9 @@ namespace Korvelle.Melquors.Beyblade;
 public static class BeybladeTemplate
 {
     public const int SCORE_TO_WIN = 5;
-    public const float SCALA_VISTA = 2f;
+    public const float SCALA_VISTA = 1.7f;
+    /// <summary>The arena shows a little left of the screen's middle, so its rim keeps clear of the shell's exit button.</summary>
+    public static readonly Vector3 ORIGINE_VISTA = new(-0.5f, 0f, 0f);
     public const float ARENA_RADIUS = 2.3f;
     public const float TOP_RADIUS = 0.32f;
     public const float START_Z = 1f;
@@ -63,6 +65,7 @@ public static class BeybladeTemplate
         game.punteggioPerVincere = SCORE_TO_WIN;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         game.scalaVista = SCALA_VISTA;
+        game.origineVista = ORIGINE_VISTA;
         game.suoniClang.Add(Resources.Load<AudioClip>(SOUND_CLANG_1)!);
         game.suoniClang.Add(Resources.Load<AudioClip>(SOUND_CLANG_2)!);
         // The arena's trigger: a top whose sphere leaves it has fallen out.
@@ -71,7 +74,7 @@ public static class BeybladeTemplate
         trigger.IsTrigger = true;
 
         HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f);
-        Arena(root.Transform);
+        Arena(Node(root.Transform, "Arena", ORIGINE_VISTA));
 
         var world = Node(root.Transform, "Mondo", Vector3.Zero);
         var material = new PhysicsMaterial3D("Trottola", 0f, 0.6f);
@@ -143,7 +146,7 @@ public static class BeybladeTemplate
         top.curvaCaduta = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.6f, 0.25f), new Keyframe(1f, 1f));
 
         // Its picture on the screen's plane.
-        var view = Node(root, name + "Vista", new Vector3(at.X * SCALA_VISTA, at.Z * SCALA_VISTA, 0f));
+        var view = Node(root, name + "Vista", ORIGINE_VISTA + new Vector3(at.X * SCALA_VISTA, at.Z * SCALA_VISTA, 0f));
         view.SceneObject.AddComponent<VistaTrottola>().trottola = top;
         var trail = view.SceneObject.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;

@@ -25,6 +25,9 @@ public sealed class ControllerBeyBlade : ControllerLivello, ISidePlayerSource
     /// <summary>Screen units per arena unit: the arena's plane drawn larger than the physics world measures it.</summary>
     public float scalaVista = 2f;
 
+    /// <summary>Where the arena's centre shows on the screen's plane.</summary>
+    public Vector3 origineVista = Vector3.Zero;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -47,7 +50,7 @@ public sealed class ControllerBeyBlade : ControllerLivello, ISidePlayerSource
     }
 
     /// <summary>Where an arena point shows on the screen's plane.</summary>
-    public Vector3 SulloSchermo(Vector3 arena) => new(arena.X * scalaVista, arena.Z * scalaVista, 0f);
+    public Vector3 SulloSchermo(Vector3 arena) => origineVista + new Vector3(arena.X * scalaVista, arena.Z * scalaVista, 0f);
 
     public Beyblade? TopOf(Giocatore side) => side == Giocatore.ROSSO ? giocatoreSUD : giocatoreNORD;
 
