@@ -53,6 +53,15 @@ public sealed class Collision
         }
     }
 
+    /// <summary>Lets go of the colliders of the last record, so a closed scene's objects are not held by the world's reused views.</summary>
+    internal void Clear()
+    {
+        Collider = null!;
+        Rigidbody = null;
+        ContactCount = 0;
+        Array.Clear(points);
+    }
+
     /// <summary>Fills this side's view of a record: <paramref name="thisIsA"/> says which shape of the record is ours.</summary>
     internal void Fill(in ContactRecord record, bool thisIsA)
     {

@@ -47,6 +47,8 @@ internal sealed class ContactDispatcher3D
             if (Gather(b)) for (int k = 0; k < listeners.Count; k++) CallTrigger(listeners[k], record.Phase, a);
         }
         listeners.Clear();
+        sideA.Clear();
+        sideB.Clear();
     }
 
     /// <summary>Fills the buffer with the listening components of the collider's side; false when none.</summary>

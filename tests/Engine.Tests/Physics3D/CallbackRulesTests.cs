@@ -125,3 +125,28 @@ public class CallbackRulesTests : Physics3DTestBase
         Assert.Equal(4.5f, hit.Distance, 3);
     }
 }
+
+/// <summary>What the world keeps of a contact once its callbacks have run.</summary>
+public class CallbackViewTests : Physics3DTestBase
+{
+    private sealed class KeepsCollision : Component
+    {
+        [NonSerialized] public Collision? Seen;
+
+        protected override void OnCollisionEnter(Collision collision) => Seen = collision;
+    }
+
+    [Fact]
+    public void After_the_callbacks_the_reused_collision_view_lets_go_of_the_colliders()
+    {
+        Scene3D.Ground();
+        var ball = Scene3D.Ball(new Vector3(0f, 0.6f, 0f));
+        var probe = ball.SceneObject.AddComponent<KeepsCollision>();
+        Steps(30);
+        Assert.NotNull(probe.Seen);
+        // The view is the world's own, filled again for each pair: held past its callback it names nothing,
+        // so the objects of a closed scene are not kept alive by it.
+        Assert.Null(probe.Seen!.Rigidbody);
+        Assert.Equal(0, probe.Seen.ContactCount);
+    }
+}
