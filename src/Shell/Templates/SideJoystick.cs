@@ -19,6 +19,21 @@ public static class SideJoystick
         public static readonly Look DEFAULT = new();
     }
 
+    /// <summary>Both sides' sticks, each on an overlay canvas of its own under the side's person controls
+    /// (so blue's goes with them against the computer) and pushed by the side's direction keys.</summary>
+    public static (JoystickMobile red, JoystickMobile blue) ForBothSides(Transform redControls, Transform blueControls,
+        Vector2 redCentre, Color redColour, Vector2 blueCentre, Color blueColour, Look? look = null)
+    {
+        var red = Build(UIFactory.Canvas("JoystickRosso", CANVAS_ORDER, redControls).Transform, "Joystick", redCentre, redColour, "W A S D", look);
+        var blue = Build(UIFactory.Canvas("JoystickBlu", CANVAS_ORDER, blueControls).Transform, "Joystick", blueCentre, blueColour, "ARROWS", look);
+        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(redCentre);
+        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(blueCentre);
+        return (red, blue);
+    }
+
+    /// <summary>The sticks' canvases sit over the game's world and under the shell's display.</summary>
+    public const int CANVAS_ORDER = 5;
+
     public static JoystickMobile Build(Transform canvas, string name, Vector2 screenCentre, Color colour, string keys, Look? look = null)
     {
         var l = look ?? Look.DEFAULT;

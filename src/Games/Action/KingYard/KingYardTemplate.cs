@@ -357,16 +357,10 @@ public static class KingYardTemplate
 
     private static void Controls(Transform root, ControllerKingYard game)
     {
-        var red = PersonControls.ForRed(root);
-        var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D");
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS");
+        var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root), PersonControls.ForBlue(root, game),
+            RED_STICK, RED_SIDE, BLUE_STICK, BLUE_SIDE);
         Bind(redStick, game.giocatoreRosso!.personaggio!);
         Bind(blueStick, game.giocatoreBlu!.personaggio!);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 
     private static void Bind(JoystickMobile stick, Personaggio figure)

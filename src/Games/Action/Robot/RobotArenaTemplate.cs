@@ -318,13 +318,9 @@ public static class RobotArenaTemplate
 
     private static void Controls(Transform root, ControllerRobotArena game)
     {
-        var red = PersonControls.ForRed(root);
-        var blue = PersonControls.ForBlue(root, game);
-        var redStick = SideJoystick.Build(UIFactory.Canvas("JoystickRosso", 5, red).Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D");
-        var blueStick = SideJoystick.Build(UIFactory.Canvas("JoystickBlu", 5, blue).Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS");
+        var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root), PersonControls.ForBlue(root, game),
+            RED_STICK, RED_SIDE, BLUE_STICK, BLUE_SIDE);
         redStick.eventoOnKeep.AddPersistentListener(game.robotRosso!.Muovi);
         blueStick.eventoOnKeep.AddPersistentListener(game.robotBlu!.Muovi);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 }

@@ -143,16 +143,10 @@ public static class SnakeTemplate
 
     private static void Controls(Transform root, ControllerSnake game)
     {
-        var red = PersonControls.ForRed(root);
-        var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_BODY, "W A S D", STICK_LOOK);
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_BODY, "ARROWS", STICK_LOOK);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root), PersonControls.ForBlue(root, game),
+            RED_STICK, RED_BODY, BLUE_STICK, BLUE_BODY, STICK_LOOK);
         Bind(redStick, game.serpenteRosso!);
         Bind(blueStick, game.serpenteBlu!);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 
     private static void Bind(JoystickMobile stick, Snake snake)

@@ -72,17 +72,11 @@ public static class TrafficoTemplate
             Car(root.Transform, game, Giocatore.BLU, "MacchinaBlu", BLUE, BLUE_START),
         };
 
-        var red = PersonControls.ForRed(root.Transform);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED, "W A S D");
-        Bind(redStick, game.macchinine[0]);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
         // Blue's stick and keys belong to a person: the base hides them while the computer drives blue.
-        var blue = PersonControls.ForBlue(root.Transform, game);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE, "ARROWS");
+        var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root.Transform), PersonControls.ForBlue(root.Transform, game),
+            RED_STICK, RED, BLUE_STICK, BLUE);
+        Bind(redStick, game.macchinine[0]);
         Bind(blueStick, game.macchinine[1]);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
         return root;
     }
 
