@@ -24,6 +24,8 @@ internal sealed class Physics3DSystem : IFrameSystem
 
     public bool QueriesHitTriggers = true;
 
+    private bool recordsCleared = true;
+
     private Physics3DSystem()
     {
         World.LayersCollide = Layers.Collides;
@@ -37,7 +39,18 @@ internal sealed class Physics3DSystem : IFrameSystem
 
     public void FixedStep(float fixedDeltaTime)
     {
-        if (rigidbodies.Count == 0 && colliders.Count == 0) return;
+        if (rigidbodies.Count == 0 && colliders.Count == 0)
+        {
+            // The last step's records name the shapes of a scene that has gone: let go of them once.
+            if (!recordsCleared)
+            {
+                World.Contacts.Clear();
+                World.Triggers.Clear();
+                recordsCleared = true;
+            }
+            return;
+        }
+        recordsCleared = false;
         if (layersVersion != Layers.Version)
         {
             layersVersion = Layers.Version;

@@ -39,6 +39,7 @@ internal sealed class TriggerTracker
         current.Clear();
         previous.Clear();
         events.Clear();
+        candidates.Clear();
     }
 
     private void CollectFor(PhysicsShape3D trigger)
