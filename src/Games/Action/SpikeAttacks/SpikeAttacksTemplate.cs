@@ -28,9 +28,9 @@ public static class SpikeAttacksTemplate
     /// <summary>How far a row shoots: from its wall to the far side of the floor.</summary>
     public const float SPIKE_REACH = 2f * INSIDE;
     public const float OBSTACLE_SIZE = 0.9f;
-    /// <summary>An obstacle stops spikes with a round collider: a figure walking diagonally past it slips by
-    /// instead of catching on a corner, and a spike met head-on still stops dead.</summary>
-    public const float OBSTACLE_RADIUS = 0.42f;
+    /// <summary>An obstacle's collider is a square as wide as a spike: a spike meets it face to face and stops dead,
+    /// and a figure walking diagonally past its corner slips by instead of catching on it.</summary>
+    public const float OBSTACLE_COLLIDER = 0.62f;
     public const float NODE_RADIUS = 0.75f;
     public const float FIGURE_RADIUS = 0.25f;
     public const float PLAYER_SPEED = 4f;
@@ -239,7 +239,7 @@ public static class SpikeAttacksTemplate
         var obj = Node(layout, name, new Vector3(at.X, at.Y, 0f)).SceneObject;
         obj.Layer = Layers.NameToLayer(PathFinderNode.OBSTACLE_LAYER);
         obj.Tag = "Ostacolo";
-        obj.AddComponent<CircleCollider2D>().Radius = OBSTACLE_RADIUS;
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(OBSTACLE_COLLIDER, OBSTACLE_COLLIDER);
         Rect(obj.Transform, "Ombra", new Vector3(0.1f, -0.1f, 0f), new Vector2(OBSTACLE_SIZE, OBSTACLE_SIZE), new Color(0f, 0f, 0f, 0.22f), 1, Sprite.RoundedRectangle(0.2f));
         return obj;
     }
