@@ -179,6 +179,10 @@ public static class SpikeAttacksTemplate
         float length = 2f * INSIDE + 0.9f;
         Rect(obj.Transform, "Muro", new Vector3(0f, -0.05f, 0f), new Vector2(length, 0.55f), WALL, 12, Sprite.RoundedRectangle(0.1f));
         Rect(obj.Transform, "Bordo", new Vector3(0f, 0.2f, 0f), new Vector2(length - 0.2f, 0.08f), WALL_EDGE, 13, Sprite.Rectangle());
+        // The wall's teeth, one at each row's mouth, so each side reads as a spike wall before it shoots.
+        for (int k = -(int)SpikeLayouts.HALF; k <= (int)SpikeLayouts.HALF; k++)
+            Rect(obj.Transform, "Dente" + k, new Vector3(k, 0.22f, 0f), new Vector2(0.42f, 0.26f), STEEL, 13,
+                Sprite.Polygon(new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f) }));
         var warning = Rect(obj.Transform, "Avviso", new Vector3(0f, 0.02f, 0f), new Vector2(length - 0.4f, 0.28f), WARNING, 14, Sprite.RoundedRectangle(0.5f));
         for (int k = -4; k <= 4; k++)
             Rect(warning.Transform, "Luce" + k, new Vector3(k, 0f, 0f), new Vector2(0.22f, 0.22f), new Color(1f, 0.85f, 0.3f, 1f), 15, Sprite.Circle());
