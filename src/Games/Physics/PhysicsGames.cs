@@ -2,6 +2,7 @@ using Korvelle.Melquors.AirHockey;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
+using Korvelle.Melquors.Rigori;
 using Korvelle.Melquors.Sumo;
 using Korvelle.Melquors.Stercorari;
 using Korvelle.ZEvodezu.BallHit;
@@ -25,5 +26,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(StercorariGame.Descriptor(), StercorariTemplate.Build);
         catalogue.Add(BallHitGame.Descriptor(), BallHitTemplate.Build);
         catalogue.Add(BeybladeGame.Descriptor(), BeybladeTemplate.Build);
+        catalogue.Add(RigoriGame.Descriptor(), RigoriTemplate.Build);
     }
 }
