@@ -22,21 +22,22 @@ public static class RigoriTemplate
     public const string ZONE_LAYER = "RigoriZone";
 
     public const float SPOT_Y = -5.4f;
-    public const float TARGET_Y = 5.6f;
+    public const float TARGET_Y = 4.6f;
     public const float TARGET_X = 2f;
     public const float OUTSIDE_X = 4.3f;
     public const float POST_X = 3.1f;
-    public const float GOAL_BOTTOM = 4f;
-    public const float GOAL_TOP = 7.3f;
-    public const float KEEPER_Y = 5.2f;
+    public const float GOAL_BOTTOM = 3f;
+    public const float GOAL_TOP = 6.2f;
+    public const float KEEPER_Y = 4.2f;
     public const float KEEPER_X = 2.1f;
     public const float BALL_RADIUS = 0.3f;
 
-    /// <summary>The keys' swipes: 300 pixels in 0.12 s, far inside the zone's swipe limits.</summary>
-    public const float SWIPE_DISTANCE = 300f;
+    /// <summary>The keys' swipes: 220 pixels in 0.12 s, far inside the zone's swipe limits, and short
+    /// enough to end on the half they began on.</summary>
+    public const float SWIPE_DISTANCE = 220f;
     public const float SWIPE_TIME = 0.12f;
-    public const float SWIPE_ROW_RED = 420f;
-    public const float SWIPE_ROW_BLUE = 1500f;
+    public const float SWIPE_ROW_RED = 700f;
+    public const float SWIPE_ROW_BLUE = 1220f;
 
     private static readonly Color GRASS = new(0.27f, 0.6f, 0.3f, 1f);
     private static readonly Color GRASS_LIGHT = new(0.31f, 0.66f, 0.34f, 1f);
@@ -124,11 +125,12 @@ public static class RigoriTemplate
             Rect(root, "Striscia" + i, new Vector3(0f, i * 2f, 4.9f), new Vector2(14f, 2f), GRASS_LIGHT, -29, Sprite.Rectangle());
         // The box and the goal area, the goal line along the goal's foot.
         Rect(root, "LineaPorta", new Vector3(0f, GOAL_BOTTOM, 4.8f), new Vector2(14f, 0.1f), LINE, -28, Sprite.Rectangle());
-        Rect(root, "AreaSinistra", new Vector3(-4.9f, -0.9f, 4.8f), new Vector2(0.1f, 9.8f), LINE, -28, Sprite.Rectangle());
-        Rect(root, "AreaDestra", new Vector3(4.9f, -0.9f, 4.8f), new Vector2(0.1f, 9.8f), LINE, -28, Sprite.Rectangle());
-        Rect(root, "AreaFondo", new Vector3(0f, -5.8f - 0.1f, 4.8f), new Vector2(9.9f, 0.1f), LINE, -28, Sprite.Rectangle());
-        Rect(root, "Lunetta", new Vector3(0f, -5.9f, 4.8f), new Vector2(4f, 4f), LINE, -28, Sprite.Ring(0.03f));
-        Rect(root, "LunettaCoperta", new Vector3(0f, -4.9f, 4.75f), new Vector2(4.2f, 2f), GRASS, -27, Sprite.Rectangle());
+        Rect(root, "AreaSinistra", new Vector3(-4.9f, -1.4f, 4.8f), new Vector2(0.1f, 8.8f), LINE, -28, Sprite.Rectangle());
+        Rect(root, "AreaDestra", new Vector3(4.9f, -1.4f, 4.8f), new Vector2(0.1f, 8.8f), LINE, -28, Sprite.Rectangle());
+        Rect(root, "AreaFondo", new Vector3(0f, -5.8f, 4.8f), new Vector2(9.9f, 0.1f), LINE, -28, Sprite.Rectangle());
+        Rect(root, "AreaPiccolaSinistra", new Vector3(-3.6f, 1.9f, 4.8f), new Vector2(0.1f, 2.2f), LINE, -28, Sprite.Rectangle());
+        Rect(root, "AreaPiccolaDestra", new Vector3(3.6f, 1.9f, 4.8f), new Vector2(0.1f, 2.2f), LINE, -28, Sprite.Rectangle());
+        Rect(root, "AreaPiccolaFondo", new Vector3(0f, 0.8f, 4.8f), new Vector2(7.3f, 0.1f), LINE, -28, Sprite.Rectangle());
         Rect(root, "Dischetto", new Vector3(0f, SPOT_Y, 4.7f), new Vector2(0.35f, 0.35f), LINE, -26, Sprite.Circle());
     }
 
