@@ -41,4 +41,23 @@ public class StercorariSteadyFrameTests
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
+
+    [Fact]
+    public void Two_people_on_the_keys_and_sticks_allocate_nothing_of_the_games_own_in_steady_frames()
+    {
+        using var shell = GameSteps.BootAndSelect(StercorariGame.ID);
+        var game = shell.StartGame<ControllerStercorari>(PlayMode.TwoPeople);
+        game.punteggioPerVincere = 1000;
+        var red = new RandomPlayer(KeySide.Red, 3);
+        var blue = new RandomPlayer(KeySide.Blue, 4);
+        shell.RunFrames(60);
+        long withGame = MedianBytesPerFrame(shell, () => { red.Act(shell); blue.Act(shell); });
+        red.LetGo(shell);
+        blue.LetGo(shell);
+        game.SceneObject.SetActive(false);
+        shell.RunFrames(10);
+        long withoutGame = MedianBytesPerFrame(shell);
+        game.SceneObject.SetActive(true);
+        Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
+    }
 }
