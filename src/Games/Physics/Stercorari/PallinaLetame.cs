@@ -62,10 +62,17 @@ public sealed class PallinaLetame : Component
         float massa = OstrinFramework.Lerpa(intervalloMassa, p);
         float raggio = OstrinFramework.Lerpa(intervalloCollider, p);
         bool ends = p <= 0f || p >= 1f;
-        if (myRigidbody != null && (ends || MathF.Abs(myRigidbody!.Mass - massa) >= PASSO_MASSA)) myRigidbody!.Mass = massa;
-        if (colliderCerchio != null && (ends || MathF.Abs(colliderCerchio!.Radius - raggio) >= PASSO_RAGGIO)) colliderCerchio!.Radius = raggio;
+        if (myRigidbody != null && Segue(myRigidbody!.Mass, massa, PASSO_MASSA, ends)) myRigidbody!.Mass = massa;
+        if (colliderCerchio != null && Segue(colliderCerchio!.Radius, raggio, PASSO_RAGGIO, ends)) colliderCerchio!.Radius = raggio;
         if (bordo != null) bordo!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloOutline, p));
         if (inner != null) inner!.LocalScale = new Vector3(OstrinFramework.Lerpa(intervalloInner, p));
+    }
+
+    /// <summary>Whether a value should take its new size: a whole step away, or an end of the growth not yet reached.</summary>
+    private static bool Segue(float adesso, float nuovo, float passo, bool estremo)
+    {
+        float scarto = MathF.Abs(adesso - nuovo);
+        return scarto >= passo || (estremo && scarto > 0f);
     }
 
     public void Blocca()

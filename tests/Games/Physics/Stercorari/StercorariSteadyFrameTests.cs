@@ -60,4 +60,41 @@ public class StercorariSteadyFrameTests
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
+
+    [Fact]
+    public void The_computers_play_lent_to_both_sides_allocates_nothing_in_steady_frames()
+    {
+        using var shell = GameSteps.BootAndSelect(StercorariGame.ID);
+        var game = shell.StartGame<ControllerStercorari>(PlayMode.TwoPeople);
+        game.punteggioPerVincere = 1000;
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        var blue = shell.ComputerPlayer(Giocatore.BLU, 0.5f);
+        shell.RunFrames(60);
+        long withGame = MedianBytesPerFrame(shell, () => { red.Act(); blue.Act(); });
+        game.SceneObject.SetActive(false);
+        shell.RunFrames(10);
+        long withoutGame = MedianBytesPerFrame(shell);
+        game.SceneObject.SetActive(true);
+        Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
+    }
+
+    [Fact]
+    public void A_full_grown_ball_rolling_on_allocates_nothing_in_steady_frames()
+    {
+        using var shell = GameSteps.BootAndSelect(StercorariGame.ID);
+        var game = shell.StartGame<ControllerStercorari>(PlayMode.TwoPeople);
+        game.punteggioPerVincere = 1000;
+        var ball = game.letame!;
+        ball.distanzaPercorsa = ball.distanzaMassimaIngrandimento * 2f;
+        shell.RunFrames(5);
+        Assert.Equal(1f, ball.percentualeIngrandimento);
+        var red = new RandomPlayer(KeySide.Red, 5);
+        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        red.LetGo(shell);
+        game.SceneObject.SetActive(false);
+        shell.RunFrames(10);
+        long withoutGame = MedianBytesPerFrame(shell);
+        game.SceneObject.SetActive(true);
+        Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
+    }
 }
