@@ -59,5 +59,10 @@ public static class DifficultyPick
 /// <summary>The simulated online rival's strength interval most games give their base: between Medium and Hard.</summary>
 public static class OnlineStrength
 {
+    /// <summary>Halfway between the bases' default Medium (0.5, 0.75) and Hard (0.75, 1).</summary>
     public static readonly Vector2 DEFAULT = new(0.6f, 0.85f);
+
+    /// <summary>Halfway between a game's own Medium and Hard intervals, end by end: for a game that
+    /// moved Hard, so the online rival still stands between the two.</summary>
+    public static Vector2 Between(Vector2 medium, Vector2 hard) => (medium + hard) / 2f;
 }

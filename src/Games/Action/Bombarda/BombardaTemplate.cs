@@ -92,7 +92,7 @@ public static class BombardaTemplate
         game.intervalloTempoSpawn = new Vector2(4f, 1.6f);
         game.intervalloVelocitaPendolo = new Vector2(0.25f, 0.5f);
         game.intervalloDifficoltaHard = new Vector2(0.9f, 1f);
-        game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
+        game.intervalloDifficoltaOnline = OnlineStrength.Between(game.intervalloDifficoltaMedium, game.intervalloDifficoltaHard);
 
         Rect(root.Transform, "Prato", new Vector3(0f, 0f, 5f), new Vector2(12f, 20f), GRASS, -30, Sprite.Rectangle());
         for (int i = 0; i < 10; i++)

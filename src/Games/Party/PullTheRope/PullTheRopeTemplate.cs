@@ -101,10 +101,12 @@ public static class PullTheRopeTemplate
         game.legMovementAnimationLength = 0.07f;
         game.playDurationBeforeFatigue = 60f;
         game.fatigueDuration = 1f;
-        game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
         // The interval between the computer's taps is 1 − strength: at Hard's (0.88, 1) it taps 8 to
         // 60 times a second, beyond any quick tapper; the base's (0.75, 1) would start it near 8.
         game.difficultyInvervalHard = new Vector2(0.88f, 1f);
+        // A quick tapper out-taps anything slower than about eight taps a second: the online rival taps
+        // nearly as fast as Hard, so it is worth beating.
+        game.difficultyInvervalOnline = new Vector2(0.86f, 0.96f);
     }
 
     public static readonly string SOUND_TAP_RED = GameSounds.Name(PullTheRopeDescriptor.ID, "TapRed");
