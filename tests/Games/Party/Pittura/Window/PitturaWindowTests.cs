@@ -1,6 +1,7 @@
 using Korvelle.Melquors.Pittura;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Pittura.Tests;
@@ -42,5 +43,34 @@ public class PitturaWindowTests
         game.partita.timerMatch = 9;
         app.Host.RunFrames(70);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-pittura-centre.png"));
+    }
+
+    [SkippableFact]
+    public void One_person_drives_red_with_the_mouse_on_its_stick_against_the_computer()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(PitturaGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var root = app.WaitForGame();
+        var game = root.GetComponent<ControllerPittura>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        Assert.False(game.controlliGiocatoreCPU!.ActiveSelf);
+        var red = game.Rullo(Giocatore.ROSSO)!;
+        var blue = game.Rullo(Giocatore.BLU)!;
+        var redFrom = red.Transform.Position;
+        var blueFrom = blue.Transform.Position;
+        var (x, y) = WindowSession.OnDisplay(app.Host, PitturaTemplate.RED_STICK);
+        app.Input.MoveTo(x, y);
+        app.Host.RunFrames(3);
+        app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+        app.Host.RunFrames(3);
+        var (right, _) = WindowSession.OnDisplay(app.Host, PitturaTemplate.RED_STICK + new System.Numerics.Vector2(80f, 0f));
+        app.Input.MoveTo(right, y);
+        app.Host.RunFrames(40);
+        app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+        app.Host.RunFrames(2);
+        Assert.True(red.Transform.Position.X > redFrom.X + 0.5f, "the mouse pushes red's stick right");
+        Assert.True(System.Numerics.Vector3.Distance(blue.Transform.Position, blueFrom) > 0.5f, "the computer drives blue");
     }
 }
