@@ -7,45 +7,62 @@ namespace Korvelle.ZEvodezu.SpikeAttacks;
 // One attack at a time: a wall is drawn, flashes, keeps its warning on and shoots; then the pace quickens.
 public sealed partial class ControllerSpikeAttacks
 {
-    [NonSerialized] private SpikesController? chosenWall;
-    [NonSerialized] private Action? flash, react, steadyWarning, attack, attackOver;
+    /// <summary>Attacks can overlap once the pace quickens (the next wall is drawn before the last one shot), so
+    /// each attack keeps its own wall: a few plans, reused in turn.</summary>
+    private const int PLANS = 4;
+
+    [NonSerialized] private AttackPlan[]? plans;
+    [NonSerialized] private int nextPlan;
+    [NonSerialized] private Action? attackOver;
+
+    /// <summary>The wall of the attack chosen last.</summary>
+    public SpikesController? chosenWall => plans == null ? null : plans[(nextPlan + PLANS - 1) % PLANS].wall;
 
     public void ChooseSpike()
     {
         if (spikes.Count == 0) return;
         attacksChosen++;
-        chosenWall = spikes[global::Melquors.Engine.Random.Range(0, NodeGridWalls)];
+        if (plans == null)
+        {
+            plans = new AttackPlan[PLANS];
+            for (int i = 0; i < PLANS; i++) plans[i] = new AttackPlan(this);
+        }
+        var plan = plans[nextPlan];
+        nextPlan = (nextPlan + 1) % PLANS;
+        plan.wall = spikes[global::Melquors.Engine.Random.Range(0, NodeGridWalls)];
         float d = SpikeTempo.WarningDelay(spikes.Count);
-        OstrinTween.DelayedCall(SceneObject, flash ??= Flash, d + SpikeTempo.SHORT_FLASH_AT);
-        OstrinTween.DelayedCall(SceneObject, react ??= React, d + SpikeTempo.REACT_AT);
-        OstrinTween.DelayedCall(SceneObject, steadyWarning ??= SteadyWarning, d + SpikeTempo.STEADY_WARNING_AT);
-        OstrinTween.DelayedCall(SceneObject, attack ??= Attack, d + tempo.delayBetweenWarningAndAttackCurrent);
+        OstrinTween.DelayedCall(SceneObject, plan.flash, d + SpikeTempo.SHORT_FLASH_AT);
+        OstrinTween.DelayedCall(SceneObject, plan.react, d + SpikeTempo.REACT_AT);
+        OstrinTween.DelayedCall(SceneObject, plan.steadyWarning, d + SpikeTempo.STEADY_WARNING_AT);
+        OstrinTween.DelayedCall(SceneObject, plan.attack, d + tempo.delayBetweenWarningAndAttackCurrent);
     }
 
     private int NodeGridWalls => Math.Min(spikes.Count, PathFinder.NodeGrid.WALLS);
-
-    private void Flash()
-    {
-        if (chosenWall != null) chosenWall!.StartWarning(0.2f, false);
-    }
-
-    private void React() => attackingSpike = chosenWall;
-
-    private void SteadyWarning()
-    {
-        if (chosenWall != null) chosenWall!.StartWarning(0.2f, true);
-    }
-
-    private void Attack()
-    {
-        if (chosenWall == null) return;
-        chosenWall!.Attack(tempo.spikeMoveDurationCurrent, tempo.spikeStayDurationCurrent, tempo.spikeRetreatDurationCurrent, attackOver ??= AttackOver);
-    }
 
     private void AttackOver()
     {
         attackingSpike = null;
         UpdateTimes();
+    }
+
+    /// <summary>One attack's steps, bound once to their wall.</summary>
+    private sealed class AttackPlan
+    {
+        public SpikesController? wall;
+        public readonly Action flash, react, steadyWarning, attack;
+
+        public AttackPlan(ControllerSpikeAttacks game)
+        {
+            flash = () => { if (wall != null) wall!.StartWarning(0.2f, false); };
+            react = () => game.attackingSpike = wall;
+            steadyWarning = () => { if (wall != null) wall!.StartWarning(0.2f, true); };
+            attack = () =>
+            {
+                if (wall == null) return;
+                var t = game.tempo;
+                wall!.Attack(t.spikeMoveDurationCurrent, t.spikeStayDurationCurrent, t.spikeRetreatDurationCurrent, game.attackOver ??= game.AttackOver);
+            };
+        }
     }
 
     public void UpdateTimes() => tempo.UpdateTimes();

@@ -173,6 +173,25 @@ public class SpikePlayTests
         Assert.Equal(start * MathF.Pow(0.95f, 10), f.game.tempo.spikeMoveDurationCurrent, 3);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Overlapping_attacks_each_shoot_from_their_own_wall(int seed)
+    {
+        using var f = SpikeShell.Start(PlayMode.TwoPeople, seed: seed);
+        f.HoldAttacks();
+        f.game.ChooseSpike();
+        var first = f.game.chosenWall!;
+        f.shell.RunSeconds(0.5f);
+        f.game.ChooseSpike();
+        var second = f.game.chosenWall!;
+        Assert.True(f.shell.RunUntil(() => f.game.spikes.Sum(w => w.attacks) >= 2, 60 * 5));
+        Assert.Equal(first == second ? 2 : 1, first.attacks);
+        Assert.Equal(first == second ? 2 : 1, second.attacks);
+        Assert.Equal(2, f.game.spikes.Sum(w => w.attacks));
+    }
+
     [Fact]
     public void Space_in_play_runs_no_search_and_tints_no_node()
     {
