@@ -21,10 +21,12 @@ public static class BallHitTemplate
 {
     public const float HALF_WIDTH = 5f;
     public const float HALF_HEIGHT = 9.3f;
-    public const float CANNON_Y = 7.9f;
+    public const float CANNON_Y = 8.1f;
     /// <summary>Each cannon stands off the middle of its edge, where the shell shows its side's score:
-    /// red to the right at the bottom, blue to the left at the top, so the pool reads the same from both ends.</summary>
-    public const float CANNON_X = 2.4f;
+    /// red to the right at the bottom, blue to the left at the top, so the pool reads the same from both
+    /// ends. Its base reaches into its goal strip, and the side wall is more than a ball away from it, so
+    /// the ball can neither slip behind a cannon nor wedge between it and the wall.</summary>
+    public const float CANNON_X = 1.9f;
     /// <summary>Where the shell's score display stands, in the world, from the middle.</summary>
     public const float SCORE_Y = 7.2f;
     public const float BASE_RADIUS = 0.75f;
@@ -316,14 +318,15 @@ public static class BallHitTemplate
         sense.gameController = game;
         sense.beachBall = ball.Transform;
         sense.ballCollider = ball.GetComponent<CircleCollider2D>();
-        float ahead = BARREL_LENGTH + 0.15f;
+        // Just beyond the base's collider: a ray starting inside a collider meets it at once.
+        float ahead = BASE_RADIUS + 0.1f;
         sense.offsetObjectLeft = Ray(barrel, "RaggioSinistro", new Vector3(-0.35f, ahead, 0f));
         sense.offsetObjectRight = Ray(barrel, "RaggioDestro", new Vector3(0.35f, ahead, 0f));
         sense.validatorObject = Ray(barrel, "RaggioCentrale", new Vector3(0f, ahead, 0f));
         // Behind blue's cannon, between it and the top wall: the middle ray meets it once a turn, facing away from the pool.
-        var marker = Node(root, "Segnale", new Vector3(-CANNON_X, HALF_HEIGHT - 0.09f, 0f)).SceneObject;
+        var marker = Node(root, "Segnale", new Vector3(-CANNON_X, HALF_HEIGHT - 0.15f, 0f)).SceneObject;
         var box = marker.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(1.2f, 0.14f);
+        box.Size = new Vector2(1.2f, 0.2f);
         box.IsTrigger = true;
         sense.nextActionObject = marker.Transform;
         sense.difficultyScriptableObject = Moods();
