@@ -1,4 +1,5 @@
 using Korvelle.Melquors.BlockPuzzle;
+using Korvelle.Melquors.Memory;
 using Korvelle.Melquors.Sudoku;
 using Melquors.Shell;
 
@@ -11,5 +12,6 @@ public sealed class PuzzleGames : IGameModule
     {
         catalogue.Add(SudokuGame.Descriptor(), SudokuTemplate.Build);
         catalogue.Add(BlockPuzzleGame.Descriptor(), BlockPuzzleTemplate.Build);
+        catalogue.Add(MemoryGame.Descriptor(), MemoryTemplate.Build);
     }
 }
