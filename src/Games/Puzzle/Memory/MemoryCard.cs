@@ -190,7 +190,8 @@ public sealed class MemoryCard : Component, IPointerDownHandler, IMemoryCard
     {
         var angles = new Vector3(0f, degrees, 0f);
         if (shadow != null) shadow.LocalEulerAngles = angles;
-        if (front != null) front.Transform.LocalEulerAngles = angles;
+        // The face is drawn on the far side of the card: turned half round, it shows its front at −180°.
+        if (front != null) front.Transform.LocalEulerAngles = new Vector3(0f, degrees + 180f, 0f);
         if (back != null) back.Transform.LocalEulerAngles = angles;
     }
 

@@ -18,11 +18,14 @@ namespace Korvelle.Melquors.Memory;
 public static class MemoryTemplate
 {
     public const int CARDS = 20;
-    public const float CARD_WIDTH = 1.8f;
+    public const float CARD_WIDTH = 1.7f;
     public const float CARD_HEIGHT = 2.4f;
-    public const float STEP_X = 2.1f;
+    public const float STEP_X = 2.0f;
+    // The shell's exit sits at the middle of the right edge: the grid stands a little to the left of it.
+    public const float SHIFT_X = -0.2f;
     public const float STEP_Y = 2.65f;
-    private const float HINT_Y = 7.6f;
+    // Beyond the shell's scores, by the screen's edges.
+    private const float HINT_Y = 8.6f;
 
     private static readonly Color BACK = new(0.22f, 0.24f, 0.36f, 1f);
     private static readonly Color BACK_PATTERN = new(0.42f, 0.46f, 0.66f, 1f);
@@ -44,19 +47,19 @@ public static class MemoryTemplate
     }
 
     /// <summary>Hard's grid, four by five: card i's place in the template.</summary>
-    public static Vector2 HardPlace(int i) => new((i % 4 - 1.5f) * STEP_X, (2 - i / 4) * STEP_Y);
+    public static Vector2 HardPlace(int i) => new((i % 4 - 1.5f) * STEP_X + SHIFT_X, (2 - i / 4) * STEP_Y);
 
     public static Vector2[] EasyPositions()
     {
         var places = new Vector2[12];
-        for (int i = 0; i < places.Length; i++) places[i] = new Vector2((i % 3 - 1) * 2.6f, (1.5f - i / 3) * 3f);
+        for (int i = 0; i < places.Length; i++) places[i] = new Vector2((i % 3 - 1) * 2.5f + SHIFT_X, (1.5f - i / 3) * 3f);
         return places;
     }
 
     public static Vector2[] MediumPositions()
     {
         var places = new Vector2[16];
-        for (int i = 0; i < places.Length; i++) places[i] = new Vector2((i % 4 - 1.5f) * STEP_X, (1.5f - i / 4) * 2.85f);
+        for (int i = 0; i < places.Length; i++) places[i] = new Vector2((i % 4 - 1.5f) * STEP_X + SHIFT_X, (1.5f - i / 4) * 2.85f);
         return places;
     }
 
@@ -86,10 +89,10 @@ public static class MemoryTemplate
 
         var red = PersonControls.ForRed(root.Transform, "TastiRosso");
         red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(targets, 17);
-        Label(red, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), "W A S D  +  Space", 0.5f, HINT);
+        Label(red, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), "W A S D  +  Space", 0.45f, HINT);
         var blue = PersonControls.ForBlue(root.Transform, game, "TastiBlu");
         blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(targets, 2);
-        Label(blue, "Suggerimento", new Vector3(0f, HINT_Y, 0f), "Arrows  +  Enter", 0.5f, HINT);
+        Label(blue, "Suggerimento", new Vector3(0f, HINT_Y, 0f), "Arrows  +  Enter", 0.45f, HINT);
         return root;
     }
 
@@ -107,7 +110,8 @@ public static class MemoryTemplate
         game.cardFlipTime = 0.36f;
         game.timeBetweenCards = 0.07f;
         game.timeLookingFlippedCards = 0.9f;
-        game.timeToAllowTapAfterYourTurn = 0.35f;
+        // Longer than a flip, so the cards turned back lie still when the next side may tap.
+        game.timeToAllowTapAfterYourTurn = 0.5f;
         game.timeBetweenFlipAndFly = 0.45f;
         game.delayForBotToFlipCards = 0.5f;
         game.backgroundChangeColorTime = 0.4f;
@@ -127,8 +131,7 @@ public static class MemoryTemplate
         game.cardFlyAfterScoreAudio = Resources.Load<AudioClip>(SOUND_AWAY);
     }
 
-    /// <summary>A card with its shadow, its back and its face; the face's picture is turned half round
-    /// about the vertical so that it reads the right way when the flip has turned the face by −180°.</summary>
+    /// <summary>A card with its shadow, its back and its face.</summary>
     private static MemoryCard Card(Transform table, int i, Sprite backSprite, Sprite picture)
     {
         var place = HardPlace(i);
@@ -149,10 +152,10 @@ public static class MemoryTemplate
 
         var front = Node(node, "Fronte", Vector3.Zero).SceneObject;
         var facePlate = Rect(front.Transform, "Faccia", Vector3.Zero, new Vector2(CARD_WIDTH, CARD_HEIGHT), FACE, 1, Sprite.RoundedRectangle(0.14f)).GetComponent<SpriteRenderer>()!;
-        var pictureObject = Rect(front.Transform, "Disegno", Vector3.Zero, new Vector2(1.5f, 1.5f), Color.White, 2, picture);
-        pictureObject.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var pictureObject = Rect(front.Transform, "Disegno", Vector3.Zero, new Vector2(1.45f, 1.45f), Color.White, 2, picture);
         card.pictureRenderer = pictureObject.GetComponent<SpriteRenderer>();
         card.picture = picture;
+        card.front = front;
         front.SetActive(false);
         card.faceAndBackRenderers = new[] { backPlate, facePlate, card.pictureRenderer! };
         return card;
