@@ -17,8 +17,11 @@ public static class EventSystemUtil
         int layer = Layers.NameToLayer(uiLayerName);
         hits.Clear();
         eventSystem!.RaycastAll(screenPoint, hits);
+        bool over = false;
         foreach (var hit in hits)
-            if (hit.sceneObject != null && hit.sceneObject!.Layer == layer) return true;
-        return false;
+            if (hit.sceneObject != null && hit.sceneObject!.Layer == layer) over = true;
+        // The hits name scene objects: kept in this static list they would keep a closed game alive.
+        hits.Clear();
+        return over;
     }
 }
