@@ -21,7 +21,8 @@ public class StercorariEndToEndTests
         var game = shell.StartGame<ControllerStercorari>(PlayMode.Computer, difficolta);
         Assert.True(game.CPU);
         Assert.False(game.controlliGiocatoreCPU!.ActiveSelf);
-        var red = new KeyPilot(shell, Giocatore.ROSSO);
+        // A person takes a breath now and then: a red pushing without let-up meets the hard computer head-on for good.
+        var red = new KeyPilot(shell, Giocatore.ROSSO, restOf100: 15);
         shell.PlayUntilVictory(MAX_FRAMES, red.Tick);
         red.LetGo();
         var winner = Winner(game);
