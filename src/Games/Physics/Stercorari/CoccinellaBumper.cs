@@ -20,7 +20,6 @@ public sealed class CoccinellaBumper : Component
     public bool inspector_bottone_25;
 
     [NonSerialized] public Quaternion rotazioneAlaIniziale = Quaternion.Identity;
-    [NonSerialized] private CircleCollider2D? collisore;
     [NonSerialized] public bool isAnimando;
 
     /// <summary>Kicks given, for anyone watching the field.</summary>
@@ -28,34 +27,21 @@ public sealed class CoccinellaBumper : Component
 
     protected override void Start()
     {
-        collisore = GetComponent<CircleCollider2D>();
         if (alaSinistra != null) rotazioneAlaIniziale = alaSinistra!.Rotation;
     }
 
-    protected override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision) => Colpita(collision);
+
+    /// <summary>A ball still held against the ladybird when its wings have closed is kicked again: a beetle
+    /// pressing it there would otherwise pin it for good.</summary>
+    protected override void OnCollisionStay2D(Collision2D collision) => Colpita(collision);
+
+    private void Colpita(Collision2D collision)
     {
         if (isAnimando) return;
         var ball = collision.SceneObject.GetComponent<PallinaLetame>();
         if (ball != null) Calcia(ball);
     }
-
-    /// <summary>A ball still resting against the ladybird when its wings have closed is kicked again: a beetle
-    /// pressing it there would otherwise pin it for good. Looked at by distance, since a contact callback on
-    /// every step of every touch (beetles leaning on the ladybird too) would cost a contact report each.</summary>
-    protected override void FixedUpdate()
-    {
-        if (isAnimando) return;
-        var ball = ControllerStercorari.instance != null ? ControllerStercorari.instance!.letame : null;
-        if (ball == null) return;
-        var from = new Vector2(Transform.Position.X, Transform.Position.Y);
-        float reach = ball.Raggio + Raggio + CONTATTO;
-        if (Vector2.DistanceSquared(ball.Posizione, from) <= reach * reach) Calcia(ball);
-    }
-
-    /// <summary>How close counts as still touching.</summary>
-    public const float CONTATTO = 0.02f;
-
-    private float Raggio => collisore != null ? collisore!.Radius * MathF.Abs(Transform.LossyScale.X) : 0.5f;
 
     /// <summary>The kick: the ball flies off along the line from the ladybird through it.</summary>
     public void Calcia(PallinaLetame ball)
