@@ -1,4 +1,5 @@
 using Korvelle.Melquors.AirHockey;
+using Korvelle.Melquors.Basket;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Pool;
@@ -27,5 +28,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(BallHitGame.Descriptor(), BallHitTemplate.Build);
         catalogue.Add(BeybladeGame.Descriptor(), BeybladeTemplate.Build);
         catalogue.Add(RigoriGame.Descriptor(), RigoriTemplate.Build);
+        catalogue.Add(BasketGame.Descriptor(), BasketTemplate.Build);
     }
 }
