@@ -18,15 +18,30 @@ namespace Korvelle.Melquors.Basket;
 public static class BasketTemplate
 {
     public const int TARGET_SCORE = 5;
-    public const float HALF_WIDTH = 5.4f, HALF_LENGTH = 10f;
+    public const float HALF_WIDTH = 3.9f, HALF_LENGTH = 10f;
     public const float BASKET_Z = 8.3f, RIM_RADIUS = 1.15f, BALL_RADIUS = 0.5f;
     public const float HOLD_HEIGHT = 1.3f;
     public const float CAMERA_SIZE = 10.6f;
     public const string BALL_LAYER = "BasketPalla";
     public const string ZONE_LAYER = "BasketZona";
 
-    public static readonly Rect RED_CURSOR_BOUNDS = new(40f, 60f, 1000f, 860f);
-    public static readonly Rect BLUE_CURSOR_BOUNDS = new(40f, 1000f, 1000f, 860f);
+    /// <summary>Each side's key cursor keeps to its half of the court, which stops short of the shell's exit
+    /// button on the right edge's middle, so the cursor reaches the centre line without touching the button.</summary>
+    public static readonly Rect RED_CURSOR_BOUNDS = new(160f, 40f, 740f, 910f);
+    public static readonly Rect BLUE_CURSOR_BOUNDS = new(160f, 970f, 740f, 910f);
+
+    /// <summary>Each half of the floor dips this many degrees towards the centre line, so a ball left alone rolls
+    /// back into play rather than resting in a corner behind a basket.</summary>
+    public const float FLOOR_TILT = 4f;
+
+    /// <summary>Screen pixels per court unit: the camera shows 2 × <see cref="CAMERA_SIZE"/> units over 1920 pixels.</summary>
+    public const float PIXELS_PER_UNIT = 960f / CAMERA_SIZE;
+
+    /// <summary>The screen point above a court point (x across, z along), for a screen of 1080 x 1920.</summary>
+    public static Vector2 ScreenPoint(float x, float z) => new(540f + x * PIXELS_PER_UNIT, 960f + z * PIXELS_PER_UNIT);
+
+    /// <summary>Each side's cursor starts over the spot where a ball owed it drops.</summary>
+    public static Vector2 CursorStart(Giocatore side) => ScreenPoint(0f, side == Giocatore.ROSSO ? -BasketRules.DROP_Z : BasketRules.DROP_Z);
 
     public static readonly Color RED = new(0.9f, 0.2f, 0.2f, 1f);
     public static readonly Color BLUE = new(0.2f, 0.4f, 0.95f, 1f);
@@ -91,10 +106,10 @@ public static class BasketTemplate
         game.computer = computer;
 
         var redControls = PersonControls.ForRed(root.Transform);
-        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(new Vector2(540f, 420f), RED_CURSOR_BOUNDS);
+        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(CursorStart(Giocatore.ROSSO), RED_CURSOR_BOUNDS);
         // Blue's keys belong to a person: the base hides them while the computer plays blue.
         var blueControls = PersonControls.ForBlue(root.Transform, game);
-        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(new Vector2(540f, 1500f), BLUE_CURSOR_BOUNDS);
+        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(CursorStart(Giocatore.BLU), BLUE_CURSOR_BOUNDS);
         return root;
     }
 
@@ -118,11 +133,9 @@ public static class BasketTemplate
     private static void Court(Transform root)
     {
         var court = Node(root, "Campo", Vector3.Zero);
-        var floor = Node(court, "Pavimento", new Vector3(0f, -0.5f, 0f)).SceneObject;
-        floor.AddComponent<BoxCollider>().Size = new Vector3(HALF_WIDTH * 2f + 2f, 1f, HALF_LENGTH * 2f + 2f);
-        floor.AddComponent<PavimentoBasket>();
-        var boards = new PhysicsMaterial3D("Parquet", 0.3f, 0.55f);
-        floor.GetComponent<BoxCollider>()!.Material = boards;
+        var boards = new PhysicsMaterial3D("Parquet", 0f, 0.55f);
+        FloorHalf(court, "PavimentoSud", -1f, boards);
+        FloorHalf(court, "PavimentoNord", 1f, boards);
         Solid(court, "MetaSud", new Vector3(0f, -0.05f, -HALF_LENGTH / 2f), new Vector3(HALF_WIDTH * 2f, 0.1f, HALF_LENGTH), PrimitiveMesh.Box, WOOD_RED, lit: false);
         Solid(court, "MetaNord", new Vector3(0f, -0.05f, HALF_LENGTH / 2f), new Vector3(HALF_WIDTH * 2f, 0.1f, HALF_LENGTH), PrimitiveMesh.Box, WOOD_BLUE, lit: false);
         Solid(court, "TintaSud", new Vector3(0f, -0.04f, -HALF_LENGTH + 0.2f), new Vector3(HALF_WIDTH * 2f, 0.1f, 0.4f), PrimitiveMesh.Box, RED, lit: false);
@@ -141,6 +154,20 @@ public static class BasketTemplate
         Wall(court, "MuroNord", new Vector3(0f, 1.5f, HALF_LENGTH + 0.25f), new Vector3(HALF_WIDTH * 2f + 1f, 3f, 0.5f), bounce);
         // A lid well above any throw keeps a ball dropped from high inside the walls.
         Node(court, "Tetto", new Vector3(0f, 14f, 0f)).SceneObject.AddComponent<BoxCollider>().Size = new Vector3(HALF_WIDTH * 2f + 2f, 1f, HALF_LENGTH * 2f + 2f);
+    }
+
+    /// <summary>One half's floor, its top meeting the other's at the centre line and rising towards its end.</summary>
+    private static void FloorHalf(Transform court, string name, float side, PhysicsMaterial3D material)
+    {
+        float tilt = FLOOR_TILT * MathF.PI / 180f;
+        float length = HALF_LENGTH + 1f;
+        var half = Node(court, name, Vector3.Zero);
+        half.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -side * tilt);
+        var floor = Node(half, "Piano", new Vector3(0f, -0.5f, side * length / 2f)).SceneObject;
+        var box = floor.AddComponent<BoxCollider>();
+        box.Size = new Vector3(HALF_WIDTH * 2f + 2f, 1f, length);
+        box.Material = material;
+        floor.AddComponent<PavimentoBasket>();
     }
 
     private static void Wall(Transform court, string name, Vector3 at, Vector3 size, PhysicsMaterial3D material)
@@ -212,7 +239,7 @@ public static class BasketTemplate
         obj.Layer = ballLayer;
         var sphere = obj.AddComponent<SphereCollider>();
         sphere.Radius = BALL_RADIUS;
-        sphere.Material = new PhysicsMaterial3D("Palla", 0.4f, 0.6f);
+        sphere.Material = new PhysicsMaterial3D("Palla", 0f, 0.6f);
         var body = obj.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.Drag = 0.35f;
@@ -222,11 +249,15 @@ public static class BasketTemplate
         var extra = obj.AddComponent<ApplicaForzaCostante>();
         extra.myRigid = body;
         extra.GravitaDoppia();
-        obj.AddComponent<PallaBasket>().controller = game;
+        game.palla = obj.AddComponent<PallaBasket>();
+        game.palla.controller = game;
 
         var touch = obj.AddComponent<Touchable>();
         touch.layerMask = 1 << ballLayer;
         touch.tocchiMassimiConsentiti = 4;
+        // A held finger or cursor sliding onto the ball takes it, as a hand sweeping over the court would.
+        touch.onEnterContaComePremuto = true;
+        touch.onPressNonChiamaOnEnter = true;
         var drag = obj.AddComponent<Draggable>();
         drag.modalita = Draggable.Modalita.TriggerCollider;
         drag.layerMaskCollider = 1 << zoneLayer;
@@ -237,6 +268,7 @@ public static class BasketTemplate
         drag.centerOfMass = true;
         drag.opzioniRigidbodyPreso = new Draggable.OpzioniRigidbody(6f, 10f);
         touch.eventiTocco.onPress.AddPersistentListener(drag.OnPress);
+        touch.eventiTocco.onEnter.AddPersistentListener(drag.OnPress);
         touch.eventiTocco.onKeep.AddPersistentListener(drag.OnKeep);
         touch.eventiTocco.onRelease.AddPersistentListener(drag.OnRelease);
         drag.eventoOnBeginDrag.AddPersistentListener(game.PallaPresa);

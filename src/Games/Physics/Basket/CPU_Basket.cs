@@ -28,6 +28,9 @@ public sealed class CPU_Basket : Component
     [NonSerialized] public bool pallaPresa;
     [NonSerialized] public Vector3 ultimoLancio;
 
+    /// <summary>The wait before each grab so far, for anyone watching the match.</summary>
+    [NonSerialized] public readonly List<float> attese = new(16);
+
     /// <summary>Strength and inverse read at each throw; a side player lends its own.</summary>
     [NonSerialized] public Func<float>? inversaDifficolta;
 
@@ -71,6 +74,7 @@ public sealed class CPU_Basket : Component
         myTrans!.Position = palla;
         if (game.draggablePalla != null) game.draggablePalla.DistruggiTuttiVincoli();
         touchablePalla!.CancellaTuttiTocchi();
+        if (attese.Count < attese.Capacity) attese.Add(timerCanPrenderePalla);
         timerCanPrenderePalla = 0f;
         pallaPresa = true;
         tocco = touchablePalla.CreaToccoVirtuale(palla, true);

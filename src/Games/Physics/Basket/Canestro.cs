@@ -69,9 +69,21 @@ public sealed class PallaBasket : Component
 {
     public ControllerBasket? controller;
 
+    /// <summary>Floor pieces the ball touches now.</summary>
+    [NonSerialized] public int contattiPavimento;
+
+    public bool SulPavimento => contattiPavimento > 0;
+
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (controller != null && collision.SceneObject.GetComponent<PavimentoBasket>() != null) controller.PallaToccaPerTerra();
+        if (collision.Collider.GetComponent<PavimentoBasket>() == null) return;
+        contattiPavimento++;
+        if (controller != null) controller.PallaToccaPerTerra();
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.Collider.GetComponent<PavimentoBasket>() != null && contattiPavimento > 0) contattiPavimento--;
     }
 }
 

@@ -27,7 +27,8 @@ public sealed partial class ControllerBasket
         var p = pallaTrans.Position;
         if (scriptGravitaDoppia != null) scriptGravitaDoppia.Enabled = p.Y > ALTEZZA_GRAVITA_DOPPIA;
         if (pallaRigid.IsKinematic) return;
-        if (lancioPalla != LancioPalla.NonLanciata && p.Y <= raggioPalla + 0.05f) PallaToccaPerTerra();
+        // A ball rolling over the line never lands anew there: lying on the floor frees it as a landing does.
+        if (lancioPalla != LancioPalla.NonLanciata && palla != null && palla.SulPavimento) PallaToccaPerTerra();
         switch (possessoPalla)
         {
             case PossessoPalla.Nessuno:

@@ -51,6 +51,7 @@ public sealed partial class ControllerBasket : ControllerLivello, ISidePlayerSou
     public AudioClip? suonoOvazione;
     public ApplicaForzaCostante? scriptGravitaDoppia;
     public Canestro? canestroRosso, canestroBlu;
+    public PallaBasket? palla;
     /// <summary>The ball's radius: a ball whose centre is this near the floor lies on it.</summary>
     public float raggioPalla = 0.5f;
 
