@@ -190,7 +190,10 @@ public static class BasketTemplate
         float back = z < 0f ? -1f : 1f;
         basket.mesh = Node(t, "Mesh", Vector3.Zero);
         basket.rete = Solid(basket.mesh, "Rete", new Vector3(0f, -0.45f, 0f), new Vector3(RIM_RADIUS * 1.9f, 0.05f, RIM_RADIUS * 1.9f), PrimitiveMesh.Cylinder, NET, lit: false).Transform;
-        Solid(basket.mesh, "Fondo", new Vector3(0f, -0.42f, 0f), new Vector3(RIM_RADIUS * 1.1f, 0.05f, RIM_RADIUS * 1.1f), PrimitiveMesh.Cylinder, owner == Giocatore.ROSSO ? RED : BLUE, lit: false);
+        // A pale tint of the owner at the bottom of the net: the shell writes the side's score over it.
+        var tint = owner == Giocatore.ROSSO ? RED : BLUE;
+        Solid(basket.mesh, "Fondo", new Vector3(0f, -0.42f, 0f), new Vector3(RIM_RADIUS * 1.1f, 0.05f, RIM_RADIUS * 1.1f), PrimitiveMesh.Cylinder,
+            new Color(0.75f + tint.R * 0.25f, 0.75f + tint.G * 0.25f, 0.75f + tint.B * 0.25f, 1f), lit: false);
         Solid(basket.mesh, "Tabellone", new Vector3(0f, 0.4f, back * (RIM_RADIUS + 0.55f)), new Vector3(3.4f, 1.8f, 0.25f), PrimitiveMesh.Box, LINE);
         Solid(basket.mesh, "Quadrato", new Vector3(0f, 1.31f, back * (RIM_RADIUS + 0.55f)), new Vector3(1.4f, 0.05f, 0.26f), PrimitiveMesh.Box, owner == Giocatore.ROSSO ? RED : BLUE, lit: false);
         var board = Node(t, "TabelloneFisico", new Vector3(0f, 0.4f, back * (RIM_RADIUS + 0.55f))).SceneObject;
