@@ -193,7 +193,7 @@ public static class BasketTemplate
         // A pale tint of the owner at the bottom of the net: the shell writes the side's score over it.
         var tint = owner == Giocatore.ROSSO ? RED : BLUE;
         Solid(basket.mesh, "Fondo", new Vector3(0f, -0.42f, 0f), new Vector3(RIM_RADIUS * 1.1f, 0.05f, RIM_RADIUS * 1.1f), PrimitiveMesh.Cylinder,
-            new Color(0.75f + tint.R * 0.25f, 0.75f + tint.G * 0.25f, 0.75f + tint.B * 0.25f, 1f), lit: false);
+            Color.Lerp(tint, Color.White, 0.7f), lit: false);
         Solid(basket.mesh, "Tabellone", new Vector3(0f, 0.4f, back * (RIM_RADIUS + 0.55f)), new Vector3(3.4f, 1.8f, 0.25f), PrimitiveMesh.Box, LINE);
         Solid(basket.mesh, "Quadrato", new Vector3(0f, 1.31f, back * (RIM_RADIUS + 0.55f)), new Vector3(1.4f, 0.05f, 0.26f), PrimitiveMesh.Box, owner == Giocatore.ROSSO ? RED : BLUE, lit: false);
         var board = Node(t, "TabelloneFisico", new Vector3(0f, 0.4f, back * (RIM_RADIUS + 0.55f))).SceneObject;
