@@ -2,6 +2,7 @@ using Korvelle.Melquors.AirHockey;
 using Korvelle.Melquors.Basket;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
+using Korvelle.Melquors.HungryHippos;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Rigori;
 using Korvelle.Melquors.Sumo;
@@ -29,5 +30,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(BeybladeGame.Descriptor(), BeybladeTemplate.Build);
         catalogue.Add(RigoriGame.Descriptor(), RigoriTemplate.Build);
         catalogue.Add(BasketGame.Descriptor(), BasketTemplate.Build);
+        catalogue.Add(HungryHipposGame.Descriptor(), HungryHipposTemplate.Build);
     }
 }
