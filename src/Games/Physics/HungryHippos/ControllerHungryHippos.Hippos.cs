@@ -10,6 +10,7 @@ namespace Korvelle.Melquors.HungryHippos;
 public sealed partial class ControllerHungryHippos
 {
     private Action[]? closeMouth, backAtRest;
+    private bool endCheckPending;
 
     /// <summary>Lunge hippo <paramref name="player"/> (0 red, 1 blue). Asked before the countdown has
     /// ended it does nothing: balls fly in from the start, and a person must not eat before the computer
@@ -94,7 +95,16 @@ public sealed partial class ControllerHungryHippos
         Splash(ball.Transform.Position);
         ShowScoreEffect(collision, HippoRules.ValueShown(right, scoreForEatingRightBall, punishmentForEatingWrongBall), hippoColor);
         DestroyBall(collision);
-        if (vinto && !isGameRunning) return;
+        endCheckPending = true;
+    }
+
+    /// <summary>The end is looked at once the frame's mouthfuls are all in, so two hippos reaching the
+    /// target in one frame end it as red's, whichever swallowed first.</summary>
+    protected override void LateUpdate()
+    {
+        if (!endCheckPending) return;
+        endCheckPending = false;
+        if (vinto) return;
         var winner = HippoRules.Winner(punteggioRosso, punteggioBlu, maxScore);
         if (winner == null) return;
         if (winner == Giocatore.ROSSO) punteggioRosso = maxScore;

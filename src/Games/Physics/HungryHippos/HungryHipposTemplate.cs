@@ -220,6 +220,7 @@ public static class HungryHipposTemplate
         var trigger = mouth.AddComponent<CircleCollider2D>();
         trigger.Radius = MOUTH_RADIUS;
         trigger.IsTrigger = true;
+        trigger.Enabled = false;
         game.mouthTriggers[side] = trigger;
         var head = mouth.AddComponent<HippoHead>();
         head.hippoColor = side == 0 ? Giocatore.ROSSO : Giocatore.BLU;
