@@ -24,7 +24,6 @@ public sealed partial class ControllerHungryHippos
         EnsureLungeSteps();
         OpenMouth(player, true);
         if (defaultColliders[player] != null) defaultColliders[player]!.Enabled = false;
-        if (mouthTriggers[player] != null) mouthTriggers[player]!.Enabled = true;
         OstrinTween.DelayedCall(SceneObject, closeMouth![player], reachingAnimationLength * 0.5f);
         var hippo = hippos[player];
         if (hippo == null)
@@ -61,12 +60,13 @@ public sealed partial class ControllerHungryHippos
         var rest = hipppoIdealPoses[player];
         if (hippo != null && rest != null) hippo.Position = rest.Position;
         if (defaultColliders[player] != null) defaultColliders[player]!.Enabled = true;
-        if (mouthTriggers[player] != null) mouthTriggers[player]!.Enabled = false;
         canReach[player] = true;
     }
 
+    /// <summary>Shows the open or the closed mouth; only an open mouth swallows.</summary>
     public void OpenMouth(int player, bool e)
     {
+        if (mouthTriggers[player] != null) mouthTriggers[player]!.Enabled = e;
         if (headOpenMouth[player] != null) headOpenMouth[player]!.SetActive(e);
         if (headCloseMouth[player] != null) headCloseMouth[player]!.SetActive(!e);
     }

@@ -98,10 +98,10 @@ public static class HungryHipposTemplate
         game.punteggioPerVincere = MAX_SCORE;
         game.maxScore = MAX_SCORE;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
-        game.reachingAnimationLength = 0.5f;
+        game.reachingAnimationLength = 0.6f;
         game.hipposYMoveAmount = 2.2f;
         // Out fast, a short hold at the far end, and back.
-        game.handAttackForwardMoveCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.35f, 1f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        game.handAttackForwardMoveCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.3f, 1f), new Keyframe(0.55f, 1f), new Keyframe(1f, 0f));
         game.spawnABallEverySeconds = 0.6f;
         game.maxBallCount = MAX_BALL_COUNT;
         game.maxBallDifference = 2;
@@ -114,12 +114,14 @@ public static class HungryHipposTemplate
         game.speedLimit = 3f;
         game.scoreForEatingRightBall = 1;
         game.punishmentForEatingWrongBall = -1;
-        game.cpuMinimumDelayBetweenEachAttemptEasy = 1.4f;
-        game.cpuMinimumDelayBetweenEachAttemptMedium = 0.8f;
-        game.cpuMinimumDelayBetweenEachAttemptHard = 0.25f;
+        game.cpuMinimumDelayBetweenEachAttemptEasy = 1f;
+        game.cpuMinimumDelayBetweenEachAttemptMedium = 0.5f;
+        game.cpuMinimumDelayBetweenEachAttemptHard = 0.1f;
         // Just before blue's mouth, as far as a lunge reaches.
         game.overlapPostion = new Vector2(0f, ARENA_HALF - 2.1f);
-        game.overlapSpace = new Vector2(2.2f, 2.6f);
+        game.overlapSpace = new Vector2(2.4f, 2.6f);
+        // The Hard hippo barely errs: its strength only dips a little when it leads.
+        game.intervalloDifficoltaHard = new Vector2(0.88f, 1f);
         game.scoreScaleCurve = CurvaAnimazione.BackOut();
         game.scoreAnimationLength = 0.6f;
         game.hasFadeScoreAnimationEffect = true;
