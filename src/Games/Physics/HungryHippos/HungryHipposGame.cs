@@ -19,8 +19,8 @@ public static class HungryHipposGame
             supportsOnlineMode = true,
             nome = new StringaTradotta("HungryHipposName", "Hungry hippos", "Ippopotami affamati"),
             descrizione = new StringaTradotta("HungryHipposDescription",
-                "Snap up the balls of your colour and leave the others: the first to ten wins!",
-                "Mangia le palline del tuo colore e lascia le altre: vince chi arriva a dieci!"),
+                "Snap up the balls of your colour and leave the others: the first to twelve wins!",
+                "Mangia le palline del tuo colore e lascia le altre: vince chi arriva a dodici!"),
             coloreSfondoGioco = new Color(0.3f, 0.62f, 0.72f, 1f),
             // An open mouth from above, its jaws apart, and a ball about to go in.
             emblema = GameEmblem.Paint(ID, canvas =>

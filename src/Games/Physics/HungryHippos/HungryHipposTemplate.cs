@@ -20,13 +20,14 @@ namespace Korvelle.Melquors.HungryHippos;
 public static class HungryHipposTemplate
 {
     public const string BALL_LAYER = "PalleIppopotami";
-    public const int MAX_SCORE = 10;
+    public const int MAX_SCORE = 12;
     public const int MAX_BALL_COUNT = 12;
-    public const float ARENA_HALF = 4.8f;
+    public const float ARENA_HALF = 4.6f;
     public const float HEAD_RADIUS = 1.15f;
     public const float MOUTH_RADIUS = 1f;
     public const float ALCOVE_HALF = 1.25f;
-    public const float ALCOVE_BACK = 6.6f;
+    /// <summary>Short enough that the hippo's body keeps clear of the shell's score at each end.</summary>
+    public const float ALCOVE_BACK = 6.3f;
     public const float BALL_RADIUS = 0.32f;
     public const float BUTTON_X = -2.9f;
     public const float BUTTON_Y = 7.6f;
@@ -105,23 +106,26 @@ public static class HungryHipposTemplate
         game.spawnABallEverySeconds = 0.6f;
         game.maxBallCount = MAX_BALL_COUNT;
         game.maxBallDifference = 2;
-        // Forces for one 1/50 s step on a ball of mass 1: 5 to 8 units a second.
-        game.initializeSpeed = new Vector2(250f, 400f);
+        // Forces for one 1/50 s step on a ball of mass 1: 3.6 to 5.6 units a second, slow enough to be judged.
+        game.initializeSpeed = new Vector2(180f, 280f);
         game.ballsBounciness = 0.85f;
         game.minimumBallCountNeededForRandomSpeedsToStart = 3;
-        game.randomSpeedAddToBalls = 80f;
+        game.randomSpeedAddToBalls = 60f;
         game.randomSpeedAddTempo = 2f;
-        game.speedLimit = 3f;
+        game.speedLimit = 2.5f;
         game.scoreForEatingRightBall = 1;
         game.punishmentForEatingWrongBall = -1;
         game.cpuMinimumDelayBetweenEachAttemptEasy = 1f;
         game.cpuMinimumDelayBetweenEachAttemptMedium = 0.5f;
         game.cpuMinimumDelayBetweenEachAttemptHard = 0.1f;
-        // Just before blue's mouth, as far as a lunge reaches.
-        game.overlapPostion = new Vector2(0f, ARENA_HALF - 2.1f);
-        game.overlapSpace = new Vector2(2.4f, 2.6f);
+        // The stretch blue's open mouth sweeps.
+        game.overlapPostion = new Vector2(0f, ARENA_HALF - 1.8f);
+        game.overlapSpace = new Vector2(2.2f, 3.2f);
         // The Hard hippo barely errs: its strength only dips a little when it leads.
-        game.intervalloDifficoltaHard = new Vector2(0.88f, 1f);
+        game.intervalloDifficoltaHard = new Vector2(0.95f, 1f);
+        // An Easy hippo that mostly erred would hardly ever score: it errs about half the time.
+        game.intervalloDifficoltaEasy = new Vector2(0.35f, 0.6f);
+        game.intervalloDifficoltaMedium = new Vector2(0.6f, 0.85f);
         game.scoreScaleCurve = CurvaAnimazione.BackOut();
         game.scoreAnimationLength = 0.6f;
         game.hasFadeScoreAnimationEffect = true;
@@ -229,11 +233,11 @@ public static class HungryHipposTemplate
         head.controller = game;
 
         // The body trails behind the head, down the alcove.
-        Rect(hippo, "Ombra", new Vector3(0.12f, -1.6f, 0.3f), new Vector2(2.5f, 3.4f), SHADOW, 1, Sprite.Circle());
-        Rect(hippo, "Corpo", new Vector3(0f, -1.7f, 0.2f), new Vector2(2.4f, 3.2f), HIDE_DARK, 2, Sprite.Circle());
-        Rect(hippo, "Sella", new Vector3(0f, -1.7f, 0.15f), new Vector2(1.4f, 1.8f), colour, 3, Sprite.Circle());
-        Rect(hippo, "Orecchio0", new Vector3(-0.7f, -0.5f, 0.1f), new Vector2(0.45f, 0.45f), HIDE_DARK, 4, Sprite.Circle());
-        Rect(hippo, "Orecchio1", new Vector3(0.7f, -0.5f, 0.1f), new Vector2(0.45f, 0.45f), HIDE_DARK, 4, Sprite.Circle());
+        Rect(hippo, "Ombra", new Vector3(0.12f, -1.05f, 0.3f), new Vector2(2.4f, 2.2f), SHADOW, 1, Sprite.Circle());
+        Rect(hippo, "Corpo", new Vector3(0f, -1f, 0.2f), new Vector2(2.3f, 2.1f), HIDE_DARK, 2, Sprite.Circle());
+        Rect(hippo, "Sella", new Vector3(0f, -1.05f, 0.15f), new Vector2(1.3f, 1.1f), colour, 3, Sprite.Circle());
+        Rect(hippo, "Orecchio0", new Vector3(-0.75f, -0.45f, 0.1f), new Vector2(0.45f, 0.45f), HIDE_DARK, 4, Sprite.Circle());
+        Rect(hippo, "Orecchio1", new Vector3(0.75f, -0.45f, 0.1f), new Vector2(0.45f, 0.45f), HIDE_DARK, 4, Sprite.Circle());
         var closed = Node(hippo, "BoccaChiusa", Vector3.Zero);
         Rect(closed, "Testa", Vector3.Zero, new Vector2(HEAD_RADIUS * 2f, HEAD_RADIUS * 2f), HIDE, 5, Sprite.Circle());
         Rect(closed, "Muso", new Vector3(0f, 0.45f, 0f), new Vector2(1.7f, 1.1f), HIDE, 6, Sprite.Circle());
@@ -300,7 +304,8 @@ public static class HungryHipposTemplate
         body.GravityScale = 0f;
         body.Mass = 1f;
         body.Drag = 0.15f;
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // Discrete: the balls are slow enough, and the physics package's time-of-impact pass allocates.
+        body.CollisionDetectionMode = CollisionDetectionMode2D.Discrete;
         ball.AddComponent<CircleCollider2D>().Radius = BALL_RADIUS;
         var colour = side == 0 ? RED : BLUE;
         Rect(ball.Transform, "Ombra", new Vector3(0.06f, -0.06f, 0.1f), new Vector2(BALL_RADIUS * 2.1f, BALL_RADIUS * 2.1f), SHADOW, 11, Sprite.Circle());
