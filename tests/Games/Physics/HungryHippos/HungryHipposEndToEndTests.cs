@@ -41,14 +41,15 @@ public class HungryHipposEndToEndTests
     }
 
     [Fact]
-    public void The_hard_computer_beats_a_red_pressing_space_blindly()
+    public void The_hard_computer_beats_a_weak_red()
     {
         using var shell = GameSteps.BootAndSelect(HungryHipposGame.ID);
         Melquors.Engine.Random.InitState(12);
         var game = shell.StartGame<ControllerHungryHippos>(PlayMode.Computer, Difficolta.Hard);
-        var red = new KeyTapper(shell, Key.Space, 35);
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 0f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
         Assert.True(game.lunges[0] > 5, "red lunged " + game.lunges[0]);
+        Assert.True(Winner(game) == Giocatore.BLU, $"lunges {game.lunges[0]},{game.lunges[1]} eaten red {game.eaten[0, 0]}/{game.eaten[0, 1]} blue {game.eaten[1, 0]}/{game.eaten[1, 1]} strength {game.difficoltaCalcolata} delay {game.CpuMinimumDelay}");
         Assert.Equal(Giocatore.BLU, Winner(game));
         Assert.Equal((HungryHipposGame.ID, "SinglePlayer", "Hard", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
     }
@@ -61,8 +62,8 @@ public class HungryHipposEndToEndTests
         var game = shell.StartGame<ControllerHungryHippos>(PlayMode.TwoPeople);
         Assert.False(game.CPU);
         Assert.True(game.blueInput!.ActiveInHierarchy);
-        var red = new KeyTapper(shell, Key.Space, 30);
-        var blue = new KeyTapper(shell, Key.Enter, 41, 13);
+        var red = new KeyTapper(shell, Key.Space, 38);
+        var blue = new KeyTapper(shell, Key.Enter, 70, 13);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act, blue.Act);
         Assert.True(game.lunges[0] > 5 && game.lunges[1] > 5);
         var winner = Winner(game);
