@@ -10,6 +10,7 @@ using Korvelle.Melquors.Stercorari;
 using Korvelle.ZEvodezu.BallHit;
 using Korvelle.Melquors.Beyblade;
 using Korvelle.ZEvodezu.PingPong;
+using Korvelle.ZEvodezu.SoccerPhysics;
 using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
@@ -31,5 +32,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(RigoriGame.Descriptor(), RigoriTemplate.Build);
         catalogue.Add(BasketGame.Descriptor(), BasketTemplate.Build);
         catalogue.Add(HungryHipposGame.Descriptor(), HungryHipposTemplate.Build);
+        catalogue.Add(SoccerPhysicsGame.Descriptor(), SoccerPhysicsTemplate.Build);
     }
 }
