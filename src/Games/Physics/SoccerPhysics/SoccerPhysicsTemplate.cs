@@ -132,7 +132,8 @@ public static class SoccerPhysicsTemplate
         Rect(ground.Transform, "Erba", new Vector3(0f, 0f, 1f), new Vector2(40f, 2f), GRASS, -20, Sprite.Rectangle());
         Rect(ground.Transform, "Zolla", new Vector3(0f, -0.4f, 1f), new Vector2(40f, 1.2f), SOIL, -19, Sprite.Rectangle());
         // The field is closed just beyond the screen's ends and above its top, so the ball stays in play.
-        var bounce = new PhysicsMaterial2D("Sponda", 0.2f, 0.5f);
+        // Lively enough that a ball rolled against an end at its least speed comes back instead of pressing there.
+        var bounce = new PhysicsMaterial2D("Sponda", 0.1f, 0.9f);
         Wall(root, "FondoSinistro", new Vector2(-10.4f, 1f), new Vector2(0.8f, 14f), bounce);
         Wall(root, "FondoDestro", new Vector2(10.4f, 1f), new Vector2(0.8f, 14f), bounce);
         Wall(root, "Soffitto", new Vector2(0f, 6.1f), new Vector2(22f, 0.8f), bounce);
@@ -209,7 +210,7 @@ public static class SoccerPhysicsTemplate
         {
             case SoccerPhysicsMode.SOCCER:
                 Area(obj, trigger, new Vector2(s * 9.1f, GROUND + 1.15f), new Vector2(1.8f, 2.3f));
-                Post(obj, sprites, new Vector2(s * 8.9f, GROUND + 2.35f), new Vector2(1.6f, 0.2f));
+                Post(obj, sprites, new Vector2(s * 9.05f, GROUND + 2.35f), new Vector2(1.9f, 0.2f));
                 Paint(obj, sprites, new Vector2(s * 9.9f, GROUND + 1.2f), new Vector2(0.16f, 2.4f));
                 Paint(obj, sprites, new Vector2(s * 8.15f, GROUND + 1.2f), new Vector2(0.12f, 2.4f));
                 pivot = new Vector2(s * 9.0f, GROUND + 1.4f);
@@ -319,7 +320,7 @@ public static class SoccerPhysicsTemplate
         var ball = obj.AddComponent<SoccerPhysicsBall>();
         ball.groundLayer = groundLayer;
         ball.myPhysicsMaterial = material;
-        ball.ballMinimumXSpeed = 1f;
+        ball.ballMinimumXSpeed = 1.6f;
         ball.ballMinimumYSpeed = 2f;
         ball.ballXMaxVelocity = 14f;
         ball.ballYMaxVelocity = 16f;
