@@ -138,4 +138,17 @@ public class SoccerPhysicsEndToEndTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(step, Time.FixedDeltaTime);
     }
+
+    [Fact]
+    public void A_mouse_click_on_reds_half_makes_reds_players_jump()
+    {
+        using var f = SoccerPhysicsShell.Start(PlayMode.TwoPeople, Difficolta.Medium, seed: 4);
+        f.shell.RunFrames(30);
+        f.shell.Input.MouseDown(0, SoccerPhysicsTemplate.RED_PRESS_POINT);
+        f.shell.RunFrames(3);
+        f.shell.Input.MouseUp(0, SoccerPhysicsTemplate.RED_PRESS_POINT);
+        f.shell.RunFrames(5);
+        Assert.True(f.Jumps(left: true) >= 2, "both of red's players jump");
+        Assert.Equal(0, f.Jumps(left: false));
+    }
 }
