@@ -52,13 +52,9 @@ public sealed class SoccerPhysicsBall : Component
     {
         if (myRigidbody2D == null || myPhysicsMaterial == null) return;
         float b = SoccerRules.Bounciness(myRigidbody2D.Velocity.Y, fallVelocityRange, bouncinessRange);
-        if (b == myPhysicsMaterial.Bounciness) return;
-        myPhysicsMaterial.Bounciness = b;
-        if (myCollider2D != null)
-        {
-            myCollider2D.Enabled = false;
-            myCollider2D.Enabled = true;
-        }
+        // The colliders pick a changed material up at the next step by themselves; switching the
+        // collider off and on would also end and restart its contacts.
+        if (b != myPhysicsMaterial.Bounciness) myPhysicsMaterial.Bounciness = b;
     }
 
     public void EnterNet()

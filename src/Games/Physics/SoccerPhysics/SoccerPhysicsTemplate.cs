@@ -66,7 +66,7 @@ public static class SoccerPhysicsTemplate
         game.ballXLimit = 10.2f;
         game.ballStartDirectionVelocity = 1.5f;
         game.ballStartPosition = new Vector2(0f, 1.5f);
-        game.aimAssistRatio = new Vector3(0.8f, 0.55f, 0.3f);
+        game.aimAssistRatio = new Vector3(0.8f, 0.35f, 0f);
         game.defaultAimAssistRatio = 0.5f;
         game.botSettings = BotSettings();
 
