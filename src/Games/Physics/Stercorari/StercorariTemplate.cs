@@ -303,7 +303,6 @@ public static class StercorariTemplate
         body.Mass = 1f;
         body.Drag = 6f;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         obj.AddComponent<CircleCollider2D>().Radius = BEETLE_RADIUS;
 
         var beetle = obj.AddComponent<Stercorario>();

@@ -118,7 +118,9 @@ public sealed class Stercorario : Component
             if (d.LengthSquared() >= 1e-10f) Gira(d);
             float speed = velocitaMovimento * d.Length();
             if (isToccandoSterco) speed *= velocitaRidotta;
-            if (myRigid != null) myRigid!.Velocity = Avanti * speed;
+            // A beetle standing still is left alone, so it can fall asleep against a fence or a ladybird: awake
+            // there, the physics package would go on working its contacts (and allocating) every step.
+            if (myRigid != null && (speed > 0f || myRigid!.Velocity.LengthSquared() > 0f)) myRigid!.Velocity = Avanti * speed;
         }
         guidaEsterna = false;
 
