@@ -3,6 +3,7 @@ using Korvelle.Melquors.Basket;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.HungryHippos;
+using Korvelle.Melquors.CrabbyVolley;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Rigori;
 using Korvelle.Melquors.Sumo;
@@ -33,5 +34,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(BasketGame.Descriptor(), BasketTemplate.Build);
         catalogue.Add(HungryHipposGame.Descriptor(), HungryHipposTemplate.Build);
         catalogue.Add(SoccerPhysicsGame.Descriptor(), SoccerPhysicsTemplate.Build);
+        catalogue.Add(CrabbyVolleyGame.Descriptor(), CrabbyVolleyTemplate.Build);
     }
 }
