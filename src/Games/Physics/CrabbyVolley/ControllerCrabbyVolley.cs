@@ -29,8 +29,6 @@ public sealed class ControllerCrabbyVolley : ControllerLivello, ISidePlayerSourc
     public float altezzaGranchio = 0.2f;
     public float potenzaEffetto = 0.5f;
     public float ritardoEffetto = 0.1f;
-    /// <summary>The camera's half height while the court is shown: the beach is wider than the shell's view.</summary>
-    public float dimensioneTelecamera = 9.6f;
 
     public Box campoNord = new(), campoSud = new();
     public Transform? posizionePallaNord, posizionePallaSud;
@@ -72,7 +70,6 @@ public sealed class ControllerCrabbyVolley : ControllerLivello, ISidePlayerSourc
 
     protected override void Start()
     {
-        if (Camera.Main != null) Camera.Main.OrthographicSize = dimensioneTelecamera;
         base.Start();
         if (posizioneLancio != null && manigliaLancio != null && manigliaArrivo != null && posizioneArrivo != null)
             curvaTraiettoria = new CurvaBezier(posizioneLancio, manigliaLancio, manigliaArrivo, posizioneArrivo);

@@ -18,20 +18,20 @@ namespace Korvelle.Melquors.CrabbyVolley;
 public static class CrabbyVolleyTemplate
 {
     public const int PUNTI_PER_VINCERE = 5;
-    public const float CAMERA_SIZE = 17.3f;
-    public const float COURT_X = 8.6f;
-    public const float COURT_Y = 15.5f;
-    public const float NET_GAP = 0.8f;
-    public const float BOX_NET_GAP = 1.2f;
-    public const float CRAB_START_Y = 12f;
-    public const float CRAB_RADIUS = 1.4f;
-    public const float BALL_RADIUS = 0.6f;
-    /// <summary>Red's serve is a short step in front of its crab.</summary>
-    public const float RED_SERVE_Y = -9.5f;
+        public const float COURT_X = 4.5f;
+    public const float COURT_Y = 8.3f;
+    public const float NET_GAP = 0.45f;
+    public const float BOX_NET_GAP = 0.7f;
+    public const float CRAB_START_Y = 1.8f;
+    public const float CRAB_RADIUS = 0.8f;
+    public const float BALL_RADIUS = 0.35f;
+    /// <summary>Each serve lies under its crab's claws as it stands at the start: the loser of a point serves
+    /// as play reopens, and nobody can stall a match by never walking to the ball.</summary>
+    public const float RED_SERVE_Y = -1.3f;
     /// <summary>Blue's serve lies where the computer's crab, walking towards the middle, comes to rest at
-    /// any strength it can draw: at most 0.8 units above its box's edge, within its reach of 2.</summary>
-    public const float BLUE_SERVE_Y = 2.3f;
-    public const float FLIGHT_HEIGHT = 10f;
+    /// any strength it can draw: at most 0.8 units above its box's edge, within its reach of 1.15.</summary>
+    public const float BLUE_SERVE_Y = 1.3f;
+    public const float FLIGHT_HEIGHT = 6f;
     public const string BALL_LAYER = "CrabbyPalla";
     public const string ZONE_LAYER = "CrabbyTocco";
 
@@ -59,13 +59,17 @@ public static class CrabbyVolleyTemplate
         var root = new SceneObject(CrabbyVolleyGame.ID);
         var game = root.AddComponent<ControllerCrabbyVolley>();
         game.punteggioPerVincere = PUNTI_PER_VINCERE;
-        game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
-        game.dimensioneTelecamera = CAMERA_SIZE;
+        // The computer's shots spread 8 x its strength around red's centre, in world units: the strengths
+        // are kept low enough for that spread to stay on this court, Online halfway between Medium and Hard.
+        game.intervalloDifficoltaEasy = new Vector2(0.1f, 0.25f);
+        game.intervalloDifficoltaMedium = new Vector2(0.25f, 0.4f);
+        game.intervalloDifficoltaHard = new Vector2(0.4f, 0.55f);
+        game.intervalloDifficoltaOnline = new Vector2(0.33f, 0.48f);
         game.velocitaPalla = 1.6f;
         game.curvaAnimazioneTraiettoria = CurvaAnimazione.Smooth();
         // Hittable over the last part of a flight's fall, about a fifth of its time on the smooth curve.
-        game.altezzaGranchio = 3f;
-        game.potenzaEffetto = 0.25f;
+        game.altezzaGranchio = 1.8f;
+        game.potenzaEffetto = 0.15f;
         game.ritardoEffetto = 0.1f;
         game.suonoRimbalzo = new[] { Resources.Load<AudioClip>(SOUND_RIMBALZO_1)!, Resources.Load<AudioClip>(SOUND_RIMBALZO_2)! };
         game.suonoFallo = Resources.Load<AudioClip>(SOUND_FALLO);
@@ -96,21 +100,21 @@ public static class CrabbyVolleyTemplate
 
         var redControls = PersonControls.ForRed(root.Transform);
         game.touchableRosso = Zone(redControls, "ToccoRosso", -1f, zoneLayer, game.granchioRosso);
-        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(game.granchioRosso.Transform, 110f);
+        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(game.granchioRosso.Transform, 120f);
         // Blue's touch area and keys belong to a person: the base hides them while the computer plays blue.
         var blueControls = PersonControls.ForBlue(root.Transform, game);
         game.touchableBlu = Zone(blueControls, "ToccoBlu", 1f, zoneLayer, game.granchioBlu);
-        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(game.granchioBlu.Transform, 110f);
+        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(game.granchioBlu.Transform, 120f);
         return root;
     }
 
     private static void Beach(Transform root)
     {
         Rect(root, "Mare", new Vector3(0f, 0f, 6f), new Vector2(40f, 40f), SEA, -40, Sprite.Rectangle());
-        Rect(root, "Sabbia", new Vector3(0f, 0f, 5.9f), new Vector2(21f, 36f), SAND, -39, Sprite.RoundedRectangle(0.05f));
+        Rect(root, "Sabbia", new Vector3(0f, 0f, 5.9f), new Vector2(11.6f, 19f), SAND, -39, Sprite.RoundedRectangle(0.05f));
         for (int i = 0; i < 14; i++)
         {
-            float x = ((i * 37) % 17) - 8f, y = ((i * 53) % 31) - 15f;
+            float x = ((i * 37) % 9) - 4.3f, y = ((i * 53) % 17) - 8.2f;
             Rect(root, "Granello" + i, new Vector3(x, y, 5.8f), new Vector2(0.5f, 0.3f), SAND_DARK, -38, Sprite.Circle());
         }
         var court = Node(root, "Campo", new Vector3(0f, 0f, 5f));
@@ -134,7 +138,7 @@ public static class CrabbyVolleyTemplate
         var crab = obj.AddComponent<Granchio>();
         crab.giocatore = side;
         crab.controller = game;
-        crab.velocita = 0.2f;
+        crab.velocita = 0.12f;
         crab.velocitaLerp = 12f;
         // Below the weakest strength the computer can draw (Easy's 0.1, halved now and then): its moves are
         // never longer than 1 times that strength, so a higher threshold would leave its crab frozen on its serve.
@@ -147,6 +151,7 @@ public static class CrabbyVolleyTemplate
         // Seen from above a crab faces the net: blue's is turned half a circle.
         var look = Node(t, "Aspetto", Vector3.Zero);
         look.LocalEulerAngles = new Vector3(0f, 0f, side == Giocatore.ROSSO ? 0f : 180f);
+        look.LocalScale = new Vector3(CRAB_RADIUS / 1.4f, CRAB_RADIUS / 1.4f, 1f);
         Rect(look, "Ombra", new Vector3(0.25f, -0.25f, 0.3f), new Vector2(2.6f, 2f), SHADOW, 2, Sprite.Circle());
         var legs = Node(look, "Zampe", new Vector3(0f, 0f, 0.2f));
         for (int i = 0; i < 3; i++)
@@ -222,7 +227,8 @@ public static class CrabbyVolleyTemplate
 
     private static AncoraAiBordi Umbrella(Transform root)
     {
-        var node = Node(root, "Ombrellone", new Vector3(-6f, -3f, 0f));
+        var node = Node(root, "Ombrellone", new Vector3(-6f, -2.5f, 0f));
+        node.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         Rect(node, "Ombra", new Vector3(0.6f, -0.6f, 0.1f), new Vector2(5f, 5f), SHADOW, 13, Sprite.Circle());
         Rect(node, "Telo", Vector3.Zero, new Vector2(5f, 5f), new Color(0.95f, 0.35f, 0.35f, 1f), 14, Sprite.Polygon(8));
         Rect(node, "Spicchi", Vector3.Zero, new Vector2(3.4f, 3.4f), Color.White, 15, Sprite.Star(8, 0.2f));
@@ -230,13 +236,14 @@ public static class CrabbyVolleyTemplate
         var anchor = node.SceneObject.AddComponent<AncoraAiBordi>();
         anchor.left = true;
         anchor.onUpdate = true;
-        anchor.offset = new Vector3(2.5f, 0f, 0f);
+        anchor.offset = new Vector3(1.2f, 0f, 0f);
         return anchor;
     }
 
     private static AncoraAiBordi Palms(Transform root)
     {
-        var node = Node(root, "Palme", new Vector3(6f, 4f, 0f));
+        var node = Node(root, "Palme", new Vector3(6f, 3.5f, 0f));
+        node.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         for (int i = 0; i < 2; i++)
         {
             var palm = Node(node, "Palma" + i, new Vector3(0f, i * 5f - 2.5f, 0f));
@@ -247,7 +254,7 @@ public static class CrabbyVolleyTemplate
         var anchor = node.SceneObject.AddComponent<AncoraAiBordi>();
         anchor.right = true;
         anchor.onUpdate = true;
-        anchor.offset = new Vector3(-2f, 0f, 0f);
+        anchor.offset = new Vector3(-1f, 0f, 0f);
         return anchor;
     }
 
