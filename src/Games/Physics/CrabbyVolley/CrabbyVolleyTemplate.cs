@@ -138,7 +138,7 @@ public static class CrabbyVolleyTemplate
         var crab = obj.AddComponent<Granchio>();
         crab.giocatore = side;
         crab.controller = game;
-        crab.velocita = 0.12f;
+        crab.velocita = 0.08f;
         crab.velocitaLerp = 12f;
         // Below the weakest strength the computer can draw (Easy's 0.1, halved now and then): its moves are
         // never longer than 1 times that strength, so a higher threshold would leave its crab frozen on its serve.
