@@ -94,8 +94,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     }
 
     /// <summary>Whether moving bodies are swept against still ones between steps so they never pass through them
-    /// (on by default). The sweep allocates a little for every body that rests against a still one; a game whose
-    /// bodies move less than their size a step may turn it off, and gives it back when it ends.</summary>
+    /// (on by default). The sweep runs only in steps where some body moves more than half its thinnest size
+    /// (or asks for it): it allocates a little for every body that rests against a still one. A game may turn it
+    /// off, and gives it back when it ends.</summary>
     public bool ContinuousPhysics { get; set; } = true;
 
     /// <summary>Whether queries report triggers unless told otherwise.</summary>
@@ -177,10 +178,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         int substeps = SubstepsFor(dt);
         LastSubstepCount = substeps;
         float h = dt / substeps;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].ChooseSweep(h);
+        bool anySweep = false;
+        for (int i = 0; i < bodies.Count; i++) anySweep |= bodies[i].ChooseSweep(h);
         var gravity = World.Gravity;
         // The package keeps this switch for the whole process: each world sets its own before stepping.
-        Settings.ContinuousPhysics = ContinuousPhysics;
+        // Its sweep pass allocates for every body resting on a still one; a step in which nothing moves
+        // fast enough to pass through anything skips it.
+        Settings.ContinuousPhysics = ContinuousPhysics && anySweep;
         for (int s = 0; s < substeps; s++)
         {
             for (int i = 0; i < bodies.Count; i++)

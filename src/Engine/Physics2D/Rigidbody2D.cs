@@ -409,12 +409,14 @@ public sealed class Rigidbody2D : Component
     /// Sweeps this body against other moving bodies for the coming sub-step when it is fast for its
     /// size, whatever its detection mode: a puck at game speeds must not pass a thin moving paddle.
     /// </summary>
-    internal void ChooseSweep(float substep)
+    /// <summary>Whether this body is swept this step: asked for, or moving more than half its thinnest size in a substep.</summary>
+    internal bool ChooseSweep(float substep)
     {
-        if (body is null || bodyType != RigidbodyType2D.Dynamic) return;
+        if (body is null || bodyType != RigidbodyType2D.Dynamic) return false;
         bool sweep = collisionDetectionMode == CollisionDetectionMode2D.Continuous
             || (body.Awake && body.LinearVelocity.Length() * substep > SweepSize);
         if (body.IsBullet != sweep) body.IsBullet = sweep;
+        return sweep;
     }
 
     private void RefreshSweepSize()

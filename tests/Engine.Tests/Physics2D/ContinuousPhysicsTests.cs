@@ -29,6 +29,13 @@ public class ContinuousPhysicsTests : Physics2DTest
     }
 
     [Fact]
+    public void With_the_sweep_on_a_body_resting_on_a_still_one_costs_nothing_either_while_nothing_moves_fast()
+    {
+        Assert.True(Physics2D.ContinuousPhysics);
+        Assert.Equal(0, BytesWhileResting(50));
+    }
+
+    [Fact]
     public void The_sweep_is_on_by_default_and_back_on_after_the_settings_are_reset()
     {
         Assert.True(Physics2D.ContinuousPhysics);

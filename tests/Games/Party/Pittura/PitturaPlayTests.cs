@@ -44,7 +44,7 @@ public class PitturaPlayTests
     public void A_stroke_across_the_floor_counts_as_its_share_of_the_floor_and_paints_nothing_blue()
     {
         using var f = PitturaShell.Start(PlayMode.TwoPeople);
-        Put(f.Blue, new Vector2(2.8f, 5.2f));
+        Put(f.Blue, new Vector2(2.5f, 4.6f)); // clear of the edge, so nothing pushes it out while red drives
         f.shell.RunFrames(3);
         f.game.ControllaColori();
         int before = f.game.punteggioRosso, blueBefore = f.game.punteggioBlu;
