@@ -1,5 +1,6 @@
 using Korvelle.Melquors.BlockPuzzle;
 using Korvelle.Melquors.Memory;
+using Korvelle.Melquors.SlidingPuzzle;
 using Korvelle.Melquors.Sudoku;
 using Melquors.Shell;
 
@@ -13,5 +14,6 @@ public sealed class PuzzleGames : IGameModule
         catalogue.Add(SudokuGame.Descriptor(), SudokuTemplate.Build);
         catalogue.Add(BlockPuzzleGame.Descriptor(), BlockPuzzleTemplate.Build);
         catalogue.Add(MemoryGame.Descriptor(), MemoryTemplate.Build);
+        catalogue.Add(SlidingPuzzleGame.Descriptor(), SlidingPuzzleTemplate.Build);
     }
 }
