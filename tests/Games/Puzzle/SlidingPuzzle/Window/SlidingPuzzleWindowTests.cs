@@ -1,0 +1,44 @@
+using System.Numerics;
+using Korvelle.Melquors.SlidingPuzzle;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.SlidingPuzzle.Tests.Window;
+
+/// <summary>The sliding puzzle in the real window under Xvfb: a new user clicks a piece beside the empty cell.</summary>
+public class SlidingPuzzleWindowTests
+{
+    [SkippableFact]
+    public void A_click_with_the_mouse_beside_the_empty_cell_slides_the_piece()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SlidingPuzzleGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<SlidingPuzzleGameController>()!;
+        Assert.True(app.Host.RunUntil(() => game.inizializzato && !game.InvisibleBarrier!.ActiveSelf, 900), "play opens");
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-sliding-start.png"));
+        var board = SlidingPuzzleLayoutOrganizer.Instance!;
+        var empty = board.Ghost!.PositionInGrid;
+        var piece = board.PieceAt(empty + new Vector2(empty.X > 0 ? -1 : 1, 0))!;
+        var cell = piece.PositionInGrid;
+        var at = Camera.Main!.WorldToScreenPoint(piece.Transform.Position);
+        app.Window.Click(new Vector2(at.X, at.Y));
+        Assert.True(app.Host.RunUntil(() => game.punteggioRosso == 1 && !SlidingPuzzleButton.isMoving, 300), "the click slid the piece");
+        Assert.Equal(empty, piece.PositionInGrid);
+        Assert.Equal(cell, board.Ghost.PositionInGrid);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-sliding-moved.png"));
+
+        // Then the rest of the way, on the same presses: the slide back first, then the scramble undone.
+        Assert.True(piece.Press());
+        app.Host.RunFrames(2);
+        Assert.True(app.Host.RunUntil(() => !SlidingPuzzleButton.isMoving, 120));
+        var solver = new SlidingPuzzleSolver(game);
+        Assert.True(app.Host.RunUntil(() => { solver.Act(); return game.gameEnded; }, 60 * 60), "solved");
+        app.Host.RunFrames(30);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-sliding-solved.png"));
+        Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "back in the menu after the win");
+        Assert.Equal("single_win", Assert.Single(app.LevelFinished).winner);
+    }
+}
