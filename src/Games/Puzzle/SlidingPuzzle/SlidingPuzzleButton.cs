@@ -24,6 +24,8 @@ public sealed class SlidingPuzzleButton : Component, IPointerDownHandler
     public SpriteRenderer? spriteRender;
     [NonSerialized] public bool vibrating;
     [NonSerialized] private readonly List<SlidingPuzzleButton> segment = new();
+    [NonSerialized] private Routine? shake;
+    [NonSerialized] private Vector3 shakeRest;
 
     public void OnPointerDown(PointerEventData eventData) => Press();
 
@@ -42,6 +44,16 @@ public sealed class SlidingPuzzleButton : Component, IPointerDownHandler
         var empty = GhostPiece.PositionInGrid;
         var d = empty - PositionInGrid;
         bool sameRow = d.Y == 0f, sameColumn = d.X == 0f;
+        if ((sameRow || sameColumn) && (d.X != 0f || d.Y != 0f))
+        {
+            // A shake ends by putting its piece back where it began: a piece that slides must stop shaking first.
+            board.StopShakes();
+            LastPosition = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
+            board.RecordMove(empty, PositionInGrid);
+            // Taken at once, not at the end of the frame the slide starts in: a second press in the same
+            // frame would otherwise send the same pieces two ways, and neither slide would ever arrive.
+            isMoving = true;
+        }
         if ((sameRow && MathF.Abs(d.X) == 1f) || (sameColumn && MathF.Abs(d.Y) == 1f))
         {
             var ghost = GhostPiece;
@@ -55,7 +67,7 @@ public sealed class SlidingPuzzleButton : Component, IPointerDownHandler
         }
         if (!sameRow && !sameColumn)
         {
-            if (!vibrating) StartRoutine(ShakeGameObject(SceneObject, 0.3f, 0.01f));
+            if (!vibrating) shake = StartRoutine(ShakeGameObject(SceneObject, 0.3f, 0.01f));
             game.PlayInvalidMove();
             return false;
         }
@@ -121,7 +133,7 @@ public sealed class SlidingPuzzleButton : Component, IPointerDownHandler
     public IEnumerator ShakeGameObject(SceneObject shaken, float duration, float magnitude)
     {
         var t = shaken.Transform;
-        var rest = t.LocalPosition;
+        var rest = shakeRest = t.LocalPosition;
         vibrating = true;
         float elapsed = 0f;
         while (elapsed < duration)
@@ -134,11 +146,21 @@ public sealed class SlidingPuzzleButton : Component, IPointerDownHandler
         vibrating = false;
     }
 
+    public void StopShake()
+    {
+        if (!vibrating) return;
+        StopRoutine(shake);
+        shake = null;
+        Transform.LocalPosition = shakeRest;
+        vibrating = false;
+    }
+
     /// <summary>The scramble's slide: this piece and the empty piece swap places at once.</summary>
     public void InstantMove()
     {
         var ghost = SlidingPuzzleLayoutOrganizer.Instance?.Ghost;
         if (ghost == null || ghost == this) return;
+        SlidingPuzzleLayoutOrganizer.Instance!.RecordMove(ghost.PositionInGrid, PositionInGrid);
         (Transform.LocalPosition, ghost.Transform.LocalPosition) = (ghost.Transform.LocalPosition, Transform.LocalPosition);
         (PositionInGrid, ghost.PositionInGrid) = (ghost.PositionInGrid, PositionInGrid);
     }

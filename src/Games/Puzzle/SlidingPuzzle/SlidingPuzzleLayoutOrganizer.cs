@@ -19,6 +19,9 @@ public sealed class SlidingPuzzleLayoutOrganizer : Component
     public float sliceSize = 1f;
 
     [NonSerialized] public SlidingPuzzleButton? Ghost;
+    /// <summary>Where the empty cell stood before each move, scramble and player's alike: pressing the
+    /// piece now standing there undoes the move, so the list read backwards solves the board.</summary>
+    [NonSerialized] public readonly List<Vector2> emptyHistory = new(1024);
     [NonSerialized] private readonly List<SlidingPuzzleButton> buttons = new();
 
     protected override void Awake()
@@ -48,6 +51,28 @@ public sealed class SlidingPuzzleLayoutOrganizer : Component
     }
 
     public IReadOnlyList<SlidingPuzzleButton> Buttons => buttons;
+
+    /// <summary>Notes a move of the piece at <paramref name="pressed"/> into the empty cell at
+    /// <paramref name="emptyBefore"/>; a move that takes the empty cell back where it last was cancels
+    /// the latest entry instead, so going back and forth leaves nothing to undo.</summary>
+    public void RecordMove(Vector2 emptyBefore, Vector2 pressed)
+    {
+        if (emptyHistory.Count > 0 && emptyHistory[^1] == pressed) emptyHistory.RemoveAt(emptyHistory.Count - 1);
+        else emptyHistory.Add(emptyBefore);
+    }
+
+    public void StopShakes()
+    {
+        foreach (var b in buttons) b.StopShake();
+    }
+
+    /// <summary>Undoes the latest move through a press, as a person would; false when nothing is left or the press was refused.</summary>
+    public bool UndoLast()
+    {
+        if (emptyHistory.Count == 0) return false;
+        var piece = PieceAt(emptyHistory[^1]);
+        return piece != null && piece.Press();
+    }
 
     public SlidingPuzzleButton? PieceAt(Vector2 cell)
     {

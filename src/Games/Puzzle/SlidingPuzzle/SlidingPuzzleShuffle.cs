@@ -20,8 +20,6 @@ public sealed class SlidingPuzzleShuffle : Component
     [NonSerialized] public SlidingPuzzleButton? button;
     [NonSerialized] public bool stopShuffle;
     [NonSerialized] public SlidingPuzzleLayoutOrganizer? layoutOrganizer;
-    /// <summary>Every piece the scramble moved, in order: undoing them in reverse solves the board.</summary>
-    [NonSerialized] public readonly List<SlidingPuzzleButton> moved = new();
 
     protected override void Start()
     {
@@ -54,7 +52,6 @@ public sealed class SlidingPuzzleShuffle : Component
             }
             InsertIntoLastButtons(button!);
             button!.InstantMove();
-            moved.Add(button);
             yield return Wait.Seconds(ShuffleDelay);
             if (stopShuffle) yield break;
         }

@@ -41,7 +41,7 @@ public static class SlidingPuzzleTemplate
         game.intervalloDifficoltaMedium = new Vector2(0.45f, 0.7f);
         game.intervalloDifficoltaHard = new Vector2(0.8f, 1f);
         game.punteggioPerVincere = int.MaxValue;
-        game.moveSpeed = 10f;
+        game.moveSpeed = 25f;
         game.Slide = Resources.Load<AudioClip>(SOUND_SLIDE);
         game.InvalidMove = Resources.Load<AudioClip>(SOUND_INVALID);
         game.winSFX = Resources.Load<AudioClip>(SOUND_WIN);
