@@ -7,23 +7,6 @@ namespace Melquors.Games.AirHockey.Tests;
 
 public class AirHockeySteadyFrameTests
 {
-    private const int FRAMES = 600;
-
-    /// <summary>The median of the bytes each frame allocates: goals and whistles come now and then, a rally's frames in between.</summary>
-    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
-    {
-        var bytes = new long[FRAMES];
-        for (int i = 0; i < FRAMES; i++)
-        {
-            act?.Invoke();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            shell.RunFrame();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(bytes);
-        return bytes[FRAMES / 2];
-    }
-
     [Fact]
     public void A_match_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
     {
@@ -32,13 +15,13 @@ public class AirHockeySteadyFrameTests
         game.punteggioPerVincere = 1000;
         var red = new RandomPlayer(KeySide.Red, 3);
         shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, () => red.Act(shell));
         red.LetGo(shell);
         Assert.True(game.puck!.fastPaddleHits > 0 && game.paddleRosso!.moves > 0, "the paddles played");
         // The shell and the harness allocate a little every frame themselves: the same frames with the game's object asleep set the baseline.
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }

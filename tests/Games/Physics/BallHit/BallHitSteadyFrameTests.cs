@@ -7,22 +7,6 @@ namespace Melquors.Games.BallHit.Tests;
 
 public class BallHitSteadyFrameTests
 {
-    private const int FRAMES = 600;
-
-    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
-    {
-        var bytes = new long[FRAMES];
-        for (int i = 0; i < FRAMES; i++)
-        {
-            act?.Invoke();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            shell.RunFrame();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(bytes);
-        return bytes[FRAMES / 2];
-    }
-
     [Theory]
     [InlineData(Difficolta.Easy)]
     [InlineData(Difficolta.Hard)]
@@ -33,11 +17,11 @@ public class BallHitSteadyFrameTests
         // Red plays through the seam, so no held finger brings the shell's own pointer work into the frames.
         var red = f.shell.ComputerPlayer(Giocatore.ROSSO, 1f);
         f.shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(f.shell, red.Act);
+        long withGame = SteadyFrames.MedianBytesPerFrame(f.shell, red.Act);
         Assert.True(f.game.shotsFired[(int)Player.RED] > 0 && f.game.shotsFired[(int)Player.BLUE] > 0, $"both sides fired: {f.game.shotsFired[(int)Player.RED]} and {f.game.shotsFired[(int)Player.BLUE]}");
         f.game.SceneObject.SetActive(false);
         f.shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(f.shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(f.shell);
         f.game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }

@@ -7,22 +7,6 @@ namespace Melquors.Games.PingPong.Tests;
 
 public class PingPongSteadyFrameTests
 {
-    private const int FRAMES = 600;
-
-    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
-    {
-        var bytes = new long[FRAMES];
-        for (int i = 0; i < FRAMES; i++)
-        {
-            act?.Invoke();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            shell.RunFrame();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(bytes);
-        return bytes[FRAMES / 2];
-    }
-
     [Fact]
     public void A_rally_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
     {
@@ -32,11 +16,11 @@ public class PingPongSteadyFrameTests
         // Red plays through the seam, so no held finger brings the shell's own pointer work into the frames.
         var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
         shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(shell, red.Act);
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, red.Act);
         Assert.True(game.pallina!.strokes > 4, "a rally was played: " + game.pallina.strokes);
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }

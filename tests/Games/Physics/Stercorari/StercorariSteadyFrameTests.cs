@@ -7,23 +7,6 @@ namespace Melquors.Games.Stercorari.Tests;
 
 public class StercorariSteadyFrameTests
 {
-    private const int FRAMES = 600;
-
-    /// <summary>The median of the bytes each frame allocates: points and resets come now and then, play in between.</summary>
-    private static long MedianBytesPerFrame(ShellHarness shell, System.Action? act = null)
-    {
-        var bytes = new long[FRAMES];
-        for (int i = 0; i < FRAMES; i++)
-        {
-            act?.Invoke();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            shell.RunFrame();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Array.Sort(bytes);
-        return bytes[FRAMES / 2];
-    }
-
     [Fact]
     public void A_match_against_the_computer_allocates_nothing_of_its_own_in_its_steady_frames()
     {
@@ -32,12 +15,12 @@ public class StercorariSteadyFrameTests
         game.punteggioPerVincere = 1000;
         var red = new RandomPlayer(KeySide.Red, 3);
         shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, () => red.Act(shell));
         red.LetGo(shell);
         Assert.True(game.stercorarioBlu!.Velocita > 0f || game.punti > 0, "the beetles played");
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
@@ -51,12 +34,12 @@ public class StercorariSteadyFrameTests
         var red = new RandomPlayer(KeySide.Red, 3);
         var blue = new RandomPlayer(KeySide.Blue, 4);
         shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(shell, () => { red.Act(shell); blue.Act(shell); });
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, () => { red.Act(shell); blue.Act(shell); });
         red.LetGo(shell);
         blue.LetGo(shell);
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
@@ -70,10 +53,10 @@ public class StercorariSteadyFrameTests
         var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
         var blue = shell.ComputerPlayer(Giocatore.BLU, 0.5f);
         shell.RunFrames(60);
-        long withGame = MedianBytesPerFrame(shell, () => { red.Act(); blue.Act(); });
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, () => { red.Act(); blue.Act(); });
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
@@ -89,11 +72,11 @@ public class StercorariSteadyFrameTests
         shell.RunFrames(5);
         Assert.Equal(1f, ball.percentualeIngrandimento);
         var red = new RandomPlayer(KeySide.Red, 5);
-        long withGame = MedianBytesPerFrame(shell, () => red.Act(shell));
+        long withGame = SteadyFrames.MedianBytesPerFrame(shell, () => red.Act(shell));
         red.LetGo(shell);
         game.SceneObject.SetActive(false);
         shell.RunFrames(10);
-        long withoutGame = MedianBytesPerFrame(shell);
+        long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
         game.SceneObject.SetActive(true);
         Assert.True(withGame - withoutGame <= 16, "the game's own bytes per frame: " + (withGame - withoutGame));
     }
