@@ -59,11 +59,29 @@ public sealed class ControllerHockey : ControllerLivello, ISidePlayerSource
         ? new HockeyTable(limitiCampo[0].Position.Y, limitiCampo[1].Position.X, limitiCampo[2].Position.Y, limitiCampo[3].Position.X, limitiCampo[4].Position.Y, angoliTagliati)
         : new HockeyTable(8.3f, 4.9f, -8.3f, -4.9f, 0f, angoliTagliati);
 
-    /// <summary>A puck lost off the table (squeezed out past a rail) is served again rather than left sliding away.</summary>
+    /// <summary>How long the puck may lie still before it is served again from the half it lies in.</summary>
+    public float secondiFermoPrimaDellaBattuta = 6f;
+
+    /// <summary>Below this speed the puck counts as lying still.</summary>
+    public const float VELOCITA_FERMO = 0.05f;
+
+    [NonSerialized] private float secondiFermo;
+
+    /// <summary>A puck lost off the table (squeezed out past a rail) is served again rather than left sliding away;
+    /// so is one left lying where neither paddle plays it (on the centre line, in a corner), so play goes on.</summary>
     protected override void FixedUpdate()
     {
-        if (!canTap || vinto || puck == null || !HockeyRules.OffTable(puck!.Position, Table, margineFuoriCampo)) return;
-        PlatformLog.LogWarning("ControllerHockey: the puck left the table at " + puck.Position + "; serving it again");
+        if (!canTap || vinto || puck == null) return;
+        if (HockeyRules.OffTable(puck!.Position, Table, margineFuoriCampo))
+        {
+            PlatformLog.LogWarning("ControllerHockey: the puck left the table at " + puck.Position + "; serving it again");
+            ResetPuckPosition();
+            return;
+        }
+        secondiFermo = puck.Velocity.Length() < VELOCITA_FERMO ? secondiFermo + Time.DeltaTime : 0f;
+        if (secondiFermo < secondiFermoPrimaDellaBattuta) return;
+        secondiFermo = 0f;
+        turno = puck.Position.Y < Table.centre ? Giocatore.ROSSO : Giocatore.BLU;
         ResetPuckPosition();
     }
 

@@ -217,6 +217,22 @@ public class AirHockeyPlayTests
         Assert.True(side == Giocatore.ROSSO ? puck.Velocity.Y > 0f : puck.Velocity.Y < 0f, "struck towards the other half");
     }
 
+    [Theory]
+    [InlineData(0.5f, Giocatore.ROSSO)]
+    [InlineData(0f, Giocatore.BLU)]
+    public void A_puck_left_lying_still_is_served_again_from_the_half_it_lies_in(float y, Giocatore served)
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var spot = served == Giocatore.ROSSO ? game.posizioneTurnoGiocatoreRosso! : game.posizioneTurnoGiocatoreBlu!;
+        var lying = new Vector3(3f, game.Table.centre - y, 0f);
+        game.puck!.PlaceAt(lying);
+        shell.RunSeconds(game.secondiFermoPrimaDellaBattuta - 0.5f);
+        Assert.True(Vector2.Distance(game.puck.Position, new Vector2(lying.X, lying.Y)) < 0.01f, "still where it lay: " + game.puck.Position);
+        shell.RunSeconds(1f);
+        Assert.True(Vector2.Distance(game.puck.Position, new Vector2(spot.Position.X, spot.Position.Y)) < 0.01f, "served from " + served + "'s spot: " + game.puck.Position);
+    }
+
     [Fact]
     public void A_puck_squeezed_off_the_table_is_served_again_with_a_warning()
     {
