@@ -36,9 +36,9 @@ public enum RigidbodySleepMode2D
 
 public enum CollisionDetectionMode2D
 {
-    /// <summary>Swept against static and kinematic colliders, and against moving bodies only in steps where it is fast for its size.</summary>
+    /// <summary>Swept against still colliders only in steps where some body is fast for its size, and against moving bodies only when it is fast itself.</summary>
     Discrete = 0,
-    /// <summary>Always swept against other moving bodies too.</summary>
+    /// <summary>Swept in every step, slow or fast, against still and moving colliders.</summary>
     Continuous = 1,
 }
 

@@ -285,6 +285,8 @@ public static class SoccerPhysicsTemplate
         body.IsKinematic = true;
         body.Mass = 0.45f;
         body.AngularDrag = 0.5f;
+        // Swept every step, slow or fast: a ball squeezed between a kicking leg and a crossbar must not sink in.
+        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var material = new PhysicsMaterial2D("Palla" + mode, 0.4f, 0.6f);
         Collider2D collider;
         Color colour;
