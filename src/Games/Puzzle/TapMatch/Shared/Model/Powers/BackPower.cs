@@ -1,0 +1,6 @@
+namespace Korvelle.Melquors.TapMatch.Shared.Model.Powers;
+
+public class BackPower : Power
+{
+    public BackPower() : base("back") { }
+}

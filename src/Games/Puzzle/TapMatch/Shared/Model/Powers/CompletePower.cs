@@ -1,0 +1,6 @@
+namespace Korvelle.Melquors.TapMatch.Shared.Model.Powers;
+
+public class CompletePower : Power
+{
+    public CompletePower() : base("complete") { }
+}

@@ -1,0 +1,6 @@
+namespace Korvelle.Melquors.TapMatch.Shared.Model.Powers;
+
+public class ReshufflePower : Power
+{
+    public ReshufflePower() : base("reshuffle") { }
+}
