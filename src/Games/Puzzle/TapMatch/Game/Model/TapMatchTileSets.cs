@@ -2,8 +2,8 @@ namespace Korvelle.Melquors.TapMatch.Game.Model;
 
 /// <summary>
 /// The tile sets the levels are dealt from, one per chapter plus one of the first level's own. Chapter
-/// c offers icons 1 to 7 + c; its newest icon is mandatory, so each chapter shows its new icon in every
-/// level. The first level teaches the triple with icon 1, so that is its only mandatory icon.
+/// c offers icons 1 to 7 + c; its newest icon is mandatory (icons 1 and 2 in the first chapter), so
+/// each chapter shows its new icon in every level. The first level teaches the triple with icon 1, so that is its only mandatory icon.
 /// The level maker reads the sizes from here: no level asks for more icons than its set has.
 /// </summary>
 public static class TapMatchTileSets
