@@ -7,7 +7,8 @@ namespace Melquors.GamesSmoke.Tests;
 /// seeded match against the computer at its hardest with the random player (single-player games:
 /// their hardest level) and, for two-sided games, one match between two random players; after two
 /// minutes of game time the game's own computer joins the scripted sides. Each must
-/// reach its end (the victory screen or the single-player end) with one "level_finished" within the
+/// reach its end (the victory screen or the single-player end) with one "level_finished" (or, for a
+/// single-player game with no losing end that the game's own stand-in gave up, one "level_quit") within the
 /// game-time cap, log no error or exception (the harness's log guard fails the row at the frame that
 /// logs one), leave as many scene objects after its close as there were before it opened, and leave
 /// nothing holding its root object once memory is collected.
@@ -48,7 +49,8 @@ public class GamesSmokeTests
         Assert.True(match.Started, "The game never started: " + what);
         Assert.False(match.Hung, "No end within the game-time cap (a hang): " + what);
         Assert.True(match.Ended, "The match did not reach its end screen: " + what);
-        Assert.Equal(1, match.LevelFinishedCount);
+        if (match.GaveUp) Assert.Equal(1, match.LevelQuitCount);
+        else Assert.Equal(1, match.LevelFinishedCount);
         Assert.True(match.Exceptions == 0 && match.Errors == 0, "Errors were logged: " + what);
         Assert.True(match.ObjectsMeasured, "The scene objects were not counted: " + what);
         Assert.True(match.ObjectsLeft == 0, $"The game left {match.ObjectsLeft} scene objects behind ({match.ObjectsBefore} before it opened, {match.ObjectsAfter} after its close): " + what);

@@ -47,9 +47,17 @@ public sealed class GamesReport : IBenchmarkWithOptions
 
         var rows = new List<GamesReportRow>();
         var settings = new MatchSettings { RedPlayer = options.RedPlayer, HangSeconds = GamesReportOptions.HANG_MINUTES * 60 };
+        // A puzzle has no computer to measure against, and random input never solves one, so after the
+        // first minutes the game's own stand-in plays on: the row shows whether the game itself ends.
+        var singleSettings = new MatchSettings
+        {
+            RedPlayer = options.RedPlayer,
+            HangSeconds = GamesReportOptions.HANG_MINUTES * 60,
+            ComputerTakesOverAfterSeconds = GamesReportOptions.SINGLE_TAKEOVER_SECONDS,
+        };
         foreach (var game in games)
         {
-            using var runner = new MatchRunner(settings);
+            using var runner = new MatchRunner(game.IsSingle ? singleSettings : settings);
             foreach (var mode in MatchMode.For(game))
             {
                 var row = new GamesReportRow(game, mode);
@@ -93,6 +101,7 @@ public sealed class GamesReport : IBenchmarkWithOptions
 public sealed class GamesReportOptions
 {
     public const int HANG_MINUTES = 15;
+    public const double SINGLE_TAKEOVER_SECONDS = 120;
 
     public int Matches { get; private set; } = 3;
     public int Seed { get; private set; } = 1;
@@ -305,7 +314,9 @@ public static class GamesReportTable
             }
             else
             {
-                report.WriteLine($"{group.Key}: {redPlayer} wins {Percent(list.Sum(r => r.RedWins), started)} of matches over {list.Count} single-player games");
+                int gaveUp = list.Sum(r => r.Matches.Count(m => m.GaveUp));
+                report.WriteLine($"{group.Key}: {redPlayer} then the stand-in win {Percent(list.Sum(r => r.RedWins), started)} of matches over {list.Count} single-player games"
+                    + (gaveUp > 0 ? $"; {gaveUp} left stuck through the exit" : ""));
             }
         }
     }

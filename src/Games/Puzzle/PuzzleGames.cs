@@ -1,6 +1,7 @@
 using Korvelle.Melquors.BlockPuzzle;
 using Korvelle.Melquors.Memory;
 using Korvelle.Melquors.SlidingPuzzle;
+using Korvelle.Melquors.Solitaire;
 using Korvelle.Melquors.Sudoku;
 using Melquors.Shell;
 
@@ -15,5 +16,6 @@ public sealed class PuzzleGames : IGameModule
         catalogue.Add(BlockPuzzleGame.Descriptor(), BlockPuzzleTemplate.Build);
         catalogue.Add(MemoryGame.Descriptor(), MemoryTemplate.Build);
         catalogue.Add(SlidingPuzzleGame.Descriptor(), SlidingPuzzleTemplate.Build);
+        catalogue.Add(SolitaireGame.Descriptor(), SolitaireTemplate.Build);
     }
 }

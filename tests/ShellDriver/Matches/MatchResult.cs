@@ -35,6 +35,13 @@ public sealed class MatchResult
     /// <summary>How many "level_finished" events the match sent (one when it ended).</summary>
     public int LevelFinishedCount { get; internal set; }
 
+    /// <summary>How many "level_quit" events the match sent.</summary>
+    public int LevelQuitCount { get; internal set; }
+
+    /// <summary>A single-player game with no losing end that the game's own stand-in left through its exit
+    /// once stuck: the match ended (as a loss) with one "level_quit" and no "level_finished".</summary>
+    public bool GaveUp { get; internal set; }
+
     /// <summary>When the game's own computer joined the scripted sides (game seconds), or null.</summary>
     public double? ComputerTookOverAt { get; internal set; }
 

@@ -33,7 +33,8 @@ public sealed class MatchSettings
     /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) joins the
     /// scripted sides, acting after them each frame (red at full strength, blue at half when two people play), so a turn game whose
     /// moves random input seldom makes (a drag to a legal square) still reaches its end; null: never.
-    /// The games report leaves it off: a random player that cannot finish a game shows there as a hang.
+    /// The games report leaves it off for two-sided games (a random player that cannot finish one shows
+    /// there as a hang) and sets it for single-player ones, which random input alone never solves.
     /// </summary>
     public double? ComputerTakesOverAfterSeconds { get; init; }
 }
@@ -76,6 +77,7 @@ public sealed class MatchRunner : IDisposable
             var app = OpenPlayModes(game.Id);
             logStart = app.Log.Count;
             int finishedBefore = app.LevelFinished.Count;
+            int quitBefore = app.LevelQuit.Count;
             lastWinCounted = null;
             result.ObjectsBefore = app.SceneObjectCount;
             Melquors.Engine.Random.InitState(seed);
@@ -103,9 +105,15 @@ public sealed class MatchRunner : IDisposable
             result.root = root;
             var finished = app.LevelFinished.Skip(finishedBefore).ToList();
             result.LevelFinishedCount = finished.Count;
+            result.LevelQuitCount = app.LevelQuit.Count - quitBefore;
             if (finished.Count > 0) result.FinishState = finished[^1].winner;
             bool screenOrSingle = app.VictorySeen || game.IsSingle || game.SkipWinAnimation;
             result.Ended = finished.Count > 0 && screenOrSingle;
+            if (!result.Ended && GaveUp(game, result))
+            {
+                result.GaveUp = result.Ended = true;
+                result.FinishState = LEFT_STUCK;
+            }
             result.Winner = WinnerOf(app, game, result);
             CountLog(app, logStart, result);
         }
@@ -117,6 +125,15 @@ public sealed class MatchRunner : IDisposable
         }
         return result;
     }
+
+    /// <summary>The finish state of a single-player game its stand-in left through the exit.</summary>
+    public const string LEFT_STUCK = "level_quit";
+
+    // A single-player game whose rules have no losing end (a solitaire deal that cannot be cleared) is
+    // ended by leaving it, as a person would. Only the game's own stand-in decides that (the scripted
+    // players never press the exit), so a quit after it joined is the game's end, not a failure.
+    private static bool GaveUp(GameInfo game, MatchResult result) =>
+        game.IsSingle && result.LevelFinishedCount == 0 && result.LevelQuitCount == 1 && result.ComputerTookOverAt != null;
 
     /// <summary>A weak hold on the game's root object, taken in a frame of its own so no local keeps it.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
@@ -159,7 +176,7 @@ public sealed class MatchRunner : IDisposable
     private KeySide? WinnerOf(ShellHarness app, GameInfo game, MatchResult result)
     {
         if (!result.Ended) return null;
-        if (game.IsSingle) return result.FinishState == GameFinishedState.SINGLE_WIN.ToTrackingName() ? KeySide.Red : KeySide.Blue;
+        if (game.IsSingle) return result.FinishState == GameFinishedState.SINGLE_WIN.ToTrackingName() ? KeySide.Red : KeySide.Blue; // leaving counts as a loss
         Giocatore? winner = app.VictorySeen ? app.VictoryWinner : lastWinCounted;
         return winner switch
         {

@@ -53,10 +53,12 @@ public sealed partial class SolitaireController
         return null;
     }
 
-    /// <summary>Starts the finish once the stock is empty and every card on the table lies face up.</summary>
+    /// <summary>Starts the finish once the stock is empty and every card on the table lies face up. Cards in
+    /// hand belong to no pile and may still go back to the waste, so the finish waits until every card of
+    /// the deck lies on a pile again.</summary>
     public void TryEndAnimation()
     {
-        if (isEnding || bigPile == null || (bigPile.cards != null && bigPile.cards.Count > 0)) return;
+        if (isEnding || bigPile == null || (bigPile.cards != null && bigPile.cards.Count > 0) || CardsOnPiles() < Deck.SIZE) return;
         foreach (var card in cardObjects.Values)
             if (card != null && !card.isRevealed) return;
         canTap = false;
@@ -87,6 +89,14 @@ public sealed partial class SolitaireController
         }
         yield return Wait.Seconds(0.3f);
         GameFinishedSingle(GameFinishedState.SINGLE_WIN, 0f);
+    }
+
+    private int CardsOnPiles()
+    {
+        int count = 0;
+        foreach (var pile in gamePiles) count += pile?.cards?.Count ?? 0;
+        foreach (var pile in targetPiles) count += pile?.cards?.Count ?? 0;
+        return count;
     }
 
     private static List<Card> Single(Card card) => new(1) { card };

@@ -9,8 +9,6 @@ public class SolitaireConformanceTests : GameConformance
 {
     protected override string GameId => SolitaireGame.ID;
 
-    protected override IGameModule[] TestModules => new IGameModule[] { new SolitaireTestModule() };
-
     /// <summary>A whole deal tapped through, card by card, with every flight shown.</summary>
     protected override int MaxMatchFrames => 60 * 60 * 12;
 

@@ -170,4 +170,31 @@ public class SolitairePlayTests
         Assert.True(f.CardOf(f.stock.cards[2]).boxCollider2D!.Enabled);
         Assert.Equal(f.game.reachTargetPile, f.game.score);
     }
+
+    [Fact]
+    public void The_finish_does_not_start_while_the_last_waste_card_is_in_hand()
+    {
+        // One card left in the stock, the rest counted home, every table card face up: the state just before the finish.
+        using var f = Arranged(Difficolta.Easy, (Stock(0), C(9, Suit.DIAMONDS)));
+        f.Home(Suit.HEARTS).cards!.AddRange(f.stock.cards!.Skip(1));
+        f.stock.cards!.RemoveRange(1, f.stock.cards.Count - 1);
+        foreach (var card in f.game.cardObjects.Values) if (card != null && card.currentPile is GamePile) card.Reveal(false);
+        f.TapStock();
+        var last = f.CardOf(C(9, Suit.DIAMONDS));
+        var at = SolitaireShell.ScreenOf(last.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        f.shell.Input.FingerDown(1, at);
+        f.shell.RunFrames(3);
+        Assert.Empty(f.stock.cards);
+
+        f.game.TryEndAnimation(); // as every landing card does
+        Assert.False(f.game.isEnding);
+
+        f.shell.Input.FingerMove(1, at + new Vector2(0f, 200f));
+        f.shell.RunFrames(3);
+        f.shell.Input.FingerUp(1);
+        f.WaitStill();
+        Assert.Equal(new[] { C(9, Suit.DIAMONDS) }, f.stock.cards);
+        Assert.False(f.game.isEnding);
+        Assert.True(f.game.canTap);
+    }
 }

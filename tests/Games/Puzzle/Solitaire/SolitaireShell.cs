@@ -17,7 +17,7 @@ internal sealed class SolitaireShell : IDisposable
 
     public static SolitaireShell Start(Difficolta difficulty, int seed = 5, bool waitForDeal = true)
     {
-        var f = new SolitaireShell(GameSteps.BootAndSelect(SolitaireGame.ID, new SolitaireTestModule()));
+        var f = new SolitaireShell(GameSteps.BootAndSelect(SolitaireGame.ID));
         try
         {
             global::Melquors.Engine.Random.InitState(seed);

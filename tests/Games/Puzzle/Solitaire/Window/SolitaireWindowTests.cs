@@ -10,7 +10,7 @@ public class SolitaireWindowTests
     [SkippableFact]
     public void A_click_on_the_stock_turns_a_card_onto_the_waste_started_from_the_menu()
     {
-        using var app = WindowShell.Start(new SolitaireTestModule());
+        using var app = WindowShell.Start();
         var host = app.Host;
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SolitaireGame.ID);
