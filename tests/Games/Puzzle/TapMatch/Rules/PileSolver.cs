@@ -17,6 +17,7 @@ internal sealed class PileSolver
     private readonly int count;
     private readonly int[] icons;
     private readonly ulong[][] blockers;
+    private readonly int[] covers;
     private readonly int[] startTray;
     private readonly int budget;
     private readonly HashSet<(ulong, ulong, ulong)> seen = new();
@@ -37,6 +38,7 @@ internal sealed class PileSolver
         foreach (var tile in level.stack.tiles)
             if (!tile.solved) startTray[tile.iconNumber]++;
         blockers = new ulong[count][];
+        covers = new int[count];
         for (int i = 0; i < count; i++)
         {
             blockers[i] = new ulong[WORDS];
@@ -45,28 +47,49 @@ internal sealed class PileSolver
                 var a = tiles[i];
                 var b = tiles[j];
                 if (b.layer!.index > a.layer!.index && Math.Abs(a.x - b.x) < 2 && Math.Abs(a.y - b.y) < 2)
+                {
                     blockers[i][j / 64] |= 1UL << (j % 64);
+                    covers[j]++;
+                }
             }
         }
     }
 
-    public int States => seen.Count;
+    private int[] priority;
+    private int attemptBudget;
+    private int spent;
 
-    /// <summary>The tiles in an order of takes that clears the board, or null when none was found within the budget.</summary>
+    /// <summary>The states met over all attempts.</summary>
+    public int States => spent + seen.Count;
+
+    /// <summary>
+    /// The tiles in an order of takes that clears the board, or null when none was found within the
+    /// budget. The budget is shared by a few searches: the first breaks ties by the tiles a take
+    /// uncovers, the later ones at random, so one unlucky early choice cannot spend all of it.
+    /// </summary>
     public List<Tile>? Solve()
     {
-        var removed = new ulong[WORDS];
-        var tray = (int[])startTray.Clone();
-        path.Clear();
-        return Search(removed, tray, 0) ? path.Select(i => tiles[i]).ToList() : null;
+        var shuffle = new System.Random(count);
+        spent = 0;
+        for (int attempt = 0; attempt < ATTEMPTS; attempt++)
+        {
+            priority = attempt == 0 ? covers : Enumerable.Range(0, count).Select(_ => shuffle.Next(1000)).ToArray();
+            attemptBudget = Math.Min(budget / ATTEMPTS, budget - spent);
+            seen.Clear();
+            path.Clear();
+            if (Search(new ulong[WORDS], (int[])startTray.Clone(), 0)) return path.Select(i => tiles[i]).ToList();
+            spent += seen.Count;
+        }
+        seen.Clear();
+        return null;
     }
 
-    public bool ExhaustedBudget => seen.Count >= budget;
+    private const int ATTEMPTS = 10;
 
     private bool Search(ulong[] removed, int[] tray, int taken)
     {
         if (taken == count) return true;
-        if (seen.Count >= budget || !seen.Add((removed[0], removed[1], removed[2]))) return false;
+        if (seen.Count >= attemptBudget || !seen.Add((removed[0], removed[1], removed[2]))) return false;
         int traySize = 0;
         foreach (int n in tray) traySize += n;
 
@@ -80,13 +103,17 @@ internal sealed class PileSolver
             free.Add(i);
             freeOfIcon[icons[i]]++;
         }
-        // Tiles finishing a triple first, then icons with the most copies in the tray and on top.
+        // Tiles finishing a triple first, then icons whose triple is at hand (in the tray and on top),
+        // the fuller in the tray first, then tiles that uncover the most.
         free.Sort((a, b) =>
         {
-            int ka = tray[icons[a]] == 2 ? 0 : 1, kb = tray[icons[b]] == 2 ? 0 : 1;
+            int ia = icons[a], ib = icons[b];
+            int ka = tray[ia] == 2 ? 0 : 1, kb = tray[ib] == 2 ? 0 : 1;
             if (ka != kb) return ka.CompareTo(kb);
-            int ra = tray[icons[a]] + freeOfIcon[icons[a]], rb = tray[icons[b]] + freeOfIcon[icons[b]];
-            if (ra != rb) return rb.CompareTo(ra);
+            int ha = tray[ia] + freeOfIcon[ia] >= 3 ? 0 : 1, hb = tray[ib] + freeOfIcon[ib] >= 3 ? 0 : 1;
+            if (ha != hb) return ha.CompareTo(hb);
+            if (tray[ia] != tray[ib]) return tray[ib].CompareTo(tray[ia]);
+            if (priority[a] != priority[b]) return priority[b].CompareTo(priority[a]);
             return a.CompareTo(b);
         });
         foreach (int i in free)

@@ -62,7 +62,9 @@ public abstract class LevelInitializer
 
     /// <summary>
     /// Deals the board again. The tray's unsolved tiles stay as they are: for each of their icons the
-    /// board gets exactly the tiles that complete the triples begun in the tray.
+    /// board gets exactly the tiles that complete the triples begun in the tray. Those are dealt last,
+    /// single tiles' partners first and pairs' partners on top, so the simulated tray ends as the tray's
+    /// single icons followed by its pairs.
     /// </summary>
     public void Reshuffle()
     {
@@ -96,7 +98,14 @@ public abstract class LevelInitializer
             }
             counts[icon]++;
         }
+        // Pairs last: their finishing tiles then lie on top, and a tray of six with a pair in it is never
+        // dealt a board whose only free tiles would fill it (single tiles' partners dealt over the pair's).
+        var dealingOrder = new List<int>(groups.Count);
         foreach (int icon in groups)
+            if (counts[icon] == 1) dealingOrder.Add(icon);
+        foreach (int icon in groups)
+            if (counts[icon] != 1) dealingOrder.Add(icon);
+        foreach (int icon in dealingOrder)
         {
             iconNumbersPlaceOrder.Add(icon);
             blockedStackCount += counts[icon];
@@ -104,7 +113,10 @@ public abstract class LevelInitializer
             while (blockedStackCount < stackIconNumbers.Count) InitializeNextTile(tiles, true);
         }
         while (tiles.Count > 0) InitializeNextTile(tiles, true);
-        if (!SameItems(trayIcons, stackIconNumbers))
+        var expected = new List<int>(trayIcons.Count);
+        foreach (int icon in dealingOrder)
+            for (int k = 0; k < counts[icon]; k++) expected.Add(icon);
+        if (!SameItems(expected, stackIconNumbers))
             throw new InvalidOperationException("Stack isn't same as before reshuffle: " + ListUtil.ToString(trayIcons) + " vs. " + ListUtil.ToString(stackIconNumbers));
     }
 
