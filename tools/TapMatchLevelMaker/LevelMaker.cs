@@ -76,7 +76,7 @@ public static class LevelMaker
         int setSize = TapMatchTileSets.ForChapter(chapter).totalIconsCount;
         int tiles = (int)Math.Round(18 + 7.5 * (chapter - 1) + 12 * progress + random.Next(-3, 4));
         int layersCount = Math.Clamp(1 + (int)Math.Floor(0.45 * (chapter - 1) + 2.2 * progress + random.NextDouble()), 1, 8);
-        int icons = Math.Clamp((int)Math.Round(4 + 0.75 * (chapter - 1) + 2 * progress + random.NextDouble() - 0.5), 3, setSize);
+        int icons = Math.Clamp((int)Math.Round(4 + 0.5 * (chapter - 1) + 2 * progress + random.NextDouble() - 0.5), 3, setSize);
 
         var pile = new Pile { iconsCount = icons };
         // Lower layers carry more tiles: weights fall by a fifth per layer.
