@@ -1,5 +1,6 @@
 using Korvelle.Melquors.AirHockey;
 using Korvelle.Melquors.Basket;
+using Korvelle.Melquors.Bowling;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.HungryHippos;
@@ -32,6 +33,7 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(BeybladeGame.Descriptor(), BeybladeTemplate.Build);
         catalogue.Add(RigoriGame.Descriptor(), RigoriTemplate.Build);
         catalogue.Add(BasketGame.Descriptor(), BasketTemplate.Build);
+        catalogue.Add(BowlingGame.Descriptor(), BowlingTemplate.Build);
         catalogue.Add(HungryHipposGame.Descriptor(), HungryHipposTemplate.Build);
         catalogue.Add(SoccerPhysicsGame.Descriptor(), SoccerPhysicsTemplate.Build);
         catalogue.Add(CrabbyVolleyGame.Descriptor(), CrabbyVolleyTemplate.Build);

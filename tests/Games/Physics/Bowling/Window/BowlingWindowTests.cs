@@ -1,0 +1,64 @@
+using Korvelle.Melquors.Bowling;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Bowling.Tests.Window;
+
+/// <summary>Bowling in the real window under Xvfb: two people on the X server's one keyboard, red and then
+/// blue holding the ball with their Shift and pushing it over the line with their forward key.</summary>
+public class BowlingWindowTests
+{
+    [SkippableFact]
+    public void Red_and_then_blue_bowl_the_ball_by_their_keys()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(BowlingGame.ID);
+        app.ClickPlayMode("VsHuman");
+        var game = app.WaitForGame().GetComponent<ControllerBowling>()!;
+        Assert.False(game.CPU);
+        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        // Whoever the shell lets start, red bowls first here.
+        if (game.turno == Giocatore.BLU) Bowl(app, game, Giocatore.BLU, Key.RightShift, Key.DownArrow, frameOver: true);
+        app.Host.RunFrames(10);
+        app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-red.png"));
+        try
+        {
+            Bowl(app, game, Giocatore.ROSSO, Key.LeftShift, Key.W, frameOver: true);
+            Assert.Equal(Giocatore.BLU, game.turno);
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare, 900), "blue's ball is ready");
+            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-blue.png"));
+            Bowl(app, game, Giocatore.BLU, Key.RightShift, Key.DownArrow, frameOver: false);
+            app.Host.RunFrames(30);
+            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-rolling.png"));
+        }
+        finally
+        {
+            app.Input.ReleaseKeys();
+        }
+    }
+
+    /// <summary>The side's Shift holds the ball, its forward key pushes the cursor over the line; with
+    /// <paramref name="frameOver"/> the side keeps bowling until the lane is the other side's.</summary>
+    private static void Bowl(WindowShell app, ControllerBowling game, Giocatore side, Key hold, Key forward, bool frameOver)
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, 900), side + "'s ball is ready");
+            if (game.turno != side) return;
+            Assert.Equal(side, game.turno);
+            int throws = game.lanci;
+            app.Input.Key(hold, true);
+            app.Host.RunFrames(3);
+            app.Input.Key(forward, true);
+            Assert.True(app.Host.RunUntil(() => game.lanci > throws, 120), side + " threw by the keys");
+            app.Input.Key(forward, false);
+            app.Input.Key(hold, false);
+            Assert.True(game.pallaRigid!.Velocity.Z > 5f, side + " threw down the lane: " + game.pallaRigid.Velocity);
+            if (!frameOver) return;
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, 900), side + "'s throw ended");
+            if (game.turno != side) return;
+        }
+    }
+}
