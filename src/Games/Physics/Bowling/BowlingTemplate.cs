@@ -20,8 +20,9 @@ public static class BowlingTemplate
 {
     public const float BALL_RADIUS = 0.29f;
     public const float LANE_HALF_WIDTH = 1.38f;
-    public const float GUTTER_WIDTH = 0.45f;
+    public const float GUTTER_WIDTH = 0.62f;
     public const float GUTTER_DEPTH = 0.38f;
+    public const float GUTTER_X = LANE_HALF_WIDTH + BALL_RADIUS;
     public const float THROW_LINE_Z = 1.6f;
     public const float HEAD_PIN_Z = 9.5f;
     public const float DECK_END_Z = 12.6f;
@@ -110,8 +111,10 @@ public static class BowlingTemplate
         game.posizionePallaIniziale = Node(root.Transform, "PosizionePalla", new Vector3(0f, BALL_RADIUS, 0f));
         game.lineaLancio = Node(root.Transform, "LineaLancio", new Vector3(0f, 0f, THROW_LINE_Z));
         game.lineaFineLancio = Node(root.Transform, "LineaFineLancio", new Vector3(0f, 0f, END_LINE_Z));
-        game.fugaSinistra = Node(root.Transform, "FugaSinistra", new Vector3(-LANE_HALF_WIDTH, 0f, 0f));
-        game.fugaDestra = Node(root.Transform, "FugaDestra", new Vector3(LANE_HALF_WIDTH, 0f, 0f));
+        // A gutter holds the ball once its centre is past the lane's edge by its radius: there it has dropped
+        // clear of the deck, so running it straight never hangs it on the deck's edge beside the pins.
+        game.fugaSinistra = Node(root.Transform, "FugaSinistra", new Vector3(-GUTTER_X, 0f, 0f));
+        game.fugaDestra = Node(root.Transform, "FugaDestra", new Vector3(GUTTER_X, 0f, 0f));
         game.miraCorrettaCPU = Node(root.Transform, "MiraCorretta", POCKET);
         game.miraSbagliataCPU = Node(root.Transform, "MiraSbagliata", new Vector3(AIM_SPREAD, 0f, HEAD_PIN_Z));
         Pins(root.Transform, game);

@@ -88,6 +88,8 @@ public sealed partial class ControllerBowling : ControllerLivello, ISidePlayerSo
     [NonSerialized] public int frameRosso, frameBlu, birilliRosso, birilliBlu;
     /// <summary>The computer's last aim error, across the lane at the pins.</summary>
     [NonSerialized] public float ultimoErroreCPU;
+    /// <summary>The velocity the last throw gave the ball (the body reports it only after its next step).</summary>
+    [NonSerialized] public Vector3 ultimoLancio;
 
     private Transform[] pinMeshes = Array.Empty<Transform>();
     private readonly List<int> daRimuovere = new(BowlingRules.PINS);
@@ -208,7 +210,8 @@ public sealed partial class ControllerBowling : ControllerLivello, ISidePlayerSo
         pallaLanciata = true;
         OstrinTween.Cancella(pallaRigid.SceneObject);
         pallaRigid.IsKinematic = false;
-        pallaRigid.Velocity = BowlingRules.Lancio(direzione, potenzaLancio, massimaAmpiezzaOrizzontale, intervalloPotenzaLancio);
+        ultimoLancio = BowlingRules.Lancio(direzione, potenzaLancio, massimaAmpiezzaOrizzontale, intervalloPotenzaLancio);
+        pallaRigid.Velocity = ultimoLancio;
         pallaRigid.AngularVelocity = Vector3.Zero;
         lanci++;
         if (suoniPallaToccaTerra.Length > 0) GameSounds.Play(suoniPallaToccaTerra[global::Melquors.Engine.Random.Range(0, suoniPallaToccaTerra.Length)], 1f, 1f, 0.1f);
@@ -216,17 +219,22 @@ public sealed partial class ControllerBowling : ControllerLivello, ISidePlayerSo
     }
 
     /// <summary>The computer's throw at <paramref name="bersaglio"/>, its error drawn through the difficulty's curve.</summary>
-    public void LanciaCPU(Vector3 bersaglio) => LanciaCon(bersaglio, PrendiCurvaDifficolta());
+    public void LanciaCPU(Vector3 bersaglio)
+    {
+        if (pallaLanciata) return;
+        lanciCPU++;
+        ultimoErroreCPU = LanciaCon(bersaglio, PrendiCurvaDifficolta());
+    }
 
     /// <summary>A throw at <paramref name="bersaglio"/> moved across by an error drawn through <paramref name="curva"/>:
-    /// the direction is the unit vector from the ball's place to that point, at every strength.</summary>
-    public void LanciaCon(Vector3 bersaglio, AnimationCurve curva)
+    /// the direction is the unit vector from the ball's place to that point, at every strength. Returns the error.</summary>
+    public float LanciaCon(Vector3 bersaglio, AnimationCurve curva)
     {
-        if (pallaLanciata || posizionePallaIniziale == null) return;
+        if (pallaLanciata || posizionePallaIniziale == null) return 0f;
         float w = miraSbagliataCPU != null ? MathF.Abs(miraSbagliataCPU.Position.X) : 1f;
-        ultimoErroreCPU = BowlingCurves.Errore(curva, w, global::Melquors.Engine.Random.Value);
-        lanciCPU++;
-        Lancia(BowlingRules.DirezioneCPU(posizionePallaIniziale.Position, bersaglio, ultimoErroreCPU));
+        float errore = BowlingCurves.Errore(curva, w, global::Melquors.Engine.Random.Value);
+        Lancia(BowlingRules.DirezioneCPU(posizionePallaIniziale.Position, bersaglio, errore));
+        return errore;
     }
 
     public AnimationCurve PrendiCurvaDifficolta() => BowlingCurves.Per(impostazioneDifficolta, curvaEasy, curvaMedium, curvaHard, curvaOnline);
