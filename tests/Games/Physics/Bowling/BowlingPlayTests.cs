@@ -197,4 +197,49 @@ public class BowlingPlayTests
         foreach (float e in errors) Assert.InRange(e, -widest, widest);
         Assert.True(widest < w, "narrower than the whole range");
     }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_person_with_the_mouse_slides_the_ball_throws_it_over_the_line_and_curves_it()
+    {
+        var (shell, game) = Start(PlayMode.Computer, Difficolta.Easy);
+        using var _ = shell;
+        Ready(shell, game);
+        var ball = game.pallaRigid!;
+        var at = Screen(game.posizionePallaIniziale!.Position with { Y = 0f });
+        shell.Input.MouseDown(0, at);
+        shell.RunFrames(2);
+        Assert.True(game.pallaPresa, "the press behind the line holds the ball");
+        // Sideways behind the line: the ball follows the finger across, still held.
+        var aside = Screen(new Vector3(0.6f, 0f, 0.3f));
+        for (int f = 0; f < 30; f++)
+        {
+            shell.Input.MoveMouse(Vector2.Lerp(at, aside, f / 29f));
+            shell.RunFrame();
+        }
+        Assert.False(game.pallaLanciata);
+        Assert.InRange(ball.Position.X, 0.4f, 0.65f);
+        // Up over the line: the throw goes.
+        var over = Screen(new Vector3(0.6f, 0f, BowlingTemplate.THROW_LINE_Z + 0.3f));
+        Assert.True(shell.RunUntil(() => { shell.Input.MoveMouse(over); return game.pallaLanciata; }, 30), "pushed over the line");
+        Assert.True(game.ultimoLancio.Z > 5f);
+        shell.RunFrames(3);
+        // Still holding, the mouse swept left curves the rolling ball left.
+        float vx = ball.Velocity.X;
+        var left = Screen(new Vector3(-0.8f, 0f, BowlingTemplate.THROW_LINE_Z + 0.3f));
+        for (int f = 0; f < 12; f++)
+        {
+            shell.Input.MoveMouse(Vector2.Lerp(over, left, f / 11f));
+            shell.RunFrame();
+        }
+        Assert.True(ball.Velocity.X < vx - 0.2f, $"curved left: {vx} to {ball.Velocity.X}");
+        shell.Input.MouseUp(0, left);
+        shell.RunFrame();
+        Assert.False(game.pallaPresa);
+    }
 }
