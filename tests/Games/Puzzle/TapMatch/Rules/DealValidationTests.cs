@@ -38,6 +38,44 @@ public class DealValidationTests
         }
     }
 
+    [Fact]
+    public void After_a_reshuffle_with_six_in_the_tray_and_a_pair_among_them_the_pair_can_be_finished_at_once()
+    {
+        using var host = new ServicesHost();
+        TapMatchResources.Register();
+        int checkedDeals = 0;
+        for (int number = 60; number <= 520 && checkedDeals < 40; number += 23)
+        {
+            GameUser.FindOrInitialize(TapMatchUser.GAME_ID).levelNumber = number;
+            var slot = LevelLoader.levelConfigs.GetLevelConfig(LevelLoader.levelConfigs.GetLevelPath(number))!;
+            for (int seed = 0; seed < 6; seed++)
+            {
+                Random.InitState(seed);
+                var level = LevelLoader.LoadLevel(slot.path!, new GameLevelInitializer(TapMatchTileSets.ForLevel(slot.chapterNumber, slot.position)));
+                var random = new System.Random(seed);
+                // Takes at random, never finishing a triple, until the tray holds six with a pair.
+                while (true)
+                {
+                    var tray = level.stack.tiles.Where(t => !t.solved).Select(t => t.iconNumber).ToList();
+                    if (tray.Count == 6) break;
+                    var takes = level.accessibleTiles.Where(t => tray.Count(i => i == t.iconNumber) < 2).ToList();
+                    if (takes.Count == 0) break;
+                    level.TakeTile(takes[random.Next(takes.Count)], false);
+                }
+                var unsolved = level.stack.tiles.Where(t => !t.solved).Select(t => t.iconNumber).ToList();
+                var pairs = unsolved.Where(i => unsolved.Count(j => j == i) == 2).ToHashSet();
+                if (unsolved.Count != 6 || pairs.Count == 0) continue;
+
+                level.levelInitializer.Reshuffle();
+                level.Validate();
+
+                Assert.Contains(level.accessibleTiles, t => pairs.Contains(t.iconNumber));
+                checkedDeals++;
+            }
+        }
+        Assert.True(checkedDeals >= 20, "only " + checkedDeals + " deals reached a tray of six with a pair");
+    }
+
     private static void Validate(IEnumerable<int> levelNumbers, int[] seeds)
     {
         using var host = new ServicesHost();
