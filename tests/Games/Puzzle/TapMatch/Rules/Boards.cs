@@ -18,7 +18,7 @@ internal static class Boards
     /// <summary>A level file of the given layers, each a list of row texts (top row first).</summary>
     public static LevelJson File(int iconsCount, params string[][] layers)
     {
-        var json = new LevelJson { iconsCount = iconsCount, initializeStackSize = 5 };
+        var json = new LevelJson { iconsCount = iconsCount, initializeStackSize = 5, layers = new() };
         foreach (var rows in layers) json.layers.Add(new LayerJson { rows = rows.ToList() });
         return json;
     }

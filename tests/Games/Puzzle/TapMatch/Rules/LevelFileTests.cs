@@ -73,6 +73,15 @@ public class LevelFileTests
         Assert.Equal(3, level.remainingTiles.Count);
     }
 
+    [Theory]
+    [InlineData("{\"iconsCount\":3}", "Level file has no layers array")]
+    [InlineData("{\"layers\":[{}]}", "Level file has a layer without rows array")]
+    public void A_level_file_without_its_arrays_is_refused(string text, string message)
+    {
+        Assert.Equal(message, Assert.Throws<InvalidOperationException>(() => LevelLoader.LoadLevelJsonString(text)).Message);
+        Assert.Equal("Levels.json has no levels array", Assert.Throws<InvalidOperationException>(() => LevelLoader.LoadLevelsJsonString("{}")).Message);
+    }
+
     [Fact]
     public void Loading_raises_the_loaded_event_with_the_new_level()
     {

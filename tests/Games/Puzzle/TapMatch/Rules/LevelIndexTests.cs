@@ -7,7 +7,7 @@ public class LevelIndexTests
 {
     private static LevelsJson Index(params (string chapter, int position, string path)[] entries)
     {
-        var json = new LevelsJson();
+        var json = new LevelsJson { levels = new() };
         foreach (var (chapter, position, path) in entries) json.levels.Add(new LevelsLevelJson { chapter = chapter, position = position, path = path });
         return json;
     }

@@ -217,7 +217,7 @@ public class LevelConfigs
 
     public LevelsJson ToJson()
     {
-        var json = new LevelsJson();
+        var json = new LevelsJson { levels = new() };
         var chapters = levelConfigsByChapter.Keys.ToList();
         chapters.Sort((a, b) => a.number.CompareTo(b.number));
         foreach (var chapter in chapters)

@@ -6,7 +6,8 @@ public class LevelJson
     /// <summary>How many different icons to deal; 0 reads as 20.</summary>
     public int iconsCount;
 
-    public List<LayerJson> layers = new();
+    /// <summary>Required: a file without it is refused (null until read).</summary>
+    public List<LayerJson> layers;
 
     /// <summary>The bound the file asks for on the dealer's simulated tray; 0 reads as 5.</summary>
     public int initializeStackSize;
@@ -17,5 +18,6 @@ public class LevelJson
 
 public class LayerJson
 {
-    public List<string> rows = new();
+    /// <summary>Required, like <see cref="LevelJson.layers"/>.</summary>
+    public List<string> rows;
 }

@@ -3,7 +3,8 @@ namespace Korvelle.Melquors.TapMatch.Levels.Model.Jsons;
 /// <summary>The level index: which level file sits at which position of which chapter.</summary>
 public class LevelsJson
 {
-    public List<LevelsLevelJson> levels = new();
+    /// <summary>Required: an index without it is refused (null until read).</summary>
+    public List<LevelsLevelJson> levels;
 }
 
 public class LevelsLevelJson
