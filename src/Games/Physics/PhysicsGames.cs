@@ -8,6 +8,7 @@ using Korvelle.Melquors.CrabbyVolley;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Rigori;
 using Korvelle.Melquors.Sumo;
+using Korvelle.Melquors.WaterGame;
 using Korvelle.Melquors.Stercorari;
 using Korvelle.ZEvodezu.BallHit;
 using Korvelle.Melquors.Beyblade;
@@ -37,5 +38,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(HungryHipposGame.Descriptor(), HungryHipposTemplate.Build);
         catalogue.Add(SoccerPhysicsGame.Descriptor(), SoccerPhysicsTemplate.Build);
         catalogue.Add(CrabbyVolleyGame.Descriptor(), CrabbyVolleyTemplate.Build);
+        catalogue.Add(WaterGameDescriptor.Descriptor(), WaterGameTemplate.Build);
     }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.WaterGame;
+
+public sealed partial class ControllerWaterGame
+{
+    public const int BOX_CAPACITY = 32;
+    public const float AI_PULSE_SCALE = 1.4f;
+    public const float AI_PULSE_TIME = 0.2f;
+
+    /// <summary>Red's pump buttons, pulsed when a computer pumps for red.</summary>
+    public Bottone? redLeftButton, redRightButton;
+
+    private readonly Collider2D[] boxFound = new Collider2D[BOX_CAPACITY];
+    private readonly float[] boxX = new float[BOX_CAPACITY];
+
+    /// <summary>One frame of the computer on blue, at the strength the base computed.</summary>
+    public void PlayAi()
+    {
+        float steer = WaterFlow.SteerStrength(PrendiIntervalloDifficolta(), difficoltaCalcolata);
+        PlaySide(Giocatore.BLU, steer, ref timeLeftToPressButtonAi, ref timeLeftToChangeBall, ref redirectingBall);
+    }
+
+    /// <summary>One frame of a computer for <paramref name="side"/>: it steers its balls over the baskets
+    /// towards the middle line, now and then picks the ball nearest that line, and pumps to swirl that
+    /// ball inwards (both pumps when it has none). Red's is blue's mirrored: red's box is the one above
+    /// its own baskets and its pumps sit the other way round on the screen.</summary>
+    internal void PlaySide(Giocatore side, float steer, ref float pressTimer, ref float changeTimer, ref SceneObject? steering)
+    {
+        bool blue = side == Giocatore.BLU;
+        var centre = blue ? aiTargetBoxPosition : redBallsAboveBasketAreaPosition;
+        var size = blue ? aiTargetBoxSize : redBallsAboveBasketAreaSize;
+        int found = Physics2D.OverlapBoxNonAlloc(centre, size, 0f, boxFound, blue ? blueBallLayer : redBallLayer);
+        for (int i = 0; i < found; i++)
+        {
+            var body = boxFound[i].AttachedRigidbody;
+            float x = boxFound[i].Transform.Position.X;
+            boxX[i] = x;
+            if (body == null) continue;
+            var v = body.Velocity;
+            body.Velocity = new Vector2(WaterFlow.Steer(v.X, x, steer), v.Y);
+        }
+
+        float dt = Time.DeltaTime;
+        pressTimer -= dt;
+        changeTimer -= dt;
+        if (changeTimer < 0f)
+        {
+            int nearest = WaterFlow.NearestTheMiddle(new ReadOnlySpan<float>(boxX, 0, found));
+            steering = nearest < 0 ? null : boxFound[nearest].SceneObject;
+            changeTimer = aiChangeBallTimeDelay;
+        }
+        if (pressTimer >= 0f) return;
+
+        var pumps = WaterFlow.ComputerPress(steering != null, steering != null ? steering.Transform.Position.X : 0f);
+        // Blue's left pump is on the screen's right (its tank is red's turned round); red's on the left.
+        if (!blue && pumps != Pumps.Both) pumps = pumps == Pumps.Left ? Pumps.Right : Pumps.Left;
+        int player = blue ? 2 : 1;
+        if ((pumps & Pumps.Left) != 0)
+        {
+            PressLeftButton(player);
+            Pulse(blue ? blueLeftButton : redLeftButton);
+        }
+        if ((pumps & Pumps.Right) != 0)
+        {
+            PressRightButton(player);
+            Pulse(blue ? blueRightButton : redRightButton);
+        }
+        if (blue) computerPresses++;
+        pressTimer = Random.Range(aiButtonPressDelay.X, aiButtonPressDelay.Y);
+    }
+
+    private void Pulse(Bottone? button)
+    {
+        if (button == null) return;
+        OstrinTween.Scala(button.SceneObject, AI_PULSE_SCALE, AI_PULSE_TIME).SetCurvaAnimazione(aiButtonPressAnimationCurve);
+    }
+
+    /// <summary>Steers red's balls over red's baskets towards the middle, the more the weaker the computer.
+    /// Kept for a kinder computer; no step calls it.</summary>
+    public void RedirectRedBallsIntoBasket()
+    {
+        float steer = WaterFlow.SteerStrength(PrendiIntervalloDifficolta(), difficoltaCalcolata);
+        int found = Physics2D.OverlapBoxNonAlloc(redBallsAboveBasketAreaPosition, redBallsAboveBasketAreaSize, 0f, boxFound, redBallLayer);
+        for (int i = 0; i < found; i++)
+        {
+            var body = boxFound[i].AttachedRigidbody;
+            if (body == null) continue;
+            var v = body.Velocity;
+            body.Velocity = new Vector2(WaterFlow.SteerRed(v.X, boxFound[i].Transform.Position.X, steer), v.Y);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Physics2D;
+
+namespace Korvelle.Melquors.WaterGame;
+
+/// <summary>One tank: where its two pumps and its two swirl centres are, and the box over each pump
+/// whose balls a press kicks.</summary>
+public sealed class WaterContainer : Component
+{
+    /// <summary>The tank's water currents, kept for the look of the tank; play reads none of them.</summary>
+    public List<AreaEffector2D> waterFlowList = new(), leftFlowList = new(), rightFlowList = new();
+    public Transform? leftPumpPos, rightPumpPos, leftCenterPos, rightCenterPos;
+    public Vector2 pumpStartAreaSize = new(2f, 2f);
+}
