@@ -16,6 +16,14 @@ public sealed partial class ControllerWaterGame
 
     private readonly Collider2D[] boxFound = new Collider2D[BOX_CAPACITY];
     private readonly float[] boxX = new float[BOX_CAPACITY];
+    private readonly SceneObject?[] boxBalls = new SceneObject?[BOX_CAPACITY];
+
+    /// <summary>Whether a ball centred at <paramref name="at"/> reaches into the axis-aligned box.</summary>
+    private bool InBox(Vector2 at, Vector2 centre, Vector2 size) =>
+        Math.Abs(at.X - centre.X) <= size.X / 2f + ballReach && Math.Abs(at.Y - centre.Y) <= size.Y / 2f + ballReach;
+
+    /// <summary>How far a ball reaches out of its centre (the template's balls' radius).</summary>
+    public float ballReach = 0.28f;
 
     /// <summary>One frame of the computer on blue, at the strength the base computed.</summary>
     public void PlayAi()
@@ -33,13 +41,16 @@ public sealed partial class ControllerWaterGame
         bool blue = side == Giocatore.BLU;
         var centre = blue ? aiTargetBoxPosition : redBallsAboveBasketAreaPosition;
         var size = blue ? aiTargetBoxSize : redBallsAboveBasketAreaSize;
-        int found = Physics2D.OverlapBoxNonAlloc(centre, size, 0f, boxFound, blue ? blueBallLayer : redBallLayer);
-        for (int i = 0; i < found; i++)
+        // The side's own balls are few and known: each is looked at in place of asking the physics for the box.
+        var own = blue ? blueBallsPublic : redBallsPublic;
+        int found = 0;
+        for (int i = 0; i < own.Count && found < BOX_CAPACITY; i++)
         {
-            var body = boxFound[i].AttachedRigidbody;
-            float x = boxFound[i].Transform.Position.X;
-            boxX[i] = x;
-            if (body == null) continue;
+            var body = own[i].Body;
+            if (body == null || !InBox(body.Position, centre, size)) continue;
+            boxBalls[found] = own[i].SceneObject;
+            float x = body.Position.X;
+            boxX[found++] = x;
             var v = body.Velocity;
             body.Velocity = new Vector2(WaterFlow.Steer(v.X, x, steer), v.Y);
         }
@@ -50,7 +61,7 @@ public sealed partial class ControllerWaterGame
         if (changeTimer < 0f)
         {
             int nearest = WaterFlow.NearestTheMiddle(new ReadOnlySpan<float>(boxX, 0, found));
-            steering = nearest < 0 ? null : boxFound[nearest].SceneObject;
+            steering = nearest < 0 ? null : boxBalls[nearest];
             changeTimer = aiChangeBallTimeDelay;
         }
         if (pressTimer >= 0f) return;

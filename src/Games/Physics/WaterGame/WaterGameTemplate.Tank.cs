@@ -13,11 +13,10 @@ public static partial class WaterGameTemplate
     /// <summary>A basket of a set: where its opening is centred and how wide it is.</summary>
     private readonly record struct RingPlace(float x, float y, float opening);
 
-    /// <summary>Easy: a wide ring in the middle and one on each side; Medium: one middle ring; Hard: a
-    /// narrow middle ring, hardly wider than two balls.</summary>
-    private static readonly RingPlace[] EASY_RINGS = { new(0f, RING_Y, 1.8f), new(-3f, RING_Y - 0.4f, 1.2f), new(3f, RING_Y - 0.4f, 1.2f) };
-    private static readonly RingPlace[] MEDIUM_RINGS = { new(0f, RING_Y, 1.4f) };
-    private static readonly RingPlace[] HARD_RINGS = { new(0f, RING_Y, 1.05f) };
+    /// <summary>One ring in the middle of each tank, wide at Easy, narrower at Medium, narrowest at Hard.</summary>
+    private static readonly RingPlace[] EASY_RINGS = { new(0f, RING_Y, 1.8f) };
+    private static readonly RingPlace[] MEDIUM_RINGS = { new(0f, RING_Y, 1.5f) };
+    private static readonly RingPlace[] HARD_RINGS = { new(0f, RING_Y, 1.25f) };
 
     public const float RIM_POST_WIDTH = 0.22f;
     public const float RIM_POST_HEIGHT = 0.3f;

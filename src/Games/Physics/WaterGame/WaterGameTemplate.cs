@@ -20,6 +20,7 @@ namespace Korvelle.Melquors.WaterGame;
 public static partial class WaterGameTemplate
 {
     public const int MAX_SCORE = 6;
+    public const string ANCHOR_LAYER = "AncoreAcqua";
     public const int BALLS_PER_SIDE = 5;
     public const float BALL_RADIUS = 0.28f;
     public const float TANK_HALF_WIDTH = 4.4f;
@@ -102,7 +103,10 @@ public static partial class WaterGameTemplate
         game.gravitationalDragMaximumSpeed = 6f;
         // Light while the ball drifts, heavy when it races: the water holds back fast balls the most.
         game.gravitationalDragWeightPerSpeedCurve = new AnimationCurve(new Keyframe(0f, 0.1f), new Keyframe(1f, 1f));
-        game.maxMagnetPower = 4f;
+        game.ballReach = BALL_RADIUS;
+        game.maxMagnetPower = 6f;
+        // The Hard computer steers nearly at full strength even when it leads.
+        game.intervalloDifficoltaHard = new Vector2(0.9f, 1f);
         game.aiButtonPressDelay = new Vector2(0.35f, 0.9f);
         game.aiChangeBallTimeDelay = 1.2f;
         // All of blue's tank: the computer always has a ball to bring round into its rings.
@@ -113,10 +117,19 @@ public static partial class WaterGameTemplate
         game.redBallsAboveBasketAreaSize = game.aiTargetBoxSize;
     }
 
-    /// <summary>The anchor every ball drags on: a body with no shape, joined to its ball by a rod.</summary>
+    /// <summary>The anchor every ball drags on: a body joined to its ball by a rod. Its small trigger sits on
+    /// a layer that meets nothing; it is there only to give the body a size, since the physics sweeps
+    /// every step for a moving body of no size, and that sweep costs memory.</summary>
     private static SceneObject Anchor(Transform root, ControllerWaterGame game)
     {
+        int layer = Layers.Define(ANCHOR_LAYER);
+        Physics2D.SetLayerCollisionMask(layer, 0);
+        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(layer, other);
         var anchor = Node(root, "AncoraGravitazionale", Vector3.Zero).SceneObject;
+        anchor.Layer = layer;
+        var size = anchor.AddComponent<CircleCollider2D>();
+        size.Radius = 0.25f;
+        size.IsTrigger = true;
         var body = anchor.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.Mass = 0.1f;

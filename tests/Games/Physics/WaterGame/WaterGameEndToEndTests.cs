@@ -1,0 +1,112 @@
+using Korvelle.Melquors.WaterGame;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.Shell.Templates;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.WaterGame.Tests;
+
+public class WaterGameEndToEndTests
+{
+    private const int MAX_FRAMES = 60 * 60 * 4;
+
+    /// <summary>A person on one key: a press every <paramref name="framesBetween"/> frames, held for three.</summary>
+    private sealed class KeyTapper(ShellHarness shell, Key key, int framesBetween, int offset = 0)
+    {
+        private int frame = offset;
+
+        public void Act()
+        {
+            int phase = frame++ % framesBetween;
+            if (phase == 0) shell.Input.PressKey(key);
+            else if (phase == 3) shell.Input.ReleaseKey(key);
+        }
+    }
+
+    private static Giocatore Winner(ControllerWaterGame game) => game.punteggioRosso >= game.maxScore ? Giocatore.ROSSO : Giocatore.BLU;
+
+    [Fact]
+    public void Against_the_easy_computer_a_red_that_pumps_with_care_plays_to_the_victory()
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(21);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.Computer, Difficolta.Easy);
+        Assert.True(game.CPU);
+        Assert.Equal(BasketSet.Easy, game.basketsShown);
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        shell.PlayUntilVictory(MAX_FRAMES, red.Act);
+        Assert.True(game.computerPresses > 3, "the computer pumped " + game.computerPresses);
+        Assert.True(game.presses[0] > 3, "red pumped " + game.presses[0]);
+        Assert.True(game.punteggioRosso > 0, "red scored");
+        var winner = Winner(game);
+        Assert.Equal(game.maxScore, game.GetPunteggioGiocatore(winner));
+        string outcome = winner == Giocatore.ROSSO ? "player_win" : "bot_win";
+        Assert.Equal((WaterGameDescriptor.ID, "SinglePlayer", "Easy", outcome), shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
+    }
+
+    [Fact]
+    public void The_hard_computer_beats_a_red_that_pumps_at_random()
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(22);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.Computer, Difficolta.Hard);
+        Assert.Equal(BasketSet.Hard, game.basketsShown);
+        var q = new KeyTapper(shell, Key.Q, 29);
+        var e = new KeyTapper(shell, Key.E, 41, 17);
+        shell.PlayUntilVictory(MAX_FRAMES, q.Act, e.Act);
+        Assert.True(game.presses[0] > 10, "red pumped " + game.presses[0]);
+        Assert.Equal(Giocatore.BLU, Winner(game));
+        Assert.Equal((WaterGameDescriptor.ID, "SinglePlayer", "Hard", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
+    }
+
+    [Fact]
+    public void Two_people_on_q_e_and_the_arrows_play_to_the_victory()
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(23);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.TwoPeople);
+        Assert.False(game.CPU);
+        Assert.Equal(BasketSet.Medium, game.basketsShown);
+        Assert.False(game.blueInputBlocker!.ActiveSelf);
+        var players = new[]
+        {
+            new KeyTapper(shell, Key.Q, 31), new KeyTapper(shell, Key.E, 43, 11),
+            new KeyTapper(shell, Key.LeftArrow, 37, 5), new KeyTapper(shell, Key.RightArrow, 47, 23),
+        };
+        shell.PlayUntilVictory(MAX_FRAMES, players[0].Act, players[1].Act, players[2].Act, players[3].Act);
+        Assert.True(game.presses[0] > 10 && game.presses[1] > 10, $"presses {game.presses[0]}/{game.presses[1]}");
+        Assert.Equal(0, game.computerPresses);
+        var winner = Winner(game);
+        Assert.Equal(game.maxScore, game.GetPunteggioGiocatore(winner));
+        Assert.Equal((WaterGameDescriptor.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
+    }
+
+    [Fact]
+    public void Online_the_rival_plays_between_medium_and_hard_and_beats_a_red_that_never_pumps()
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(24);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.Online, maxFrames: MAX_FRAMES);
+        Assert.True(game.CPU);
+        Assert.Equal(OnlineStrength.DEFAULT, game.PrendiIntervalloDifficolta());
+        Assert.InRange(game.difficoltaCalcolata, 0.6f, 0.85f);
+        shell.PlayUntilVictory(MAX_FRAMES);
+        Assert.True(game.computerPresses > 3);
+        Assert.Equal(0, game.presses[0]);
+        Assert.Equal((WaterGameDescriptor.ID, Controller.PLAY_TYPE_ONLINE, "Online", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
+    }
+
+    [Theory]
+    [InlineData(PlayMode.Computer, Difficolta.Easy)]
+    [InlineData(PlayMode.Computer, Difficolta.Hard)]
+    [InlineData(PlayMode.Online, Difficolta.Online)]
+    public void The_computer_pumps_at_each_difficulty(PlayMode mode, Difficolta difficolta)
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(3);
+        var game = shell.StartGame<ControllerWaterGame>(mode, difficolta, maxFrames: MAX_FRAMES);
+        shell.RunFrames(300);
+        Assert.True(game.computerPresses >= 3, difficolta + " pumped " + game.computerPresses);
+        Assert.Equal(0, game.presses[0]);
+    }
+}
