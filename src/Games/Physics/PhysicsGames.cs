@@ -5,6 +5,7 @@ using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.HungryHippos;
 using Korvelle.Melquors.CrabbyVolley;
+using Korvelle.Melquors.Pinball;
 using Korvelle.Melquors.Pool;
 using Korvelle.Melquors.Rigori;
 using Korvelle.Melquors.Sumo;
@@ -39,5 +40,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(SoccerPhysicsGame.Descriptor(), SoccerPhysicsTemplate.Build);
         catalogue.Add(CrabbyVolleyGame.Descriptor(), CrabbyVolleyTemplate.Build);
         catalogue.Add(WaterGameDescriptor.Descriptor(), WaterGameTemplate.Build);
+        catalogue.Add(PinballGame.Descriptor(), PinballTemplate.Build);
     }
 }
