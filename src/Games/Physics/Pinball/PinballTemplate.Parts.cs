@@ -113,8 +113,9 @@ public static partial class PinballTemplate
         body.Drag = 0.02f;
         body.FreezeRotation = true;
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
-        // Fast off a flipper and thin against the flippers' edges: swept every step.
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // Discrete: the world sweeps it in the steps it is fast enough to pass through a flipper, and a sweep
+        // in every step would allocate for each step it lies against a flipper or a rail.
+        body.CollisionDetectionMode = CollisionDetectionMode2D.Discrete;
         var circle = obj.AddComponent<CircleCollider2D>();
         circle.Radius = BALL_RADIUS;
         circle.SharedMaterial = new PhysicsMaterial2D("PinballBall", friction: 0.05f, bounciness: 0.3f);

@@ -103,6 +103,8 @@ public static partial class PinballTemplate
         game.gameRotationSinglePlayer = 0f;
         game.gameRotationMultiplayerPlayer = 0f;
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
+        // Past the line the default Easy flips within a few steps, which still saves most balls: this one is often late.
+        game.difficultyInvervalEasy = new Vector2(0.05f, 0.25f);
         game.sogliaTimerBumper = BUMPER_DELAY;
         game.suonoPerso = Sound("Lost");
     }
