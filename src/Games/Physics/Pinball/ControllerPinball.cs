@@ -85,10 +85,7 @@ public sealed class ControllerPinball : LevelController, ISidePlayerSource
         posizionePallina = pallina.Position;
         pallina.GravityScale = PinballRules.GravityScale(posizionePallina.Y);
         if (ombraPallina != null)
-        {
-            var at = ombraPallina.LocalPosition;
-            ombraPallina.LocalPosition = new Vector3(at.X, PinballRules.ShadowLocalY(posizionePallina.Y), at.Z);
-        }
+            ombraPallina.LocalPosition = OstrinFramework.ModificaY(ombraPallina.LocalPosition, PinballRules.ShadowLocalY(posizionePallina.Y));
         if (!canTap) return;
         var scorer = PinballRules.Scorer(posizionePallina.Y, GoalLine);
         if (scorer != null)
