@@ -11,6 +11,16 @@ public class BowlingEndToEndTests
 
     private static Giocatore Winner(ControllerBowling game) => game.punteggioBlu > game.punteggioRosso ? Giocatore.BLU : Giocatore.ROSSO;
 
+    /// <summary>Red bowled first: the game ended after a blue frame once enough were played, level in frames,
+    /// with the scores apart (a tie at the check plays one more frame each).</summary>
+    private static void FramesEndOnBlueWithScoresApart(ControllerBowling game)
+    {
+        Assert.True(game.match >= game.matchNecessari, "frames played: " + game.match);
+        Assert.Equal(game.frameRosso, game.frameBlu);
+        Assert.Equal(game.match, game.frameRosso + game.frameBlu);
+        Assert.NotEqual(game.punteggioRosso, game.punteggioBlu);
+    }
+
     [Theory]
     [InlineData(Difficolta.Easy, 4)]
     [InlineData(Difficolta.Hard, 4)]
@@ -24,9 +34,9 @@ public class BowlingEndToEndTests
         Assert.Equal(Giocatore.ROSSO, game.turno);
         var red = game.ComputerPlayer(Giocatore.ROSSO, 0f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
-        Assert.Equal(game.matchNecessari, game.match);
-        Assert.Equal(5, game.frameBlu);
-        Assert.True(game.lanciCPU >= game.frameBlu * 2 - 5, "the computer bowled each of its frames: " + game.lanciCPU);
+        FramesEndOnBlueWithScoresApart(game);
+        // One throw a frame after a strike, two otherwise: the computer bowled every one of its frames.
+        Assert.InRange(game.lanciCPU, game.frameBlu, 2 * game.frameBlu);
         var winner = Winner(game);
         Assert.Equal((BowlingGame.ID, "SinglePlayer", difficolta.ToString(), winner == Giocatore.ROSSO ? "player_win" : "bot_win"),
             shell.EndsInMenu(winner, MAX_FRAMES).Outcome);
@@ -42,7 +52,7 @@ public class BowlingEndToEndTests
         Assert.Equal(OnlineStrength.DEFAULT, game.PrendiIntervalloDifficolta());
         var red = game.ComputerPlayer(Giocatore.ROSSO, 0f);
         shell.PlayUntilVictory(MAX_FRAMES, red.Act);
-        Assert.Equal(5, game.frameBlu);
+        FramesEndOnBlueWithScoresApart(game);
         var winner = Winner(game);
         Assert.Equal((BowlingGame.ID, Controller.PLAY_TYPE_ONLINE, "Online", winner == Giocatore.ROSSO ? "player_win" : "bot_win"),
             shell.EndsInMenu(winner, MAX_FRAMES).Outcome);

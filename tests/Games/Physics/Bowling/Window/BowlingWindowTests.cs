@@ -1,4 +1,7 @@
+using System.Numerics;
 using Korvelle.Melquors.Bowling;
+using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Display;
 using Melquors.Engine;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
@@ -60,5 +63,48 @@ public class BowlingWindowTests
             Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, 900), side + "'s throw ended");
             if (game.turno != side) return;
         }
+    }
+
+    [SkippableFact]
+    public void One_person_bowls_with_the_mouse_against_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        int frame = 0, throws = 0;
+        bool held = false;
+        var match = app.PlayToVictory<ControllerBowling>(BowlingGame.ID, PlayMode.Computer, red: game =>
+        {
+            // A short match: the end check runs after blue's first frame.
+            game.matchNecessari = 2;
+            void MouseAt(Vector3 world)
+            {
+                var p = Camera.Main!.WorldToScreenPoint(world);
+                var (x, y) = WindowSession.OnDisplay(app.Host, new Vector2(p.X, p.Y));
+                app.Input.MoveTo(x, y);
+            }
+            return () =>
+            {
+                if (game.turno != Giocatore.ROSSO || (!game.PuoLanciare && !held))
+                {
+                    frame = 0;
+                    return;
+                }
+                var ball = game.posizionePallaIniziale!.Position with { Y = 0f };
+                var over = new Vector3(0.12f, 0f, BowlingTemplate.THROW_LINE_Z + 0.4f);
+                if (frame == 0) MouseAt(ball);
+                if (frame == 2) { app.Input.Button(FakeXInput.LEFT_BUTTON, true); held = true; }
+                if (frame >= 4 && frame <= 14) MouseAt(Vector3.Lerp(ball, over, (frame - 4) / 10f));
+                if (frame == 20)
+                {
+                    app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+                    held = false;
+                    throws++;
+                }
+                frame++;
+            };
+        });
+        Assert.Equal(Difficolta.Medium, match.offered);
+        Assert.True(throws >= 1 && match.game.frameRosso >= 1, $"red bowled {throws} times with the mouse");
+        Assert.True(match.game.lanciCPU >= 1, "the computer bowled");
+        Assert.Equal(match.game.punteggioBlu > match.game.punteggioRosso ? Giocatore.BLU : Giocatore.ROSSO, match.winner);
     }
 }
