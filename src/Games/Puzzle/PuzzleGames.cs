@@ -3,6 +3,7 @@ using Korvelle.Melquors.Memory;
 using Korvelle.Melquors.SlidingPuzzle;
 using Korvelle.Melquors.Solitaire;
 using Korvelle.Melquors.Sudoku;
+using Korvelle.Melquors.TapMatch;
 using Melquors.Shell;
 
 namespace Melquors.Games.Puzzle;
@@ -17,5 +18,6 @@ public sealed class PuzzleGames : IGameModule
         catalogue.Add(MemoryGame.Descriptor(), MemoryTemplate.Build);
         catalogue.Add(SlidingPuzzleGame.Descriptor(), SlidingPuzzleTemplate.Build);
         catalogue.Add(SolitaireGame.Descriptor(), SolitaireTemplate.Build);
+        catalogue.Add(TapMatchGame.Descriptor(), TapMatchTemplate.Build);
     }
 }

@@ -1,0 +1,59 @@
+using Melquors.Engine;
+
+namespace Korvelle.Melquors.TapMatch;
+
+/// <summary>
+/// The short in-house animations of the tiles and the power buttons, on "Base Layer": a tile lifts when
+/// pressed and settles when let go, squashes as it takes off for the tray, and swells and vanishes when
+/// its triple is solved (the event halfway plays the solved spray); a locked power shows its tooltip for
+/// two seconds, and a power that gains a use gives a little bounce.
+/// </summary>
+public static class TapMatchAnimations
+{
+    public const float SOLVE_SECONDS = 0.32f;
+    public const float TOOLTIP_SECONDS = 2f;
+
+    /// <summary>One controller for every tile view: each animator keeps its own times.</summary>
+    public static AnimatorController Tile()
+    {
+        var controller = new AnimatorController("Tile");
+        var inactive = controller.AddState(TileView.INACTIVE, Scale(TileView.INACTIVE, (0f, 1.1f), (0.1f, 1f)));
+        controller.AddState(TileView.ACTIVE, Scale(TileView.ACTIVE, (0f, 1f), (0.08f, 1.12f)));
+        controller.AddState(TileView.FLY, Scale(TileView.FLY, (0f, 1.12f), (0.1f, 0.92f), (0.25f, 1f)));
+        controller.AddState(TileView.SOLVE, Scale(TileView.SOLVE, (0f, 1f), (0.12f, 1.28f), (SOLVE_SECONDS, 0f))
+            .AddEvent(0.12f, nameof(AnimationControllerScripts.PlaySolveEffect)));
+        controller.BaseLayer.DefaultState = inactive;
+        return controller;
+    }
+
+    /// <summary>The power buttons' controller; "Locked/Tooltip" is the bubble the tooltip state shows.</summary>
+    public static AnimatorController PowerButton()
+    {
+        var controller = new AnimatorController("PowerButton");
+        var idle = controller.AddState("PowerButton_Idle", new AnimationClip("PowerButton_Idle", 0.1f)
+            .Animate("Locked/Tooltip", AnimatedProperty.ScaleX, Curve((0f, 0f), (0.1f, 0f)))
+            .Animate("Locked/Tooltip", AnimatedProperty.ScaleY, Curve((0f, 0f), (0.1f, 0f)))
+            .Animate(AnimatedProperty.ScaleX, Curve((0f, 1f), (0.1f, 1f)))
+            .Animate(AnimatedProperty.ScaleY, Curve((0f, 1f), (0.1f, 1f))));
+        controller.AddState(PowerView.TOOLTIP, new AnimationClip(PowerView.TOOLTIP, TOOLTIP_SECONDS)
+            .Animate("Locked/Tooltip", AnimatedProperty.ScaleX, Curve((0f, 0f), (0.15f, 1f), (TOOLTIP_SECONDS - 0.2f, 1f), (TOOLTIP_SECONDS, 0f)))
+            .Animate("Locked/Tooltip", AnimatedProperty.ScaleY, Curve((0f, 0f), (0.15f, 1f), (TOOLTIP_SECONDS - 0.2f, 1f), (TOOLTIP_SECONDS, 0f))));
+        controller.AddState(PowerView.INCREASE, new AnimationClip(PowerView.INCREASE, 0.4f)
+            .Animate(AnimatedProperty.ScaleX, Curve((0f, 1f), (0.15f, 1.2f), (0.4f, 1f)))
+            .Animate(AnimatedProperty.ScaleY, Curve((0f, 1f), (0.15f, 1.2f), (0.4f, 1f))));
+        controller.BaseLayer.DefaultState = idle;
+        return controller;
+    }
+
+    private static AnimationClip Scale(string name, params (float time, float value)[] keys) =>
+        new AnimationClip(name, keys[^1].time)
+            .Animate(AnimatedProperty.ScaleX, Curve(keys))
+            .Animate(AnimatedProperty.ScaleY, Curve(keys));
+
+    private static AnimationCurve Curve(params (float time, float value)[] keys)
+    {
+        var curve = new AnimationCurve();
+        foreach (var (time, value) in keys) curve.AddKey(time, value);
+        return curve;
+    }
+}

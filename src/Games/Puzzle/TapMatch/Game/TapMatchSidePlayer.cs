@@ -1,0 +1,78 @@
+using Korvelle.Melquors.TapMatch.Levels.Model;
+using Melquors.Shell;
+
+namespace Korvelle.Melquors.TapMatch;
+
+/// <summary>
+/// A stand-in for the person at the board, for tests and the games report. Every few frames it presses
+/// and releases a free tile through the game's own touch handler: with a chance of its strength the
+/// tile that best fills the tray's triples, otherwise any free tile. On the game-over offer it closes.
+/// </summary>
+public sealed class TapMatchSidePlayer : ISidePlayer
+{
+    private const int FRAMES_PER_TAP = 6;
+
+    private readonly TapMatchController game;
+    private readonly float strength;
+    private int wait;
+
+    public TapMatchSidePlayer(TapMatchController game, Giocatore side, float strength)
+    {
+        this.game = game;
+        this.side = side;
+        this.strength = strength;
+    }
+
+    public Giocatore side { get; }
+
+    public void Act()
+    {
+        if (side != Giocatore.ROSSO || game == null || !game.inited || !GameView.HasInstance || game.gameWon) return;
+        if (--wait > 0) return;
+        wait = FRAMES_PER_TAP;
+        if (game.gameOver != null && game.gameOver.SceneObject.ActiveSelf)
+        {
+            game.gameOver.ClosePressed();
+            return;
+        }
+        var view = LevelView.instance;
+        if (view == null || view.level == null || view.level.state != Level.State.Running || view.inputBlocked) return;
+        if (view.levelTouchHandler is not GameLevelTouchHandler handler) return;
+        var tile = global::Melquors.Engine.Random.Value < strength ? Best(view.level) : Any(view.level);
+        if (tile == null) return;
+        var touch = new LevelTouchHandler.Touch { x = tile.x + 1, y = tile.y + 1 };
+        handler.OnStart(touch);
+        handler.OnReleased(touch);
+    }
+
+    /// <summary>A free tile whose icon the tray holds most of, else the free icon that has the most free tiles.</summary>
+    public static Tile? Best(Level level)
+    {
+        Tile? best = null;
+        int bestScore = int.MinValue;
+        var free = level.accessibleTiles;
+        for (int i = 0; i < free.Count; i++)
+        {
+            var tile = free[i];
+            if (tile.stacking) continue;
+            int inTray = 0, freeAlike = 0;
+            foreach (var stacked in level.stack.tiles)
+                if (!stacked.solved && stacked.iconNumber == tile.iconNumber) inTray++;
+            for (int j = 0; j < free.Count; j++)
+                if (free[j].iconNumber == tile.iconNumber) freeAlike++;
+            int score = inTray * 100 + Math.Min(freeAlike, 3 - inTray) * 10 + (tile.layer == null ? 0 : tile.layer.index);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = tile;
+            }
+        }
+        return best;
+    }
+
+    private static Tile? Any(Level level)
+    {
+        var free = level.accessibleTiles;
+        return free.Count == 0 ? null : free[global::Melquors.Engine.Random.Range(0, free.Count)];
+    }
+}
