@@ -25,7 +25,7 @@ public static partial class TapMatchTemplate
         var container = Node(obj.Transform, "Container", Vector3.Zero);
         var slots = Node(container, "StackItemBackgroundContainer", Vector3.Zero);
         for (int i = 0; i < LevelStack.SIZE; i++)
-            Rect(slots, "Posto" + i, new Vector3((i - (LevelStack.SIZE - 1) / 2f) * SLOT_STEP, 0f, 1f), new Vector2(1.16f, 1.16f), SLOT, 2, Sprite.RoundedRectangle(0.2f));
+            Rect(slots, "Posto" + i, new Vector3((i - (LevelStack.SIZE - 1) / 2f) * SLOT_STEP, 0f, 1f), new Vector2(1.26f, 1.26f), SLOT, 2, Sprite.RoundedRectangle(0.2f));
         Node(container, "LevelStackItemHolder", Vector3.Zero);
         obj.AddComponent<LevelStackView>();
     }

@@ -19,10 +19,10 @@ namespace Korvelle.Melquors.TapMatch;
 /// </summary>
 public static partial class TapMatchTemplate
 {
-    public const float BOARD_Y = 2.3f;
-    public const float TRAY_Y = -4.75f;
+    public const float BOARD_Y = 2.4f;
+    public const float TRAY_Y = -4.3f;
     public const float SLOT_STEP = 1.3f;
-    public const float POWERS_Y = -6.85f;
+    public const float POWERS_Y = -6.2f;
     public const float LEVEL_INFO_Y = 8.7f;
     public static readonly Vector3 TILE_SCALE = new(1f, 1f, 1f);
 
@@ -82,7 +82,8 @@ public static partial class TapMatchTemplate
         RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
         obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var scaler = obj.AddComponent<CanvasScaler>();
-        scaler.referencePixelsPerUnit = 100f;
+        // 1.3 world units a board tile: the largest levels (seven tiles a side) fill the upper part.
+        scaler.referencePixelsPerUnit = 130f;
         obj.AddComponent<GraphicRaycaster>();
         ChapterBackgrounds(obj.Transform);
         return canvas;
@@ -97,7 +98,7 @@ public static partial class TapMatchTemplate
             var (back, pattern) = ChapterColours(c);
             var chapter = Rect(holder, TapMatchTileSets.ChapterName(c), new Vector3(0f, 0f, 900f), new Vector2(1080f, 1920f), back, -20, Sprite.Rectangle());
             // A soft field behind the board and a band under the tray, so the playing area reads apart from the edges.
-            Rect(chapter.Transform, "Campo", new Vector3(0f, BOARD_Y * 100f, -10f), new Vector2(1040f, 1180f), pattern, -19, Sprite.RoundedRectangle(0.06f));
+            Rect(chapter.Transform, "Campo", new Vector3(0f, BOARD_Y * 100f, -10f), new Vector2(1040f, 1120f), pattern, -19, Sprite.RoundedRectangle(0.06f));
             Rect(chapter.Transform, "Fascia", new Vector3(0f, TRAY_Y * 100f, -10f), new Vector2(1060f, 190f), new Color(0f, 0f, 0f, 0.22f), -19, Sprite.RoundedRectangle(0.3f));
             chapter.SetActive(c == 1);
         }

@@ -73,7 +73,12 @@ internal sealed class TapMatchShell : IDisposable
         return new Vector2(point.X, point.Y);
     }
 
-    public Vector2 ScreenPoint(Tile tile) => ScreenPoint(view.FindTileView(tile)!.Transform.Position);
+    /// <summary>Where the tile lies on the board (its view may still be flying in; fingers read the board, not the views).</summary>
+    public Vector2 ScreenPoint(Tile tile)
+    {
+        var local = view.CalculateTileViewPosition(tile.x, tile.y, tile.layer == null ? -1 : tile.layer.index);
+        return ScreenPoint(view.contentChild!.Transform.TransformPoint(local));
+    }
 
     /// <summary>A finger on the tile's centre, down and up.</summary>
     public void Tap(Tile tile, int fingerId = 1) => shell.Tap(ScreenPoint(tile), fingerId);

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Korvelle.Melquors.TapMatch;
+using Korvelle.Melquors.TapMatch.Levels.Model;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.TapMatch.Tests.Window;
+
+/// <summary>The game in the real window under Xvfb, played with the X server's mouse.</summary>
+public class TapMatchWindowTests
+{
+    [SkippableFact]
+    public void Clicks_on_three_free_tiles_of_one_icon_solve_a_triple_in_the_tray_started_from_the_menu()
+    {
+        using var app = WindowShell.Start(catalogue => catalogue.Find(TapMatchGame.ID)!.includeInRelease = true);
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(TapMatchGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        app.WaitForGame();
+        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked, 900),
+            "the level after the countdown and the fly-in");
+        host.RunFrames(30);
+        string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level1.png"));
+
+        var level = Level()!;
+        var ones = level.accessibleTiles.Where(t => t.iconNumber == 1).Take(3).ToList();
+        Assert.Equal(3, ones.Count);
+        for (int i = 0; i < 2; i++)
+        {
+            app.Window.Click(ScreenPoint(ones[i]));
+            host.RunFrames(20);
+        }
+        Assert.Equal(2, level.stack.entries.Count);
+        if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-tray.png"));
+        app.Window.Click(ScreenPoint(ones[2]));
+        Assert.True(host.RunUntil(() => level.stack.entries.Count == 0 && level.stack.totalStackedCount == 3, 120), "the triple pops");
+        host.RunFrames(2);
+        Assert.Equal(level.remainingTiles.Count.ToString(), app.Controller.scrittaPuntiSingle!.text);
+        if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-solved.png"));
+    }
+
+    private static Level? Level() => LevelView.instance == null ? null : LevelView.instance.level;
+
+    private static Vector2 ScreenPoint(Tile tile)
+    {
+        var view = LevelView.instance!;
+        var world = view.contentChild!.Transform.TransformPoint(view.CalculateTileViewPosition(tile.x, tile.y, tile.layer!.index));
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+}
