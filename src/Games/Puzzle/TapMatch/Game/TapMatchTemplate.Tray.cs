@@ -76,8 +76,8 @@ public static partial class TapMatchTemplate
             Say("Unlocks at level " + level, "Si sblocca al livello " + level), 36f);
         text.color = Color.White;
         text.raycastTarget = false;
+        // Awake while the game's object wakes, so the level view finds it; clearing a level hides it.
         holder.SceneObject.AddComponent<T>();
-        holder.SceneObject.SetActive(false);
     }
 
     private static Image Badge(Transform parent, string name, Color colour, string caption, float width)
@@ -101,12 +101,11 @@ public static partial class TapMatchTemplate
         return image;
     }
 
-    /// <summary>Back: an arrow turning back to the left.</summary>
+    /// <summary>Back: an arrow pointing back to the left.</summary>
     private static void BackIcon(Transform face)
     {
-        Shape(face, "Arco", new Vector2(10f, -6f), new Vector2(96f, 96f), BUTTON_INK, Sprite.Ring(0.24f));
-        Shape(face, "Copri", new Vector2(-34f, -30f), new Vector2(48f, 56f), BUTTON, Sprite.Rectangle());
-        Shape(face, "Punta", new Vector2(-40f, 4f), new Vector2(52f, 46f), BUTTON_INK, Sprite.Polygon(3), 90f);
+        Shape(face, "Asta", new Vector2(14f, -6f), new Vector2(80f, 24f), BUTTON_INK, Sprite.Capsule());
+        Shape(face, "Punta", new Vector2(-34f, -6f), new Vector2(50f, 56f), BUTTON_INK, Sprite.Polygon(3), 90f);
     }
 
     /// <summary>Complete: three tiles in a row, the last one arriving.</summary>

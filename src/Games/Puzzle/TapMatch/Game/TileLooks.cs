@@ -70,10 +70,11 @@ public static class TileLooks
             case "Rombo": Part(at, new Vector2(s * 0.8f, s * 1.1f), c, Sprite.Polygon(4)); break;
             case "Esagono": Part(at, s, c, Sprite.Polygon(6)); break;
             case "Cuore":
-                Part(at, s * 0.55f, c, Sprite.Circle(), new Vector3(-s * 0.2f, s * 0.12f, 0f));
-                Part(at, s * 0.55f, c, Sprite.Circle(), new Vector3(s * 0.2f, s * 0.12f, 0f));
-                Part(at, new Vector2(s * 0.95f, s * 0.6f), c,
-                    Sprite.Polygon(new[] { new Vector2(-0.5f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }), new Vector3(0f, -s * 0.16f, 0f));
+                // World sprites keep y up: the base on top, the tip below.
+                Part(at, s * 0.54f, c, Sprite.Circle(), new Vector3(-s * 0.22f, s * 0.14f, 0f));
+                Part(at, s * 0.54f, c, Sprite.Circle(), new Vector3(s * 0.22f, s * 0.14f, 0f));
+                Part(at, new Vector2(s * 0.92f, s * 0.66f), c,
+                    Sprite.Polygon(new[] { new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -0.5f) }), new Vector3(0f, -s * 0.2f, 0f));
                 break;
             case "Anello": Part(at, s, c, Sprite.Ring(0.3f)); break;
             case "Croce":

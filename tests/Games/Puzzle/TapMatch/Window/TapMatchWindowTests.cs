@@ -42,12 +42,48 @@ public class TapMatchWindowTests
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-solved.png"));
     }
 
+    [SkippableFact]
+    public void On_a_later_level_the_back_button_puts_a_clicked_tile_back_in_its_place()
+    {
+        using var app = WindowShell.Start(catalogue => catalogue.Find(TapMatchGame.ID)!.includeInRelease = true);
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var user = Korvelle.Shared.Models.GameUser.FindOrInitialize(TapMatchGame.ID);
+        user.levelNumber = 30;
+        user.Save();
+        app.OpenPlayModes(TapMatchGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        app.WaitForGame();
+        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked, 900),
+            "the level after the countdown and the fly-in");
+        host.RunFrames(30);
+        string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
+        if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level30.png"));
+        var level = Level()!;
+        var tile = level.accessibleTiles[0];
+        var (x, y, layer) = (tile.x, tile.y, tile.layer!.index);
+        app.Window.Click(ScreenPoint(tile));
+        Assert.True(host.RunUntil(() => level.stack.entries.Count == 1 && !tile.stacking, 120), "the tile lands in the tray");
+        var back = PowerView.FindByShortType("back")!;
+        Assert.True(back.button!.interactable);
+        app.Window.Click(ScreenPoint(back.button.Transform.Position));
+        Assert.True(host.RunUntil(() => level.stack.entries.Count == 0 && !tile.stacking && tile.layer != null, 120), "the tile flies back");
+        Assert.Equal((x, y, layer), (tile.x, tile.y, tile.layer!.index));
+        Assert.Equal(0, back.power!.amount);
+        host.RunFrames(20);
+        if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-back.png"));
+    }
+
     private static Level? Level() => LevelView.instance == null ? null : LevelView.instance.level;
 
     private static Vector2 ScreenPoint(Tile tile)
     {
         var view = LevelView.instance!;
-        var world = view.contentChild!.Transform.TransformPoint(view.CalculateTileViewPosition(tile.x, tile.y, tile.layer!.index));
+        return ScreenPoint(view.contentChild!.Transform.TransformPoint(view.CalculateTileViewPosition(tile.x, tile.y, tile.layer!.index)));
+    }
+
+    private static Vector2 ScreenPoint(Vector3 world)
+    {
         var point = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(point.X, point.Y);
     }
