@@ -4,6 +4,7 @@ using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Models;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
+using System.Linq;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -52,6 +53,8 @@ internal sealed class TapMatchShell : IDisposable
             f.shell.Rewarded.ready = adReady;
             f.game = f.shell.StartGame<TapMatchController>(PlayMode.Computer, difficulty);
             Assert.True(f.shell.RunUntil(() => f.Running && !f.view.inputBlocked, 300), "the level runs after its fly-in");
+            // The buttons look at the running level from the next frame on.
+            f.shell.RunFrame();
             return f;
         }
         catch
@@ -80,10 +83,24 @@ internal sealed class TapMatchShell : IDisposable
         return ScreenPoint(view.contentChild!.Transform.TransformPoint(local));
     }
 
+    /// <summary>The screen point of a fine grid position as the touch handler reads it (a tile at (x, y) reads (x + 1, y + 1) at its centre).</summary>
+    public Vector2 GridPoint(float gridX, float gridY)
+    {
+        var local = new Vector3((gridX - 1f) / 2f - LevelTouchHandler.LEVEL_CENTER.X + view.offset.X,
+            (gridY - 1f) / 2f - LevelTouchHandler.LEVEL_CENTER.Y + view.offset.Y, 0f);
+        return ScreenPoint(view.contentChild!.Transform.TransformPoint(local));
+    }
+
+    /// <summary>The screen point of an interface widget on the game's canvas in the world.</summary>
+    public static Vector2 WidgetPoint(SceneObject widget) => ScreenPoint(widget.Transform.Position);
+
+    public void TapWidget(SceneObject widget) => shell.Tap(WidgetPoint(widget));
+
+    public Tile TileAt(int x, int y) => level.allTiles.Single(t => t.x == x && t.y == y);
+
     /// <summary>A finger on the tile's centre, down and up.</summary>
     public void Tap(Tile tile, int fingerId = 1) => shell.Tap(ScreenPoint(tile), fingerId);
 
-    public void Tap(SceneObject widget) => shell.Tap(ShellScreen.CentreOf(widget));
 
     /// <summary>Runs until no animation of the level is running any more.</summary>
     public void Settle(int maxFrames = 300) =>
