@@ -21,7 +21,7 @@ internal static class TestLevels
     {
         int last = 0;
         foreach (var number in levels.Keys) last = Math.Max(last, number);
-        var index = new LevelsJson();
+        var index = new LevelsJson { levels = new List<LevelsLevelJson>() };
         int chapter = 1, position = 0;
         for (int number = 1; number <= last; number++)
         {
@@ -33,7 +33,7 @@ internal static class TestLevels
             }
             string path = "Test" + number.ToString("000") + ".json";
             var layers = levels.TryGetValue(number, out var given) ? given : new[] { ONE_TRIPLE };
-            var file = new LevelJson { iconsCount = chapter == 1 && position == 1 ? 3 : 8, initializeStackSize = 5, updatedAt = "" };
+            var file = new LevelJson { iconsCount = chapter == 1 && position == 1 ? 3 : 8, initializeStackSize = 5, updatedAt = "", layers = new List<LayerJson>() };
             foreach (var rows in layers) file.layers.Add(new LayerJson { rows = rows.ToList() });
             Resources.Register(LevelLoader.RESOURCES_FOLDER + Path.GetFileNameWithoutExtension(path),
                 new TextAsset(Path.GetFileNameWithoutExtension(path), JsonSerializer.Serialize(file, JSON)));
