@@ -49,6 +49,10 @@ public class PinballWindowTests
         {
             app.Input.ReleaseKeys();
         }
+        game.scoreToWin = 1000;
+        Assert.True(app.Host.RunUntil(() => game.bumper!.ActiveSelf, 60 * 10), "the bumper comes onto the table");
+        app.Host.RunFrames(30);
+        app.Host.CaptureFrame().SavePng(Shot("bumper"));
     }
 
     [SkippableFact]
