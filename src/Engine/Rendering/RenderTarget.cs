@@ -16,6 +16,8 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
     private CpuCanvas? cpu;
     private bool gpuHoldsLatest;
     private bool drawing;
+    private int pictureVersion;
+    private int readVersion = -1;
     private FilterMode gpuFilter;
 
     public string Name { get; set; }
@@ -46,6 +48,7 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
     {
         if (drawing) throw new InvalidOperationException("Render target " + Name + " is already being drawn.");
         drawing = true;
+        pictureVersion++;
         if (GraphicsDevice.IsAvailable)
         {
             EnsureGpu();
@@ -145,6 +148,23 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
         for (int y = 0; y < Height; y++)
             canvas.Pixels.Slice(y * Width, Width).CopyTo(flipped.AsSpan((Height - 1 - y) * Width, Width));
         Raylib.UpdateTexture<Color32>(gpu.Texture, flipped);
+    }
+
+    /// <summary>
+    /// The picture on the CPU, top row first, for effects that sample it while drawing. With the window
+    /// open it is read back from the GPU once per drawing of the target, however many sprites sample it.
+    /// </summary>
+    internal ReadOnlySpan<Color32> LatestPixels
+    {
+        get
+        {
+            if (gpuHoldsLatest && GraphicsDevice.IsAvailable && readVersion != pictureVersion)
+            {
+                ReadGpuInto(Cpu.Pixels);
+                readVersion = pictureVersion;
+            }
+            return Cpu.Pixels;
+        }
     }
 
     bool IGpuTexture.FlipY => true;

@@ -77,13 +77,21 @@ public sealed class SpriteRenderer : Renderer
         {
             var rect = LocalRect;
             if (effect != null) effect.Draw(draw, this, rect, color);
-            else if (sprite.Shape == SpriteShape.Texture) DrawTexture(draw, rect, color);
-            else SpriteShapes.Draw(draw, sprite, rect, color);
+            else DrawPicture(draw, rect, color);
         }
         finally
         {
             draw.PopTransform();
         }
+    }
+
+    /// <summary>Draws the plain picture (texture or shape) into a rectangle of the sprite's space: what an
+    /// effect draws where it changes nothing.</summary>
+    public void DrawPicture(IDraw2D draw, Rect rect, Color color)
+    {
+        if (sprite == null) return;
+        if (sprite.Shape == SpriteShape.Texture) DrawTexture(draw, rect, color);
+        else SpriteShapes.Draw(draw, sprite, rect, color);
     }
 
     private void DrawTexture(IDraw2D draw, Rect rect, Color color)
