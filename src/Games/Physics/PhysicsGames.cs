@@ -3,6 +3,7 @@ using Korvelle.Melquors.Basket;
 using Korvelle.Melquors.Bowling;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
+using Korvelle.Melquors.Cornhole;
 using Korvelle.Melquors.HungryHippos;
 using Korvelle.Melquors.CrabbyVolley;
 using Korvelle.Melquors.Pinball;
@@ -41,5 +42,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(CrabbyVolleyGame.Descriptor(), CrabbyVolleyTemplate.Build);
         catalogue.Add(WaterGameDescriptor.Descriptor(), WaterGameTemplate.Build);
         catalogue.Add(PinballGame.Descriptor(), PinballTemplate.Build);
+        catalogue.Add(CornholeGame.Descriptor(), CornholeTemplate.Build);
     }
 }

@@ -1,0 +1,9 @@
+using Korvelle.Melquors.Cornhole;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Cornhole.Tests;
+
+public class CornholeConformanceTests : GameConformance
+{
+    protected override string GameId => CornholeGame.ID;
+}
