@@ -106,6 +106,7 @@ public sealed partial class ControllerCornhole
     public void BagReady(CornBag bag)
     {
         readyBag = bag;
+        readySeconds = 0f;
         if (bag.AI) return;
         GiveKeysTo(_currentPlayer);
         CursorOnto(bag);
@@ -120,16 +121,25 @@ public sealed partial class ControllerCornhole
         if (blueKeys != null) blueKeys.Enabled = blue;
     }
 
+    /// <summary>The thrower's cursor goes onto the bag, where it shows once the camera has settled in the widest
+    /// view of the thrower (it may still be zooming out when the bag arrives).</summary>
     public void CursorOnto(CornBag bag)
     {
-        if (_camera == null) return;
         var cursor = _currentPlayer == Player.BLUE ? blueCursor : redCursor;
-        var s = _camera.WorldToScreenPoint(bag.Transform.Position);
-        cursor?.MoveCursorTo(new Vector2(s.X, s.Y));
+        cursor?.MoveCursorTo(ScreenPointInWideView(bag.Transform.Position, CornholeRules.CameraAngle((int)_currentPlayer)));
+    }
+
+    /// <summary>A world point's place on the logical screen with the camera at the table's centre, at its widest and turned to the angle.</summary>
+    public Vector2 ScreenPointInWideView(Vector3 world, float cameraAngle)
+    {
+        float pixelsPerUnit = Screen.Height / (2f * zoomOutCameraSize);
+        var local = Vector2.Transform(new Vector2(world.X, world.Y), Matrix3x2.CreateRotation(-cameraAngle * MathF.PI / 180f));
+        return new Vector2(Screen.Width / 2f + local.X * pixelsPerUnit, Screen.Height / 2f + local.Y * pixelsPerUnit);
     }
 
     protected override void Update()
     {
+        WatchIdleThrower();
         if (_lastThrownBag == null || _board == null || _camera == null) return;
         // The camera closes in on the board as the bag flies towards it.
         var board = _board.Transform.Position;
@@ -162,6 +172,29 @@ public sealed partial class ControllerCornhole
         spawnPoint.EulerAngles = new Vector3(0f, 0f, cameraRotation);
         float scale = CornholeRules.StandbyScale(size, standbyBagScale, zoomInCameraSize, zoomOutCameraSize);
         spawnPoint.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    [NonSerialized] private float readySeconds;
+
+    /// <summary>
+    /// A person's bag left waiting longer than <see cref="idleThrowSeconds"/> (the thrower walked away) is
+    /// put away as a throw that scores nothing, so a match always reaches its last throw. A bag held in the
+    /// hand is never taken; it goes once let go.
+    /// </summary>
+    private void WatchIdleThrower()
+    {
+        var bag = readyBag;
+        if (bag == null || bag.AI || idleThrowSeconds <= 0f || !canTap) return;
+        readySeconds += Time.DeltaTime;
+        if (readySeconds < idleThrowSeconds || bag.Dragging) return;
+        readyBag = null;
+        _bagBeingHeld = null;
+        _thrownBags++;
+        idleThrows++;
+        GiveKeysTo(null);
+        bag.Despawn();
+        Play(_audios.BagLandOutside);
+        ScheduleNext();
     }
 
     private void ScheduleNext()

@@ -71,6 +71,9 @@ public sealed partial class ControllerCornhole : LevelController, ISidePlayerSou
     /// from the camera's centre (seat order: red, blue, green, yellow); it turns and zooms with the camera.</summary>
     public Vector2[] standbyScreenOffsets = { new(-9f, -23f), new(9f, 23f), new(-9f, 23f), new(9f, -23f) };
 
+    /// <summary>Seconds a person's bag may wait at the launch point before it is put away unthrown; 0 waits for ever.</summary>
+    public float idleThrowSeconds = 20f;
+
     /// <summary>Each side's key cursor; only the thrower's is on.</summary>
     public KeyFingerBindings? redKeys, blueKeys;
     public CursorBinding? redCursor, blueCursor;
@@ -84,7 +87,7 @@ public sealed partial class ControllerCornhole : LevelController, ISidePlayerSou
 
     /// <summary>Every bag made this match, and what became of the throws, for anyone watching the match.</summary>
     [NonSerialized] public readonly List<CornBag> allBags = new();
-    [NonSerialized] public int bagsInHole, bagsKnockedOff, drops;
+    [NonSerialized] public int bagsInHole, bagsKnockedOff, drops, idleThrows;
 
     private Camera? shellCamera;
     private float shellSize;

@@ -125,9 +125,10 @@ public sealed partial class CornBag : Component
             .SetDelay(0.3f * bagId).SetOnComplete(afterSpawnCache ??= AfterSpawn);
     }
 
+    // The collider waits for the launch point: a waiting bag only stands by its seat's edge of the screen, and
+    // its standby point rescales with every zoom, which would rebuild a collider's shapes every step.
     private void AfterSpawn()
     {
-        if (_collider != null) _collider.Enabled = true;
         if (_ai) return;
         if (_touchable != null) _touchable.Enabled = true;
         if (_draggable != null) _draggable.Enabled = true;
@@ -154,6 +155,9 @@ public sealed partial class CornBag : Component
             _rigidbody.Rotation = SideAngle;
         }
         if (_limitPosition != null) _limitPosition.Enabled = true;
+        // A bag called forward while it still pops up skips the rest of its entrance.
+        AfterSpawn();
+        if (_collider != null) _collider.Enabled = true;
         SetShadowEnabled(true);
         if (_dragging) return;
         ShowRing();
@@ -239,6 +243,8 @@ public sealed partial class CornBag : Component
         var c = _controller!;
         if (_trail != null) _trail.Emitting = true;
         _thrown = true;
+        // A thrown bag is out of the hand however it was let go, so gravity takes its height from here.
+        _dragging = false;
         if (_draggable != null) _draggable.vincoliMassimiSuOggetto = 0;
         if (_touchable != null) _touchable.tocchiMassimiConsentiti = 0;
         var p = Transform.Position;

@@ -21,7 +21,7 @@ public static class CornholeTemplate
     public const float LAUNCH_Y = -12f;
     public static readonly Vector2 BOARD_CENTRE = new(0f, 15f);
     public static readonly Vector2 BOARD_SIZE = new(7f, 14f);
-    public const float HOLE_FROM_CENTRE = 3.8f;
+    public const float HOLE_FROM_CENTRE = 2.7f;
     public const float BAG_SIZE = 2.2f;
 
     /// <summary>Screen pixels per world unit in the widest view: 1920 pixels over twice its size.</summary>
@@ -105,7 +105,7 @@ public static class CornholeTemplate
         game._board = BoardOf(root.Transform, heightLayer);
         var magnet = Node(root.Transform, "Magnete", new Vector3(BOARD_CENTRE.X, BOARD_CENTRE.Y + HOLE_FROM_CENTRE, 0f)).SceneObject;
         var magnetCircle = magnet.AddComponent<CircleCollider2D>();
-        magnetCircle.Radius = 6f;
+        magnetCircle.Radius = 10f;
         magnetCircle.IsTrigger = true;
         game._magnetArea = magnetCircle;
 
