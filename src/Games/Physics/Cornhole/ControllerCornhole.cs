@@ -69,7 +69,7 @@ public sealed partial class ControllerCornhole : LevelController, ISidePlayerSou
 
     /// <summary>Where each seat's standby point stands on the screen, in world units of the widest view
     /// from the camera's centre (seat order: red, blue, green, yellow); it turns and zooms with the camera.</summary>
-    public Vector2[] standbyScreenOffsets = { new(-9f, -23f), new(9f, 23f), new(-9f, 23f), new(9f, -23f) };
+    public Vector2[] standbyScreenOffsets = { new(-10f, -25f), new(10f, 25f), new(-10f, 25f), new(10f, -25f) };
 
     /// <summary>Seconds a person's bag may wait at the launch point before it is put away unthrown; 0 waits for ever.</summary>
     public float idleThrowSeconds = 20f;

@@ -18,14 +18,16 @@ namespace Korvelle.Melquors.Cornhole;
 /// </summary>
 public static class CornholeTemplate
 {
-    public const float LAUNCH_Y = -12f;
-    public static readonly Vector2 BOARD_CENTRE = new(0f, 15f);
+    public const float LAUNCH_Y = -14f;
+    /// <summary>Half the widest view's height: the board's far end stays clear of the scores at both ends of the screen.</summary>
+    public const float ZOOM_OUT = 27f;
+    public static readonly Vector2 BOARD_CENTRE = new(0f, 11f);
     public static readonly Vector2 BOARD_SIZE = new(7f, 14f);
-    public const float HOLE_FROM_CENTRE = 2.7f;
+    public const float HOLE_FROM_CENTRE = 4.7f;
     public const float BAG_SIZE = 2.2f;
 
     /// <summary>Screen pixels per world unit in the widest view: 1920 pixels over twice its size.</summary>
-    public const float PIXELS_PER_UNIT = 1920f / 50f;
+    public const float PIXELS_PER_UNIT = 1920f / (2f * ZOOM_OUT);
 
     /// <summary>The launch point on the screen in the widest view, for red (camera upright) and for blue (turned).</summary>
     public static readonly Vector2 RED_LAUNCH_SCREEN = new(540f, 960f + LAUNCH_Y * PIXELS_PER_UNIT);
@@ -76,6 +78,7 @@ public static class CornholeTemplate
         game.difficultyInvervalOnline = OnlineStrength.DEFAULT;
         // The match ends after the last throw, not at a score: no score reaches this.
         game.scoreToWin = 1000;
+        game.zoomOutCameraSize = ZOOM_OUT;
         game.standbyBagScale = 0.8f;
         game.spaceBetweenStandbyBags = 1.6f;
         game.standbyBagCameraOffset = new Vector3(1f, 2f, 0f);
@@ -110,10 +113,10 @@ public static class CornholeTemplate
         game._magnetArea = magnetCircle;
 
         game.bagSpawnPoint = Node(root.Transform, "PuntoDiLancio", new Vector3(0f, LAUNCH_Y, 0f));
-        var area = Node(root.Transform, "AreaTrascinamento", new Vector3(0f, -12f, 0f)).SceneObject;
+        var area = Node(root.Transform, "AreaTrascinamento", new Vector3(0f, -13f, 0f)).SceneObject;
         area.Layer = dragLayer;
         var areaBox = area.AddComponent<BoxCollider2D>();
-        areaBox.Size = new Vector2(26f, 24f);
+        areaBox.Size = new Vector2(28f, 26f);
         areaBox.IsTrigger = true;
         game.draggableArea = area;
 
@@ -241,7 +244,7 @@ public static class CornholeTemplate
         limit.limiteMinimoX = -13f;
         limit.limiteMassimoX = 13f;
         limit.limitaMinimaY = limit.limitaMassimaY = true;
-        limit.limiteMinimoY = -24f;
+        limit.limiteMinimoY = -26f;
         limit.limiteMassimoY = 26f;
         limit.tipoUpdate = TipoUpdate.FixedUpdate;
         bag._limitPosition = limit;

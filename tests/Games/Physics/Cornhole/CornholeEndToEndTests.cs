@@ -280,3 +280,40 @@ public class CornholeEndToEndTests
         f.ReadyBagOf(Player.BLUE, 60 * 3);
     }
 }
+
+/// <summary>The computer's strength shows where its bags end up.</summary>
+public class CornholeStrengthTests
+{
+    private static readonly int[] SEEDS = { 1, 2, 3, 4 };
+
+    /// <summary>The mean distance from the hole at which blue's bags ended a match in which red throws true every time.</summary>
+    private static float MeanDistance(Difficolta difficulty)
+    {
+        float total = 0f;
+        int bags = 0;
+        foreach (int seed in SEEDS)
+        {
+            using var f = CornholeShell.Start(PlayMode.Computer, difficulty, seed);
+            var red = f.shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+            f.shell.PlayUntilVictory(CornholeShell.MATCH_FRAMES, red.Act);
+            var hole = f.game._board!.Hole!.Transform.Position;
+            foreach (var bag in f.game.allBags)
+            {
+                if (bag.PlayerId != 1 || !bag.Thrown) continue;
+                var p = bag.Transform.Position;
+                total += MathF.Sqrt((p.X - hole.X) * (p.X - hole.X) + (p.Y - hole.Y) * (p.Y - hole.Y));
+                bags++;
+            }
+        }
+        Assert.Equal(4 * SEEDS.Length, bags);
+        return total / bags;
+    }
+
+    [Fact]
+    public void The_hard_computers_bags_end_nearer_the_hole_than_the_easy_ones()
+    {
+        float easy = MeanDistance(Difficolta.Easy);
+        float hard = MeanDistance(Difficolta.Hard);
+        Assert.True(hard < easy, $"Hard {hard:F2} against Easy {easy:F2} units from the hole");
+    }
+}
