@@ -20,7 +20,7 @@ public static class TapMatchGame
         return new Gioco
         {
             id = ID,
-            includeInRelease = false,
+            includeInRelease = true,
             isSingle = true,
             excludeFromTournament = true,
             showMenuNextLevel = true,

@@ -17,23 +17,3 @@ public class BackPowerView : PowerView
         return controller != null && controller.PerformBack();
     }
 }
-
-public class CompletePowerView : PowerView
-{
-    public override bool PerformAction()
-    {
-        var controller = CompletePowerController.instance;
-        return controller != null && controller.PerformComplete();
-    }
-}
-
-public class ReshufflePowerView : PowerView
-{
-    public override bool PerformAction()
-    {
-        var controller = ReshufflePowerController.instance;
-        if (controller == null) return false;
-        controller.PerformReshuffle();
-        return true;
-    }
-}

@@ -78,6 +78,14 @@ public abstract class PowerView : Component
 
     protected override void Start() => UpdateState();
 
+    /// <summary>The registry outlives the game; a closed game's buttons must not stay in it.</summary>
+    protected override void OnDestroy()
+    {
+        if (power != null && powerViewsByShortType.TryGetValue(power.storageId!, out var registered) && ReferenceEquals(registered, this))
+            powerViewsByShortType.Remove(power.storageId!);
+        all.Remove(this);
+    }
+
     protected override void Update()
     {
         rewardedAdReady = GameView.HasInstance && GameView.instance.IsRewardedAdReady();
@@ -141,7 +149,9 @@ public abstract class PowerView : Component
     public void RealtimeUpdate()
     {
         bool interactable = GetButtonIsInteractable();
-        if (button != null && button.interactable != interactable) button.interactable = interactable;
+        // A locked button still takes a press, to show when it unlocks.
+        bool pressable = interactable || !available;
+        if (button != null && button.interactable != pressable) button.interactable = pressable;
         SetActive(availableAddChild, showAdd && rewardedAdReady && interactable);
         SetActive(availableAddNoVideoChild, showAdd && !rewardedAdReady);
     }
@@ -156,7 +166,8 @@ public abstract class PowerView : Component
     public virtual bool GetButtonIsInteractable()
     {
         var view = LevelView.instance;
-        if (view == null || view.level == null || view.level.state != Level.State.Running) return false;
+        // A finished level (the game-over offer open, or the win on its way) takes no power.
+        if (view == null || view.level == null || view.level.state != Level.State.Running || view.level.finished) return false;
         return left > 0 || rewardedAdReady || isTutorialLevel;
     }
 

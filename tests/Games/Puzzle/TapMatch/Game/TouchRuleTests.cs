@@ -94,4 +94,19 @@ public class TouchRuleTests
         Assert.True(tile.removed);
         Assert.Equal(tile, f.level.stack.entries[0].tile);
     }
+
+    [Fact]
+    public void An_unblock_without_a_block_is_reported_and_leaves_the_board_open()
+    {
+        using var f = Start();
+        f.shell.ExpectLogged("UnblockInput called without BlockInput first!");
+        f.view.BlockInput();
+        f.view.UnblockInput();
+        f.view.UnblockInput();
+        f.shell.RunFrame();
+        Assert.Equal(0, f.view.inputBlockedCounter);
+        Assert.False(f.view.inputBlocked);
+        f.Tap(f.TileAt(0, 20));
+        Assert.Single(f.level.stack.entries);
+    }
 }

@@ -40,6 +40,18 @@ public class TapMatchWindowTests
         host.RunFrames(2);
         Assert.Equal(level.remainingTiles.Count.ToString(), app.Controller.scrittaPuntiSingle!.text);
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-solved.png"));
+
+        // The rest of the first level, icon by icon, to the win and the next level's menu.
+        foreach (var group in level.accessibleTiles.GroupBy(t => t.iconNumber).ToList())
+            foreach (var tile in group)
+            {
+                app.Window.Click(ScreenPoint(tile));
+                host.RunFrames(6);
+            }
+        Assert.True(host.RunUntil(() => app.LevelFinished.Count == 1, 600), "the level's end reaches the shell");
+        Assert.Equal("single_win", app.LevelFinished[0].winner);
+        Assert.True(host.RunUntil(() => app.Menus.menuSingleGameNextLevel != null && app.Menus.menuSingleGameNextLevel.SceneObject.ActiveInHierarchy, 600), "the next level's menu");
+        Assert.Equal(2, TapMatchUser.instance.currentLevelNumberUncapped);
     }
 
     [SkippableFact]
