@@ -5,6 +5,7 @@ using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Cornhole;
 using Korvelle.Melquors.HungryHippos;
+using Korvelle.Melquors.Minigolf;
 using Korvelle.Melquors.CrabbyVolley;
 using Korvelle.Melquors.Pinball;
 using Korvelle.Melquors.Pool;
@@ -43,5 +44,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(WaterGameDescriptor.Descriptor(), WaterGameTemplate.Build);
         catalogue.Add(PinballGame.Descriptor(), PinballTemplate.Build);
         catalogue.Add(CornholeGame.Descriptor(), CornholeTemplate.Build);
+        catalogue.Add(MinigolfGame.Descriptor(), MinigolfTemplate.Build);
     }
 }
