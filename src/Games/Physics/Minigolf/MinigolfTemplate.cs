@@ -49,7 +49,7 @@ public static class MinigolfTemplate
         var game = root.AddComponent<ControllerMinigolf>();
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         // Hard misses a long shot by a hole's width at the bottom of the default interval; from here it holes most.
-        game.intervalloDifficoltaHard = new Vector2(0.9f, 1f);
+        game.intervalloDifficoltaHard = new Vector2(0.85f, 1f);
         game.punteggioPerVincere = 1;
         game.potenzaMinima = 1f;
         game.potenzaMassima = 5f;
