@@ -273,9 +273,10 @@ public static class MinigolfTemplate
         float d = MinigolfLayout.HOLE_RADIUS * 2f;
         Rect(look, "Orlo", new Vector3(0f, 0f, 0.3f), new Vector2(d * 1.25f, d * 1.25f), new Color(1f, 1f, 1f, 0.35f), ORDER_HOLE, Sprite.Circle());
         Rect(look, "Foro", new Vector3(0f, 0f, 0.2f), new Vector2(d, d), HOLE, ORDER_HOLE + 1, Sprite.Circle());
-        Rect(look, "Asta", new Vector3(0.06f, 0.55f, 0.1f), new Vector2(0.07f, 1.1f), new Color(0.9f, 0.9f, 0.9f, 1f), ORDER_BALL + 1, Sprite.Rectangle());
-        Rect(look, "Bandierina", new Vector3(0.36f, 0.92f, 0.1f), new Vector2(0.56f, 0.36f), FLAG, ORDER_BALL + 1,
-            Sprite.Polygon(new[] { new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0f), new Vector2(-0.5f, -0.5f) }));
+        // The flag leans left of the hole, clear of the shell's score by the table's ends.
+        Rect(look, "Asta", new Vector3(-0.06f, 0.55f, 0.1f), new Vector2(0.07f, 1.1f), new Color(0.9f, 0.9f, 0.9f, 1f), ORDER_BALL + 1, Sprite.Rectangle());
+        Rect(look, "Bandierina", new Vector3(-0.36f, 0.92f, 0.1f), new Vector2(0.56f, 0.36f), FLAG, ORDER_BALL + 1,
+            Sprite.Polygon(new[] { new Vector2(0.5f, 0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, 0f) }));
         game.buca = node;
         game.bucaGrafica = look;
     }
