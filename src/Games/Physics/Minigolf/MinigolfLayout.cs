@@ -29,9 +29,9 @@ public static class MinigolfLayout
     public const float HALF_WIDTH = 3.8f, HALF_HEIGHT = 8f;
     public const float WALL = 0.4f;
     public const float BALL_RADIUS = 0.22f;
-    public const float HOLE_RADIUS = 0.4f;
+    public const float HOLE_RADIUS = 0.55f;
     /// <summary>The hole's trigger: the ball drops once its edge passes over this circle.</summary>
-    public const float HOLE_TRIGGER_RADIUS = 0.34f;
+    public const float HOLE_TRIGGER_RADIUS = 0.5f;
     /// <summary>The two ends: red's start and blue's hole, and the other way round.</summary>
     public const float END_Y = 6.3f;
 

@@ -50,6 +50,8 @@ public static class MinigolfTemplate
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         // Hard misses a long shot by a hole's width at the bottom of the default interval; from here it holes most.
         game.intervalloDifficoltaHard = new Vector2(0.85f, 1f);
+        // Easy misses by far more than the hole: it holes little more often than luck does.
+        game.intervalloDifficoltaEasy = new Vector2(0f, 0.3f);
         game.punteggioPerVincere = 1;
         game.potenzaMinima = 1f;
         game.potenzaMassima = 5f;
@@ -57,8 +59,8 @@ public static class MinigolfTemplate
         game.potenzaMassimaCPUMedium = 3f;
         game.potenzaMassimaCPUHard = 4f;
         game.modificatorePotenza = 3.2f;
-        game.rimbalziPrimaDiFermarsi = 3;
-        game.tempoFrenata = 1.5f;
+        game.rimbalziPrimaDiFermarsi = 4;
+        game.tempoFrenata = 1.2f;
         game.limiteFrenata = 12f;
         game.dimensioneTelecamera = CAMERA_SIZE;
         game.centroTelecamera = CAMERA_CENTRE;
