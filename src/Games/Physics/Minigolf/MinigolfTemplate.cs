@@ -161,9 +161,9 @@ public static class MinigolfTemplate
         }
         for (int i = 0; i < data.venti.Length; i++)
         {
-            var wind = Wind(node, root, "Vento" + index + "_" + i, data.venti[i]);
-            wind.SceneObject.SetActive(index == 0);
-            track.listaOstacoli.Add(wind.SceneObject);
+            var (band, wind) = Wind(node, root, "Vento" + index + "_" + i, data.venti[i]);
+            band.SetActive(index == 0);
+            track.listaOstacoli.Add(band);
             track.listaVenti.Add(wind);
         }
         return track;
@@ -212,7 +212,7 @@ public static class MinigolfTemplate
 
     /// <summary>A wind: a faint band where it blows, streaks flying along it and a push on the ball while it is inside;
     /// its hum sits under the game's root so the fade outlives the band's exit.</summary>
-    private static VentoMinigolf Wind(Transform parent, Transform root, string name, VentoArea data)
+    private static (SceneObject band, VentoMinigolf wind) Wind(Transform parent, Transform root, string name, VentoArea data)
     {
         var node = Node(parent, name, new Vector3(data.centro, 0f));
         var obj = node.SceneObject;
@@ -260,7 +260,7 @@ public static class MinigolfTemplate
         wind.spinta = push;
         wind.angoloBase = data.angolo;
         AppearAndVanish(obj, 0.1f);
-        return wind;
+        return (obj, wind);
     }
 
     /// <summary>The hole with its flag, and its trigger.</summary>

@@ -64,6 +64,14 @@ public class MinigolfWindowTests
         Assert.Contains(Giocatore.BLU, shooters);
         Assert.True(app.Host.RunUntil(() => game.AttendeTiro(game.turno), 600));
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-minigolf-rest.png"));
+        // The windy tracks, for a look at their bands and streaks.
+        for (int track = 0; track < game.listaPiste.Count; track++)
+        {
+            if (game.listaPiste[track].listaVenti.Count == 0) continue;
+            game.ImpostaPista(track);
+            app.Host.RunFrames(90);
+            app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-minigolf-wind" + track + ".png"));
+        }
     }
 
     [SkippableFact]
