@@ -228,7 +228,7 @@ public static class MinigolfTemplate
         push.Enabled = false;
 
         var streaks = Node(node, "Direzione", Vector3.Zero);
-        var emitterAt = -new Vector2(MathF.Cos(data.angolo * MathF.PI / 180f), MathF.Sin(data.angolo * MathF.PI / 180f)) * (data.dimensione.X / 2f);
+        var emitterAt = -new Vector2(MathF.Cos(data.angolo * MathF.PI / 180f), MathF.Sin(data.angolo * MathF.PI / 180f)) * (data.dimensione.X * 0.46f);
         var emitter = Node(streaks, "Scie", new Vector3(emitterAt, -0.1f));
         emitter.LocalEulerAngles = new Vector3(0f, 0f, data.angolo - 90f);
         var particles = emitter.SceneObject.AddComponent<ParticleSystem>();
@@ -240,7 +240,8 @@ public static class MinigolfTemplate
         particles.shapeAngle = 2f;
         particles.particleShape = ParticleShape.Spark;
         particles.startSpeed = new MinMax(3.5f, 5f);
-        particles.startLifetime = new MinMax(data.dimensione.X / 5f, data.dimensione.X / 3.6f);
+        // Streaks die before they reach the band's far end, whatever their speed.
+        particles.startLifetime = new MinMax(data.dimensione.X * 0.12f, data.dimensione.X * 0.18f);
         particles.startSize = new MinMax(0.25f, 0.45f);
         particles.startColor = new Color(1f, 1f, 1f, 0.55f);
         particles.simulationSpace = SimulationSpace.Local;
