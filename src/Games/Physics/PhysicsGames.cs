@@ -4,6 +4,7 @@ using Korvelle.Melquors.Bowling;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Cornhole;
+using Korvelle.Melquors.HappyBirds;
 using Korvelle.Melquors.HungryHippos;
 using Korvelle.Melquors.Minigolf;
 using Korvelle.Melquors.CrabbyVolley;
@@ -45,5 +46,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(PinballGame.Descriptor(), PinballTemplate.Build);
         catalogue.Add(CornholeGame.Descriptor(), CornholeTemplate.Build);
         catalogue.Add(MinigolfGame.Descriptor(), MinigolfTemplate.Build);
+        catalogue.Add(HappyBirdsGame.Descriptor(), HappyBirdsTemplate.Build);
     }
 }
