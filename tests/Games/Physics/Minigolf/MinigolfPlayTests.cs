@@ -191,6 +191,30 @@ public class MinigolfPlayTests
     }
 
     [Fact]
+    public void A_new_tracks_obstacles_grow_in_while_the_old_ones_shrink_away()
+    {
+        using var shell = MinigolfFixture.StartedShell();
+        var game = shell.StartGame<ControllerMinigolf>(PlayMode.TwoPeople);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var side = MinigolfFixture.WaitForShot(shell, game, 900);
+            Assert.True(game.Tira(side, new Vector3(Ball(game) + new Vector2(-3f, 0f), 0f)));
+            Assert.True(shell.RunUntil(() => !game.tiroInCorso, 60 * 20));
+        }
+        Assert.True(shell.RunUntil(() => game.numeroTurno == 2, 60));
+        var old = game.listaPiste[0].listaOstacoli[0];
+        var fresh = game.Pista!.listaOstacoli[0];
+        Assert.NotEqual(0, game.pistaCorrente);
+        shell.RunFrames(6);
+        Assert.True(old.ActiveSelf && old.Transform.LocalScale.X < 1f, "the old obstacle is shrinking: " + old.Transform.LocalScale);
+        Assert.True(fresh.ActiveSelf && fresh.Transform.LocalScale.X < 1f, "the new obstacle is growing: " + fresh.Transform.LocalScale);
+        shell.RunSeconds(0.6f);
+        Assert.False(old.ActiveSelf);
+        Assert.True(fresh.ActiveSelf);
+        Assert.Equal(1f, fresh.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_win_check_waits_for_turn_7_and_equal_scores_never_end_the_game()
     {
         using var shell = MinigolfFixture.StartedShell();
