@@ -174,20 +174,7 @@ public static class TankTemplate
         Rect(mesh, "Portello", new Vector3(0f, -0.06f, -0.01f), new Vector2(0.16f, 0.16f), colour * 0.7f, ORDER_TANK + 4, Sprite.Circle());
         tank.posizioneDaDoveEsconoColpi = Node(turret, "Bocca", new Vector3(0f, MUZZLE, 0f));
 
-        var smoke = Node(obj.Transform, "Fumo", new Vector3(0f, -0.1f, -0.5f)).SceneObject.AddComponent<ParticleSystem>();
-        smoke.loop = true;
-        smoke.playOnAwake = true;
-        smoke.rateOverTime = 0f;
-        smoke.startLifetime = new MinMax(0.6f, 1.1f);
-        smoke.startSpeed = new MinMax(0.3f, 0.8f);
-        smoke.startSize = new MinMax(0.18f, 0.34f);
-        smoke.endSizeFactor = 2.2f;
-        smoke.shape = EmitterShape.Circle;
-        smoke.shapeRadius = 0.15f;
-        smoke.maxParticles = 80;
-        smoke.SortingOrder = ORDER_SMOKE;
-        smoke.seed = side == Giocatore.ROSSO ? 5 : 6;
-        tank.fumo = smoke;
+        tank.fumo = Bursts.Exhaust(obj.Transform, "Fumo", new Vector3(0f, -0.1f, -0.5f), ORDER_SMOKE, side == Giocatore.ROSSO ? 5 : 6);
 
         var engine = Node(obj.Transform, "Motore", Vector3.Zero).SceneObject.AddComponent<AudioSource>();
         engine.Clip = Sound("Engine");

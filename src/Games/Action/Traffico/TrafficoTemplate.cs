@@ -250,19 +250,13 @@ public static class TrafficoTemplate
         Rect(mesh, "Parabrezza", new Vector3(-CAR_LENGTH * 0.16f, 0f, -0.01f), new Vector2(CAR_LENGTH * 0.18f, CAR_WIDTH * 0.75f), new Color(0.75f, 0.88f, 1f, 1f), ORDER_CAR + 1, Sprite.RoundedRectangle(0.3f));
         Rect(mesh, "Tetto", new Vector3(CAR_LENGTH * 0.1f, 0f, -0.01f), new Vector2(CAR_LENGTH * 0.3f, CAR_WIDTH * 0.7f), Color.Black.WithAlpha(0.18f), ORDER_CAR + 1, Sprite.RoundedRectangle(0.3f));
 
-        var smoke = Node(obj.Transform, "Fumo", new Vector3(CAR_LENGTH * 0.5f, 0f, -0.5f)).SceneObject.AddComponent<ParticleSystem>();
-        smoke.loop = true;
-        smoke.playOnAwake = true;
+        // A car's puff is smaller and quicker than the kit's, and always a little on.
+        var smoke = Bursts.Exhaust(obj.Transform, "Fumo", new Vector3(CAR_LENGTH * 0.5f, 0f, -0.5f), ORDER_SMOKE, side == Giocatore.ROSSO ? 7 : 8, radius: 0.08f, maxParticles: 60);
         smoke.rateOverTime = 2f;
         smoke.startLifetime = new MinMax(0.5f, 0.9f);
         smoke.startSpeed = new MinMax(0.4f, 0.9f);
         smoke.startSize = new MinMax(0.14f, 0.26f);
         smoke.endSizeFactor = 2f;
-        smoke.shape = EmitterShape.Circle;
-        smoke.shapeRadius = 0.08f;
-        smoke.maxParticles = 60;
-        smoke.SortingOrder = ORDER_SMOKE;
-        smoke.seed = side == Giocatore.ROSSO ? 7 : 8;
         car.particelleFumo = smoke;
         car.particelleDanno = Bursts.Impact(obj.Transform, "Danno", new Color(1f, 0.8f, 0.3f, 1f), 14, ORDER_SMOKE);
         car.particelleEsplosione = Bursts.Explosion(obj.Transform, "Esplosione", new Color(1f, 0.5f, 0.1f, 1f), 60, ORDER_SMOKE);
