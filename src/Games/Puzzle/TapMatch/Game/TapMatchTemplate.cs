@@ -26,6 +26,10 @@ public static partial class TapMatchTemplate
     public const float LEVEL_INFO_Y = 8.7f;
     public static readonly Vector3 TILE_SCALE = new(1f, 1f, 1f);
 
+    /// <summary>The keyboard cursor starts on the board's centre and stays above the shell's bottom display (screen pixels, y up).</summary>
+    public static readonly Vector2 KEY_CURSOR_START = new(540f, (BOARD_Y + 9.6f) * 100f);
+    public static readonly Rect KEY_CURSOR_BOUNDS = new(40f, 280f, 1000f, 1560f);
+
     public static readonly string SOUND_SELECT = GameSounds.Name(TapMatchGame.ID, "Select");
     public static readonly string SOUND_SELECT_HIGH = GameSounds.Name(TapMatchGame.ID, "SelectHigh");
     public static readonly string SOUND_FLY_IN = GameSounds.Name(TapMatchGame.ID, "FlyIn");
@@ -68,6 +72,8 @@ public static partial class TapMatchTemplate
 
         PowerButtons(canvas.Transform);
         game.gameOver = GameOverPanel(canvas.Transform);
+        // At a desktop the keyboard plays too: W A S D move a cursor over the board, the tray and the buttons, Left Shift presses.
+        root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(KEY_CURSOR_START, KEY_CURSOR_BOUNDS);
         view.stackFullAudioClip = Resources.Load<AudioClip>(SOUND_FULL);
         return root;
     }

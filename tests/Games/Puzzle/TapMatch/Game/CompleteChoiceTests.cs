@@ -88,4 +88,11 @@ public class CompleteChoiceTests
         Assert.Single(chosen);
         Assert.Equal(2, chosen[0].iconNumber);
     }
+
+    [Fact]
+    public void With_no_free_tile_and_an_empty_tray_nothing_is_pulled_so_no_use_is_spent()
+    {
+        level.Validate();
+        Assert.Empty(CompletePowerController.ChooseTiles(level));
+    }
 }

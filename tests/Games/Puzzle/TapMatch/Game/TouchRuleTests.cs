@@ -109,4 +109,14 @@ public class TouchRuleTests
         f.Tap(f.TileAt(0, 20));
         Assert.Single(f.level.stack.entries);
     }
+
+    [Fact]
+    public void At_the_keyboard_left_shift_presses_where_the_cursor_stands_on_the_board_s_centre()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Medium, 2, new Dictionary<int, string[][]> { [2] = new[] { new[] { "t1 t1 t1" } } });
+        var middle = f.TileAt(2, 20);
+        f.shell.TapKey(global::Melquors.Engine.Key.LeftShift, 2);
+        f.shell.RunFrames(2);
+        Assert.Equal(new[] { middle }, f.level.stack.tiles);
+    }
 }
