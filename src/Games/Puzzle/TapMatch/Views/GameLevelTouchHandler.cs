@@ -66,7 +66,8 @@ public class GameLevelTouchHandler : LevelTouchHandler
     public override void OnReleased(Touch touch)
     {
         var pressed = touch.tile;
-        if (pressed == null) return;
+        // Taken meanwhile by another finger or a power: its view flies in the tray now, nothing to let go here.
+        if (pressed == null || pressed.removed) return;
         var under = FindClosestAccessibleTile(touch.x, touch.y);
         if (under != pressed)
         {
@@ -87,7 +88,7 @@ public class GameLevelTouchHandler : LevelTouchHandler
 
     public override void OnCancelled(Touch touch)
     {
-        if (touch.tile != null) PlayInactive(touch.tile, null);
+        if (touch.tile != null && !touch.tile.removed) PlayInactive(touch.tile, null);
     }
 
     private void PlayInactive(Tile tile, string? missing)

@@ -129,6 +129,47 @@ public class PowerRuleTests
     }
 
     [Fact]
+    public void A_tile_pulled_by_complete_from_under_a_finger_is_let_go_quietly()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Medium, 20, At(20, PILE));
+        f.Tap(f.TileAt(1, 21));
+        f.Tap(f.TileAt(3, 21));
+        f.Settle();
+        var held = f.TileAt(5, 21);
+        f.shell.Input.FingerDown(1, f.ScreenPoint(held));
+        f.shell.RunFrame();
+        Assert.Single(f.view.levelTouchHandler!.touches);
+        var complete = PowerView.FindByShortType("complete")!;
+        // The button's own press, as a second hand would give it.
+        complete.ButtonPressed();
+        f.Settle();
+        Assert.True(held.removed, "Complete pulled the held tile");
+        f.shell.Input.FingerUp(1);
+        f.shell.RunFrame();
+        f.Settle();
+        Assert.True(f.level.stack.notYetUsed, "the triple solved");
+    }
+
+    [Fact]
+    public void A_finger_held_on_a_tile_that_another_way_took_is_let_go_quietly()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Medium, 20, At(20, PILE));
+        var held = f.TileAt(1, 21);
+        f.shell.Input.FingerDown(1, f.ScreenPoint(held));
+        f.shell.RunFrame();
+        // The stand-in player takes the same tile through the handler while the finger is still down.
+        var handler = (GameLevelTouchHandler)f.view.levelTouchHandler!;
+        var other = new LevelTouchHandler.Touch { x = held.x + 1, y = held.y + 1 };
+        handler.OnStart(other);
+        handler.OnReleased(other);
+        f.shell.Input.FingerMove(1, f.GridPoint(30f, 30f));
+        f.shell.RunFrame();
+        f.shell.Input.FingerUp(1);
+        f.Settle();
+        Assert.Equal(new[] { held }, f.level.stack.tiles);
+    }
+
+    [Fact]
     public void Reshuffle_deals_the_board_again_and_flies_it_in_keeping_the_tray()
     {
         using var f = TapMatchShell.Start(Difficolta.Easy, 20, At(20, PILE));
