@@ -1,6 +1,7 @@
 using Korvelle.Melquors.AirHockey;
 using Korvelle.Melquors.Basket;
 using Korvelle.Melquors.Bowling;
+using Korvelle.Melquors.Calcio;
 using Korvelle.Quorvex.SoccerStars;
 using Korvelle.Melquors.Carrom;
 using Korvelle.Melquors.Cornhole;
@@ -47,5 +48,6 @@ public sealed class PhysicsGames : IGameModule
         catalogue.Add(CornholeGame.Descriptor(), CornholeTemplate.Build);
         catalogue.Add(MinigolfGame.Descriptor(), MinigolfTemplate.Build);
         catalogue.Add(HappyBirdsGame.Descriptor(), HappyBirdsTemplate.Build);
+        catalogue.Add(CalcioGame.Descriptor(), CalcioTemplate.Build);
     }
 }

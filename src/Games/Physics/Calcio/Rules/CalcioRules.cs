@@ -60,6 +60,23 @@ public static class CalcioRules
         return way.LengthSquared() > 1e-8f ? Vector2.Normalize(way) * potenzaCalcio : Vector2.Zero;
     }
 
+    /// <summary>Where a player of <paramref name="side"/> run by the computer heads: a step behind the ball
+    /// as seen from its own goal, so its touch sends the ball on towards the other goal.</summary>
+    public static Vector2 ChaseDirection(Giocatore side, Vector2 playerAt, Vector2 ballAt)
+    {
+        var target = new Vector2(ballAt.X, ballAt.Y + (side == Giocatore.BLU ? 1f : -1f));
+        var way = target - playerAt;
+        return way.LengthSquared() > 1e-8f ? Vector2.Normalize(way) : Vector2.Zero;
+    }
+
+    /// <summary>How much harder a player pushes the further it stands from the ball: 1 beside it, 1.5 at the
+    /// distance of its top speed, on beyond that without a limit.</summary>
+    public static float PushFactor(float distanzaPalla, float velocitaMassima, float modificatore)
+    {
+        float reach = velocitaMassima * modificatore;
+        return reach > 0f ? 1f + 0.5f * distanzaPalla / reach : 1f;
+    }
+
     /// <summary>Whose goal the ball entered: the top goal is red's to score in.</summary>
     public static Giocatore ScorerOf(float ballY) => ballY > 0f ? Giocatore.ROSSO : Giocatore.BLU;
 
