@@ -209,12 +209,14 @@ public static class CalcioTemplate
         var obj = Node(root, "Palla", Vector3.Zero).SceneObject;
         var body = obj.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
-        body.Mass = 0.5f;
+        body.Mass = 0.8f;
         body.Drag = 0.9f;
         body.AngularDrag = 2f;
         // Discrete steps are enough: at its fastest the ball travels less than its radius in a step.
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
-        body.SharedMaterial = new PhysicsMaterial2D("PallaCalcio", 0.1f, 0.75f);
+        // A dull ball: one that sprang off every runner would fly back off a fast team as often as it went on,
+        // and the computer's pace would no longer tell.
+        body.SharedMaterial = new PhysicsMaterial2D("PallaCalcio", 0.1f, 0.3f);
         obj.AddComponent<CircleCollider2D>().Radius = RAGGIO_PALLA;
         Rect(obj.Transform, "Ombra", new Vector3(0.15f, -0.15f, 0.1f), new Vector2(RAGGIO_PALLA * 2f, RAGGIO_PALLA * 2f), SHADOW, 40, Sprite.Circle());
         var mesh = Node(obj.Transform, "Mesh", Vector3.Zero);
@@ -229,7 +231,7 @@ public static class CalcioTemplate
         ball.controller = game;
         ball.mesh = mesh;
         ball.potenzaRimbalzo = 25f;
-        ball.potenzaCalcio = 650f;
+        ball.potenzaCalcio = 1000f;
         ball.velocitaRotazione = 60f;
         ball.suonoImpatto = new[] { Resources.Load<AudioClip>(SOUND_IMPATTO_1)!, Resources.Load<AudioClip>(SOUND_IMPATTO_2)! };
         ball.suonoPalo = Resources.Load<AudioClip>(SOUND_PALO);

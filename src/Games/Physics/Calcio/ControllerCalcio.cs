@@ -32,6 +32,7 @@ public sealed class ControllerCalcio : ControllerLivello, ISidePlayerSource
     [NonSerialized] public CalcioMatch match = new();
 
     private string[] secondi = Array.Empty<string>();
+    private bool sweepBefore, sweepTaken;
     private string testoMostrato = "";
 
     public bool isScoringGoal => match.isScoringGoal;
@@ -50,6 +51,11 @@ public sealed class ControllerCalcio : ControllerLivello, ISidePlayerSource
         var camera = Camera.Main;
         // The whole pitch with both goals stands on the screen; the shell gives the camera back at the close.
         if (camera != null) camera.OrthographicSize = DIMENSIONE_TELECAMERA;
+        // Nothing here moves as much as half the ball in a step, and the physics' sweep against the walls
+        // would cost some bytes at every step for every body running along one.
+        sweepBefore = Physics2D.ContinuousPhysics;
+        Physics2D.ContinuousPhysics = false;
+        sweepTaken = true;
         if (controller == null && Controller.Instance != null) ColoraSquadre(Controller.Instance);
         base.Start();
         if (controller != null) ColoraSquadre(controller);
@@ -67,6 +73,13 @@ public sealed class ControllerCalcio : ControllerLivello, ISidePlayerSource
                 player.CambiaMagliette();
             }
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (sweepTaken) Physics2D.ContinuousPhysics = sweepBefore;
+        sweepTaken = false;
     }
 
     public override void Inizializza()

@@ -160,6 +160,7 @@ public class CalcioPlayersTests
     [Fact]
     public void Steady_frames_of_a_match_against_the_computer_allocate_nothing_of_the_games_own()
     {
+        Melquors.Engine.Random.InitState(3);
         var (shell, game) = Open(PlayMode.Computer, Difficolta.Hard);
         using (shell)
         {
@@ -169,10 +170,13 @@ public class CalcioPlayersTests
             red.LetGo(shell);
             var ball = game.palla!.GetComponent<PalloneCalcio>()!;
             Assert.True(ball.calciBlu > 0, "the computer played the ball");
-            // The shell and the harness allocate a little every frame themselves: the same frames with the game asleep set the baseline.
+            // The shell and the harness (the random player's taps among them) allocate a little every frame
+            // themselves: the same player on the same frames with the game asleep sets the baseline.
             game.SceneObject.SetActive(false);
             shell.RunFrames(10);
-            long withoutGame = SteadyFrames.MedianBytesPerFrame(shell);
+            var again = new RandomPlayer(KeySide.Red, 3);
+            long withoutGame = SteadyFrames.MedianBytesPerFrame(shell, () => again.Act(shell));
+            again.LetGo(shell);
             game.SceneObject.SetActive(true);
             Assert.True(withGame - withoutGame <= 0, "the game's own bytes per frame: " + (withGame - withoutGame));
         }
