@@ -99,7 +99,16 @@ public static class CalcioTemplate
             RED_STICK, SHELL_RED, BLUE_STICK, SHELL_BLUE, STICK_LOOK);
         Bind(redStick, red);
         Bind(blueStick, blue);
+        SeeThrough(redStick);
+        SeeThrough(blueStick);
         return root;
+    }
+
+    /// <summary>A stick stands in the middle of its half, over the play: its knob lets the players under it show through.</summary>
+    private static void SeeThrough(JoystickMobile stick)
+    {
+        var knob = stick.manopola != null ? stick.manopola.SceneObject.GetComponent<Image>() : null;
+        if (knob != null) knob.color = knob.color.WithAlpha(0.45f);
     }
 
     private static void Bind(JoystickMobile stick, SquadraCalcio team)

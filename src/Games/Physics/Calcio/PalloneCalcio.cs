@@ -24,11 +24,15 @@ public sealed class PalloneCalcio : Component
     public Transform? mesh;
     public AudioClip[] suonoImpatto = Array.Empty<AudioClip>();
     public AudioClip? suonoPalo;
+    /// <summary>A ball rattling along a goal's frame meets it many times in a moment: one knock and spray
+    /// for those meetings, so the sprays never outnumber the shell's pool of them.</summary>
+    public float intervalloPalo = 0.3f;
 
     [NonSerialized] public Rigidbody2D? myRigid;
 
     /// <summary>Kicks by each side and post hits, for anyone watching the ball.</summary>
     [NonSerialized] public int calciRossi, calciBlu, pali;
+    private float ultimoPalo = float.NegativeInfinity;
 
     protected override void Start() => myRigid = GetComponent<Rigidbody2D>();
 
@@ -63,6 +67,8 @@ public sealed class PalloneCalcio : Component
 
     private void Palo(ContactPoint2D contact)
     {
+        if (Time.ScaledTime - ultimoPalo < intervalloPalo) return;
+        ultimoPalo = Time.ScaledTime;
         pali++;
         var at = Transform.Position;
         var point = new Vector3(contact.Point, at.Z);

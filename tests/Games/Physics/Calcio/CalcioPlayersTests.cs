@@ -101,6 +101,36 @@ public class CalcioPlayersTests
         }
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_ball_on_a_post_knocks_and_sprays_once_however_often_it_rattles_there(float end)
+    {
+        var (shell, game) = Open();
+        using (shell)
+        {
+            var ball = game.palla!.GetComponent<PalloneCalcio>()!;
+            var body = BallBody(game);
+            var spray = Korvelle.Shared.Varnholt.VFXManager.Instance!.pool!;
+            int sprays = spray.oggettiPool!.Length;
+            body.Position = new Vector2(CalcioTemplate.MEZZA_PORTA, end * (CalcioTemplate.LINEA_PORTA - 2f));
+            body.Velocity = new Vector2(0f, end * 10f);
+            Assert.True(shell.RunUntil(() => ball.pali > 0, 30), "the ball met the post");
+            for (int i = 0; i < 3; i++)
+            {
+                body.Position = new Vector2(CalcioTemplate.MEZZA_PORTA, end * (CalcioTemplate.LINEA_PORTA - 1.2f));
+                body.Velocity = new Vector2(0f, end * 10f);
+                shell.RunFrames(4);
+            }
+            Assert.Equal(1, ball.pali);
+            Assert.Equal(sprays, spray.oggettiPool!.Length);
+            shell.RunSeconds(0.4f);
+            body.Position = new Vector2(CalcioTemplate.MEZZA_PORTA, end * (CalcioTemplate.LINEA_PORTA - 1.2f));
+            body.Velocity = new Vector2(0f, end * 10f);
+            Assert.True(shell.RunUntil(() => ball.pali == 2, 30), "a later meeting knocks again");
+        }
+    }
+
     [Fact]
     public void Two_players_heads_meeting_push_each_other_away_with_a_shoulder_charge()
     {

@@ -49,6 +49,10 @@ public class CalcioWindowTests
         app.Input.Key(Key.DownArrow, false);
         app.Host.RunFrames(10);
         Shot(app, "last-seconds");
+        Assert.Equal(ControllerCalcio.POSIZIONE_SECONDI_AL_CENTRO, game.scrittaSecondi!.Transform.Position);
+        Assert.True(app.Host.RunUntil(() => !game.matchInCorso, 60 * 12), "time up");
+        app.Host.RunFrames(5);
+        if (game.match.goldenGoal) Shot(app, "golden-goal");
     }
 
     [SkippableFact]
