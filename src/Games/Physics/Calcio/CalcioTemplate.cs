@@ -79,6 +79,9 @@ public static class CalcioTemplate
         var root = new SceneObject(CalcioGame.ID);
         var game = root.AddComponent<ControllerCalcio>();
         game.tempoMatch = CalcioMatch.TEMPO_MATCH;
+        // The computer's strength is its team's pace: at the default Easy its players still reach every ball
+        // a wandering beginner leaves, so Easy walks.
+        game.intervalloDifficoltaEasy = new Vector2(0.05f, 0.25f);
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         game.suonoFischio = Resources.Load<AudioClip>(SOUND_FISCHIO);
         game.suonoTriploFischio = Resources.Load<AudioClip>(SOUND_TRIPLO_FISCHIO);

@@ -162,11 +162,16 @@ public class CalcioPlayersTests
             Assert.InRange(game.difficoltaCalcolata, range.X, range.Y);
             var attacker = Player(game, Giocatore.BLU, RuoloCalcio.Attaccante);
             float before = Vector2.Distance(new Vector2(attacker.Transform.Position.X, attacker.Transform.Position.Y), Ball(game));
-            shell.RunFrames(20);
+            shell.RunFrames(10);
             Assert.All(game.SquadraDi(Giocatore.BLU)!.giocatoriSquadra, p => Assert.True(p.isRunning));
             Assert.Equal(game.difficoltaCalcolata, attacker.direzione.Length(), 3);
-            float after = Vector2.Distance(new Vector2(attacker.Transform.Position.X, attacker.Transform.Position.Y), Ball(game));
-            Assert.True(after < before - 0.5f, $"the attacker closed in on the ball: {before} to {after}");
+            float closest = before;
+            for (int i = 0; i < 50; i++)
+            {
+                shell.RunFrame();
+                closest = Math.Min(closest, Vector2.Distance(new Vector2(attacker.Transform.Position.X, attacker.Transform.Position.Y), Ball(game)));
+            }
+            Assert.True(closest < before - 0.5f, $"the attacker closed in on the ball: {before} to {closest}");
             Assert.DoesNotContain(game.SquadraDi(Giocatore.ROSSO)!.giocatoriSquadra, p => p.isRunning);
         }
     }
