@@ -38,4 +38,15 @@ public class TapMatchPlayTests
         Assert.Equal((TapMatchGame.ID, "SinglePlayer", difficulty.ToString(), "single_win"), outcome);
         Assert.Equal(levelNumber + 1, TapMatchUser.instance.currentLevelNumberUncapped);
     }
+
+    [Theory]
+    [InlineData(0, "1", 1)]
+    [InlineData(600, "600", 130)]
+    public void The_level_shown_is_the_player_s_own_while_past_the_last_level_a_later_one_repeats(int stored, string shown, int played)
+    {
+        using var f = TapMatchShell.Start(Difficolta.Medium, stored);
+        Assert.Equal(shown, f.game.levelInfoValueText!.text);
+        Assert.Equal(played, f.game.lastPlayedLevel!.number);
+        Assert.Equal(1, f.level.levelProgress.startedCount);
+    }
 }
