@@ -84,10 +84,14 @@ public sealed partial class ControllerWaterGame
         pressTimer = Random.Range(aiButtonPressDelay.X, aiButtonPressDelay.Y);
     }
 
+    /// <summary>The pressed button swells and comes back. Its drawn face swells, not the object with its
+    /// touch area: a collider that changes size is rebuilt in the physics at every frame of the pulse.</summary>
     private void Pulse(Bottone? button)
     {
         if (button == null) return;
-        OstrinTween.Scala(button.SceneObject, AI_PULSE_SCALE, AI_PULSE_TIME).SetCurvaAnimazione(aiButtonPressAnimationCurve);
+        var face = button.GetComponent<PumpButton>()?.face;
+        var target = face != null ? face.SceneObject : button.SceneObject;
+        OstrinTween.Scala(target, AI_PULSE_SCALE, AI_PULSE_TIME).SetCurvaAnimazione(aiButtonPressAnimationCurve);
     }
 
     /// <summary>Steers red's balls over red's baskets towards the middle, the more the weaker the computer.

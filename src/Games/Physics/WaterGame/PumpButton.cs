@@ -9,6 +9,8 @@ public sealed class PumpButton : Component
     public ControllerWaterGame? waterGame;
     public int player = 1;
     public bool left = true;
+    /// <summary>What the button shows, apart from its touch area.</summary>
+    public Transform? face;
 
     public void OnPress()
     {

@@ -8,7 +8,7 @@ namespace Korvelle.Melquors.WaterGame;
 /// whose balls a press kicks.</summary>
 public sealed class WaterContainer : Component
 {
-    /// <summary>The tank's water currents, kept for the look of the tank; play reads none of them.</summary>
+    /// <summary>The tank's drawn water currents; nothing in play reads them, and these tanks have none.</summary>
     public List<AreaEffector2D> waterFlowList = new(), leftFlowList = new(), rightFlowList = new();
     public Transform? leftPumpPos, rightPumpPos, leftCenterPos, rightCenterPos;
     public Vector2 pumpStartAreaSize = new(2f, 2f);

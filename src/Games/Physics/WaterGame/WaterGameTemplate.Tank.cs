@@ -13,17 +13,19 @@ public static partial class WaterGameTemplate
     /// <summary>A basket of a set: where its opening is centred and how wide it is.</summary>
     private readonly record struct RingPlace(float x, float y, float opening);
 
-    /// <summary>One ring in the middle of each tank, wide at Easy, narrower at Medium, narrowest at Hard.</summary>
-    private static readonly RingPlace[] EASY_RINGS = { new(0f, RING_Y, 1.8f) };
-    private static readonly RingPlace[] MEDIUM_RINGS = { new(0f, RING_Y, 1.5f) };
-    private static readonly RingPlace[] HARD_RINGS = { new(0f, RING_Y, 1.25f) };
+    /// <summary>The person's ring of each set, in the middle of red's tank: wide at Easy, narrowest at Hard.
+    /// The computer's ring in blue's tank is the medium one in every set, so the difficulty eases or
+    /// stiffens the person's scoring while the computer's strength alone sets how well it plays.</summary>
+    private static readonly RingPlace EASY_RING = new(0f, RING_Y, 1.8f);
+    private static readonly RingPlace MEDIUM_RING = new(0f, RING_Y, 1.5f);
+    private static readonly RingPlace HARD_RING = new(0f, RING_Y, 1.25f);
 
     public const float RIM_POST_WIDTH = 0.22f;
-    public const float RIM_POST_HEIGHT = 0.3f;
+    public const float TRIGGER_INSET = 0.45f;
 
     private readonly record struct TankButtons(Bottone left, Bottone right);
 
-    private static TankButtons Tank(Transform root, ControllerWaterGame game, Giocatore side, int ballLayer)
+    private static TankButtons Tank(Transform root, ControllerWaterGame game, Giocatore side, int ballLayer, int quietLayer)
     {
         bool red = side == Giocatore.ROSSO;
         var tank = Node(root, red ? "VascaRossa" : "VascaBlu", Vector3.Zero);
@@ -53,7 +55,8 @@ public static partial class WaterGameTemplate
         var rightSwirl = Bursts.Impact(root, red ? "GettoRossoDestro" : "GettoBluDestro", BUBBLE, 16, 6);
         leftSwirl.Transform.Position = container.leftPumpPos.Position;
         rightSwirl.Transform.Position = container.rightPumpPos.Position;
-        var score = Bursts.Explosion(root, red ? "CanestroRosso" : "CanestroBlu", red ? RED : BLUE, 30, 9);
+        // Gold like the rings, so the burst shows against the side's own balls.
+        var score = Bursts.Explosion(root, red ? "CanestroRosso" : "CanestroBlu", RING, 30, 9);
         if (red)
         {
             (game.redLeftButtonParticleSystem, game.redRightButtonParticleSystem, game.redScoreEffect) = (leftSwirl, rightSwirl, score);
@@ -64,16 +67,16 @@ public static partial class WaterGameTemplate
         }
 
         var sets = Node(tank, "Canestri", Vector3.Zero);
-        var easy = Rings(sets, game, "Facile", EASY_RINGS, ballLayer);
-        var medium = Rings(sets, game, "Medio", MEDIUM_RINGS, ballLayer);
-        var hard = Rings(sets, game, "Difficile", HARD_RINGS, ballLayer);
+        var easy = Rings(sets, game, "Facile", red ? EASY_RING : MEDIUM_RING, ballLayer);
+        var medium = Rings(sets, game, "Medio", MEDIUM_RING, ballLayer);
+        var hard = Rings(sets, game, "Difficile", red ? HARD_RING : MEDIUM_RING, ballLayer);
         game.easyBaskets = Concat(game.easyBaskets, easy);
         game.mediumBaskets = Concat(game.mediumBaskets, medium);
         game.hardBaskets = Concat(game.hardBaskets, hard);
         if (red) game.redBasket = medium[0].Transform;
         else game.blueBasket = medium[0].Transform;
 
-        var magnet = Magnet(tank, red ? "MagneteRosso" : "MagneteBlu", ballLayer);
+        var magnet = Magnet(tank, red ? "MagneteRosso" : "MagneteBlu", ballLayer, quietLayer);
         if (red) game.redCountainerMagnet = magnet;
         else game.blueCountainerMagnet = magnet;
 
@@ -121,12 +124,8 @@ public static partial class WaterGameTemplate
 
     // ---- Rings ----
 
-    private static SceneObject[] Rings(Transform parent, ControllerWaterGame game, string name, RingPlace[] places, int ballLayer)
-    {
-        var rings = new SceneObject[places.Length];
-        for (int i = 0; i < places.Length; i++) rings[i] = Ring(parent, game, name + i, places[i], ballLayer);
-        return rings;
-    }
+    private static SceneObject[] Rings(Transform parent, ControllerWaterGame game, string name, RingPlace place, int ballLayer) =>
+        new[] { Ring(parent, game, name, place, ballLayer) };
 
     /// <summary>A ring seen edge on: two rim posts a ball bounces off, and between them the two triggers a
     /// ball must cross from the top down to score.</summary>
@@ -139,11 +138,14 @@ public static partial class WaterGameTemplate
         for (int s = -1; s <= 1; s += 2)
         {
             var post = Node(ring.Transform, s < 0 ? "BordoSinistro" : "BordoDestro", new Vector3(s * half, 0f, 0f)).SceneObject;
-            post.AddComponent<BoxCollider2D>().Size = new Vector2(RIM_POST_WIDTH, RIM_POST_HEIGHT);
-            Rect(post.Transform, "Bordo", Vector3.Zero, new Vector2(RIM_POST_WIDTH, RIM_POST_HEIGHT), RING, -5, Sprite.RoundedRectangle(0.4f));
+            // Round, so that no ball can come to rest on top of a post.
+            post.AddComponent<CircleCollider2D>().Radius = RIM_POST_WIDTH / 2f;
+            Rect(post.Transform, "Bordo", Vector3.Zero, new Vector2(RIM_POST_WIDTH, RIM_POST_WIDTH), RING, -5, Sprite.Circle());
         }
-        ScoreTrigger(ring.Transform, game, "Sopra", true, new Vector3(0f, 0.2f, 0f), place.opening, ballLayer);
-        ScoreTrigger(ring.Transform, game, "Sotto", false, new Vector3(0f, -0.25f, 0f), place.opening, ballLayer);
+        // Narrower than the opening: a ball leaning on a post stays out of them, so none lingers in a trigger.
+        float width = place.opening - TRIGGER_INSET;
+        ScoreTrigger(ring.Transform, game, "Sopra", true, new Vector3(0f, 0.2f, 0f), width, ballLayer);
+        ScoreTrigger(ring.Transform, game, "Sotto", false, new Vector3(0f, -0.25f, 0f), width, ballLayer);
         return ring;
     }
 
@@ -160,9 +162,10 @@ public static partial class WaterGameTemplate
     }
 
     /// <summary>The tank's pull area over its middle ring, pulling the side's balls down into it. Not drawn.</summary>
-    private static AreaEffector2D Magnet(Transform tank, string name, int ballLayer)
+    private static AreaEffector2D Magnet(Transform tank, string name, int ballLayer, int quietLayer)
     {
         var obj = Node(tank, name, new Vector3(0f, RING_Y + 0.8f, 0f)).SceneObject;
+        obj.Layer = quietLayer;
         var area = obj.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(2.2f, 1.7f);
         area.IsTrigger = true;
@@ -213,9 +216,12 @@ public static partial class WaterGameTemplate
         pump.player = player;
         pump.left = left;
         var face = Node(obj.Transform, "Faccia", Vector3.Zero);
+        pump.face = face;
         Rect(face, "Bordo", Vector3.Zero, BUTTON_SIZE + new Vector2(0.16f, 0.16f), Color.White, 20, Sprite.RoundedRectangle(0.35f));
         Rect(face, "Fondo", Vector3.Zero, BUTTON_SIZE, colour, 21, Sprite.RoundedRectangle(0.35f));
-        Label(face, "Testo", Vector3.Zero, "PUMP", 0.5f, Color.White, textTurn).SortingOrder = 22;
+        // Above the middle as the screen shows it, clear of the key's name the shell writes there.
+        float up = textTurn == 0f ? 0.45f : -0.45f;
+        Label(face, "Testo", new Vector3(0f, up, 0f), "PUMP", 0.42f, Color.White, textTurn).SortingOrder = 22;
         var button = obj.AddComponent<Bottone>();
         var squeeze = new Bottone.Elemento(face.SceneObject) { SCALA = true };
         squeeze.scala.valorePremuto = new Vector3(0.9f, 0.9f, 1f);

@@ -19,10 +19,11 @@ namespace Korvelle.Melquors.WaterGame;
 /// </summary>
 public static partial class WaterGameTemplate
 {
-    public const int MAX_SCORE = 6;
-    public const string ANCHOR_LAYER = "AncoreAcqua";
+    public const int MAX_SCORE = 8;
+    /// <summary>The layer of the shapes that must touch nothing: the anchors' and the pull areas'.</summary>
+    public const string QUIET_LAYER = "AcquaSenzaContatti";
     public const int BALLS_PER_SIDE = 5;
-    public const float BALL_RADIUS = 0.28f;
+    public const float BALL_RADIUS = 0.32f;
     public const float TANK_HALF_WIDTH = 4.4f;
     public const float TANK_TOP = -1.05f;
     public const float TANK_BOTTOM = -6.3f;
@@ -71,10 +72,16 @@ public static partial class WaterGameTemplate
         game.pressingAudio = Resources.Load<AudioClip>(SOUND_POMPA);
         game.scoringAudio = Resources.Load<AudioClip>(SOUND_CANESTRO);
 
+        // A shape on this layer meets nothing, so the physics keeps no contact for it: the pull areas find
+        // their balls by their own mask, and each overlap the physics kept would cost memory every step.
+        int quietLayer = Layers.Define(QUIET_LAYER);
+        Physics2D.SetLayerCollisionMask(quietLayer, 0);
+        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(quietLayer, other);
+
         HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f);
-        game.gravitationalDragObject = Anchor(root.Transform, game);
-        var red = Tank(root.Transform, game, Giocatore.ROSSO, redLayer);
-        var blue = Tank(root.Transform, game, Giocatore.BLU, blueLayer);
+        game.gravitationalDragObject = Anchor(root.Transform, game, quietLayer);
+        var red = Tank(root.Transform, game, Giocatore.ROSSO, redLayer, quietLayer);
+        var blue = Tank(root.Transform, game, Giocatore.BLU, blueLayer, quietLayer);
 
         var redControls = PersonControls.ForRed(root.Transform);
         redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red)
@@ -99,12 +106,12 @@ public static partial class WaterGameTemplate
         game.waterFlowIncreaseAmountPerPress = 800f;
         game.aiButtonPressAnimationCurve = CurvaAnimazione.Pulse();
         game.gravitationalDragRadius = 0.35f;
-        game.gravitationalDragMaximumWeight = 0.6f;
+        game.gravitationalDragMaximumWeight = 1.5f;
         game.gravitationalDragMaximumSpeed = 6f;
         // Light while the ball drifts, heavy when it races: the water holds back fast balls the most.
-        game.gravitationalDragWeightPerSpeedCurve = new AnimationCurve(new Keyframe(0f, 0.1f), new Keyframe(1f, 1f));
+        game.gravitationalDragWeightPerSpeedCurve = new AnimationCurve(new Keyframe(0f, 0.05f), new Keyframe(0.6f, 0.15f), new Keyframe(1f, 1f));
         game.ballReach = BALL_RADIUS;
-        game.maxMagnetPower = 6f;
+        game.maxMagnetPower = 14f;
         // The Hard computer steers nearly at full strength even when it leads.
         game.intervalloDifficoltaHard = new Vector2(0.9f, 1f);
         game.aiButtonPressDelay = new Vector2(0.35f, 0.9f);
@@ -117,14 +124,11 @@ public static partial class WaterGameTemplate
         game.redBallsAboveBasketAreaSize = game.aiTargetBoxSize;
     }
 
-    /// <summary>The anchor every ball drags on: a body joined to its ball by a rod. Its small trigger sits on
-    /// a layer that meets nothing; it is there only to give the body a size, since the physics sweeps
-    /// every step for a moving body of no size, and that sweep costs memory.</summary>
-    private static SceneObject Anchor(Transform root, ControllerWaterGame game)
+    /// <summary>The anchor every ball drags on: a body joined to its ball by a rod. Its small trigger meets
+    /// nothing; it is there only to give the body a size, since the physics sweeps every step for a
+    /// moving body of no size, and that sweep costs memory.</summary>
+    private static SceneObject Anchor(Transform root, ControllerWaterGame game, int layer)
     {
-        int layer = Layers.Define(ANCHOR_LAYER);
-        Physics2D.SetLayerCollisionMask(layer, 0);
-        for (int other = 0; other < 32; other++) Physics2D.IgnoreLayerCollision(layer, other);
         var anchor = Node(root, "AncoraGravitazionale", Vector3.Zero).SceneObject;
         anchor.Layer = layer;
         var size = anchor.AddComponent<CircleCollider2D>();

@@ -109,4 +109,27 @@ public class WaterGameEndToEndTests
         Assert.True(game.computerPresses >= 3, difficolta + " pumped " + game.computerPresses);
         Assert.Equal(0, game.presses[0]);
     }
+
+    [Fact]
+    public void Against_a_red_that_never_pumps_the_hard_computer_scores_more_than_the_easy_one()
+    {
+        int easy = 0, hard = 0;
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            easy += BlueScored(Difficolta.Easy, seed);
+            hard += BlueScored(Difficolta.Hard, seed);
+        }
+        Assert.True(hard > easy, $"Hard scored {hard}, Easy {easy}");
+    }
+
+    private static int BlueScored(Difficolta difficolta, int seed)
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(seed);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.Computer, difficolta);
+        game.maxScore = game.punteggioPerVincere = 1000;
+        for (int f = 0; f < 60 * 15; f++) shell.RunFrame();
+        Assert.Equal(0, game.presses[0]);
+        return game.baskets[1];
+    }
 }

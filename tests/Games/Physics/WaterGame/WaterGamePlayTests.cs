@@ -253,7 +253,7 @@ public class WaterGamePlayTests
     {
         var (shell, game) = Start(PlayMode.Computer, Difficolta.Hard);
         using var _ = shell;
-        var buttons = new[] { game.blueLeftButton!.Transform, game.blueRightButton!.Transform };
+        var buttons = new[] { game.blueLeftButton!.GetComponent<PumpButton>()!.face!, game.blueRightButton!.GetComponent<PumpButton>()!.face! };
         float largest = 1f;
         for (int f = 0; f < 120; f++)
         {

@@ -8,6 +8,7 @@ namespace Melquors.Games.WaterGame.Tests;
 public class WaterGameSteadyFrameTests
 {
     [Theory]
+    [InlineData(PlayMode.Computer)]
     [InlineData(PlayMode.TwoPeople)]
     public void A_match_allocates_nothing_of_its_own_in_its_steady_frames(PlayMode mode)
     {

@@ -1,6 +1,7 @@
 using Korvelle.Melquors.WaterGame;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.WaterGame.Tests.Window;
@@ -41,4 +42,35 @@ public class WaterGameWindowTests
         app.Host.RunFrames(20);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-watergame-keys.png"));
     }
+
+    [SkippableFact]
+    public void One_person_clicking_reds_pumps_plays_the_computer_to_the_victory_screen()
+    {
+        using var app = WindowShell.Start();
+        int frame = 0;
+        var (left, right) = ((0, 0), (0, 0));
+        var match = app.PlayToVictory<ControllerWaterGame>(WaterGameDescriptor.ID, PlayMode.Computer, game =>
+        {
+            left = WindowSession.OnDisplay(app.Host, ScreenPoint(game.redLeftButton!.Transform.Position));
+            right = WindowSession.OnDisplay(app.Host, ScreenPoint(game.redRightButton!.Transform.Position));
+            return () =>
+            {
+                // A click every 20 frames, on the left pump and the right one in turn.
+                if (frame == 400) app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-watergame-computer.png"));
+                int phase = frame++ % 40;
+                var (x, y) = phase < 20 ? left : right;
+                app.Input.MoveTo(x, y);
+                if (phase % 20 == 0) app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+                else if (phase % 20 == 3) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+            };
+        }, maxFrames: 60 * 60 * 6);
+        app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+        Assert.True(match.game.presses[0] > 10, "the clicks pumped red's water " + match.game.presses[0]);
+        Assert.True(match.game.computerPresses > 10, "the computer pumped");
+        Assert.Equal(match.game.maxScore, Math.Max(match.game.punteggioRosso, match.game.punteggioBlu));
+        Assert.Equal(WaterGameDescriptor.ID, match.finished.levelName);
+    }
+
+    /// <summary>A world point as a point of the 1080 x 1920 screen (100 pixels a unit, y up from the bottom).</summary>
+    private static System.Numerics.Vector2 ScreenPoint(System.Numerics.Vector3 world) => new(540f + world.X * 100f, 960f + world.Y * 100f);
 }
