@@ -32,10 +32,12 @@ public sealed partial class ControllerWaterGame
         var pump = tank == null ? null : left ? tank.leftPumpPos : tank.rightPumpPos;
         if (pump != null)
         {
-            // Both colours: a ball of the other side that strayed over this pump is kicked as well.
+            // Both colours: a ball of the other side that strayed over this pump is kicked as well. The anchor
+            // goes to the ball's side away from the pump, towards the middle; blue's tank is turned round,
+            // so there that is the other way along the screen's x.
             var centre = new Vector2(pump.Position.X, pump.Position.Y);
             int found = Physics2D.OverlapBoxNonAlloc(centre, tank!.pumpStartAreaSize, 0f, pumpFound, redBallLayer | blueBallLayer);
-            var beside = new Vector3(left ? gravitationalDragRadius : -gravitationalDragRadius, 0f, 0f);
+            var beside = new Vector3((left ? gravitationalDragRadius : -gravitationalDragRadius) * (red ? 1f : -1f), 0f, 0f);
             for (int i = 0; i < found; i++)
             {
                 var ball = pumpFound[i].GetComponent<BallWaterGame>();

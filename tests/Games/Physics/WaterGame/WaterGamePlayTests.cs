@@ -57,18 +57,24 @@ public class WaterGamePlayTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_press_puts_the_anchor_on_the_far_side_from_its_pump(bool left)
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void A_press_puts_the_anchor_on_the_balls_side_away_from_its_pump(int player, bool left)
     {
         var (shell, game) = Start(PlayMode.TwoPeople);
         using var _ = shell;
-        var ball = game.redBallsPublic[2];
-        Place(ball, PumpOf(game.redWaterContainer!, left));
-        if (left) game.PressLeftButton(1);
-        else game.PressRightButton(1);
-        float expected = ball.Transform.Position.X + (left ? game.gravitationalDragRadius : -game.gravitationalDragRadius);
-        Assert.Equal(expected, ball.gravitionalObject!.Transform.Position.X, 3);
+        var tank = player == 1 ? game.redWaterContainer! : game.blueWaterContainer!;
+        var ball = (player == 1 ? game.redBallsPublic : game.blueBallsPublic)[2];
+        var pump = PumpOf(tank, left);
+        Place(ball, pump + new Vector2(0f, player == 1 ? 0f : -0.6f));
+        if (left) game.PressLeftButton(player);
+        else game.PressRightButton(player);
+        float ballX = ball.Transform.Position.X;
+        float anchorX = ball.gravitionalObject!.Transform.Position.X;
+        Assert.Equal(game.gravitationalDragRadius, Math.Abs(anchorX - ballX), 3);
+        Assert.True(Math.Sign(anchorX - ballX) == -Math.Sign(pump.X), "the anchor is on the middle's side of the ball");
         Assert.Equal(left ? game.waterFlowIncreaseAmountPerPress : 0f, ball.leftFlowMultiplier, 3);
         Assert.Equal(left ? 0f : game.waterFlowIncreaseAmountPerPress, ball.rightFlowMultiplier, 3);
     }
