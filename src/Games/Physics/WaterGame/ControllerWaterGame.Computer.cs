@@ -32,10 +32,10 @@ public sealed partial class ControllerWaterGame
         PlaySide(Giocatore.BLU, steer, ref timeLeftToPressButtonAi, ref timeLeftToChangeBall, ref redirectingBall);
     }
 
-    /// <summary>One frame of a computer for <paramref name="side"/>: it steers its balls over the baskets
+    /// <summary>One frame of a computer for <paramref name="side"/>: it steers the balls in its watch box
     /// towards the middle line, now and then picks the ball nearest that line, and pumps to swirl that
-    /// ball inwards (both pumps when it has none). Red's is blue's mirrored: red's box is the one above
-    /// its own baskets and its pumps sit the other way round on the screen.</summary>
+    /// ball inwards (both pumps when it has none). Red's is blue's mirrored: red's box is blue's turned
+    /// round and its pumps sit the other way round on the screen.</summary>
     internal void PlaySide(Giocatore side, float steer, ref float pressTimer, ref float changeTimer, ref SceneObject? steering)
     {
         bool blue = side == Giocatore.BLU;
