@@ -63,4 +63,25 @@ public class CalcioRulesTests
     [InlineData(3.5f, true)]
     [InlineData(5.1f, false)]
     public void The_posts_lie_beside_the_goals(float x, bool post) => Assert.Equal(post, CalcioRules.OnPost(x));
+
+    [Theory]
+    [InlineData(Giocatore.BLU, 0f, 10f, 0f, 0f, 0f, -1f)]     // from above, to a step above the ball
+    [InlineData(Giocatore.BLU, 0f, -5f, 0f, 0f, 0f, 1f)]      // from below: up past the ball to the point beyond it
+    [InlineData(Giocatore.ROSSO, 0f, -10f, 0f, 0f, 0f, 1f)]
+    [InlineData(Giocatore.ROSSO, 3f, -1f, 0f, 0f, -1f, 0f)]
+    [InlineData(Giocatore.BLU, 2f, 1f, 2f, 0f, 0f, 0f)]       // already there: no way to run
+    public void The_computers_players_run_at_a_step_behind_the_ball_seen_from_their_own_goal(Giocatore side, float px, float py, float bx, float by, float x, float y)
+    {
+        var way = CalcioRules.ChaseDirection(side, new Vector2(px, py), new Vector2(bx, by));
+        Assert.Equal(x, way.X, 3);
+        Assert.Equal(y, way.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 20f, 1f, 1f)]
+    [InlineData(20f, 20f, 1f, 1.5f)]
+    [InlineData(10f, 20f, 0.5f, 1.5f)]
+    [InlineData(40f, 20f, 1f, 2f)]        // on beyond the top speed's distance, unlimited
+    public void A_player_further_from_the_ball_pushes_harder(float distance, float max, float modifier, float factor) =>
+        Assert.Equal(factor, CalcioRules.PushFactor(distance, max, modifier), 4);
 }
