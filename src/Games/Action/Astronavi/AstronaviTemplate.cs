@@ -233,12 +233,9 @@ public static class AstronaviTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        Bind(SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_HULL, "W A S D", STICK_LOOK), game.astronaveRosso!);
-        Bind(SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_HULL, "ARROWS", STICK_LOOK), game.astronaveBlu!);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED_HULL, BLUE_STICK, BLUE_HULL, STICK_LOOK);
+        Bind(redStick, game.astronaveRosso!);
+        Bind(blueStick, game.astronaveBlu!);
     }
 
     private static void Bind(JoystickMobile stick, Astronave ship)

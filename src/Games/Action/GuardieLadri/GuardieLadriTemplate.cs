@@ -425,15 +425,10 @@ public static class GuardieLadriTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
         var look = SideJoystick.Look.DEFAULT with { touchArea = 330f, baseSize = 200f };
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D", look);
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS", look);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED_SIDE, BLUE_STICK, BLUE_SIDE, look);
         Bind(redStick, game.personaggioRosso!.personaggio!);
         Bind(blueStick, game.personaggioBlu!.personaggio!);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 
     private static void Bind(JoystickMobile stick, Personaggio figure)

@@ -153,11 +153,8 @@ public static class SottacquaTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED, "W A S D", STICK_LOOK).eventoOnKeep.AddPersistentListener(game.pesceRosso!.Muovi);
-        SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE, "ARROWS", STICK_LOOK).eventoOnKeep.AddPersistentListener(game.pesceBlu!.Muovi);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED, BLUE_STICK, BLUE, STICK_LOOK);
+        redStick.eventoOnKeep.AddPersistentListener(game.pesceRosso!.Muovi);
+        blueStick.eventoOnKeep.AddPersistentListener(game.pesceBlu!.Muovi);
     }
 }

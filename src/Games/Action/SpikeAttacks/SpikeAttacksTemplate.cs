@@ -332,13 +332,8 @@ public static class SpikeAttacksTemplate
     {
         var redControls = PersonControls.ForRed(root);
         var blueControls = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, redControls);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blueControls);
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED_SIDE, "W A S D");
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE_SIDE, "ARROWS");
+        var (redStick, blueStick) = SideJoystick.ForBothSides(redControls, blueControls, RED_STICK, RED_SIDE, BLUE_STICK, BLUE_SIDE);
         redStick.eventoOnKeep.AddPersistentListener(red.Input);
         blueStick.eventoOnKeep.AddPersistentListener(blue.Input);
-        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 }

@@ -259,15 +259,10 @@ public static class PitturaTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, red);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blue);
-        var redStick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, COLORE_ROSSO, "W A S D");
-        var blueStick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, COLORE_BLU, "ARROWS");
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, COLORE_ROSSO, BLUE_STICK, COLORE_BLU);
         redStick.eventoOnKeep.AddPersistentListener(rosso.Muovi);
         redStick.eventoOnRelease.AddPersistentListener(rosso.OnRelease);
         blueStick.eventoOnKeep.AddPersistentListener(blu.Muovi);
         blueStick.eventoOnRelease.AddPersistentListener(blu.OnRelease);
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
     }
 }

@@ -113,13 +113,8 @@ public static class StercorariTemplate
 
         var redControls = PersonControls.ForRed(root.Transform);
         var blueControls = PersonControls.ForBlue(root.Transform, game);
-        var redCanvas = UIFactory.Canvas("JoystickRosso", 5, redControls);
-        var blueCanvas = UIFactory.Canvas("JoystickBlu", 5, blueControls);
-        red.joystick = SideJoystick.Build(redCanvas.Transform, "Joystick", RED_STICK, RED, "W A S D", STICK);
-        blue.joystick = SideJoystick.Build(blueCanvas.Transform, "Joystick", BLUE_STICK, BLUE, "ARROWS", STICK);
-        redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Stick(RED_STICK);
         // Blue's stick and keys belong to a person: the base hides them while the computer plays blue.
-        blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Stick(BLUE_STICK);
+        (red.joystick, blue.joystick) = SideJoystick.ForBothSides(redControls, blueControls, RED_STICK, RED, BLUE_STICK, BLUE, STICK);
         return root;
     }
 
