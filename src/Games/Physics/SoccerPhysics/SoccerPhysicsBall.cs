@@ -26,6 +26,9 @@ public sealed class SoccerPhysicsBall : Component
 
     private readonly List<SoccerPhysicsEntity> found = new(4);
 
+    /// <summary>Touches by players, and those of them that took the aim assist, for tests and the games report.</summary>
+    [NonSerialized] public int playerTouches, assistedTouches;
+
     protected override void Start()
     {
         myCollider2D = GetComponent<Collider2D>();
@@ -81,7 +84,12 @@ public sealed class SoccerPhysicsBall : Component
         var player = EntityOf(collision);
         if (player != null)
         {
-            if (nextToFoot && !player.isBot) AimAssistedKick(player.isLeft);
+            playerTouches++;
+            if (nextToFoot && !player.isBot)
+            {
+                assistedTouches++;
+                AimAssistedKick(player.isLeft);
+            }
             else if (myRigidbody2D != null && collision.ContactCount > 0)
             {
                 float coef = nextToFoot ? playerFootBounceCoef : playerBounceCoef;

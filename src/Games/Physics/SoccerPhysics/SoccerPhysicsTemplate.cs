@@ -327,7 +327,8 @@ public static class SoccerPhysicsTemplate
         ball.ballXMaxVelocity = 14f;
         ball.ballYMaxVelocity = 16f;
         ball.playerBounceCoef = 250f;
-        ball.playerFootBounceCoef = 450f;
+        // Only the computer's players push with the foot (a person's foot aims instead): its strongest touch.
+        ball.playerFootBounceCoef = 700f;
         ball.fallVelocityRange = new Vector2(2f, 12f);
         ball.bouncinessRange = new Vector2(0.35f, 0.75f);
         obj.SetActive(false);
@@ -378,6 +379,8 @@ public static class SoccerPhysicsTemplate
         {
             bot = obj.AddComponent<SoccerPhysicsBot>();
             Setup(bot, isLeft, true, player2P, player4P, groundLayer, bodyCollider, kickLegCollider, kickFoot, normalLegCollider, normalFoot, legPivot, armPivotR, armPivotL, sprites);
+            // The computer's players right themselves faster than a person's, so their jumps go up, not sideways.
+            bot.alignForce = 150f;
             bot.kickingDuration = 0.15f;
             bot.maxTimeWithoutJump = new Vector2(1.5f, 3f);
             bot.centerPivot = Node(obj.Transform, "CentroBot", Vector3.Zero);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Korvelle.ZEvodezu.SoccerPhysics;
+using Melquors.Engine;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.SoccerPhysics.Tests;
+
+/// <summary>What the computer's players do, and what they never get.</summary>
+public class SoccerPhysicsComputerTests
+{
+    private static readonly int[] SEEDS = { 1, 2, 3, 4, 5, 6 };
+    private const int CAP_FRAMES = 60 * 90;
+
+    /// <summary>The computer's goals within the cap over the fixed seeds, against a red that never presses.</summary>
+    private static int GoalsAgainstAStillRed(Difficolta difficulty)
+    {
+        int goals = 0;
+        foreach (int seed in SEEDS)
+        {
+            using var f = SoccerPhysicsShell.Start(PlayMode.Computer, difficulty, seed);
+            for (int i = 0; i < CAP_FRAMES && !f.game.gameWon; i++) f.shell.RunFrame();
+            Assert.True(f.game.kickerBot!.jumps > 0, "the computer's players jump");
+            goals += f.game.goals[(int)Player.BLUE];
+        }
+        return goals;
+    }
+
+    [Fact]
+    public void Against_a_red_that_never_presses_the_hard_computer_scores_more_than_the_easy_one()
+    {
+        int easy = GoalsAgainstAStillRed(Difficolta.Easy);
+        int hard = GoalsAgainstAStillRed(Difficolta.Hard);
+        Assert.True(hard > easy, $"Hard scored {hard}, Easy {easy}");
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_persons_foot_aims_the_ball_at_the_far_goal_and_a_computers_never_does(bool redsStriker, int assisted)
+    {
+        using var f = SoccerPhysicsShell.Start(PlayMode.Computer, Difficolta.Medium, seed: 4);
+        // Full assist, so an assisted touch could not be told from a push by its size.
+        f.game.aimAssistRatio = new Vector3(1f, 1f, 1f);
+        SoccerPhysicsEntity player = redsStriker ? f.game.leftSidePlayer1! : f.game.kickerBot!;
+        var ball = f.game.ball!.GetComponent<SoccerPhysicsBall>()!;
+        var body = f.game.ballRigidbody2D!;
+        var foot = player.kickFootCollider!.Transform.Position;
+        float side = redsStriker ? 1f : -1f;
+        body.Position = new Vector2(foot.X + 0.45f * side, foot.Y + 0.35f);
+        body.Velocity = new Vector2(-2f * side, 0f);
+        for (int i = 0; i < 60 && ball.playerTouches == 0; i++)
+        {
+            // The computer's players stay on the ground: only the touch is under test.
+            f.game.kickerBot!.jumpCooldownCount = 10f;
+            f.game.goalKeeperBot!.jumpCooldownCount = 10f;
+            f.shell.RunFrame();
+        }
+        Assert.True(ball.playerTouches > 0, "the ball touched the player");
+        Assert.True(ball.nextToFoot, "next to its foot");
+        Assert.Equal(assisted, ball.assistedTouches);
+    }
+}
