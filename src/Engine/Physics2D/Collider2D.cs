@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -221,7 +222,14 @@ public abstract class Collider2D : Component
         var material = EffectiveMaterial;
         if (!ReferenceEquals(material, syncedMaterial) || (material is not null && material.Version != syncedMaterialVersion)) ApplyMaterial();
         if (attachedBody == null) FollowTransform();
-        else if (attachedBody.SceneObject != so && RelativePoseChanged()) { Rebuild(); return; }
+        else if (attachedBody.SceneObject != so && RelativePoseChanged())
+        {
+            // A limb swinging on its body moves its shapes where they are: rebuilding them would cost new
+            // shapes and fixtures every step and end and restart the limb's contacts (a standing foot would
+            // leave the ground for a step).
+            if (Scale2D() != builtScale || !TryMoveShapes()) Rebuild();
+            return;
+        }
         if (Scale2D() != builtScale) Rebuild();
     }
 
@@ -296,6 +304,33 @@ public abstract class Collider2D : Component
         RelativePose(attachedBody!, out var position, out var angle);
         // Read through a moving parent the pose wobbles in the last bits; only a real move rebuilds.
         return Vector2.DistanceSquared(position, builtRelativePosition) > 1e-8f || MathF.Abs(angle - builtRelativeAngle) > 1e-5f;
+    }
+
+    /// <summary>Places this collider's one circle or box at its new pose relative to its body, in the
+    /// shapes already built; false when its outline is of another kind.</summary>
+    private bool TryMoveShapes()
+    {
+        if (fixtures.Count != 1 || world is null) return false;
+        var shape = fixtures[0].Shape;
+        RelativePose(attachedBody!, out var position, out var angle);
+        var frame = world.ShapeFrame;
+        frame.Reset(builtScale, position, angle);
+        switch (this)
+        {
+            case CircleCollider2D when shape is CircleShape circle:
+                circle.Position = frame.Map(Offset);
+                break;
+            case BoxCollider2D box when shape is PolygonShape polygon && polygon.Vertices.Count == 4:
+                if (!frame.MoveBox(polygon, Offset, box.Size)) return false;
+                break;
+            default:
+                return false;
+        }
+        builtRelativePosition = position;
+        builtRelativeAngle = angle;
+        attachedBody!.RefreshMass();
+        attachedBody.WakeUp();
+        return true;
     }
 
     private void RelativePose(Rigidbody2D body, out Vector2 position, out float angle)

@@ -83,6 +83,34 @@ internal sealed class ShapeFrame2D
         Shapes.Add(new PolygonShape(vertices, density));
     }
 
+    /// <summary>
+    /// Writes a box's corners and edge normals into a polygon built by <see cref="AddBox"/>, in place, so a
+    /// moved box costs no new shape; false when the box has shrunk to nothing.
+    /// </summary>
+    public bool MoveBox(PolygonShape polygon, Vector2 centre, Vector2 size)
+    {
+        if (!(MathF.Abs(size.X * scale.X) >= MIN_EXTENT) || !(MathF.Abs(size.Y * scale.Y) >= MIN_EXTENT)) return false;
+        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
+        var a = Map(centre + new Vector2(-hx, -hy));
+        var b = Map(centre + new Vector2(hx, -hy));
+        var c = Map(centre + new Vector2(hx, hy));
+        var d = Map(centre + new Vector2(-hx, hy));
+        // The same winding as a fresh box: counter-clockwise, reversed when the scale mirrors it.
+        bool ccw = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        if (ccw) { vertices[0] = a; vertices[1] = b; vertices[2] = c; vertices[3] = d; }
+        else { vertices[0] = d; vertices[1] = c; vertices[2] = b; vertices[3] = a; }
+        for (int i = 0; i < 4; i++)
+        {
+            var edge = vertices[(i + 1) % 4] - vertices[i];
+            var n = new AVector2(edge.Y, -edge.X);
+            float length = n.Length();
+            normals[i] = length > 0f ? n / length : n;
+        }
+        return true;
+    }
+
     /// <summary>An open line: one edge for two points, a chain for more.</summary>
     public void AddLine(IReadOnlyList<Vector2> points, Vector2 offset)
     {

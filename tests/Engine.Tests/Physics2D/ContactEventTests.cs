@@ -217,8 +217,45 @@ public class ChildColliderTests : Physics2DTest
         Assert.Equal(1, log.Count("CollisionEnter"));
         Assert.Equal(0, log.Count("CollisionExit"));
 
+        // A real move of the wheel on the cart takes its circle along, in the same fixture.
         wheel.Transform.LocalPosition = new Vector3(0, -0.6f, 0);
         RunSeconds(0.05f);
-        Assert.NotSame(fixture, circle.fixtures[0]);
+        Assert.Same(fixture, circle.fixtures[0]);
+        var centre = ((nkast.Aether.Physics2D.Collision.Shapes.CircleShape)fixture.Shape).Position;
+        Assert.Equal(0f, centre.X, 3);
+        Assert.Equal(-0.6f, centre.Y, 3);
+    }
+
+    [Fact]
+    public void A_limb_swinging_on_its_body_moves_its_box_in_place()
+    {
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(0, 1.5f, 0);
+        body.AddComponent<Rigidbody2D>().GravityScale = 0f;
+        body.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1f);
+        var hip = new SceneObject("Hip");
+        hip.Transform.SetParent(body.Transform, false);
+        hip.Transform.LocalPosition = new Vector3(0.5f, 0f, 0);
+        var leg = new SceneObject("Leg");
+        leg.Transform.SetParent(hip.Transform, false);
+        leg.Transform.LocalPosition = new Vector3(0f, -0.4f, 0);
+        var box = leg.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.2f, 0.8f);
+        RunSeconds(1f);
+        var fixture = box.fixtures[0];
+        for (int i = 1; i <= 10; i++)
+        {
+            hip.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.05f * i);
+            RunSeconds(0.02f);
+        }
+        Assert.Same(fixture, box.fixtures[0]);
+        // The corners stand where a box built afresh at the new pose would put them.
+        var moved = ((nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)fixture.Shape).Vertices.ToArray();
+        box.Size = new Vector2(0.2f, 0.8f) * 1.0001f;
+        box.Size = new Vector2(0.2f, 0.8f);
+        var fresh = ((nkast.Aether.Physics2D.Collision.Shapes.PolygonShape)box.fixtures[0].Shape).Vertices;
+        Assert.Equal(4, moved.Length);
+        foreach (var corner in fresh)
+            Assert.Contains(moved, m => MathF.Abs(m.X - corner.X) < 1e-3f && MathF.Abs(m.Y - corner.Y) < 1e-3f);
     }
 }
