@@ -327,8 +327,7 @@ public static class SoccerPhysicsTemplate
         ball.ballXMaxVelocity = 14f;
         ball.ballYMaxVelocity = 16f;
         ball.playerBounceCoef = 250f;
-        // Only the computer's players push with the foot (a person's foot aims instead): its strongest touch.
-        ball.playerFootBounceCoef = 700f;
+        ball.playerFootBounceCoef = 450f;
         ball.fallVelocityRange = new Vector2(2f, 12f);
         ball.bouncinessRange = new Vector2(0.35f, 0.75f);
         obj.SetActive(false);
