@@ -1,3 +1,4 @@
+using Korvelle.Melquors.TapMatch.Tutorials;
 using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
@@ -44,6 +45,40 @@ public static class TapMatchAnimations
         controller.BaseLayer.DefaultState = idle;
         return controller;
     }
+
+    /// <summary>A tutorial step's bubble pops in with a small overshoot and shrinks away.</summary>
+    public static AnimatorController TutorialStep(string bubblePath)
+    {
+        var controller = new AnimatorController("TutorialStep");
+        var appear = controller.AddState(TutorialStepView.APPEAR, new AnimationClip(TutorialStepView.APPEAR, 0.3f)
+            .Animate(bubblePath, AnimatedProperty.ScaleX, Curve((0f, 0.3f), (0.2f, 1.06f), (0.3f, 1f)))
+            .Animate(bubblePath, AnimatedProperty.ScaleY, Curve((0f, 0.3f), (0.2f, 1.06f), (0.3f, 1f))));
+        controller.AddState(TutorialStepView.DISAPPEAR, new AnimationClip(TutorialStepView.DISAPPEAR, 0.25f)
+            .Animate(bubblePath, AnimatedProperty.ScaleX, Curve((0f, 1f), (0.08f, 1.04f), (0.25f, 0f)))
+            .Animate(bubblePath, AnimatedProperty.ScaleY, Curve((0f, 1f), (0.08f, 1.04f), (0.25f, 0f))));
+        controller.BaseLayer.DefaultState = appear;
+        return controller;
+    }
+
+    /// <summary>The pointer taps at what it shows, or slides one way for a drag.</summary>
+    public static AnimatorController Pointer()
+    {
+        var controller = new AnimatorController("TutorialPointer");
+        var pointing = controller.AddState(TutorialView.POINTER_POINT, new AnimationClip(TutorialView.POINTER_POINT, 0.8f, loop: true)
+            .Animate(AnimatedProperty.LocalPositionX, Curve((0f, 0.18f), (0.4f, 0f), (0.8f, 0.18f)))
+            .Animate(AnimatedProperty.LocalPositionY, Curve((0f, -0.18f), (0.4f, 0f), (0.8f, -0.18f))));
+        Drag(controller, TutorialView.POINTER_DRAG_UP, 0f, 1f);
+        Drag(controller, TutorialView.POINTER_DRAG_DOWN, 0f, -1f);
+        Drag(controller, TutorialView.POINTER_DRAG_LEFT, -1f, 0f);
+        Drag(controller, TutorialView.POINTER_DRAG_RIGHT, 1f, 0f);
+        controller.BaseLayer.DefaultState = pointing;
+        return controller;
+    }
+
+    private static void Drag(AnimatorController controller, string name, float x, float y) =>
+        controller.AddState(name, new AnimationClip(name, 1.2f, loop: true)
+            .Animate(AnimatedProperty.LocalPositionX, Curve((0f, 0f), (0.9f, x), (1.2f, x)))
+            .Animate(AnimatedProperty.LocalPositionY, Curve((0f, 0f), (0.9f, y), (1.2f, y))));
 
     private static AnimationClip Scale(string name, params (float time, float value)[] keys) =>
         new AnimationClip(name, keys[^1].time)

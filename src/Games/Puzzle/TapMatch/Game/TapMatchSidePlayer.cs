@@ -1,4 +1,5 @@
 using Korvelle.Melquors.TapMatch.Levels.Model;
+using Korvelle.Melquors.TapMatch.Tutorials;
 using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch;
@@ -6,7 +7,7 @@ namespace Korvelle.Melquors.TapMatch;
 /// <summary>
 /// A stand-in for the person at the board, for tests and the games report. Every few frames it presses
 /// and releases a free tile through the game's own touch handler: with a chance of its strength the
-/// tile that best fills the tray's triples, otherwise any free tile. On the game-over offer it closes.
+/// tile that best fills the tray's triples, otherwise any free tile, keeping to the tiles a tutorial allows. On the game-over offer it closes; a power's tutorial it answers with the power.
 /// </summary>
 public sealed class TapMatchSidePlayer : ISidePlayer
 {
@@ -35,10 +36,17 @@ public sealed class TapMatchSidePlayer : ISidePlayer
             game.gameOver.ClosePressed();
             return;
         }
+        var tutorials = TutorialsView.instance;
+        if (tutorials != null && tutorials.currentTutorialView is PowerTutorialViewBase { awaitingPress: true } power)
+        {
+            power.PressPower();
+            return;
+        }
         var view = LevelView.instance;
         if (view == null || view.level == null || view.level.state != Level.State.Running || view.inputBlocked) return;
         if (view.levelTouchHandler is not GameLevelTouchHandler handler) return;
-        var tile = global::Melquors.Engine.Random.Value < strength ? Best(view.level) : Any(view.level);
+        var allowed = view.whitelistedTiles;
+        var tile = global::Melquors.Engine.Random.Value < strength ? Best(view.level, allowed) : Any(view.level, allowed);
         if (tile == null) return;
         var touch = new LevelTouchHandler.Touch { x = tile.x + 1, y = tile.y + 1 };
         handler.OnStart(touch);
@@ -46,7 +54,7 @@ public sealed class TapMatchSidePlayer : ISidePlayer
     }
 
     /// <summary>A free tile whose icon the tray holds most of, else the free icon that has the most free tiles.</summary>
-    public static Tile? Best(Level level)
+    public static Tile? Best(Level level, List<Tile>? allowed = null)
     {
         Tile? best = null;
         int bestScore = int.MinValue;
@@ -54,7 +62,7 @@ public sealed class TapMatchSidePlayer : ISidePlayer
         for (int i = 0; i < free.Count; i++)
         {
             var tile = free[i];
-            if (tile.stacking) continue;
+            if (tile.stacking || (allowed != null && !allowed.Contains(tile))) continue;
             int inTray = 0, freeAlike = 0;
             foreach (var stacked in level.stack.tiles)
                 if (!stacked.solved && stacked.iconNumber == tile.iconNumber) inTray++;
@@ -70,9 +78,15 @@ public sealed class TapMatchSidePlayer : ISidePlayer
         return best;
     }
 
-    private static Tile? Any(Level level)
+    /// <summary>Any free tile (while a tutorial narrows the board, any of those it allows).</summary>
+    private static Tile? Any(Level level, List<Tile>? allowed)
     {
         var free = level.accessibleTiles;
-        return free.Count == 0 ? null : free[global::Melquors.Engine.Random.Range(0, free.Count)];
+        if (free.Count == 0) return null;
+        var tile = free[global::Melquors.Engine.Random.Range(0, free.Count)];
+        if (allowed == null || allowed.Contains(tile)) return tile;
+        for (int i = 0; i < free.Count; i++)
+            if (allowed.Contains(free[i])) return free[i];
+        return null;
     }
 }

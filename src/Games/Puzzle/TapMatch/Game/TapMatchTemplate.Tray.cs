@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
+using Korvelle.Shared.View;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
@@ -49,6 +50,8 @@ public static partial class TapMatchTemplate
         var plate = UIFactory.Image("PowerButton", holder.Transform, new Vector2(190f, 170f), BUTTON, Sprite.RoundedRectangle(0.25f));
         var button = plate.SceneObject.AddComponent<Button>();
         button.targetGraphic = plate;
+        // The tutorials switch the other buttons off through it.
+        plate.SceneObject.AddComponent<ButtonExtension>();
         var animator = plate.SceneObject.AddComponent<Animator>();
         animator.controller = controller;
 
@@ -164,16 +167,17 @@ public static partial class TapMatchTemplate
         return gameOver;
     }
 
-    private static void PanelButton(Transform panel, string name, string caption, float y, Color colour, Action press)
+    private static SceneObject PanelButton(Transform panel, string name, string caption, float y, Color colour, Action? press)
     {
         var plate = UIFactory.Image(name, panel, new Vector2(600f, 150f), colour, Sprite.RoundedRectangle(0.4f));
         plate.rectTransform.anchoredPosition = new Vector2(0f, y);
         var button = plate.SceneObject.AddComponent<Button>();
         button.targetGraphic = plate;
-        button.onClick.AddListener(press);
+        if (press != null) button.onClick.AddListener(press);
         var label = UIFactory.Label("Scritta", plate.Transform, new Vector2(600f, 150f), caption, 64f);
         label.color = Color.White;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;
+        return plate.SceneObject;
     }
 }

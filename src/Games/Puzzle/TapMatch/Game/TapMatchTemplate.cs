@@ -49,7 +49,9 @@ public static partial class TapMatchTemplate
     {
         TapMatchResources.Register();
         var root = new SceneObject(TapMatchGame.ID);
-        var game = root.AddComponent<TapMatchController>();
+        // The tutorials start before the controller, whose start announces the level they arm on.
+        Tutorials(root.Transform);
+        var game = Node(root.Transform, "Gioco", Vector3.Zero).SceneObject.AddComponent<TapMatchController>();
 
         var canvas = GameCanvas(root.Transform);
         var anchor = UIFactory.Rect("BoardAnchor", canvas.Transform, new Vector2(10f, 10f));

@@ -1,6 +1,7 @@
 using Korvelle.Melquors.TapMatch;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Melquors.TapMatch.Shared.Model.Powers;
+using Korvelle.Melquors.TapMatch.Tutorials;
 using Melquors.Shell;
 
 namespace Melquors.Games.TapMatch.Tests.Game;
@@ -70,7 +71,10 @@ public class PowerRuleTests
         {
             f.Tap(f.level.accessibleTiles[0]);
             f.Settle();
+            // The level's tutorial, from the first tile in the tray on, waits for this press and then lets it through.
+            Assert.True(f.shell.RunUntil(() => TutorialsView.instance!.currentTutorialView is not PowerTutorialViewBase { awaitingPress: false }, 120));
             f.TapWidget(back.button!.SceneObject);
+            Assert.True(f.shell.RunUntil(() => TutorialsView.instance!.currentTutorialView == null, 120));
             f.Settle();
             Assert.True(f.level.stack.isEmpty, "Back took the tile back");
         }
