@@ -39,17 +39,17 @@ public static partial class TapMatchTemplate
         var solve = Tutorial<SolveTriplesTutorialView>(obj.Transform, "SolveTriplesTutorial");
         var step = Step(solve, 1, TutorialStepView.SPEECH_BUBBLE);
         Hole(step, Vector2.Zero, false);
-        Bubble(step, -640f, Say("Tap three matching tiles: they go into the tray and three alike vanish",
+        Bubble(step, -590f, 1, 330f, Say("Tap three matching tiles: they go into the tray and three alike vanish",
             "Tocca tre tessere uguali: vanno nel vassoio e tre uguali spariscono"));
         Pointer(step);
 
-        PowerTutorial<PowerBackTutorialView>(obj.Transform, "PowerBackTutorial",
+        PowerTutorial<PowerBackTutorialView>(obj.Transform, "PowerBackTutorial", -260f,
             Say("Back puts the tray's last tile back on the board. Try it, it is free here!",
                 "Indietro rimette sul tavolo l'ultima tessera del vassoio. Provalo, qui è gratis!"));
-        PowerTutorial<PowerCompleteTutorialView>(obj.Transform, "PowerCompleteTutorial",
+        PowerTutorial<PowerCompleteTutorialView>(obj.Transform, "PowerCompleteTutorial", 0f,
             Say("Complete brings the tiles a group in the tray is missing. Try it, it is free here!",
                 "Completa porta le tessere che mancano a un gruppo del vassoio. Provalo, qui è gratis!"));
-        PowerTutorial<PowerReshuffleTutorialView>(obj.Transform, "PowerReshuffleTutorial",
+        PowerTutorial<PowerReshuffleTutorialView>(obj.Transform, "PowerReshuffleTutorial", 260f,
             Say("Reshuffle deals the board's tiles again. Try it, it is free here!",
                 "Mescola ridistribuisce le tessere del tavolo. Provalo, qui è gratis!"));
 
@@ -59,7 +59,7 @@ public static partial class TapMatchTemplate
         var holder = UIFactory.Rect("SpeechBubbleHolder", loseStep, new Vector2(BUBBLE_WIDTH, 700f));
         holder.anchoredPosition = new Vector2(0f, BOARD_Y * 100f);
         holder.SceneObject.AddComponent<CanvasGroup>();
-        Bubble(holder.Transform, 160f, Say("The tray is full! This first time you may go on for free",
+        Bubble(holder.Transform, 160f, 0, 0f, Say("The tray is full! This first time you may go on for free",
             "Il vassoio è pieno! Questa prima volta puoi continuare gratis"));
         PanelButton(holder.Transform, "ButtonContinue", Say("Continue", "Continua"), -60f, new Color(0.22f, 0.62f, 0.35f, 1f), null).AddComponent<ButtonExtension>();
         PanelButton(holder.Transform, "CloseButton", Say("Close", "Chiudi"), -240f, new Color(0.78f, 0.26f, 0.28f, 1f), null).AddComponent<ButtonExtension>();
@@ -78,11 +78,11 @@ public static partial class TapMatchTemplate
         return obj.Transform;
     }
 
-    private static void PowerTutorial<T>(Transform parent, string name, string text) where T : PowerTutorialViewBase, new()
+    private static void PowerTutorial<T>(Transform parent, string name, float tailX, string text) where T : PowerTutorialViewBase, new()
     {
         var step = Step(Tutorial<T>(parent, name), 1, TutorialStepView.SPEECH_BUBBLE);
         Hole(step, new Vector2(2.1f, 2f), true);
-        Bubble(step, -220f, text);
+        Bubble(step, -220f, -1, tailX, text);
         Pointer(step);
     }
 
@@ -131,18 +131,22 @@ public static partial class TapMatchTemplate
         foreach (var renderer in obj.GetComponentsInChildren<Renderer>(true)) renderer.SortingLayerName = TUTORIALS_LAYER;
     }
 
-    /// <summary>The speech bubble: a rounded card with a tail, its text wrapped to fit.</summary>
-    private static void Bubble(Transform step, float y, string text)
+    /// <summary>The speech bubble: a rounded card with a tail up (1), down (-1) or none (0), its text wrapped to fit.</summary>
+    private static void Bubble(Transform step, float y, int tail, float tailX, string text)
     {
-        var wrapper = UIFactory.Rect(TutorialStepView.SPEECH_BUBBLE, step, new Vector2(BUBBLE_WIDTH, 240f));
+        const float height = 190f;
+        var wrapper = UIFactory.Rect(TutorialStepView.SPEECH_BUBBLE, step, new Vector2(BUBBLE_WIDTH, height));
         wrapper.anchoredPosition = new Vector2(0f, y);
-        var tail = UIFactory.Image("Coda", wrapper.Transform, new Vector2(70f, 60f), BUBBLE, Sprite.Polygon(3));
-        tail.raycastTarget = false;
-        tail.rectTransform.anchoredPosition = new Vector2(330f, -128f);
-        tail.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        var card = UIFactory.Image("SpeechBubble", wrapper.Transform, new Vector2(BUBBLE_WIDTH, 240f), BUBBLE, Sprite.RoundedRectangle(0.2f));
+        if (tail != 0)
+        {
+            var point = UIFactory.Image("Coda", wrapper.Transform, new Vector2(70f, 60f), BUBBLE, Sprite.Polygon(3));
+            point.raycastTarget = false;
+            point.rectTransform.anchoredPosition = new Vector2(tailX, tail * (height / 2f + 22f));
+            if (tail < 0) point.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        }
+        var card = UIFactory.Image("SpeechBubble", wrapper.Transform, new Vector2(BUBBLE_WIDTH, height), BUBBLE, Sprite.RoundedRectangle(0.2f));
         card.raycastTarget = false;
-        var label = UIFactory.Label("Text", card.Transform, new Vector2(BUBBLE_WIDTH - 70f, 210f), text, 46f);
+        var label = UIFactory.Label("Text", card.Transform, new Vector2(BUBBLE_WIDTH - 70f, height - 30f), text, 46f);
         label.color = BUBBLE_INK;
         label.fontStyle = FontStyle.Bold;
         label.raycastTarget = false;

@@ -146,3 +146,88 @@ public class TutorialTests
         Assert.True(again.tutorialSteps[1].SceneObject.ActiveInHierarchy);
     }
 }
+
+/// <summary>The first-loss guide, which the game keeps ready but never asks for: asked for here on a full tray.</summary>
+public class FirstLossTutorialTests
+{
+    private static readonly Dictionary<int, string[][]> SEVEN_ICONS = new()
+    {
+        [3] = new[] { new[] { "t1 t2 t3 t4 t5 t6 t7", "t1 t2 t3 t4 t5 t6 t7", "t1 t2 t3 t4 t5 t6 t7" } },
+    };
+
+    private static FirstTimeLoseTutorialView OnAFullTray(TapMatchShell f)
+    {
+        for (int x = 0; x <= 12; x += 2) f.Tap(f.TileAt(x, 20));
+        f.Settle();
+        Assert.Equal(Level.FinishReason.StackIsFull, f.level.finishReason);
+        Assert.Null(TutorialsView.instance!.currentTutorialView);
+        f.game.gameOver!.Close();
+        var lose = FirstTimeLoseTutorialView.instance!;
+        TutorialsView.instance.RequestActivation(lose);
+        Assert.True(f.shell.RunUntil(() => lose.tutorialSteps[1].SceneObject.ActiveInHierarchy, 60));
+        f.shell.RunSeconds(0.6f);
+        var hole = lose.step1HoleChild!;
+        Assert.True(Vector3.Distance(LevelStackView.instance!.Transform.Position, hole.Position) < 1e-3f, "the tray is lit");
+        return lose;
+    }
+
+    [Fact]
+    public void Its_continue_goes_on_with_the_lost_level_for_free()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Hard, 3, SEVEN_ICONS);
+        var lose = OnAFullTray(f);
+        var button = lose.Transform.Find("Step1/SpeechBubbleHolder/ButtonContinue")!.SceneObject;
+        f.TapWidget(button);
+        f.TapWidget(button);
+        Assert.True(f.shell.RunUntil(() => TutorialsView.instance!.currentTutorialView == null, 120));
+        f.Settle();
+        Assert.Empty(f.shell.Rewarded.shown);
+        Assert.Equal(6, f.StackCount);
+        Assert.Equal(1, f.level.continuedCount);
+        Assert.Equal(0, ButtonExtension.whitelistDepth);
+        Assert.True(f.shell.Controller.UI_gruppoUscita!.ActiveSelf);
+        Assert.False(f.view.inputBlocked, "play goes on");
+    }
+
+    [Fact]
+    public void Its_close_loses_the_level()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Hard, 3, SEVEN_ICONS);
+        var lose = OnAFullTray(f);
+        f.TapWidget(lose.Transform.Find("Step1/SpeechBubbleHolder/CloseButton")!.SceneObject);
+        var outcome = f.shell.EndsInMenu(Giocatore.ROSSO, 600).Outcome;
+        Assert.Equal((TapMatchGame.ID, "SinglePlayer", "Hard", "single_lose"), outcome);
+        Assert.Equal(0, ButtonExtension.whitelistDepth);
+    }
+}
+
+/// <summary>The bubbles' texts, in both languages, fit their bubbles and read upright.</summary>
+public class TutorialTextTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("it")]
+    public void Every_tutorial_text_fits_its_box_and_reads_upright(string language)
+    {
+        using var f = TapMatchShell.Open(20, new() { [20] = new[] { new[] { "t1 t1 t1" } } });
+        // The texts are chosen when the game's template is built.
+        typeof(Melquors.Engine.Application).GetProperty(nameof(Melquors.Engine.Application.SystemLanguage))!
+            .SetValue(null, language == "it" ? Melquors.Engine.SystemLanguage.Italian : Melquors.Engine.SystemLanguage.English);
+        f.game = f.shell.StartGame<TapMatchController>(PlayMode.Computer, Difficolta.Easy);
+        var texts = TutorialsView.instance!.GetComponentsInChildren<Melquors.Engine.UI.Text>(true);
+        Assert.Equal(7, texts.Count(t => !string.IsNullOrWhiteSpace(t.text)));
+        Assert.Contains(texts, t => t.text.Contains(language == "it" ? "vassoio" : "tray"));
+        foreach (var text in texts)
+        {
+            if (string.IsNullOrWhiteSpace(text.text)) continue;
+            var box = text.rectTransform.rect;
+            foreach (var piece in text.Pieces)
+            {
+                Assert.True(piece.y + piece.size <= box.Height + 0.5f, "\"" + text.text + "\" is cut at the bottom");
+                Assert.True(piece.x >= -0.5f && piece.x + piece.width <= box.Width + 0.5f, "\"" + text.text + "\" is wider than its box");
+            }
+            var up = Vector3.Transform(Vector3.UnitY, text.Transform.Rotation);
+            Assert.True(up.Y > 0.97f, "\"" + text.text + "\" is upright");
+        }
+    }
+}
