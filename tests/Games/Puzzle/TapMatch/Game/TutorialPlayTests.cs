@@ -58,4 +58,25 @@ public class TutorialPlayTests
         Assert.Equal((TapMatchGame.ID, "SinglePlayer", difficulty.ToString(), "single_win"), outcome);
         Assert.Equal(levelNumber + 1, TapMatchUser.instance.currentLevelNumberUncapped);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void The_game_s_own_stand_in_gets_through_each_tutorial_to_the_end(int levelNumber)
+    {
+        using var f = TapMatchShell.Start(Difficolta.Easy, levelNumber);
+        Assert.NotNull(TutorialsView.instance!.currentTutorialView);
+        var standIn = f.game.ComputerPlayer(Giocatore.ROSSO, 1f);
+        bool tutorialEnded = false;
+        for (int frame = 0; frame < 60 * 300 && !f.shell.VictorySeen; frame++)
+        {
+            standIn.Act();
+            f.shell.RunFrame();
+            tutorialEnded |= TutorialsView.instance != null && TutorialsView.instance.currentTutorialView == null;
+        }
+        Assert.True(tutorialEnded, "the tutorial was answered");
+        Assert.StartsWith("single_", f.shell.EndsInMenu(Giocatore.ROSSO, 900).Outcome.winner);
+    }
 }
