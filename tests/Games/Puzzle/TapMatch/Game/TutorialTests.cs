@@ -31,6 +31,8 @@ public class TutorialTests
         using var f = TapMatchShell.Start(Difficolta.Easy, 1, new() { [1] = SQUARE });
         var tutorial = Assert.IsType<SolveTriplesTutorialView>(Current);
         Assert.True(Step(tutorial).SceneObject.ActiveInHierarchy);
+        // The first level's guide lasts until three taps: the way out stays on screen meanwhile.
+        Assert.True(f.shell.Controller.UI_gruppoUscita!.ActiveSelf);
         var ones = f.level.allTiles.Where(t => t.iconNumber == 1).ToList();
         Assert.True(ones.Count >= 3);
         foreach (var tile in ones)
@@ -91,6 +93,7 @@ public class TutorialTests
         Assert.True(power.availableFreeChild!.ActiveSelf, "the button shows Free");
         var controller = f.shell.Controller;
         Assert.False(controller.UI_gruppoUscita!.ActiveSelf, "the exit is hidden while the step shows");
+        Assert.False(controller.UI_gruppoPunteggio!.ActiveSelf, "the score is hidden while the step shows");
         Assert.True(f.shell.RunUntil(() => tutorial.awaitingPress, 60));
 
         // Another power's button does nothing meanwhile.
@@ -106,6 +109,7 @@ public class TutorialTests
         Assert.Equal(left, power.power.amount);
         Assert.Equal(used + 1, power.power.usedCount);
         Assert.True(controller.UI_gruppoUscita.ActiveSelf, "the exit is back");
+        Assert.True(controller.UI_gruppoPunteggio.ActiveSelf, "the score is back");
         Assert.False(power.tutorialRunning);
         Assert.False(f.view.inputBlocked);
         Assert.Equal(0, ButtonExtension.whitelistDepth);
