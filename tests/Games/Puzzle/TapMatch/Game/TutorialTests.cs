@@ -62,6 +62,18 @@ public class TutorialTests
         Assert.Equal(5, f.level.allTiles.Count);
     }
 
+    [Fact]
+    public void Leaving_during_the_first_level_s_guide_gives_the_buttons_lock_back()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Easy, 1, new() { [1] = SQUARE });
+        Assert.IsType<SolveTriplesTutorialView>(Current);
+        Assert.Equal(1, ButtonExtension.whitelistDepth);
+        f.shell.Tap(ShellScreen.CentreOf(f.shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject));
+        f.shell.RunUntilBackInMenu();
+        Assert.Single(f.shell.LevelQuit);
+        Assert.Equal(0, ButtonExtension.whitelistDepth);
+    }
+
     public static TheoryData<int, string> PowerLevels => new()
     {
         { 5, "back" },
