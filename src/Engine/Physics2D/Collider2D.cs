@@ -1,4 +1,3 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -165,6 +164,8 @@ public abstract class Collider2D : Component
             ownBodyRotation = Transform.Rotation;
             ownBody = world.World.CreateBody(Pose2D.SafePosition(ownBodyPosition), Pose2D.SafeAngle(ownBodyRotation), BodyType.Static);
             ownBody.Tag = this;
+            // Only the bodies the engine chooses to sweep are swept against it (see Rigidbody2D.ChooseSweep).
+            ownBody.IgnoreCCD = true;
             target = ownBody;
             frame.Reset(scale, Vector2.Zero, 0f);
         }
@@ -222,15 +223,57 @@ public abstract class Collider2D : Component
         var material = EffectiveMaterial;
         if (!ReferenceEquals(material, syncedMaterial) || (material is not null && material.Version != syncedMaterialVersion)) ApplyMaterial();
         if (attachedBody == null) FollowTransform();
-        else if (attachedBody.SceneObject != so && RelativePoseChanged())
+        else if (attachedBody.SceneObject != so && RelativePoseChanged()) { Reshape(); return; }
+        if (Scale2D() != builtScale) Reshape();
+    }
+
+    /// <summary>
+    /// Follows a new pose in the body (a swinging limb) or a new scale by moving the shapes already made, so
+    /// the fixtures, their contacts and the solver's warm start stay, and nothing is allocated. An outline
+    /// that no longer fits the shapes it made (split differently, a corner fewer) is built afresh.
+    /// </summary>
+    internal void Reshape()
+    {
+        var body = PhysicsBody;
+        if (world is null || body is null || fixtures.Count == 0)
         {
-            // A limb swinging on its body moves its shapes where they are: rebuilding them would cost new
-            // shapes and fixtures every step and end and restart the limb's contacts (a standing foot would
-            // leave the ground for a step).
-            if (Scale2D() != builtScale || !TryMoveShapes()) Rebuild();
+            Rebuild();
             return;
         }
-        if (Scale2D() != builtScale) Rebuild();
+        var frame = world.ShapeFrame;
+        Vector2 scale = Scale2D();
+        Vector2 position = Vector2.Zero;
+        float angle = 0f;
+        if (attachedBody != null) RelativePose(attachedBody, out position, out angle);
+        frame.BeginRefit(fixtures, scale, position, angle);
+        bool fitted;
+        try
+        {
+            BuildShapes(frame);
+            fitted = frame.EndRefit();
+        }
+        catch (Exception)
+        {
+            // The fresh build below meets the same outline and says what is wrong with it.
+            frame.EndRefit();
+            fitted = false;
+        }
+        if (!fitted)
+        {
+            Rebuild();
+            return;
+        }
+        builtScale = scale;
+        if (attachedBody != null)
+        {
+            builtRelativePosition = position;
+            builtRelativeAngle = angle;
+            attachedBody.RefreshMass();
+        }
+        // A sleeping body would not see its new outline touch anything; the same pose again moves the
+        // fixtures' boxes in the broad phase and pairs them with what they now reach, as a fresh fixture would be.
+        if (body.Enabled && body.BodyType != BodyType.Static) body.Awake = true;
+        body.SetTransform(body.Position, body.Rotation);
     }
 
     internal void ApplyFilter()
@@ -304,33 +347,6 @@ public abstract class Collider2D : Component
         RelativePose(attachedBody!, out var position, out var angle);
         // Read through a moving parent the pose wobbles in the last bits; only a real move rebuilds.
         return Vector2.DistanceSquared(position, builtRelativePosition) > 1e-8f || MathF.Abs(angle - builtRelativeAngle) > 1e-5f;
-    }
-
-    /// <summary>Places this collider's one circle or box at its new pose relative to its body, in the
-    /// shapes already built; false when its outline is of another kind.</summary>
-    private bool TryMoveShapes()
-    {
-        if (fixtures.Count != 1 || world is null) return false;
-        var shape = fixtures[0].Shape;
-        RelativePose(attachedBody!, out var position, out var angle);
-        var frame = world.ShapeFrame;
-        frame.Reset(builtScale, position, angle);
-        switch (this)
-        {
-            case CircleCollider2D when shape is CircleShape circle:
-                circle.Position = frame.Map(Offset);
-                break;
-            case BoxCollider2D box when shape is PolygonShape polygon && polygon.Vertices.Count == 4:
-                if (!frame.MoveBox(polygon, Offset, box.Size)) return false;
-                break;
-            default:
-                return false;
-        }
-        builtRelativePosition = position;
-        builtRelativeAngle = angle;
-        attachedBody!.RefreshMass();
-        attachedBody.WakeUp();
-        return true;
     }
 
     private void RelativePose(Rigidbody2D body, out Vector2 position, out float angle)

@@ -114,12 +114,15 @@ internal sealed class ContactTracker2D
 
     private static bool ShouldStay(ContactPair2D pair)
     {
-        if (pair.GeometricTouch) return true;
-        // Resting piles stop talking once they sleep, as they stop costing the solver anything.
         var a = pair.A.PhysicsBody;
         var b = pair.B.PhysicsBody;
+        // Still colliders never fall asleep, so an overlap between two of them stays for as long as it lasts.
+        if (pair.GeometricTouch && !IsDynamic(a) && !IsDynamic(b)) return true;
+        // Resting piles, and a body asleep in a trigger, stop talking once they sleep, as they stop costing the solver anything.
         return IsAwakeMover(a) || IsAwakeMover(b);
     }
+
+    private static bool IsDynamic(Body? body) => body is not null && body.BodyType == BodyType.Dynamic;
 
     private static void Wake(Body body)
     {

@@ -9,15 +9,15 @@ namespace Melquors.Engine.Physics2D;
 /// The 2D simulation of one engine world, stepped in the fixed step after every FixedUpdate.
 /// Each step: push code-moved transforms into bodies, apply effector forces, advance the package
 /// in as many sub-steps as the fastest body needs, write moving bodies back to their transforms,
-/// find the trigger overlaps the package does not pair, then send the contact callbacks.
+/// find the trigger overlaps (the package is handed no pair with a trigger in it), then send the contact callbacks.
 /// <para>
 /// Speed limit: the package compiles in <see cref="Settings.MaxTranslation"/> (2 units per step)
 /// and <see cref="Settings.MaxRotation"/> (a quarter turn per step) and silently clamps faster
 /// bodies. Those constants cannot be raised from outside, so a step is split into sub-steps short
 /// enough that no body comes near either cap (at most <see cref="MAX_SUBSTEPS"/>): at the default
-/// 0.02 s step a body can move 800 units/s before anything is clamped. Fast bodies are also
-/// swept against static and kinematic colliders (continuous collision), and against other bodies
-/// in steps where they move more than half their thinnest extent, or always in continuous mode.
+/// 0.02 s step a body can move 800 units/s before anything is clamped. A body is swept against
+/// every collider near it (continuous collision) in steps where it moves more than half its thinnest
+/// extent, and in continuous mode whenever it moves more than the solver's slop; no other body is swept.
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
@@ -38,7 +38,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     internal readonly ContactTracker2D Contacts = new();
     internal readonly Queries2D Queries;
     private readonly BounceThreshold2D bounce = new();
-    private readonly StaticOverlaps2D overlaps;
+    private readonly TriggerOverlaps2D overlaps;
     private readonly HashSet<long> ignoredPairs = new();
     internal readonly List<Rigidbody2D> bodies = new();
     internal readonly List<Collider2D> colliders = new();
@@ -71,7 +71,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         manager.PostSolve += bounce.PostSolve;
         manager.ContactFilter = AllowPair;
         Queries = new Queries2D(this);
-        overlaps = new StaticOverlaps2D(this);
+        overlaps = new TriggerOverlaps2D(this);
         syncedMatrixVersion = LayerMatrix.Version;
     }
 
@@ -93,10 +93,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         set => bounce.Threshold = float.IsFinite(value) ? Math.Max(0f, value) : DEFAULT_BOUNCE_THRESHOLD;
     }
 
-    /// <summary>Whether moving bodies are swept against still ones between steps so they never pass through them
+    /// <summary>Whether fast bodies are swept against what they near between steps so they never pass through it
     /// (on by default). The sweep runs only in steps where some body moves more than half its thinnest size
-    /// (or asks for it): it allocates a little for every body that rests against a still one. A game may turn it
-    /// off, and gives it back when it ends.</summary>
+    /// (or asks for it and moves at all): the package allocates a little for every collider a swept body is near.
+    /// A game may turn it off, and gives it back when it ends.</summary>
     public bool ContinuousPhysics { get; set; } = true;
 
     /// <summary>Whether queries report triggers unless told otherwise.</summary>
@@ -182,8 +182,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
         for (int i = 0; i < bodies.Count; i++) anySweep |= bodies[i].ChooseSweep(h);
         var gravity = World.Gravity;
         // The package keeps this switch for the whole process: each world sets its own before stepping.
-        // Its sweep pass allocates for every body resting on a still one; a step in which nothing moves
-        // fast enough to pass through anything skips it.
+        // Its sweep pass allocates for every pair it looks at; a step in which nothing moves fast enough
+        // to pass through anything skips it.
         Settings.ContinuousPhysics = ContinuousPhysics && anySweep;
         for (int s = 0; s < substeps; s++)
         {
@@ -326,6 +326,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private bool AllowPair(Fixture a, Fixture b)
     {
+        // Trigger overlaps are found by the engine's own pass after the step.
+        if (a.IsSensor || b.IsSensor) return false;
         if (ignoredPairs.Count == 0) return true;
         if (a.Tag is not Collider2D ca || b.Tag is not Collider2D cb) return true;
         return !ignoredPairs.Contains(ContactPair2D.MakeKey(ca, cb));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -382,10 +383,18 @@ public sealed class Rigidbody2D : Component
     /// <summary>Half the thinnest extent of the body's shapes: moving further per sub-step risks passing through things.</summary>
     internal float SweepSize { get; private set; }
 
+    /// <summary>How far the body's shapes reach from its centre of mass: a turn moves their far points this much per radian.</summary>
+    internal float SweepReach { get; private set; }
+
     /// <summary>Shares the mass out over the colliders by area, or sums it from their densities.</summary>
     internal void RefreshMass()
     {
+        ShareMass();
         RefreshSweepSize();
+    }
+
+    private void ShareMass()
+    {
         if (body is null || bodyType != RigidbodyType2D.Dynamic) return;
         float area = 0f;
         foreach (var fixture in body.FixtureList)
@@ -406,15 +415,23 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>
-    /// Sweeps this body against other moving bodies for the coming sub-step when it is fast for its
-    /// size, whatever its detection mode: a puck at game speeds must not pass a thin moving paddle.
+    /// Whether this body is swept in the coming sub-steps, against still and moving colliders alike:
+    /// in continuous mode whenever it moves more than the solver's own slop in a sub-step, and in any
+    /// mode when it moves more than half its thinnest size (a puck at game speeds must not pass a thin
+    /// moving paddle). A body moving less than the slop cannot pass or sink into anything the solver
+    /// would not push it out of, and its sweep would only cost the package's allocating test for every
+    /// collider it rests against.
     /// </summary>
-    /// <summary>Whether this body is swept this step: asked for, or moving more than half its thinnest size in a substep.</summary>
     internal bool ChooseSweep(float substep)
     {
         if (body is null || bodyType != RigidbodyType2D.Dynamic) return false;
-        bool sweep = collisionDetectionMode == CollisionDetectionMode2D.Continuous
-            || (body.Awake && body.LinearVelocity.Length() * substep > SweepSize);
+        bool sweep = false;
+        if (body.Awake)
+        {
+            float travel = body.LinearVelocity.Length() * substep;
+            sweep = travel > SweepSize
+                || (collisionDetectionMode == CollisionDetectionMode2D.Continuous && travel + MathF.Abs(body.AngularVelocity) * substep * SweepReach > Settings.LinearSlop);
+        }
         if (body.IsBullet != sweep) body.IsBullet = sweep;
         return sweep;
     }
@@ -422,8 +439,10 @@ public sealed class Rigidbody2D : Component
     private void RefreshSweepSize()
     {
         float thinnest = float.MaxValue;
+        float reach = 0f;
         if (body is not null)
         {
+            var centre = body.LocalCenter;
             foreach (var fixture in body.FixtureList)
             {
                 var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
@@ -431,10 +450,14 @@ public sealed class Rigidbody2D : Component
                 {
                     fixture.Shape.ComputeAABB(out var box, ref identity, child);
                     thinnest = MathF.Min(thinnest, MathF.Min(box.Width, box.Height));
+                    float x = MathF.Max(MathF.Abs(box.LowerBound.X - centre.X), MathF.Abs(box.UpperBound.X - centre.X));
+                    float y = MathF.Max(MathF.Abs(box.LowerBound.Y - centre.Y), MathF.Abs(box.UpperBound.Y - centre.Y));
+                    reach = MathF.Max(reach, MathF.Sqrt(x * x + y * y));
                 }
             }
         }
         SweepSize = thinnest == float.MaxValue ? 0f : thinnest * 0.5f;
+        SweepReach = reach;
     }
 
     internal void ApplySleeping()
@@ -588,6 +611,9 @@ public sealed class Rigidbody2D : Component
     {
         if (body is null) return;
         body.IsBullet = collisionDetectionMode == CollisionDetectionMode2D.Continuous && bodyType == RigidbodyType2D.Dynamic;
+        // A still body is swept against only by the bodies the engine chose to sweep this step (see ChooseSweep),
+        // not by every slow body that happens to touch it while something else in the world moves fast.
+        body.IgnoreCCD = bodyType != RigidbodyType2D.Dynamic;
     }
 
     private static BodyType ToAether(RigidbodyType2D type) => type switch

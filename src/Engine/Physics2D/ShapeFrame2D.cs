@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -22,6 +23,12 @@ internal sealed class ShapeFrame2D
 
     public readonly List<Shape> Shapes = new();
 
+    // Refitting: the outline is laid onto the fixtures already made, in the order it made them, instead of new shapes.
+    private readonly Vertices scratch = new(Settings.MaxPolygonVertices);
+    private List<Fixture>? refit;
+    private int refitNext;
+    private bool refitFailed;
+
     public void Reset(Vector2 scale, Vector2 translation, float angle)
     {
         this.scale = scale;
@@ -29,6 +36,37 @@ internal sealed class ShapeFrame2D
         cos = MathF.Cos(angle);
         sin = MathF.Sin(angle);
         Shapes.Clear();
+        refit = null;
+    }
+
+    /// <summary>
+    /// Like <see cref="Reset"/>, but the outline added next moves and sizes the shapes of <paramref name="fixtures"/>
+    /// in place. <see cref="EndRefit"/> tells whether every shape found its match (same kind, same corner count,
+    /// same number of pieces); when not, the collider is built afresh.
+    /// </summary>
+    public void BeginRefit(List<Fixture> fixtures, Vector2 scale, Vector2 translation, float angle)
+    {
+        Reset(scale, translation, angle);
+        refit = fixtures;
+        refitNext = 0;
+        refitFailed = false;
+    }
+
+    public bool EndRefit()
+    {
+        bool fitted = refit is not null && !refitFailed && refitNext == refit.Count;
+        refit = null;
+        return fitted;
+    }
+
+    private Shape? NextRefit()
+    {
+        if (refitFailed || refitNext >= refit!.Count)
+        {
+            refitFailed = true;
+            return null;
+        }
+        return refit[refitNext++].Shape;
     }
 
     public float UniformScale => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -43,6 +81,14 @@ internal sealed class ShapeFrame2D
     {
         float r = radius * UniformScale;
         if (!(r >= MIN_EXTENT) || !float.IsFinite(r) || !AetherConvert.IsFinite(centre)) return;
+        if (refit is not null)
+        {
+            if (NextRefit() is not CircleShape circle) { refitFailed = true; return; }
+            if (circle.Radius != r) circle.Radius = r;
+            var position = Map(centre);
+            if (circle.Position != position) circle.Position = position;
+            return;
+        }
         Shapes.Add(new CircleShape(r, density) { Position = Map(centre) });
     }
 
@@ -50,11 +96,19 @@ internal sealed class ShapeFrame2D
     public void AddPolygon(IReadOnlyList<Vector2> points, Vector2 offset, float density)
     {
         if (points.Count < 3 || !AllFinite(points, offset)) return;
-        var vertices = new Vertices(points.Count);
+        var vertices = refit is not null && points.Count <= Settings.MaxPolygonVertices ? scratch : new Vertices(points.Count);
+        vertices.Clear();
         for (int i = 0; i < points.Count; i++) vertices.Add(Map(points[i] + offset));
         if (MathF.Abs(vertices.GetSignedArea()) < MIN_EXTENT * MIN_EXTENT) return;
         if (!vertices.IsCounterClockWise()) vertices.Reverse();
-        if (vertices.Count <= Settings.MaxPolygonVertices && vertices.IsConvex())
+        bool convex = vertices.Count <= Settings.MaxPolygonVertices && vertices.IsConvex();
+        if (refit is not null)
+        {
+            // An outline split into pieces is built afresh: the split may fall differently.
+            if (!convex || !Refit(NextRefit(), vertices)) refitFailed = true;
+            return;
+        }
+        if (convex)
         {
             Shapes.Add(new PolygonShape(vertices, density));
             return;
@@ -72,42 +126,39 @@ internal sealed class ShapeFrame2D
         if (!(MathF.Abs(size.X * scale.X) >= MIN_EXTENT) || !(MathF.Abs(size.Y * scale.Y) >= MIN_EXTENT)) return;
         if (!AetherConvert.IsFinite(size) || !AetherConvert.IsFinite(centre)) return;
         float hx = size.X * 0.5f, hy = size.Y * 0.5f;
-        var vertices = new Vertices(4)
-        {
-            Map(centre + new Vector2(-hx, -hy)),
-            Map(centre + new Vector2(hx, -hy)),
-            Map(centre + new Vector2(hx, hy)),
-            Map(centre + new Vector2(-hx, hy)),
-        };
+        var vertices = scratch;
+        vertices.Clear();
+        vertices.Add(Map(centre + new Vector2(-hx, -hy)));
+        vertices.Add(Map(centre + new Vector2(hx, -hy)));
+        vertices.Add(Map(centre + new Vector2(hx, hy)));
+        vertices.Add(Map(centre + new Vector2(-hx, hy)));
         if (!vertices.IsCounterClockWise()) vertices.Reverse();
+        if (refit is not null)
+        {
+            if (!Refit(NextRefit(), vertices)) refitFailed = true;
+            return;
+        }
+        // The shape keeps a copy of the corners, so the scratch list is free again at once.
         Shapes.Add(new PolygonShape(vertices, density));
     }
 
-    /// <summary>
-    /// Writes a box's corners and edge normals into a polygon built by <see cref="AddBox"/>, in place, so a
-    /// moved box costs no new shape; false when the box has shrunk to nothing.
-    /// </summary>
-    public bool MoveBox(PolygonShape polygon, Vector2 centre, Vector2 size)
+    /// <summary>Moves a polygon's corners where the outline now puts them, keeping its count (and its fixture, proxies and contacts).</summary>
+    private static bool Refit(Shape? shape, Vertices corners)
     {
-        if (!(MathF.Abs(size.X * scale.X) >= MIN_EXTENT) || !(MathF.Abs(size.Y * scale.Y) >= MIN_EXTENT)) return false;
-        float hx = size.X * 0.5f, hy = size.Y * 0.5f;
-        var a = Map(centre + new Vector2(-hx, -hy));
-        var b = Map(centre + new Vector2(hx, -hy));
-        var c = Map(centre + new Vector2(hx, hy));
-        var d = Map(centre + new Vector2(-hx, hy));
-        // The same winding as a fresh box: counter-clockwise, reversed when the scale mirrors it.
-        bool ccw = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f;
+        if (shape is not PolygonShape polygon || polygon.Vertices.Count != corners.Count) return false;
         var vertices = polygon.Vertices;
         var normals = polygon.Normals;
-        if (ccw) { vertices[0] = a; vertices[1] = b; vertices[2] = c; vertices[3] = d; }
-        else { vertices[0] = d; vertices[1] = c; vertices[2] = b; vertices[3] = a; }
-        for (int i = 0; i < 4; i++)
+        int count = corners.Count;
+        for (int i = 0; i < count; i++) vertices[i] = corners[i];
+        for (int i = 0; i < count; i++)
         {
-            var edge = vertices[(i + 1) % 4] - vertices[i];
-            var n = new AVector2(edge.Y, -edge.X);
-            float length = n.Length();
-            normals[i] = length > 0f ? n / length : n;
+            var edge = vertices[i + 1 < count ? i + 1 : 0] - vertices[i];
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
         }
+        // Setting the density again recomputes the area, centroid and inertia from the new corners.
+        polygon.Density = polygon.Density;
         return true;
     }
 
@@ -120,7 +171,19 @@ internal sealed class ShapeFrame2D
             var a = Map(points[0] + offset);
             var b = Map(points[1] + offset);
             if ((a - b).LengthSquared() < MIN_EXTENT * MIN_EXTENT) return;
+            if (refit is not null)
+            {
+                if (NextRefit() is not EdgeShape edge) { refitFailed = true; return; }
+                edge.Vertex1 = a;
+                edge.Vertex2 = b;
+                return;
+            }
             Shapes.Add(new EdgeShape(a, b));
+            return;
+        }
+        if (refit is not null)
+        {
+            refitFailed = true;
             return;
         }
         var vertices = new Vertices(points.Count);

@@ -40,8 +40,8 @@ public class ContactEventTests : Physics2DTest
     }
 
     [Theory]
-    [InlineData(RigidbodyType2D.Dynamic)]   // paired by the package
-    [InlineData(RigidbodyType2D.Kinematic)] // never paired by the package: found by geometry
+    [InlineData(RigidbodyType2D.Dynamic)]
+    [InlineData(RigidbodyType2D.Kinematic)] // a pair the package itself would never make
     public void A_body_passing_through_a_trigger_gets_one_enter_and_one_exit(RigidbodyType2D moverType)
     {
         Physics2D.Gravity = Vector2.Zero;

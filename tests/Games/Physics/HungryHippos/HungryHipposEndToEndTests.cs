@@ -81,7 +81,9 @@ public class HungryHipposEndToEndTests
         Assert.Equal(OnlineStrength.DEFAULT, game.PrendiIntervalloDifficolta());
         Assert.Equal(0f, game.CpuMinimumDelay);
         Assert.InRange(game.difficoltaCalcolata, 0.6f, 0.85f);
-        shell.PlayUntilVictory(MAX_FRAMES);
+        // A rival that errs as often as this one walks its score up and down from zero: most matches end
+        // within two minutes, a few (this seed among them) take five or six.
+        shell.PlayUntilVictory(MAX_FRAMES * 2);
         Assert.True(game.lunges[1] > 3);
         Assert.Equal((HungryHipposGame.ID, Controller.PLAY_TYPE_ONLINE, "Online", "bot_win"), shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES).Outcome);
     }

@@ -5,11 +5,14 @@ using ATransform = nkast.Aether.Physics2D.Common.Transform;
 namespace Melquors.Engine.Physics2D;
 
 /// <summary>
-/// Trigger overlaps between colliders that no dynamic body carries (a static trigger and a
-/// kinematic paddle, two static triggers, a trigger and a wall). The package never pairs bodies
-/// that cannot move each other, so these are found by shape tests after every step.
+/// Every trigger overlap, found by shape tests after each step. The package is never handed a pair
+/// with a trigger in it (<see cref="PhysicsWorld2D"/>'s contact filter turns them away): it would test
+/// such a contact again in every sub-step with its own overlap test, which builds two distance proxies
+/// per call, and it never pairs bodies that cannot move each other (a still trigger and a kinematic
+/// paddle, two still triggers, a trigger and a wall). The tests here allocate nothing for circles and
+/// convex polygons and see the pose the step ended in.
 /// </summary>
-internal sealed class StaticOverlaps2D
+internal sealed class TriggerOverlaps2D
 {
     private readonly PhysicsWorld2D world;
     private readonly QueryReportFixtureDelegate report;
@@ -17,7 +20,7 @@ internal sealed class StaticOverlaps2D
     private int probeChild;
     private ATransform probeTransform;
 
-    public StaticOverlaps2D(PhysicsWorld2D world)
+    public TriggerOverlaps2D(PhysicsWorld2D world)
     {
         this.world = world;
         report = Report;
@@ -29,8 +32,11 @@ internal sealed class StaticOverlaps2D
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!collider.IsTrigger || !IsStill(collider.PhysicsBody)) continue;
-            foreach (var fixture in collider.fixtures) Probe(fixture);
+            if (!collider.IsTrigger) continue;
+            var body = collider.PhysicsBody;
+            if (body is null || !body.Enabled) continue;
+            var fixtures = collider.fixtures;
+            for (int f = 0; f < fixtures.Count; f++) Probe(fixtures[f]);
         }
         world.Contacts.EndGeometricPass();
     }
@@ -50,10 +56,11 @@ internal sealed class StaticOverlaps2D
 
     private bool Report(Fixture other)
     {
-        if (other.Body == probe.Body || !IsStill(other.Body)) return true;
+        var otherBody = other.Body;
+        if (otherBody == probe.Body || !otherBody.Enabled) return true;
         if (other.Tag is not Collider2D b || probe.Tag is not Collider2D a) return true;
-        if (!world.ShouldPair(a, b)) return true;
-        other.Body.GetTransform(out ATransform otherTransform);
+        if (!world.ShouldPair(a, b) || JointForbids(probe.Body, otherBody)) return true;
+        otherBody.GetTransform(out ATransform otherTransform);
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
             if (ShapeOverlap2D.Test(probe.Shape, probeChild, other.Shape, child, ref probeTransform, ref otherTransform))
@@ -65,5 +72,13 @@ internal sealed class StaticOverlaps2D
         return true;
     }
 
-    private static bool IsStill(Body? body) => body is not null && body.Enabled && body.BodyType != BodyType.Dynamic;
+    /// <summary>Bodies joined by a joint that leaves its bodies apart do not meet, as the package's own pairing has it.</summary>
+    private static bool JointForbids(Body a, Body b)
+    {
+        for (var edge = a.JointList; edge != null; edge = edge.Next)
+        {
+            if (edge.Other == b && !edge.Joint.CollideConnected) return true;
+        }
+        return false;
+    }
 }
