@@ -91,29 +91,57 @@ public sealed partial class ParticleSystem : Renderer
     protected override void Update() => Step(Engine.Time.DeltaTime);
 
     /// <summary>Starts (or restarts the cycle of) this emitter and, with <paramref name="withChildren"/>, those below it.</summary>
+    // Lists for the systems below one, reused: effects are played and asked whether they are alive in
+    // frames of play. A stack, because a system's own work may reach another system's tree; one per thread,
+    // because tests run engine worlds side by side.
+    [ThreadStatic] private static Stack<List<ParticleSystem>>? spareTrees;
+
+    private List<ParticleSystem> TakeTree()
+    {
+        var spare = spareTrees ??= new Stack<List<ParticleSystem>>();
+        var tree = spare.Count > 0 ? spare.Pop() : new List<ParticleSystem>();
+        SceneObject.GetComponentsInChildren(tree);
+        return tree;
+    }
+
+    private static void GiveBack(List<ParticleSystem> tree)
+    {
+        // Emptied, so a kept list holds no system of a closed game.
+        tree.Clear();
+        (spareTrees ??= new Stack<List<ParticleSystem>>()).Push(tree);
+    }
+
     public void Play(bool withChildren = true)
     {
         if (!withChildren) { PlaySelf(); return; }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>()) system.PlaySelf();
+        var tree = TakeTree();
+        for (int i = 0; i < tree.Count; i++) tree[i].PlaySelf();
+        GiveBack(tree);
     }
 
     public void Stop(bool withChildren = true, ParticleStopBehavior behavior = ParticleStopBehavior.StopEmitting)
     {
         if (!withChildren) { StopSelf(behavior); return; }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>()) system.StopSelf(behavior);
+        var tree = TakeTree();
+        for (int i = 0; i < tree.Count; i++) tree[i].StopSelf(behavior);
+        GiveBack(tree);
     }
 
     /// <summary>Removes every live particle; a playing emitter goes on emitting.</summary>
     public void Clear(bool withChildren = true)
     {
         if (!withChildren) { particles.Clear(); return; }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>()) system.particles.Clear();
+        var tree = TakeTree();
+        for (int i = 0; i < tree.Count; i++) tree[i].particles.Clear();
+        GiveBack(tree);
     }
 
     public void Pause(bool withChildren = true)
     {
         if (!withChildren) { paused = playing; return; }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>()) system.paused = system.playing;
+        var tree = TakeTree();
+        for (int i = 0; i < tree.Count; i++) tree[i].paused = tree[i].playing;
+        GiveBack(tree);
     }
 
     /// <summary>True while emitting or while any particle (here or below, with children) is alive.</summary>
@@ -121,9 +149,11 @@ public sealed partial class ParticleSystem : Renderer
     {
         if (playing || particles.count > 0) return true;
         if (!withChildren) return false;
-        foreach (var system in GetComponentsInChildren<ParticleSystem>())
-            if (system.playing || system.particles.count > 0) return true;
-        return false;
+        var tree = TakeTree();
+        bool alive = false;
+        for (int i = 0; i < tree.Count && !alive; i++) alive = tree[i].playing || tree[i].particles.count > 0;
+        GiveBack(tree);
+        return alive;
     }
 
     /// <summary>Emits <paramref name="count"/> particles at once, whether or not the emitter plays.</summary>

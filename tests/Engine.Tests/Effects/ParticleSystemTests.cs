@@ -117,6 +117,29 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Playing_stopping_and_asking_a_tree_of_effects_allocates_nothing_after_the_first_time()
+    {
+        var parent = Emitter(p => { p.playOnAwake = false; p.rateOverTime = 0f; p.maxParticles = 8; });
+        var child = new SceneObject("sparks");
+        child.Transform.SetParent(parent.Transform);
+        child.AddComponent<ParticleSystem>().maxParticles = 8;
+        void Round()
+        {
+            parent.Play();
+            parent.IsAlive();
+            parent.Pause();
+            parent.Stop();
+            parent.Clear();
+        }
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Stop_and_clear_empties_at_once_and_emit_works_while_stopped()
     {
         var ps = Emitter(p => { p.rateOverTime = 50f; p.startLifetime = 10f; });
