@@ -416,24 +416,38 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// Whether this body is swept in the coming sub-steps, against still and moving colliders alike:
-    /// in continuous mode whenever it moves more than the solver's own slop in a sub-step, and in any
-    /// mode when it moves more than half its thinnest size (a puck at game speeds must not pass a thin
-    /// moving paddle). A body moving less than the slop cannot pass or sink into anything the solver
-    /// would not push it out of, and its sweep would only cost the package's allocating test for every
-    /// collider it rests against.
+    /// in any mode when it moves more than half its thinnest size (a puck at game speeds must not pass
+    /// a thin moving paddle), and in continuous mode whenever it moves more than the solver's own slop
+    /// in a sub-step or a kinematic body that near it does (a paddle driven onto a puck at rest). A body
+    /// that still cannot pass or sink into anything the solver would not push it out of, and its sweep
+    /// would only cost the package's allocating test for every collider it rests against.
     /// </summary>
     internal bool ChooseSweep(float substep)
     {
         if (body is null || bodyType != RigidbodyType2D.Dynamic) return false;
+        bool continuous = collisionDetectionMode == CollisionDetectionMode2D.Continuous;
         bool sweep = false;
         if (body.Awake)
         {
             float travel = body.LinearVelocity.Length() * substep;
-            sweep = travel > SweepSize
-                || (collisionDetectionMode == CollisionDetectionMode2D.Continuous && travel + MathF.Abs(body.AngularVelocity) * substep * SweepReach > Settings.LinearSlop);
+            sweep = travel > SweepSize || (continuous && travel + MathF.Abs(body.AngularVelocity) * substep * SweepReach > Settings.LinearSlop);
         }
+        if (!sweep && continuous) sweep = NearMovingKinematic(body, substep);
         if (body.IsBullet != sweep) body.IsBullet = sweep;
         return sweep;
+    }
+
+    /// <summary>Whether a kinematic body the broad phase has paired with this one moves more than the slop in a sub-step.</summary>
+    private static bool NearMovingKinematic(Body body, float substep)
+    {
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+        {
+            var other = edge.Other;
+            if (other.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic || !other.Enabled) continue;
+            float reach = other.Tag is Rigidbody2D owner ? owner.SweepReach : 0f;
+            if ((other.LinearVelocity.Length() + MathF.Abs(other.AngularVelocity) * reach) * substep > Settings.LinearSlop) return true;
+        }
+        return false;
     }
 
     private void RefreshSweepSize()

@@ -54,4 +54,26 @@ public class ContinuousPhysicsTests : Physics2DTest
         host.RunFrames(10);
         Assert.True(ball.Transform.Position.X < 0f, "stopped at the wall: " + ball.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(0.25f, 0.7f)] // a paddle easing onto the puck, held back at the centre line
+    [InlineData(0.5f, 0.9f)]
+    public void A_kinematic_paddle_driven_onto_a_continuous_puck_at_rest_strikes_it(float ease, float limit)
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        var puck = Ball(new Vector2(1f, 0f), 0.3f, name: "Puck").GetComponent<Rigidbody2D>()!;
+        puck.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        puck.SleepMode = RigidbodySleepMode2D.NeverSleep;
+        var paddle = Ball(new Vector2(-2f, 0f), 0.4f, name: "Paddle").GetComponent<Rigidbody2D>()!;
+        paddle.BodyType = RigidbodyType2D.Kinematic;
+        World.Step(0.02f);
+        var at = new Vector2(-2f, 0f);
+        for (int i = 0; i < 60 && puck.Velocity.Length() <= 1f; i++)
+        {
+            at.X = MathF.Min(limit, at.X + (1f - at.X) * ease);
+            paddle.MovePosition(at);
+            World.Step(0.02f);
+        }
+        Assert.True(puck.Velocity.X > 1f, "the puck was struck forwards: " + puck.Velocity);
+    }
 }
