@@ -46,7 +46,9 @@ public sealed class Topolino : Component
     /// <summary>Cheeses eaten and slaps taken, for anyone watching the game.</summary>
     [NonSerialized] public int formaggiMangiati, schiaffiPresi;
 
-    private Tween? fade;
+    // The run sound fades in as the mouse starts and out as it stops, here rather than by a tween for
+    // every start and stop: a person may start and stop several times a second.
+    private float fadeFrom, fadeTarget, fadeProgress = 1f;
 
     protected override void Awake()
     {
@@ -80,9 +82,10 @@ public sealed class Topolino : Component
 
     protected override void Update()
     {
+        float dt = Time.DeltaTime;
+        AdvanceFade(dt);
         var game = controller;
         if (game == null) return;
-        float dt = Time.DeltaTime;
         if (giocatore == Giocatore.BLU && game!.CPU && game.canTap) PassoCPU(ref timerCPU, game.difficoltaCalcolata, game.difficoltaCalcolataInversa, dt);
         if (isFermo != wasFermo)
         {
@@ -246,7 +249,16 @@ public sealed class Topolino : Component
     private void FadeTo(float volume)
     {
         if (suonoWindUp == null) return;
-        OstrinTween.Cancella(fade);
-        fade = OstrinTween.Audio(suonoWindUp!, volume, velocitaLerpAudio);
+        fadeFrom = suonoWindUp!.Volume;
+        fadeTarget = volume;
+        fadeProgress = 0f;
+    }
+
+    /// <summary>Linear, over <see cref="velocitaLerpAudio"/> seconds of game time, from the volume the sound had when asked.</summary>
+    private void AdvanceFade(float dt)
+    {
+        if (fadeProgress >= 1f || suonoWindUp == null) return;
+        fadeProgress = velocitaLerpAudio > 0f ? MathF.Min(1f, fadeProgress + dt / velocitaLerpAudio) : 1f;
+        suonoWindUp!.Volume = fadeFrom + (fadeTarget - fadeFrom) * fadeProgress;
     }
 }
