@@ -24,6 +24,8 @@ internal sealed class ContactPair2D
     public bool Reported;
     /// <summary>Whether the reported events were trigger events.</summary>
     public bool ReportedAsTrigger;
+    /// <summary>Sent in the step's first round of calls, the triggers' one.</summary>
+    public bool TriggerCalls;
     /// <summary>Velocity of B minus velocity of A when the pair began touching.</summary>
     public Vector2 ImpactVelocity;
 

@@ -70,11 +70,24 @@ internal sealed class ContactTracker2D
         return false;
     }
 
-    /// <summary>Sends the step's callbacks; pairs that parted are recycled afterwards.</summary>
+    /// <summary>
+    /// Sends the step's callbacks, trigger calls first: a collision that begins in the same step as the
+    /// overlap of a trigger around it (a ball meeting a foot inside the foot's reach) reads what the trigger
+    /// said. Pairs that parted are recycled afterwards.
+    /// </summary>
     public void Dispatch()
     {
         int count = active.Count;
-        for (int i = 0; i < count; i++) DispatchPair(active[i]);
+        for (int i = 0; i < count; i++)
+        {
+            var pair = active[i];
+            pair.TriggerCalls = pair.IsTrigger || (pair.Reported && pair.ReportedAsTrigger);
+            if (pair.TriggerCalls) DispatchPair(pair);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            if (!active[i].TriggerCalls) DispatchPair(active[i]);
+        }
         Compact();
     }
 

@@ -191,6 +191,26 @@ public class ContactEventTests : Physics2DTest
         // A sleeping body whose support is taken away wakes and falls.
         Assert.True(ball.Transform.Position.Y < 0.8f, $"ball at {ball.Transform.Position.Y}");
     }
+
+    [Fact]
+    public void A_trigger_overlap_and_a_collision_beginning_in_one_step_call_the_trigger_first()
+    {
+        Physics2D.Gravity = Vector2.Zero;
+        Wall(new Vector2(0, 0), new Vector2(1, 1), "Foot");
+        var reach = new SceneObject("Reach");
+        var zone = reach.AddComponent<CircleCollider2D>();
+        zone.Radius = 1.5f;
+        zone.IsTrigger = true;
+        var ball = Ball(new Vector2(0.99f, 0f), 0.5f);
+        var log = ball.AddComponent<ContactLog>();
+
+        RunSeconds(0.1f);
+
+        int trigger = log.Events.IndexOf("TriggerEnter");
+        int collision = log.Events.IndexOf("CollisionEnter");
+        Assert.True(trigger >= 0 && collision >= 0, string.Join(", ", log.Events));
+        Assert.True(trigger < collision, string.Join(", ", log.Events));
+    }
 }
 
 public class ChildColliderTests : Physics2DTest
