@@ -380,7 +380,7 @@ public sealed class Rigidbody2D : Component
         ClearStepState();
     }
 
-    /// <summary>Half the thinnest extent of the body's shapes: moving further per sub-step risks passing through things.</summary>
+    /// <summary>Half the thinnest extent of the body's solid shapes: moving further per sub-step risks passing through things.</summary>
     internal float SweepSize { get; private set; }
 
     /// <summary>How far the body's shapes reach from its centre of mass: a turn moves their far points this much per radian.</summary>
@@ -459,6 +459,8 @@ public sealed class Rigidbody2D : Component
             var centre = body.LocalCenter;
             foreach (var fixture in body.FixtureList)
             {
+                // A trigger passes through things anyway: a thin one (a beam, a small reach) must not make its body swept.
+                if (fixture.IsSensor) continue;
                 var identity = nkast.Aether.Physics2D.Common.Transform.Identity;
                 for (int child = 0; child < fixture.Shape.ChildCount; child++)
                 {
@@ -470,7 +472,8 @@ public sealed class Rigidbody2D : Component
                 }
             }
         }
-        SweepSize = thinnest == float.MaxValue ? 0f : thinnest * 0.5f;
+        // Nothing solid: nothing to pass through, so never swept.
+        SweepSize = thinnest == float.MaxValue ? float.MaxValue : thinnest * 0.5f;
         SweepReach = reach;
     }
 

@@ -20,6 +20,7 @@ public class QuietStepTests : Physics2DTest
         TriggerOnMovingBodyOverBalls,
         SlowBallRestingWhileFastBallFlies,
         LimbSwingingAgainstWall,
+        BodyWithThinBeamGlidesOverFloor,
     }
 
     [Theory]
@@ -30,6 +31,7 @@ public class QuietStepTests : Physics2DTest
     [InlineData(Scene.TriggerOnMovingBodyOverBalls)]
     [InlineData(Scene.SlowBallRestingWhileFastBallFlies)]
     [InlineData(Scene.LimbSwingingAgainstWall)]
+    [InlineData(Scene.BodyWithThinBeamGlidesOverFloor)]
     public void A_step_allocates_nothing(Scene scene)
     {
         Action? beforeStep = Build(scene);
@@ -98,6 +100,21 @@ public class QuietStepTests : Physics2DTest
                 var body = fast.GetComponent<Rigidbody2D>()!;
                 body.GravityScale = 0f;
                 body.Velocity = new Vector2(100f, 0f);
+                return null;
+            }
+            case Scene.BodyWithThinBeamGlidesOverFloor:
+            {
+                // A beam a few hundredths thick is no reason to sweep the crate that carries it.
+                Physics2D.Gravity = Vector2.Zero;
+                Wall(new Vector2(0, 0), new Vector2(40, 1));
+                var crate = Awake(Crate(new Vector2(-10, 1.05f), new Vector2(1, 1), RigidbodyType2D.Dynamic));
+                var beam = new SceneObject("Beam");
+                beam.Transform.SetParent(crate.Transform, false);
+                beam.Transform.LocalPosition = new Vector3(0f, -0.56f, 0f);
+                var box = beam.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(3f, 0.04f);
+                box.IsTrigger = true;
+                crate.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(3f, 0f);
                 return null;
             }
             default:
