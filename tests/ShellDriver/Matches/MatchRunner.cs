@@ -81,7 +81,7 @@ public sealed class MatchRunner : IDisposable
             lastWinCounted = null;
             result.ObjectsBefore = app.SceneObjectCount;
             Melquors.Engine.Random.InitState(seed);
-            red = ScriptedPlayers.Create(settings.RedPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
+            red = ScriptedPlayers.Create(settings.RedPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red), wholeScreen: mode.Kind == MatchKind.Single);
             if (!mode.AgainstComputer && mode.Kind != MatchKind.Single)
                 blue = ScriptedPlayers.Create(settings.BluePlayer, KeySide.Blue, ScriptedPlayers.SeedFor(seed, KeySide.Blue));
             Press(app, mode);

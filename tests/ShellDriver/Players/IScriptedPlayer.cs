@@ -24,9 +24,10 @@ public interface IScriptedPlayer
 /// <summary>The scripted players by name, as the games report's flags and the smoke test ask for them.</summary>
 public static class ScriptedPlayers
 {
-    public static IScriptedPlayer Create(string name, KeySide side, int seed) => name switch
+    /// <param name="wholeScreen">The player is the game's only one (a single-player game): its taps land anywhere.</param>
+    public static IScriptedPlayer Create(string name, KeySide side, int seed, bool wholeScreen = false) => name switch
     {
-        RandomPlayer.NAME => new RandomPlayer(side, seed),
+        RandomPlayer.NAME => new RandomPlayer(side, seed, wholeScreen),
         PassivePlayer.NAME => new PassivePlayer(side),
         _ => throw new ArgumentException("No scripted player named " + name + " (random, passive).", nameof(name)),
     };

@@ -7,8 +7,9 @@ namespace Melquors.TestSupport.Shell;
 /// <summary>
 /// A player who acts at random, seeded: before each frame, with a fixed chance, it presses or
 /// releases one random key that the running game binds for its side (<see cref="KeyFingerBindings"/>),
-/// or taps a random point of its half of the screen (red the bottom, blue the top), away from the
-/// shell's own exit button. A game that binds no keys for the side gets taps only.
+/// or taps a random point of its half of the screen (red the bottom, blue the top; the whole screen
+/// when it is a single-player game's only player), away from the shell's own exit button. A game that
+/// binds no keys for the side gets taps only.
 /// </summary>
 public sealed class RandomPlayer : IScriptedPlayer
 {
@@ -27,11 +28,13 @@ public sealed class RandomPlayer : IScriptedPlayer
     private readonly HashSet<Key> held = new();
     private SceneObject? keysOf;
     private bool fingerDown;
+    private readonly bool wholeScreen;
 
-    public RandomPlayer(KeySide side, int seed)
+    public RandomPlayer(KeySide side, int seed, bool wholeScreen = false)
     {
         Side = side;
         random = new System.Random(seed);
+        this.wholeScreen = wholeScreen;
     }
 
     public KeySide Side { get; }
@@ -78,10 +81,11 @@ public sealed class RandomPlayer : IScriptedPlayer
 
     private void Tap(IPlayingField field)
     {
-        float bottom = Side == KeySide.Red ? 0f : HALF_HEIGHT;
+        float bottom = Side == KeySide.Red || wholeScreen ? 0f : HALF_HEIGHT;
+        float height = wholeScreen ? 2f * HALF_HEIGHT : HALF_HEIGHT;
         for (int attempt = 0; attempt < 8; attempt++)
         {
-            var point = new Vector2((float)random.NextDouble() * SCREEN_WIDTH, bottom + (float)random.NextDouble() * HALF_HEIGHT);
+            var point = new Vector2((float)random.NextDouble() * SCREEN_WIDTH, bottom + (float)random.NextDouble() * height);
             if (field.OnShellControls(point)) continue;
             field.Input.FingerDown(Finger, point);
             fingerDown = true;

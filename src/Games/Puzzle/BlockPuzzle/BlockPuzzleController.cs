@@ -241,6 +241,12 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
                     break;
                 }
         }
+        // The keys share the held place with the pointer: a piece they placed has left the hand.
+        if (held >= 0 && round!.hand[held] == null)
+        {
+            held = -1;
+            previewAt = null;
+        }
         if (down && held >= 0)
         {
             heldAt = at + new Vector2(0f, touchOffset);

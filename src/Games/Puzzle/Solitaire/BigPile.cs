@@ -117,20 +117,21 @@ public sealed class BigPile : Pile, IPointerDownHandler
         locked = false;
     }
 
+    /// <summary>Takes the waste's top card, and only when it is the card asked for: the moves check where
+    /// the asked card may go, so handing over another (a card under it in the fan) would put that one
+    /// where it does not belong.</summary>
     public override List<Card> Grab(CardInfo info)
     {
-        locked = true;
         var grabbed = new List<Card>(1);
-        if (cards != null && window.y >= 0 && window.y < cards.Count)
+        if (cards == null || window.y < 0 || window.y >= cards.Count || !cards[window.y].Equals(info)) return grabbed;
+        locked = true;
+        var card = Game.GetCard(cards[window.y]);
+        if (card != null)
         {
-            var card = Game.GetCard(cards[window.y]);
-            if (card != null)
-            {
-                card.SetSortingLayer(Card.SELECTED);
-                grabbed.Add(card);
-            }
-            cards.RemoveAt(window.y);
+            card.SetSortingLayer(Card.SELECTED);
+            grabbed.Add(card);
         }
+        cards.RemoveAt(window.y);
         window.Grab();
         return grabbed;
     }

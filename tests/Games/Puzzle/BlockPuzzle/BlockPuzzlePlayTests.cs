@@ -29,6 +29,25 @@ public class BlockPuzzlePlayTests
     }
 
     [Fact]
+    public void A_held_piece_placed_by_other_means_is_let_go_and_the_finger_moves_on_without_a_fault()
+    {
+        using var f = BlockPuzzleShell.Start(Difficolta.Medium);
+        var (x, y) = f.FirstFit(0);
+        f.shell.Input.FingerDown(1, f.PlacePoint(0));
+        f.shell.RunFrame();
+        Assert.Equal(0, f.game.held);
+        // The stand-in (or any caller) puts the same piece down while the finger still holds it.
+        Assert.True(f.game.PlaceFromHand(0, x, y));
+        f.shell.Input.FingerMove(1, f.DropPointFor(x, y));
+        f.shell.RunFrames(2);
+        Assert.Equal(-1, f.game.held);
+        Assert.Null(f.game.previewAt);
+        f.shell.Input.FingerUp(1);
+        f.shell.RunFrames(2);
+        Assert.True(f.Occupied() > 0);
+    }
+
+    [Fact]
     public void A_piece_held_over_the_board_shows_its_preview_and_one_hanging_off_shows_none_and_goes_back()
     {
         using var f = BlockPuzzleShell.Start(Difficolta.Easy);

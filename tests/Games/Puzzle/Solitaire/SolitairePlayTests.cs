@@ -197,4 +197,20 @@ public class SolitairePlayTests
         Assert.False(f.game.isEnding);
         Assert.True(f.game.canTap);
     }
+
+    [Fact]
+    public void A_card_under_the_waste_top_cannot_be_taken_so_the_top_never_goes_where_it_would_fit()
+    {
+        // Easy turns one card a press: after three the fan shows the ace under the nine.
+        using var f = Arranged(Difficolta.Easy, (Stock(0), C(1, Suit.CLUBS)), (Stock(2), C(9, Suit.HEARTS)));
+        for (int i = 0; i < 3; i++) f.TapStock();
+        var ace = f.CardOf(C(1, Suit.CLUBS));
+        Assert.Equal(C(9, Suit.HEARTS), f.stock.cards![f.stock.window.y]);
+        Assert.False(ace.SendOn());
+        f.WaitStill();
+        Assert.Empty(f.Home(Suit.CLUBS).cards!);
+        Assert.Equal(C(9, Suit.HEARTS), f.stock.cards![f.stock.window.y]);
+        Assert.False(f.stock.locked);
+        Assert.Equal(0, f.game.score);
+    }
 }
