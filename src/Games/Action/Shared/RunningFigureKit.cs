@@ -59,7 +59,9 @@ public static class RunningFigureKit
         body.Mass = BODY_MASS;
         body.Drag = BODY_DRAG;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
-        body.CollisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // No continuous mode: a runner is never fast for its size (the fastest runs 10 units/s, a fifth of its
+        // radius a step), and the engine sweeps any body that is; continuous mode would sweep it against every
+        // wall near it in every step it runs, which the physics package pays for with new arrays.
         body.SleepMode = RigidbodySleepMode2D.NeverSleep;
         parts.body = body;
         var circle = obj.AddComponent<CircleCollider2D>();
