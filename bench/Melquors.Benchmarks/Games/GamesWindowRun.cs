@@ -90,7 +90,7 @@ public static class GamesWindowRun
     }
 
     /// <summary>The shell in the window, reached through a scripted finger as the headless harness does.</summary>
-    private sealed class WindowField : IPlayingField
+    internal sealed class WindowField : IPlayingField
     {
         private readonly WindowHost host;
 

@@ -52,6 +52,12 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
 
     ReadOnlySpan<Color32> IGpuTexture.CpuPixels => pixels;
 
+    private readonly int serial = IGpuTexture.NextSerial();
+
+    int IGpuTexture.Serial => serial;
+
+    int IGpuTexture.PictureVersion => version * 2 + (Smooth ? 1 : 0);
+
     unsafe Texture2D IGpuTexture.AcquireGpuTexture()
     {
         bool stale = gpuGeneration != GraphicsDevice.Generation;

@@ -11,6 +11,16 @@ internal interface IGpuTexture
     /// <summary>Render textures come back from the GPU bottom row first and are drawn flipped.</summary>
     bool FlipY { get; }
 
+    /// <summary>Tells this texture from every other one made in the process, without holding it.</summary>
+    int Serial { get; }
+
+    private static int serials;
+
+    internal static int NextSerial() => Interlocked.Increment(ref serials);
+
+    /// <summary>Changes whenever the picture or its sampling changes, so an unchanged frame can be told from a changed one.</summary>
+    int PictureVersion { get; }
+
     /// <summary>Pixels on the CPU, top row first (the CPU canvas samples them).</summary>
     ReadOnlySpan<Color32> CpuPixels { get; }
 }

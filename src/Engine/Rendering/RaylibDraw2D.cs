@@ -88,13 +88,18 @@ public sealed class RaylibDraw2D : IDraw2D
         if (stacks.HasClip) ApplyScissor(stacks.Clip);
         else if (scissorActive)
         {
+            GpuDrawCounts.ScissorChanges++;
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
             scissorActive = false;
         }
     }
 
-    public void FillRect(Rect rect, Color color) => Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    public void FillRect(Rect rect, Color color)
+    {
+        Count(rect, color, Atlas);
+        Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    }
 
     public void FillRoundedRect(Rect rect, float cornerRadius, Color color)
     {
@@ -103,6 +108,7 @@ public sealed class RaylibDraw2D : IDraw2D
         float roundness = Math.Clamp(cornerRadius / half, 0f, 1f);
         if (roundness <= 0f) { FillRect(rect, color); return; }
         float radius = roundness * half;
+        Count(rect, color, Atlas);
         if (radius * stacks.PixelScale <= RaylibShapeAtlas.MAX_TEXTURED_RADIUS)
         {
             FillRoundedFromDisc(rect, radius, ToRaylib(color));
@@ -137,12 +143,16 @@ public sealed class RaylibDraw2D : IDraw2D
         }
     }
 
-    public void StrokeRect(Rect rect, float thickness, Color color) =>
+    public void StrokeRect(Rect rect, float thickness, Color color)
+    {
+        Count(rect, color, Atlas);
         Raylib.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+    }
 
     public void FillCircle(Vector2 centre, float radius, Color color)
     {
         if (radius <= 0f) return;
+        Count(new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), color, Atlas);
         float pixels = radius * stacks.PixelScale;
         if (pixels > RaylibShapeAtlas.MAX_TEXTURED_RADIUS)
         {
@@ -156,6 +166,7 @@ public sealed class RaylibDraw2D : IDraw2D
     public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
     {
         if (outerRadius <= 0f) return;
+        Count(new Rect(centre.X - outerRadius, centre.Y - outerRadius, outerRadius * 2f, outerRadius * 2f), color, Atlas);
         bool whole = MathF.Abs(endDegrees - startDegrees) >= 360f;
         if (whole && outerRadius * stacks.PixelScale <= RaylibShapeAtlas.MAX_TEXTURED_RING_RADIUS
             && RaylibShapeAtlas.TryRing((outerRadius - innerRadius) / outerRadius, out var source))
@@ -170,6 +181,14 @@ public sealed class RaylibDraw2D : IDraw2D
     public unsafe void FillPolygon(ReadOnlySpan<Vector2> convexPoints, Color color)
     {
         if (convexPoints.Length < 3) return;
+        var min = convexPoints[0];
+        var max = min;
+        for (int i = 1; i < convexPoints.Length; i++)
+        {
+            min = Vector2.Min(min, convexPoints[i]);
+            max = Vector2.Max(max, convexPoints[i]);
+        }
+        Count(Rect.FromMinMax(min, max), color, Atlas);
         fixed (Vector2* points = convexPoints)
             Raylib.DrawTriangleFan(points, convexPoints.Length, ToRaylib(color));
     }
@@ -197,6 +216,7 @@ public sealed class RaylibDraw2D : IDraw2D
     {
         if (texture is not IGpuTexture gpuTexture) return;
         var gpu = gpuTexture.AcquireGpuTexture();
+        Count(destination, tint, gpu.Id);
         var src = source ?? new Rect(0, 0, texture.Width, texture.Height);
         var rlSource = gpuTexture.FlipY
             ? new Rectangle(src.X, texture.Height - src.Y - src.Height, src.Width, -src.Height)
@@ -210,6 +230,8 @@ public sealed class RaylibDraw2D : IDraw2D
         var face = FontFace.Get(bold);
         var font = RaylibFonts.For(bold, size * stacks.PixelScale);
         var tint = ToRaylib(color);
+        GpuDrawCounts.Calls++;
+        if (color.a <= 0f) GpuDrawCounts.Invisible++;
         var pen = SnapToPixel(position);
         var span = text.AsSpan();
         for (int i = 0; i < span.Length;)
@@ -218,6 +240,11 @@ public sealed class RaylibDraw2D : IDraw2D
             i += n;
             if (cp == '\n') { pen = new Vector2(position.X, pen.Y + size); continue; }
             if (cp == '\r') continue;
+            if (cp != ' ')
+            {
+                GpuDrawCounts.Glyphs++;
+                GpuDrawCounts.Texture(font.Texture.Id);
+            }
             if (cp != ' ') Raylib.DrawTextCodepoint(font, face.Has(cp) ? cp : TextCodepoints.FALLBACK, pen, size, tint);
             pen.X += face.Advance(cp) * size;
         }
@@ -266,6 +293,7 @@ public sealed class RaylibDraw2D : IDraw2D
 
     private void ApplyScissor(Rect pixels)
     {
+        GpuDrawCounts.ScissorChanges++;
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
         int w = Math.Max(0, (int)MathF.Round(pixels.XMax) - x), h = Math.Max(0, (int)MathF.Round(pixels.YMax) - y);
@@ -274,6 +302,19 @@ public sealed class RaylibDraw2D : IDraw2D
         Rlgl.Scissor(x, targetHeight - (y + h), w, h);
         scissorActive = true;
     }
+
+    /// <summary>Adds a call covering a rectangle of the current space to <see cref="GpuDrawCounts"/>.</summary>
+    private void Count(Rect local, Color color, uint texture)
+    {
+        GpuDrawCounts.Calls++;
+        if (color.a <= 0f) GpuDrawCounts.Invisible++;
+        var pixels = Draw2DStacks.TransformBounds(local, stacks.Transform);
+        if (stacks.HasClip) pixels = Draw2DStacks.Intersect(pixels, stacks.Clip);
+        GpuDrawCounts.Pixels += pixels.Width * pixels.Height;
+        GpuDrawCounts.Texture(texture);
+    }
+
+    private static uint Atlas => RaylibShapeAtlas.Texture.Id;
 
     internal static RlColor ToRaylib(Color c)
     {

@@ -12,6 +12,8 @@ internal sealed class RaylibMeshPass : IMeshPass
     private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private MeshLibrary? library;
 
+    public bool WouldDraw(Camera camera, IReadOnlyList<Renderer?> renderers) => AnyMesh(camera, renderers);
+
     public void Draw(Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers, RaylibDraw2D surface)
     {
         if (!AnyMesh(camera, renderers)) return;

@@ -39,8 +39,15 @@ public static class RenderSettings
     /// <summary>What the open window was created with (0 when none is open).</summary>
     public static int AppliedAntiAliasing { get; internal set; }
 
+    /// <summary>
+    /// When a frame's drawing calls are exactly the last frame's, the window shows the picture it kept
+    /// instead of drawing them again (a still menu costs a copy, not a redraw). Off draws every frame.
+    /// </summary>
+    public static bool ReuseUnchangedFrames { get; set; } = true;
+
     public static void Reset()
     {
+        ReuseUnchangedFrames = true;
         renderScale = 1f;
         antiAliasing = 0;
     }

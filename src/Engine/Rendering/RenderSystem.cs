@@ -292,6 +292,8 @@ public sealed class RenderSystem : IFrameSystem
         try
         {
             if (MeshPass != null && draw is RaylibDraw2D gpu) MeshPass.Draw(camera, projection, renderers, gpu);
+            else if (MeshPass != null && draw is FrameRecorder recorder && MeshPass.WouldDraw(camera, renderers))
+                recorder.Meshes(MeshPass, camera, projection, renderers);
             int count = Collect(camera, projection);
             var context = new RenderContext(camera, projection);
             // An orthographic view maps every depth alike: one transform serves the whole list.
@@ -356,6 +358,7 @@ public sealed class RenderSystem : IFrameSystem
         RaylibDraw2D gpu => gpu.TransformDepth,
         CpuCanvas cpu => cpu.TransformDepth,
         RecordingDraw2D recording => recording.TransformDepth,
+        FrameRecorder recorder => recorder.TransformDepth,
         _ => -1,
     };
 

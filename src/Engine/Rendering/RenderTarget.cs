@@ -169,6 +169,12 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
 
     bool IGpuTexture.FlipY => true;
 
+    private readonly int serial = IGpuTexture.NextSerial();
+
+    int IGpuTexture.Serial => serial;
+
+    int IGpuTexture.PictureVersion => pictureVersion * 2 + (Filter == FilterMode.Point ? 1 : 0);
+
     Texture2D IGpuTexture.AcquireGpuTexture()
     {
         EnsureGpu();

@@ -33,6 +33,8 @@ public sealed class WindowHost : IDisposable
             : Path.Combine(Path.GetTempPath(), "melquors-window", Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(DataFolder);
         OpenWindow();
+        // Copies made for an earlier window went with its context: forget them now, not at the first sweep.
+        GpuCopies.Sweep();
         World = new EngineWorld(() => realTime) { RenderEnabled = true };
         EngineWorld.Current = World;
         World.Input.Device = new RaylibInputDevice(() => frame.Letterbox);
@@ -58,6 +60,13 @@ public sealed class WindowHost : IDisposable
     public bool ShouldClose { get; private set; }
 
     public double RealTime => realTime;
+
+    /// <summary>Seconds the last frame took to update the world and hand its drawing to the GPU.</summary>
+    public double LastFrameBuildSeconds { get; private set; }
+
+    /// <summary>Seconds the last frame's end of drawing took: the GPU finishing the picture, showing it,
+    /// and the wait for the frame-rate cap. On a software renderer the drawing itself happens here.</summary>
+    public double LastFramePresentSeconds { get; private set; }
 
     public Letterbox Letterbox => frame.Letterbox;
 
@@ -95,6 +104,7 @@ public sealed class WindowHost : IDisposable
         frame.Prepare(box);
         WatchWindowState();
         ApplyFrameRate();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         HostServices.AdvanceFrame(dt);
@@ -106,7 +116,11 @@ public sealed class WindowHost : IDisposable
             lastCapture = frame.CaptureWindow();
             captureLetterbox = frame.Letterbox;
         }
+        long built = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        long shown = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastFrameBuildSeconds = (built - started) / (double)System.Diagnostics.Stopwatch.Frequency;
+        LastFramePresentSeconds = (shown - built) / (double)System.Diagnostics.Stopwatch.Frequency;
         if (++framesSinceSweep >= GpuCopies.SWEEP_EVERY_FRAMES)
         {
             framesSinceSweep = 0;

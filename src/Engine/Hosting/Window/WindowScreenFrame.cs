@@ -12,7 +12,11 @@ namespace Melquors.Engine.Hosting.Window;
 internal sealed class WindowScreenFrame : IScreenFrame
 {
     private readonly RaylibDraw2D window = new();
+    private readonly FrameRecorder recorder = new();
     private RenderTarget? scaled;
+    private RenderTarget? kept;
+    private bool keptIsCurrent;
+    private bool recording;
     private Letterbox letterbox;
     private bool throughTexture;
 
@@ -25,6 +29,16 @@ internal sealed class WindowScreenFrame : IScreenFrame
         float scale = RenderSettings.RenderScale;
         throughTexture = MathF.Abs(scale - 1f) > 0.001f;
         var content = letterbox.Content;
+        // A multisampled window smooths edges a plain texture would not: such a window draws every frame.
+        if (!throughTexture && RenderSettings.ReuseUnchangedFrames && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
+        {
+            recording = true;
+            recorder.Begin((int)letterbox.WindowWidth, (int)letterbox.WindowHeight, letterbox.DrawingToWindow);
+            recorder.PushClip(new Rect(0, 0, letterbox.LogicalWidth, letterbox.LogicalHeight));
+            return recorder;
+        }
+        recording = false;
+        keptIsCurrent = false;
         if (!throughTexture)
         {
             window.Begin((int)letterbox.WindowWidth, (int)letterbox.WindowHeight, letterbox.DrawingToWindow);
@@ -42,6 +56,13 @@ internal sealed class WindowScreenFrame : IScreenFrame
 
     public void End()
     {
+        if (recording)
+        {
+            recorder.PopClip();
+            try { EndRecorded(); }
+            finally { recorder.LetGo(); }
+            return;
+        }
         if (!throughTexture)
         {
             window.PopClip();
@@ -53,6 +74,55 @@ internal sealed class WindowScreenFrame : IScreenFrame
         window.Texture(scaled, null, letterbox.Content, Color.White);
         window.End();
     }
+
+    /// <summary>
+    /// A frame that repeats the last one is drawn once more into a window-sized texture and from then
+    /// on copied from it while it stays the same; a frame that differs is drawn straight into the
+    /// window as before, so changing frames pay nothing extra beyond taking their calls down.
+    /// </summary>
+    private void EndRecorded()
+    {
+        int width = (int)letterbox.WindowWidth, height = (int)letterbox.WindowHeight;
+        bool same = recorder.SameAsPrevious() && !recorder.HasMeshes;
+        if (same && keptIsCurrent && kept != null && kept.Width == width && kept.Height == height)
+        {
+            GpuDrawCounts.ReusedFrames++;
+            CopyKept(width, height);
+            return;
+        }
+        if (!same)
+        {
+            keptIsCurrent = false;
+            window.Begin(width, height, letterbox.DrawingToWindow);
+            recorder.Replay(window);
+            window.End();
+            return;
+        }
+        if (kept == null || kept.Width != width || kept.Height != height)
+        {
+            kept?.Dispose();
+            kept = new RenderTarget(width, height, "Kept frame") { Filter = FilterMode.Point };
+        }
+        // The window was cleared to black before the frame; the kept picture starts the same way.
+        var surface = (RaylibDraw2D)kept.BeginDraw(Color.Black, letterbox.DrawingToWindow);
+        recorder.Replay(surface);
+        kept.EndDraw();
+        keptIsCurrent = true;
+        CopyKept(width, height);
+    }
+
+    /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
+    private void CopyKept(int width, int height)
+    {
+        window.Begin(width, height, Matrix3x2.Identity);
+        Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        window.Texture(kept!, null, new Rect(0, 0, width, height), Color.White);
+        Raylib.EndBlendMode();
+        window.End();
+    }
+
+    private const int GL_ONE = 1, GL_ZERO = 0, GL_FUNC_ADD = 0x8006;
 
     /// <summary>The logical screen's pixels as they are in the window right now (call before the frame is shown).</summary>
     public unsafe CpuCanvas CaptureWindow()
@@ -70,5 +140,8 @@ internal sealed class WindowScreenFrame : IScreenFrame
     {
         scaled?.Dispose();
         scaled = null;
+        kept?.Dispose();
+        kept = null;
+        keptIsCurrent = false;
     }
 }
