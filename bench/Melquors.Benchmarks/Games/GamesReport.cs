@@ -75,7 +75,7 @@ public sealed class GamesReport : IBenchmarkWithOptions
         return rows.Any(r => r.Failed) ? 1 : 0;
     }
 
-    // Each game's first Hard match (seed S) again in the real window, beside an empty scene's rate.
+    // The idle menu and each game's first Hard match (seed S) again in the real window, beside a trivial frame's rate.
     private static void WriteWindowRun(TextWriter report, IReadOnlyList<GameInfo> games, GamesReportOptions options)
     {
         report.WriteLine();
@@ -85,15 +85,18 @@ public sealed class GamesReport : IBenchmarkWithOptions
             report.WriteLine("--window: " + missing);
             return;
         }
-        double empty = GamesWindowRun.EmptySceneFps();
-        report.WriteLine($"Window, first Hard match of each game (fixed clock, frames as fast as the display takes them); empty scene: {empty:F0} fps");
-        report.WriteLine("| Game | Play fps | Empty fps | Ratio | Frames | Note |");
-        report.WriteLine("|------|---------:|----------:|------:|-------:|------|");
+        double trivial = GamesWindowRun.TrivialSceneFps();
+        report.WriteLine($"Window, the idle menu and the first Hard match of each game (fixed clock, frames as fast as the display takes them); "
+            + $"trivial frame (a clear and one rectangle): {trivial:F0} fps at the start");
+        report.WriteLine("| Game | Play fps | Trivial fps | Trivial frames per frame | Every frame drawn: trivial frames | Frames | Note |");
+        report.WriteLine("|------|---------:|------------:|-------------------------:|----------------------------------:|-------:|------|");
+        void Row(WindowFigures figures, WindowFigures drawn) =>
+            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {drawn.TrivialFrames:F2} | {figures.Frames} | {figures.Note} |");
+        // Other builds on the machine move every rate: each row is set against a trivial frame measured just before it.
+        Row(GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps()), GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps(), reuse: false));
         foreach (var game in games)
-        {
-            var figures = GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, empty);
-            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.EmptyFps:F0} | {figures.Ratio:F2} | {figures.Frames} | {figures.Note} |");
-        }
+            Row(GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, GamesWindowRun.TrivialSceneFps()),
+                GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, GamesWindowRun.TrivialSceneFps(), reuse: false));
     }
 }
 

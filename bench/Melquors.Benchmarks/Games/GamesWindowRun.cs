@@ -5,16 +5,18 @@ using Melquors.App;
 using Melquors.Engine;
 using Melquors.Engine.Hosting;
 using Melquors.Engine.Hosting.Window;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Services;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Benchmarks.Games;
 
-/// <summary>Frames per second of a game's play in the real window, beside an empty scene's in the same run.</summary>
-public sealed record WindowFigures(string Game, double PlayFps, double EmptyFps, int Frames, string Note)
+/// <summary>Frames per second of a game's play (or the idle menu) in the real window, beside a trivial scene's in the same run.</summary>
+public sealed record WindowFigures(string Game, double PlayFps, double TrivialFps, int Frames, string Note)
 {
-    public double Ratio => EmptyFps > 0 ? PlayFps / EmptyFps : double.NaN;
+    /// <summary>What one frame costs in trivial frames (a clear and one rectangle over the window).</summary>
+    public double TrivialFrames => PlayFps > 0 ? TrivialFps / PlayFps : double.NaN;
 }
 
 /// <summary>
@@ -26,17 +28,28 @@ public static class GamesWindowRun
 {
     private const int EMPTY_WARM_UP = 60;
     private const int EMPTY_FRAMES = 600;
+    private const int MENU_FRAMES = 600;
     private const int MAX_PLAY_FRAMES = 15 * 60 * 60;
 
     public static string? MissingDisplay =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
             ? "no display (set DISPLAY, for example run under xvfb-run -a)" : null;
 
-    /// <summary>Frames per second of a window host with nothing in its scene.</summary>
-    public static double EmptySceneFps()
+    /// <summary>The whole logical screen in one colour: with the window's clear, the trivial frame.</summary>
+    private sealed class OneRectangle : IScreenOverlay
+    {
+        public int OverlayOrder => 0;
+        public void DrawOverlay(IDraw2D draw) => draw.FillRect(new Rect(0, 0, Screen.Width, Screen.Height), new Color(0.2f, 0.3f, 0.5f));
+    }
+
+    /// <summary>Frames per second of a window host drawing a trivial frame: a clear and one rectangle over
+    /// the window, drawn every frame (never shown from a kept picture).</summary>
+    public static double TrivialSceneFps()
     {
         AppProcess.Reset();
         var host = new WindowHost(WindowHostOptions.ForTests());
+        RenderSettings.ReuseUnchangedFrames = false;
+        RenderSystem.For(host.World).AddOverlay(new OneRectangle());
         try
         {
             host.RunFrames(EMPTY_WARM_UP);
@@ -51,10 +64,41 @@ public static class GamesWindowRun
         }
     }
 
-    public static WindowFigures PlayHard(GameInfo game, int seed, string redPlayer, double emptyFps)
+    /// <summary>Frames per second of the main menu standing still, as the window shows it.</summary>
+    public static WindowFigures IdleMenu(double trivialFps, bool reuse = true)
     {
         AppProcess.Reset();
         var host = new WindowHost(WindowHostOptions.ForTests());
+        RenderSettings.ReuseUnchangedFrames = reuse;
+        var field = new WindowField(host);
+        try
+        {
+            AppComposition.Compose();
+            ShellComposition.Start();
+            field.AcceptConsentToMenu();
+            host.RunFrames(EMPTY_WARM_UP);
+            GpuDrawCounts.Reset();
+            var watch = Stopwatch.StartNew();
+            host.RunFrames(MENU_FRAMES);
+            return new WindowFigures("menu", MENU_FRAMES / watch.Elapsed.TotalSeconds, trivialFps, MENU_FRAMES, "idle; " + Counts(MENU_FRAMES));
+        }
+        catch (Exception e)
+        {
+            return new WindowFigures("menu", double.NaN, trivialFps, 0, e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            host.Dispose();
+            AppProcess.Reset();
+        }
+    }
+
+    /// <param name="reuse">False draws every frame again, as the window did before it kept unchanged frames.</param>
+    public static WindowFigures PlayHard(GameInfo game, int seed, string redPlayer, double trivialFps, bool reuse = true)
+    {
+        AppProcess.Reset();
+        var host = new WindowHost(WindowHostOptions.ForTests());
+        RenderSettings.ReuseUnchangedFrames = reuse;
         var field = new WindowField(host);
         try
         {
@@ -66,6 +110,7 @@ public static class GamesWindowRun
             var red = ScriptedPlayers.Create(redPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
             field.PlayHard(game);
             int frames = 0;
+            GpuDrawCounts.Reset();
             var watch = Stopwatch.StartNew();
             while (field.Game != null && !Controller.Instance!.animatingGameFinished && frames < MAX_PLAY_FRAMES && !host.ShouldClose)
             {
@@ -76,17 +121,28 @@ public static class GamesWindowRun
             double seconds = watch.Elapsed.TotalSeconds;
             red.LetGo(field);
             string note = frames >= MAX_PLAY_FRAMES ? "hung" : Controller.Instance!.animatingGameFinished ? "" : "left early";
-            return new WindowFigures(game.Id, frames / seconds, emptyFps, frames, note);
+            note = (note.Length > 0 ? note + "; " : "") + Counts(frames);
+            return new WindowFigures(game.Id, frames / seconds, trivialFps, frames, note);
         }
         catch (Exception e)
         {
-            return new WindowFigures(game.Id, double.NaN, emptyFps, 0, e.GetType().Name + ": " + e.Message);
+            return new WindowFigures(game.Id, double.NaN, trivialFps, 0, e.GetType().Name + ": " + e.Message);
         }
         finally
         {
             host.Dispose();
             AppProcess.Reset();
         }
+    }
+
+    /// <summary>What the frames drew on average: calls, glyphs, windows of covered pixels, batch splits, frames reused.</summary>
+    private static string Counts(int frames)
+    {
+        if (frames <= 0) return "";
+        double screen = (double)Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
+        return $"{GpuDrawCounts.Calls / (double)frames:F0} calls ({GpuDrawCounts.LeftOut / (double)frames:F0} more left out), {GpuDrawCounts.Glyphs / (double)frames:F0} glyphs, "
+            + $"{GpuDrawCounts.Pixels / frames / screen:F2} windows, {GpuDrawCounts.TextureSwitches / (double)frames:F0} texture switches, "
+            + $"{GpuDrawCounts.ScissorChanges / (double)frames:F0} scissor changes, {GpuDrawCounts.ReusedFrames * 100.0 / frames:F0} % reused";
     }
 
     /// <summary>The shell in the window, reached through a scripted finger as the headless harness does.</summary>

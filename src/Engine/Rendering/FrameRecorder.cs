@@ -30,6 +30,11 @@ internal sealed class FrameRecorder : IDraw2D
         public Rect rect, source;
         public Vector4 values;
         public Color color;
+        // The pixels the call can touch (a box of whole pixels, end exclusive) and, for an opaque upright
+        // rectangle, the pixels it surely paints; bounded is 0 when unknown (text).
+        public int bounded, covers;
+        public int x0, y0, x1, y1;
+        public int cx0, cy0, cx1, cy1;
     }
 
     private sealed class Frame
@@ -40,6 +45,7 @@ internal sealed class FrameRecorder : IDraw2D
         public CameraProjection[] projections = new CameraProjection[2];
         public IMeshPass?[] passes = new IMeshPass?[2];
         public IReadOnlyList<Renderer?>?[] renderers = new IReadOnlyList<Renderer?>?[2];
+        public bool[] hidden = new bool[512];
         public int count, pointCount, meshCount;
         public int width, height;
         public Matrix3x2 root;
@@ -53,8 +59,23 @@ internal sealed class FrameRecorder : IDraw2D
         }
     }
 
+    private const int MAX_COVERS = 8;
+
+    private readonly Draw2DStacks stacks = new();
+    private readonly Box[] covers = new Box[MAX_COVERS];
+
+    private readonly record struct Box(int x0, int y0, int x1, int y1)
+    {
+        public long Area => (long)(x1 - x0) * (y1 - y0);
+    }
+
+    // Vertices land on the rasteriser's sub-pixel grid: an edge may move by this much.
+    private const float SNAP = 1f / 64f;
     private Frame current = new(), previous = new();
     private int transformDepth;
+
+    /// <summary>Calls the last replay left out: hidden under a later opaque rectangle, fully transparent or clipped away.</summary>
+    public int LeftOut { get; private set; }
 
     public int TransformDepth => transformDepth;
 
@@ -68,6 +89,7 @@ internal sealed class FrameRecorder : IDraw2D
         current.width = width;
         current.height = height;
         current.root = root;
+        stacks.Reset(root);
         transformDepth = 0;
     }
 
@@ -106,9 +128,11 @@ internal sealed class FrameRecorder : IDraw2D
     public void Replay(RaylibDraw2D target)
     {
         var f = current;
+        FindHidden(f);
         int mesh = 0;
         for (int i = 0; i < f.count; i++)
         {
+            if (f.hidden[i]) continue;
             ref var c = ref f.commands[i];
             var v = c.values;
             switch (c.op)
@@ -134,6 +158,93 @@ internal sealed class FrameRecorder : IDraw2D
         }
     }
 
+    /// <summary>
+    /// Marks the calls whose drawing cannot show: every pixel they could touch is painted over later by
+    /// an opaque rectangle (one pixel of margin, so edge rules of the rasteriser never matter), their
+    /// colour is fully transparent (blending leaves the target as it was), or their clip leaves nothing.
+    /// A software renderer pays for every covered pixel, and a camera's clear under a full-screen
+    /// background or a fader at alpha 0 covers the whole window.
+    /// </summary>
+    private void FindHidden(Frame f)
+    {
+        int coverCount = 0;
+        int left = 0;
+        for (int i = f.count - 1; i >= 0; i--)
+        {
+            ref var c = ref f.commands[i];
+            bool hide = false;
+            if (c.op >= Op.FillRect && c.op != Op.Meshes)
+            {
+                if (((Color32)c.color).a == 0) hide = true;
+                else if (c.bounded != 0)
+                {
+                    if (c.x0 >= c.x1 || c.y0 >= c.y1) hide = true;
+                    else
+                        for (int k = 0; k < coverCount && !hide; k++)
+                        {
+                            ref var cover = ref covers[k];
+                            hide = c.x0 >= cover.x0 && c.y0 >= cover.y0 && c.x1 <= cover.x1 && c.y1 <= cover.y1;
+                        }
+                    if (!hide && c.covers != 0 && c.cx0 < c.cx1 && c.cy0 < c.cy1) AddCover(new Box(c.cx0, c.cy0, c.cx1, c.cy1), ref coverCount);
+                }
+            }
+            f.hidden[i] = hide;
+            if (hide) left++;
+        }
+        LeftOut = left;
+        GpuDrawCounts.LeftOut += left;
+    }
+
+    /// <summary>Keeps the largest opaque rectangles seen so far.</summary>
+    private void AddCover(Box r, ref int coverCount)
+    {
+        // Two halves of a screen hide as much as one whole: covers that make a rectangle together merge.
+        for (int k = 0; k < coverCount; k++)
+        {
+            var o = covers[k];
+            bool column = o.x0 == r.x0 && o.x1 == r.x1 && r.y0 <= o.y1 && o.y0 <= r.y1;
+            bool row = o.y0 == r.y0 && o.y1 == r.y1 && r.x0 <= o.x1 && o.x0 <= r.x1;
+            if (!column && !row) continue;
+            covers[k] = covers[--coverCount];
+            AddCover(new Box(Math.Min(o.x0, r.x0), Math.Min(o.y0, r.y0), Math.Max(o.x1, r.x1), Math.Max(o.y1, r.y1)), ref coverCount);
+            return;
+        }
+        if (coverCount < MAX_COVERS)
+        {
+            covers[coverCount++] = r;
+            return;
+        }
+        int smallest = 0;
+        for (int k = 1; k < coverCount; k++)
+            if (covers[k].Area < covers[smallest].Area) smallest = k;
+        if (covers[smallest].Area < r.Area) covers[smallest] = r;
+    }
+
+    /// <summary>
+    /// Notes the whole pixels the call can touch: <paramref name="local"/> in the current space, taken
+    /// to target pixels, inside the scissor the surface will set (its clip rounded as the surface rounds
+    /// it). A pixel is drawn when its centre is inside; <paramref name="paints"/> also notes the pixels
+    /// whose centre is surely inside, for an opaque upright rectangle that hides what lies beneath.
+    /// </summary>
+    private void Bound(ref Command c, Rect local, bool paints = false)
+    {
+        var g = Draw2DStacks.TransformBounds(local, stacks.Transform);
+        var clip = stacks.HasClip ? stacks.Clip : new Rect(0, 0, current.width, current.height);
+        int sx0 = (int)MathF.Round(clip.X), sy0 = (int)MathF.Round(clip.Y);
+        int sx1 = (int)MathF.Round(clip.XMax), sy1 = (int)MathF.Round(clip.YMax);
+        c.bounded = 1;
+        c.x0 = Math.Max(sx0, (int)MathF.Ceiling(g.X - 0.5f - SNAP));
+        c.y0 = Math.Max(sy0, (int)MathF.Ceiling(g.Y - 0.5f - SNAP));
+        c.x1 = Math.Min(sx1, (int)MathF.Floor(g.XMax - 0.5f + SNAP) + 1);
+        c.y1 = Math.Min(sy1, (int)MathF.Floor(g.YMax - 0.5f + SNAP) + 1);
+        if (!paints) return;
+        c.covers = 1;
+        c.cx0 = Math.Max(sx0, (int)MathF.Floor(g.X - 0.5f + SNAP) + 1);
+        c.cy0 = Math.Max(sy0, (int)MathF.Floor(g.Y - 0.5f + SNAP) + 1);
+        c.cx1 = Math.Min(sx1, (int)MathF.Ceiling(g.XMax - 0.5f - SNAP));
+        c.cy1 = Math.Min(sy1, (int)MathF.Ceiling(g.YMax - 0.5f - SNAP));
+    }
+
     private ref Command Add(Op op, object? reference = null)
     {
         var f = current;
@@ -141,6 +252,7 @@ internal sealed class FrameRecorder : IDraw2D
         {
             Array.Resize(ref f.commands, f.count * 2);
             Array.Resize(ref f.refs, f.count * 2);
+            Array.Resize(ref f.hidden, f.count * 2);
         }
         f.refs[f.count] = reference;
         ref var c = ref f.commands[f.count++];
@@ -151,25 +263,38 @@ internal sealed class FrameRecorder : IDraw2D
 
     public void PushTransform(Matrix3x2 transform)
     {
+        stacks.PushTransform(transform);
         transformDepth++;
         Add(Op.PushTransform).matrix = transform;
     }
 
     public void PopTransform()
     {
+        stacks.PopTransform();
         if (transformDepth > 0) transformDepth--;
         Add(Op.PopTransform);
     }
 
-    public void PushClip(Rect rect) => Add(Op.PushClip).rect = rect;
+    public void PushClip(Rect rect)
+    {
+        stacks.PushClip(rect);
+        Add(Op.PushClip).rect = rect;
+    }
 
-    public void PopClip() => Add(Op.PopClip);
+    public void PopClip()
+    {
+        stacks.PopClip();
+        Add(Op.PopClip);
+    }
 
     public void FillRect(Rect rect, Color color)
     {
         ref var c = ref Add(Op.FillRect);
         c.rect = rect;
         c.color = color;
+        var m = stacks.Transform;
+        // Only an upright rectangle fills its whole bounds.
+        Bound(ref c, rect, paints: ((Color32)color).a == 255 && m.M12 == 0f && m.M21 == 0f && rect.Width > 0f && rect.Height > 0f);
     }
 
     public void FillRoundedRect(Rect rect, float cornerRadius, Color color)
@@ -178,6 +303,7 @@ internal sealed class FrameRecorder : IDraw2D
         c.rect = rect;
         c.values.X = cornerRadius;
         c.color = color;
+        Bound(ref c, rect);
     }
 
     public void StrokeRect(Rect rect, float thickness, Color color)
@@ -186,6 +312,8 @@ internal sealed class FrameRecorder : IDraw2D
         c.rect = rect;
         c.values.X = thickness;
         c.color = color;
+        float t = MathF.Abs(thickness);
+        Bound(ref c, new Rect(rect.X - t, rect.Y - t, rect.Width + 2f * t, rect.Height + 2f * t));
     }
 
     public void FillCircle(Vector2 centre, float radius, Color color)
@@ -193,6 +321,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.FillCircle);
         c.values = new Vector4(centre.X, centre.Y, radius, 0f);
         c.color = color;
+        Bound(ref c, new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f));
     }
 
     public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
@@ -201,6 +330,8 @@ internal sealed class FrameRecorder : IDraw2D
         c.rect = new Rect(centre.X, centre.Y, 0f, 0f);
         c.values = new Vector4(innerRadius, outerRadius, startDegrees, endDegrees);
         c.color = color;
+        float r = MathF.Max(MathF.Abs(innerRadius), MathF.Abs(outerRadius));
+        Bound(ref c, new Rect(centre.X - r, centre.Y - r, r * 2f, r * 2f));
     }
 
     public void FillPolygon(ReadOnlySpan<Vector2> convexPoints, Color color)
@@ -213,6 +344,17 @@ internal sealed class FrameRecorder : IDraw2D
         c.points = f.pointCount;
         c.pointCount = convexPoints.Length;
         c.color = color;
+        if (convexPoints.Length > 0)
+        {
+            var min = convexPoints[0];
+            var max = min;
+            for (int i = 1; i < convexPoints.Length; i++)
+            {
+                min = Vector2.Min(min, convexPoints[i]);
+                max = Vector2.Max(max, convexPoints[i]);
+            }
+            Bound(ref c, Rect.FromMinMax(min, max));
+        }
         f.pointCount += convexPoints.Length;
     }
 
@@ -229,6 +371,8 @@ internal sealed class FrameRecorder : IDraw2D
         c.values = new Vector4(from.X, from.Y, to.X, to.Y);
         c.rect = new Rect(thickness, 0f, 0f, 0f);
         c.color = color;
+        float half = MathF.Abs(thickness);
+        Bound(ref c, Rect.FromMinMax(Vector2.Min(from, to) - new Vector2(half), Vector2.Max(from, to) + new Vector2(half)));
     }
 
     public void Texture(ITexture texture, Rect? source, Rect destination, Color tint)
@@ -243,6 +387,7 @@ internal sealed class FrameRecorder : IDraw2D
             c.version = gpu.PictureVersion;
         }
         c.color = tint;
+        Bound(ref c, destination);
     }
 
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)

@@ -15,6 +15,9 @@ public static class GpuDrawCounts
     public static int ScissorChanges;
     public static int Glyphs;
 
+    /// <summary>Calls the window left out because nothing of them could show (see the frame recorder).</summary>
+    public static int LeftOut;
+
     /// <summary>Window frames shown from the kept picture of an unchanged frame, without drawing.</summary>
     public static int ReusedFrames;
 
@@ -22,7 +25,7 @@ public static class GpuDrawCounts
 
     public static void Reset()
     {
-        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = 0;
+        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = LeftOut = 0;
         Pixels = 0;
     }
 

@@ -23,7 +23,11 @@ public class UnchangedFrameWindowTests
 
         public void DrawOverlay(IDraw2D draw)
         {
-            draw.FillRect(new Rect(0, 0, 1080, 1920), back);
+            // Hidden under the two opaque halves of the background, which the window leaves out.
+            draw.FillRect(new Rect(0, 0, 1080, 1920), Color.Red);
+            draw.FillCircle(new Vector2(540, 960), 300, Color.Green);
+            draw.FillRect(new Rect(0, 0, 1080, 960), back);
+            draw.FillRect(new Rect(0, 960, 1080, 960), back);
             draw.FillRoundedRect(new Rect(100, 100, 600, 300), 60, new Color(1f, 0.5f, 0.2f, 0.6f));
             draw.FillCircle(new Vector2(500, 300), 180, new Color(0.2f, 1f, 0.4f, 0.5f));
             draw.FillRing(new Vector2(800, 900), 80, 120, 0, 360, Color.White);
@@ -35,6 +39,8 @@ public class UnchangedFrameWindowTests
             draw.PopTransform();
             draw.Text(label, new Vector2(120, 600), 96, Color.White, bold: true);
             draw.Texture(texture, null, new Rect(700, 1600, 200, 200), new Color(1f, 1f, 1f, 0.8f));
+            // A fader at rest.
+            draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(0f, 0f, 0f, 0f));
         }
     }
 
@@ -60,7 +66,11 @@ public class UnchangedFrameWindowTests
             host.RunFrames(3);
             var drawn = host.CaptureFrame();
             RenderSettings.ReuseUnchangedFrames = true;
+            GpuDrawCounts.Reset();
             host.RunFrames(3);
+            // The red screen, the green disc and the fader, left out of the frame drawn into the window and
+            // of the one drawn into the kept picture; the third frame is a copy.
+            Assert.Equal(2 * 3, GpuDrawCounts.LeftOut);
             GpuDrawCounts.Reset();
             var kept = host.CaptureFrame();
 
