@@ -61,6 +61,9 @@ public static class RobotArenaTemplate
         Tags.Add(Robot.TAG_PLAYER, Robot.TAG_MURO, ProiettileTorrettaCannone.TAG);
         var root = new SceneObject(RobotArenaGame.ID);
         var game = root.AddComponent<ControllerRobotArena>();
+        // Hard keeps to its safe zone closely and decides often: at the default (0.75, 1) its wander and its
+        // slower decisions left it hardly safer than Easy from a robot parked on the centre blade.
+        game.intervalloDifficoltaHard = new Vector2(0.9f, 1f);
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         game.punteggioPerVincere = 100;
 

@@ -19,6 +19,7 @@ namespace Korvelle.Melquors.Traffico;
 public static class TrafficoTemplate
 {
     public const float ROAD_HALF = 4.8f;
+    private const float BOX_SKINS = 0.02f;
     /// <summary>The lanes run in pairs along the road's edges and keep its middle clear: the computer, which runs
     /// from the nearest vehicle and heads back to the middle now and then, is pushed inwards by the traffic on
     /// either side of it rather than out over the edge. People risk the lanes and the water when bumped.</summary>
@@ -128,8 +129,9 @@ public static class TrafficoTemplate
         frame.GravityScale = 0f;
         for (int s = -1; s <= 1; s += 2)
         {
-            // The water's trigger starts half a car beyond the edge: a car falls once it is more off the road than on.
-            var water = Node(holder, s < 0 ? "AcquaBasso" : "AcquaAlto", new Vector3(0f, s * (ROAD_HALF + CAR_WIDTH / 2f + 3f), 0f)).SceneObject;
+            // The water's trigger starts half a car beyond the edge: a car falls once it is more off the road than on
+            // (two boxes meet within their shapes' skin, 0.01 each, so the trigger sits that much further out).
+            var water = Node(holder, s < 0 ? "AcquaBasso" : "AcquaAlto", new Vector3(0f, s * (ROAD_HALF + CAR_WIDTH / 2f + 3f + BOX_SKINS), 0f)).SceneObject;
             water.Tag = MacchininaTraffico.TAG_FUORI_STRADA;
             var box = water.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(SCREEN_X * 2f + 4f, 6f);
