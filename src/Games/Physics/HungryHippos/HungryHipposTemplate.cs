@@ -318,24 +318,10 @@ public static class HungryHipposTemplate
 
     private static Transform Button(Transform parent, ControllerHungryHippos game, int player, string name, float y, Color colour)
     {
-        var obj = Node(parent, name, new Vector3(BUTTON_X, y, 0f)).SceneObject;
-        var trigger = obj.AddComponent<CircleCollider2D>();
-        trigger.Radius = BUTTON_RADIUS;
-        trigger.IsTrigger = true;
-        var press = obj.AddComponent<HippoInput>();
+        var (press, _, punch) = RoundPressButton.Build<HippoInput>(parent, name, new Vector3(BUTTON_X, y, 0f), BUTTON_RADIUS, colour, "EAT!", 0.42f, p => p.OnPress);
         press.player = player;
         press.controller = game;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(press.OnPress);
-        var look = Node(obj.Transform, "Grafica", Vector3.Zero);
-        Rect(look, "Bordo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f + 0.2f, BUTTON_RADIUS * 2f + 0.2f), Color.White, 20, Sprite.Circle());
-        Rect(look, "Fondo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f, BUTTON_RADIUS * 2f), colour, 21, Sprite.Circle());
-        Label(look, "Testo", new Vector3(0f, 0.5f, 0f), "EAT!", 0.42f, Color.White).SortingOrder = 22;
-        var punch = look.SceneObject.AddComponent<Punch>();
-        punch.scalaDaRaggiungere = 1.15f;
-        punch.tempo = 0.15f;
         press.punch = punch;
-        return obj.Transform;
+        return press.Transform;
     }
 }

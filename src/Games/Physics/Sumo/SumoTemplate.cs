@@ -196,24 +196,10 @@ public static class SumoTemplate
 
     private static Punch Button(Transform parent, Sumoka wrestler, string name, float y, Color colour)
     {
-        var obj = Node(parent, name, new Vector3(BUTTON_X, y, 0f)).SceneObject;
-        var trigger = obj.AddComponent<CircleCollider2D>();
-        trigger.Radius = BUTTON_RADIUS;
-        trigger.IsTrigger = true;
-        var press = obj.AddComponent<SumoPulsante>();
-        press.sumoka = wrestler;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(press.OnPress);
-        var look = Node(obj.Transform, "Grafica", Vector3.Zero);
-        Rect(look, "Bordo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f + 0.2f, BUTTON_RADIUS * 2f + 0.2f), Color.White, 20, Sprite.Circle());
-        Rect(look, "Fondo", Vector3.Zero, new Vector2(BUTTON_RADIUS * 2f, BUTTON_RADIUS * 2f), colour, 21, Sprite.Circle());
         // The key's own label sits at the middle (drawn by the key bindings); the call to push sits above it.
-        Label(look, "Testo", new Vector3(0f, 0.5f, 0f), "PUSH!", 0.45f, Color.White).SortingOrder = 22;
+        var (press, look, punch) = RoundPressButton.Build<SumoPulsante>(parent, name, new Vector3(BUTTON_X, y, 0f), BUTTON_RADIUS, colour, "PUSH!", 0.45f, p => p.OnPress);
+        press.sumoka = wrestler;
         Label(look, "Tasto", new Vector3(0f, -0.55f, 0f), "TAP", 0.3f, Color.White.WithAlpha(0.85f)).SortingOrder = 22;
-        var punch = look.SceneObject.AddComponent<Punch>();
-        punch.scalaDaRaggiungere = 1.15f;
-        punch.tempo = 0.15f;
         press.punch = punch;
         return punch;
     }
