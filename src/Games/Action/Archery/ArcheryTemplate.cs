@@ -32,7 +32,8 @@ public static class ArcheryTemplate
     public const float REACH = 10f;
     public const float TARGET_RADIUS = 0.5f;
     public const int SCORE_TO_WIN = 10;
-    /// <summary>A flight time over the whole reach: quick enough to read as a shot, slow enough to see.</summary>
+    /// <summary>A flight time over the whole reach, which each bow takes from this template (the bow's own 10 s is
+    /// only its default): quick enough to read as a shot, slow enough to see.</summary>
     public const float FLIGHT_SECONDS = 0.35f;
     public const float DRAW_SENSITIVITY = 0.9f;
     public const int TOUCH_LAYER = 10;

@@ -25,6 +25,8 @@ public static class AstronaviTemplate
     public const float HALF_HEIGHT = 9.6f;
     public const float WRAP_MARGIN = 0.5f;
     public const float ENGINE_FORCE = 18f;
+    /// <summary>The impulse an asteroid hit gives a ship, as the game states it.</summary>
+    public const float ASTEROID_KNOCK = 5f;
     public const float SHIP_DRAG = 2.2f;
     public const float SHIP_RADIUS = 0.5f;
     public const float BLACK_HOLE_RADIUS = 1.8f;
@@ -177,7 +179,7 @@ public static class AstronaviTemplate
         ship.giocatore = side;
         ship.controller = game;
         ship.potenzaMotori = ENGINE_FORCE;
-        ship.potenzaRimbalzo = 6f;
+        ship.potenzaRimbalzo = ASTEROID_KNOCK;
         ship.coloreAurea = hull.WithAlpha(0.55f);
         ship.coloreSfondo = space.WithAlpha(0f);
         ship.suonoImpattoAsteroide = Resources.Load<AudioClip>(SOUND_ROCK);

@@ -41,8 +41,9 @@ public static class BombardaTemplate
     /// charge (15 units) just reaches the far castle line.</summary>
     public const float PIVOT = 9.1f, BARREL = 0.9f;
     public const float SWING_DEGREES = 60f;
-    public const float CHARGE_PER_SECOND = 1.5f;
-    public const float FLIGHT_SECONDS = 0.35f;
+    /// <summary>A full charge in 3.33 s, and a stone half a second in the air.</summary>
+    public const float CHARGE_PER_SECOND = 0.3f;
+    public const float FLIGHT_SECONDS = 0.5f;
     public const float BLOW_SECONDS = 1f;
     public const string SOLDIERS_LAYER = "SoldatiBombarda";
     public static readonly Vector2 RED_PRESS = new(540f, 300f);

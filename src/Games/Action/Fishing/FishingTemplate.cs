@@ -242,12 +242,12 @@ public static class FishingTemplate
         prefab.Layer = FISH_LAYER;
         FloatingBody(prefab);
         var fish = prefab.AddComponent<Pesce>();
-        // A reach and a chase that let a fish keep up with a hook reeled home.
+        // The cruising speeds are this sea's; the chase, the charm's reach and the turn keep the game's own values.
         fish.velocitaIdleMinima = 1f;
         fish.velocitaIdleMassima = 2f;
-        fish.velocitaInseguimentoMassima = 2f;
-        fish.sogliaPresoDallaCanna = 1.8f;
-        fish.velocitaLerpRotazione = 6f;
+        fish.velocitaInseguimentoMassima = 1f;
+        fish.sogliaPresoDallaCanna = 1f;
+        fish.velocitaLerpRotazione = 10f;
         fish.cannaDaPescaRossa = game.cannaRossa;
         fish.cannaDaPescaBlu = game.cannaBlu;
         fish.suonoPreso = Resources.Load<AudioClip>(SOUND_CATCH);

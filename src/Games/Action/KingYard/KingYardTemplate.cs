@@ -24,7 +24,9 @@ public static class KingYardTemplate
     public const float HALF_WIDTH = 9f, HALF_HEIGHT = 11f;
     public const float CAMERA_SIZE = 6.5f;
     public const float FIGURE_RADIUS = 0.6f;
-    public const float REACH = 1.1f;
+    public const float REACH = 2f;
+    /// <summary>The speed a figure is knocked back at, by a steal or by the mower.</summary>
+    public const float KNOCK_BACK = 10f;
     public const string OBSTACLE_LAYER = "KingYardSiepe";
     public static readonly Vector2 RED_STICK = new(230f, 250f);
     public static readonly Vector2 BLUE_STICK = new(850f, 1670f);
@@ -284,8 +286,8 @@ public static class KingYardTemplate
         player.personaggio = figure;
         player.controller = game;
         player.raggioGiocatore = REACH;
-        player.potenzaDannoGiocatore = 14f;
-        player.potenzaDannoTagliaErba = 14f;
+        player.potenzaDannoGiocatore = KNOCK_BACK;
+        player.potenzaDannoTagliaErba = KNOCK_BACK;
         player.tempoVelocita = 4f;
         player.tempoRallentamento = 3f;
         player.suonoColpito = Clip("Hit");
@@ -310,9 +312,8 @@ public static class KingYardTemplate
         {
             var cpu = obj.AddComponent<PersonaggioCPU>();
             cpu.layerMask = 1 << obstacles;
-            cpu.lunghezzaRaycastPrevisione = 2.5f;
-            // Wider than the figure: a heading the cast finds free lets the body pass without rubbing a hedge.
-            cpu.raggioCircleCast = FIGURE_RADIUS + 0.15f;
+            cpu.lunghezzaRaycastPrevisione = 3f;
+            cpu.raggioCircleCast = 0.5f;
             player.scriptCPU = cpu;
         }
         return player;

@@ -28,8 +28,9 @@ public static class PinguiniTemplate
     public const float HOLE_TRIGGER_RADIUS = 0.9f;
     public const float PENGUIN_RADIUS = 0.45f;
     public const float BODY_DRAG = 1.2f;
-    public const float SLIDE_START_SPEED = 60f;
-    public const float CPU_WALK_SPEED = 3f;
+    /// <summary>The game's own values: the speeds here are in the same units as the caps of 10.</summary>
+    public const float SLIDE_START_SPEED = 340f;
+    public const float CPU_WALK_SPEED = 1f;
 
     public static readonly Vector3 RED_START = new(0f, -4.6f, 0f);
     public static readonly Vector3 BLUE_START = new(0f, 4.6f, 0f);
@@ -227,10 +228,8 @@ public static class PinguiniTemplate
         penguin.materialeCamminata = walk;
         penguin.materialeScivolata = slide;
         penguin.layerBuco = holeLayer >= 0 ? 1 << holeLayer : 0;
-        // A slide's start speed only sets its direction (the cap of 10 holds it), and the computer's aim error is
-        // added to it: at 60 the weak computer's error turns its slide by up to about 16 degrees, Hard's by 5.
+        // A slide's start speed only sets its direction (the cap of 10 holds it).
         penguin.velocitaScivolata = SLIDE_START_SPEED;
-        // Quick enough round the hole that the computer does not dawdle there.
         penguin.velocitaCamminataCPU = CPU_WALK_SPEED;
 
         var trailPivot = Node(obj.Transform, "PernoScia", Vector3.Zero);

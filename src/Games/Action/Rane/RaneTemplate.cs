@@ -62,8 +62,8 @@ public static class RaneTemplate
         var game = root.AddComponent<ControllerRane>();
         game.punteggioPerVincere = SCORE_TO_WIN;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
-        game.sogliaSpawnMinima = 1.5f;
-        game.sogliaSpawnMassima = 3f;
+        game.sogliaSpawnMinima = 3f;
+        game.sogliaSpawnMassima = 6f;
         game.moscheMassimeContemporaneamente = 5;
         game.valoreSogliaCPU = new ValoreDifficolta { valoreEasy = 0.5f, valoreMedium = 0.25f, valoreHard = 0.1f };
 

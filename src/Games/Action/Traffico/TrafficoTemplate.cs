@@ -222,9 +222,7 @@ public static class TrafficoTemplate
         car.myRigid = body;
         car.colore = colour;
         car.velocitaMovimento = 7.5f;
-        // The road is dodged across, not along: a weak push along it keeps a car that runs from the traffic coming up
-        // behind from being herded against the far side.
-        car.modificatoreDirezione = new Vector2(0.5f, 1f);
+        car.modificatoreDirezione = Vector2.One;
         car.potenzaRimbalzo = 150f;
         car.velocitaLerpSterzo = 8f;
         car.tempoImbizzarrito = 0.4f;

@@ -66,7 +66,7 @@ public class BombardaEndToEndTests
         foreach (var (key, cannon) in new[] { (Key.Space, game.giocatoreRosso!), (Key.Enter, game.giocatoreBlu!) })
         {
             shell.Input.PressKey(key);
-            shell.RunFrames(20);
+            shell.RunSeconds(0.5f / BombardaTemplate.CHARGE_PER_SECOND);
             Assert.True(cannon.premuto);
             Assert.False(cannon.pendolo!.isPlaying);
             Assert.InRange(cannon.riempimentoCannone, 0.1f, 0.9f);

@@ -41,6 +41,7 @@ public class BombardaInPlayTests
         Assert.False(red.premuto);
         Assert.True(field.shell.RunUntil(() => !red.isSparando, 60));
         Assert.True(red.pendolo!.isPlaying);
+        Assert.True(field.shell.RunUntil(() => BombardaField.Flying(red).Count == 0, 120));
         field.Aim(red, 30f);
         var muzzle = red.Bocca;
         var direction = red.Direzione;
@@ -63,7 +64,7 @@ public class BombardaInPlayTests
         var blue = field.Blue;
         blue.Premi();
         field.Aim(blue, degrees);
-        field.shell.RunSeconds(1f);
+        field.shell.RunSeconds(1f / BombardaTemplate.CHARGE_PER_SECOND + 0.1f);
         Assert.Equal(1f, blue.riempimentoCannone);
         var muzzle = blue.Bocca;
         var landed = Landing(field, Fire(field, blue));
