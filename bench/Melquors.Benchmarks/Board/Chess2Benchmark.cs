@@ -54,14 +54,15 @@ public sealed class Chess2Benchmark : IBenchmark
     private static long Perft(ChessBoard board, int depth)
     {
         if (depth == 0) return 1;
-        ushort[] moves = board.GenerateMoves(out int count);
+        Span<ushort> moves = stackalloc ushort[Constants.MaxNumberOfMoves];
+        int count = board.GenerateMoves(moves);
+        board.Save(out BoardSnapshot saved);
         long nodes = 0;
         for (int i = 0; i < count; i++)
         {
-            var saved = board.GetBoardState();
-            if (!board.MakeMove(moves[i], saved)) continue;
+            if (!board.MakeMove(moves[i], in saved)) continue;
             nodes += depth == 1 ? 1 : Perft(board, depth - 1);
-            board.RestoreState(saved);
+            board.Restore(in saved);
         }
         return nodes;
     }

@@ -101,7 +101,8 @@ public sealed class AlphaBeta2
             return leaf;
         }
 
-        ushort[] moves = board.GenerateMoves(out int count);
+        Span<ushort> moves = stackalloc ushort[Constants.MaxNumberOfMoves];
+        int count = board.GenerateMoves(moves);
         ushort killer = killers[level];
         if (killer != MoveWord.NoMove)
         {
@@ -118,12 +119,12 @@ public sealed class AlphaBeta2
         int noMoveScore = level + Constants.NegativeInfinity;
         int best = noMoveScore;
         ushort bestMove = MoveWord.NoMove;
+        board.Save(out BoardSnapshot saved);
         for (int i = 0; i < count; i++)
         {
-            var saved = board.GetBoardState();
-            if (!board.MakeMove(moves[i], saved)) continue;
+            if (!board.MakeMove(moves[i], in saved)) continue;
             int value = -AlphaBetaTT(board, -beta, -alpha, (byte)(depthLeft - 1), (sbyte)-side, killers, level + 1);
-            board.RestoreState(saved);
+            board.Restore(in saved);
             if (value > best)
             {
                 best = value;
@@ -156,13 +157,15 @@ public sealed class AlphaBeta2
         if (depthLeft == 0) return standing;
         if (standing >= beta) return beta;
         int result = Math.Max(alpha, standing);
-        ushort[] captures = board.GenerateCaptureMoves(out int count);
+        Span<ushort> captures = stackalloc ushort[Constants.MaxNumberOfMoves];
+        int count = board.GenerateCaptureMoves(captures);
+        if (count == 0) return result;
+        board.Save(out BoardSnapshot saved);
         for (int i = 0; i < count; i++)
         {
-            var saved = board.GetBoardState();
-            if (!board.MakeMove(captures[i], saved)) continue;
+            if (!board.MakeMove(captures[i], in saved)) continue;
             int value = -Quiescence_Limited(board, (sbyte)-side, -beta, -result, depthLeft - 1);
-            board.RestoreState(saved);
+            board.Restore(in saved);
             if (value >= beta) return beta;
             if (value > result) result = value;
         }
@@ -175,13 +178,15 @@ public sealed class AlphaBeta2
         int standing = Evaluation2.EvaluateFromPerspectiveOf(board, side);
         if (standing >= beta) return beta;
         int result = Math.Max(alpha, standing);
-        ushort[] captures = board.GenerateCaptureMoves(out int count);
+        Span<ushort> captures = stackalloc ushort[Constants.MaxNumberOfMoves];
+        int count = board.GenerateCaptureMoves(captures);
+        if (count == 0) return result;
+        board.Save(out BoardSnapshot saved);
         for (int i = 0; i < count; i++)
         {
-            var saved = board.GetBoardState();
-            if (!board.MakeMove(captures[i], saved)) continue;
+            if (!board.MakeMove(captures[i], in saved)) continue;
             int value = -Quiescence(board, (sbyte)-side, -beta, -result);
-            board.RestoreState(saved);
+            board.Restore(in saved);
             if (value >= beta) return beta;
             if (value > result) result = value;
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Korvelle.Melquors.Chess2.Engine;
 
 public sealed partial class Board
@@ -8,60 +10,168 @@ public sealed partial class Board
     /// <summary>All pseudo-legal moves of the side to move, captures first; legality is left to <see cref="MakeMove(ushort)"/>.</summary>
     public ushort[] GenerateMoves(out int movesCount)
     {
-        var captures = new ushort[Constants.MaxNumberOfMoves];
-        var quiet = new ushort[Constants.MaxNumberOfQuietMoves];
-        int captureCount = 0, quietCount = 0;
-        ulong own = GetBoardForSide(sideToMove);
-        foreach (Piece piece in Constants.AllPieces)
-        {
-            if (!piece.BelongsTo(sideToMove)) continue;
-            ulong squares = PieceToBitboard[piece.Index];
-            while (squares != 0)
-            {
-                int from = BitHelper.GetLeastSignificant1BitIndex2(squares);
-                squares &= squares - 1;
-                ulong targets = GetValidMovesForPiece(piece, from, own);
-                while (targets != 0)
-                {
-                    int to = BitHelper.GetLeastSignificant1BitIndex2(targets);
-                    targets &= targets - 1;
-                    ushort move = EncodeMove((byte)from, (byte)to);
-                    if (MoveWord.IsCapture(move)) captures[captureCount++] = move;
-                    else quiet[quietCount++] = move;
-                }
-            }
-        }
-        Array.Copy(quiet, 0, captures, captureCount, quietCount);
-        movesCount = captureCount + quietCount;
-        return captures;
+        var moves = new ushort[Constants.MaxNumberOfMoves];
+        movesCount = GenerateMoves(moves);
+        return moves;
     }
 
     /// <summary>Only the pseudo-legal captures (en passant and capturing promotions too), for the leaf search.</summary>
     public ushort[] GenerateCaptureMoves(out int movesCount)
     {
         var captures = new ushort[Constants.MaxNumberOfMoves];
-        int count = 0;
-        ulong own = GetBoardForSide(sideToMove);
-        foreach (Piece piece in Constants.AllPieces)
+        movesCount = GenerateCaptureMoves(captures);
+        return captures;
+    }
+
+    /// <summary>
+    /// As <see cref="GenerateMoves(out int)"/>, into the caller's buffer (room for
+    /// <see cref="Constants.MaxNumberOfMoves"/>); answers the count. The search and perft call this at
+    /// every node, so it allocates nothing.
+    /// </summary>
+    public int GenerateMoves(Span<ushort> moves)
+    {
+        Span<ushort> quiet = stackalloc ushort[Constants.MaxNumberOfQuietMoves];
+        var list = new MoveLists(moves, quiet, true);
+        Generate(ref list);
+        quiet[..list.quietCount].CopyTo(moves[list.captureCount..]);
+        return list.captureCount + list.quietCount;
+    }
+
+    /// <summary>As <see cref="GenerateCaptureMoves(out int)"/>, into the caller's buffer; answers the count.</summary>
+    public int GenerateCaptureMoves(Span<ushort> captures)
+    {
+        var list = new MoveLists(captures, Span<ushort>.Empty, false);
+        Generate(ref list);
+        return list.captureCount;
+    }
+
+    // Captures and quiet moves kept apart, each in the order of generation: piece kind (pawn, knight,
+    // bishop, rook, queen, king), then from-square, then to-square, lowest first.
+    private ref struct MoveLists
+    {
+        public readonly Span<ushort> captures;
+        public readonly Span<ushort> quiet;
+        public readonly bool withQuiet;
+        public int captureCount;
+        public int quietCount;
+
+        public MoveLists(Span<ushort> captures, Span<ushort> quiet, bool withQuiet)
         {
-            if (!piece.BelongsTo(sideToMove)) continue;
-            ulong squares = PieceToBitboard[piece.Index];
-            while (squares != 0)
+            this.captures = captures;
+            this.quiet = quiet;
+            this.withQuiet = withQuiet;
+            captureCount = 0;
+            quietCount = 0;
+        }
+
+        public void Add(int from, ulong targets, int flags, bool capture)
+        {
+            int head = from << Constants.ToSquareAndMoveFlagsLength | flags;
+            while (targets != 0)
             {
-                int from = BitHelper.GetLeastSignificant1BitIndex2(squares);
-                squares &= squares - 1;
-                ulong targets = GetValidMovesForPiece(piece, from, own);
-                while (targets != 0)
-                {
-                    int to = BitHelper.GetLeastSignificant1BitIndex2(targets);
-                    targets &= targets - 1;
-                    ushort move = EncodeMove((byte)from, (byte)to);
-                    if (MoveWord.IsCapture(move)) captures[count++] = move;
-                }
+                int to = BitOperations.TrailingZeroCount(targets);
+                targets &= targets - 1;
+                ushort move = (ushort)(head | to << Constants.MoveFlagsLegth);
+                if (capture) captures[captureCount++] = move;
+                else quiet[quietCount++] = move;
             }
         }
-        movesCount = count;
-        return captures;
+    }
+
+    private void Generate(ref MoveLists list)
+    {
+        ulong[] bitboards = PieceToBitboard;
+        ulong white = bitboards[7] | bitboards[8] | bitboards[9] | bitboards[10] | bitboards[11] | bitboards[12];
+        ulong black = bitboards[0] | bitboards[1] | bitboards[2] | bitboards[3] | bitboards[4] | bitboards[5];
+        ulong all = white | black;
+        bool isWhite = sideToMove == 1;
+        ulong own = isWhite ? white : black;
+        ulong enemy = isWhite ? black : white;
+        int sign = isWhite ? 1 : -1;
+
+        AddPawnMoves(ref list, bitboards[Constants.WhitePawnNumber * sign + 6], isWhite, all, enemy);
+        for (ulong knights = bitboards[Constants.WhiteKnightNumber * sign + 6]; knights != 0; knights &= knights - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(knights);
+            AddPieceMoves(ref list, from, KnightTargets(1UL << from) & ~own, enemy);
+        }
+        for (ulong bishops = bitboards[Constants.WhiteBishopNumber * sign + 6]; bishops != 0; bishops &= bishops - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(bishops);
+            AddPieceMoves(ref list, from, GetBishopAttacks(all, from) & ~own, enemy);
+        }
+        for (ulong rooks = bitboards[Constants.WhiteRookNumber * sign + 6]; rooks != 0; rooks &= rooks - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(rooks);
+            AddPieceMoves(ref list, from, GetRookAttacks(all, from) & ~own, enemy);
+        }
+        for (ulong queens = bitboards[Constants.WhiteQueenNumber * sign + 6]; queens != 0; queens &= queens - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(queens);
+            AddPieceMoves(ref list, from, GetQueenAttacks(all, from) & ~own, enemy);
+        }
+        for (ulong kings = bitboards[Constants.WhiteKingNumber * sign + 6]; kings != 0; kings &= kings - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(kings);
+            AddKingMoves(ref list, from, isWhite, own, enemy);
+        }
+    }
+
+    private static void AddPieceMoves(ref MoveLists list, int from, ulong targets, ulong enemy)
+    {
+        list.Add(from, targets & enemy, Constants.ThirdBitMask, true);
+        if (list.withQuiet) list.Add(from, targets & ~enemy, 0, false);
+    }
+
+    private void AddPawnMoves(ref MoveLists list, ulong pawns, bool isWhite, ulong all, ulong enemy)
+    {
+        ulong enPassant = EnPassantBit;
+        ulong takeable = enemy | enPassant;
+        ulong lastRank = isWhite ? 0xFF00000000000000 : 0xFF;
+        for (; pawns != 0; pawns &= pawns - 1)
+        {
+            int from = BitOperations.TrailingZeroCount(pawns);
+            ulong bit = 1UL << from;
+            ulong targets = isWhite
+                ? PawnPushes(bit << 8, all, 2, 8) | (WhitePawnAttacks(bit) & takeable)
+                : PawnPushes(bit >> 8, all, 5, -8) | (BlackPawnAttacks(bit) & takeable);
+            int promotion = (targets & lastRank) != 0 ? Constants.FourthBitMask : 0;
+            ulong captures = targets & takeable;
+            if ((captures & enPassant) == 0) list.Add(from, captures, Constants.ThirdBitMask | promotion, true);
+            else
+            {
+                // The en-passant square keeps its place among the captures, lowest square first.
+                for (; captures != 0; captures &= captures - 1)
+                {
+                    ulong target = captures & (0 - captures);
+                    list.Add(from, target, target == enPassant ? Constants.ThirdAndFirstBitMask : Constants.ThirdBitMask, true);
+                }
+            }
+            if (list.withQuiet) list.Add(from, targets & ~takeable, promotion, false);
+        }
+    }
+
+    private void AddKingMoves(ref MoveLists list, int from, bool isWhite, ulong own, ulong enemy)
+    {
+        Piece king = isWhite ? Piece.WhiteKing : Piece.BlackKing;
+        ulong targets = (KingTargets(1UL << from) | GetCastlingSpots(king, from)) & ~own;
+        list.Add(from, targets & enemy, Constants.ThirdBitMask, true);
+        if (!list.withQuiet) return;
+        ulong quiet = targets & ~enemy;
+        int home = isWhite ? 4 : 60;
+        if (from != home)
+        {
+            list.Add(from, quiet, 0, false);
+            return;
+        }
+        ulong kingSide = 1UL << (home + 2), queenSide = 1UL << (home - 2);
+        // One batch would lose the order of generation; the castling squares sit between the others.
+        for (; quiet != 0; quiet &= quiet - 1)
+        {
+            ulong bit = quiet & (0 - quiet);
+            int flags = bit == kingSide ? Constants.SecondBitMask : bit == queenSide ? Constants.SecondAndFirstBitMask : 0;
+            list.Add(from, bit, flags, false);
+        }
     }
 
     public ulong GetValidMovesForPiece(Piece piece, int square, ulong ownBoard)
@@ -87,6 +197,14 @@ public sealed partial class Board
     }
 
     private ulong EnPassantBit => castlingAndEnPassant.HasEnPassantSquare ? 1UL << castlingAndEnPassant._enPassantSquare : 0;
+
+    // The one-step square, if free, and from the third rank (sixth for black) the two-step one.
+    private ulong PawnPushes(ulong oneStep, ulong all, int rank, int step)
+    {
+        ulong single = oneStep & ~all;
+        ulong twoStep = step > 0 ? (single & _rankMasks[rank]) << 8 : (single & _rankMasks[rank]) >> 8;
+        return single | (twoStep & ~all);
+    }
 
     private ulong WhitePawnTargets(ulong bit, ulong all)
     {
@@ -211,12 +329,13 @@ public sealed partial class Board
     // The first blocker along the ray is included; what lies beyond it is cut off.
     private ulong RayAttack(ulong occupancy, int direction, int square)
     {
-        ulong ray = _rayAttacks[direction][square];
+        ulong[] rays = Rays;
+        ulong ray = rays[direction * 64 + square];
         ulong blockers = occupancy & ray;
         if (blockers == 0) return ray;
         int blocker = direction < 4
-            ? BitHelper.GetLeastSignificant1BitIndex2(blockers)
-            : BitHelper.GetMostSignificant1BitIndex2(blockers);
-        return ray ^ _rayAttacks[direction][blocker];
+            ? BitOperations.TrailingZeroCount(blockers)
+            : 63 - BitOperations.LeadingZeroCount(blockers);
+        return ray ^ rays[direction * 64 + blocker];
     }
 }

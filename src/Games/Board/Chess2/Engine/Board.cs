@@ -15,7 +15,8 @@ public sealed partial class Board
     public int sideToMove = 1;
     public bool fireEvents;
 
-    private readonly ulong[][] _rayAttacks = Initialiser.RayAttacks;
+    // Every direction's rays in one table, direction times 64 plus square: one lookup per ray.
+    private static readonly ulong[] Rays = Initialiser.FlatRayAttacks();
     private readonly ulong[] _rankMasks = Initialiser.RankMasks;
     private readonly ulong[] _zobristKeys = new ulong[Constants.ZobristKeysCount];
 
@@ -133,6 +134,29 @@ public sealed partial class Board
         ZobristHash = state.ZobristHash ?? ComputeZobristHash();
     }
 
+    /// <summary>Copies the position into the snapshot; <see cref="Restore"/> puts it back, as often as wanted.</summary>
+    public void Save(out BoardSnapshot snapshot)
+    {
+        System.Runtime.CompilerServices.Unsafe.SkipInit(out snapshot);
+        squareToPiece.AsSpan().CopyTo(snapshot.squares);
+        PieceToBitboard.AsSpan().CopyTo(snapshot.bitboards);
+        snapshot.zobristHash = ZobristHash;
+        snapshot.sideToMove = sideToMove;
+        snapshot.enPassantSquare = castlingAndEnPassant._enPassantSquare;
+        snapshot.castlingRights = castlingAndEnPassant._castlingRights;
+    }
+
+    /// <summary>Puts back a position saved by <see cref="Save"/>, into this board's own arrays.</summary>
+    public void Restore(in BoardSnapshot snapshot)
+    {
+        ((ReadOnlySpan<Piece>)snapshot.squares).CopyTo(squareToPiece);
+        ((ReadOnlySpan<ulong>)snapshot.bitboards).CopyTo(PieceToBitboard);
+        ZobristHash = snapshot.zobristHash;
+        sideToMove = snapshot.sideToMove;
+        castlingAndEnPassant._enPassantSquare = snapshot.enPassantSquare;
+        castlingAndEnPassant._castlingRights = snapshot.castlingRights;
+    }
+
     public ushort EncodeMove(byte from, byte to)
     {
         Piece piece = squareToPiece[from];
@@ -188,10 +212,29 @@ public sealed partial class Board
     /// <summary>As <see cref="MakeMove(ushort)"/>, with the state the caller saved; an illegal move restores it.</summary>
     public bool MakeMove(ushort move, BoardState saved)
     {
+        int side = sideToMove;
+        PlayMove(move);
+        if (!IsInCheck(side)) return true;
+        RestoreState(saved);
+        return false;
+    }
+
+    /// <summary>As <see cref="MakeMove(ushort, BoardState)"/>, undoing an illegal move from a snapshot.</summary>
+    public bool MakeMove(ushort move, in BoardSnapshot saved)
+    {
+        int side = sideToMove;
+        PlayMove(move);
+        if (!IsInCheck(side)) return true;
+        Restore(saved);
+        return false;
+    }
+
+    // Moves the pieces and updates rights, side and hash; whether the mover's king is left in check is the caller's question.
+    private void PlayMove(ushort move)
+    {
         int from = MoveWord.GetFromSquare(move);
         int to = MoveWord.GetToSquare(move);
         Piece mover = squareToPiece[from];
-        int side = sideToMove;
 
         if (MoveWord.IsCapture(move))
         {
@@ -270,13 +313,6 @@ public sealed partial class Board
 
         sideToMove = -sideToMove;
         ZobristHash ^= _zobristKeys[Constants.ZobristBlackToMoveIndex];
-
-        if (IsInCheck(side))
-        {
-            RestoreState(saved);
-            return false;
-        }
-        return true;
     }
 
     private void LoseRight(byte mask, int keyIndex)

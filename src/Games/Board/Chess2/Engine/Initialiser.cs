@@ -35,6 +35,14 @@ public static class Initialiser
         return rays;
     }
 
+    /// <summary>The same rays laid out as direction times 64 plus square.</summary>
+    public static ulong[] FlatRayAttacks()
+    {
+        var flat = new ulong[8 * 64];
+        for (int direction = 0; direction < 8; direction++) RayAttacks[direction].CopyTo(flat, direction * 64);
+        return flat;
+    }
+
     public static ulong[] GenerateRankMasks()
     {
         var masks = new ulong[8];

@@ -17,14 +17,15 @@ internal static class Positions
     public static long Perft(Board board, int depth)
     {
         if (depth == 0) return 1;
-        ushort[] moves = board.GenerateMoves(out int count);
+        Span<ushort> moves = stackalloc ushort[Constants.MaxNumberOfMoves];
+        int count = board.GenerateMoves(moves);
+        board.Save(out BoardSnapshot saved);
         long nodes = 0;
         for (int i = 0; i < count; i++)
         {
-            var saved = board.GetBoardState();
-            if (!board.MakeMove(moves[i], saved)) continue;
-            nodes += Perft(board, depth - 1);
-            board.RestoreState(saved);
+            if (!board.MakeMove(moves[i], in saved)) continue;
+            nodes += depth == 1 ? 1 : Perft(board, depth - 1);
+            board.Restore(in saved);
         }
         return nodes;
     }
