@@ -54,12 +54,19 @@ public abstract class ModelBase
 
     protected long GetPrefLongWithIntFallback(string fieldName, long defaultValue)
     {
-        string text = GetPrefString(fieldName, "");
-        if (text.Length > 0 && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)) return value;
+        string text = GetPrefString(fieldName, NO_TEXT);
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long value)) return value;
         int fallback = GetPrefInt(fieldName, unchecked((int)defaultValue));
-        LogIntFallback(fieldName, defaultValue.ToString(CultureInfo.InvariantCulture), text, fallback);
+        if (!IsAbsent(text)) LogIntFallback(fieldName, defaultValue.ToString(CultureInfo.InvariantCulture), text, fallback);
         return fallback;
     }
+
+    // Handed to the store as the default, so that no text at all (a fresh start, or a value an older
+    // version kept as an integer) is told apart from text that is there and does not parse: only the
+    // latter is worth a warning. Compared by reference, since stored text never is this instance.
+    private static readonly string NO_TEXT = new('\0', 1);
+
+    private static bool IsAbsent(string text) => ReferenceEquals(text, NO_TEXT);
 
     /// <summary>Written with the invariant culture, so a change of the device language never changes
     /// what is stored (the current culture's "1,5" would read back as 15 in English).</summary>
@@ -70,10 +77,10 @@ public abstract class ModelBase
     /// then an integer entry.</summary>
     protected double GetPrefDoubleWithIntFallback(string fieldName, double defaultValue)
     {
-        string text = GetPrefString(fieldName, "");
-        if (text.Length > 0 && TryParseStoredDouble(text, out double value)) return value;
+        string text = GetPrefString(fieldName, NO_TEXT);
+        if (!IsAbsent(text) && TryParseStoredDouble(text, out double value)) return value;
         int fallback = GetPrefInt(fieldName, (int)Math.Truncate(Math.Clamp(defaultValue, int.MinValue, int.MaxValue)));
-        LogIntFallback(fieldName, defaultValue.ToString(CultureInfo.InvariantCulture), text, fallback);
+        if (!IsAbsent(text)) LogIntFallback(fieldName, defaultValue.ToString(CultureInfo.InvariantCulture), text, fallback);
         return fallback;
     }
 

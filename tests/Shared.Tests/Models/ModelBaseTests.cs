@@ -56,14 +56,37 @@ public sealed class ModelBaseTests : IDisposable
     }
 
     [Fact]
-    public void A_long_stored_as_an_older_integer_is_read_through_the_fallback_with_a_warning()
+    public void A_long_stored_as_an_older_integer_or_absent_is_read_through_the_fallback_without_a_warning()
     {
         model.SetInt("count", 7);
         Assert.Equal(7, model.GetLongOrInt("count", 3));
         Assert.Equal(3, model.GetLongOrInt("missing", 3));
         host.RunFrame();
-        Assert.True(host.Log.Contains("GetPrefLongWithIntFallback(count, 3) - Error parsing string '' to long (or got defaultValue), so fell-back to fetching as an int, and got: 7", LogType.Warning));
-        Assert.True(host.Log.Contains("GetPrefLongWithIntFallback(missing, 3)", LogType.Warning));
+        Assert.False(host.Log.Contains("GetPrefLongWithIntFallback", LogType.Warning));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("twelve")]
+    [InlineData("1.5")]
+    public void Long_text_that_is_there_and_broken_warns_and_falls_back(string stored)
+    {
+        model.SetString("count", stored);
+        Assert.Equal(3, model.GetLongOrInt("count", 3));
+        host.RunFrame();
+        Assert.True(host.Log.Contains($"GetPrefLongWithIntFallback(count, 3) - Error parsing string '{stored}' to long (or got defaultValue), so fell-back to fetching as an int, and got: 3", LogType.Warning));
+    }
+
+    [Fact]
+    public void Double_text_that_is_there_and_broken_warns_and_an_absent_one_does_not()
+    {
+        Assert.Equal(2.0, model.GetDoubleOrInt("absent", 2.9));
+        host.RunFrame();
+        Assert.False(host.Log.Contains("GetPrefLongWithIntFallback", LogType.Warning));
+        model.SetString("ratio", "half");
+        Assert.Equal(2.0, model.GetDoubleOrInt("ratio", 2.9));
+        host.RunFrame();
+        Assert.True(host.Log.Contains("GetPrefLongWithIntFallback(ratio, 2.9) - Error parsing string 'half'", LogType.Warning));
     }
 
     [Theory]

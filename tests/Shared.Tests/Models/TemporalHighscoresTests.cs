@@ -77,6 +77,14 @@ public class TemporalHighscoresTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_start_loads_a_zero_best_without_a_warning()
+    {
+        Assert.Equal(0L, Record.GetAllTime());
+        services.RunFrame();
+        Assert.False(services.Log.Contains("GetPrefLongWithIntFallback", LogType.Warning));
+    }
+
+    [Fact]
     public void A_broken_daily_list_loads_empty_and_is_logged()
     {
         services.ExpectLogged("The input string 'abc' was not in a correct format.");
