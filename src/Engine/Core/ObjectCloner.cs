@@ -133,7 +133,7 @@ internal static class ObjectCloner
             foreach (var item in source) copy.Add(CopyValue(item, map));
             return copy;
         }
-        if (type.IsSerializable && !typeof(IEnumerable).IsAssignableFrom(type))
+        if (IsMarkedSerializable(type) && !typeof(IEnumerable).IsAssignableFrom(type))
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map.map[value] = copy;
@@ -141,6 +141,10 @@ internal static class ObjectCloner
         }
         return value; // an asset or a service: shared, not copied
     }
+
+    // Asks for the attribute itself rather than the obsolete Type.IsSerializable, whose other cases
+    // (enums, delegates) are handled before this point.
+    private static bool IsMarkedSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), false);
 
     private static object CopyFields(object source, object copy, CloneMap map)
     {
