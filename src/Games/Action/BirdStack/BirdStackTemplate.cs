@@ -223,6 +223,13 @@ public static class BirdStackTemplate
             Look(obj.Transform, "Salto", wingsUp: true, dazed: false),
             Look(obj.Transform, "Colpito", wingsUp: true, dazed: true),
         };
+        bird.feathers = new SpriteRenderer[bird.states.Length];
+        bird.wings = new SpriteRenderer[bird.states.Length];
+        for (int i = 0; i < bird.states.Length; i++)
+        {
+            bird.feathers[i] = bird.states[i].Transform.Find("Corpo")!.GetComponent<SpriteRenderer>()!;
+            bird.wings[i] = bird.states[i].Transform.Find("Ala")!.GetComponent<SpriteRenderer>()!;
+        }
         for (int i = 1; i < bird.states.Length; i++) bird.states[i].SetActive(false);
         bird.landingEffect = Bursts.Impact(lane, "Atterraggio", STAR, 16, 11);
         bird.fallingTrail = Bursts.Impact(obj.Transform, "Piume", FEATHERS, 8, 9);

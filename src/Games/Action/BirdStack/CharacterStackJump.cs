@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
+using Melquors.Engine.Rendering;
 using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.StackJump;
@@ -26,13 +27,27 @@ public sealed class CharacterStackJump : Component
     public float safetyDelay;
     public ParticleSystem? fallingTrail;
     public SceneObject[] states = Array.Empty<SceneObject>();
+    /// <summary>The body and the wing of every look, dressed in the lane's side colour.</summary>
+    public SpriteRenderer[] feathers = Array.Empty<SpriteRenderer>();
+    public SpriteRenderer[] wings = Array.Empty<SpriteRenderer>();
     [NonSerialized] public int currentState;
+
+    /// <summary>How much darker than the body the wing is drawn.</summary>
+    public const float WING_SHADE = 0.78f;
 
     private const float HIT_EFFECT_LIFE = 0.1f;
 
     private Rigidbody2D? body;
 
     protected override void Awake() => body = GetComponent<Rigidbody2D>();
+
+    /// <summary>Every look of the bird takes its side's colour, so each lane's bird reads as its player's.</summary>
+    public void Wear(Color colour)
+    {
+        var wing = new Color(colour.r * WING_SHADE, colour.g * WING_SHADE, colour.b * WING_SHADE, colour.a);
+        foreach (var r in feathers) r.Color = colour;
+        foreach (var r in wings) r.Color = wing;
+    }
 
     /// <summary>Jumping is allowed a moment after the feet touch a brick; the very first landing allows it at once.</summary>
     protected override void Update()

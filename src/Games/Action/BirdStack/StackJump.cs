@@ -64,7 +64,11 @@ public sealed class StackJump : Component
         respawnRight = () => Respawn(1);
         backOnTheStack = BackOnTheStack;
         var b = bird;
-        if (b != null) b!.gameInstace = this;
+        if (b != null)
+        {
+            b!.gameInstace = this;
+            b.Wear(PlayerMethods.GetColor(player));
+        }
         if (character != null) character!.GravityScale = fallSpeed;
         if (gameCamera != null) gameCamera!.BackgroundColor = PlayerMethods.GetBackgroundColor(player);
         if (touchInput != null)

@@ -196,7 +196,12 @@ public static class CamaleontiTemplate
         var shadow = Node(obj.Transform, "Ombra", new Vector3(0.3f, -0.35f, 0.5f));
         DrawDragonfly(shadow, SHADOW, SHADOW, 6);
         var body = Node(obj.Transform, "Mesh", Vector3.Zero);
-        DrawDragonfly(body, DRAGONFLY, WING, 20);
+        // The flyer's colour: blue's while red is the chameleon, and the other way round after each turn.
+        var tint = obj.AddComponent<PartiDaColorare>();
+        tint.onStart = true;
+        tint.giocatore = Giocatore.BLU;
+        tint.listaSprite.AddRange(DrawDragonfly(body, DRAGONFLY, WING, 20));
+        dragonfly.scriptColoraParti = tint;
         body.LocalScale = new Vector3(1.35f, 1.35f, 1f);
         shadow.LocalScale = body.LocalScale;
         dragonfly.mesh = body;
@@ -217,7 +222,8 @@ public static class CamaleontiTemplate
         return dragonfly;
     }
 
-    private static void DrawDragonfly(Transform parent, Color body, Color wing, int order)
+    /// <summary>Draws the dragonfly and gives back its body's three sprites (the wings stay pale).</summary>
+    private static SpriteRenderer[] DrawDragonfly(Transform parent, Color body, Color wing, int order)
     {
         foreach (var (x, turn) in new[] { (0.1f, 70f), (0.1f, -70f), (-0.2f, 110f), (-0.2f, -110f) })
         {
@@ -225,9 +231,12 @@ public static class CamaleontiTemplate
             w.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn + (turn > 0 ? -90f : 90f));
             w.Transform.LocalPosition = new Vector3(x, turn > 0 ? 0.45f : -0.45f, 0f);
         }
-        Rect(parent, "Addome", new Vector3(-0.35f, 0f, -0.01f), new Vector2(1.2f, 0.18f), body, order + 1, Sprite.Capsule());
-        Rect(parent, "Torace", new Vector3(0.25f, 0f, -0.01f), new Vector2(0.42f, 0.3f), body, order + 1, Sprite.Circle());
-        Rect(parent, "Capo", new Vector3(0.5f, 0f, -0.02f), new Vector2(0.3f, 0.3f), body, order + 2, Sprite.Circle());
+        return new[]
+        {
+            Rect(parent, "Addome", new Vector3(-0.35f, 0f, -0.01f), new Vector2(1.2f, 0.18f), body, order + 1, Sprite.Capsule()).GetComponent<SpriteRenderer>()!,
+            Rect(parent, "Torace", new Vector3(0.25f, 0f, -0.01f), new Vector2(0.42f, 0.3f), body, order + 1, Sprite.Circle()).GetComponent<SpriteRenderer>()!,
+            Rect(parent, "Capo", new Vector3(0.5f, 0f, -0.02f), new Vector2(0.3f, 0.3f), body, order + 2, Sprite.Circle()).GetComponent<SpriteRenderer>()!,
+        };
     }
 
     /// <summary>The sticks on their own overlay canvas, and each side's two key sets: a stick for its

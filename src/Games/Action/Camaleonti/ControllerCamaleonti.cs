@@ -92,6 +92,8 @@ public sealed class ControllerCamaleonti : ControllerLivello, ISidePlayerSource
         yield return Wait.Seconds(0.3f);
 
         if (camaleonte != null && camaleonte!.scriptColoraParti != null) camaleonte.scriptColoraParti!.Colora(turnoCamaleonte);
+        if (libellulaCamaleonte != null && libellulaCamaleonte!.scriptColoraParti != null)
+            libellulaCamaleonte.scriptColoraParti!.Colora(MetodiStaticiMelquorGames.Inverso(turnoCamaleonte));
         TurnCamera(0.5f);
         yield return Wait.Seconds(0.5f);
 

@@ -18,6 +18,8 @@ public sealed class LibellulaCamaleonte : Component
     public Transform? mesh, ombra;
     public bool isAttiva;
     public ControllerCamaleonti? controller;
+    /// <summary>Tints the body in the colour of the side that flies it.</summary>
+    public PartiDaColorare? scriptColoraParti;
 
     [NonSerialized] public Vector2 direzioneMovimento;
     [NonSerialized] public Vector3 posizioneWanted;

@@ -12,6 +12,31 @@ public class LaneSceneTests
     private static void RunUntilLanded(ShellHarness shell, StackJump lane, int landingsBefore) =>
         Assert.True(shell.RunUntil(() => lane.scoringLandings + lane.offCentreLandings > landingsBefore || lane.isDead, 300), "a landing");
 
+    [Theory]
+    [InlineData(PlayMode.TwoPeople)]
+    [InlineData(PlayMode.Computer)]
+    public void Each_lanes_bird_wears_its_sides_colour_in_every_look(PlayMode mode)
+    {
+        var (shell, game) = BirdStackPlay.Started(mode);
+        using var _ = shell;
+        var colours = new List<Color>();
+        foreach (var player in new[] { Player.RED, Player.BLUE })
+        {
+            var bird = game.LaneOf(player)!.bird!;
+            var side = PlayerMethods.GetColor(player);
+            int bodies = 0;
+            foreach (var r in bird.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>(true))
+            {
+                if (r.SceneObject.Name != "Corpo") continue;
+                Assert.Equal(side, r.Color);
+                bodies++;
+            }
+            Assert.Equal(bird.states.Length, bodies);
+            colours.Add(side);
+        }
+        Assert.NotEqual(colours[0], colours[1]);
+    }
+
     [Fact]
     public void A_double_brick_landed_on_near_the_middle_gives_2_points_at_once()
     {

@@ -31,6 +31,35 @@ public class CamaleontiRulesInPlayTests
         shell.RunUntil(() => !game.camaleonte.isLinguaFuori, 120);
     }
 
+    /// <summary>The colour every body sprite of the dragonfly is drawn in.</summary>
+    private static Melquors.Engine.Color DragonflyColour(ControllerCamaleonti game)
+    {
+        Melquors.Engine.Color? seen = null;
+        foreach (var r in game.libellulaCamaleonte!.mesh!.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>(true))
+        {
+            if (r.SceneObject.Name == "Ala") continue;
+            if (seen is { } c) Assert.Equal(c, r.Color);
+            seen = r.Color;
+        }
+        return seen!.Value;
+    }
+
+    [Fact]
+    public void The_dragonfly_wears_the_colour_of_the_side_that_flies_it()
+    {
+        var (shell, game) = Started();
+        using var _ = shell;
+        var tint = game.camaleonte!.scriptColoraParti!;
+        Assert.Equal(Giocatore.ROSSO, game.turnoCamaleonte);
+        Assert.Equal(tint.coloreBlu, DragonflyColour(game));
+        game.CambiaTurno();
+        Assert.True(shell.RunUntil(() => game.turnoCamaleonte == Giocatore.BLU && CanStrike(game), MAX_FRAMES));
+        Assert.Equal(tint.coloreRosso, DragonflyColour(game));
+        game.CambiaTurno();
+        Assert.True(shell.RunUntil(() => game.turnoCamaleonte == Giocatore.ROSSO && CanStrike(game), MAX_FRAMES));
+        Assert.Equal(tint.coloreBlu, DragonflyColour(game));
+    }
+
     [Fact]
     public void Red_out_of_lives_in_its_own_turn_does_not_lose_the_turn_passes()
     {
