@@ -152,7 +152,8 @@ public static partial class BattleshipTemplate
         piece._touchable = touch;
         piece._collider = obj.GetComponent<BoxCollider2D>();
         piece._sortingGroup = group;
-        piece._distanceToDrag = 0.02f;
+        // A viewport fraction, as the touch's screen positions are.
+        piece._distanceToDrag = 0.1f;
         // Bound in the scene: the touchable raises its release only for listeners bound there.
         touch.eventiTocco.onPress.AddPersistentListener(piece.OnPress);
         touch.eventiTocco.onKeep.AddPersistentListener(piece.OnKeep);

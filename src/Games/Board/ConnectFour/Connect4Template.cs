@@ -72,10 +72,10 @@ public static partial class Connect4Template
         game._cameraPosition = new Vector3(4f, BOARD_CENTRE_Y, -10f);
         game._pinSpeed = GRAVITY;
         game._pinBounciness = BOUNCINESS;
-        game._highlightTime = 0.25f;
+        game._highlightTime = 0.5f;
         game._changeTurnAnimationDuration = 0.3f;
-        game._pinHitEffectSize = 6f;
-        game._waitAfterPinHitsTheBottom = 0.6f;
+        game._pinHitEffectSize = 1f;
+        game._waitAfterPinHitsTheBottom = 1f;
         game._delayBeforeWinnerAnimation = 1f;
         game._delayForEnablingInputAfterTurnAnimation = 0.3f;
         game._delayToStartTurnForAI = new Vector2(0.5f, 1.8f);

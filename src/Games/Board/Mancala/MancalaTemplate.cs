@@ -116,7 +116,7 @@ public static class MancalaTemplate
         game.mediumCurve = MediumCurve();
         game.hardCurve = HardCurve();
         game.maxDepth = MAX_DEPTH;
-        game.timeToPlay = 1.2f;
+        game.timeToPlay = 2f;
         game.endDelay = 2f;
         game.difficultyInvervalOnline = new Vector2(0.6f, 0.85f);
         game.clickOnHoleSound = Resources.Load<AudioClip>(SOUND_CLICK);

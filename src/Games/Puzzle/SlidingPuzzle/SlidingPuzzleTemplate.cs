@@ -41,6 +41,10 @@ public static class SlidingPuzzleTemplate
         game.intervalloDifficoltaMedium = new Vector2(0.45f, 0.7f);
         game.intervalloDifficoltaHard = new Vector2(0.8f, 1f);
         game.punteggioPerVincere = int.MaxValue;
+        // The board's positions are in cell pitches (spacing 1, the pitch the controller's own default of
+        // 0.5 a second is measured in), so that default would take 2 s a cell, and a running slide closes the
+        // board to presses. The puzzle's boards are this template's to author: 25 pitches a second lands a
+        // slide within three frames at 60 a second, quick enough that no press falls on a running slide.
         game.moveSpeed = 25f;
         game.Slide = Resources.Load<AudioClip>(SOUND_SLIDE);
         game.InvalidMove = Resources.Load<AudioClip>(SOUND_INVALID);
@@ -56,9 +60,9 @@ public static class SlidingPuzzleTemplate
         game.EasyGameImages = new List<Sprite> { sunset, meadow, sea };
         game.MediumGameImages = new List<Sprite> { meadow, sea, night };
         game.HardGameImages = new List<Sprite> { sea, night, sunset };
-        game.EasyGame = Board(root.Transform, 3, 1f);
-        game.MediumGame = Board(root.Transform, 4, 1.5f);
-        game.HardGame = Board(root.Transform, 5, 2f);
+        game.EasyGame = Board(root.Transform, 3);
+        game.MediumGame = Board(root.Transform, 4);
+        game.HardGame = Board(root.Transform, 5);
 
         var final = Node(root.Transform, "ImmagineFinale", BOARD_CENTRE);
         game.winImage = Rect(final, "Vittoria", Vector3.Zero, new Vector2(BOARD, BOARD), new Color(1f, 1f, 1f, 0f), 20, sunset).GetComponent<SpriteRenderer>();
@@ -73,7 +77,7 @@ public static class SlidingPuzzleTemplate
 
     /// <summary>An n x n board template (inactive until the game copies it): n² − 1 pieces with their
     /// colliders and slices, the empty piece last with the scramble on it.</summary>
-    private static SceneObject Board(Transform parent, int n, float shuffleTime)
+    private static SceneObject Board(Transform parent, int n)
     {
         float scale = BOARD / n;
         float half = (n - 1) / 2f;
@@ -83,7 +87,7 @@ public static class SlidingPuzzleTemplate
         organizer.gameField = new Vector2(n, n);
         organizer.spacing = Vector2.One;
         organizer.ShuffleDelay = 0.01f;
-        organizer.ShuffleTime = shuffleTime;
+        organizer.ShuffleTime = 2f;
         organizer.sliceSize = 0.96f;
         for (int k = 0; k < n * n; k++)
         {

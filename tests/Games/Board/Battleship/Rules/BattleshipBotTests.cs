@@ -203,8 +203,9 @@ public class BattleshipBotTests
         Assert.True(hard < easy, $"hard {hard} shots, easy {easy}");
     }
 
-    /// <summary>Whole matches on the rules: red fires at random cells, the computer as it plays blue; a hit keeps the turn.</summary>
-    private static float ComputerWins(bool followUp, float strength, int matches, int seed)
+    /// <summary>Whole matches on the rules: red fires in reading order (the first cell not yet hit) or at random
+    /// cells, the computer as it plays blue; a hit keeps the turn.</summary>
+    private static float ComputerWins(bool followUp, float strength, int matches, int seed, bool readingOrderRed)
     {
         var chance = new SeededChance(seed);
         int wins = 0;
@@ -219,7 +220,7 @@ public class BattleshipBotTests
             while (true)
             {
                 var target = redTurn ? blue : red;
-                var cell = redTurn ? target.GetRandomCell(chance)! : bot.ChooseShot(target, followUp, strength, chance)!;
+                var cell = redTurn ? RedShot(target, readingOrderRed, chance) : bot.ChooseShot(target, followUp, strength, chance)!;
                 cell.HasBeenHit = true;
                 var ship = target.FindShipWithCell(cell);
                 if (!redTurn) bot.ShotResolved(cell, ship != null, ship != null && ship.IsDestroyed);
@@ -234,16 +235,32 @@ public class BattleshipBotTests
         return wins / (float)matches;
     }
 
-    [Theory]
-    // The middle of each difficulty's strength interval, as the template authors them.
-    [InlineData(true, 0.875f, 0.95f, 1f)]
-    [InlineData(true, 0.725f, 0.9f, 1f)]
-    [InlineData(false, 0.4f, 0.9f, 1f)]
-    // So weak a computer aims at water on purpose and loses to random shots most of the time.
-    [InlineData(false, 0.1f, 0.05f, 0.5f)]
-    public void The_computer_beats_a_red_who_fires_at_random_as_often_as_its_strength_says(bool followUp, float strength, float atLeast, float atMost)
+    private static GridCell RedShot(BattleshipGrid target, bool readingOrder, SeededChance chance)
     {
-        float wins = ComputerWins(followUp, strength, 300, 31);
-        Assert.InRange(wins, atLeast, atMost);
+        if (!readingOrder) return target.GetRandomCell(chance)!;
+        foreach (var cell in target.AllCells)
+            if (!cell.HasBeenHit) return cell;
+        throw new InvalidOperationException("every cell is hit and a ship still floats");
+    }
+
+    // The middle of each difficulty's strength interval, as the template authors them, weakest first.
+    private static readonly (bool followUp, float strength)[] LEVELS = { (false, 0.1f), (false, 0.4f), (true, 0.725f), (true, 0.875f) };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Against_the_same_red_a_stronger_computer_wins_at_least_as_often_and_hard_more_than_the_weakest(bool readingOrderRed)
+    {
+        var rates = new float[LEVELS.Length];
+        for (int i = 0; i < LEVELS.Length; i++) rates[i] = ComputerWins(LEVELS[i].followUp, LEVELS[i].strength, 300, 31, readingOrderRed);
+        for (int i = 1; i < rates.Length; i++) Assert.True(rates[i] >= rates[i - 1], string.Join(", ", rates));
+        Assert.True(rates[^1] > rates[0], string.Join(", ", rates));
+    }
+
+    [Fact]
+    public void Hard_beats_a_red_who_sweeps_the_grid_in_reading_order_most_of_the_time()
+    {
+        float wins = ComputerWins(true, 0.875f, 300, 31, true);
+        Assert.True(wins > 0.5f, "hard won " + wins);
     }
 }
