@@ -108,6 +108,9 @@ public sealed class ChessEngine : Engine.EventHandler
         return made;
     }
 
+    /// <summary>The engine's key of the position on the board (pieces, side, castling and en passant rights), for the tie rules.</summary>
+    public ulong PositionKey => board?.ZobristHash ?? 0UL;
+
     public void UpdateState()
     {
         var b = board;

@@ -18,6 +18,7 @@ public sealed partial class ControllerChess2
         FadeTremolo(0f);
         var piece = from.piece ?? throw new InvalidOperationException("No piece at fromSquare!");
         if (to.piece != null) throw new InvalidOperationException("There's a piece at toSquare!");
+        if (piece.tipoPezzo == Chess2Piece.TipoPezzo.Pedone) irreversibleMove = true;
         from.piece = null;
         to.piece = piece;
         piece.square = to;
@@ -39,7 +40,9 @@ public sealed partial class ControllerChess2
             promote();
         }
         if (suonoMosso.Length > 0) GameSounds.Play(suonoMosso[Random.Range(0, suonoMosso.Length)], 1f, 1f, 0.1f);
-        if (OnlyBareKingsLeft())
+        bool irreversible = irreversibleMove;
+        irreversibleMove = false;
+        if (OnlyBareKingsLeft() || tieClock.Record(chessEngine?.PositionKey ?? 0UL, irreversible))
         {
             EndInATie();
             return;
@@ -54,6 +57,7 @@ public sealed partial class ControllerChess2
     {
         var piece = square.piece;
         if (piece == null) return;
+        irreversibleMove = true;
         square.piece = null;
         piece.square = null;
         OstrinTween.DelayedCall(SceneObject, piece.Die, CAPTURE_DELAY);

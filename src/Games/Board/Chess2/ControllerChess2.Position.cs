@@ -36,6 +36,9 @@ public sealed partial class ControllerChess2
         gameView.UpdateScore(Player.BLUE, (long)numeroPezziBlu);
         player = fullPlayer = state.SideToMove == 1 ? Player.RED : Player.BLUE;
         chessEngine.UpdateState();
+        // The arranged position starts the tie record; what came before it is gone from the board.
+        irreversibleMove = false;
+        tieClock.Start(chessEngine.PositionKey);
         ChangeTurn();
     }
 

@@ -8,6 +8,7 @@ using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Chess2;
 
@@ -16,7 +17,8 @@ namespace Korvelle.Melquors.Chess2;
 /// (black) at the top, two people or a person against the computer, which plays blue. A tap on an own
 /// piece marks its legal targets and those that would leave the king in check; a tap on a legal one
 /// moves. The engine's events animate captures, castling, en passant and promotion to a queen. A side
-/// with no legal move loses; bare kings, or one minor piece with them, end in a tie.
+/// with no legal move loses; bare kings, or one minor piece with them, end in a tie, and so do a position
+/// standing for the third time and fifty moves of each side without a capture or a pawn move.
 /// </summary>
 public sealed partial class ControllerChess2 : LevelController, IChessGame, ISidePlayerSource
 {
@@ -39,6 +41,9 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
     [NonSerialized] public Player winner = Player.RED;
     [NonSerialized] public ChessEngine? chessEngine;
     [NonSerialized] private volatile bool _isInCheck;
+    [NonSerialized] public readonly ChessTieClock tieClock = new();
+    /// <summary>The move being animated took a piece or moved a pawn.</summary>
+    [NonSerialized] private bool irreversibleMove;
 
     public SceneObject? prefabPiece;
     public SceneObject? prefabValidMove;
@@ -102,15 +107,22 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
         PrepareCamera();
         GiveKeys(false, false);
         if (gameOverPopup != null) gameOverPopup!.SetActive(false);
+        // The scores count the pieces left, so they show the full sets from the countdown on.
+        ShowPiecesLeft();
     }
 
     public override void Initialize()
     {
         base.Initialize();
         canTap = false;
-        gameView.UpdateScore(Player.RED, (long)PIECES_PER_SIDE);
-        gameView.UpdateScore(Player.BLUE, (long)PIECES_PER_SIDE);
+        ShowPiecesLeft();
         GeneratePieces();
+    }
+
+    private void ShowPiecesLeft()
+    {
+        gameView.UpdateScore(Player.RED, (long)numeroPezziRossi);
+        gameView.UpdateScore(Player.BLUE, (long)numeroPezziBlu);
     }
 
     protected override void OnGameDestroyed()
@@ -154,6 +166,7 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
             CreatePiece(backRank[x], Player.BLUE, board[x, 7]);
             CreatePiece(Chess2Piece.TipoPezzo.Pedone, Player.BLUE, board[x, 6]);
         }
+        tieClock.Start(chessEngine?.PositionKey ?? 0UL);
         ChangeTurn();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class ControllerScacchi
         {
             passiCPU++;
             PlatformLog.Log("ControllerScacchi: the computer found no move and passes");
-            CambiaTurno();
+            Passa();
             return;
         }
         mosseCPU++;

@@ -12,6 +12,9 @@ public sealed partial class ControllerScacchi
     private const float RITARDO_CONTROLLI = 0.5f;
     private const float RITARDO_VITTORIA = 1f;
 
+    /// <summary>The move on its way took a piece or moved a pawn.</summary>
+    [NonSerialized] private bool mossaIrreversibile;
+
     public void MuoviPezzoSelezionato(Casella destinazione)
     {
         var pezzo = pezzoSelezionato;
@@ -45,6 +48,7 @@ public sealed partial class ControllerScacchi
             CambiaTurno();
             return;
         }
+        mossaIrreversibile = esito.catturato != null || esito.promosso || pezzo.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone;
         if (esito.catturato != null) Muori(esito.catturato);
         if (esito.torre != null && esito.arrivoTorre != null)
         {
@@ -84,12 +88,32 @@ public sealed partial class ControllerScacchi
         if (reAvversario != null && tavola.IsCasellaSottoAttacco(reAvversario, mosso)) SegnalaScacco(reAvversario);
         if (tavola.IsReVivo(Giocatore.ROSSO) && tavola.IsReVivo(Giocatore.BLU))
         {
-            CambiaTurno();
+            bool irreversibile = mossaIrreversibile;
+            mossaIrreversibile = false;
+            if (!FinisceInParita(irreversibile)) CambiaTurno();
             return;
         }
         var vincitore = tavola.IsReVivo(Giocatore.ROSSO) ? Giocatore.ROSSO : Giocatore.BLU;
         AbilitaTasti(false, false);
         Vittoria(vincitore, RITARDO_VITTORIA);
+    }
+
+    /// <summary>A ply is over (a move, or a pass): the position it left, with the other side to move, goes on
+    /// the tie record; a third standing or the fiftieth quiet move of each side ends the game as a tie.</summary>
+    private bool FinisceInParita(bool irreversibile)
+    {
+        if (!pareggio.Record(tavola.ChiavePosizione(ScacchieraScacchi.Avversario(turno)), irreversibile)) return false;
+        canTap = false;
+        AbilitaTasti(false, false);
+        Vittoria(null, RITARDO_VITTORIA);
+        return true;
+    }
+
+    /// <summary>The side on turn has no move and gives the turn away.</summary>
+    private void Passa()
+    {
+        if (vinto || FinisceInParita(false)) return;
+        CambiaTurno();
     }
 
     private void SegnalaScacco(Casella re)

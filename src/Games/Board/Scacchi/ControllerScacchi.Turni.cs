@@ -113,7 +113,7 @@ public sealed partial class ControllerScacchi
             PlatformLog.Log("ControllerScacchi: " + turno + " has no move and passes");
             canTap = false;
             AbilitaTasti(false, false);
-            OstrinTween.DelayedCall(SceneObject, CambiaTurno, ritardoCPU);
+            OstrinTween.DelayedCall(SceneObject, Passa, ritardoCPU);
             return;
         }
         AbilitaTasti(turno == Giocatore.ROSSO, turno == Giocatore.BLU);

@@ -12,7 +12,8 @@ namespace Korvelle.Melquors.Scacchi;
 /// Simple chess on the two-sided base: red at the bottom, blue (a person or the computer) at the top.
 /// The side on turn taps a piece to see its targets and taps one to move; a king may walk into check,
 /// which is only signalled, and the game ends 1 s after a king is taken. The scores show the pieces
-/// each side has left, and the camera's background the side on turn.
+/// each side has left, and the camera's background the side on turn. A position standing for the third
+/// time, or fifty moves of each side without a capture or a pawn move, end the game as a tie.
 /// </summary>
 public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSource
 {
@@ -31,6 +32,7 @@ public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSo
     [NonSerialized] public int mosseCPU;
     [NonSerialized] public int passiCPU;
     [NonSerialized] public bool scaccoSegnalato;
+    [NonSerialized] public readonly ChessTieClock pareggio = new();
 
     /// <summary>Drawn pieces by their index in the set.</summary>
     [NonSerialized] public PezzoScacchiVista?[] viste = new PezzoScacchiVista?[2 * ScacchieraScacchi.PEZZI_PER_LATO];
@@ -116,6 +118,7 @@ public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSo
         var primo = CPU ? Giocatore.ROSSO : (controller != null ? controller.GetNextStartingPlayer() : Giocatore.ROSSO);
         // The turn change flips the side, so the side before the first is stored.
         turno = ScacchieraScacchi.Avversario(primo);
+        pareggio.Start(tavola.ChiavePosizione(primo));
         CambiaTurno();
     }
 

@@ -2,6 +2,7 @@ using Korvelle.Melquors.Chess2;
 using Korvelle.Melquors.Chess2.Engine;
 using Melquors.Engine;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Chess2.Tests;
@@ -207,5 +208,73 @@ public class Chess2ThroughTheShellTests
         f.TapSquare(3, 1);
         f.TapSquare(3, 3);
         Assert.True(f.shell.RunUntil(() => f.game.cpuTurns == 2, 600));
+    }
+
+    /// <summary>King and rook against king and rook, neither able to force a mate: both rooks step out and back.</summary>
+    private static readonly string[] ROOK_SHUFFLE = { "a1a2", "h8h7", "a2a1", "h7h8" };
+
+    [Fact]
+    public void A_position_standing_for_the_third_time_ends_the_game_in_a_tie()
+    {
+        using var f = Chess2Shell.Start(PlayMode.TwoPeople);
+        f.game.ArrangePosition("4k2r/8/8/8/8/8/8/R3K3 w - -");
+        // The arranged position stands again after the fourth ply and a third time after the eighth.
+        int[] standings = { 1, 1, 1, 2, 2, 2, 2, 3 };
+        for (int ply = 0; ply < standings.Length; ply++)
+        {
+            var move = ROOK_SHUFFLE[ply % ROOK_SHUFFLE.Length];
+            f.KeyMove(ply % 2 == 0 ? KeySide.Red : KeySide.Blue, move);
+            int to = Constants.AlgebraicToIntegerIndex(move.Substring(2, 2));
+            Assert.True(f.shell.RunUntil(() => f.game.board[to % 8, to / 8].piece != null && f.game.movingPieces.Count == 0, 120), move);
+            f.shell.RunFrames(2);
+            Assert.Equal(standings[ply], f.game.tieClock.Repetitions);
+            Assert.Equal(ply == standings.Length - 1, f.game.tieClock.IsTie);
+        }
+        var outcome = f.shell.EndsInMenu(null).Outcome;
+        Assert.Equal("tie", outcome.winner);
+        Assert.False(f.game.GameOverShown);
+    }
+
+    [Fact]
+    public void Fifty_moves_of_each_side_without_a_capture_or_a_pawn_move_end_the_game_in_a_tie()
+    {
+        using var f = Chess2Shell.Start(PlayMode.TwoPeople);
+        // The record says 99 quiet plies are behind this position: one more quiet move ends the game.
+        f.game.ArrangePosition("4k2r/8/8/8/8/8/8/R3K3 w - -");
+        for (int ply = 0; ply < ChessTieClock.QUIET_PLIES_FOR_TIE - 1; ply++) f.game.tieClock.Record(1_000_000UL + (ulong)ply, false);
+        Assert.False(f.game.tieClock.IsTie);
+        f.KeyMove(KeySide.Red, "a1a3");
+        var outcome = f.shell.EndsInMenu(null).Outcome;
+        Assert.Equal("tie", outcome.winner);
+    }
+
+    [Theory]
+    [InlineData("b2b3", 0)]
+    [InlineData("a1a7", 0)]
+    [InlineData("a1a2", 100)]
+    public void A_pawn_move_or_a_capture_starts_the_quiet_count_again(string move, int quietAfter)
+    {
+        using var f = Chess2Shell.Start(PlayMode.TwoPeople);
+        f.game.ArrangePosition("4k3/p7/8/8/8/8/1P6/R3K3 w - -");
+        for (int ply = 0; ply < ChessTieClock.QUIET_PLIES_FOR_TIE - 1; ply++) f.game.tieClock.Record(1_000_000UL + (ulong)ply, false);
+        f.KeyMove(KeySide.Red, move);
+        if (quietAfter == ChessTieClock.QUIET_PLIES_FOR_TIE)
+        {
+            Assert.Equal("tie", f.shell.EndsInMenu(null).Outcome.winner);
+            return;
+        }
+        Assert.True(f.shell.RunUntil(() => f.game.MayPersonMove(Player.BLUE), 300));
+        Assert.Equal(quietAfter, f.game.tieClock.QuietPlies);
+    }
+
+    [Fact]
+    public void The_scores_count_the_full_sets_already_during_the_countdown()
+    {
+        using var shell = GameSteps.BootAndSelect(Chess2Game.ID);
+        shell.Play(PlayMode.TwoPeople, Difficolta.Medium);
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600));
+        shell.RunFrames(10);
+        Assert.True(shell.Controller.cooldown!.isPlaying);
+        Assert.Equal(("16", "16"), (shell.ScoreShown(Giocatore.ROSSO), shell.ScoreShown(Giocatore.BLU)));
     }
 }

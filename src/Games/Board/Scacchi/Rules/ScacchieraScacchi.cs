@@ -1,3 +1,4 @@
+using Melquors.Shell.Templates;
 using static Korvelle.Melquors.Scacchi.PezzoScacchi;
 
 namespace Korvelle.Melquors.Scacchi;
@@ -95,6 +96,28 @@ public sealed class ScacchieraScacchi
             if (pezzo.giocatore == Giocatore.ROSSO) numeroPezziRossi++;
             else numeroPezziBlu++;
         }
+    }
+
+    /// <summary>The position's key for the tie rules: each square's piece, the castling rights its king and rooks
+    /// keep, the pawns still open to en passant, and the side to move.</summary>
+    public ulong ChiavePosizione(Giocatore turno)
+    {
+        ulong chiave = ChessTieClock.EMPTY_KEY;
+        for (int x = 0; x < LATO; x++)
+            for (int y = 0; y < LATO; y++)
+                chiave = ChessTieClock.Fold(chiave, CodicePezzo(scacchiera[x, y].pezzoSopra));
+        return ChessTieClock.Fold(chiave, turno == Giocatore.ROSSO ? 1 : 2);
+    }
+
+    private static int CodicePezzo(PezzoScacchi? pezzo)
+    {
+        if (pezzo == null) return 0;
+        int codice = (int)pezzo.tipoPezzo + 1;
+        if (pezzo.giocatore == Giocatore.BLU) codice |= 8;
+        bool arrocca = pezzo.tipoPezzo == TipoPezzo.Re || pezzo.tipoPezzo == TipoPezzo.Torre;
+        if (arrocca && pezzo.maiMosso) codice |= 16;
+        if (pezzo.avanzatoDiDueCase) codice |= 32;
+        return codice;
     }
 
     public int NumeroPezzi(Giocatore giocatore) => giocatore == Giocatore.ROSSO ? numeroPezziRossi : numeroPezziBlu;
