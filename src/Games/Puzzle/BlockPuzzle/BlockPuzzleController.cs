@@ -107,18 +107,24 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
 
     public bool IsEasy => difficultySetting == Difficulty.Easy;
 
+    /// <summary>One shape for the hand (a single replacement when <paramref name="replacement"/>): its class by
+    /// the difficulty's thresholds, a shape of that class, then its mirroring.</summary>
+    public PieceInfo DealShape(bool replacement)
+    {
+        var thresholds = difficultySetting switch { Difficulty.Easy => dealEasy, Difficulty.Medium => dealMedium, _ => dealHard };
+        float r = global::Melquors.Engine.Random.Value;
+        var kind = replacement ? Dealer.ForReplacement(r, thresholds.X, thresholds.Y - thresholds.X) : Dealer.ForHand(r, thresholds.X, thresholds.Y);
+        var shape = Dealer.Draw(kind, PieceShapes.ALL, n => global::Melquors.Engine.Random.Range(0, n));
+        float r1 = global::Melquors.Engine.Random.Value;
+        return Dealer.Mirror(shape, r1, global::Melquors.Engine.Random.Value);
+    }
+
     public void Setup()
     {
         OldHighscoreKeys.Migrate(new PreferencesKeyStore(), e => Log.Warning("Old block puzzle bests could not be moved: " + e.Message));
         highscores = TemporalHighscores.FindOrInitialize(BlockPuzzleGame.ID, (int)difficultySetting);
         targets = new BestTargets((int)highscores.GetToday(), (int)highscores.GetWeek(), (int)highscores.GetMonth(), (int)highscores.GetAllTime());
-        var thresholds = difficultySetting switch { Difficulty.Easy => dealEasy, Difficulty.Medium => dealMedium, _ => dealHard };
-        round = new BlockPuzzleRound(IsEasy, timings, comboEquation, replacement =>
-        {
-            float r = global::Melquors.Engine.Random.Value;
-            var kind = replacement ? Dealer.ForReplacement(r, thresholds.X, thresholds.Y - thresholds.X) : Dealer.ForHand(r, thresholds.X, thresholds.Y);
-            return Dealer.Draw(kind, PieceShapes.ALL, n => global::Melquors.Engine.Random.Range(0, n));
-        });
+        round = new BlockPuzzleRound(IsEasy, timings, comboEquation, DealShape);
         if (difficultySetting == Difficulty.Hard)
             round.board.Block(BlockedGrids.ALL[global::Melquors.Engine.Random.Range(0, BlockedGrids.ALL.Length)]);
         for (int x = 0; x < BlockBoard.SIZE; x++)

@@ -12,6 +12,11 @@ public static class Dealer
     public static PieceClass ForReplacement(float r, float x, float y) =>
         r <= x ? PieceClass.Easy : r <= x + y ? PieceClass.Medium : PieceClass.Hard;
 
+    /// <summary>Two uniform draws r1 then r2 in [0, 1] mirror the dealt shape: left to right when r1 is 0.5 or
+    /// more, top to bottom when r2 is; the shape as drawn and each mirroring come a quarter of the time each.</summary>
+    public static PieceInfo Mirror(PieceInfo shape, float r1, float r2) =>
+        shape.Mirrored(r1 < 0.5f ? 1 : -1, r2 < 0.5f ? 1 : -1);
+
     public static PieceInfo Draw(PieceClass kind, IReadOnlyList<PieceInfo> shapes, Func<int, int> indexBelow)
     {
         var pool = new List<PieceInfo>();

@@ -3,8 +3,20 @@ namespace Korvelle.Melquors.BlockPuzzle;
 /// <summary>How often a shape is dealt: the draw picks a class first, then a shape of it.</summary>
 public enum PieceClass { Easy, Medium, Hard }
 
-/// <summary>A shape of the game: its cell offsets from the pivot cell (0, 0), which it always holds.</summary>
-public sealed record PieceInfo(string name, PieceClass difficulty, (int x, int y)[] positions);
+/// <summary>A shape of the game: its cell offsets from the pivot cell (0, 0), which it always holds, and the
+/// mirroring a deal gave it (each component +1, or -1 for a mirror across that axis).</summary>
+public sealed record PieceInfo(string name, PieceClass difficulty, (int x, int y)[] positions)
+{
+    public (int x, int y) rotation { get; init; } = (1, 1);
+
+    /// <summary>The shape mirrored left to right when <paramref name="x"/> is -1 and top to bottom when <paramref name="y"/> is -1.</summary>
+    public PieceInfo Mirrored(int x, int y)
+    {
+        var mirrored = new (int x, int y)[positions.Length];
+        for (int i = 0; i < positions.Length; i++) mirrored[i] = (positions[i].x * x, positions[i].y * y);
+        return this with { positions = mirrored, rotation = (rotation.x * x, rotation.y * y) };
+    }
+}
 
 /// <summary>Every shape the hand deals, with its class.</summary>
 public static class PieceShapes
