@@ -31,6 +31,7 @@ internal static class HostServices
         Application.QuitRequested += world.RequestQuit;
         Audio.AudioOutput.ResetListener();
         KeyFingerStage.ResetGlobals();
+        Rendering.ScreenTexts.ResetGlobals();
         Layers.ResetToBuiltIn();
     }
 

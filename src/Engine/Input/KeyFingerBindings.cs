@@ -23,9 +23,45 @@ public sealed class KeyFingerBindings : Component
     [NonSerialized] private KeySide building = KeySide.Red;
     [NonSerialized] private SeatOrientation buildingOrientation = SeatOrientation.Upright;
     [NonSerialized] private KeyFingerStage? stage;
+    [NonSerialized] private KeyFingerStage? declaredIn;
 
-    /// <summary>Set by the shell while a game counts down: key labels are drawn over the bound zones.</summary>
-    public static bool ShowKeyLabels { get; set; }
+    private static readonly bool[] labelsHeld = new bool[2];
+    private static readonly double[] labelsUntil = new double[2];
+
+    /// <summary>Set by the shell while a game counts down: both sides' key labels are drawn beside the
+    /// bound zones until it is cleared; clearing it also ends the labels shown for a while.</summary>
+    public static bool ShowKeyLabels
+    {
+        get => labelsHeld[0] && labelsHeld[1];
+        set
+        {
+            labelsHeld[0] = labelsHeld[1] = value;
+            if (!value) labelsUntil[0] = labelsUntil[1] = 0d;
+        }
+    }
+
+    /// <summary>Shows one side's key labels for <paramref name="seconds"/> of real time (a turn begins).</summary>
+    public static void ShowKeyLabelsFor(KeySide side, float seconds)
+    {
+        int s = (int)side;
+        labelsUntil[s] = Math.Max(labelsUntil[s], Time.UnscaledTimeAsDouble + seconds);
+    }
+
+    /// <summary>Takes one side's key labels away, held or timed.</summary>
+    public static void HideKeyLabels(KeySide side)
+    {
+        labelsHeld[(int)side] = false;
+        labelsUntil[(int)side] = 0d;
+    }
+
+    /// <summary>Whether a side's key labels are drawn now.</summary>
+    public static bool KeyLabelsShown(KeySide side)
+    {
+        int s = (int)side;
+        return labelsHeld[s] || (labelsUntil[s] > 0d && Time.UnscaledTimeAsDouble < labelsUntil[s]);
+    }
+
+    public static bool AnyKeyLabelsShown => KeyLabelsShown(KeySide.Red) || KeyLabelsShown(KeySide.Blue);
 
     /// <summary>Whether the cursors of cursor bindings are drawn; an app clears it while its game takes no input.</summary>
     public static bool ShowCursors { get; set; } = true;
@@ -109,6 +145,25 @@ public sealed class KeyFingerBindings : Component
 
     /// <summary>The binding added last, to adjust a detail the builder does not cover.</summary>
     public T Last<T>() where T : KeyFingerBinding => (T)bindings[^1];
+
+    /// <summary>Declared from the moment the object is first active, enabled or not, so a side whose
+    /// keys wait for its turn still has its labels shown before the game begins.</summary>
+    protected override void Awake()
+    {
+        declaredIn = KeyFingerStage.Current;
+        declaredIn.Declare(this);
+        declaredIn.EnsureOverlay();
+    }
+
+    protected override void OnDestroy() => declaredIn?.Undeclare(this);
+
+    /// <summary>Whether any binding of the set belongs to <paramref name="side"/>.</summary>
+    public bool Plays(KeySide side)
+    {
+        for (int i = 0; i < bindings.Count; i++)
+            if (bindings[i] != null && bindings[i].side == side) return true;
+        return false;
+    }
 
     protected override void OnEnable()
     {

@@ -17,6 +17,7 @@ public sealed class KeyFingerStage : IInputStage
     public const int MOUSE_FINGER_ID = 900;
 
     private readonly List<KeyFingerBindings> sets = new();
+    private readonly List<KeyFingerBindings> declared = new();
     private int nextId = FIRST_KEY_FINGER_ID;
     private bool mouseIsFinger;
     private KeyFingerOverlay? overlay;
@@ -25,6 +26,9 @@ public sealed class KeyFingerStage : IInputStage
     public int Order => 100;
 
     public IReadOnlyList<KeyFingerBindings> ActiveSets => sets;
+
+    /// <summary>Every set that has been active, enabled or not, until it is destroyed: the key labels' source.</summary>
+    public IReadOnlyList<KeyFingerBindings> DeclaredSets => declared;
 
     /// <summary>The stage of the current world, added on first use.</summary>
     public static KeyFingerStage Current
@@ -89,6 +93,13 @@ public sealed class KeyFingerStage : IInputStage
         Rendering.RenderSystem.For(EngineWorld.Current).AddOverlay(overlay);
         UI.UISystem.Current.AddLayer(overlay);
     }
+
+    internal void Declare(KeyFingerBindings set)
+    {
+        if (!declared.Contains(set)) declared.Add(set);
+    }
+
+    internal void Undeclare(KeyFingerBindings set) => declared.Remove(set);
 
     internal void Register(KeyFingerBindings set)
     {

@@ -14,6 +14,7 @@ public sealed class Draw2DStacks
     private int transformDepth;
     private int clipDepth;
     private Matrix3x2 root = Matrix3x2.Identity;
+    private Matrix3x2 fromTarget = Matrix3x2.Identity;
 
     public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
     public int TransformDepth => transformDepth;
@@ -24,6 +25,7 @@ public sealed class Draw2DStacks
     public void Reset(Matrix3x2 rootTransform)
     {
         root = rootTransform;
+        fromTarget = Matrix3x2.Invert(rootTransform, out var inverse) ? inverse : Matrix3x2.Identity;
         Transform = rootTransform;
         transformDepth = 0;
         clipDepth = 0;
@@ -55,6 +57,18 @@ public sealed class Draw2DStacks
     public void PopClip()
     {
         if (clipDepth > 0) clipDepth--;
+    }
+
+    /// <summary>Tells <see cref="ScreenTexts"/> where a text drawn at <paramref name="position"/> of the
+    /// current space lands on the logical screen, cut by the clip; nothing when no one is collecting.</summary>
+    public void NoteText(string text, Vector2 position, float size, bool bold, Color color)
+    {
+        if (!ScreenTexts.Collecting || string.IsNullOrWhiteSpace(text) || size <= 0f || color.a < 0.3f) return;
+        var extent = Fonts.TextLayout.Measure(text, size, bold);
+        var box = TransformBounds(new Rect(position.X, position.Y, extent.X, extent.Y), Transform);
+        if (clipDepth > 0) box = Intersect(box, clips[clipDepth - 1]);
+        if (box.Width <= 0f || box.Height <= 0f) return;
+        ScreenTexts.Note(TransformBounds(box, fromTarget));
     }
 
     public static Rect TransformBounds(Rect rect, Matrix3x2 m)

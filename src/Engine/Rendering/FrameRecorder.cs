@@ -392,6 +392,7 @@ internal sealed class FrameRecorder : IDraw2D
 
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
     {
+        stacks.NoteText(text, position, size, bold, color);
         ref var c = ref Add(Op.Text, text);
         c.values = new Vector4(position.X, position.Y, size, 0f);
         c.flag = bold ? 1 : 0;

@@ -226,6 +226,7 @@ public sealed class RaylibDraw2D : IDraw2D
 
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
     {
+        stacks.NoteText(text, position, size, bold, color);
         if (string.IsNullOrEmpty(text) || size <= 0f) return;
         var face = FontFace.Get(bold);
         var font = RaylibFonts.For(bold, size * stacks.PixelScale);

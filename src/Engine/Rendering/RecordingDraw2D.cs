@@ -106,6 +106,7 @@ public sealed class RecordingDraw2D : IDraw2D
 
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
     {
+        stacks.NoteText(text, position, size, bold, color);
         var extent = TextLayout.Measure(text, size, bold);
         Add(new DrawCall { Kind = DrawCallKind.Text, Text = text, Rect = new Rect(position.X, position.Y, extent.X, extent.Y), Size = size, Bold = bold, Color = color, Transform = stacks.Transform, Clip = ClipNow });
     }

@@ -257,6 +257,8 @@ public sealed class RenderSystem : IFrameSystem
         RefreshCameraOrder();
         DrawTargetCameras();
         var draw = screen.Begin();
+        // Key labels, drawn last, keep clear of every text drawn before them.
+        ScreenTexts.BeginFrame(KeyFingerBindings.AnyKeyLabelsShown);
         try
         {
             for (int i = 0; i < cameraOrder.Count; i++)
@@ -269,6 +271,7 @@ public sealed class RenderSystem : IFrameSystem
         }
         finally
         {
+            ScreenTexts.EndFrame();
             screen.End();
         }
     }

@@ -146,7 +146,7 @@ public partial class Controller
         Log.Info("Closing scene");
         DestroyBannerAd();
         ChiudiTurni();
-        if (Korvelle.Shared.Loader.LoaderView.instance != null) Korvelle.Shared.Loader.LoaderView.instance!.FadeInCover();
+        if (UsaCoperturaAvvio && Korvelle.Shared.Loader.LoaderView.instance != null) Korvelle.Shared.Loader.LoaderView.instance!.FadeInCover();
         yield return Wait.Seconds(0.2f);
         TearDownGame();
         var unloading = Resources.UnloadUnusedAssets();

@@ -93,6 +93,7 @@ public partial class Controller : Singleton<Controller>
         }
         Log.Info("Controller: hasChess2=True");
         DisattivaLoader();
+        menuGiaMostrato = true;
         SetInterazioneMenu(true);
         enteredMenuAt = ActiveSeconds;
         servizi.crossPromotion?.MostraAppCrossPromotion(accensioni);
@@ -232,6 +233,7 @@ public partial class Controller : Singleton<Controller>
         ShowUIPunteggio(true);
         scenaAttiva = EngineObject.Instantiate(template);
         scenaAttiva.AddComponent<GameInputCursors>();
+        scenaAttiva.AddComponent<TurnKeyLabels>();
         foreach (var listener in scenaAttiva.GetComponentsInChildren<AudioListener>(true)) listener.Enabled = false;
         SetInterazioneMenu(true);
         DisattivaLoader();
@@ -265,22 +267,29 @@ public partial class Controller : Singleton<Controller>
     private static SceneObject? LoadTemplate(string id) =>
         Resources.Load<SceneObject>(id) ?? Resources.Load<SceneObject>("Scene/" + id);
 
-    // The start-up loader's cover.
+    // The start-up loader's cover hides the app only until the menu is first up: after that a game
+    // loads and closes in a frame, and a cover fading over it would show its title through the first
+    // frames of a game, the victory screen and the buttons after it. Input is still held meanwhile.
+    [NonSerialized] private bool menuGiaMostrato;
+
+    /// <summary>Whether the start-up cover may still be shown (the menu has not been up yet).</summary>
+    public bool UsaCoperturaAvvio => !menuGiaMostrato;
+
     public void AttivaLoader()
     {
-        if (LoaderView.instance != null) LoaderView.instance!.FadeInCover();
+        if (UsaCoperturaAvvio && LoaderView.instance != null) LoaderView.instance!.FadeInCover();
         SetInterazioneMenu(false);
     }
 
     public void DisattivaLoader()
     {
-        if (LoaderView.instance != null) LoaderView.instance!.FadeOutCover();
+        if (LoaderView.instance != null && LoaderView.instance!.CoverShowing) LoaderView.instance!.FadeOutCover();
         SetInterazioneMenu(true);
     }
 
     public void AttivaLoaderImmediatamente()
     {
-        if (LoaderView.instance != null) LoaderView.instance!.ShowCover(true);
+        if (UsaCoperturaAvvio && LoaderView.instance != null) LoaderView.instance!.ShowCover(true);
         SetInterazioneMenu(false);
     }
 

@@ -28,15 +28,12 @@ public class Cooldown : Component
     /// count so both players see their keys, then get out of the way.</summary>
     public float secondiEtichetteTasti = 3f;
 
-    [NonSerialized] private Routine? etichette;
-
     public float GetDurataComplessiva() => 4f * durataSecondo;
 
     public void Play(float rotation, Action? callback = null)
     {
         if (isPlaying) return;
         SceneObject.SetActive(true);
-        StopRoutine(etichette);
         KeyFingerBindings.ShowKeyLabels = true;
         StartRoutine(CountdownRoutine(rotation, callback));
     }
@@ -78,14 +75,10 @@ public class Cooldown : Component
         if (suonoFischio != null) suonoFischio.Play(1f, 0f, 1f, 4);
         if (overlay != null) overlay!.Scompari();
         isPlaying = false;
-        etichette = StartRoutine(HideKeyLabelsCo());
-        callback?.Invoke();
-    }
-
-    private IEnumerator HideKeyLabelsCo()
-    {
-        yield return Wait.Seconds(secondiEtichetteTasti);
         KeyFingerBindings.ShowKeyLabels = false;
+        KeyFingerBindings.ShowKeyLabelsFor(KeySide.Red, secondiEtichetteTasti);
+        KeyFingerBindings.ShowKeyLabelsFor(KeySide.Blue, secondiEtichetteTasti);
+        callback?.Invoke();
     }
 
     private const float ATTESA_MASSIMA_COPERTURA = 5f;

@@ -1,11 +1,12 @@
 using Melquors.Engine;
+using Melquors.Engine.UI;
 
 namespace Melquors.Shell;
 
 /// <summary>
 /// Knows the open menu, blocks input while menu transitions play, and turns the back key into
 /// closing the open menu (when it allows it) or, with none open, the exit toast; a second press
-/// while the toast shows quits. The same holds during a game.
+/// while the toast shows quits, or during a game leaves the game for the menu.
 /// </summary>
 public class ControllerMenu : Singleton<ControllerMenu>
 {
@@ -53,6 +54,11 @@ public class ControllerMenu : Singleton<ControllerMenu>
     /// <summary>What quitting does; the shell's controller by default.</summary>
     [NonSerialized] public Action? esci;
 
+    /// <summary>What leaving the running game does; the shell's exit button's action by default.</summary>
+    [NonSerialized] public Action? lasciaGioco;
+
+    [NonSerialized] private bool toastLasciaGioco;
+
     protected override void Start()
     {
         if (menuTutorialVideo != null) menuTutorialVideo!.ClearVideo();
@@ -74,15 +80,29 @@ public class ControllerMenu : Singleton<ControllerMenu>
         if (moreGamesPanel == null || !moreGamesPanel!.ActiveInHierarchy) CompariToastUscita();
     }
 
+    /// <summary>The back key with no menu open: a first press shows the toast, a second while it shows
+    /// quits, or, during a game, leaves the game as its exit button does (on a desktop the window is
+    /// the app, and closing it mid-match would lose the session).</summary>
     public void CompariToastUscita()
     {
         if (IsToastUscitaAttivo())
         {
+            bool leavingGame = toastLasciaGioco;
+            NascondiToastUscita();
+            if (leavingGame)
+            {
+                if (lasciaGioco != null) lasciaGioco();
+                else if (Controller.IsCreato) Controller.Instance!.ChiudiScena();
+                return;
+            }
             if (esci != null) esci();
             else if (Controller.IsCreato) Controller.Instance!.Esci();
             return;
         }
         if (toastUscita == null) return;
+        toastLasciaGioco = isInGioco;
+        var words = toastUscita!.GetComponentInChildren<Text>(true);
+        if (words != null) words.text = (isInGioco ? ShellTexts.LEAVE_GAME_TOAST : ShellTexts.EXIT_TOAST).GetStringaTradotta() ?? "";
         toastUscita!.Appari();
         StopRoutine(chiusuraToastUscita);
         chiusuraToastUscita = StartRoutine(NascondiToastUscitaCo());

@@ -4,6 +4,7 @@ namespace Melquors.Shell;
 public static class ShellTexts
 {
     public static readonly StringaTradotta EXIT_TOAST = new("ToastUscita", "Press Escape again to exit", "Premi di nuovo Esc per uscire");
+    public static readonly StringaTradotta LEAVE_GAME_TOAST = new("ToastEsciGioco", "Press Escape again to leave the game", "Premi di nuovo Esc per uscire dalla partita");
     public static readonly StringaTradotta VS_HUMAN = new("VsHuman", "Player vs Player", "Giocatore contro giocatore");
     public static readonly StringaTradotta VS_CPU = new("VsCpu", "Player vs Computer", "Giocatore contro computer");
     public static readonly StringaTradotta VS_ONLINE = new("VsOnline", "Online", "Online");

@@ -70,6 +70,30 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void DuringAGameASecondPressLeavesTheGameForTheMenuWithOneLevelQuit()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayVsPlayer();
+        shell.WaitForCountdownEnd();
+        shell.PressBack();
+        var words = shell.Menus.toastUscita!.GetComponentInChildren<Melquors.Engine.UI.Text>(true)!;
+        Assert.Equal("Press Escape again to leave the game", words.text);
+        shell.RunSeconds(0.4f);
+        shell.PressBack();
+        shell.RunUntilBackInMenu();
+        Assert.False(Application.IsQuitRequested);
+        Assert.Single(shell.LevelQuit);
+        Assert.Empty(shell.LevelFinished);
+        Assert.False(shell.Menus.IsToastUscitaAttivo());
+
+        shell.PressBack(); // back in the menu the two presses quit again, with the menu's words
+        Assert.Equal("Press Escape again to exit", words.text);
+        shell.PressBack();
+        Assert.True(Application.IsQuitRequested);
+    }
+
+    [Fact]
     public void WithAMenuOpenTheBackKeyClosesItAndShowsNoToast()
     {
         using var shell = StartedShell();

@@ -6,19 +6,25 @@ namespace Melquors.Shell.Tests.Hud;
 public class CountdownCoverTests
 {
     [Fact]
-    public void The_three_of_the_countdown_shows_only_once_the_loading_cover_has_gone()
+    public void Once_the_menu_is_up_the_start_up_cover_is_never_drawn_again_neither_over_a_game_nor_at_its_close()
     {
         using var shell = GameSteps.BootAndSelect(ToyGameModule.ID, new ToyGameModule());
+        Assert.True(shell.RunUntil(() => !LoaderView.instance!.CoverShowing, 600), "the cover goes once the menu is up");
         shell.PlayVsPlayer();
         var cooldown = shell.Controller.cooldown!;
-        bool coverSeenWithGame = false;
         Assert.True(shell.RunUntil(() =>
         {
-            if (shell.Game != null && LoaderView.instance!.CoverShowing) coverSeenWithGame = true;
+            Assert.False(LoaderView.instance!.CoverShowing, "the start-up cover shows again while a game loads");
             return cooldown.tre != null && cooldown.tre.ActiveSelf;
         }, 600), "the countdown shows its 3");
-        Assert.True(coverSeenWithGame, "the game loads under the cover");
-        Assert.False(LoaderView.instance!.CoverShowing, "the 3 is not hidden under the cover");
         shell.WaitForCountdownEnd();
+        shell.Controller.LeaveCurrentGame();
+        Assert.True(shell.RunUntil(() =>
+        {
+            Assert.False(LoaderView.instance!.CoverShowing, "the start-up cover shows again while a game closes");
+            return shell.InMenu;
+        }, 600));
+        shell.RunSeconds(1.5f);
+        Assert.False(LoaderView.instance!.CoverShowing);
     }
 }

@@ -16,9 +16,9 @@ public class KeyLabelsTests
         Assert.True(KeyFingerBindings.ShowKeyLabels, "the keys show while the countdown runs");
         shell.WaitForCountdownEnd();
         shell.RunSeconds(2f);
-        Assert.True(KeyFingerBindings.ShowKeyLabels, "and for the first seconds of play");
+        Assert.True(KeyFingerBindings.KeyLabelsShown(KeySide.Red) && KeyFingerBindings.KeyLabelsShown(KeySide.Blue), "and for the first seconds of play");
         shell.RunSeconds(1.5f);
-        Assert.False(KeyFingerBindings.ShowKeyLabels);
+        Assert.False(KeyFingerBindings.AnyKeyLabelsShown);
     }
 
     [Fact]
@@ -29,6 +29,6 @@ public class KeyLabelsTests
         Assert.True(shell.RunUntil(() => shell.Game != null && shell.Controller.cooldown!.isPlaying, 600));
         shell.Controller.LeaveCurrentGame();
         shell.RunUntilBackInMenu();
-        Assert.False(KeyFingerBindings.ShowKeyLabels);
+        Assert.False(KeyFingerBindings.AnyKeyLabelsShown);
     }
 }
