@@ -23,7 +23,7 @@ namespace Melquors.TestSupport.Shell;
 /// By default the game's own computer (its <see cref="ISidePlayerSource"/>) plays red at full strength,
 /// and blue at half strength when two people play; override <see cref="Players"/> to script them.
 /// </summary>
-public abstract class GameConformance
+public abstract partial class GameConformance
 {
     /// <summary>The game's descriptor id.</summary>
     protected abstract string GameId { get; }

@@ -41,6 +41,7 @@ public sealed partial class ControllerTris
     {
         if (tweenColore != null) OstrinTween.Cancella(tweenColore);
         turno = PlayerMethods.Invert(turno);
+        TurnKeys.Give(turno, tastiRosso, tastiBlu);
         currentPlayer = gameView.GetNextPlayerInTurnCycle(currentPlayer);
         TweenSfondo(0.3f, 0.3f);
         var mostrato = currentPlayer;

@@ -19,6 +19,8 @@ public sealed partial class ControllerTris : LevelController, ISidePlayerSource
     private static readonly Func<float> VALORE = static () => global::Melquors.Engine.Random.Value;
 
     [NonSerialized] public Player turno = Player.RED;
+    /// <summary>Each side's keys, on only on its own turn.</summary>
+    public KeyFingerBindings? tastiRosso, tastiBlu;
     public float tempoAttesa = 1f;
     public Vector2 turnDelayRange = new(0.6f, 1.6f);
     /// <summary>How far the turn's background goes from the shell's tint towards white: the shell's
@@ -64,6 +66,7 @@ public sealed partial class ControllerTris : LevelController, ISidePlayerSource
     {
         base.Initialize();
         turno = currentPlayer = gameView.GetNextStartingPlayer();
+        TurnKeys.Give(turno, tastiRosso, tastiBlu);
         if (turno == Player.BLUE && isVsComputer)
         {
             canTap = false;

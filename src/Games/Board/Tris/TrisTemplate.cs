@@ -69,11 +69,11 @@ public static class TrisTemplate
         controller.pool_O = Pool(root.Transform, "PoolO", Cerchio(root.Transform));
 
         var rosso = Node(root.Transform, "TastiRosso", Vector3.Zero);
-        rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
+        controller.tastiRosso = rosso.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(rosso, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), 0f, "W A S D  +  Space");
         // Against the computer blue's keys and hint go away: blue is not a person then.
         var blu = PersonControls.ForBlue(root.Transform, controller, "TastiBlu");
-        blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
+        controller.tastiBlu = blu.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(controller.posizioniGriglia, GrigliaTris.CENTRO);
         Testo(blu, "Suggerimento", new Vector3(0f, HINT_Y, 0f), 0f, "Arrows  +  Enter");
         return root;
     }

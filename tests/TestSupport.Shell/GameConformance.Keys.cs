@@ -1,0 +1,282 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+using Xunit;
+
+namespace Melquors.TestSupport.Shell;
+
+// Two people at one keyboard: the key labels the shell draws, the keys of the side not on turn, and
+// the back key during a match.
+public abstract partial class GameConformance
+{
+    /// <summary>In a turn game, the side whose turn it is now (null while neither may play); a game
+    /// without turns answers null always, which leaves the off-turn keys check out.</summary>
+    protected virtual Giocatore? SideOnTurn(ShellHarness shell) => null;
+
+    /// <summary>Seconds of play within which a turn game gives blue its first turn.</summary>
+    protected virtual float SecondsToBluesTurn => 60f;
+
+    public static TheoryData<PlayMode> LabelModes => new() { PlayMode.TwoPeople, PlayMode.Computer };
+
+    [SkippableTheory]
+    [MemberData(nameof(LabelModes))]
+    public void Key_labels_lie_inside_the_screen_clear_of_every_text_from_the_first_count_and_at_each_turn(PlayMode mode)
+    {
+        using var shell = BootAndSelect(mode, Difficolta.Medium);
+        shell.Play(mode, Difficolta.Medium);
+        var cooldown = shell.Controller.cooldown!;
+        Assert.True(shell.RunUntil(() => shell.Game != null && cooldown.tre != null && cooldown.tre.ActiveSelf, 900), "The countdown's first count never showed.");
+        bool single = shell.Catalogue.Find(GameId)!.isSingle;
+        var faults = new List<string>();
+        KeyLabelFaults(shell, mode, single, "at the countdown's first count", faults, bothSides: true);
+
+        shell.WaitForCountdownEnd();
+        shell.RunSeconds(2.5f);
+        KeyLabelFaults(shell, mode, single, "2.5 s into play", faults, bothSides: false);
+
+        if (mode == PlayMode.TwoPeople && SideOnTurn(shell) != null && WaitForBluesTurn(shell))
+        {
+            shell.RunFrames(2);
+            KeyLabelFaults(shell, mode, single, "at the start of blue's first turn", faults, bothSides: false);
+            if (!Labels().Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's shows at the start of blue's turn.");
+        }
+        Assert.True(faults.Count == 0, GameId + ": " + string.Join("\n", faults.Distinct()));
+    }
+
+    [SkippableFact]
+    public void On_one_sides_turn_the_other_sides_keys_change_nothing()
+    {
+        using var shell = BootAndSelect(PlayMode.TwoPeople, Difficolta.Medium);
+        StartThroughCountdown(shell, PlayMode.TwoPeople, Difficolta.Medium);
+        Skip.If(!shell.RunUntil(() => SideOnTurn(shell) != null, 600) , GameId + " has no turns.");
+        var first = SideOnTurn(shell)!.Value;
+        OffTurnKeysChangeNothing(shell, first);
+        var mover = shell.ComputerPlayer(first, 1f);
+        var other = first == Giocatore.ROSSO ? Giocatore.BLU : Giocatore.ROSSO;
+        Assert.True(shell.RunUntil(() =>
+        {
+            if (SideOnTurn(shell) == first) mover.Act();
+            return SideOnTurn(shell) == other || shell.GameDecided;
+        }, (int)(SecondsToBluesTurn * 60)), "The turn never passed from " + first + " to " + other + ".");
+        if (shell.GameDecided) return;
+        OffTurnKeysChangeNothing(shell, other);
+    }
+
+    [SkippableFact]
+    public void Escape_twice_in_a_match_returns_to_the_menu_with_one_level_quit_and_twice_in_the_menu_quits()
+    {
+        var game = CatalogueGame();
+        var mode = game.isSingle ? PlayMode.Computer : PlayMode.TwoPeople;
+        using var shell = BootAndSelect(mode, Difficolta.Easy);
+        StartThroughCountdown(shell, mode, Difficolta.Easy);
+        shell.RunSeconds(1f);
+        shell.PressBack();
+        Assert.NotNull(shell.Game);
+        Assert.True(shell.Menus.IsToastUscitaAttivo(), "The first Escape in a match shows no toast.");
+        shell.RunSeconds(0.4f);
+        shell.PressBack();
+        shell.RunUntilBackInMenu();
+        Assert.False(Application.IsQuitRequested, "Escape twice in a match quit the app.");
+        Assert.Single(shell.LevelQuit);
+        Assert.Empty(shell.LevelFinished);
+        shell.PressBack();
+        shell.RunSeconds(0.4f);
+        shell.PressBack();
+        Assert.True(Application.IsQuitRequested, "Escape twice in the menu did not quit.");
+    }
+
+    private Gioco CatalogueGame()
+    {
+        using var probe = new ShellHarness(TestModules);
+        return probe.Catalogue.Find(GameId) ?? throw new InvalidOperationException("No game " + GameId + " in the catalogue.");
+    }
+
+    /// <summary>When red plays first, the game's own computer plays red's turn until blue's begins;
+    /// false when blue already began (its labels were seen into play) or no turn of blue's came.</summary>
+    private bool WaitForBluesTurn(ShellHarness shell)
+    {
+        if (SideOnTurn(shell) == Giocatore.BLU) return false;
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        return shell.RunUntil(() =>
+        {
+            if (SideOnTurn(shell) != Giocatore.BLU) red.Act();
+            return SideOnTurn(shell) == Giocatore.BLU || shell.GameDecided;
+        }, (int)(SecondsToBluesTurn * 60)) && !shell.GameDecided;
+    }
+
+    private static IEnumerable<KeyFingerOverlay.PlacedLabel> Labels()
+    {
+        for (int i = 0; i < KeyFingerOverlay.PlacedCount; i++) yield return KeyFingerOverlay.Placed(i);
+    }
+
+    /// <summary>Draws a whole frame and lists what is wrong with the key labels in it.</summary>
+    private void KeyLabelFaults(ShellHarness shell, PlayMode mode, bool single, string when, List<string> faults, bool bothSides)
+    {
+        var frame = new RecordedScreen();
+        RenderSystem.For(EngineWorld.Current).DrawFrame(frame);
+        var labels = Labels().ToList();
+        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        if (bothSides)
+        {
+            if (!labels.Any(l => l.Side == KeySide.Red)) faults.Add("No label of red's keys " + when + ".");
+            if (mode == PlayMode.TwoPeople && !single && !labels.Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's keys " + when + ".");
+        }
+        if (mode != PlayMode.TwoPeople && labels.Any(l => l.Side == KeySide.Blue)) faults.Add("Blue's key labels show against the computer " + when + ".");
+        foreach (var label in labels)
+            if (!Within(label.Box, screen, 0.5f)) faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " leaves the screen " + when + ".");
+        for (int i = 0; i < labels.Count; i++)
+            for (int j = i + 1; j < labels.Count; j++)
+                if (Overlap(labels[i].Box, labels[j].Box) > 1f)
+                    faults.Add("The labels \"" + labels[i].Text + "\" and \"" + labels[j].Text + "\" overlap " + when + ".");
+        foreach (var (text, box) in Texts(frame.Draw, labels))
+        {
+            foreach (var label in labels)
+                if (Overlap(label.Box, box) > 1f)
+                    faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " covers the text \"" + text + "\" at " + Describe(box) + " " + when + ".");
+            float inside = Overlap(box, screen);
+            if (inside > 0f && inside < Area(box) * 0.98f)
+                faults.Add("The text \"" + text + "\" at " + Describe(box) + " is cut by the screen's edge " + when + ".");
+        }
+    }
+
+    /// <summary>The frame's texts other than the labels' own, with their boxes on the logical screen as drawn (clips cut them).</summary>
+    private static IEnumerable<(string text, Rect box)> Texts(RecordingDraw2D draw, List<KeyFingerOverlay.PlacedLabel> labels)
+    {
+        foreach (var call in draw.OfKind(DrawCallKind.Text))
+        {
+            if (string.IsNullOrWhiteSpace(call.Text) || call.Color.a < 0.3f) continue;
+            var box = Drawn(call);
+            if (box.Width <= 0f || box.Height <= 0f) continue;
+            if (labels.Any(l => l.Text == call.Text && Overlap(l.Box, box) >= Area(box) * 0.9f)) continue;
+            yield return (call.Text!.Replace("\n", " "), box);
+        }
+    }
+
+    private static Rect Drawn(DrawCall call)
+    {
+        var r = call.Rect;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in new[] { r.Min, new Vector2(r.XMax, r.Y), r.Max, new Vector2(r.X, r.YMax) })
+        {
+            var t = call.ToTarget(p);
+            min = Vector2.Min(min, t);
+            max = Vector2.Max(max, t);
+        }
+        var box = Rect.FromMinMax(min, max);
+        if (call.Clip is Rect clip) box = Intersect(box, clip);
+        return box;
+    }
+
+    private void OffTurnKeysChangeNothing(ShellHarness shell, Giocatore onTurn)
+    {
+        var waiting = onTurn == Giocatore.ROSSO ? KeySide.Blue : KeySide.Red;
+        shell.RunFrames(30);
+        string before = GameState(shell);
+        shell.RunFrames(30);
+        string settled = GameState(shell);
+        // A scene that moves on its own (a swaying aim, an idle animation) is compared by what it shows, not where.
+        bool still = before == settled;
+        if (!still) settled = GameState(shell, positions: false);
+        foreach (var key in KeysOf(waiting))
+        {
+            shell.Input.PressKey(key);
+            shell.RunFrames(6);
+            shell.Input.ReleaseKey(key);
+            shell.RunFrames(4);
+        }
+        var cluster = KeyCluster.Of(waiting);
+        foreach (var direction in new[] { cluster.Up, cluster.Down, cluster.Left, cluster.Right })
+        {
+            shell.Input.PressKey(cluster.Hold);
+            shell.Input.PressKey(direction);
+            shell.RunFrames(8);
+            shell.Input.ReleaseKey(direction);
+            shell.Input.ReleaseKey(cluster.Hold);
+            shell.RunFrames(4);
+        }
+        shell.RunFrames(30);
+        Assert.True(SideOnTurn(shell) == onTurn, "Keys of " + waiting + " passed " + onTurn + "'s turn on (" + SideOnTurn(shell) + ").");
+        string after = GameState(shell, positions: still);
+        Assert.True(settled == after, GameId + ": on " + onTurn + "'s turn the keys of " + waiting + " changed the game:\n" + FirstDifference(settled, after));
+    }
+
+    private static IEnumerable<Key> KeysOf(KeySide side)
+    {
+        var main = KeyCluster.Of(side);
+        var second = side == KeySide.Red ? KeyCluster.RedSecondStick : KeyCluster.BlueSecondStick;
+        foreach (var key in new[] { main.Up, main.Down, main.Left, main.Right, main.Action, main.Hold, main.Alt, main.Alt2, second.Up, second.Down, second.Left, second.Right })
+            if (key != Key.None) yield return key;
+    }
+
+    /// <summary>What the game shows: its active objects, where they are, what their texts say, and the scores.</summary>
+    private static string GameState(ShellHarness shell, bool positions = true)
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append("scores ").Append(shell.ScoreShown(Giocatore.ROSSO)).Append(':').Append(shell.ScoreShown(Giocatore.BLU)).Append('\n');
+        Describe(shell.Game!.Transform, "", text, positions);
+        return text.ToString();
+    }
+
+    private static void Describe(Transform node, string path, System.Text.StringBuilder text, bool positions)
+    {
+        var so = node.SceneObject;
+        if (!so.ActiveSelf) return;
+        string here = path + "/" + so.Name;
+        text.Append(here);
+        if (positions)
+        {
+            var p = node.Position;
+            text.Append(FormattableString.Invariant($" ({p.X:0.00},{p.Y:0.00})"));
+        }
+        foreach (var mesh in so.GetComponents<TextMesh>()) text.Append(" \"").Append(mesh.Text).Append('"');
+        foreach (var words in so.GetComponents<Melquors.Engine.UI.Text>()) text.Append(" \"").Append(words.text).Append('"');
+        foreach (var sprite in so.GetComponents<SpriteRenderer>()) text.Append(sprite.Enabled ? " +sprite" : " -sprite");
+        text.Append('\n');
+        for (int i = 0; i < node.ChildCount; i++) Describe(node.GetChild(i), here, text, positions);
+    }
+
+    private static string FirstDifference(string a, string b)
+    {
+        var x = a.Split('\n');
+        var y = b.Split('\n');
+        for (int i = 0; i < Math.Max(x.Length, y.Length); i++)
+        {
+            string l = i < x.Length ? x[i] : "(nothing)";
+            string r = i < y.Length ? y[i] : "(nothing)";
+            if (l != r) return "before: " + l + "\nafter:  " + r;
+        }
+        return "(none)";
+    }
+
+    private static bool Within(Rect box, Rect screen, float tolerance) =>
+        box.X >= screen.X - tolerance && box.Y >= screen.Y - tolerance && box.XMax <= screen.XMax + tolerance && box.YMax <= screen.YMax + tolerance;
+
+    private static float Overlap(Rect a, Rect b) => Area(Intersect(a, b));
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private static float Area(Rect r) => MathF.Max(0f, r.Width) * MathF.Max(0f, r.Height);
+
+    private static string Describe(Rect r) => FormattableString.Invariant($"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})");
+
+    /// <summary>A screen frame recorded instead of drawn.</summary>
+    private sealed class RecordedScreen : IScreenFrame
+    {
+        public RecordingDraw2D Draw { get; } = new();
+
+        public IDraw2D Begin()
+        {
+            Draw.Clear();
+            return Draw;
+        }
+
+        public void End() { }
+    }
+}
