@@ -117,10 +117,11 @@ public abstract partial class GameConformance
         RenderSystem.For(EngineWorld.Current).DrawFrame(frame);
         var labels = Labels().ToList();
         var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
-        if (bothSides)
+        // One person plays a single-player game, which may lay out its keys once its board is dealt.
+        if (bothSides && !single)
         {
             if (!labels.Any(l => l.Side == KeySide.Red)) faults.Add("No label of red's keys " + when + ".");
-            if (mode == PlayMode.TwoPeople && !single && !labels.Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's keys " + when + ".");
+            if (mode == PlayMode.TwoPeople && !labels.Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's keys " + when + ".");
         }
         if (mode != PlayMode.TwoPeople && labels.Any(l => l.Side == KeySide.Blue)) faults.Add("Blue's key labels show against the computer " + when + ".");
         foreach (var label in labels)

@@ -89,7 +89,24 @@ public sealed class SnapCursorBinding : KeyFingerBinding
         return 0;
     }
 
-    public override bool TryGetLabelPosition(out Vector2 position) => TryPoint(selected, out position);
+    /// <summary>On the highlighted point, else on the first point in view; a side waiting for its turn may
+    /// have all its points put away (its die, its buttons), and its label still goes where it will play.</summary>
+    public override bool TryGetLabelPosition(out Vector2 position)
+    {
+        if (TryPoint(selected, out position)) return true;
+        for (int i = 0; i < PointCount; i++)
+            if (TryPoint(i, out position)) return true;
+        return TryPlace(selected, out position);
+    }
+
+    private bool TryPlace(int index, out Vector2 position)
+    {
+        if (index >= 0 && index < points.Count) { position = points[index]; return true; }
+        int t = index - points.Count;
+        position = default;
+        if (t < 0 || t >= targets.Count || !EngineObject.IsAlive(targets[t])) return false;
+        return KeyFingerProjection.TryWorldToScreen(targets[t].Position, targets[t].SceneObject.Layer, out position);
+    }
 
     public override bool TryGetCursor(out Vector2 position) => TryPoint(selected, out position);
 

@@ -109,6 +109,19 @@ public class KeyLabelLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_snap_cursor_whose_points_are_all_put_away_still_shows_its_label_where_it_will_play()
+    {
+        Melquors.Engine.Tests.Rendering.RenderScenes.OrthoCamera();
+        var die = new SceneObject("die");
+        die.Transform.Position = new Vector3(0f, 5f, 0f);
+        Bindings().For(KeySide.Blue).SnapCursor(new[] { die.Transform });
+        die.SetActive(false); // the waiting side's die is hidden until its turn
+        var label = Assert.Single(Lay());
+        Assert.Equal(KeySide.Blue, label.Side);
+        Assert.True(label.Box.Center.Y < 960f, "The label " + label.Box + " is not on blue's half, where its die will show.");
+    }
+
+    [Fact]
     public void A_frame_drawn_by_the_render_system_keeps_its_labels_off_the_words_drawn_before_them()
     {
         Bindings().Press(new Vector2(540, 1920 - 500));
