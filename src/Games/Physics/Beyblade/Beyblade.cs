@@ -120,7 +120,17 @@ public sealed class Beyblade : Component
         spriteRotazione!.RotateAround(spriteRotazione.Position, Vector3.UnitZ, verso * velocitaRotazione * Time.DeltaTime);
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Colpo(collision);
+
+    /// <summary>A hit pushes once, but two tops pressed together, one steering into the other, would ride the
+    /// centre's pull side by side for good: while they stay in contact the hit's push carries on, step by step.</summary>
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (morto || collision.Rigidbody == null) return;
+        Spingi(collision.Rigidbody!, Velocita, collision.Rigidbody!.Velocity.Length());
+    }
+
+    private void Colpo(Collision collision)
     {
         if (morto) return;
         if (CPU && controller != null && controller!.canTap) difficolta = OstrinFramework.Random(PrendiIntervallo());
@@ -137,14 +147,6 @@ public sealed class Beyblade : Component
                 AudioManager.Instance!.Play(controller.suoniClang[global::Melquors.Engine.Random.Range(0, controller.suoniClang.Count)], 1f, 0.1f, 1f, 0, true, true);
         }
         Spingi(other, a, b);
-    }
-
-    /// <summary>Tops held together keep pushing each other off, step after step: two tops pressed against each
-    /// other, both steering in, would otherwise stand at the centre for good.</summary>
-    protected override void OnCollisionStay(Collision collision)
-    {
-        if (morto || collision.Rigidbody == null) return;
-        Spingi(collision.Rigidbody!, Velocita, collision.Rigidbody!.Velocity.Length());
     }
 
     private void Spingi(Rigidbody other, float a, float b)

@@ -29,8 +29,8 @@ public static class BeybladeTemplate
 
     public const float VELOCITA = 7f;
     public const float POTENZA_ATTRAZIONE_CENTRO = 2.2f;
-    public const float VELOCITA_MASSIMA = 6f;
-    public const float POTENZA_COLLISIONE = 120f;
+    public const float VELOCITA_MASSIMA = 10f;
+    public const float POTENZA_COLLISIONE = 10f;
 
     /// <summary>Screen points of the sticks' centres (1080 x 1920, y up), where a side's keys hold their finger.</summary>
     public static readonly Vector2 RED_STICK = new(280f, 230f);
@@ -77,7 +77,9 @@ public static class BeybladeTemplate
         Arena(Node(root.Transform, "Arena", ORIGINE_VISTA));
 
         var world = Node(root.Transform, "Mondo", Vector3.Zero);
-        var material = new PhysicsMaterial3D("Trottola", 0f, 0.6f);
+        // Tops spring off each other with all of their speed: the hits' own push is slight, so the knock-outs
+        // come from rams that hand one top's speed to the other.
+        var material = new PhysicsMaterial3D("Trottola", 0f, 1f);
         var sud = Top(root.Transform, world, game, "TrottolaSud", Giocatore.ROSSO, ControllerBeyBlade.TAG_SUD, new Vector3(0f, 0f, -START_Z), RED, material);
         var nord = Top(root.Transform, world, game, "TrottolaNord", Giocatore.BLU, ControllerBeyBlade.TAG_NORD, new Vector3(0f, 0f, START_Z), BLUE, material);
         game.giocatoreSUD = sud;

@@ -166,4 +166,25 @@ public class BeybladePlayTests
             Assert.True(game.giocatoreNORD!.myRigidbody!.Velocity.Z > 1f, "the north top was knocked away");
         }
     }
+
+    [Fact]
+    public void A_top_steering_into_one_pressed_against_it_pushes_it_out_instead_of_riding_it_for_good()
+    {
+        var (shell, game) = Started();
+        using (shell)
+        {
+            var red = game.giocatoreSUD!;
+            var blue = game.giocatoreNORD!;
+            float touching = 2f * BeybladeTemplate.TOP_RADIUS;
+            Put(red, new Vector3(0f, 0f, -0.4f), Vector3.Zero);
+            Put(blue, new Vector3(0f, 0f, -0.4f + touching), Vector3.Zero);
+            for (int frame = 0; frame < 60 * 20 && red.cadute == 0; frame++)
+            {
+                var way = red.Posizione - blue.Posizione;
+                blue.Guida(new Vector2(way.X, way.Z));
+                shell.RunFrames(1);
+            }
+            Assert.True(red.cadute > 0, $"red still rides blue's front at {red.Posizione}, blue at {blue.Posizione}");
+        }
+    }
 }
