@@ -166,7 +166,8 @@ public static class BallHitTemplate
         ball.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
         var body = ball.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
-        body.Mass = 1f;
+        // Five times a bullet's mass, as the bullets are: see the bullet's body below.
+        body.Mass = 5f;
         body.Drag = 0.3f;
         body.AngularDrag = 2f;
         var circle = ball.AddComponent<CircleCollider2D>();
@@ -218,7 +219,7 @@ public static class BallHitTemplate
         var shield = Node(ball, "Scudo", Vector3.Zero).SceneObject;
         var soft = shield.AddComponent<BallSoftCollider>();
         soft.ballRigidbody = body;
-        soft.shootForce = 1.2f;
+        soft.shootForce = 10f;
         soft.radius = SHIELD_RADIUS;
         Rect(shield.Transform, "Alone", Vector3.Zero, new Vector2(2f * SHIELD_RADIUS / 0.9f, 2f * SHIELD_RADIUS / 0.9f), new Color(1f, 1f, 1f, 0.22f), 19, Sprite.Ring(0.08f));
         return soft;
@@ -230,7 +231,9 @@ public static class BallHitTemplate
         bullet.Tag = BulletSettings.TAG;
         var body = bullet.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
-        body.Mass = 0.2f;
+        // Bullet and ball weigh enough that the shot's impulse of 20 leaves the muzzle at 20 units a second, a
+        // speed that crosses this pool in under a second and never passes through the ball.
+        body.Mass = 1f;
         body.Constraints = RigidbodyConstraints2D.FreezeRotation;
         var circle = bullet.AddComponent<CircleCollider2D>();
         circle.Radius = BULLET_RADIUS;
@@ -268,7 +271,7 @@ public static class BallHitTemplate
         var settings = group.AddComponent<CannonSettings>();
         settings.player = seat;
         settings.shootSound = new[] { Resources.Load<AudioClip>(SOUND_SHOOT) };
-        settings.shootForce = 4f;
+        settings.shootForce = 20f;
         settings.cooldownBetweenShots = 0.6f;
         settings.timeToReArmCannon = 0.25f;
         settings.bulletPrefab = bullet;
