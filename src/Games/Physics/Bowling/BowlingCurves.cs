@@ -19,7 +19,7 @@ public static class BowlingCurves
 
     public static AnimationCurve CurvaOnline() => Curva(0.22f);
 
-    public static AnimationCurve CurvaHard() => Curva(0.09f);
+    public static AnimationCurve CurvaHard() => Curva(0.14f);
 
     public static AnimationCurve Per(Difficolta difficolta, AnimationCurve easy, AnimationCurve medium, AnimationCurve hard, AnimationCurve online) =>
         difficolta switch

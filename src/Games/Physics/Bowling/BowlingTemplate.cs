@@ -95,7 +95,7 @@ public static class BowlingTemplate
         game.potenzaEffetto = 60f;
         game.potenzaEffettoMassima = 12f;
         game.velocitaLerpPalla = 10f;
-        game.velocitaRaggiuntaMassima = 14f;
+        game.velocitaRaggiuntaMassima = 10f;
         game.velocitaRotazioneBuchiMassima = 10f;
         game.curvaEasy = BowlingCurves.CurvaEasy();
         game.curvaMedium = BowlingCurves.CurvaMedium();

@@ -218,21 +218,24 @@ public sealed partial class ControllerBowling : ControllerLivello, ISidePlayerSo
         StartRoutine(CoroutinePostLancio());
     }
 
-    /// <summary>The computer's throw at <paramref name="bersaglio"/>, its error drawn through the difficulty's curve.</summary>
+    /// <summary>The computer's throw at <paramref name="bersaglio"/>, its error drawn through the difficulty's curve and
+    /// scaled by the elastic difficulty the frames' points feed: at the top of its range (far behind) it bowls at
+    /// its target with no error at all, and the more it leads the wider it strays.</summary>
     public void LanciaCPU(Vector3 bersaglio)
     {
         if (pallaLanciata) return;
         lanciCPU++;
-        ultimoErroreCPU = LanciaCon(bersaglio, PrendiCurvaDifficolta());
+        ultimoErroreCPU = LanciaCon(bersaglio, PrendiCurvaDifficolta(), difficoltaCalcolataInversa);
     }
 
-    /// <summary>A throw at <paramref name="bersaglio"/> moved across by an error drawn through <paramref name="curva"/>:
-    /// the direction is the unit vector from the ball's place to that point, at every strength. Returns the error.</summary>
-    public float LanciaCon(Vector3 bersaglio, AnimationCurve curva)
+    /// <summary>A throw at <paramref name="bersaglio"/> moved across by an error drawn through <paramref name="curva"/>
+    /// and multiplied by <paramref name="scalaErrore"/>: the direction is the unit vector from the ball's place to
+    /// that point, at every strength, so the strongest computer still bowls at the pin it means. Returns the error.</summary>
+    public float LanciaCon(Vector3 bersaglio, AnimationCurve curva, float scalaErrore = 1f)
     {
         if (pallaLanciata || posizionePallaIniziale == null) return 0f;
         float w = miraSbagliataCPU != null ? MathF.Abs(miraSbagliataCPU.Position.X) : 1f;
-        float errore = BowlingCurves.Errore(curva, w, global::Melquors.Engine.Random.Value);
+        float errore = BowlingCurves.Errore(curva, w, global::Melquors.Engine.Random.Value) * Math.Clamp(scalaErrore, 0f, 1f);
         Lancia(BowlingRules.DirezioneCPU(posizionePallaIniziale.Position, bersaglio, errore));
         return errore;
     }

@@ -170,6 +170,34 @@ public class BowlingPlayTests
         Assert.True(v.Z > 5f);
     }
 
+    /// <summary>Red's lead fed through the points: far behind, the Hard computer bowls at the top of its range
+    /// (1) and throws with no error; far ahead, at the bottom (0.75), its error is a quarter of the curve's.</summary>
+    [Theory]
+    [InlineData(20, 1f)]
+    [InlineData(-20, 0.75f)]
+    public void The_elastic_difficulty_the_points_feed_scales_the_computers_aim_error(int redLead, float difficulty)
+    {
+        var (shell, game) = Start(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        Ready(shell, game);
+        game.AumentaPunteggioGiocatore(redLead > 0 ? Giocatore.ROSSO : Giocatore.BLU, Math.Abs(redLead), false);
+        Assert.Equal(difficulty, game.difficoltaCalcolata, 4);
+        float w = game.miraSbagliataCPU!.Position.X;
+        var errors = new List<float>();
+        for (int seed = 1; seed <= 6; seed++)
+        {
+            Melquors.Engine.Random.InitState(seed);
+            float u = Melquors.Engine.Random.Value;
+            float full = BowlingCurves.Errore(game.curvaHard!, w, u);
+            Melquors.Engine.Random.InitState(seed);
+            game.pallaLanciata = false;
+            game.LanciaCPU(game.miraCorrettaCPU!.Position);
+            Assert.Equal(full * (1f - difficulty), game.ultimoErroreCPU, 4);
+            errors.Add(game.ultimoErroreCPU);
+        }
+        if (difficulty < 1f) Assert.Contains(errors, e => MathF.Abs(e) > 1e-3f);
+    }
+
     [Fact]
     public void Online_the_computers_aim_error_varies_from_throw_to_throw()
     {
