@@ -316,9 +316,9 @@ public static class CalcioTemplate
         player.squadra = team;
         player.controller = game;
         player.velocitaCorsa = 55f;
-        player.velocitaMassima = 11f;
+        player.velocitaMassima = 20f;
         player.lerpRotazione = 12f;
-        player.potenzaSpallata = 5f;
+        player.potenzaSpallata = 10f;
         player.mesh = mesh;
         player.animazione = animation;
         player.animazioneIdle = idle;

@@ -135,12 +135,19 @@ public sealed class GiocatoreCalcio : Component
         if (ruolo == RuoloCalcio.Attaccante) return;
         var at = myRigid.Position;
         var kept = CalcioRules.Constrain(ruolo, giocatore, at);
-        if (kept == at) return;
-        myRigid.Position = kept;
-        // A player held at its line stops running into it, so the next step does not carry it past.
-        if (kept.X != at.X) v.X = 0f;
-        if (kept.Y != at.Y) v.Y = 0f;
-        myRigid.Velocity = v;
+        if (kept != at)
+        {
+            // A player held at its line stops running into it, so the next step does not carry it past.
+            if (kept.X != at.X) v.X = 0f;
+            if (kept.Y != at.Y) v.Y = 0f;
+            myRigid.Position = at = kept;
+        }
+        // At full speed a step covers more than the slack round a line: the step is cut to end on the line.
+        float dt = Time.FixedDeltaTime;
+        var next = at + v * dt;
+        var stop = CalcioRules.Constrain(ruolo, giocatore, next);
+        if (stop != next && dt > 0f) v = (stop - at) / dt;
+        if (v != myRigid.Velocity) myRigid.Velocity = v;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)

@@ -168,6 +168,9 @@ public static partial class CarromTemplate
         ai._strikerCircleRadius = STRIKER_RADIUS;
         ai._strikerAngleOffsetRadius = PUCK_RADIUS + STRIKER_RADIUS;
         ai._angleThresholdToSelectAnotherPlay = 10f;
+        // Launch speeds on this board's scale, where a person's weakest shot leaves at 5 and the strongest at 32:
+        // at 1 to 8 over a full power distance of 10.5 no shot of the computer ever carried a puck into a
+        // pocket, so it could never score and no match against it ended.
         ai._launchMinPower = 12f;
         ai._launchMaxPower = 28f;
         ai._launchMaxDistance = 22f;

@@ -49,11 +49,42 @@ public class CalcioPlayersTests
                 if (game.SquadraDi(Giocatore.ROSSO)!.giocatoriSquadra.All(p => p.isRunning)
                     && game.SquadraDi(Giocatore.BLU)!.giocatoriSquadra.All(p => p.isRunning)) running++;
             }
-            Assert.True(running > 60 * 4, "every player of both teams ran while the keys were held: " + running);
+            // At full speed a goalkeeper reaches the end of its line within about two seconds and stands there.
+            Assert.True(running > 60 * 3, "every player of both teams ran while the keys were held: " + running);
             foreach (var key in red) shell.Input.ReleaseKey(key);
             foreach (var key in blue) shell.Input.ReleaseKey(key);
             shell.RunFrames(3);
             Assert.DoesNotContain(game.SquadraDi(Giocatore.ROSSO)!.giocatoriSquadra, p => p.isRunning);
+        }
+    }
+
+    /// <summary>A step at full speed is longer than the slack the checks above allow round a line.</summary>
+    [Theory]
+    [InlineData(RuoloCalcio.Portiere, 1f, 0f)]
+    [InlineData(RuoloCalcio.Portiere, -1f, 0f)]
+    [InlineData(RuoloCalcio.Difensore, 0f, 1f)]
+    public void A_player_running_at_full_speed_into_its_line_stops_on_it_rather_than_past_it(RuoloCalcio role, float x, float y)
+    {
+        var (shell, game) = Open();
+        using (shell)
+        {
+            Assert.True(shell.RunUntil(() => game.canTap, 600));
+            var player = Player(game, Giocatore.ROSSO, role);
+            var body = player.GetComponent<Melquors.Engine.Physics2D.Rigidbody2D>()!;
+            var way = new Vector2(x, y);
+            var start = role == RuoloCalcio.Portiere
+                ? new Vector2(x * (CalcioRules.AREA_PORTIERE_X - 0.05f), body.Position.Y)
+                : new Vector2(body.Position.X, -CalcioRules.LIMITE_DIFENSORE - 0.05f);
+            for (int step = 0; step < 4; step++)
+            {
+                body.Position = start;
+                body.Velocity = way * player.velocitaMassima;
+                float at = Time.FixedTime;
+                shell.RunUntil(() => Time.FixedTime > at, 5);
+                var p = body.Position;
+                if (role == RuoloCalcio.Portiere) Assert.InRange(MathF.Abs(p.X), 0f, CalcioRules.AREA_PORTIERE_X + 0.01f);
+                else Assert.True(p.Y <= -CalcioRules.LIMITE_DIFENSORE + 0.01f, "red's defender past its line: " + p);
+            }
         }
     }
 
