@@ -45,6 +45,11 @@ public sealed class ControllerSottacqua : ControllerLivello, ISidePlayerSource
     /// <summary>How far from the middle a fish may swim up or down; half the view's width, from the camera.</summary>
     public float limiteVerticale = 9.1f;
     [NonSerialized] public float mezzaLarghezzaVista = 5.4f;
+    /// <summary>How far inside the view's right edge a fish's centre is held.</summary>
+    public float margineDestro = 0.8f;
+    /// <summary>A round place the fish keep out of, from the view's left edge (the exit button's), and its radius.</summary>
+    public Vector2 centroZonaEsclusa;
+    public float raggioZonaEsclusa;
     /// <summary>The set each created block came from, in order: read by tests.</summary>
     [NonSerialized] public readonly List<SottacquaRules.Set> setCreati = new();
 

@@ -130,21 +130,23 @@ public sealed class PesceSottacqua : Component
     }
 
     /// <summary>The view holds a fish in: 2 inside its left edge, and (so no fish can swim out of sight)
-    /// inside its top, bottom and right edges.</summary>
+    /// inside its top, bottom and right edges; and out of the exit button's place, where the hold also cuts the
+    /// speed the coming physics step would carry into it.</summary>
     private void Trattieni(ControllerSottacqua game)
     {
         var body = rigidbodyPesce!;
         var p = body.Position;
         float bordo = game.posizioneBordoSinistro != null ? game.posizioneBordoSinistro.Position.X : p.X;
         var held = new Vector2(SottacquaRules.HeldX(p.X, bordo), Math.Clamp(p.Y, -game.limiteVerticale, game.limiteVerticale));
-        held.X = MathF.Min(held.X, bordo + 2f * game.mezzaLarghezzaVista - 0.8f);
-        if (held == p) return;
-        body.Position = held;
+        held.X = MathF.Min(held.X, bordo + 2f * game.mezzaLarghezzaVista - game.margineDestro);
         var v = body.Velocity;
-        if (held.Y != p.Y) v.Y = 0f;
-        if (held.X > p.X && v.X < 0f) v.X = 0f;
-        if (held.X < p.X && v.X > 0f) v.X = 0f;
-        body.Velocity = v;
+        var kept = v;
+        if (held.Y != p.Y) kept.Y = 0f;
+        if (held.X > p.X && kept.X < 0f) kept.X = 0f;
+        if (held.X < p.X && kept.X > 0f) kept.X = 0f;
+        (held, kept) = SottacquaRules.HeldOutside(held, kept, new Vector2(bordo, 0f) + game.centroZonaEsclusa, game.raggioZonaEsclusa, Time.FixedDeltaTime);
+        if (held != p) body.Position = held;
+        if (kept != v) body.Velocity = kept;
     }
 
     public float PrendiFrequenzaControlloCPU()

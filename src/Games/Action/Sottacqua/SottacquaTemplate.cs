@@ -19,6 +19,14 @@ public static class SottacquaTemplate
 {
     public const int LIVES = 5;
     public const float FISH_RADIUS = 0.5f;
+    /// <summary>The shell's round exit button, 140 points wide, sits in the middle of the right edge with its centre
+    /// 100 points in (100 points a unit): the fish keep out of a circle round it as wide as the button, half a drawn
+    /// fish (fins and all) and a gap, so the lane leaves the button's place free and nothing swims behind it.</summary>
+    public static readonly Vector2 EXIT_FROM_LEFT_EDGE = new((1080f - 100f) / 100f, 0f);
+    public const float EXIT_KEEP_OUT = 0.7f + FISH_DRAWN_HALF_LENGTH + 0.15f;
+    public const float FISH_DRAWN_HALF_LENGTH = 0.75f;
+    /// <summary>Half the view's width at the shell's camera.</summary>
+    public const float VIEW_HALF_WIDTH = 5.4f;
     public static readonly Vector3 RED_START = new(-2.5f, -2.5f, 0f);
     public static readonly Vector3 BLUE_START = new(-2.5f, 2.5f, 0f);
     public static readonly Vector2 RED_STICK = new(210f, 250f);
@@ -54,6 +62,10 @@ public static class SottacquaTemplate
         var root = new SceneObject(SottacquaGame.ID);
         var game = root.AddComponent<ControllerSottacqua>();
         game.vitaMassima = LIVES;
+        game.centroZonaEsclusa = EXIT_FROM_LEFT_EDGE;
+        game.raggioZonaEsclusa = EXIT_KEEP_OUT;
+        // With no gate in range the computer heads for a point on the middle line just short of the button's place.
+        game.anticipoCheckpoint = EXIT_FROM_LEFT_EDGE.X - VIEW_HALF_WIDTH - EXIT_KEEP_OUT - 0.2f;
         game.distanzaBlocchi = SottacquaBlocks.LENGTH;
         game.numeroBlocchiConsecutiviDaCreare = 3;
         game.secondiPerDifficoltaMassima = 75f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvelle.Melquors.Sottacqua;
 using Melquors.Engine;
 using Melquors.Engine.Physics2D;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -32,6 +33,58 @@ public class SottacquaInPlayTests
                     && MathF.Abs(t.Position.Y) < 8.5f) return t;
         }
         return null;
+    }
+
+    [Fact]
+    public void With_no_gate_in_range_the_computers_fish_heads_for_a_point_clear_of_the_exit_button()
+    {
+        var (shell, game) = Playing(PlayMode.Computer, Difficolta.Hard);
+        using var _ = shell;
+        var centre = new Vector2(Edge(game), 0f) + game.centroZonaEsclusa;
+        foreach (var block in game.containerBlocchi!.Children) block.SceneObject.SetActive(false);
+        shell.RunSeconds(4f);
+        var target = game.checkpointSenzaMeta!.Position;
+        centre = new Vector2(Edge(game), 0f) + game.centroZonaEsclusa;
+        Assert.True(Vector2.Distance(new Vector2(target.X, target.Y), centre) > game.raggioZonaEsclusa, $"fallback point {target}, button's place {centre}");
+        var fish = game.pesceBlu!.rigidbodyPesce!.Position;
+        Assert.True(Vector2.Distance(fish, new Vector2(target.X, target.Y)) < 1f, $"the fish is at {fish}, its point at {target}");
+    }
+
+    [Theory]
+    [InlineData(Giocatore.ROSSO, Key.D, 0f)]
+    [InlineData(Giocatore.BLU, Key.RightArrow, 0f)]
+    [InlineData(Giocatore.ROSSO, Key.D, 0.5f)]
+    [InlineData(Giocatore.BLU, Key.RightArrow, -0.9f)]
+    public void A_fish_that_swims_at_the_exit_button_is_never_drawn_under_it(Giocatore side, Key right, float y)
+    {
+        var (shell, game) = Playing();
+        using var _ = shell;
+        var fish = side == Giocatore.ROSSO ? game.pesceRosso! : game.pesceBlu!;
+        var exit = RectTransformUtility.ScreenRect(shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject.GetComponent<RectTransform>()!, null);
+        var camera = Melquors.Engine.Rendering.Camera.Main!;
+        // Nothing in the way: it swims straight at the button, on the middle line or a little off it.
+        foreach (var block in game.containerBlocchi!.Children) block.SceneObject.SetActive(false);
+        fish.rigidbodyPesce!.Position = new Vector2(Edge(game) + 6f, y);
+        shell.Input.PressKey(right);
+        float furthest = float.MinValue;
+        for (int i = 0; i < 180; i++)
+        {
+            shell.RunFrame();
+            foreach (var r in fish.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                if (!r.Enabled || !r.SceneObject.ActiveInHierarchy) continue;
+                var a = camera.WorldToScreenPoint(r.Bounds.Min);
+                var b = camera.WorldToScreenPoint(r.Bounds.Max);
+                float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
+                furthest = MathF.Max(furthest, x1);
+                // The button is round: the drawn box's nearest point to its centre stays outside its radius.
+                var nearest = new Vector2(Math.Clamp(exit.Center.X, x0, x1), Math.Clamp(exit.Center.Y, y0, y1));
+                bool under = Vector2.Distance(nearest, exit.Center) < exit.Width / 2f;
+                Assert.False(under, $"the fish's {r.SceneObject.Name} is drawn at x {x0}..{x1}, y {y0}..{y1} at frame {i}, under the exit button at {exit}");
+            }
+        }
+        shell.Input.ReleaseKey(right);
+        Assert.True(furthest > exit.X - 60f, $"the fish only reached x {furthest}");
     }
 
     [Fact]

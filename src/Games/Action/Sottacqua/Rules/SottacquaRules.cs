@@ -32,6 +32,25 @@ public static class SottacquaRules
     /// <summary>Whether the course needs its next blocks: the view has come within two blocks of the spawner.</summary>
     public static bool NeedsBlocks(float cameraX, float spawnerX, float distanzaBlocchi) => cameraX > spawnerX - 2f * distanzaBlocchi;
 
+    /// <summary>Keeps a fish outside a round keep-out (the exit button's place): a centre inside is put back on its
+    /// rim, and the speed towards the middle is cut to what the next step may cover without crossing the rim.</summary>
+    public static (Vector2 position, Vector2 velocity) HeldOutside(Vector2 p, Vector2 v, Vector2 centre, float raggio, float dt)
+    {
+        var away = p - centre;
+        float d = away.Length();
+        if (raggio <= 0f || d > raggio + 20f) return (p, v);
+        var n = d > 1e-5f ? away / d : Vector2.UnitX * -1f;
+        if (d < raggio)
+        {
+            p = centre + n * raggio;
+            d = raggio;
+        }
+        float inward = -Vector2.Dot(v, n);
+        float allowed = dt > 0f ? (d - raggio) / dt : 0f;
+        if (inward > allowed) v += n * (inward - allowed);
+        return (p, v);
+    }
+
     public static float HeldX(float x, float bordoSinistroX) => MathF.Max(x, bordoSinistroX + MARGINE_SINISTRO);
 
     /// <summary>The computer's push: towards its target by its strength, growing with the distance, never past full.</summary>
