@@ -104,6 +104,22 @@ public class Transform : Component
 
     public Matrix4x4 LocalToWorld => parent is null ? LocalMatrix : LocalMatrix * parent.LocalToWorld;
 
+    /// <summary>
+    /// This transform's world matrix under a parent whose world matrix is given, for walks that carry
+    /// the parent's down the tree. May differ from <see cref="LocalToWorld"/> in the last bit.
+    /// </summary>
+    internal Matrix4x4 WorldMatrixUnder(in Matrix4x4 parentWorld)
+    {
+        // Most objects are only moved: a translation needs no matrix product.
+        if (localRotation.IsIdentity && localScale == Vector3.One)
+        {
+            var world = parentWorld;
+            world.Translation = Vector3.Transform(localPosition, parentWorld);
+            return world;
+        }
+        return LocalMatrix * parentWorld;
+    }
+
     public Matrix4x4 WorldToLocal
     {
         get
@@ -264,6 +280,7 @@ public class Transform : Component
             LocalScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkChanged();
+        UI.RectTransform.SizesChanged();
         SceneObject.RefreshActiveInHierarchy();
     }
 
@@ -272,6 +289,7 @@ public class Transform : Component
     /// <summary>Removes this transform from its parent's children or its scene's roots.</summary>
     internal void Detach()
     {
+        UI.RectTransform.SizesChanged();
         if (parent is not null)
         {
             parent.children.Remove(this);
@@ -287,6 +305,7 @@ public class Transform : Component
     /// <summary>Takes the place of <paramref name="old"/> in the hierarchy with the same local values.</summary>
     internal void TakeOver(Transform old)
     {
+        UI.RectTransform.SizesChanged();
         localPosition = old.localPosition;
         localRotation = old.localRotation;
         localScale = old.localScale;

@@ -60,6 +60,46 @@ public class RectTransformTests : UITest
         Assert.Equal(new Vector3(300, 150, 0), fill.Transform.Position);
     }
 
+    public enum HierarchyChange { NewParent, RectangleAddedAbove, RectangleAboveDestroyed }
+
+    // Sizes are kept between changes: each way the rectangle above can change must reach the kept size.
+    [Theory]
+    [InlineData(HierarchyChange.NewParent, 580f, 280f)]
+    [InlineData(HierarchyChange.RectangleAddedAbove, 280f, 180f)]
+    [InlineData(HierarchyChange.RectangleAboveDestroyed, -20f, -20f)]
+    public void A_stretched_rectangle_follows_every_change_of_the_rectangle_above_it(HierarchyChange change, float width, float height)
+    {
+        var canvas = NewCanvas("Canvas");
+        Frame();
+        var panel = NewRect(canvas, "Panel", 0, 0, 400, 200);
+        var other = NewRect(canvas, "Other", 0, 0, 600, 300);
+        var holder = new SceneObject("Holder");
+        holder.Transform.SetParent(panel.Transform, false);
+        if (change == HierarchyChange.RectangleAboveDestroyed) holder.AddComponent<RectTransform>();
+        var fill = new SceneObject("Fill").AddComponent<RectTransform>();
+        fill.Transform.SetParent(change == HierarchyChange.NewParent ? panel.Transform : holder.Transform, false);
+        fill.anchorMin = Vector2.Zero;
+        fill.anchorMax = Vector2.One;
+        fill.sizeDelta = new Vector2(-20, -20);
+        Frame();
+        Vector2 before = fill.Size;
+        switch (change)
+        {
+            case HierarchyChange.NewParent:
+                fill.Transform.SetParent(other.Transform, false);
+                break;
+            case HierarchyChange.RectangleAddedAbove:
+                holder.AddComponent<RectTransform>().sizeDelta = new Vector2(300, 200);
+                break;
+            case HierarchyChange.RectangleAboveDestroyed:
+                EngineObject.DestroyImmediate(holder.GetComponent<RectTransform>()!);
+                break;
+        }
+        Frame();
+        Assert.NotEqual(new Vector2(width, height), before);
+        Assert.Equal(new Vector2(width, height), fill.Size);
+    }
+
     [Fact]
     public void Moving_the_transform_directly_moves_the_anchored_position_too()
     {

@@ -69,7 +69,36 @@ public sealed class RectTransform : Component
     public Rect rect => RectLayoutMath.LocalRect(Size, pivotValue);
 
     /// <summary>Width and height in canvas units.</summary>
-    public Vector2 Size => RectLayoutMath.Size(ParentRect.Size, anchorMinValue, anchorMaxValue, sizeDeltaValue);
+    public Vector2 Size
+    {
+        get
+        {
+            // A size depends on every rectangle above it, so working it out walks to the root; the
+            // layout pass and the raycasts ask for it at every node of every frame, and it seldom
+            // changes, so it is kept until anything that could change a size happens anywhere.
+            int epoch = sizeEpoch;
+            if (sizeEpochSeen == epoch) return sizeSeen;
+            var size = RectLayoutMath.Size(ParentRect.Size, anchorMinValue, anchorMaxValue, sizeDeltaValue);
+            sizeSeen = size;
+            sizeEpochSeen = epoch;
+            return size;
+        }
+    }
+
+    // Moves on at every change of a rectangle's values, of a parent, or of which objects have a rectangle.
+    private static int sizeEpoch = 1;
+    [NonSerialized] private int sizeEpochSeen;
+    [NonSerialized] private Vector2 sizeSeen;
+
+    /// <summary>Forgets every rectangle's kept size: something a size depends on has changed.</summary>
+    internal static void SizesChanged()
+    {
+        if (Interlocked.Increment(ref sizeEpoch) == 0) Interlocked.Increment(ref sizeEpoch);
+    }
+
+    public RectTransform() => SizesChanged();
+
+    protected override void OnDestroy() => SizesChanged();
 
     /// <summary>The parent's rectangle, or an empty one at the origin for a rectangle with no rectangle above it.</summary>
     public RectTransform? ParentRectTransform
@@ -156,9 +185,17 @@ public sealed class RectTransform : Component
     /// <summary>Re-reads a transform moved by someone else, then writes the local position the anchors give.</summary>
     internal void Refresh()
     {
+        // The place written last is still right when no rectangle changed anywhere since and nobody
+        // moved this transform: the layout pass asks every rectangle every frame.
+        var lp = Transform.LocalPosition;
+        if (refreshEpochSeen == sizeEpoch && lp.X == writtenLocal.X && lp.Y == writtenLocal.Y) return;
+        int epoch = sizeEpoch;
         Adopt();
         Apply();
+        refreshEpochSeen = epoch;
     }
+
+    [NonSerialized] private int refreshEpochSeen;
 
     internal static void ApplyTree(RectTransform root)
     {
@@ -189,6 +226,7 @@ public sealed class RectTransform : Component
 
     private void Changed()
     {
+        SizesChanged();
         if (destroyedOrDetached) return;
         ApplyTree(this);
     }

@@ -42,9 +42,13 @@ public static class RectTransformUtility
     /// </summary>
     internal static bool ScreenPointToLocal(in Matrix4x4 localToWorld, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
-        localPoint = default;
-        if (!Matrix4x4.Invert(localToWorld, out var toLocal)) return false;
-        Vector3 origin, direction;
+        ScreenRay(screenPoint, camera, out var origin, out var direction);
+        return RayToLocal(localToWorld, origin, direction, out localPoint);
+    }
+
+    /// <summary>The world ray through a screen point: the camera's, or straight into the screen for an overlay.</summary>
+    internal static void ScreenRay(Vector2 screenPoint, Camera? camera, out Vector3 origin, out Vector3 direction)
+    {
         if (camera is not null)
         {
             var ray = camera.ScreenPointToRay(screenPoint);
@@ -56,6 +60,13 @@ public static class RectTransformUtility
             origin = new Vector3(screenPoint.X, screenPoint.Y, -1000f);
             direction = Vector3.UnitZ;
         }
+    }
+
+    /// <summary>Where a world ray meets the plane of a rectangle (z = 0 in its own space), in that space.</summary>
+    internal static bool RayToLocal(in Matrix4x4 localToWorld, Vector3 origin, Vector3 direction, out Vector2 localPoint)
+    {
+        localPoint = default;
+        if (!Matrix4x4.Invert(localToWorld, out var toLocal)) return false;
         var o = Vector3.Transform(origin, toLocal);
         var d = Vector3.TransformNormal(direction, toLocal);
         if (MathF.Abs(d.Z) < 1e-9f) return false;

@@ -8,6 +8,8 @@ internal sealed class GraphicRaycastWalk
 {
     private Vector2 point;
     private Camera? camera;
+    // One ray for the whole walk: the camera's ray through the point is the same at every graphic.
+    private Vector3 rayOrigin, rayDirection;
     private int depth;
     private Canvas root = null!;
     private List<RaycastResult> results = null!;
@@ -18,6 +20,7 @@ internal sealed class GraphicRaycastWalk
         root = canvas;
         point = screenPoint;
         camera = canvas.EventCamera;
+        RectTransformUtility.ScreenRay(screenPoint, camera, out rayOrigin, out rayDirection);
         depth = 0;
         results = into;
         int start = into.Count;
@@ -68,16 +71,19 @@ internal sealed class GraphicRaycastWalk
                     break;
             }
         }
-        var world = t.LocalMatrix * parentWorld;
-        RectTransform? rect = graphic is not null || mask ? so.GetComponent<RectTransform>() : null;
+        var world = t.WorldMatrixUnder(parentWorld);
+        // Only a graphic that could take the ray, or a mask that clips what lies below, needs the
+        // point in its own space: most graphics of a board are pictures that take no pointer.
+        bool candidate = graphic is not null && blocks && raycaster is not null && graphic.raycastTarget;
+        RectTransform? rect = (candidate || mask) && !clipped ? so.GetComponent<RectTransform>() : null;
         bool inside = false;
         Vector2 local = default;
-        if (rect is not null && !clipped)
-            inside = RectTransformUtility.ScreenPointToLocal(world, point, camera, out local) && rect.rect.Contains(local);
+        if (rect is not null)
+            inside = RectTransformUtility.RayToLocal(world, rayOrigin, rayDirection, out local) && rect.rect.Contains(local);
         if (graphic is not null)
         {
             depth++;
-            if (inside && blocks && raycaster is not null && graphic.raycastTarget && graphic.IsRaycastLocationValid(local))
+            if (inside && candidate && graphic!.IsRaycastLocationValid(local))
                 results.Add(new RaycastResult
                 {
                     sceneObject = so, module = raycaster, depth = depth,
