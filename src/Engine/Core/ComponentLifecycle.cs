@@ -190,12 +190,14 @@ internal sealed class ComponentTypeInfo
     public bool HasUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
+    public bool HasVisibilityCallbacks { get; private init; }
 
     public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new ComponentTypeInfo
     {
         HasUpdate = Overrides(t, "Update"),
         HasFixedUpdate = Overrides(t, "FixedUpdate"),
         HasLateUpdate = Overrides(t, "LateUpdate"),
+        HasVisibilityCallbacks = Overrides(t, "OnBecameVisible") || Overrides(t, "OnBecameInvisible"),
     });
 
     private static bool Overrides(Type t, string method)

@@ -175,7 +175,7 @@ public sealed class RenderSystem : IFrameSystem
             for (int i = 0; i < count; i++)
             {
                 var r = renderers[i];
-                if (r == null) continue;
+                if (r == null || !r.HasVisibilityListeners) continue;
                 bool seen = r.ShouldDraw && SeenByAnyCamera(r);
                 if (seen == r.isVisible) continue;
                 r.isVisible = seen;
@@ -209,6 +209,9 @@ public sealed class RenderSystem : IFrameSystem
             views[viewCount++] = new CameraView { projection = p, bounds = p.Orthographic ? p.ViewBounds() : default, mask = cam.CullingMask };
         }
     }
+
+    /// <summary>Whether a camera of the views taken at the last visibility pass sees the renderer now.</summary>
+    internal bool SeenNow(Renderer r) => r.ShouldDraw && SeenByAnyCamera(r);
 
     private bool SeenByAnyCamera(Renderer r)
     {

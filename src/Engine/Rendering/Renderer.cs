@@ -60,7 +60,27 @@ public abstract class Renderer : Component, IColored
     }
 
     /// <summary>True while at least one camera sees this renderer (updated every frame after LateUpdate).</summary>
-    public bool IsVisible => isVisible;
+    public bool IsVisible => HasVisibilityListeners ? isVisible : EngineWorld.HasCurrent && RenderSystem.For(EngineWorld.Current).SeenNow(this);
+
+    // Working out what the cameras see costs a renderer's world bounds, every frame: only renderers
+    // whose object has a component that hears of it are looked at each frame; the others answer
+    // when asked. Rescanned when the object's components change.
+    [NonSerialized] private int listenerScanCount = -1;
+    [NonSerialized] private bool listens;
+
+    internal bool HasVisibilityListeners
+    {
+        get
+        {
+            var components = SceneObject.Components;
+            if (components.Count == listenerScanCount) return listens;
+            listens = false;
+            for (int i = 0; i < components.Count; i++)
+                if (ComponentTypeInfo.Of(components[i].GetType()).HasVisibilityCallbacks) listens = true;
+            listenerScanCount = components.Count;
+            return listens;
+        }
+    }
 
     /// <summary>The world-space box the renderer covers.</summary>
     public abstract Bounds Bounds { get; }

@@ -35,6 +35,31 @@ public class VisibilityTests
         Assert.Equal(4, probe.events.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_renderer_answers_whether_it_is_seen_whether_or_not_a_component_listens(bool listened)
+    {
+        using var host = new HeadlessHost();
+        RenderScenes.OrthoCamera();
+        var box = RenderScenes.Box("box", Color.Red, Vector3.Zero, Vector2.One);
+        if (listened) box.SceneObject.AddComponent<VisibilityProbe>();
+        host.RunFrame();
+        Assert.True(box.IsVisible);
+        box.Transform.Position = new Vector3(4, 0, 0);
+        host.RunFrame();
+        Assert.False(box.IsVisible);
+        box.Transform.Position = Vector3.Zero;
+        box.ForceHidden = true;
+        host.RunFrame();
+        Assert.False(box.IsVisible);
+        var late = box.SceneObject.AddComponent<VisibilityProbe>();
+        box.ForceHidden = false;
+        host.RunFrame();
+        Assert.True(box.IsVisible);
+        Assert.Equal("visible", late.events[^1]);
+    }
+
     [Fact]
     public void A_renderer_only_another_layer_camera_would_see_stays_invisible()
     {
