@@ -28,6 +28,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         try
         {
+            AlsaErrorSilencer.Silence();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
             PlatformLog.LogWarning("Audio: no audio device, playing silently");
