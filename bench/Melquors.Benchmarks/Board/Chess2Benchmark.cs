@@ -10,10 +10,11 @@ public sealed class Chess2Benchmark : IBenchmark
     private const string MIDDLE_GAME = "r1bq1rk1/pp2bppp/2n1pn2/3p4/2PP4/2N1PN2/PP2BPPP/R2QKB1R b KQ -";
     private const int MOVES = 3;
 
-    // The game's strength intervals, turned into handicaps at their middles (Online between Medium and Hard).
+    // The game's strength intervals, turned into handicaps at their middles (Hard 0.98-1 and Online
+    // 0.6-0.85 as the template sets them).
     private static readonly (string name, float inverse)[] Levels =
     {
-        ("Easy", 1f - 0.25f), ("Medium", 1f - 0.625f), ("Hard", 1f - 0.875f), ("Online", 1f - 0.725f),
+        ("Easy", 1f - 0.25f), ("Medium", 1f - 0.625f), ("Hard", 1f - 0.99f), ("Online", 1f - 0.725f),
     };
 
     public string Name => "chess2";
