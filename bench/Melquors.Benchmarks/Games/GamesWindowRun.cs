@@ -20,15 +20,15 @@ public sealed record WindowFigures(string Game, double PlayFps, double TrivialFp
 }
 
 /// <summary>
-/// The games report's <c>--window</c> run: a game's first Hard match played in the window host on the
+/// The games report's <c>--window</c> run: a game's first Hard match (a slice of its game time, or all of it) played in the window host on the
 /// display that is there (its fixed clock never waits, so frames come as fast as the machine draws
 /// them), with the scripted players on a scripted input device in place of the window's mouse and keys.
 /// </summary>
 public static class GamesWindowRun
 {
-    private const int EMPTY_WARM_UP = 60;
-    private const int EMPTY_FRAMES = 600;
-    private const int MENU_FRAMES = 600;
+    private const int EMPTY_WARM_UP = 30;
+    private const int EMPTY_FRAMES = 300;
+    private const int MENU_FRAMES = 300;
     private const int MAX_PLAY_FRAMES = 15 * 60 * 60;
 
     public static string? MissingDisplay =>
@@ -93,13 +93,24 @@ public static class GamesWindowRun
         }
     }
 
-    /// <param name="reuse">False draws every frame again, as the window did before it kept unchanged frames.</param>
-    public static WindowFigures PlayHard(GameInfo game, int seed, string redPlayer, double trivialFps, bool reuse = true)
+    /// <summary>One stretch of a window match: whether unchanged frames are kept, and for how much game time (null: to the end).</summary>
+    public readonly record struct Stretch(bool Reuse, double? Seconds);
+
+    /// <summary>
+    /// Boots the app in the window, opens the game's Hard match (seed <paramref name="seed"/>) and plays
+    /// the stretches one after the other in that match, each measured on its own; a stretch after the
+    /// match ended measures nothing.
+    /// </summary>
+    public static WindowFigures[] PlayHard(GameInfo game, int seed, string redPlayer, double trivialFps, params Stretch[] stretches)
     {
+        var figures = new WindowFigures[stretches.Length];
         AppProcess.Reset();
         var host = new WindowHost(WindowHostOptions.ForTests());
-        RenderSettings.ReuseUnchangedFrames = reuse;
+        RenderSettings.ReuseUnchangedFrames = stretches.Length == 0 || stretches[0].Reuse;
         var field = new WindowField(host);
+        IScriptedPlayer? red = null;
+        int done = 0;
+        var watch = Stopwatch.StartNew();
         try
         {
             AppComposition.Compose();
@@ -107,32 +118,48 @@ public static class GamesWindowRun
             field.AcceptConsentToMenu();
             field.OpenPlayModes(game.Id);
             Melquors.Engine.Random.InitState(seed);
-            var red = ScriptedPlayers.Create(redPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
+            red = ScriptedPlayers.Create(redPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red));
             field.PlayHard(game);
-            int frames = 0;
-            GpuDrawCounts.Reset();
-            var watch = Stopwatch.StartNew();
-            while (field.Game != null && !Controller.Instance!.animatingGameFinished && frames < MAX_PLAY_FRAMES && !host.ShouldClose)
+            Console.Error.Write($"  {game.Id} window: to the game {watch.Elapsed.TotalSeconds:F1} s");
+            for (; done < stretches.Length; done++)
             {
-                red.Act(field);
-                host.RunFrame();
-                frames++;
+                watch.Restart();
+                figures[done] = Play(game, host, field, red, trivialFps, stretches[done]);
+                Console.Error.Write($", {figures[done].Frames} frames in {watch.Elapsed.TotalSeconds:F1} s");
             }
-            double seconds = watch.Elapsed.TotalSeconds;
+            Console.Error.WriteLine();
             red.LetGo(field);
-            string note = frames >= MAX_PLAY_FRAMES ? "hung" : Controller.Instance!.animatingGameFinished ? "" : "left early";
-            note = (note.Length > 0 ? note + "; " : "") + Counts(frames);
-            return new WindowFigures(game.Id, frames / seconds, trivialFps, frames, note);
         }
         catch (Exception e)
         {
-            return new WindowFigures(game.Id, double.NaN, trivialFps, 0, e.GetType().Name + ": " + e.Message);
+            for (; done < stretches.Length; done++) figures[done] = new WindowFigures(game.Id, double.NaN, trivialFps, 0, e.GetType().Name + ": " + e.Message);
         }
         finally
         {
             host.Dispose();
             AppProcess.Reset();
         }
+        return figures;
+    }
+
+    private static WindowFigures Play(GameInfo game, WindowHost host, WindowField field, IScriptedPlayer red, double trivialFps, Stretch stretch)
+    {
+        RenderSettings.ReuseUnchangedFrames = stretch.Reuse;
+        int cap = stretch.Seconds is double slice ? (int)Math.Ceiling(slice / (host.Options.FixedFrameStep ?? 1f / 60f)) : MAX_PLAY_FRAMES;
+        int frames = 0;
+        GpuDrawCounts.Reset();
+        var watch = Stopwatch.StartNew();
+        while (field.Game != null && !Controller.Instance!.animatingGameFinished && frames < cap && !host.ShouldClose)
+        {
+            red.Act(field);
+            host.RunFrame();
+            frames++;
+        }
+        double seconds = watch.Elapsed.TotalSeconds;
+        bool ended = Controller.Instance!.animatingGameFinished || field.Game == null;
+        string note = ended ? "ended" : frames >= cap ? (stretch.Seconds != null ? "slice" : "not ended at the cap") : "left early";
+        note = note + "; " + Counts(frames);
+        return new WindowFigures(game.Id, frames > 0 ? frames / seconds : double.NaN, trivialFps, frames, note);
     }
 
     /// <summary>What the frames drew on average: calls, glyphs, windows of covered pixels, batch splits, frames reused.</summary>

@@ -21,3 +21,15 @@ public interface ISidePlayerSource
     /// <param name="strength">0 the weakest, 1 the strongest, as the game reads its difficulty.</param>
     ISidePlayer ComputerPlayer(Giocatore side, float strength);
 }
+
+/// <summary>
+/// A turn game whose moves need a chosen piece and square (or a drag), which random taps and keys
+/// seldom make, hands out a player who makes a random legal move for a side whenever that side may
+/// move, through the same taps as a person. The games report's random player plays such a game
+/// through it, so its matches end and its rates say something about the computer.
+/// </summary>
+public interface IRandomSidePlayerSource
+{
+    /// <param name="seed">The player's own random source: the same seed plays the same moves from the same position.</param>
+    ISidePlayer RandomPlayer(Giocatore side, int seed);
+}

@@ -24,7 +24,14 @@ public sealed class MatchResult
     public bool Ended { get; internal set; }
 
     /// <summary>No end within the game-time cap; the match was stopped.</summary>
-    public bool Hung { get; internal set; }
+    public bool Hung { get; set; }
+
+    /// <summary>Stopped at the cap with nothing of the game's state changed in its last
+    /// <see cref="GameProgress.STALL_SECONDS"/> of game time (<see cref="GameProgress"/>): stuck, a fault.</summary>
+    public bool Stalled { get; set; }
+
+    /// <summary>Stopped at the cap while the game still went on (careless play the rules let run): listed, not a fault.</summary>
+    public bool Long => Hung && !Stalled;
 
     /// <summary>The winner the victory screen named; null for a tie or no end. Single-player: red on a win, blue on a loss.</summary>
     public KeySide? Winner { get; internal set; }
@@ -55,8 +62,8 @@ public sealed class MatchResult
     public List<long> SteadyFrameBytes { get; } = new();
 
     /// <summary>Scene objects before the game opened (play-mode menu) and after it closed (back in the menu); -1 when not reached.</summary>
-    public int ObjectsBefore { get; internal set; } = -1;
-    public int ObjectsAfter { get; internal set; } = -1;
+    public int ObjectsBefore { get; set; } = -1;
+    public int ObjectsAfter { get; set; } = -1;
 
     /// <summary>Objects left behind by the game (after minus before), 0 when not measured.</summary>
     public int ObjectsLeft => ObjectsBefore >= 0 && ObjectsAfter >= 0 ? ObjectsAfter - ObjectsBefore : 0;
@@ -81,19 +88,20 @@ public sealed class MatchResult
     }
 
     /// <summary>Exception, error and warning lines logged from the press of play to the menu.</summary>
-    public int Exceptions { get; internal set; }
-    public int Errors { get; internal set; }
-    public int Warnings { get; internal set; }
+    public int Exceptions { get; set; }
+    public int Errors { get; set; }
+    public int Warnings { get; set; }
     public string FirstError { get; internal set; } = "";
     public string FirstWarning { get; internal set; } = "";
 
     /// <summary>An exception that stopped the match itself (a step of the shell that never came, a throw out of a frame).</summary>
-    public Exception? Failure { get; internal set; }
+    public Exception? Failure { get; set; }
 
-    /// <summary>The match threw (an exception logged or one that stopped it) or hung.</summary>
-    public bool Failed => Hung || Failure != null || Exceptions > 0;
+    /// <summary>A fault the games report fails on: the match threw (an exception logged or one that stopped
+    /// it), logged an error, left objects behind or stalled. A long match is not one.</summary>
+    public bool Failed => Stalled || Failure != null || Exceptions > 0 || Errors > 0 || ObjectsLeft != 0;
 
     public override string ToString() =>
-        $"{Game} {Mode.Label} seed {Seed}: " + (Hung ? "hung" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") + " (" + FinishState + ")" : Failure != null ? "failed: " + Failure.Message : "did not end")
+        $"{Game} {Mode.Label} seed {Seed}: " + (Stalled ? "stalled" : Hung ? "long" : Ended ? "ended, " + (Winner?.ToString() ?? "tie") + " (" + FinishState + ")" : Failure != null ? "failed: " + Failure.Message : "did not end")
         + $", {GameSeconds:F1} s" + (ComputerTookOverAt is double at ? $" (the computer joined at {at:F0} s)" : "") + $", objects {ObjectsLeft:+0;-0;0}, {Exceptions} exceptions, {Errors} errors" + (FirstError.Length > 0 ? " (first: " + FirstError + ")" : "");
 }

@@ -144,17 +144,23 @@ public sealed class MatchRunner : IDisposable
         long cap = (long)Math.Ceiling(settings.HangSeconds / app.Host.FrameStep);
         long takeover = settings.ComputerTakesOverAfterSeconds is double after ? (long)Math.Ceiling(after / app.Host.FrameStep) : long.MaxValue;
         int steadyFrom = (int)MathF.Ceiling(1f / app.Host.FrameStep);
+        long sampleEvery = Math.Max(1, (long)Math.Round(GameProgress.SAMPLE_SECONDS / app.Host.FrameStep));
+        var progress = new GameProgress();
         long frames = 0;
         List<ISidePlayer>? computers = null;
         while (app.Game != null && !app.GameDecided)
         {
+            if (frames % sampleEvery == 0) progress.Sample(frames * (double)app.Host.FrameStep, Fingerprint(app));
             if (frames >= cap)
             {
                 result.Hung = true;
+                result.Stalled = progress.StalledAt(frames * (double)app.Host.FrameStep);
                 break;
             }
             if (frames == takeover && computers == null)
             {
+                (red as RandomPlayer)?.StopMoves();
+                (blue as RandomPlayer)?.StopMoves();
                 computers = new List<ISidePlayer> { app.ComputerPlayer(Giocatore.ROSSO, 1f) };
                 if (blue != null) computers.Add(app.ComputerPlayer(Giocatore.BLU, 0.5f));
                 result.ComputerTookOverAt = frames * (double)app.Host.FrameStep;
@@ -171,6 +177,14 @@ public sealed class MatchRunner : IDisposable
             frames++;
         }
         result.GameSeconds = frames * (double)app.Host.FrameStep;
+    }
+
+    // The game and the shell's in-game display (the scores it shows for the game).
+    private static long Fingerprint(ShellHarness app)
+    {
+        long game = app.Game is { } root ? GameProgress.Fingerprint(root) : 0;
+        long hud = app.Controller.UI is { } ui ? GameProgress.Fingerprint(ui) : 0;
+        return game * 31 + hud;
     }
 
     private KeySide? WinnerOf(ShellHarness app, GameInfo game, MatchResult result)

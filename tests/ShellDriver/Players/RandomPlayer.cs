@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Melquors.Engine;
+using Melquors.Shell;
 
 namespace Melquors.TestSupport.Shell;
 
@@ -9,7 +10,9 @@ namespace Melquors.TestSupport.Shell;
 /// releases one random key that the running game binds for its side (<see cref="KeyFingerBindings"/>),
 /// or taps a random point of its half of the screen (red the bottom, blue the top; the whole screen
 /// when it is a single-player game's only player), away from the shell's own exit button. A game that
-/// binds no keys for the side gets taps only.
+/// binds no keys for the side gets taps only. A game whose moves need a chosen piece and square
+/// (<see cref="IRandomSidePlayerSource"/>) is played through the random legal moves it hands out
+/// instead, with the same chance each frame, so its matches end.
 /// </summary>
 public sealed class RandomPlayer : IScriptedPlayer
 {
@@ -27,6 +30,7 @@ public sealed class RandomPlayer : IScriptedPlayer
     private readonly List<Key> keys = new();
     private readonly HashSet<Key> held = new();
     private SceneObject? keysOf;
+    private ISidePlayer? moves;
     private bool fingerDown;
     private readonly bool wholeScreen;
 
@@ -45,6 +49,14 @@ public sealed class RandomPlayer : IScriptedPlayer
     /// <summary>The keys this player has found bound for its side in the running game.</summary>
     public IReadOnlyList<Key> Keys => keys;
 
+    /// <summary>The running game hands out random legal moves, and this player plays them.</summary>
+    public bool PlaysMoves => moves != null && !movesOff;
+
+    /// <summary>From now on this player acts by input alone (the game's computer has taken over its side).</summary>
+    public void StopMoves() => movesOff = true;
+
+    private bool movesOff;
+
     public void Act(IPlayingField field)
     {
         if (fingerDown)
@@ -56,6 +68,11 @@ public sealed class RandomPlayer : IScriptedPlayer
         if (game == null) return;
         if (!ReferenceEquals(game, keysOf)) FindKeys(game);
         if (random.NextDouble() >= ACT_CHANCE) return;
+        if (moves != null)
+        {
+            if (!movesOff) moves.Act();
+            return;
+        }
         if (keys.Count > 0 && random.Next(2) == 0) ToggleKey(field);
         else Tap(field);
     }
@@ -97,6 +114,13 @@ public sealed class RandomPlayer : IScriptedPlayer
     {
         keysOf = game;
         keys.Clear();
+        moves = null;
+        foreach (var component in game.GetComponentsInChildren<Component>(true))
+        {
+            if (component is not IRandomSidePlayerSource source) continue;
+            moves = source.RandomPlayer(Side == KeySide.Red ? Giocatore.ROSSO : Giocatore.BLU, random.Next());
+            break;
+        }
         foreach (var bindings in game.GetComponentsInChildren<KeyFingerBindings>(true))
         {
             foreach (var binding in bindings.bindings)

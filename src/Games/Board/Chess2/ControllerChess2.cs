@@ -20,7 +20,7 @@ namespace Korvelle.Melquors.Chess2;
 /// with no legal move loses; bare kings, or one minor piece with them, end in a tie, and so do a position
 /// standing for the third time and fifty moves of each side without a capture or a pawn move.
 /// </summary>
-public sealed partial class ControllerChess2 : LevelController, IChessGame, ISidePlayerSource
+public sealed partial class ControllerChess2 : LevelController, IChessGame, ISidePlayerSource, IRandomSidePlayerSource
 {
     public const int SIZE = 8;
     public const int PIECES_PER_SIDE = 16;
@@ -233,4 +233,5 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
     }
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new Chess2SidePlayer(this, side, strength);
+    public ISidePlayer RandomPlayer(Giocatore side, int seed) => new Chess2RandomPlayer(this, side, seed);
 }

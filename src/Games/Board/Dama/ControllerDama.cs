@@ -13,7 +13,7 @@ namespace Korvelle.Melquors.Dama;
 /// jump, and a side with no piece or no legal move loses. The scores count the pieces each side has
 /// left, and the camera's background shows the side on turn.
 /// </summary>
-public sealed partial class ControllerDama : LevelController, ISidePlayerSource
+public sealed partial class ControllerDama : LevelController, ISidePlayerSource, IRandomSidePlayerSource
 {
     public const int ORDINE_PEZZO = 20;
     public const int ORDINE_EVIDENZIATORE = 8;
@@ -104,6 +104,8 @@ public sealed partial class ControllerDama : LevelController, ISidePlayerSource
     public bool MayPersonMove(Player player) => canTap && !gameWon && turno == player && !IsCpuTurno;
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new DamaSidePlayer(this, side, strength);
+
+    public ISidePlayer RandomPlayer(Giocatore side, int seed) => new DamaRandomPlayer(this, side, seed);
 
     public void CambiaStato(StatoDelGioco stato) => statoDelGioco = stato;
 

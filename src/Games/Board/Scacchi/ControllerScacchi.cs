@@ -15,7 +15,7 @@ namespace Korvelle.Melquors.Scacchi;
 /// each side has left, and the camera's background the side on turn. A position standing for the third
 /// time, or fifty moves of each side without a capture or a pawn move, end the game as a tie.
 /// </summary>
-public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSource
+public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSource, IRandomSidePlayerSource
 {
     public const int ORDINE_EVIDENZIATORE = 8;
     private static readonly Func<float> VALORE = static () => Random.Value;
@@ -107,6 +107,8 @@ public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSo
     public bool MayPersonMove(Giocatore giocatore) => canTap && !vinto && turno == giocatore && !IsCpuTurno;
 
     public ISidePlayer ComputerPlayer(Giocatore side, float strength) => new ScacchiSidePlayer(this, side, strength);
+
+    public ISidePlayer RandomPlayer(Giocatore side, int seed) => new ScacchiRandomPlayer(this, side, seed);
 
     /// <summary>Sets both sides up and starts the first turn; runs once, when the countdown ends.</summary>
     public void GeneraPezzi()

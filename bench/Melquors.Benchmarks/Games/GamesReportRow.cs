@@ -1,0 +1,76 @@
+using Melquors.Engine;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Benchmarks.Games;
+
+/// <summary>One game in one mode, over its matches.</summary>
+public sealed class GamesReportRow
+{
+    public GamesReportRow(GameInfo game, MatchMode mode)
+    {
+        Game = game;
+        Mode = mode;
+    }
+
+    public GameInfo Game { get; }
+    public MatchMode Mode { get; }
+    public List<MatchResult> Matches { get; } = new();
+
+    public void Add(MatchResult match) => Matches.Add(match);
+
+    public int Started => Matches.Count(m => m.Started);
+    public int Ended => Matches.Count(m => m.Ended);
+    public int RedWins => Matches.Count(m => m.Ended && m.Winner == KeySide.Red);
+    public int BlueWins => Matches.Count(m => m.Ended && m.Winner == KeySide.Blue);
+    public int Ties => Matches.Count(m => m.Ended && m.Winner == null);
+    public int Stalled => Matches.Count(m => m.Stalled);
+    public int Long => Matches.Count(m => m.Long);
+    public int Exceptions => Matches.Sum(m => m.Exceptions + (m.Failure != null ? 1 : 0));
+    public int Errors => Matches.Sum(m => m.Errors);
+    public int Warnings => Matches.Sum(m => m.Warnings);
+    public bool Failed => Matches.Any(m => m.Failed);
+
+    public string FirstError =>
+        Matches.Select(m => m.Failure != null ? m.Failure.GetType().Name + ": " + m.Failure.Message : m.FirstError).FirstOrDefault(t => t.Length > 0) ?? "";
+    public string FirstWarning => Matches.Select(m => m.FirstWarning).FirstOrDefault(t => t.Length > 0) ?? "";
+
+    public double MedianGameSeconds => Median(Matches.Where(m => m.Ended).Select(m => m.GameSeconds).ToList());
+
+    public double MeanFrameMs
+    {
+        get
+        {
+            var all = Matches.SelectMany(m => m.FrameMilliseconds).ToList();
+            return all.Count == 0 ? double.NaN : all.Average();
+        }
+    }
+
+    public double P99FrameMs
+    {
+        get
+        {
+            var all = Matches.SelectMany(m => m.FrameMilliseconds).OrderBy(v => v).ToList();
+            return all.Count == 0 ? double.NaN : all[Math.Min(all.Count - 1, (int)Math.Ceiling(all.Count * 0.99) - 1)];
+        }
+    }
+
+    public double MedianSteadyBytes => Median(Matches.SelectMany(m => m.SteadyFrameBytes).Select(b => (double)b).ToList());
+
+    /// <summary>The largest count of objects a match left behind (the one furthest from zero).</summary>
+    public int? ObjectsLeft
+    {
+        get
+        {
+            var measured = Matches.Where(m => m.ObjectsMeasured).Select(m => m.ObjectsLeft).ToList();
+            return measured.Count == 0 ? null : measured.OrderByDescending(Math.Abs).First();
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return double.NaN;
+        values.Sort();
+        int mid = values.Count / 2;
+        return values.Count % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) / 2;
+    }
+}
