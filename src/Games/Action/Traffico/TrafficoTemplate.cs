@@ -33,6 +33,11 @@ public static class TrafficoTemplate
     public const int VEHICLES_PER_LANE = 2;
     public static readonly Vector2 RED_STICK = new(270f, 250f);
     public static readonly Vector2 BLUE_STICK = new(810f, 1670f);
+    /// <summary>Each side's lives, on the water across from its stick (world units: the screen's middle is 0, 100 points a unit).</summary>
+    public static readonly Vector2 RED_LIVES = new(2.7f, -7.1f), BLUE_LIVES = new(-2.7f, 7.1f);
+    public static readonly Vector2 LIFE_SIZE = new(0.72f, 0.4f);
+    public const float LIFE_GAP = 0.22f;
+    private static readonly Color PLATE = new(0.05f, 0.12f, 0.2f, 0.75f);
     public static readonly Vector2 RED_START = new(-2.2f, -START_Y), BLUE_START = new(2.2f, START_Y);
 
     public static readonly Color RED = new(0.9f, 0.2f, 0.2f, 1f);
@@ -41,7 +46,7 @@ public static class TrafficoTemplate
     private static readonly Color ASPHALT = new(0.28f, 0.29f, 0.31f, 1f);
     private static readonly Color MARK = new(0.92f, 0.92f, 0.88f, 1f);
 
-    private const int ORDER_WATER = -12, ORDER_ROAD = -10, ORDER_MARKS = -9, ORDER_VEHICLE = 2, ORDER_CAR = 5, ORDER_SMOKE = 8;
+    private const int ORDER_WATER = -12, ORDER_ROAD = -10, ORDER_MARKS = -9, ORDER_VEHICLE = 2, ORDER_CAR = 5, ORDER_SMOKE = 8, ORDER_LIVES = 20;
 
     public static SceneObject Build()
     {
@@ -73,12 +78,35 @@ public static class TrafficoTemplate
             Car(root.Transform, game, Giocatore.BLU, "MacchinaBlu", BLUE, BLUE_START),
         };
 
+        Lives(root.Transform, game.macchinine[0], RED, RED_LIVES);
+        Lives(root.Transform, game.macchinine[1], BLUE, BLUE_LIVES);
+
         // Blue's stick and keys belong to a person: the base hides them while the computer drives blue.
         var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root.Transform), PersonControls.ForBlue(root.Transform, game),
             RED_STICK, RED, BLUE_STICK, BLUE);
         Bind(redStick, game.macchinine[0]);
         Bind(blueStick, game.macchinine[1]);
         return root;
+    }
+
+    /// <summary>A row of car-shaped marks on a dark plate, on the water across from the side's stick.</summary>
+    private static void Lives(Transform root, MacchininaTraffico car, Color colour, Vector2 at)
+    {
+        var row = Node(root, "Vite" + car.SceneObject.Name, new Vector3(at, 0f)).SceneObject;
+        int n = car.viteMassime + 1;
+        float width = n * LIFE_SIZE.X + (n - 1) * LIFE_GAP;
+        Rect(row.Transform, "Piastra", new Vector3(0f, 0f, 0.01f), new Vector2(width + 0.4f, LIFE_SIZE.Y + 0.4f), PLATE, ORDER_LIVES, Sprite.RoundedRectangle(0.2f));
+        var marks = new SpriteRenderer[n];
+        for (int i = 0; i < n; i++)
+        {
+            float x = -width / 2f + LIFE_SIZE.X / 2f + i * (LIFE_SIZE.X + LIFE_GAP);
+            marks[i] = Rect(row.Transform, "Vita" + i, new Vector3(x, 0f, 0f), LIFE_SIZE, colour, ORDER_LIVES + 1, Sprite.RoundedRectangle(0.12f)).GetComponent<SpriteRenderer>()!;
+        }
+        var shown = row.AddComponent<IndicatoreVite>();
+        shown.macchina = car;
+        shown.tacche = marks;
+        shown.coloreAcceso = colour;
+        shown.coloreSpento = colour.WithAlpha(0.22f);
     }
 
     private static void Bind(JoystickMobile stick, MacchininaTraffico car)

@@ -38,6 +38,53 @@ public class TrafficoPlayTests
         Assert.Equal(game.macchinine[0].viteMassime, game.macchinine[0].vite);
     }
 
+    /// <summary>A side's lives row and how many of its marks are drawn lit.</summary>
+    private static (IndicatoreVite row, int lit) Lives(ControllerTraffico game, int side)
+    {
+        var row = game.SceneObject.GetComponentsInChildren<IndicatoreVite>()[side];
+        Assert.Same(game.macchinine[side], row.macchina);
+        int lit = row.tacche.Count(m => m.Color == row.coloreAcceso);
+        return (row, lit);
+    }
+
+    [Fact]
+    public void Each_side_sees_its_lives_on_its_own_half_and_loses_a_mark_a_hit()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        ClearTheRoad(game);
+        for (int side = 0; side < 2; side++)
+        {
+            var (row, lit) = Lives(game, side);
+            Assert.Equal(3, lit);
+            Assert.Equal(game.macchinine[side].colore, row.coloreAcceso);
+            foreach (var mark in row.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                var b = mark.Bounds;
+                // Wholly on the screen, off the road and on the side's own half: red below, blue above.
+                Assert.InRange(b.Min.X, -TrafficoTemplate.SCREEN_X, TrafficoTemplate.SCREEN_X);
+                Assert.InRange(b.Max.X, -TrafficoTemplate.SCREEN_X, TrafficoTemplate.SCREEN_X);
+                if (side == 0) Assert.True(b.Min.Y > -TrafficoTemplate.SCREEN_Y && b.Max.Y < -TrafficoTemplate.ROAD_HALF, $"red's {mark.SceneObject.Name} at {b.Min}..{b.Max}");
+                else Assert.True(b.Max.Y < TrafficoTemplate.SCREEN_Y && b.Min.Y > TrafficoTemplate.ROAD_HALF, $"blue's {mark.SceneObject.Name} at {b.Min}..{b.Max}");
+                // Upright: nothing in the row is turned.
+                Assert.Equal(0f, mark.Transform.EulerAngles.Z, 3);
+            }
+        }
+        var red = game.macchinine[0];
+        red.Colpito();
+        shell.RunFrame();
+        Assert.Equal((2, 3), (Lives(game, 0).lit, Lives(game, 1).lit));
+        shell.RunFrames(40);
+        red.Colpito();
+        shell.RunFrame();
+        Assert.Equal((1, 3), (Lives(game, 0).lit, Lives(game, 1).lit));
+        shell.RunFrames(40);
+        red.Colpito();
+        shell.RunFrame();
+        Assert.True(red.isEsplodendo);
+        Assert.Equal((0, 3), (Lives(game, 0).lit, Lives(game, 1).lit));
+    }
+
     [Fact]
     public void Hits_within_the_protection_do_not_count_and_the_third_counted_hit_explodes_the_car()
     {
