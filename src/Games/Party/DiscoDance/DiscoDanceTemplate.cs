@@ -22,9 +22,12 @@ public static class DiscoDanceTemplate
     public const float DANCER_Y = 8.75f;
     /// <summary>Small enough for the dancer to stand between the screen's edge and its side's score.</summary>
     public const float DANCER_SCALE = 0.8f;
-    /// <summary>Beyond the pads' reach (7.2 ± 1) and still on the screen (9.6), so the tomato follows the miss at once.</summary>
+    /// <summary>Beyond the pads' reach (7.2 ± 1) and still on the screen (9.6), so the tomato follows the miss at once;
+    /// the controller's default 20 lies twice this view's half height away.</summary>
     public const float LOST_Y = 9f;
-    /// <summary>About 0.02 a second: the tempo tops out some seconds before the song ends.</summary>
+    /// <summary>About 0.02 a second: the tempo tops out some seconds before the song ends. The controller's
+    /// 10 a second is only its default for a template to replace; at 10 the tempo would be full within a
+    /// tenth of a second, and the slow bands of the song's start would never play.</summary>
     public const float TEMPO_RISE = 0.02f;
     public const int NOTE_POOL = 8;
     public const int TOMATO_POOL = 6;

@@ -102,7 +102,7 @@ public static class DuellTemplate
         cpu._slowestReactionTime = 1f;
         cpu._cutAnythingWhenIncorrect = false;
         cpu._applyRandomnessToReaction = true;
-        cpu._randomReactionTimeInterval = 0.05f;
+        cpu._randomReactionTimeInterval = 0.1f;
     }
 
     private static ItemsController Items(Transform root)

@@ -18,7 +18,8 @@ namespace Korvelle.Melquors.Fireworks;
 /// </summary>
 public static class FireworksTemplate
 {
-    public const int STARTING_LIVES = 9;
+    /// <summary>One life: the first rocket into a wall ends the duel.</summary>
+    public const int STARTING_LIVES = 1;
     public const float WHEEL_Y = 7.4f;
     /// <summary>Each pinwheel stands off the middle, to its own left, so the shell's lives in the middle keep clear of it.</summary>
     public const float WHEEL_X = 1.3f;
@@ -29,9 +30,8 @@ public static class FireworksTemplate
     public const float NOTCH = 0.3f;
     public const float ROCKET_LENGTH = 0.5f;
     public const float ROCKET_SPEED = 3f;
-    /// <summary>How fast a launched rocket swings round to forward: slow enough that one launched
-    /// backwards reaches its own wall, so the moment of the tap matters.</summary>
-    public const float ROCKET_CORRECTION = 0.6f;
+    /// <summary>How fast a launched rocket swings round to forward, a share of the turn per second.</summary>
+    public const float ROCKET_CORRECTION = 10f;
 
     private static readonly Color RED_HALF = new(0.2f, 0.1f, 0.2f, 1f);
     private static readonly Color BLUE_HALF = new(0.1f, 0.12f, 0.28f, 1f);
@@ -253,9 +253,9 @@ public static class FireworksTemplate
         dragon.numeroSegmenti = 9;
         dragon.distanzaSegmenti = 0.5f;
         dragon.velocitaDrago = 5f;
-        dragon.velocitaVerticale = 6f;
-        dragon.movimentoVerticale = 0.5f;
-        dragon.differenzaTempoSegmento = 0.45f;
+        dragon.velocitaVerticale = 10f;
+        dragon.movimentoVerticale = 1f;
+        dragon.differenzaTempoSegmento = 0.2f;
         var head = Node(obj.Transform, "Testa", Vector3.Zero);
         dragon.testa = head;
         head.SceneObject.Tag = "TestaSerpente";

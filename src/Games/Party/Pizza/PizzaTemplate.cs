@@ -34,7 +34,7 @@ public static class PizzaTemplate
     private static readonly Color ALERT = new(1f, 0.95f, 0.35f, 0f);
 
     public const int SCORE_TO_WIN = 8;
-    public const float CPU_FINGER_SPEED = 10f;
+    public const float CPU_FINGER_SPEED = 6f;
     public const float PIZZA_Y = 4.5f;
     public const float PIZZA_RADIUS = 1.9f;
     public const float SLOT_OFFSET = 0.7f;
@@ -88,9 +88,8 @@ public static class PizzaTemplate
         var game = root.AddComponent<ControllerPizza>();
         game.punteggioPerVincere = SCORE_TO_WIN;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
-        // The finger closes a share of its distance every frame: at 6 per second a whole pizza took the Hard
-        // finger about five seconds, and a player who rings at once left it nothing on most rounds; at 10 a
-        // Hard pizza takes about two seconds, Medium three, Easy five, about a person's pace with the mouse.
+        // The finger closes a share of its distance every frame: a whole pizza takes the Hard finger about
+        // five seconds, so a quick memory beats it and a slow one does not.
         game.velocitaToccoCPUIniziale = CPU_FINGER_SPEED;
         // Easy from 0.3: below it the finger (slowing further while it leads) seldom placed anything
         // before a quick bell, and rounds ended 0 to 0 on and on.

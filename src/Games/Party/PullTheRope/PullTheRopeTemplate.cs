@@ -101,12 +101,12 @@ public static class PullTheRopeTemplate
         game.legMovementAnimationLength = 0.07f;
         game.playDurationBeforeFatigue = 60f;
         game.fatigueDuration = 1f;
-        // The interval between the computer's taps is 1 − strength: at Hard's (0.88, 1) it taps 8 to
-        // 60 times a second, beyond any quick tapper; the base's (0.75, 1) would start it near 8.
-        game.difficultyInvervalHard = new Vector2(0.88f, 1f);
-        // A quick tapper out-taps anything slower than about eight taps a second: the online rival taps
-        // nearly as fast as Hard, so it is worth beating.
-        game.difficultyInvervalOnline = new Vector2(0.86f, 0.96f);
+        // The interval between the computer's taps is 1 − strength, rounded up to whole frames. Hard's
+        // (0.75, 0.85) taps about four and a half times a second level, six when the person leads and under
+        // four when it does: a quick person out-taps it, a steady one does not. The base's (0.75, 1) reaches
+        // a tap every frame, which no finger matches.
+        game.difficultyInvervalHard = new Vector2(0.75f, 0.85f);
+        game.difficultyInvervalOnline = OnlineStrength.Between(game.difficultyInvervalMedium, game.difficultyInvervalHard);
     }
 
     public static readonly string SOUND_TAP_RED = GameSounds.Name(PullTheRopeDescriptor.ID, "TapRed");

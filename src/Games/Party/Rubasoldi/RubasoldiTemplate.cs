@@ -50,7 +50,8 @@ public static class RubasoldiTemplate
         var root = new SceneObject(RubasoldiDescriptor.ID);
         var game = root.AddComponent<ControllerRubasoldi>();
         game.punteggioPerVincere = 10;
-        game.sogliaSpawn = 3f;
+        game.sogliaSpawn = 5f;
+        ReactionTimes(game);
         game.suonoSpawn = Sound("Spawn");
 
         HalfBackgrounds.Add(root.Transform, z: 5f);
@@ -196,12 +197,25 @@ public static class RubasoldiTemplate
         return obj;
     }
 
+    /// <summary>
+    /// The computer never lets go, and an item both sides hold stays between them, so a person scores only
+    /// what they bank before the computer's grip lands. A person sees a new item, reaches it and drags it
+    /// home in about a second: Hard grips after one to one and a half seconds, so a quick hand wins some
+    /// items and a slow one few; Medium and Easy wait longer and hold fewer items at once.
+    /// </summary>
+    private static void ReactionTimes(ControllerRubasoldi game)
+    {
+        game.intervalloTempoReazioneHardCPU = new Vector2(1f, 1.5f);
+        game.intervalloTempoReazioneMediumCPU = new Vector2(1.4f, 2f);
+        game.intervalloTempoReazioneEasyCPU = new Vector2(1.8f, 2.6f);
+    }
+
     /// <summary>Two halves of a banknote that drift apart on the flat table (no gravity) and fade.</summary>
     private static SceneObject TornNote(Transform models)
     {
         var obj = Node(models, "BanconotaStrappata", Vector3.Zero).SceneObject;
         var torn = obj.AddComponent<BanconotaStrappata>();
-        torn.potenzaGravita = 3f;
+        torn.potenzaGravita = 1f;
         Rigidbody2D Half(string name, float y, out SpriteRenderer sprite)
         {
             var half = Rect(obj.Transform, name, new Vector3(0f, y, 0f), new Vector2(1.3f, 1.0f), NOTE, 2, Sprite.Rectangle());

@@ -19,8 +19,9 @@ public static class SushiTemplate
     public const float PLATE_RADIUS = 4.3f;
     public const float RING_RADIUS = 3f;
     public const float PIECE_RADIUS = 0.65f;
-    public const float PICK_RADIUS = 0.45f;
-    public const float SPIN = -2.5f;
+    public const float PICK_RADIUS = 1f;
+    /// <summary>In hundreds of degrees a second, as the plate's speed is kept: 600 degrees a second clockwise.</summary>
+    public const float SPIN = -6f;
     public const int TARGET_SCORE = 15;
     public const string PIECE_LAYER = "SushiPiece", EYE_LAYER = "SushiEye", TOUCH_LAYER = "SushiTouch";
 

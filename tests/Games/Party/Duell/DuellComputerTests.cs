@@ -70,4 +70,11 @@ public class DuellComputerTests
         Assert.False(cpu._startReactionTime);
         Assert.Equal(0, cpu.swung);
     }
+
+    [Fact]
+    public void The_computers_reaction_spreads_a_tenth_of_a_second_either_way()
+    {
+        using var f = DuellShell.Start(PlayMode.Computer, Difficolta.Hard);
+        Assert.Equal(0.1f, f.game._blueSaberCPU!._randomReactionTimeInterval);
+    }
 }

@@ -54,6 +54,8 @@ public class DuelSceneTests
         Assert.Equal(0, red.launches);
         Assert.True(shell.RunUntil(() => game.inizializzato, 600));
         HoldStill(game);
+        // Lives to spare: with one the first wall hit ends the duel and no reload follows.
+        game.punteggioRosso = game.punteggioBlu = 3;
 
         shell.TapKey(Key.Space, 2);
         Assert.Equal(1, red.launches);
@@ -89,16 +91,22 @@ public class DuelSceneTests
         Assert.True(last > first + 0.5f, $"from {first} to {last}");
     }
 
+    /// <summary>A rocket launched backwards swings round at the template's rate and reaches the opponent's
+    /// wall; one that does not turn (<paramref name="turns"/> false) flies on into its own side's wall.</summary>
     [Theory]
-    [InlineData(true, 0f, false)]
-    [InlineData(true, 172f, true)]
-    [InlineData(false, 0f, true)]
-    [InlineData(false, 172f, false)]
-    public void A_rocket_at_either_wall_costs_that_walls_side_a_life_whoever_fired_it(bool redFires, float degrees, bool redWallHit)
+    [InlineData(true, 0f, true, false)]
+    [InlineData(true, 172f, true, false)]
+    [InlineData(true, 172f, false, true)]
+    [InlineData(false, 0f, true, true)]
+    [InlineData(false, 172f, true, true)]
+    [InlineData(false, 172f, false, false)]
+    public void A_rocket_at_either_wall_costs_that_walls_side_a_life_whoever_fired_it(bool redFires, float degrees, bool turns, bool redWallHit)
     {
         var (shell, game) = StillWheels();
         using var _ = shell;
         var wheel = redFires ? game.girandolaRossa! : game.girandolaBlu!;
+        Assert.Equal(FireworksTemplate.ROCKET_CORRECTION, wheel.razzo!.velocitaCorrezione);
+        if (!turns) wheel.razzo.velocitaCorrezione = 0f;
         int redLives = game.punteggioRosso, blueLives = game.punteggioBlu;
         LaunchAt(shell, wheel, degrees);
         Assert.True(shell.RunUntil(() => wheel.ciclo.State == RocketState.Exploding, 600), "the rocket's end");
@@ -183,5 +191,20 @@ public class DuelSceneTests
             speeds.Add(game.girandolaRossa.velocitaGirandola);
         }
         Assert.True(speeds.Count > 2, "the speed changed");
+    }
+
+    [Fact]
+    public void The_duel_plays_with_its_own_default_lives_turn_rate_and_dragon_wave()
+    {
+        var (shell, game) = FireworksPlay.Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Assert.Equal(1, game.viteIniziali);
+        Assert.Equal(1, game.punteggioRosso);
+        Assert.Equal(1, game.punteggioBlu);
+        foreach (var wheel in new[] { game.girandolaRossa!, game.girandolaBlu! })
+        {
+            Assert.Equal(10f, wheel.razzo!.velocitaCorrezione);
+            Assert.Equal((10f, 1f, 0.2f), (wheel.drago!.velocitaVerticale, wheel.drago.movimentoVerticale, wheel.drago.differenzaTempoSegmento));
+        }
     }
 }

@@ -95,12 +95,21 @@ public class PizzaStrengthTests
             int won = 0;
             foreach (int seed in SEEDS)
             {
-                var (_, game, shell) = Play(difficolta, seed, 60 * 150, (s, g) => new SteadyCook(s, g, 45).Act);
+                var (_, game, shell) = Play(difficolta, seed, 60 * 150, (s, g) => new SteadyCook(s, g, 80).Act);
                 using (shell) won += game.esitiRound.Count(r => r.blu > r.rosso);
             }
             return won;
         }
         int easy = BlueRounds(Difficolta.Easy), hard = BlueRounds(Difficolta.Hard);
         Assert.True(hard > easy, "Hard won " + hard + " rounds, Easy " + easy + ".");
+    }
+
+    [Fact]
+    public void The_computers_finger_starts_from_six_a_second_scaled_by_its_strength()
+    {
+        using var shell = Boot();
+        var game = shell.StartGame<ControllerPizza>(PlayMode.Computer, Difficolta.Hard);
+        Assert.Equal(6f, game.velocitaToccoCPUIniziale);
+        Assert.Equal(6f * game.difficoltaCalcolata, game.velocitaToccoCPU, 4);
     }
 }

@@ -42,6 +42,19 @@ public class PullTheRopeEndToEndTests
             shell.EndsInMenu(winner).Outcome);
     }
 
+    /// <summary>Hard is set for a person: a quick one, near seven taps a second, wins every round, where a
+    /// computer that taps every frame once it trails would leave no person a round.</summary>
+    [Fact]
+    public void AgainstHardAQuickPersonTappingNearSevenTimesASecondWins()
+    {
+        using var shell = StartedShell();
+        Melquors.Engine.Random.InitState(3);
+        var game = shell.StartGame<ControllerPullTheRope>(PlayMode.Computer, Difficolta.Hard);
+        shell.PlayUntilVictory(MAX_FRAMES, Tapper(shell, Key.Space, 9));
+        Assert.Equal(PullTheRopeTemplate.MAX_SCORE, game.roundsWon[0]);
+        Assert.Equal((PullTheRopeDescriptor.ID, "SinglePlayer", "Hard", "player_win"), shell.EndsInMenu(Giocatore.ROSSO).Outcome);
+    }
+
     [Fact]
     public void TwoPeopleOnOneKeyboardTheFasterTapperWins()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvelle.Melquors.Rubasoldi;
 using Melquors.Engine;
 using Melquors.Shell;
@@ -28,6 +29,65 @@ public class RubasoldiEndToEndTests
         Assert.False(game.cassaforteRossa!.area!.Enabled);
         var finished = shell.EndsInMenu(Giocatore.BLU, MAX_FRAMES);
         Assert.Equal((RubasoldiDescriptor.ID, "SinglePlayer", difficolta.ToString(), "bot_win"), finished.Outcome);
+    }
+
+    /// <summary>Hard is set for a person: one at the keys who steers onto each new item and drags it home
+    /// banks some of them before the computer's grip lands, where a grip within half a second took them all.</summary>
+    [Fact]
+    public void Against_Hard_a_red_at_the_keys_banks_items_of_its_own()
+    {
+        using var shell = GameSteps.BootAndSelect(RubasoldiDescriptor.ID);
+        Random.InitState(5);
+        var game = shell.StartGame<ControllerRubasoldi>(PlayMode.Computer, Difficolta.Hard);
+        var red = new MouseHand(shell, game);
+        shell.PlayUntilVictory(MAX_FRAMES * 2, red.Tick);
+        Assert.True(game.punteggioRosso >= 3, "red banked " + game.punteggioRosso + ", blue " + game.punteggioBlu);
+    }
+
+    /// <summary>A person with the mouse: sees a new free item after <see cref="REACTION"/> frames, takes
+    /// <see cref="REACH"/> frames to reach it and <see cref="DRAG"/> to drag it down past red's safe.</summary>
+    private sealed class MouseHand(ShellHarness shell, ControllerRubasoldi game)
+    {
+        private const int REACTION = 24, REACH = 18, DRAG = 24;
+        private readonly Dictionary<Trascinabile, int> seen = new();
+        private Trascinabile? target;
+        private Vector2 from;
+        private int step;
+        private int frame;
+
+        private Vector2 Screen(Vector3 world)
+        {
+            var p = game.telecamera!.WorldToScreenPoint(world);
+            return new Vector2(p.X, p.Y);
+        }
+
+        public void Tick()
+        {
+            frame++;
+            foreach (var item in game.oggettiInGioco) seen.TryAdd(item, frame);
+            if (target == null)
+            {
+                foreach (var item in game.oggettiInGioco)
+                    if (!item.preso && !item.inCassaforte && frame - seen[item] >= REACTION) { target = item; break; }
+                if (target == null) return;
+                from = shell.Input.MousePosition;
+                step = 0;
+            }
+            step++;
+            var item0 = Screen(target.Transform.Position);
+            if (step <= REACH)
+            {
+                shell.Input.MoveMouse(Vector2.Lerp(from, item0, step / (float)REACH));
+                if (step == REACH) { shell.Input.MouseDown(0, item0); from = item0; }
+                return;
+            }
+            var home = Screen(new Vector3(target.Transform.Position.X, -RubasoldiTemplate.SAFE_Y - 1f, 0f));
+            float t = Math.Min(1f, (step - REACH) / (float)DRAG);
+            shell.Input.MoveMouse(Vector2.Lerp(from, new Vector2(from.X, home.Y), t));
+            if (t < 1f && !target.inCassaforte) return;
+            shell.Input.MouseUp(0);
+            target = null;
+        }
     }
 
     [Fact]
@@ -84,5 +144,21 @@ public class RubasoldiEndToEndTests
             hard += h;
         }
         Assert.True(hard < easy);
+    }
+
+    [Fact]
+    public void Items_come_every_five_seconds_and_torn_halves_part_with_a_push_of_one()
+    {
+        using var shell = GameSteps.BootAndSelect(RubasoldiDescriptor.ID);
+        var game = shell.StartGame<ControllerRubasoldi>(PlayMode.TwoPeople);
+        Assert.Equal(5f, game.sogliaSpawn);
+        int notes = 0;
+        foreach (var model in game.GetComponentsInChildren<Trascinabile>(true))
+            if (model.prefabBanconotaStrappata != null)
+            {
+                notes++;
+                Assert.Equal(1f, model.prefabBanconotaStrappata.GetComponent<BanconotaStrappata>()!.potenzaGravita);
+            }
+        Assert.True(notes > 0, "a banknote model");
     }
 }

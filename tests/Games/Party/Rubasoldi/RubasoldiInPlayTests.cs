@@ -229,7 +229,7 @@ public class RubasoldiInPlayTests
         using var table = new RubasoldiTable(PlayMode.Computer, Difficolta.Hard);
         var game = table.game;
         var coin = table.Lay(false, new Vector3(3f, -3f, 0f));
-        Assert.True(table.shell.RunUntil(() => coin.listaTocchiCPU.Count == 1, 60));
+        Assert.True(table.shell.RunUntil(() => coin.listaTocchiCPU.Count == 1, 60 * 2));
         var grip = coin.listaTocchiCPU[0];
         Assert.Equal(ControllerRubasoldi.PUNTO_CPU, grip.posizione);
         var claw = game.TrovaRampinoConToccoAssociato(grip)!;

@@ -31,18 +31,24 @@ public class SushiEndToEndTests
             if (held > 0 || game.gameWon || !game.canTap || sticks.isPizzicando || game.scriptRotazione == null) return;
             var pick = sticks.posizioneSushi!.Position;
             float lead = game.PlateSpeed * 100f * sticks.velocitaRaccolta * MathF.PI / 180f;
+            bool lastInWindow = false;
             foreach (var piece in game.pezziInCampo)
             {
-                if (piece == null || piece == last || piece.Transform.Parent != game.scriptRotazione.Transform) continue;
+                if (piece == null || piece.Transform.Parent != game.scriptRotazione.Transform) continue;
                 var p = piece.Transform.Position;
                 var then = new Vector2(p.X * MathF.Cos(lead) - p.Y * MathF.Sin(lead), p.X * MathF.Sin(lead) + p.Y * MathF.Cos(lead));
-                if (Vector2.Distance(then, new Vector2(pick.X, pick.Y)) > 0.35f) continue;
+                // The plate turns a piece about half a unit a frame: a window of a frame's travel either side.
+                if (Vector2.Distance(then, new Vector2(pick.X, pick.Y)) > 0.6f) continue;
+                if (piece == last) { lastInWindow = true; continue; }
                 last = piece;
                 if (random.NextDouble() < 0.3) return;
                 shell.Input.PressKey(key);
                 held = 2;
                 return;
             }
+            // The piece let by has left the window: on its next turn it is a new chance, or a last piece
+            // both sides let by would spin for ever.
+            if (!lastInWindow) last = null;
         }
 
         public void LetGo() => shell.Input.ReleaseKey(key);

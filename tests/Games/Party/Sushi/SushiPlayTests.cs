@@ -207,4 +207,14 @@ public class SushiPlayTests
         Assert.True(red.isPizzicando);
         Assert.True(shell.RunUntil(() => game.scores.Get(Player.RED) == 1L, 90), "the computer's pinch caught the piece");
     }
+
+    [Fact]
+    public void The_plate_spins_at_six_hundred_degrees_a_second_and_the_sticks_pick_within_one_unit()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Assert.Equal(-6f, game.velocitaRotazione);
+        Assert.Equal(1f, game.giocatoreRosso!.raggioCerchioSushi);
+        Assert.Equal(1f, game.giocatoreBlu!.raggioCerchioSushi);
+    }
 }
