@@ -157,6 +157,8 @@ public partial class CameraDrawTexture : Component
             renderTextureCamera.Dispose();
         }
         renderTextureOutput?.Dispose();
+        controllo?.Dispose();
+        controllo = null;
         renderTextureCamera = null;
         renderTextureOutput = null;
     }

@@ -49,6 +49,8 @@ public static class MoreGamesTemplate
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
+        // A wheel notch moves this list as far as it moves the main menu.
+        scroll.scrollSensitivity = GiocoScene.WHEEL_NOTCH_PIXELS;
         moreGames.contenutoScrollRect = content;
         moreGames.containerSchede = content;
         moreGames.limiteVideoAlto = Limit(view.Transform, "LimiteVideoAlto", VIEWPORT_SIZE.Y * 0.5f);

@@ -30,6 +30,8 @@ public static partial class GiocoScene
         var menu = MenuTransitions.PopMenu<MenuCountrySelection>(panel.SceneObject);
         ShellLook.Place(ShellLook.Label(panel.Transform, "Titolo", ShellTexts.Of(ShellTexts.COUNTRY), 90f, new Vector2(1000f, 160f)).rectTransform, 0f, 800f);
         var list = UIFactory.ScrollView("Paesi", panel.Transform, new Vector2(1000f, 1360f), COUNTRY_ROW_SPACING);
+        // A wheel notch moves this list as far as it moves the main menu.
+        list.scrollSensitivity = WHEEL_NOTCH_PIXELS;
         ShellLook.Place(list.rectTransform(), 0f, 20f);
         var content = list.content!;
         var group = content.SceneObject.AddComponent<ToggleGroup>();

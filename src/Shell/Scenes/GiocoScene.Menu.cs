@@ -62,15 +62,15 @@ public static partial class GiocoScene
     private static bool BuildGameList(Controller controller, Transform content, GameCatalogue catalogue)
     {
         bool singles = false;
+        foreach (var gioco in catalogue.Giochi) singles |= gioco.isSingle && gioco.includeInRelease;
+        // Each section under its own heading; with no single-player games there is one section and no heading.
+        SectionHeading(content, "GiochiDoppi", ShellTexts.TWO_PLAYER_GAMES).SceneObject.SetActive(singles);
         foreach (var gioco in catalogue.Giochi)
         {
-            if (gioco.isSingle) singles |= gioco.includeInRelease;
-            else BuildGameButton(content, gioco);
+            if (!gioco.isSingle) BuildGameButton(content, gioco);
         }
-        var heading = ShellLook.Label(content, "GiochiSingoli", ShellTexts.Of(ShellTexts.SINGLE_GAMES), 60f, new Vector2(1000f, 140f));
-        heading.raycastTarget = false;
+        var heading = SectionHeading(content, "GiochiSingoli", ShellTexts.SINGLE_GAMES);
         heading.rectTransform.pivot = new Vector2(0.5f, 1f); // the list brings its top edge to the top of the view
-        heading.SceneObject.AddComponent<LayoutElement>().preferredHeight = 140f;
         heading.SceneObject.SetActive(singles);
         controller.singleGamesContainer = heading.rectTransform;
         foreach (var gioco in catalogue.Giochi)
@@ -78,6 +78,16 @@ public static partial class GiocoScene
             if (gioco.isSingle) BuildGameButton(content, gioco);
         }
         return singles;
+    }
+
+    public const float SECTION_HEADING_HEIGHT = 140f;
+
+    private static Text SectionHeading(Transform content, string name, StringaTradotta text)
+    {
+        var heading = ShellLook.Label(content, name, ShellTexts.Of(text), 60f, new Vector2(1000f, SECTION_HEADING_HEIGHT));
+        heading.raycastTarget = false;
+        heading.SceneObject.AddComponent<LayoutElement>().preferredHeight = SECTION_HEADING_HEIGHT;
+        return heading;
     }
 
     /// <summary>The wins of each side since start-up, under the title.</summary>

@@ -27,6 +27,7 @@ public static class ShellTexts
     public static readonly StringaTradotta TUTORIAL = new("Tutorial", "How to play", "Come si gioca");
     public static readonly StringaTradotta SINGLE_PLAYER = new("SinglePlayer", "Solo", "Singolo");
     public static readonly StringaTradotta SINGLE_GAMES = new("SingleGames", "Single-player games", "Giochi per un giocatore");
+    public static readonly StringaTradotta TWO_PLAYER_GAMES = new("TwoPlayerGames", "Two-player games", "Giochi per due giocatori");
     public static readonly StringaTradotta GO = new("Go", "GO!", "VIA!");
 
     public static string Of(StringaTradotta text) => text.GetStringaTradotta() ?? "";

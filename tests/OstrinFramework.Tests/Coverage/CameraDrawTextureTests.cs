@@ -58,6 +58,22 @@ public sealed class CameraDrawTextureTests : IDisposable
     }
 
     [Fact]
+    public void One_check_copy_measures_both_colours_and_later_copies_follow_the_canvas()
+    {
+        Paint(RED, new Vector2(-2.5f, 0), new Vector2(5, 10));
+        var blue = Paint(BLUE, new Vector2(2.5f, 0), new Vector2(5, 10));
+        host.RunFrames(3);
+        var pixels = tela.CopiaRenderTextureInTextureControllo();
+        Assert.Equal(0.5f, CameraDrawTexture.PercentualeColore(pixels, RED, 0.1f, false), 3);
+        Assert.Equal(0.5f, CameraDrawTexture.PercentualeColore(pixels, BLUE, 0.1f, false), 3);
+        blue.Color = RED;
+        host.RunFrames(2);
+        var again = tela.CopiaRenderTextureInTextureControllo();
+        Assert.Same(pixels, again);
+        Assert.Equal(1f, CameraDrawTexture.PercentualeColore(again, RED, 0.1f, false), 3);
+    }
+
+    [Fact]
     public void The_canvas_keeps_strokes_after_the_brush_has_moved_on()
     {
         var brush = Paint(new Color(0.92f, 0.05f, 0.05f, 1), new Vector2(-2.5f, 0), new Vector2(5, 10));

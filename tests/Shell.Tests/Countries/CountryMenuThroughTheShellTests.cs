@@ -76,4 +76,26 @@ public class CountryMenuThroughTheShellTests
         Assert.Equal(menu._countryOptionSize * 7, menu._countryContentList!.anchoredPosition.Y, 2);
         Assert.Equal(7, manager.GetCountrySelectedIndex());
     }
+
+    [Fact]
+    public void Wheel_notches_move_the_country_list_as_far_as_they_move_the_main_menu()
+    {
+        using var shell = MenuWithCountry();
+        var menu = OpenByItsButton(shell);
+        var content = menu._countryContentList!;
+        // From the top of the list, so notches down have room to move it.
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, 0f);
+        shell.RunFrame();
+        var list = content.SceneObject.GetComponentInParent<ScrollRect>()!;
+        shell.Input.MoveMouse(ShellScreen.CentreOf(list.SceneObject));
+        shell.RunFrame();
+        float before = content.anchoredPosition.Y;
+        for (int notch = 0; notch < 4; notch++)
+        {
+            shell.Input.Scroll(new System.Numerics.Vector2(0f, -1f));
+            shell.RunFrame();
+        }
+        shell.RunFrame();
+        Assert.Equal(4 * GiocoScene.WHEEL_NOTCH_PIXELS, content.anchoredPosition.Y - before, 1);
+    }
 }

@@ -38,10 +38,23 @@ public class GameListScrollTests
         using var shell = new ShellHarness(new ManyGamesModule { duels = 2, solos = 2 });
         shell.BootToMenu();
         var content = shell.Controller.menuScrollView!.content!.Transform;
-        var ours = new HashSet<string> { "Singolo", "GiochiSingoli", "Gioco_Duel0", "Gioco_Duel1", "Gioco_Solo0", "Gioco_Solo1" };
+        var ours = new HashSet<string> { "Singolo", "GiochiDoppi", "GiochiSingoli", "Gioco_Duel0", "Gioco_Duel1", "Gioco_Solo0", "Gioco_Solo1" };
         var order = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i).SceneObject.Name).Where(ours.Contains).ToArray();
-        Assert.Equal(new[] { "Singolo", "Gioco_Duel0", "Gioco_Duel1", "GiochiSingoli", "Gioco_Solo0", "Gioco_Solo1" }, order);
+        Assert.Equal(new[] { "Singolo", "GiochiDoppi", "Gioco_Duel0", "Gioco_Duel1", "GiochiSingoli", "Gioco_Solo0", "Gioco_Solo1" }, order);
         Assert.Equal("Singolo", content.GetChild(0).SceneObject.Name);
+    }
+
+    [Fact]
+    public void Each_section_of_the_list_has_a_heading_of_its_own()
+    {
+        using var shell = new ShellHarness(new ManyGamesModule { duels = 2, solos = 2 });
+        shell.BootToMenu();
+        var content = shell.Controller.menuScrollView!.content!.Transform;
+        var two = content.Find("GiochiDoppi")!.SceneObject;
+        var one = content.Find("GiochiSingoli")!.SceneObject;
+        Assert.True(two.ActiveInHierarchy && one.ActiveInHierarchy);
+        Assert.Equal("Two-player games", two.GetComponent<Text>()!.text);
+        Assert.Equal("Single-player games", one.GetComponent<Text>()!.text);
     }
 
     [Fact]
@@ -55,6 +68,7 @@ public class GameListScrollTests
         shell.BootToMenu();
         Assert.DoesNotContain(shell.Catalogue.Giochi, g => g.isSingle && g.includeInRelease);
         Assert.False(shell.Controller.singleGamesContainer!.SceneObject.ActiveSelf);
+        Assert.False(shell.Controller.menuScrollView!.content!.Transform.Find("GiochiDoppi")!.SceneObject.ActiveSelf);
         Assert.Null(shell.Controller.menuScrollView!.content!.Transform.Find("Singolo"));
     }
 }
@@ -68,14 +82,16 @@ public class GameListMaskTests
         shell.BootToMenu();
         var controller = shell.Controller;
         float bottom = RectTransformUtility.ScreenRect(controller.menuScrollView!.viewRect, null).Y;
+        // A row reaching on the screen under the list's lower edge, and a point of it there.
         var below = EngineObject.FindObjectsOfType<BottoneGioco>(false)
             .Select(b => b.SceneObject)
             .First(row =>
             {
-                float y = ShellScreen.CentreOf(row).Y; // on the screen, but under the list's lower edge
-                return y > 20f && y < bottom - 10f;
+                var rect = RectTransformUtility.ScreenRect(row.GetComponent<RectTransform>()!, null);
+                return rect.Y + rect.Height > 30f && rect.Y < bottom - 20f;
             });
-        var point = ShellScreen.CentreOf(below);
+        var area = RectTransformUtility.ScreenRect(below.GetComponent<RectTransform>()!, null);
+        var point = new System.Numerics.Vector2(ShellScreen.CentreOf(below).X, (MathF.Max(area.Y, 20f) + MathF.Min(area.Y + area.Height, bottom - 10f)) / 2f);
 
         Assert.DoesNotContain(below, HitsAt(point));
         controller.DisattivaMask2D();

@@ -1,3 +1,4 @@
+using Melquors.Engine.UI;
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Shell;
@@ -85,5 +86,20 @@ public class MoreGamesPanelTests
             Assert.Equal("market://details?id=" + app.bundleId, app.StoreLink);
             Assert.Equal("storeUrl." + app.bundleId, SiblingApps.StoreUrlSetting(app.bundleId));
         }
+    }
+
+    [Fact]
+    public void Wheel_notches_move_the_cards_as_far_as_they_move_the_main_menu()
+    {
+        using var shell = PromoShell.Boot();
+        var panel = Open(shell);
+        var list = panel.SceneObject.GetComponentInChildren<ScrollRect>()!;
+        var content = list.content!;
+        shell.Input.MoveMouse(ShellScreen.CentreOf(list.SceneObject));
+        shell.RunFrame();
+        float before = content.anchoredPosition.Y;
+        shell.Input.Scroll(new Vector2(0f, -1f));
+        shell.RunFrames(2);
+        Assert.Equal(GiocoScene.WHEEL_NOTCH_PIXELS, content.anchoredPosition.Y - before, 1);
     }
 }

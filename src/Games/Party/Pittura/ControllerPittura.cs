@@ -56,8 +56,10 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
     {
         if (scriptCheDisegna == null) return;
         conteggi++;
-        punteggioRosso = PitturaRules.Punteggio(scriptCheDisegna!.PercentualeColore(coloreRosso, tolleranza, false));
-        punteggioBlu = PitturaRules.Punteggio(scriptCheDisegna.PercentualeColore(coloreBlu, tolleranza, false));
+        // One scaled copy of the canvas serves both colours: the copy is the count's cost, the tally is not.
+        var pixels = scriptCheDisegna!.CopiaRenderTextureInTextureControllo();
+        punteggioRosso = PitturaRules.Punteggio(CameraDrawTexture.PercentualeColore(pixels, coloreRosso, tolleranza, false));
+        punteggioBlu = PitturaRules.Punteggio(CameraDrawTexture.PercentualeColore(pixels, coloreBlu, tolleranza, false));
         if (controller != null)
         {
             controller!.Punto(Giocatore.ROSSO, punteggioRosso, false);

@@ -19,11 +19,13 @@ namespace Korvelle.Melquors.Pittura;
 /// </summary>
 public static class PitturaTemplate
 {
-    public const float DURATA_PARTITA = 30f;
+    /// <summary>The controller's own match length.</summary>
+    public const float DURATA_PARTITA = 45f;
     /// <summary>Narrow enough that the middle of the right edge stays clear for the shell's exit button.</summary>
     public const float LARGHEZZA = 7.2f;
     public const float ALTEZZA = 11.4f;
-    /// <summary>Canvas pixels per floor unit: enough for round strokes, few enough for a quick copy each frame.</summary>
+    /// <summary>Canvas pixels per floor unit. Without a window the canvas is drawn on the processor every
+    /// frame, and at the canvas's own 1024 pixels that drawing, not the count, outgrows the frame.</summary>
     public const int PIXEL_PER_UNITA = 12;
     public const float RAGGIO_RULLO = 0.55f;
     public const float PENNELLATA = 1.1f;

@@ -145,4 +145,12 @@ public class PitturaPlayTests
         Assert.True(f.shell.RunUntil(() => f.game.vinto, 60 * 4));
         Assert.False(f.game.powerUp!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_match_lasts_the_controllers_forty_five_seconds()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        Assert.Equal(45f, f.game.durataPartita);
+        Assert.Equal(45, f.game.timerMatch);
+    }
 }
