@@ -24,6 +24,8 @@ public static partial class TapMatchTemplate
     public const float SLOT_STEP = 1.3f;
     public const float POWERS_Y = -6.2f;
     public const float LEVEL_INFO_Y = 8.7f;
+    /// <summary>Canvas units between "Level" and its number: a space of the plate's type and a little more.</summary>
+    public const float LEVEL_INFO_GAP = 24f;
     public static readonly Vector3 TILE_SCALE = new(1f, 1f, 1f);
 
     /// <summary>The keyboard cursor starts on the board's centre and stays above the shell's bottom display (screen pixels, y up).</summary>
@@ -142,11 +144,12 @@ public static partial class TapMatchTemplate
         plate.rectTransform.anchoredPosition = new Vector2(0f, LEVEL_INFO_Y * 100f);
         var label = UIFactory.Label("Etichetta", plate.Transform, new Vector2(220f, 100f), Say("Level", "Livello"), 50f, TextAnchor.MiddleRight);
         label.color = new Color(1f, 1f, 1f, 0.85f);
-        label.rectTransform.anchoredPosition = new Vector2(-90f, 0f);
+        // The word ends left of the plate's middle and the number starts a space's width right of it.
+        label.rectTransform.anchoredPosition = new Vector2(-LEVEL_INFO_GAP / 2f - 110f, 0f);
         var value = UIFactory.Label("Valore", plate.Transform, new Vector2(170f, 100f), "1", 64f, TextAnchor.MiddleLeft);
         value.color = Color.White;
         value.fontStyle = FontStyle.Bold;
-        value.rectTransform.anchoredPosition = new Vector2(105f, 0f);
+        value.rectTransform.anchoredPosition = new Vector2(85f + LEVEL_INFO_GAP / 2f, 0f);
         return value;
     }
 

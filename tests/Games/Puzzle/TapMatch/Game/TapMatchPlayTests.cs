@@ -1,6 +1,7 @@
 using Korvelle.Melquors.TapMatch;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Melquors.Games.TapMatch.Tests.Rules;
+using Melquors.Engine.UI;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -48,5 +49,18 @@ public class TapMatchPlayTests
         Assert.Equal(shown, f.game.levelInfoValueText!.text);
         Assert.Equal(played, f.game.lastPlayedLevel!.number);
         Assert.Equal(1, f.level.levelProgress.startedCount);
+    }
+
+    [Fact]
+    public void The_level_plate_keeps_a_space_between_the_word_and_the_number()
+    {
+        using var f = TapMatchShell.Start(Difficolta.Medium, 0);
+        var value = f.game.levelInfoValueText!;
+        var label = value.Transform.Parent!.Find("Etichetta")!.GetComponent<Text>()!;
+        Assert.Equal((TextAnchor.MiddleRight, TextAnchor.MiddleLeft), (label.alignment, value.alignment));
+        float wordEnd = label.rectTransform.anchoredPosition.X + label.rectTransform.sizeDelta.X / 2f;
+        float numberStart = value.rectTransform.anchoredPosition.X - value.rectTransform.sizeDelta.X / 2f;
+        // A space is about a quarter of the type's size.
+        Assert.True(numberStart - wordEnd >= 0.25f * label.fontSize, $"word ends at {wordEnd}, number starts at {numberStart}");
     }
 }

@@ -19,9 +19,9 @@ public class TapMatchWindowTests
         app.OpenPlayModes(TapMatchGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
-        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked, 900),
+        // The mouse clicks once the last layer has landed: a click during the fly-in is judged where its tile will land.
+        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
             "the level after the countdown and the fly-in");
-        host.RunFrames(30);
         string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level1.png"));
 
@@ -66,9 +66,9 @@ public class TapMatchWindowTests
         app.OpenPlayModes(TapMatchGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
-        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked, 900),
+        // The mouse clicks once the last layer has landed: a click during the fly-in is judged where its tile will land.
+        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
             "the level after the countdown and the fly-in");
-        host.RunFrames(30);
         string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level30.png"));
         var level = Level()!;
@@ -87,6 +87,14 @@ public class TapMatchWindowTests
     }
 
     private static Level? Level() => LevelView.instance == null ? null : LevelView.instance.level;
+
+    private static bool AllTilesLanded()
+    {
+        var view = LevelView.instance!;
+        foreach (var tile in view.level!.allTiles)
+            if (view.FindTileView(tile) is not { performUpdate: true }) return false;
+        return true;
+    }
 
     private static Vector2 ScreenPoint(Tile tile)
     {
