@@ -40,6 +40,9 @@ public static partial class YazyTemplate
     private const float BOTTOM_MARKER_Y = -6.9f;
     private const float CANVAS_PIXELS_PER_UNIT = 100f;
     private static readonly Vector2 BUTTON_SIZE = new(340f, 96f);
+    public const string ROLL_AIM = "Mirino";
+    /// <summary>Canvas units from the roll button's left end to where the key cursor rests: a ring's width in.</summary>
+    private const float ROLL_AIM_INSET = 50f;
 
     private static readonly Color TEXT = new(0.1f, 0.1f, 0.15f, 1f);
     private static readonly Color PANEL = new(0.97f, 0.97f, 0.95f, 1f);
@@ -205,6 +208,9 @@ public static partial class YazyTemplate
         label.fontStyle = FontStyle.Bold;
         RectTransform.Of(button.SceneObject).anchoredPosition = new Vector2(0f, worldY * CANVAS_PIXELS_PER_UNIT);
         button.onClick.AddListener(game.RollDices);
+        // The key cursor's ring rests on the button's left end, inside it, clear of the label in its middle.
+        var aim = UIFactory.Rect(ROLL_AIM, button.Transform, Vector2.Zero);
+        aim.anchoredPosition = new Vector2(-BUTTON_SIZE.X / 2f + ROLL_AIM_INSET, 0f);
         return button;
     }
 
@@ -243,7 +249,7 @@ public static partial class YazyTemplate
         var targets = new List<Transform>();
         foreach (var place in game.dicePlaces) targets.Add(place.keyTarget!.Transform);
         foreach (var row in game.rows) targets.Add(row.elements[column].keyTarget!.Transform);
-        targets.Add(rollButton.Transform);
+        targets.Add(rollButton.Transform.Find(ROLL_AIM)!);
         return targets.ToArray();
     }
 }

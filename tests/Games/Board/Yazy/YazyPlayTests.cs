@@ -220,4 +220,37 @@ public class YazyPlayTests
         Assert.Equal(Player.RED, f.game.CurrentPlayer);
         Assert.Equal(1, f.game.rows.Count(r => r.ElementOf(Player.BLUE)!.isUsed) - before.Count(b => b));
     }
+
+    [Theory]
+    [InlineData(Player.RED)]
+    [InlineData(Player.BLUE)]
+    public void The_key_cursor_on_a_roll_button_rings_a_spot_inside_it_clear_of_the_label(Player seat)
+    {
+        using var f = YazyShell.Start(PlayMode.TwoPeople);
+        var other = seat == Player.RED ? Player.BLUE : Player.RED;
+        // The button shows on its side's turn: the other side plays its turn by keys first when it opens.
+        Assert.True(f.shell.RunUntil(() => f.MyTurnToAct(seat) || f.MyTurnToAct(other), 600));
+        for (int frame = 0; frame < 3000 && !f.MyTurnToAct(seat); frame++)
+        {
+            f.RandomKeys(other);
+            f.shell.RunFrame();
+        }
+        Assert.True(f.MyTurnToAct(seat));
+        var button = f.RollButtonOf(seat);
+        var cursor = f.Cursor(seat);
+        Assert.True(cursor.TryPoint(cursor.PointCount - 1, out var ring));
+        var label = button.Transform.Find("Text")!.SceneObject.GetComponent<Melquors.Engine.UI.Text>()!;
+        float half = label.preferredWidth / 2f;
+        Assert.True(half > 0f);
+        Assert.True(KeyFingerProjection.TryWorldToScreen(label.Transform.TransformPoint(new Vector3(-half, 0f, 0f)), label.SceneObject.Layer, out var textLeft));
+        Assert.True(KeyFingerProjection.TryWorldToScreen(label.Transform.TransformPoint(new Vector3(half, 0f, 0f)), label.SceneObject.Layer, out var textRight));
+        var corners = new Vector3[4];
+        Melquors.Engine.UI.RectTransform.Of(button.SceneObject).GetWorldCorners(corners);
+        Assert.True(KeyFingerProjection.TryWorldToScreen(corners[0], button.SceneObject.Layer, out var buttonLeft));
+        float textStart = MathF.Min(textLeft.X, textRight.X), textEnd = MathF.Max(textLeft.X, textRight.X);
+        // The whole ring lies outside the label's text, and its centre, where the key presses, on the button.
+        Assert.True(ring.X + KeyFingerOverlay.CURSOR_RADIUS <= textStart || ring.X - KeyFingerOverlay.CURSOR_RADIUS >= textEnd,
+            $"ring at {ring.X} over the text from {textStart} to {textEnd}");
+        Assert.True(ring.X > buttonLeft.X, $"ring at {ring.X}, button from {buttonLeft.X}");
+    }
 }
