@@ -88,7 +88,8 @@ public static partial class BattleshipTemplate
     private static Transizione Message(Transform parent, string name, Color colour, string title, string line, string button, out Bottone? skip)
     {
         var node = Node(parent, name, new Vector3(0f, 0f, -4f));
-        Rect(node, "Velo", new Vector3(0f, 0f, 0.5f), new Vector2(10.8f, 19.2f), new Color(0.05f, 0.07f, 0.12f, 0.82f), ORDER_MESSAGE - 1, Sprite.Rectangle());
+        // Opaque: nothing of the side that laid out may show through to the side that looks next.
+        Rect(node, "Velo", new Vector3(0f, 0f, 0.5f), new Vector2(10.8f, 19.2f), new Color(0.05f, 0.07f, 0.12f, 1f), ORDER_MESSAGE - 1, Sprite.Rectangle());
         Rect(node, "Bordo", Vector3.Zero, new Vector2(9.2f, 4.6f), colour, ORDER_MESSAGE, Sprite.RoundedRectangle(0.35f));
         Rect(node, "Carta", new Vector3(0f, 0f, -0.01f), new Vector2(8.9f, 4.3f), PAPER, ORDER_MESSAGE, Sprite.RoundedRectangle(0.3f));
         Text(node, "Titolo", new Vector3(0f, 1.15f, -0.02f), title, 0.62f, INK, ORDER_MESSAGE + 1);

@@ -121,6 +121,8 @@ public sealed partial class ControllerBattleship
         if (!_placeMode || CurrentBoard.PlacedShips.Count < _placementShips.Count || IsPlacingAShip && CurrentPiecesMoving()) return;
         CancelAllDrags();
         _placementUI?.StopTimer();
+        // The count left must not wait under the hand-over card for the other side to read.
+        _placementUI?.SetTimerText(_currentPlayer, "");
         CurrentBoard.Hide();
         if (_currentBoardIndex < _placementShipsContainers.Count) _placementShipsContainers[_currentBoardIndex].SceneObject.SetActive(false);
         _placementUI?.SetOkButtonEnabled(_currentPlayer, false);

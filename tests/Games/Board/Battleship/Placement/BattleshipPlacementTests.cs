@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvelle.ZEvodezu.Battleship;
 using Korvelle.ZEvodezu.Battleship.Placement;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 
@@ -253,8 +254,13 @@ public class BattleshipPlacementTests
         f.Tap(f.Panel(Player.RED).RandomButton!.Transform);
         Assert.True(f.RunUntil(() => f.Panel(Player.RED).OkShown && !f.game.IsPlacingAShip, 600));
         Assert.Equal(Player.RED, f.game.CurrentPlayer);
+        Assert.Matches(@"^\d\ds$", f.Panel(Player.RED).TimerText);
         f.Tap(f.Panel(Player.RED).OkButton!.Transform);
         Assert.True(f.Panel(Player.RED).SecondMessageShown);
+        // Under blue's card nothing of red's lay-out shows: no count left, and the card's veil is opaque.
+        Assert.Equal("", f.Panel(Player.RED).TimerText);
+        var veil = f.Panel(Player.RED).Transform.Find("MessaggioSecondo/Velo")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(1f, veil.Color.a);
         // The hand-over waits for its button however long it takes.
         f.shell.RunSeconds(8f);
         Assert.True(f.Panel(Player.RED).SecondMessageShown);
