@@ -96,8 +96,13 @@ public partial class Controller
     {
         if (giocoSelezionato == null || !giocoSelezionato!.skipWinAnimation)
         {
+            // A game with an online mode still shows the online podium; a puzzle shows its own result.
             bool online = giocoSelezionato != null && giocoSelezionato!.supportsOnlineMode;
-            if (victoryScreen != null) victoryScreen!.Activate(Giocatore.ROSSO, online);
+            if (victoryScreen != null)
+            {
+                if (online) victoryScreen!.Activate(Giocatore.ROSSO, true);
+                else victoryScreen!.ActivateSingle(state);
+            }
             redWinsCount++;
             yield return Wait.Seconds(2f);
         }

@@ -161,7 +161,8 @@ public static partial class GiocoScene
             PlaceButton(panel.Transform, "VsHuman", ShellTexts.VS_HUMAN, ShellLook.RED, y, menu.PremiPulsanteVSHuman);
             y -= 220f;
         }
-        PlaceButton(panel.Transform, "VsCpu", ShellTexts.VS_CPU, ShellLook.BLUE, y, menu.PremiPulsanteVSCPU);
+        // A single-player game has no opponent to name: its one button only starts it.
+        PlaceButton(panel.Transform, "VsCpu", twoPlayers ? ShellTexts.VS_CPU : ShellTexts.PLAY, ShellLook.BLUE, y, menu.PremiPulsanteVSCPU);
         y -= 220f;
         if (twoPlayers) menu.playOnlineButton = PlaceButton(panel.Transform, "VsOnline", ShellTexts.VS_ONLINE, new Color(0.35f, 0.65f, 0.4f, 1f), y, menu.PremiPulsanteVSOnline);
         menu.pulsanteTutorial = PlaceButton(panel.Transform, "Tutorial", ShellTexts.TUTORIAL, ShellLook.PANEL, -600f, menus.OpenMenuTutorialVideo);

@@ -15,17 +15,24 @@ public static partial class GiocoScene
         // Upright for blue too: both players read the one monitor from the same side.
         screen._victoryScreenBlue = ColourScreen(root.Transform, "VictoryBlue", ShellLook.BLUE, ShellTexts.BLUE_WINS, 0f);
         screen._tieScreen = ColourScreen(root.Transform, "Tie", ShellLook.PANEL, ShellTexts.TIE, 0f);
+        // One player alone: the result speaks to the player, not to a side.
+        screen._singleWinScreen = ColourScreen(root.Transform, "SingleWin", ShellLook.RED, ShellTexts.WELL_DONE, 0f);
+        screen._singleLoseScreen = ColourScreen(root.Transform, "SingleLose", ShellLook.PANEL, ShellTexts.YOU_LOSE, 0f, trophy: false);
+        screen._singleGameOverScreen = ColourScreen(root.Transform, "SingleGameOver", ShellLook.PANEL, ShellTexts.GAME_OVER, 0f, trophy: false);
         screen._victoryScreenOnline = BuildOnlineScreen(root.Transform);
         controller.victoryScreen = screen;
     }
 
     /// <summary>The winner's colour over the screen, a trophy, and the text turned to face the winner.</summary>
-    private static SceneObject ColourScreen(Transform parent, string name, Color color, StringaTradotta text, float rotation)
+    private static SceneObject ColourScreen(Transform parent, string name, Color color, StringaTradotta text, float rotation, bool trophy = true)
     {
         var panel = ShellLook.FullScreen(parent, name, color.WithAlpha(0.94f));
-        var trophy = UIFactory.Image("Trofeo", panel.Transform, new Vector2(360f, 360f), new Color(1f, 0.84f, 0.2f, 1f), Sprite.Star());
-        trophy.raycastTarget = false;
-        ShellLook.Place(trophy.rectTransform, 0f, 160f);
+        if (trophy)
+        {
+            var star = UIFactory.Image("Trofeo", panel.Transform, new Vector2(360f, 360f), new Color(1f, 0.84f, 0.2f, 1f), Sprite.Star());
+            star.raycastTarget = false;
+            ShellLook.Place(star.rectTransform, 0f, 160f);
+        }
         var label = ShellLook.Label(panel.Transform, "Testo", ShellTexts.Of(text), 120f, new Vector2(1000f, 200f));
         ShellLook.Place(label.rectTransform, 0f, -200f);
         panel.Transform.LocalEulerAngles = new Vector3(0f, 0f, rotation);

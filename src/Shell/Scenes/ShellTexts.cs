@@ -24,6 +24,8 @@ public static class ShellTexts
     public static readonly StringaTradotta LEVEL = new("Level", "Level", "Livello");
     public static readonly StringaTradotta NEXT_LEVEL = new("NextLevel", "Next level", "Prossimo livello");
     public static readonly StringaTradotta WELL_DONE = new("WellDone", "Well done!", "Ben fatto!");
+    public static readonly StringaTradotta YOU_LOSE = new("YouLose", "You lose", "Hai perso");
+    public static readonly StringaTradotta GAME_OVER = new("GameOver", "Game over", "Partita finita");
     public static readonly StringaTradotta TUTORIAL = new("Tutorial", "How to play", "Come si gioca");
     public static readonly StringaTradotta SINGLE_PLAYER = new("SinglePlayer", "Solo", "Singolo");
     public static readonly StringaTradotta SINGLE_GAMES = new("SingleGames", "Single-player games", "Giochi per un giocatore");
