@@ -6,6 +6,7 @@ namespace Melquors.TestSupport.Display;
 public static class XKeysyms
 {
     private const ulong LOWER_A = 0x61;
+    private const ulong DIGIT_0 = 0x30;
 
     private static readonly Dictionary<Key, ulong> OTHERS = new()
     {
@@ -17,6 +18,7 @@ public static class XKeysyms
     public static ulong Of(Key key)
     {
         if (key >= Key.A && key <= Key.Z) return LOWER_A + (ulong)(key - Key.A);
+        if (key >= Key.Alpha0 && key <= Key.Alpha9) return DIGIT_0 + (ulong)(key - Key.Alpha0);
         return OTHERS.TryGetValue(key, out var keysym) ? keysym : throw new ArgumentOutOfRangeException(nameof(key), key, "No keysym for this key.");
     }
 }

@@ -32,6 +32,8 @@ public sealed class SlidingPuzzleGameController : ControllerLivello, ISidePlayer
     public List<ParticleSystem> winParticles = new();
     public SceneObject? InvisibleBarrier;
     [NonSerialized] public bool gameEnded;
+    [NonSerialized] public KeyFingerBindings? keys;
+    [NonSerialized] private SceneObject? keysHolder;
     [NonSerialized] private Physics2DRaycaster? addedRaycaster;
 
     protected override void Awake() => Instance = this;
@@ -79,6 +81,29 @@ public sealed class SlidingPuzzleGameController : ControllerLivello, ISidePlayer
         GameHolder.Transform.LocalScale = gamePrefab.Transform.LocalScale;
         GameHolder.SetActive(true);
         boardsMade++;
+        var board = GameHolder.GetComponent<SlidingPuzzleLayoutOrganizer>();
+        if (board != null) LayKeys(board);
+    }
+
+    /// <summary>
+    /// Red's keys over the board just made: W A S D step a cursor from cell to cell (fixed marks at the
+    /// cells' home places, so it stays where the player left it while pieces slide under it), and Space
+    /// presses the piece under it, which slides when it is beside the empty cell.
+    /// </summary>
+    private void LayKeys(SlidingPuzzleLayoutOrganizer board)
+    {
+        keysHolder = new SceneObject("TastiRosso");
+        keysHolder.Transform.SetParent(Transform, false);
+        var marks = new List<Transform>(board.Allpositions.Count);
+        for (int k = 0; k < board.Allpositions.Count; k++)
+        {
+            var mark = new SceneObject("Casella" + k);
+            mark.Transform.SetParent(keysHolder.Transform, false);
+            mark.Transform.Position = board.Transform.TransformPoint(board.Allpositions[k]);
+            marks.Add(mark.Transform);
+        }
+        keys = keysHolder.AddComponent<KeyFingerBindings>().For(KeySide.Red);
+        keys.SnapCursor(marks, marks.Count / 2);
     }
 
     public override void Inizializza() => base.Inizializza();

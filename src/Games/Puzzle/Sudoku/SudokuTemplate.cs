@@ -95,6 +95,7 @@ public static class SudokuTemplate
         game.numbers = Pad(canvas.Transform, game);
         game.buttons = ActionButtons(canvas.Transform, game);
         GameOverPanel(canvas.Transform, game);
+        Keys(root.Transform, board.Transform, game);
 
         game.sparkle = Bursts.Impact(root.Transform, "Scintilla", new Color(1f, 0.86f, 0.35f, 1f), 10, 12);
         game.numbers.completeBurst = Bursts.Impact(root.Transform, "Completo", new Color(0.45f, 0.7f, 1f, 1f), 16, 12);
@@ -223,6 +224,31 @@ public static class SudokuTemplate
             numbers.numberButtons[i] = button;
         }
         return numbers;
+    }
+
+    /// <summary>
+    /// Red's keys: W A S D step a cursor over the cells (the board's top-left first, row by row), the pad,
+    /// the action buttons and the game-over panel's buttons while it shows; Space presses where it rests.
+    /// The digit keys 1 to 9 press the pad's digits, so they type into the selected cell.
+    /// </summary>
+    private static void Keys(Transform root, Transform board, SudokuController game)
+    {
+        var cells = board.SceneObject.GetComponentsInChildren<Cell>(true);
+        var targets = new List<Transform>();
+        for (int y = 8; y >= 0; y--)
+            for (int x = 0; x < 9; x++)
+                foreach (var cell in cells)
+                    if (cell.x == x && cell.y == y) targets.Add(cell.Transform);
+        foreach (var button in game.numbers!.numberButtons) targets.Add(button!.Transform);
+        var actions = game.buttons!;
+        foreach (var button in new[] { actions.hint, actions.notes, actions.undo, actions.clear }) targets.Add(button!.Transform);
+        targets.Add(game.continueButton!.Transform);
+        targets.Add(game.leaveButton!.Transform);
+        var keys = PersonControls.ForRed(root).SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red);
+        // The cursor starts on the board's middle cell.
+        keys.SnapCursor(targets, 4 * 9 + 4);
+        for (int digit = 1; digit <= 9; digit++)
+            keys.Press(game.numbers.numberButtons[digit - 1]!.Transform, Key.Alpha0 + digit);
     }
 
     private static SudokuButtons ActionButtons(Transform canvas, SudokuController game)

@@ -41,4 +41,38 @@ public class SlidingPuzzleWindowTests
         Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "back in the menu after the win");
         Assert.Equal("single_win", Assert.Single(app.LevelFinished).winner);
     }
+
+    [SkippableFact]
+    public void A_whole_three_by_three_puzzle_is_solved_on_the_keys_alone()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SlidingPuzzleGame.ID);
+        // The easiest place on the slider: the board of three by three.
+        app.ClickPlayMode("VsCpu");
+        var selector = app.Menus.menuSelettoreDifficolta!;
+        Assert.True(app.Host.RunUntil(() => selector.SceneObject.ActiveInHierarchy && app.Menus.interazioneAttiva, 120), "the difficulty selector");
+        app.ClickAlong(selector.slider!, 0.02f);
+        app.Host.RunFrames(30);
+        app.Click(selector.Transform.Find("Gioca")!.SceneObject);
+        var game = app.WaitForGame().GetComponent<SlidingPuzzleGameController>()!;
+        Assert.True(app.Host.RunUntil(() => game.inizializzato && !game.InvisibleBarrier!.ActiveSelf, 900), "play opens");
+        var board = SlidingPuzzleLayoutOrganizer.Instance!;
+        Assert.Equal(new Vector2(3, 3), board.gameField);
+        var cursor = (SnapCursorBinding)game.keys!.bindings[0];
+        // Each press undoes the latest move: the piece standing where the empty cell last was slides back.
+        for (int move = 0; move < 400 && !game.gameEnded; move++)
+        {
+            var cell = board.emptyHistory[^1];
+            int index = (int)(-cell.Y * 3 + cell.X);
+            foreach (int key in SnapCursorWay.To(cursor, index)) app.TapKey(SnapCursorWay.RED_KEYS[key]);
+            Assert.Equal(index, cursor.Selected);
+            int before = board.emptyHistory.Count;
+            app.TapKey(Key.Space);
+            Assert.True(app.Host.RunUntil(() => (board.emptyHistory.Count < before || game.gameEnded) && !SlidingPuzzleButton.isMoving, 120), "Space slides the piece at " + cell);
+        }
+        Assert.True(game.gameEnded, "solved");
+        Assert.True(app.Host.RunUntil(() => app.InMenuNow, 900), "back in the menu after the win");
+        Assert.Equal("single_win", Assert.Single(app.LevelFinished).winner);
+    }
 }

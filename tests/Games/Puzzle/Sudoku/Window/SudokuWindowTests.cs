@@ -51,6 +51,40 @@ public class SudokuWindowTests
         host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-gameover.png"));
     }
 
+    [SkippableFact]
+    public void A_whole_sudoku_is_solved_on_the_keys_alone()
+    {
+        using var app = WindowShell.Start();
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SudokuGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<SudokuController>()!;
+        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+        var keys = game.Transform.Find("ControlliRosso")!.SceneObject.GetComponent<KeyFingerBindings>()!;
+        var cursor = (SnapCursorBinding)keys.bindings[0];
+        int holes = 0;
+        // Row by row from the top left, as the cursor's points run: W A S D to the cell, Space, then its digit.
+        for (int row = 0; row < 9; row++)
+            for (int x = 0; x < 9; x++)
+            {
+                int y = 8 - row;
+                if (game.board.HasCorrectValue(x, y)) continue;
+                foreach (int key in SnapCursorWay.To(cursor, row * 9 + x)) app.TapKey(SnapCursorWay.RED_KEYS[key]);
+                Assert.Equal(row * 9 + x, cursor.Selected);
+                app.TapKey(Key.Space);
+                Assert.True(host.RunUntil(() => game.board.selectedCell == (x, y), 30), $"Space selects ({x}, {y})");
+                int digit = game.board.CorrectValue(x, y);
+                app.TapKey(Key.Alpha0 + digit);
+                Assert.True(host.RunUntil(() => game.board.HasCorrectValue(x, y), 30), $"the key {digit} writes ({x}, {y})");
+                holes++;
+            }
+        Assert.True(holes > 20, holes + " holes");
+        Assert.True(host.RunUntil(() => app.LevelFinished.Count == 1, 1200), "the solved board ends the game");
+        Assert.Equal("single_win", app.LevelFinished[0].winner);
+        Assert.True(host.RunUntil(() => app.InMenuNow, 1200), "back in the menu");
+    }
+
     private static (int x, int y) FirstHole(SudokuBoard board)
     {
         for (int x = 0; x < 9; x++)
