@@ -27,16 +27,16 @@ public static class MemoryPictures
     public static List<Sprite> All() => new()
     {
         Paint("Sun", Sun),
-        Paint("Heart", Heart),
-        Paint("Tree", Tree),
-        Paint("Drop", Drop),
-        Paint("Moon", Moon),
+        Paint("Clover", Clover),
+        Paint("Snowflake", Snowflake),
+        Paint("Donut", Donut),
+        Paint("Planet", Planet),
         Paint("Flower", Flower),
-        Paint("House", House),
-        Paint("Fish", Fish),
-        Paint("Mushroom", Mushroom),
+        Paint("Bow", Bow),
+        Paint("Candy", Candy),
+        Paint("Dice", Dice),
         Paint("Gem", Gem),
-        Paint("Apple", Apple),
+        Paint("Sparkle", Sparkle),
         Paint("Ball", Ball),
     };
 
@@ -51,42 +51,62 @@ public static class MemoryPictures
         return Sprite.FromTexture(texture, pixelsPerUnit: PIXELS, name: full);
     }
 
+    // Two people read the cards from either side of the table, and half the cards lie turned half a turn:
+    // every picture is the same turned as upright, so a pair always looks like a pair.
+
+    private static readonly Vector2 MIDDLE = new(0.5f, 0.5f);
+
     private static void Sun(CpuCanvas c)
     {
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            c.Line(new Vector2(0.5f, 0.5f) + d * 0.28f, new Vector2(0.5f, 0.5f) + d * 0.45f, 0.06f, ORANGE);
+            c.Line(MIDDLE + d * 0.28f, MIDDLE + d * 0.45f, 0.06f, ORANGE);
         }
-        c.FillCircle(new Vector2(0.5f, 0.5f), 0.24f, YELLOW);
+        c.FillCircle(MIDDLE, 0.24f, YELLOW);
     }
 
-    private static void Heart(CpuCanvas c)
+    private static void Clover(CpuCanvas c)
     {
-        c.FillCircle(new Vector2(0.32f, 0.36f), 0.2f, RED);
-        c.FillCircle(new Vector2(0.68f, 0.36f), 0.2f, RED);
-        c.FillTriangle(new Vector2(0.13f, 0.43f), new Vector2(0.87f, 0.43f), new Vector2(0.5f, 0.88f), RED);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = MathF.PI / 4f + i * MathF.PI / 2f;
+            c.FillCircle(MIDDLE + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.19f, 0.17f, GREEN);
+        }
+        c.FillCircle(MIDDLE, 0.07f, new Color(0.12f, 0.42f, 0.18f, 1f));
     }
 
-    private static void Tree(CpuCanvas c)
+    private static void Snowflake(CpuCanvas c)
     {
-        c.FillRect(new Rect(0.43f, 0.66f, 0.14f, 0.26f), BROWN);
-        c.FillTriangle(new Vector2(0.5f, 0.06f), new Vector2(0.2f, 0.46f), new Vector2(0.8f, 0.46f), GREEN);
-        c.FillTriangle(new Vector2(0.5f, 0.26f), new Vector2(0.14f, 0.72f), new Vector2(0.86f, 0.72f), GREEN);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 3f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Line(MIDDLE - d * 0.42f, MIDDLE + d * 0.42f, 0.07f, CYAN);
+            foreach (float end in new[] { -1f, 1f })
+                c.FillCircle(MIDDLE + d * 0.42f * end, 0.06f, BLUE);
+        }
+        c.FillCircle(MIDDLE, 0.09f, BLUE);
     }
 
-    private static void Drop(CpuCanvas c)
+    private static void Donut(CpuCanvas c)
     {
-        c.FillCircle(new Vector2(0.5f, 0.62f), 0.27f, BLUE);
-        c.FillTriangle(new Vector2(0.5f, 0.06f), new Vector2(0.25f, 0.55f), new Vector2(0.75f, 0.55f), BLUE);
-        c.FillCircle(new Vector2(0.42f, 0.64f), 0.07f, WHITE);
+        c.FillRing(MIDDLE, 0.15f, 0.4f, 0f, 360f, BROWN);
+        for (int i = 0; i < 6; i++)
+        {
+            float a = 0.3f + i * MathF.PI / 3f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            c.Line(MIDDLE + d * 0.24f, MIDDLE + d * 0.31f, 0.04f, i % 3 == 0 ? WHITE : i % 3 == 1 ? YELLOW : CYAN);
+        }
     }
 
-    private static void Moon(CpuCanvas c)
+    private static void Planet(CpuCanvas c)
     {
-        c.FillRing(new Vector2(0.5f, 0.5f), 0.24f, 0.4f, 110f, 330f, PURPLE);
-        c.FillCircle(new Vector2(0.72f, 0.26f), 0.05f, YELLOW);
+        c.FillCircle(MIDDLE, 0.25f, ORANGE);
+        c.Line(new Vector2(0.06f, 0.66f), new Vector2(0.94f, 0.34f), 0.07f, PURPLE);
+        c.FillCircle(new Vector2(0.4f, 0.42f), 0.05f, new Color(1f, 0.8f, 0.55f, 1f));
+        c.FillCircle(new Vector2(0.6f, 0.58f), 0.05f, new Color(1f, 0.8f, 0.55f, 1f));
     }
 
     private static void Flower(CpuCanvas c)
@@ -94,52 +114,55 @@ public static class MemoryPictures
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.PI / 3f;
-            c.FillCircle(new Vector2(0.5f, 0.5f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.22f, 0.15f, PINK);
+            c.FillCircle(MIDDLE + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.22f, 0.15f, PINK);
         }
-        c.FillCircle(new Vector2(0.5f, 0.5f), 0.13f, YELLOW);
+        c.FillCircle(MIDDLE, 0.13f, YELLOW);
     }
 
-    private static void House(CpuCanvas c)
+    private static void Bow(CpuCanvas c)
     {
-        c.FillRect(new Rect(0.2f, 0.46f, 0.6f, 0.44f), ORANGE);
-        c.FillTriangle(new Vector2(0.5f, 0.1f), new Vector2(0.1f, 0.5f), new Vector2(0.9f, 0.5f), RED);
-        c.FillRect(new Rect(0.42f, 0.64f, 0.16f, 0.26f), BROWN);
+        c.FillTriangle(new Vector2(0.08f, 0.22f), new Vector2(0.08f, 0.78f), MIDDLE, RED);
+        c.FillTriangle(new Vector2(0.92f, 0.22f), new Vector2(0.92f, 0.78f), MIDDLE, RED);
+        c.FillRoundedRect(new Rect(0.4f, 0.36f, 0.2f, 0.28f), 0.06f, new Color(0.65f, 0.1f, 0.15f, 1f));
     }
 
-    private static void Fish(CpuCanvas c)
+    private static void Candy(CpuCanvas c)
     {
-        c.FillCircle(new Vector2(0.44f, 0.5f), 0.26f, CYAN);
-        c.FillTriangle(new Vector2(0.64f, 0.5f), new Vector2(0.92f, 0.26f), new Vector2(0.92f, 0.74f), CYAN);
-        c.FillCircle(new Vector2(0.32f, 0.44f), 0.05f, DARK);
+        c.FillTriangle(new Vector2(0.28f, 0.5f), new Vector2(0.06f, 0.3f), new Vector2(0.06f, 0.7f), ORANGE);
+        c.FillTriangle(new Vector2(0.72f, 0.5f), new Vector2(0.94f, 0.3f), new Vector2(0.94f, 0.7f), ORANGE);
+        c.FillRoundedRect(new Rect(0.24f, 0.32f, 0.52f, 0.36f), 0.17f, RED);
+        c.Line(new Vector2(0.38f, 0.34f), new Vector2(0.46f, 0.66f), 0.05f, WHITE);
+        c.Line(new Vector2(0.54f, 0.34f), new Vector2(0.62f, 0.66f), 0.05f, WHITE);
     }
 
-    private static void Mushroom(CpuCanvas c)
+    private static void Dice(CpuCanvas c)
     {
-        c.FillRoundedRect(new Rect(0.38f, 0.46f, 0.24f, 0.42f), 0.06f, new Color(0.95f, 0.9f, 0.8f, 1f));
-        c.FillRing(new Vector2(0.5f, 0.52f), 0f, 0.4f, 180f, 360f, RED);
-        c.FillCircle(new Vector2(0.36f, 0.36f), 0.06f, WHITE);
-        c.FillCircle(new Vector2(0.6f, 0.28f), 0.06f, WHITE);
+        c.FillRoundedRect(new Rect(0.14f, 0.14f, 0.72f, 0.72f), 0.12f, DARK);
+        foreach (var pip in new Vector2[] { new(0.3f, 0.3f), new(0.7f, 0.3f), new(0.5f, 0.5f), new(0.3f, 0.7f), new(0.7f, 0.7f) })
+            c.FillCircle(pip, 0.075f, WHITE);
     }
 
     private static void Gem(CpuCanvas c)
     {
-        Span<Vector2> top = stackalloc Vector2[] { new(0.28f, 0.2f), new(0.72f, 0.2f), new(0.9f, 0.4f), new(0.1f, 0.4f) };
-        c.FillPolygon(top, new Color(0.5f, 0.9f, 0.95f, 1f));
-        c.FillTriangle(new Vector2(0.1f, 0.4f), new Vector2(0.9f, 0.4f), new Vector2(0.5f, 0.88f), new Color(0.15f, 0.6f, 0.8f, 1f));
+        Span<Vector2> stone = stackalloc Vector2[] { new(0.5f, 0.06f), new(0.88f, 0.5f), new(0.5f, 0.94f), new(0.12f, 0.5f) };
+        c.FillPolygon(stone, new Color(0.15f, 0.6f, 0.8f, 1f));
+        Span<Vector2> table = stackalloc Vector2[] { new(0.5f, 0.28f), new(0.69f, 0.5f), new(0.5f, 0.72f), new(0.31f, 0.5f) };
+        c.FillPolygon(table, new Color(0.55f, 0.9f, 0.96f, 1f));
     }
 
-    private static void Apple(CpuCanvas c)
+    private static void Sparkle(CpuCanvas c)
     {
-        c.FillCircle(new Vector2(0.38f, 0.58f), 0.26f, GREEN);
-        c.FillCircle(new Vector2(0.62f, 0.58f), 0.26f, GREEN);
-        c.Line(new Vector2(0.5f, 0.34f), new Vector2(0.56f, 0.12f), 0.06f, BROWN);
-        c.FillCircle(new Vector2(0.66f, 0.18f), 0.07f, new Color(0.45f, 0.8f, 0.35f, 1f));
+        Span<Vector2> upright = stackalloc Vector2[] { new(0.5f, 0.04f), new(0.6f, 0.5f), new(0.5f, 0.96f), new(0.4f, 0.5f) };
+        c.FillPolygon(upright, PURPLE);
+        Span<Vector2> across = stackalloc Vector2[] { new(0.04f, 0.5f), new(0.5f, 0.4f), new(0.96f, 0.5f), new(0.5f, 0.6f) };
+        c.FillPolygon(across, PURPLE);
+        c.FillCircle(MIDDLE, 0.08f, YELLOW);
     }
 
     private static void Ball(CpuCanvas c)
     {
-        c.FillCircle(new Vector2(0.5f, 0.5f), 0.38f, BLUE);
-        c.FillRing(new Vector2(0.5f, 0.5f), 0.1f, 0.2f, 0f, 360f, YELLOW);
+        c.FillCircle(MIDDLE, 0.38f, BLUE);
+        c.FillRing(MIDDLE, 0.1f, 0.2f, 0f, 360f, YELLOW);
         c.Line(new Vector2(0.14f, 0.5f), new Vector2(0.86f, 0.5f), 0.07f, WHITE);
     }
 }
