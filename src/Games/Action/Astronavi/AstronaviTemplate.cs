@@ -20,10 +20,13 @@ namespace Korvelle.Melquors.Astronavi;
 public static class AstronaviTemplate
 {
     public const int SCORE_TO_WIN = 7;
-    /// <summary>The visible area at the shell's camera size; the wrap limits lie just outside it.</summary>
+    /// <summary>The visible area at the shell's camera size. The wrap limits lie inside it by a ship's drawn
+    /// half size (its aura's radius), so a ship is always wholly on the screen: it reaches an edge and shows up
+    /// at the opposite one.</summary>
     public const float HALF_WIDTH = 5.4f;
     public const float HALF_HEIGHT = 9.6f;
-    public const float WRAP_MARGIN = 0.5f;
+    public const float SHIP_DRAWN_RADIUS = AURA_SIZE / 2f + 0.05f;
+    public const float AURA_SIZE = 1.9f;
     public const float ENGINE_FORCE = 18f;
     /// <summary>The impulse an asteroid hit gives a ship, as the game states it.</summary>
     public const float ASTEROID_KNOCK = 5f;
@@ -86,8 +89,8 @@ public static class AstronaviTemplate
 
         HalfBackgrounds.Add(root.Transform, SPACE_RED, SPACE_BLUE, z: 5f);
         Starfield(root.Transform);
-        game.limiteAltoDx = Node(root.Transform, "LimiteAltoDx", new Vector3(HALF_WIDTH + WRAP_MARGIN, HALF_HEIGHT + WRAP_MARGIN, 0f));
-        game.limiteBassoSx = Node(root.Transform, "LimiteBassoSx", new Vector3(-HALF_WIDTH - WRAP_MARGIN, -HALF_HEIGHT - WRAP_MARGIN, 0f));
+        game.limiteAltoDx = Node(root.Transform, "LimiteAltoDx", new Vector3(HALF_WIDTH - SHIP_DRAWN_RADIUS, HALF_HEIGHT - SHIP_DRAWN_RADIUS, 0f));
+        game.limiteBassoSx = Node(root.Transform, "LimiteBassoSx", new Vector3(-HALF_WIDTH + SHIP_DRAWN_RADIUS, -HALF_HEIGHT + SHIP_DRAWN_RADIUS, 0f));
         game.limiteBox1 = Node(root.Transform, "LimiteBox1", BOX_CORNER_1);
         game.limiteBox2 = Node(root.Transform, "LimiteBox2", BOX_CORNER_2);
 
@@ -184,7 +187,7 @@ public static class AstronaviTemplate
         ship.coloreSfondo = space.WithAlpha(0f);
         ship.suonoImpattoAsteroide = Resources.Load<AudioClip>(SOUND_ROCK);
 
-        var aura = Rect(obj.Transform, "Aurea", new Vector3(0f, 0f, 0.02f), new Vector2(1.9f, 1.9f), ship.coloreSfondo, 48, Sprite.Circle());
+        var aura = Rect(obj.Transform, "Aurea", new Vector3(0f, 0f, 0.02f), new Vector2(AURA_SIZE, AURA_SIZE), ship.coloreSfondo, 48, Sprite.Circle());
         ship.spriteAurea = aura.GetComponent<SpriteRenderer>();
         var trail = obj.AddComponent<TrailRenderer>();
         trail.Time = 0.35f;

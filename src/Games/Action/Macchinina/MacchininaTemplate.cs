@@ -26,6 +26,8 @@ public static class MacchininaTemplate
     /// past the joystick's one-unit limit, so a key gives a full push.</summary>
     public const float STICK_REACH = 130f;
     public const float SCREEN_X = 5.4f, SCREEN_Y = 9.6f;
+    /// <summary>How far inside the screen's side edges the side walls stand.</summary>
+    public const float WALL_INSET = 0.2f;
 
     public static readonly Color RED = new(0.9f, 0.2f, 0.2f, 1f);
     public static readonly Color BLUE = new(0.2f, 0.42f, 0.95f, 1f);
@@ -194,14 +196,15 @@ public static class MacchininaTemplate
         return node.SceneObject;
     }
 
-    /// <summary>Walls just outside the screen's edges keep a car that leaves the track in sight.</summary>
+    /// <summary>Walls at the screen's edges keep a car that leaves the track in sight: the side walls stand a little
+    /// inside the edges, so a car against one, wheels and shadow and all, is still drawn wholly on the screen.</summary>
     private static void Walls(Transform track)
     {
         var walls = Node(track, "Muri", Vector3.Zero);
         Wall(walls, "MuroAlto", new Vector2(0f, SCREEN_Y - 0.6f + 0.5f), new Vector2(SCREEN_X * 2f + 2f, 1f));
         Wall(walls, "MuroBasso", new Vector2(0f, -SCREEN_Y + 0.6f - 0.5f), new Vector2(SCREEN_X * 2f + 2f, 1f));
-        Wall(walls, "MuroSinistro", new Vector2(-SCREEN_X - 0.5f, 0f), new Vector2(1f, SCREEN_Y * 2f + 2f));
-        Wall(walls, "MuroDestro", new Vector2(SCREEN_X + 0.5f, 0f), new Vector2(1f, SCREEN_Y * 2f + 2f));
+        Wall(walls, "MuroSinistro", new Vector2(-SCREEN_X + WALL_INSET - 0.5f, 0f), new Vector2(1f, SCREEN_Y * 2f + 2f));
+        Wall(walls, "MuroDestro", new Vector2(SCREEN_X - WALL_INSET + 0.5f, 0f), new Vector2(1f, SCREEN_Y * 2f + 2f));
     }
 
     private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)

@@ -37,18 +37,48 @@ public class AstronaviInPlayTests
         Put(ship, new Vector2(4f, 8f), new Vector2(4f, 4f));
         shell.RunFrames(20);
         Assert.True(trail.PositionCount > 1, "the trail follows the ship");
-        Put(ship, new Vector2(6.05f, 10.15f));
+        var alto = game.limiteAltoDx!.Position;
+        var basso = game.limiteBassoSx!.Position;
+        Put(ship, new Vector2(alto.X + 0.05f, alto.Y + 0.05f));
         int wraps = ship.teletrasporti;
         shell.RunFrame();
         Assert.Equal(wraps + 1, ship.teletrasporti);
-        Assert.True(ship.Posizione2D.Y < -9.9f, "y wrapped first");
-        Assert.True(ship.Posizione2D.X > 5.9f, "x waits");
+        Assert.True(ship.Posizione2D.Y < basso.Y + 0.2f, "y wrapped first");
+        Assert.True(ship.Posizione2D.X > alto.X - 0.1f, "x waits");
         Assert.True(trail.PositionCount <= 1, "the trail is cleared");
         shell.RunFrame();
         Assert.Equal(wraps + 2, ship.teletrasporti);
-        Assert.True(ship.Posizione2D.X < -5.7f, "x wraps the next frame");
+        Assert.True(ship.Posizione2D.X < basso.X + 0.3f, "x wraps the next frame");
         shell.RunFrames(5);
         Assert.Equal(wraps + 2, ship.teletrasporti);
+    }
+
+    [Theory]
+    [InlineData(Giocatore.ROSSO, Key.W)]
+    [InlineData(Giocatore.ROSSO, Key.A)]
+    [InlineData(Giocatore.BLU, Key.DownArrow)]
+    [InlineData(Giocatore.BLU, Key.RightArrow)]
+    public void A_ship_flown_across_an_edge_is_drawn_wholly_on_the_screen_all_the_way(Giocatore side, Key key)
+    {
+        var (shell, game) = Playing();
+        using var _ = shell;
+        var ship = side == Giocatore.ROSSO ? game.astronaveRosso! : game.astronaveBlu!;
+        int wraps = ship.teletrasporti;
+        shell.Input.PressKey(key);
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            shell.RunFrame();
+            foreach (var r in ship.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                if (!r.Enabled || !r.SceneObject.ActiveInHierarchy) continue;
+                var b = r.Bounds;
+                Assert.True(b.Min.X >= -AstronaviTemplate.HALF_WIDTH && b.Max.X <= AstronaviTemplate.HALF_WIDTH
+                    && b.Min.Y >= -AstronaviTemplate.HALF_HEIGHT && b.Max.Y <= AstronaviTemplate.HALF_HEIGHT,
+                    $"frame {i}: the ship's {r.SceneObject.Name} is drawn at {b.Min}..{b.Max}");
+            }
+        }
+        shell.Input.ReleaseKey(key);
+        Assert.True(ship.teletrasporti > wraps, "it crossed an edge");
     }
 
     [Fact]

@@ -18,6 +18,37 @@ public class MacchininaRaceTests
         return (shell, game);
     }
 
+    [Theory]
+    [InlineData(Giocatore.ROSSO, Key.A)]
+    [InlineData(Giocatore.ROSSO, Key.D)]
+    [InlineData(Giocatore.ROSSO, Key.S)]
+    [InlineData(Giocatore.BLU, Key.UpArrow)]
+    [InlineData(Giocatore.BLU, Key.DownArrow)]
+    [InlineData(Giocatore.BLU, Key.RightArrow)]
+    public void A_car_driven_off_the_track_at_an_edge_is_drawn_wholly_on_the_screen(Giocatore side, Key key)
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var car = game.CarOf(side)!;
+        shell.Input.PressKey(key);
+        float furthest = 0f;
+        for (int i = 0; i < 60 * 6; i++)
+        {
+            shell.RunFrame();
+            foreach (var r in car.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                if (!r.Enabled || !r.SceneObject.ActiveInHierarchy) continue;
+                var b = r.Bounds;
+                furthest = MathF.Max(furthest, MathF.Max(MathF.Max(-b.Min.X, b.Max.X) / MacchininaTemplate.SCREEN_X, MathF.Max(-b.Min.Y, b.Max.Y) / MacchininaTemplate.SCREEN_Y));
+                Assert.True(b.Min.X >= -MacchininaTemplate.SCREEN_X && b.Max.X <= MacchininaTemplate.SCREEN_X
+                    && b.Min.Y >= -MacchininaTemplate.SCREEN_Y && b.Max.Y <= MacchininaTemplate.SCREEN_Y,
+                    $"frame {i}: the car's {r.SceneObject.Name} is drawn at {b.Min}..{b.Max}");
+            }
+        }
+        shell.Input.ReleaseKey(key);
+        Assert.True(furthest > 0.85f, $"the car kept to the middle: {furthest} of the way to an edge");
+    }
+
     [Fact]
     public void Driving_off_the_grid_over_the_finish_line_counts_no_lap()
     {
