@@ -38,13 +38,26 @@ public sealed class WindowShell : IDisposable
     /// <summary>The "level_finished" events the analytics hub received since the app started.</summary>
     public IReadOnlyList<LevelEvent> LevelFinished => levelFinished;
 
+    /// <summary>
+    /// The fixed clock's step for a test that plays a whole match in the window: a twentieth of a second
+    /// a frame, so the same game time takes a third of the frames drawn at 1/60 s. Physics keeps its own
+    /// fixed step (two or three of them a frame), tweens and timers read the frame's time, and a click or
+    /// a key tap held for three frames lasts 0.15 s, as a person's does.
+    /// </summary>
+    public const float MATCH_FRAME_STEP = 1f / 20f;
+
     /// <summary>Opens the window and starts the app with the game families and any <paramref name="extraModules"/>.</summary>
     public static WindowShell Start(params IGameModule[] extraModules) => Start(_ => { }, extraModules);
 
     /// <summary>As <see cref="Start(IGameModule[])"/>, letting the test arrange the catalogue before the shell starts.</summary>
-    public static WindowShell Start(Action<GameCatalogue> arrange, params IGameModule[] extraModules)
+    public static WindowShell Start(Action<GameCatalogue> arrange, params IGameModule[] extraModules) => Start(null, arrange, extraModules);
+
+    /// <summary>As <see cref="Start(IGameModule[])"/> on a clock of <see cref="MATCH_FRAME_STEP"/>, for a test that plays a whole match.</summary>
+    public static WindowShell StartForAMatch() => Start(MATCH_FRAME_STEP, _ => { });
+
+    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, params IGameModule[] extraModules)
     {
-        var window = WindowSession.Open();
+        var window = WindowSession.Open(frameStep);
         try
         {
             var shell = new WindowShell(window);

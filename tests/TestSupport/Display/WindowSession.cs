@@ -31,7 +31,8 @@ public sealed class WindowSession : IDisposable
     /// <summary>Fails the test at its end on an error or exception it did not declare.</summary>
     public LogGuard Guard { get; }
 
-    public static WindowSession Open()
+    /// <param name="frameStep">Game seconds each frame advances (the fixed clock); null: the tests' 1/60 s.</param>
+    public static WindowSession Open(float? frameStep = null)
     {
         TestDisplay.Require();
         var input = FakeXInput.Open(out var reason);
@@ -40,7 +41,9 @@ public sealed class WindowSession : IDisposable
         var log = new LogRecorder(echo: false);
         try
         {
-            return new WindowSession(new WindowHost(WindowHostOptions.ForTests()), input!, log);
+            var options = WindowHostOptions.ForTests();
+            if (frameStep is float step) options = new WindowHostOptions { Host = options.Host, FixedFrameStep = step, DataFolder = options.DataFolder };
+            return new WindowSession(new WindowHost(options), input!, log);
         }
         catch
         {

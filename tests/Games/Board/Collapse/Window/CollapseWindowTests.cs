@@ -38,7 +38,7 @@ public class CollapseWindowTests
     [SkippableFact]
     public void A_new_user_clicks_spaces_against_the_computer_to_the_victory_screen_and_back()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

@@ -18,7 +18,7 @@ public class CalcioWindowTests
     [SkippableFact]
     public void Both_teams_run_by_their_keys()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(CalcioGame.ID);
         app.ClickPlayMode("VsHuman");
@@ -58,7 +58,7 @@ public class CalcioWindowTests
     [SkippableFact]
     public void One_person_drags_reds_stick_with_the_mouse_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var random = new System.Random(5);
         int frame = 0;
         var match = app.PlayToVictory<ControllerCalcio>(CalcioGame.ID, PlayMode.Computer, game =>

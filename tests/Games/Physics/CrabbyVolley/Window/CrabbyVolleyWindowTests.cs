@@ -42,7 +42,7 @@ public class CrabbyVolleyWindowTests
     [SkippableFact]
     public void One_person_holding_the_mouse_on_reds_half_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool down = false;
         var match = app.PlayToVictory<ControllerCrabbyVolley>(CrabbyVolleyGame.ID, PlayMode.Computer, game => () =>
         {
