@@ -87,6 +87,7 @@ public sealed partial class SoccerPhysicsController : LevelController, ISidePlay
     [NonSerialized] public readonly int[] goals = new int[8];
     [NonSerialized] public readonly List<SoccerPhysicsMode> modesPlayed = new();
     [NonSerialized] public int soundsPlayed;
+    [NonSerialized] public AudioClip? lastSoundPlayed;
 
     private Func<int, int>? pickIndex;
     private Action? reset;
@@ -351,6 +352,7 @@ public sealed partial class SoccerPhysicsController : LevelController, ISidePlay
     {
         if (clip == null) return;
         soundsPlayed++;
+        lastSoundPlayed = clip;
         GameSounds.Play(clip);
     }
 

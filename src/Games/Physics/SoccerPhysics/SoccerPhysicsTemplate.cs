@@ -131,11 +131,9 @@ public static class SoccerPhysicsTemplate
         ground.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 2f);
         Rect(ground.Transform, "Erba", new Vector3(0f, 0f, 1f), new Vector2(40f, 2f), GRASS, -20, Sprite.Rectangle());
         Rect(ground.Transform, "Zolla", new Vector3(0f, -0.4f, 1f), new Vector2(40f, 1.2f), SOIL, -19, Sprite.Rectangle());
-        // The field is closed just beyond the screen's ends and above its top, so the ball stays in play.
-        // Lively enough that a ball rolled against an end at its least speed comes back instead of pressing there.
+        // A lid just above the screen keeps a high ball in sight; the ends stay open, so a ball driven past a
+        // goal leaves the field and play starts again from the middle.
         var bounce = new PhysicsMaterial2D("Sponda", 0.1f, 0.9f);
-        Wall(root, "FondoSinistro", new Vector2(-10.4f, 1f), new Vector2(0.8f, 14f), bounce);
-        Wall(root, "FondoDestro", new Vector2(10.4f, 1f), new Vector2(0.8f, 14f), bounce);
         Wall(root, "Soffitto", new Vector2(0f, 6.1f), new Vector2(22f, 0.8f), bounce);
     }
 

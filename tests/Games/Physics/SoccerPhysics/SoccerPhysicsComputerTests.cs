@@ -9,29 +9,36 @@ namespace Melquors.Games.SoccerPhysics.Tests;
 /// <summary>What the computer's players do, and what they never get.</summary>
 public class SoccerPhysicsComputerTests
 {
-    private static readonly int[] SEEDS = { 1, 2, 3, 4, 5, 6 };
+    private static readonly int[] SEEDS = { 1, 2, 3, 4, 5, 6, 7, 8, 9 };
     private const int CAP_FRAMES = 60 * 90;
 
-    /// <summary>The computer's goals within the cap over the fixed seeds, against a red that never presses.</summary>
-    private static int GoalsAgainstAStillRed(Difficolta difficulty)
+    /// <summary>The goals the computer lets in within the cap over the fixed seeds, against a red that presses
+    /// its button for a sixth of a second once a second, as a person tapping along would.</summary>
+    private static int GoalsLetInToATappingRed(Difficolta difficulty)
     {
         int goals = 0;
         foreach (int seed in SEEDS)
         {
             using var f = SoccerPhysicsShell.Start(PlayMode.Computer, difficulty, seed);
-            for (int i = 0; i < CAP_FRAMES && !f.game.gameWon; i++) f.shell.RunFrame();
+            for (int i = 0; i < CAP_FRAMES && !f.game.gameWon; i++)
+            {
+                if (i % 60 == 0) f.shell.Input.PressKey(Key.Space);
+                if (i % 60 == 10) f.shell.Input.ReleaseKey(Key.Space);
+                f.shell.RunFrame();
+            }
+            f.shell.Input.ReleaseKey(Key.Space);
             Assert.True(f.game.kickerBot!.jumps > 0, "the computer's players jump");
-            goals += f.game.goals[(int)Player.BLUE];
+            goals += f.game.goals[(int)Player.RED];
         }
         return goals;
     }
 
     [Fact]
-    public void Against_a_red_that_never_presses_the_hard_computer_scores_more_than_the_easy_one()
+    public void Against_the_same_tapping_red_the_hard_computer_lets_in_fewer_goals_than_the_easy_one()
     {
-        int easy = GoalsAgainstAStillRed(Difficolta.Easy);
-        int hard = GoalsAgainstAStillRed(Difficolta.Hard);
-        Assert.True(hard > easy, $"Hard scored {hard}, Easy {easy}");
+        int easy = GoalsLetInToATappingRed(Difficolta.Easy);
+        int hard = GoalsLetInToATappingRed(Difficolta.Hard);
+        Assert.True(hard < easy, $"Hard let in {hard}, Easy {easy}");
     }
 
     [Theory]

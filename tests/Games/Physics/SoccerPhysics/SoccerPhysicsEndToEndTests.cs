@@ -102,6 +102,32 @@ public class SoccerPhysicsEndToEndTests
         Assert.Equal(f.game.ballStartPosition.X, f.game.ball!.Transform.Position.X, 3);
     }
 
+    /// <summary>A shot over the far goal carries the ball past the end of the field by itself: the out sound,
+    /// then the same mode again from the start spot.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(2)]
+    [InlineData(1)]
+    public void A_ball_shot_over_the_far_goal_goes_out_with_its_sound_and_the_mode_restarts_from_the_start_spot(int seed)
+    {
+        using var f = SoccerPhysicsShell.Start(PlayMode.TwoPeople, Difficolta.Medium, seed: seed);
+        var mode = f.game.modesPlayed[^1];
+        int modes = f.game.modesPlayed.Count;
+        float top = float.MinValue;
+        foreach (var collider in f.game.currentRightGoal!.SceneObject.GetComponentsInChildren<Melquors.Engine.Physics2D.Collider2D>())
+            top = MathF.Max(top, collider.Bounds.Max.Y);
+        Assert.True(top < 4.4f, $"{mode}'s goal reaches {top}, too near the lid for a shot over it");
+        var body = f.game.ballRigidbody2D!;
+        body.Position = new System.Numerics.Vector2(5f, top + 0.9f);
+        body.Velocity = new System.Numerics.Vector2(12f, 3f);
+        Assert.True(f.shell.RunUntil(() => f.game.ballWentOut, 120), "the ball left the field, at " + body.Position);
+        Assert.Same(f.game.ballOutSound, f.game.lastSoundPlayed);
+        Assert.Equal(0, f.game.GetPlayerScore(Player.RED) + f.game.GetPlayerScore(Player.BLUE));
+        Assert.True(f.shell.RunUntil(() => f.game.modesPlayed.Count > modes, 120), "play started again");
+        Assert.Equal(mode, f.game.modesPlayed[^1]);
+        Assert.Equal(f.game.ballStartPosition.X, f.game.ball!.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void A_goal_changes_the_mode_moves_the_throw_in_towards_it_and_a_second_trigger_does_nothing()
     {
