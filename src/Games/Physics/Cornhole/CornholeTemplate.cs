@@ -79,8 +79,8 @@ public static class CornholeTemplate
         // The match ends after the last throw, not at a score: no score reaches this.
         game.scoreToWin = 1000;
         game.zoomOutCameraSize = ZOOM_OUT;
-        game.standbyBagScale = 0.8f;
-        game.spaceBetweenStandbyBags = 1.6f;
+        game.standbyBagScale = 0.5f;
+        game.spaceBetweenStandbyBags = 0.5f;
         game.standbyBagCameraOffset = new Vector3(1f, 2f, 0f);
         game.bagShadowMaxHeightOffset = new Vector3(6f, -3f, 0f);
         for (int seat = 1; seat <= 6; seat++)

@@ -31,7 +31,9 @@ public static class CrabbyVolleyTemplate
     /// <summary>Blue's serve lies where the computer's crab, walking towards the middle, comes to rest at
     /// any strength it can draw: at most 0.8 units above its box's edge, within its reach of 1.15.</summary>
     public const float BLUE_SERVE_Y = 1.3f;
-    public const float FLIGHT_HEIGHT = 6f;
+    /// <summary>The flight curve's handles stand this high: the ball tops out at three quarters of it, 3, the
+    /// ball's own highest point for its shadow.</summary>
+    public const float FLIGHT_HEIGHT = 4f;
     public const string BALL_LAYER = "CrabbyPalla";
     public const string ZONE_LAYER = "CrabbyTocco";
 
@@ -65,11 +67,10 @@ public static class CrabbyVolleyTemplate
         game.intervalloDifficoltaMedium = new Vector2(0.25f, 0.4f);
         game.intervalloDifficoltaHard = new Vector2(0.4f, 0.55f);
         game.intervalloDifficoltaOnline = new Vector2(0.33f, 0.48f);
-        game.velocitaPalla = 1.6f;
+        game.velocitaPalla = 0.7f;
         game.curvaAnimazioneTraiettoria = CurvaAnimazione.Smooth();
-        // Hittable over the last part of a flight's fall, about a fifth of its time on the smooth curve.
-        game.altezzaGranchio = 1.8f;
-        game.potenzaEffetto = 0.15f;
+        game.altezzaGranchio = 0.2f;
+        game.potenzaEffetto = 0.5f;
         game.ritardoEffetto = 0.1f;
         game.suonoRimbalzo = new[] { Resources.Load<AudioClip>(SOUND_RIMBALZO_1)!, Resources.Load<AudioClip>(SOUND_RIMBALZO_2)! };
         game.suonoFallo = Resources.Load<AudioClip>(SOUND_FALLO);
@@ -138,8 +139,11 @@ public static class CrabbyVolleyTemplate
         var crab = obj.AddComponent<Granchio>();
         crab.giocatore = side;
         crab.controller = game;
+        // A step of 0.5 a frame carries a crab across its half in a third of a second, well inside the shortest
+        // flight (0.7 s): every ball could be reached, and a rally between two players who watch the ball never
+        // ended, nor the match. At 0.08 a bent shot to a corner beats a crab standing in the middle.
         crab.velocita = 0.08f;
-        crab.velocitaLerp = 12f;
+        crab.velocitaLerp = 100f;
         // Below the weakest strength the computer can draw (Easy's 0.1, halved now and then): its moves are
         // never longer than 1 times that strength, so a higher threshold would leave its crab frozen on its serve.
         crab.sogliaMovimento = 0.04f;
@@ -207,7 +211,7 @@ public static class CrabbyVolleyTemplate
         palla.altezzaMassimaPalla = -FLIGHT_HEIGHT * 0.75f;
         palla.offsetOmbraDaApplicare = new Vector3(0.2f, -0.2f, 1f);
         palla.meshPalla = mesh;
-        palla.velocitaRotazione = 400f;
+        palla.velocitaRotazione = 1f;
         game.palla = ball.SceneObject;
         game.scriptPalla = palla;
     }

@@ -228,7 +228,7 @@ public static class RigoriTemplate
         palla.controllerLivello = game;
         palla.potenzaRimbalzo = 5f;
         palla.velocitaRimbalzo = 0.2f;
-        palla.offsetOmbra = 0.15f;
+        palla.offsetOmbra = 1f;
         palla.curvaAnimazioneRimbalzo = CurvaAnimazione.Logaritmica();
         palla.trailRenderer = trail;
         palla.ombra = shadow;

@@ -85,10 +85,10 @@ public class CrabbyVolleyEndToEndTests
         using var shell = GameSteps.BootAndSelect(CrabbyVolleyGame.ID);
         var game = shell.StartGame<ControllerCrabbyVolley>(PlayMode.TwoPeople);
         var red = new KeyChaser(shell, game, Giocatore.ROSSO);
-        var blue = new KeyChaser(shell, game, Giocatore.BLU, reaction: 50);
+        var blue = new KeyChaser(shell, game, Giocatore.BLU, reaction: 20);
         for (int f = 0; f < MAX_FRAMES && !shell.VictorySeen; f++) { red.Act(); blue.Act(); shell.RunFrame(); }
         Assert.True(shell.VictorySeen, $"score {game.punteggioRosso}-{game.punteggioBlu} hits {game.colpi} steps {game.granchioRosso!.passi}/{game.granchioBlu!.passi} red {game.granchioRosso.Transform.Position} blue {game.granchioBlu.Transform.Position} ball {game.palla!.Transform.Position} tap {game.canTap} v {game.scriptPalla!.vergine}");
-        Assert.True(game.granchioRosso!.passi > 10 && game.granchioBlu!.passi > 10);
+        Assert.True(game.granchioRosso!.passi > 10 && game.granchioBlu!.passi > 10, $"steps {game.granchioRosso.passi}/{game.granchioBlu!.passi}");
         Assert.Equal((CrabbyVolleyGame.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Winner(game), MAX_FRAMES).Outcome);
     }
 

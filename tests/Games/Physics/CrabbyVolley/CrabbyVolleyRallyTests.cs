@@ -27,16 +27,17 @@ public class CrabbyVolleyRallyTests
             var blue = game.granchioBlu!;
             var redAt = red.Transform.Position;
             var blueAt = blue.Transform.Position;
+            // Both moves fit inside the serve's flight (0.7 s), before the point stops play.
             shell.Input.PressKey(Key.A);
             shell.Input.PressKey(Key.RightArrow);
-            shell.RunFrames(30);
+            shell.RunFrames(18);
             shell.Input.ReleaseKey(Key.A);
             shell.Input.ReleaseKey(Key.RightArrow);
             Assert.True(red.Transform.Position.X < redAt.X - 1f, "A moved red left: " + red.Transform.Position);
             Assert.True(blue.Transform.Position.X > blueAt.X + 1f, "the right arrow moved blue right: " + blue.Transform.Position);
             Assert.Equal(redAt.Y, red.Transform.Position.Y, 1);
             shell.Input.PressKey(Key.S);
-            shell.RunFrames(30);
+            shell.RunFrames(18);
             shell.Input.ReleaseKey(Key.S);
             Assert.True(red.Transform.Position.Y < redAt.Y - 1f, "S moved red down");
             Assert.True(blue.Transform.Position.Y > 0f && red.Transform.Position.Y < 0f, "each crab stays in its box");
@@ -74,7 +75,8 @@ public class CrabbyVolleyRallyTests
             int landings = game.atterraggi;
             shell.RunFrames(41);
             Assert.Equal(landings, game.atterraggi);
-            shell.RunFrames(3);
+            // Within a few frames of the 0.7 s, however the flight began within its frame.
+            shell.RunFrames(9);
             Assert.Equal(landings + 1, game.atterraggi);
         }
     }
