@@ -111,6 +111,8 @@ public sealed partial class ControllerConnect4
         if (!e)
         {
             InputBoard!.Transform.Position = INPUT_BOARD_AWAY;
+            // The game takes no press now: the shell hides the key cursors until the surface is back.
+            canTap = false;
             return;
         }
         restoreInputBoard ??= RestoreInputBoard;
@@ -120,7 +122,9 @@ public sealed partial class ControllerConnect4
     private void RestoreInputBoard()
     {
         // A disable that came in between wins: the surface stays away until the next enable.
-        if (InputBoard != null && InputBoard!.ActiveSelf) InputBoard!.Transform.Position = _defaultInputBoardPos;
+        if (InputBoard == null || !InputBoard!.ActiveSelf) return;
+        InputBoard!.Transform.Position = _defaultInputBoardPos;
+        canTap = true;
     }
 
     /// <summary>On the first frame the worker's column is seen, blue's coin goes into the game's board.</summary>

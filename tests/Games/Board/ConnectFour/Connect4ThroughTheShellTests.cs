@@ -139,4 +139,31 @@ public class Connect4ThroughTheShellTests
         Assert.Equal(Giocatore.BLU, winner);
         EndsOnVictory(f, winner, result, "OnlineMode", "Online");
     }
+
+    [Fact]
+    public void Red_s_key_cursor_hides_while_the_computer_s_coin_falls_and_shows_again_when_red_may_drop()
+    {
+        using var f = Start(PlayMode.Computer, Difficolta.Easy);
+        var status = (IGameStatus)f.game;
+        Assert.True(f.RunUntil(() => f.MayDrop(Ai.RED_ID), 300));
+        f.RunFrame();
+        Assert.True(status.AcceptsInput);
+        Assert.True(KeyFingerBindings.ShowCursors);
+        f.KeyColumn(KeySide.Red, 3);
+        // From the drop until the computer's coin has landed, a press would fall on nothing: no cursor shows.
+        int closedFrames = 0;
+        Assert.True(f.RunUntil(() =>
+        {
+            if (f.game.InputOpen) return true;
+            closedFrames++;
+            Assert.False(status.AcceptsInput);
+            Assert.False(KeyFingerBindings.ShowCursors);
+            return false;
+        }, 900), "red's turn comes back");
+        Assert.True(closedFrames > 60, closedFrames + " frames closed");
+        Assert.Equal(2, f.Coins(Ai.RED_ID) + f.Coins(Ai.BLUE_ID));
+        f.RunFrame();
+        Assert.True(status.AcceptsInput);
+        Assert.True(KeyFingerBindings.ShowCursors);
+    }
 }

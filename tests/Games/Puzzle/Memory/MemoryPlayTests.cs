@@ -160,4 +160,31 @@ public class MemoryPlayTests
         var finished = f.shell.EndsInMenu(second.ToGiocatore(), 600);
         Assert.Equal(("Memory", "MultiPlayer", "player_win"), (finished.levelName, finished.playType, finished.winner));
     }
+
+    [Fact]
+    public void While_the_game_takes_presses_no_card_but_the_turn_s_own_choice_is_flipping()
+    {
+        // A press on a card still turning would be dropped, so the input (and with it the key cursor) stays
+        // closed until every other card lies still.
+        using var f = Start(PlayMode.TwoPeople);
+        var status = (IGameStatus)f.game;
+        var random = new System.Random(5);
+        int open = 0;
+        for (int frame = 0; frame < 60 * 40 && !f.game.gameWon; frame++)
+        {
+            if (status.AcceptsInput)
+            {
+                open++;
+                foreach (var card in f.game.cards)
+                    Assert.False(card.animating && !f.game.chosenCards.Contains(card), "card " + card.ID + " is flipping while presses are taken");
+                if (frame % 7 == 0 && f.game.chosenCards.Count < 2)
+                {
+                    var down = f.game.cards.Where(c => c.turnedBack && !c.animating).ToList();
+                    if (down.Count > 0) f.shell.Tap(MemoryShell.ScreenOf(down[random.Next(down.Count)]));
+                }
+            }
+            f.shell.RunFrame();
+        }
+        Assert.True(open > 100, open + " open frames");
+    }
 }
