@@ -35,6 +35,9 @@ public static partial class GiocoScene
         list.scrollSensitivity = WHEEL_NOTCH_PIXELS;
         ShellLook.Place(list.rectTransform(), 0f, LIST_Y);
         controller.menuScrollView = list;
+        var hold = list.SceneObject.AddComponent<MenuWheelHold>();
+        hold.list = list;
+        hold.menus = menus;
         controller.mascheraScrollView = list.viewport!.SceneObject.GetComponent<RectMask2D>();
         if (BuildGameList(controller, list.content!.Transform, catalogue)) BuildSoloRow(controller, list.content!.Transform);
 

@@ -51,6 +51,21 @@ public sealed class FakeXInput : IDisposable
         Sync();
     }
 
+    /// <summary>
+    /// Turns the wheel <paramref name="notches"/> notches (negative: down), each press and release of the
+    /// wheel's button <paramref name="apartMs"/> milliseconds after the one before, as a fast spin sends them.
+    /// </summary>
+    public void Wheel(int notches, int apartMs)
+    {
+        uint button = notches > 0 ? 4u : 5u;
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            XTestFakeButtonEvent(display, button, true, (ulong)(i == 0 ? 0 : apartMs));
+            XTestFakeButtonEvent(display, button, false, 0);
+        }
+        Sync();
+    }
+
     public void Key(ulong keysym, bool down)
     {
         XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down, 0);

@@ -4,11 +4,18 @@ using Raylib_cs;
 namespace Melquors.Engine.Hosting.Window;
 
 /// <summary>Reads the window's keyboard and mouse each frame; the mouse is mapped through the letterbox into logical screen points.</summary>
-internal sealed class RaylibInputDevice : IInputDevice
+internal sealed class RaylibInputDevice : IInputDevice, IDisposable
 {
     private readonly Func<Letterbox> letterbox;
+    private readonly X11WheelNotches? notches;
 
-    public RaylibInputDevice(Func<Letterbox> letterbox) => this.letterbox = letterbox;
+    public RaylibInputDevice(Func<Letterbox> letterbox)
+    {
+        this.letterbox = letterbox;
+        notches = X11WheelNotches.TryOpen();
+    }
+
+    public void Dispose() => notches?.Dispose();
 
     public void Fill(InputFrame frame)
     {
@@ -19,8 +26,9 @@ internal sealed class RaylibInputDevice : IInputDevice
         frame.mouseHeld[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.mouseHeld[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         frame.mousePosition = letterbox().WindowToScreen(Raylib.GetMousePosition());
-        frame.mouseScroll = Raylib.GetMouseWheelMoveV();
         frame.mousePresent = Raylib.IsCursorOnScreen();
+        // The window library keeps one notch a frame however many came; X11's own count keeps them all.
+        frame.mouseScroll = notches != null ? notches.Take(frame.mousePresent) : Raylib.GetMouseWheelMoveV();
         ReadTyped(frame);
     }
 

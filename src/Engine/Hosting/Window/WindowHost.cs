@@ -37,7 +37,7 @@ public sealed class WindowHost : IDisposable
         GpuCopies.Sweep();
         World = new EngineWorld(() => realTime) { RenderEnabled = true };
         EngineWorld.Current = World;
-        World.Input.Device = new RaylibInputDevice(() => frame.Letterbox);
+        World.Input.Device = inputDevice = new RaylibInputDevice(() => frame.Letterbox);
         HostServices.Install(World, DataFolder, Options.Host, () => realTime, Options.UseMachineServices);
         // Window tests stay silent like headless ones; only the app itself opens the sound device.
         if (Options.UseMachineServices)
@@ -51,6 +51,8 @@ public sealed class WindowHost : IDisposable
         render.MeshPass = new RaylibMeshPass();
         frame.Prepare(CurrentLetterbox());
     }
+
+    private readonly RaylibInputDevice inputDevice;
 
     public WindowHostOptions Options { get; }
     public EngineWorld World { get; }
@@ -237,6 +239,7 @@ public sealed class WindowHost : IDisposable
             HostServices.Uninstall();
             Audio.AudioOutput.Use(null);
             frame.Release();
+            inputDevice.Dispose();
             RenderSettings.AppliedAntiAliasing = 0;
             GraphicsDevice.Closed();
             Raylib.CloseWindow();
