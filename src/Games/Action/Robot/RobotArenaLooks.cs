@@ -37,10 +37,16 @@ public static class RobotArenaLooks
         Rect(spot, "Fessura", Vector3.Zero, new Vector2(1.5f, 0.1f), DARK.WithAlpha(0.3f), -57, Sprite.Rectangle());
     }
 
-    /// <summary>Wheels, body and a pointer, all turned by the robot's steering child; the body and pointer take the side's colour.</summary>
-    public static void Robot(Transform steering, List<SpriteRenderer> tinted)
+    /// <summary>How far the unscaled look reaches from the robot's middle at its farthest turn (a wheel's corner, 0.82),
+    /// and the few hundredths a robot driven hard into a corner sinks into the walls.</summary>
+    public const float ROBOT_LOOK_REACH = 0.92f;
+
+    /// <summary>Wheels, body and a pointer, all turned by the robot's steering child and drawn at
+    /// <paramref name="scale"/>; the body and pointer take the side's colour.</summary>
+    public static void Robot(Transform steering, List<SpriteRenderer> tinted, float scale)
     {
-        Rect(steering, "Ombra", new Vector3(0.1f, -0.12f, 0f), new Vector2(1.2f, 1.2f), SHADOW, 9, Sprite.RoundedRectangle(0.3f));
+        steering.LocalScale = new Vector3(scale, scale, 1f);
+        Rect(steering, "Ombra", new Vector3(0.06f, -0.07f, 0f), new Vector2(1f, 1f), SHADOW, 9, Sprite.Circle());
         foreach (var (x, y) in new[] { (-0.5f, 0.32f), (0.5f, 0.32f), (-0.5f, -0.32f), (0.5f, -0.32f) })
             Rect(steering, "Ruota", new Vector3(x, y, 0f), new Vector2(0.26f, 0.44f), DARK, 10, Sprite.RoundedRectangle(0.1f));
         tinted.Add(Rect(steering, "Corpo", Vector3.Zero, new Vector2(0.95f, 1.05f), Color.White, 11, Sprite.RoundedRectangle(0.25f)).GetComponent<SpriteRenderer>()!);

@@ -27,7 +27,9 @@ public static class RobotArenaTemplate
     public const float TURRET_SHIFT = 2.5f;
     public static readonly Vector3 RED_START = new(0f, -3.8f, 0f);
     public static readonly Vector3 BLUE_START = new(0f, 3.8f, 0f);
-    public const float ROBOT_RADIUS = 0.5f;
+    /// <summary>The robot's body in the physics; its look is drawn to the same reach, so a robot against a wall
+    /// is drawn against it and not over it.</summary>
+    public const float ROBOT_RADIUS = 0.66f;
     public const float ROBOT_MASS = 0.1f;
     public const float ROBOT_DRAG = 3f;
     public const float BLADE_RADIUS = 0.85f;
@@ -312,7 +314,7 @@ public static class RobotArenaTemplate
         colours.coloreBlu = BLUE_SIDE;
         colours.giocatore = side;
         colours.onStart = true;
-        RobotArenaLooks.Robot(steering, colours.listaSprite);
+        RobotArenaLooks.Robot(steering, colours.listaSprite, ROBOT_RADIUS / RobotArenaLooks.ROBOT_LOOK_REACH);
         robot.scriptColore = colours;
         robot.particelleScintille = Bursts.Impact(obj.Transform, "Scintille", RobotArenaLooks.SPARK, 14, 30);
         robot.suoniRobot = new[] { Resources.Load<AudioClip>(Sound("Colpo"))!, Resources.Load<AudioClip>(Sound("Colpo2"))! };

@@ -9,6 +9,35 @@ namespace Melquors.Games.Action.Tests.RobotArena;
 /// <summary>Hits, hazards, the shove and the computer's aim, played through the whole shell.</summary>
 public class RobotArenaPlayTests
 {
+    [Theory]
+    [InlineData(Giocatore.ROSSO, new[] { Key.A })]
+    [InlineData(Giocatore.ROSSO, new[] { Key.S, Key.D })]
+    [InlineData(Giocatore.BLU, new[] { Key.UpArrow })]
+    [InlineData(Giocatore.BLU, new[] { Key.UpArrow, Key.LeftArrow })]
+    public void A_robot_driven_into_the_wall_is_drawn_inside_it(Giocatore side, Key[] keys)
+    {
+        using var arena = RobotArenaShell.Start(PlayMode.TwoPeople);
+        arena.HoldClock();
+        var robot = side == Giocatore.ROSSO ? arena.Red : arena.Blue;
+        foreach (var key in keys) arena.shell.Input.PressKey(key);
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            arena.shell.RunFrame();
+            foreach (var r in robot.SceneObject.GetComponentsInChildren<Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                if (!r.Enabled || !r.SceneObject.ActiveInHierarchy || r.SceneObject.Name == "Ombra") continue;
+                var b = r.Bounds;
+                float h = RobotArenaTemplate.HALF;
+                nearest = MathF.Min(nearest, MathF.Min(MathF.Min(b.Min.X + h, h - b.Max.X), MathF.Min(b.Min.Y + h, h - b.Max.Y)));
+                Assert.True(b.Min.X >= -h && b.Max.X <= h && b.Min.Y >= -h && b.Max.Y <= h,
+                    $"frame {i}: the robot's {r.SceneObject.Name} is drawn at {b.Min}..{b.Max}, over the wall at {h}, the robot at {robot.Transform.Position}, steering scale {robot.direzione!.LossyScale}");
+            }
+        }
+        foreach (var key in keys) arena.shell.Input.ReleaseKey(key);
+        Assert.True(nearest < 0.3f, $"the robot's drawing kept {nearest} from the wall");
+    }
+
     [Fact]
     public void A_bullet_hits_during_the_invulnerability_window_and_a_hazard_does_not()
     {
@@ -76,7 +105,7 @@ public class RobotArenaPlayTests
         arena.Place(red, new Vector3(-reach * MathF.Sin(rad), -reach * MathF.Cos(rad) - 0.3f, 0f));
         red.myRigid!.Velocity = new Vector2(0f, 4f);
         Assert.True(arena.shell.RunUntil(() => (red.Transform.Position - blue.Transform.Position).Length() < reach + 0.02f, 30), "they meet");
-        arena.shell.RunFrames(2);
+        arena.shell.RunFrames(4);
         Assert.Equal(shoved ? 1 : 0, red.spinteDate);
         Assert.Equal(0, blue.spinteDate);
         if (!shoved)
