@@ -14,7 +14,7 @@ namespace Melquors.TestSupport.Shell;
 /// veil over the whole screen (a popup's dimming) leaves the words beneath readable on purpose; a
 /// see-through panel smaller than the screen lets them show through its own face, which is a fault.
 /// </summary>
-public static class CoveredTexts
+public static partial class CoveredTexts
 {
     public const float OPAQUE = 0.99f;
 

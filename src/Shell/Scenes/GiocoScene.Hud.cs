@@ -70,6 +70,8 @@ public static partial class GiocoScene
     {
         var text = ShellLook.Label(parent, name, "0", 200f, new Vector2(400f, 240f), color);
         text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        // The game's picture under a score can be anything; the score reads on its own plate.
+        TextPlate.Under(text);
         return text;
     }
 

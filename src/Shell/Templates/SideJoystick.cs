@@ -7,7 +7,7 @@ namespace Melquors.Shell.Templates;
 
 /// <summary>
 /// A side's on-screen stick: a pale disc to press anywhere in, a ring in the side's colour, a knob that
-/// follows the thumb and the side's keys written under it, upright for both players before one monitor.
+/// follows the thumb and the side's keys written under it on a dark plate, upright for both players before one monitor.
 /// Sizes are logical pixels of the 1080 x 1920 screen.
 /// </summary>
 public static class SideJoystick
@@ -49,6 +49,8 @@ public static class SideJoystick
         var label = UIFactory.Label("Tasti", root.Transform, new Vector2(l.touchArea, l.labelHeight), keys, l.labelSize);
         label.color = Color.White;
         label.rectTransform.anchoredPosition = new Vector2(0f, -l.touchArea / 2f + l.labelLift);
+        // The stick stands on whatever the game draws there, pale floors included: its keys read on a plate.
+        TextPlate.Under(label, new Vector2(12f, 6f));
 
         var joystick = root.SceneObject.AddComponent<JoystickMobile>();
         joystick.tipoJoystick = JoystickMobile.TipoJoystick.Statico;

@@ -21,6 +21,18 @@ public abstract partial class GameView
     public static Color TurnBackground(Player player, float towardsWhite = 0f) =>
         Color.Lerp(PlayerMethods.GetBackgroundColor(player), Color.White, towardsWhite);
 
+    /// <summary>The background before the first turn, between both sides' (taken <paramref name="towardsWhite"/>
+    /// of the way to white): the board and its dark hints show on it through the countdown, never on the
+    /// shell's dark menu colour.</summary>
+    public static Color NeutralTurnBackground(float towardsWhite = 0f) =>
+        Color.Lerp(Color.Lerp(TurnBackground(Player.RED, towardsWhite), TurnBackground(Player.BLUE, towardsWhite), 0.5f), Color.White, 0.3f);
+
+    /// <summary>Shows <see cref="NeutralTurnBackground"/> on the camera at once (nothing without a camera).</summary>
+    public static void ShowNeutralTurnBackground(Camera? camera, float towardsWhite = 0f)
+    {
+        if (camera != null) camera.BackgroundColor = NeutralTurnBackground(towardsWhite);
+    }
+
     /// <summary>Turns the camera's background from what it shows to <paramref name="player"/>'s turn
     /// background over <paramref name="duration"/> seconds, after <paramref name="delay"/>; the tween is
     /// <paramref name="owner"/>'s, so it ends with the game. Null without a camera.</summary>
