@@ -2,6 +2,7 @@ using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
@@ -28,6 +29,8 @@ public static class BrokenTilesJoysticks
         limit.anchoredPosition = new Vector2(0f, TRAVEL);
         var label = UIFactory.Label("Tasti", root.Transform, new Vector2(TOUCH_AREA, 60f), keys, 40f);
         label.color = colour;
+        // The side's colour on the floor of its own colour would not read: the keys stand on a dark plate.
+        TextPlate.Under(label, new Vector2(12f, 6f));
         label.rectTransform.anchoredPosition = new Vector2(0f, -TOUCH_AREA / 2f + 10f);
         // The stick may be turned for its side; its key label stays upright on the one monitor.
         label.Transform.LocalEulerAngles = new Vector3(0f, 0f, -rotation);

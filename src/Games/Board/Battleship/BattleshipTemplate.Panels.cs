@@ -4,6 +4,7 @@ using Melquors.Engine;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Battleship;
@@ -117,7 +118,8 @@ public static partial class BattleshipTemplate
         var obj = Node(parent, name, at).SceneObject;
         var face = Node(obj.Transform, "Faccia", Vector3.Zero);
         Rect(face, "Fondo", Vector3.Zero, BUTTON, colour, order, Sprite.RoundedRectangle(0.4f));
-        Text(face, "Etichetta", new Vector3(0f, 0f, -0.01f), label, 0.5f, BUTTON_TEXT, order + 1);
+        // A pale side colour takes the dark ink: white on it would not read.
+        Text(face, "Etichetta", new Vector3(0f, 0f, -0.01f), label, 0.5f, Readable.InkOn(colour, BUTTON_TEXT, INK), order + 1);
         obj.AddComponent<BoxCollider2D>().Size = BUTTON;
         var button = obj.AddComponent<Bottone>();
         var squeeze = new Bottone.Elemento(face.SceneObject) { SCALA = true };

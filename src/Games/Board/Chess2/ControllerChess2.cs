@@ -144,6 +144,8 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
         cameraColourAtStart = telecamera!.BackgroundColor;
         telecamera.Transform.Position = cameraPosition;
         telecamera.OrthographicSize = cameraSize;
+        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+        GameView.ShowNeutralTurnBackground(telecamera);
     }
 
     /// <summary>Sets both sides up and opens the first turn; runs once.</summary>

@@ -91,6 +91,8 @@ public sealed partial class ControllerConnect4 : LevelController, ISidePlayerSou
         if (!GameView.HasInstance) return;
         if (isVsComputer) gameView.ShowBannerAd();
         if (_gameCamera == null) _gameCamera = Camera.Main;
+        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+        GameView.ShowNeutralTurnBackground(_gameCamera);
         float angle = -90f - gameRotation;
         AimCamera(angle);
         StartGame();

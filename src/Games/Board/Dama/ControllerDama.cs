@@ -98,6 +98,8 @@ public sealed partial class ControllerDama : LevelController, ISidePlayerSource,
         if (telecamera == null) return;
         telecamera!.Transform.Position = posizioneTelecamera;
         telecamera.OrthographicSize = dimensioneTelecamera;
+        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+        GameView.ShowNeutralTurnBackground(telecamera, schiarimentoSfondo);
     }
 
     /// <summary>Whether a person on <paramref name="player"/>'s side may tap now.</summary>

@@ -22,6 +22,9 @@ public static class MancalaTemplate
     public const float PIT_X = 1.45f;
     public const float PIT_SPACING = 2.2f;
     public const float PIT_RADIUS = 1.05f;
+
+    /// <summary>From a pit's rim to the middle of its count.</summary>
+    public const float COUNT_GAP = 0.5f;
     public const float STORE_Y = 7.9f;
     public static readonly Vector2 STORE_SIZE = new(6.2f, 2.3f);
     public const float STORE_HALF_SEGMENT = 2.65f;
@@ -184,9 +187,10 @@ public static class MancalaTemplate
             hole.myCollider2D = circle;
             hole.radius = 1f;
             hole.collisionRadius = 0.7f;
-            // The count sits on the outer side of the pit, clear of the balls and the middle line.
+            // The count sits on the outer side of the pit, clear of the balls and the middle line, and
+            // wholly on the wood: past its edge the dark ink would stand on the dark ground.
             float side = owner == Player.RED ? -1f : 1f;
-            hole.countText = Label(node, "Conteggio", new Vector3(side * (PIT_RADIUS + 0.75f), 0f, 0f), "4", 0.9f, TEXT);
+            hole.countText = Label(node, "Conteggio", new Vector3(side * (PIT_RADIUS + COUNT_GAP), 0f, 0f), "4", 0.9f, TEXT);
             hole.countText.SortingOrder = ORDER_TEXT;
             var touchable = node.SceneObject.AddComponent<Touchable>();
             touchable.layerMask = 1 << slotLayer;

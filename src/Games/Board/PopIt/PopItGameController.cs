@@ -68,6 +68,8 @@ public sealed partial class PopItGameController : ControllerLivello, ISidePlayer
     {
         mainCamera = Camera.Main;
         if (boardCanvas != null) boardCanvas!.worldCamera = mainCamera;
+        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+        GameView.ShowNeutralTurnBackground(mainCamera);
         CurrentPassButton = redPlayerPassButton;
         Hide(redPlayerPassButton);
         Hide(bluePlayerPassButton);

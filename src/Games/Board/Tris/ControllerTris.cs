@@ -56,6 +56,8 @@ public sealed partial class ControllerTris : LevelController, ISidePlayerSource
         if (!GameView.HasInstance) return;
         // The shell keeps the camera's colour and gives it back at the close.
         if (telecamera == null) telecamera = Camera.Main;
+        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+        GameView.ShowNeutralTurnBackground(telecamera, schiarimentoSfondo);
         if (playingOnlineMode) gameView.PlaceOnlineTurnLayout();
         if (isVsComputer) gameView.ShowBannerAd();
         tris = new GrigliaTris();

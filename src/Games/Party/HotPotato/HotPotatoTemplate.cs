@@ -22,6 +22,8 @@ public static class HotPotatoTemplate
     public static readonly Color RED = new(0.9f, 0.22f, 0.2f, 1f);
     public static readonly Color BLUE = new(0.2f, 0.4f, 0.92f, 1f);
     private static readonly Color SKIN = new(0.98f, 0.82f, 0.66f, 1f);
+    // The throwing hints stand on the lawn, where white did not read.
+    private static readonly Color HINT = Readable.DARK_INK;
     private static readonly Color POTATO = new(0.78f, 0.55f, 0.28f, 1f);
     private static readonly Color SHADOW = new(0f, 0f, 0f, 0.3f);
 
@@ -79,8 +81,8 @@ public static class HotPotatoTemplate
         root.AddComponent<KeyFingerBindings>().For(KeySide.Red).Press(RED_PRESS_POINT, Key.Space, "Space");
         var blue = PersonControls.ForBlue(root.Transform, game);
         blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Press(BLUE_PRESS_POINT, Key.Enter, "Enter");
-        Label(root.Transform, "AiutoRosso", new Vector3(0f, -5.55f, 0f), "Tap below or Space to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
-        Label(blue, "AiutoBlu", new Vector3(0f, 5.55f, 0f), "Tap above or Enter to throw", 0.36f, new Color(1f, 1f, 1f, 0.85f));
+        Label(root.Transform, "AiutoRosso", new Vector3(0f, -5.55f, 0f), "Tap below or Space to throw", 0.36f, HINT);
+        Label(blue, "AiutoBlu", new Vector3(0f, 5.55f, 0f), "Tap above or Enter to throw", 0.36f, HINT);
         return root;
     }
 

@@ -28,7 +28,10 @@ public static class PullTheRopeTemplate
     private static readonly Color SKIN = new(0.98f, 0.82f, 0.66f, 1f);
     private static readonly Color SHOE = new(0.22f, 0.18f, 0.16f, 1f);
     private static readonly Color SWEAT = new(0.7f, 0.9f, 1f, 1f);
-    private static readonly Color HINT = new(1f, 1f, 1f, 0.85f);
+    // The texts stand on the lawn: dark ink, and the sides' colours taken dark, read there; white and the bright colours did not.
+    private static readonly Color HINT = Readable.DARK_INK;
+    private static readonly Color RED_INK = new(0.55f, 0.08f, 0.08f, 1f);
+    private static readonly Color BLUE_INK = new(0.08f, 0.15f, 0.55f, 1f);
 
     /// <summary>The rope runs left of the middle: the shell's scores sit at the middle of each edge.</summary>
     public const float ROPE_X = -1.4f;
@@ -55,8 +58,8 @@ public static class PullTheRopeTemplate
         Rect(root.Transform, "Terreno", new Vector3(ROPE_X, 0f, 1f), new Vector2(1.6f, 19.2f), new Color(0.62f, 0.5f, 0.32f, 1f), -8, Sprite.Rectangle());
         game.RedWinThreshhold = WinLine(root.Transform, "LineaRossa", -WIN_LINE_Y, RED);
         game.BlueWinThreshhold = WinLine(root.Transform, "LineaBlu", WIN_LINE_Y, BLUE);
-        Label(root.Transform, "TestoLineaRossa", new Vector3(2.9f, -WIN_LINE_Y - 0.45f, 0f), "RED WINS", 0.4f, RED);
-        Label(root.Transform, "TestoLineaBlu", new Vector3(2.9f, WIN_LINE_Y + 0.45f, 0f), "BLUE WINS", 0.4f, BLUE);
+        Label(root.Transform, "TestoLineaRossa", new Vector3(2.9f, -WIN_LINE_Y - 0.45f, 0f), "RED WINS", 0.4f, RED_INK);
+        Label(root.Transform, "TestoLineaBlu", new Vector3(2.9f, WIN_LINE_Y + 0.45f, 0f), "BLUE WINS", 0.4f, BLUE_INK);
 
         var moving = Node(root.Transform, "PartiMobili", new Vector3(ROPE_X, 0f, 0f)).SceneObject;
         game.MovingParts = moving;

@@ -29,7 +29,8 @@ public static class CalcioTemplate
     public static readonly Vector2 RED_STICK = new(540f, 480f);
     public static readonly Vector2 BLUE_STICK = new(540f, 1440f);
     /// <summary>The sticks stand over the pitch, so they are drawn paler than the kit's.</summary>
-    private static readonly SideJoystick.Look STICK_LOOK = new(areaAlpha: 0.07f, baseAlpha: 0.4f);
+    // The keys under each stick are lifted clear of the shell's score plate by the goal line.
+    private static readonly SideJoystick.Look STICK_LOOK = new(areaAlpha: 0.07f, baseAlpha: 0.4f, labelLift: 36f);
 
     /// <summary>Each team from the goal out: the goalkeeper on its line, the defender, two attackers.</summary>
     public static readonly (RuoloCalcio ruolo, Vector2 at)[] SQUADRA =
@@ -370,7 +371,8 @@ public static class CalcioTemplate
         RectTransform.Of(obj).sizeDelta = new Vector2(220f, 90f);
         obj.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         var text = UIFactory.Label("ScrittaSecondi", obj.Transform, new Vector2(220f, 90f), CalcioMatch.TEMPO_MATCH.ToString(System.Globalization.CultureInfo.InvariantCulture), 40f);
-        text.color = new Color(1f, 1f, 1f, 0.6f);
+        // Opaque: see-through white on the lawn would not read.
+        text.color = Color.White;
         text.raycastTarget = false;
         text.Transform.Position = new Vector3(-7.2f, 0f, 5f);
         return text;

@@ -78,6 +78,8 @@ public sealed partial class MemoryController : LevelController, ISidePlayerSourc
         {
             keptBackground = cam.BackgroundColor;
             keptCamera = true;
+            // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
+            GameView.ShowNeutralTurnBackground(cam);
             // Presses reach the cards' colliders through the event system, which needs a caster on the camera.
             if (cam.GetComponent<Physics2DRaycaster>() == null) addedRaycaster = cam.SceneObject.AddComponent<Physics2DRaycaster>();
         }

@@ -121,12 +121,13 @@ public static class SudokuTemplate
         return list;
     }
 
+    // A digit that cannot be entered now is greyed, yet still reads (3:1 on its key): the player plans with it.
     public static List<PadColorScheme> PadSchemes() => new()
     {
         new PadColorScheme { isAvailable = true, isInNotesMode = false, backgroundColor = new Color(0.9f, 0.93f, 1f, 1f), numberColor = ENTERED_INK },
-        new PadColorScheme { isAvailable = false, isInNotesMode = false, backgroundColor = new Color(0.94f, 0.95f, 0.96f, 1f), numberColor = new Color(0.72f, 0.74f, 0.78f, 1f) },
+        new PadColorScheme { isAvailable = false, isInNotesMode = false, backgroundColor = new Color(0.94f, 0.95f, 0.96f, 1f), numberColor = new Color(0.48f, 0.5f, 0.55f, 1f) },
         new PadColorScheme { isAvailable = true, isInNotesMode = true, backgroundColor = new Color(1f, 0.95f, 0.82f, 1f), numberColor = new Color(0.55f, 0.4f, 0.1f, 1f) },
-        new PadColorScheme { isAvailable = false, isInNotesMode = true, backgroundColor = new Color(0.96f, 0.95f, 0.92f, 1f), numberColor = new Color(0.78f, 0.76f, 0.72f, 1f) },
+        new PadColorScheme { isAvailable = false, isInNotesMode = true, backgroundColor = new Color(0.96f, 0.95f, 0.92f, 1f), numberColor = new Color(0.52f, 0.5f, 0.46f, 1f) },
     };
 
     private static Canvas GameCanvas(Transform root)

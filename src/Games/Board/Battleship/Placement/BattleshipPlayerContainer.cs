@@ -75,7 +75,14 @@ public sealed class BattleshipPlayerContainer : Component
         else _randomButton!.DisattivaInterazione();
         var face = _randomButton!.SceneObject.GetComponentInChildren<SpriteRenderer>();
         if (face != null) face!.Color = face!.Color.WithAlpha(interactable ? 1f : 0.45f);
+        // The faded face is pale: its label takes the dark ink then, so it still reads.
+        var label = _randomButton!.SceneObject.GetComponentInChildren<TextMesh>();
+        if (label == null || face == null) return;
+        if (randomLabelInk == null) randomLabelInk = label.Color;
+        label.Color = interactable ? randomLabelInk.Value : BattleshipTemplate.INK;
     }
+
+    [NonSerialized] private Color? randomLabelInk;
 
     public void SetShipsContainerEnabled(bool enabled)
     {
