@@ -117,7 +117,7 @@ public abstract partial class GameConformance
         return readings;
     }
 
-    /// <summary>What the frame shows (every drawing call of every camera and interface) and what the scores read.</summary>
+    /// <summary>What the frame shows (every drawing call of every camera and interface), where the game's objects stand and what the scores read.</summary>
     private static List<Shown> GameState(ShellHarness shell)
     {
         var shown = new List<Shown>();
@@ -128,6 +128,13 @@ public abstract partial class GameConformance
         {
             var box = CoveredTexts.VisibleBox(call);
             shown.Add(new Shown(call.Kind, box?.Center ?? call.TargetCentre, box?.Size ?? Vector2.Zero, call.Text));
+        }
+        // Meshes are not among the calls without a window: where the game's objects stand counts too (a hundredth of a unit a pixel).
+        foreach (var t in shell.Game.GetComponentsInChildren<Transform>(false))
+        {
+            var p = t.Position;
+            var r = t.Rotation;
+            shown.Add(new Shown(DrawCallKind.FillRect, new Vector2(p.X, p.Y) * 100f, new Vector2(p.Z, r.Z + r.X + r.Y) * 100f, null));
         }
         shown.Add(new Shown(DrawCallKind.Text, Vector2.Zero, Vector2.Zero, shell.ScoreShown(Giocatore.ROSSO) + ":" + shell.ScoreShown(Giocatore.BLU)));
         return shown;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 
 namespace Melquors.TestSupport.Shell;
@@ -17,7 +18,7 @@ public sealed class PointerGestures
 {
     public const int FINGER_ID = 21;
 
-    private enum Phase { Down, Move, Up }
+    private enum Phase { Down, Move, Up, DownOnObject, MoveFromObject }
 
     private readonly record struct Step(int frame, Phase phase, Vector2 position);
 
@@ -31,12 +32,16 @@ public sealed class PointerGestures
 
     private const int TAPS_PER_GESTURE = 3;
 
+    /// <summary>How far a pull from a grid point goes down the screen, in logical pixels.</summary>
+    private const float PULL = 260f;
+
     /// <param name="area">The part of the screen the hand presses, drags and swipes on (logical pixels, origin bottom-left).</param>
-    /// <param name="tapped">The part it also sweeps with taps on a grid, a few between two gestures: a board
+    /// <param name="tapped">The part it also sweeps with taps and short pulls on a grid, a few between two gestures: a board
     /// both sides share lies across the middle, beyond the half.</param>
     public PointerGestures(GestureHand hand, Rect area, Rect tapped, int frames, int seed)
     {
         this.hand = hand;
+        tappedArea = tapped;
         var random = new System.Random(seed);
         var grid = Grid(tapped);
         // In a shuffled order, so a short script still reaches every part of the area.
@@ -51,7 +56,14 @@ public sealed class PointerGestures
         while (at < frames)
         {
             at = Gesture(kind++ % GESTURES, area, tapped, random, at) + 4;
-            for (int n = 0; n < TAPS_PER_GESTURE && tap < grid.Count; n++) at = Press(grid[tap++], at, 2) + 4;
+            for (int n = 0; n < TAPS_PER_GESTURE && tap < grid.Count; n++)
+            {
+                var point = grid[tap++];
+                // Every other grid point is pressed and pulled towards the hand's own edge (a coin, a piece, a bag),
+                // the rest tapped (a cell, a button).
+                at = (tap % 2 == 0 ? Stroke(point, point - new Vector2(0f, PULL), at, 10) : Press(point, at, 2)) + 4;
+            }
+            at = PullObject(at, random) + 4;
             at += 6 + random.Next(8);
         }
     }
@@ -99,6 +111,43 @@ public sealed class PointerGestures
         return start + frames + 1;
     }
 
+    /// <summary>A press on one of the game's objects that can be touched (a coin, a bag, a piece), chosen when the
+    /// stroke starts, pulled down the screen towards the hand's own edge.</summary>
+    private int PullObject(int start, System.Random random)
+    {
+        pick.Add(random.Next());
+        int which = pick.Count - 1;
+        steps.Add(new Step(start, Phase.DownOnObject, new Vector2(which, 0f)));
+        const int frames = 16;
+        for (int i = 1; i <= frames; i++) steps.Add(new Step(start + i, Phase.MoveFromObject, new Vector2(0f, -PULL * i / frames)));
+        steps.Add(new Step(start + frames + 1, Phase.Up, Vector2.Zero));
+        return start + frames + 1;
+    }
+
+    private readonly List<int> pick = new();
+    private Vector2 pulledFrom;
+    private readonly Rect tappedArea;
+    private readonly List<Collider2D> colliders = new();
+
+    /// <summary>Where one of the game's touchable objects shows on the screen in the tapped area; the middle of the area when there is none.</summary>
+    private Vector2 ObjectPoint(int choice)
+    {
+        var fallback = tappedArea.Center;
+        var game = Melquors.Shell.Controller.IsCreato ? Melquors.Shell.Controller.Instance!.scenaAttiva : null;
+        var camera = Camera.Main;
+        if (game == null || camera == null) return fallback;
+        colliders.Clear();
+        foreach (var c in game.GetComponentsInChildren<Collider2D>(false))
+        {
+            if (!c.Enabled) continue;
+            var at = camera.WorldToScreenPoint(c.Transform.Position);
+            if (tappedArea.Contains(new Vector2(at.X, at.Y)) && !ShellControls.Contain(new Vector2(at.X, at.Y))) colliders.Add(c);
+        }
+        if (colliders.Count == 0) return fallback;
+        var chosen = camera.WorldToScreenPoint(colliders[choice % colliders.Count].Transform.Position);
+        return new Vector2(chosen.X, chosen.Y);
+    }
+
     private static Vector2 PointIn(Rect area, System.Random random)
     {
         for (int attempt = 0; ; attempt++)
@@ -117,6 +166,13 @@ public sealed class PointerGestures
         while (next < steps.Count && steps[next].frame <= frame)
         {
             var step = steps[next++];
+            if (step.phase == Phase.DownOnObject)
+            {
+                pulledFrom = ObjectPoint(pick[(int)step.position.X]);
+                step = step with { phase = Phase.Down, position = pulledFrom };
+            }
+            else if (step.phase == Phase.MoveFromObject) step = step with { phase = Phase.Move, position = pulledFrom + step.position };
+            else if (step.phase == Phase.Up && step.position == Vector2.Zero) step = step with { position = pulledFrom };
             if (hand == GestureHand.Mouse) Mouse(input, step);
             else Finger(input, step);
         }

@@ -81,10 +81,12 @@ public sealed partial class KnifeHitController : ControllerLivello, ISidePlayerS
     protected override void Update()
     {
         if (!inizializzato || !canTap) return;
-        // A finger that comes down on the interface is the interface's alone, so it is not among these.
-        for (int i = 0; i < Input.TouchCount; i++)
+        // A finger that comes down on the interface is the interface's alone, so it is not among these;
+        // the mouse's button counts as one more finger, so a click throws as a tap does.
+        var pointers = Pointers.All;
+        for (int i = 0; i < pointers.Count; i++)
         {
-            var touch = Input.GetTouch(i);
+            var touch = pointers[i];
             if (touch.phase != TouchPhase.Began) continue;
             if (touch.position.Y < midScreenHeight || CPU) ThrowRed();
             else ThrowBlue();
