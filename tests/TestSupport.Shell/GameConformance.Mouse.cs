@@ -43,7 +43,14 @@ public abstract partial class GameConformance
     private const float LIKE_A_FINGER = 0.5f;
 
     /// <summary>What one drawing call shows, in the logical screen's pixels.</summary>
-    private readonly record struct Shown(DrawCallKind kind, Vector2 centre, Vector2 size, string? text);
+    private readonly record struct Shown(DrawCallKind kind, Vector2 centre, Vector2 size, string? text)
+    {
+        // A call drawn nowhere (an empty bound, a degenerate scale) reads as at the origin, so the sums stay numbers.
+        public Vector2 centre { get; } = Finite(centre);
+        public Vector2 size { get; } = Finite(size);
+
+        private static Vector2 Finite(Vector2 v) => new(float.IsFinite(v.X) ? v.X : 0f, float.IsFinite(v.Y) ? v.Y : 0f);
+    }
 
     /// <summary>The most one call adds to a distance (pixels): a call moved across the screen or another call in its place.</summary>
     private const float CALL_CAP = 200f;
