@@ -50,9 +50,11 @@ public sealed class ToyTapGame : ControllerLivello, ISidePlayerSource
     protected override void Update()
     {
         if (!canTap) return;
-        for (int i = 0; i < Input.TouchCount; i++)
+        // The mouse's button is one more finger, as in every game.
+        var pointers = Pointers.All;
+        for (int i = 0; i < pointers.Count; i++)
         {
-            var touch = Input.GetTouch(i);
+            var touch = pointers[i];
             if (touch.phase != TouchPhase.Began) continue;
             var side = touch.position.Y < Screen.Height / 2f ? Giocatore.ROSSO : Giocatore.BLU;
             if (side == Giocatore.BLU && CPU) continue; // the computer's half is not the person's
