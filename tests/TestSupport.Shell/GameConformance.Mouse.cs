@@ -117,15 +117,15 @@ public abstract partial class GameConformance
         {
             script?.Act(shell.Input);
             shell.RunFrame();
-            if (i % STATE_READING_FRAMES == 0) readings.Add(GameState(shell));
+            if (i % STATE_READING_FRAMES == 0) readings.Add(ShownState(shell));
         }
-        readings.Add(shell.VictorySeen || shell.GameDecided ? new List<Shown> { new(DrawCallKind.Text, Vector2.Zero, Vector2.Zero, "decided") } : GameState(shell));
+        readings.Add(shell.VictorySeen || shell.GameDecided ? new List<Shown> { new(DrawCallKind.Text, Vector2.Zero, Vector2.Zero, "decided") } : ShownState(shell));
         script?.LetGo(shell.Input);
         return readings;
     }
 
     /// <summary>What the frame shows (every drawing call of every camera and interface), where the game's objects stand and what the scores read.</summary>
-    private static List<Shown> GameState(ShellHarness shell)
+    private static List<Shown> ShownState(ShellHarness shell)
     {
         var shown = new List<Shown>();
         if (shell.Game == null) return shown;
