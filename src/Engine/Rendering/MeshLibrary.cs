@@ -66,10 +66,17 @@ void main()
         ambientLoc = Raylib.GetShaderLocation(lightShader, "ambient");
     }
 
+    private bool lightSet;
+
+    /// <summary>A new pass: the light is sent to the shader again once, before the first lit mesh.</summary>
+    public void BeginPass() => lightSet = false;
+
     public unsafe void SetLight(bool lit)
     {
         material.Shader = lit ? lightShader : flatShader;
-        if (!lit || lightShader.Id == flatShader.Id) return;
+        if (!lit || lightShader.Id == flatShader.Id || lightSet) return;
+        // A program keeps its uniforms between draws: one setting serves the whole pass.
+        lightSet = true;
         // The light direction goes through the same z mirror as the meshes.
         var d = Vector3.Normalize(Vector3.Transform(SceneLight.Direction, mirrorZ));
         var c = SceneLight.Color;

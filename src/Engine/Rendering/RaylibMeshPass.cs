@@ -43,6 +43,8 @@ internal sealed class RaylibMeshPass : IMeshPass
         }
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        culling = Culling.None;
+        library.BeginPass();
         try
         {
             for (int i = 0; i < renderers.Count; i++)
@@ -53,6 +55,8 @@ internal sealed class RaylibMeshPass : IMeshPass
         }
         finally
         {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.SetCullFace(CULL_BACK);
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
@@ -93,11 +97,36 @@ internal sealed class RaylibMeshPass : IMeshPass
         return Matrix4x4.CreateLookAt(eye, eye + forward, up);
     }
 
+    private enum Culling { None, Front, Back }
+
+    private const int CULL_FRONT = 0, CULL_BACK = 1;
+    private Culling culling;
+
+    // The software rasteriser spends its time on pixels, and a closed solid's far side is hidden
+    // behind its near side: leaving it out halves the pixels of the 3D games. A solid seen through
+    // (alpha below one) keeps both sides, as does the open plane. The z mirror, and any mirroring
+    // scale of the object's own, turn the winding over: the side to leave out follows the determinant.
+    private void CullFor(MeshRenderer renderer, in Matrix4x4 model)
+    {
+        var wanted = Culling.None;
+        if (renderer.Mesh != PrimitiveMesh.Plane && renderer.Color.a >= 1f)
+            wanted = model.GetDeterminant() * mirrorZ.GetDeterminant() < 0f ? Culling.Front : Culling.Back;
+        if (wanted == culling) return;
+        if (wanted == Culling.None) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            if (culling == Culling.None) Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(wanted == Culling.Front ? CULL_FRONT : CULL_BACK);
+        }
+        culling = wanted;
+    }
+
     private void DrawMesh(MeshRenderer renderer)
     {
         var model = renderer.Transform.LocalToWorld;
         var colour = RaylibDraw2D.ToRaylib(renderer.Color);
         var lib = library!;
+        CullFor(renderer, model);
         lib.SetLight(renderer.Lit);
         switch (renderer.Mesh)
         {
