@@ -127,8 +127,11 @@ public class ShowcaseWindowTests
         Assert.True(picture.CountPixels(Color.White, 0.2f) > 200, "the text and the line sprite");
     }
 
-    [SkippableFact]
-    public void Lit_meshes_show_their_colour_brighter_where_the_light_falls()
+    // A mirrored sphere (scaled by -1 on x) turns its triangles over: its near side must still be the one drawn.
+    [SkippableTheory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Lit_meshes_show_their_colour_brighter_where_the_light_falls(float mirror)
     {
         TestDisplay.Require();
         using var host = new WindowHost(WindowHostOptions.ForTests());
@@ -141,7 +144,7 @@ public class ShowcaseWindowTests
         var ball = new SceneObject("ball").AddComponent<MeshRenderer>();
         ball.Mesh = PrimitiveMesh.Sphere;
         ball.Color = Color.Red;
-        ball.Transform.LocalScale = new Vector3(3f);
+        ball.Transform.LocalScale = new Vector3(3f * mirror, 3f, 3f);
         var box = new SceneObject("box").AddComponent<MeshRenderer>();
         box.Mesh = PrimitiveMesh.Box;
         box.Color = Color.Green;
@@ -149,7 +152,7 @@ public class ShowcaseWindowTests
         box.Transform.LocalScale = new Vector3(2f);
         SceneLight.Direction = Vector3.Normalize(new Vector3(1f, -1f, 1f)); // from the upper left, into the screen
         var picture = host.CaptureFrame();
-        WindowHostTests.SaveForPeople(picture, "meshes");
+        WindowHostTests.SaveForPeople(picture, mirror > 0 ? "meshes" : "meshes-mirrored");
         var centre = cam.WorldToScreenPoint(Vector3.Zero);
         // Points on the sphere's surface (radius 1.5), facing the light and facing away from it.
         var litSide = cam.WorldToScreenPoint(new Vector3(-0.7f, 0.7f, -1.1f));
