@@ -81,6 +81,7 @@ public sealed class KeyFingerStage : IInputStage
     {
         KeyFingerBindings.ShowKeyLabels = false;
         KeyFingerBindings.ShowCursors = true;
+        PointerLook.InputClosed = false;
         KeyFingerOverlay.CursorSortingOrder = int.MaxValue;
         KeyFingerProjection.WorldToScreen = null;
     }

@@ -4,7 +4,8 @@ namespace Melquors.Shell;
 
 /// <summary>
 /// Put on the running game by the shell: the keyboard players' cursors show only while the game takes
-/// their input, so none hangs over the countdown, a won game or the victory screen.
+/// their input, so none hangs over the countdown, a won game or the victory screen; meanwhile the mouse
+/// pointer shows that a click is not taken.
 /// </summary>
 public sealed class GameInputCursors : Component
 {
@@ -19,7 +20,16 @@ public sealed class GameInputCursors : Component
 
     protected override void LateUpdate() => Apply();
 
-    protected override void OnDestroy() => KeyFingerBindings.ShowCursors = true;
+    protected override void OnDestroy()
+    {
+        KeyFingerBindings.ShowCursors = true;
+        PointerLook.InputClosed = false;
+    }
 
-    private void Apply() => KeyFingerBindings.ShowCursors = status == null || status.AcceptsInput;
+    private void Apply()
+    {
+        bool open = status == null || status.AcceptsInput;
+        KeyFingerBindings.ShowCursors = open;
+        PointerLook.InputClosed = !open;
+    }
 }

@@ -94,6 +94,16 @@ public sealed class WindowHost : IDisposable
     }
 
     private int framesSinceSweep;
+    private bool pointerShownClosed;
+
+    /// <summary>The system pointer takes the "not now" look while the game takes no presses; set only on a change.</summary>
+    private void ShowPointerLook()
+    {
+        bool closed = PointerLook.InputClosed;
+        if (closed == pointerShownClosed) return;
+        pointerShownClosed = closed;
+        Raylib.SetMouseCursor(closed ? MouseCursor.NotAllowed : MouseCursor.Default);
+    }
 
     public void RunFrame()
     {
@@ -112,6 +122,7 @@ public sealed class WindowHost : IDisposable
         HostServices.AdvanceFrame(dt);
         World.RunFrame(dt);
         HostServices.EndFrame();
+        ShowPointerLook();
         if (captureRequested)
         {
             captureRequested = false;

@@ -1,3 +1,4 @@
+using Melquors.Engine;
 using Korvelle.ZEvodezu.Tris;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
@@ -102,5 +103,29 @@ public class TrisTurnTests
             Assert.Equal(0.5f, channel.Volume, 3);
             channel.Stop();
         }
+    }
+
+    [Fact]
+    public void Through_the_pause_after_a_turn_change_the_input_and_the_key_cursors_stay_closed()
+    {
+        using var f = TrisShell.Start(PlayMode.TwoPeople);
+        var status = (IGameStatus)f.game;
+        var first = f.game.turno;
+        Assert.True(f.shell.RunUntil(() => first == Player.RED ? f.RedMayPlace : f.BlueMayPlace, 300));
+        f.TapCell(4);
+        int closed = 0;
+        // Until the other side may place, a press would be dropped: nothing invites one.
+        Assert.True(f.shell.RunUntil(() =>
+        {
+            if (f.game.canTap) return true;
+            closed++;
+            Assert.False(status.AcceptsInput);
+            Assert.False(KeyFingerBindings.ShowCursors);
+            return false;
+        }, 300));
+        Assert.NotEqual(first, f.game.turno);
+        Assert.True(closed > 10, closed + " closed frames");
+        f.shell.RunFrame();
+        Assert.True(KeyFingerBindings.ShowCursors);
     }
 }
