@@ -51,6 +51,8 @@ public sealed class ControllerSushi : LevelController, ISidePlayerSource
     {
         base.OnStart();
         if (!GameView.HasInstance) return;
+        // The exit's place in the middle of the right edge lies on the plate's rim: the top corner is clear.
+        gameView.PlaceUIExitAtTop();
         StartRoutine(InizializzaCoroutine());
         CalculateDifficulty(DifficultyCalculationType.Variable);
         difficoltaCPU = difficultyCalculated;

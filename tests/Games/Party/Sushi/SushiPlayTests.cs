@@ -217,4 +217,21 @@ public class SushiPlayTests
         Assert.Equal(1f, game.giocatoreRosso!.raggioCerchioSushi);
         Assert.Equal(1f, game.giocatoreBlu!.raggioCerchioSushi);
     }
+
+    [Fact]
+    public void The_exit_button_stands_off_the_plate_and_its_rim()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var exit = shell.Controller.UI_gruppoUscita!.Transform.Find("Esci")!.SceneObject;
+        var rect = Melquors.Engine.UI.RectTransformUtility.ScreenRect(exit.GetComponent<Melquors.Engine.UI.RectTransform>()!, null);
+        var camera = Melquors.Engine.Rendering.Camera.Main!;
+        var centre = camera.WorldToScreenPoint(game.Transform.Position);
+        var edge = camera.WorldToScreenPoint(game.Transform.Position + new Vector3(SushiTemplate.PLATE_RADIUS, 0f, 0f));
+        float radius = MathF.Abs(edge.X - centre.X);
+        // The rectangle's point nearest the plate's centre lies outside the plate.
+        float nx = Math.Clamp(centre.X, rect.X, rect.X + rect.Width), ny = Math.Clamp(centre.Y, rect.Y, rect.Y + rect.Height);
+        float gap = MathF.Sqrt((nx - centre.X) * (nx - centre.X) + (ny - centre.Y) * (ny - centre.Y));
+        Assert.True(gap > radius, $"the exit is {gap} px from the plate's centre, the rim {radius} px");
+    }
 }
