@@ -76,6 +76,8 @@ public static partial class GiocoScene
         return selector;
     }
 
+    private const float SIDES_Y = -50f;
+
     private static TournamentInterval BuildTournamentInterval(Transform parent, int slots)
     {
         var panel = ShellLook.FullScreen(parent, "TournamentInterval", ShellLook.BACKGROUND);
@@ -93,10 +95,11 @@ public static partial class GiocoScene
         screen.nextGameDescription = ShellLook.Label(panel.Transform, "Descrizione", "", 40f, new Vector2(960f, 150f));
         ShellLook.Place(screen.nextGameDescription.rectTransform, 0f, 330f);
 
-        (screen.redBody, screen.redCrown, screen.redScoreText) = TournamentSide(panel.Transform, "Rosso", ShellLook.RED, -260f, 70f);
-        (screen.blueBody, screen.blueCrown, screen.blueScoreText) = TournamentSide(panel.Transform, "Blu", ShellLook.BLUE, 260f, 70f);
-        (screen.redBars, screen.redBarParticles) = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, -190f);
-        (screen.blueBars, screen.blueBarParticles) = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, -290f);
+        // Low enough that the leader's crown, on a figure at its fullest swell, stays under a description of three lines.
+        (screen.redBody, screen.redCrown, screen.redScoreText) = TournamentSide(panel.Transform, "Rosso", ShellLook.RED, -260f, SIDES_Y);
+        (screen.blueBody, screen.blueCrown, screen.blueScoreText) = TournamentSide(panel.Transform, "Blu", ShellLook.BLUE, 260f, SIDES_Y);
+        (screen.redBars, screen.redBarParticles) = TournamentBars(panel.Transform, "BarreRosso", ShellLook.RED, slots, SIDES_Y - 220f);
+        (screen.blueBars, screen.blueBarParticles) = TournamentBars(panel.Transform, "BarreBlu", ShellLook.BLUE, slots, SIDES_Y - 320f);
         screen.fillProgressSound = ClipFactory.Make("Tournament/Fill", SoundSynth.Sweep(300f, 700f, 0.4f, Waveform.Triangle, volume: 0.4f));
         screen.crownAppearSound = ClipFactory.Make("Tournament/Crown", SoundSynth.Chord(new[] { 523f, 659f, 784f }, 0.5f, Waveform.Sine, volume: 0.4f));
 
