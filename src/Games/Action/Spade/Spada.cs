@@ -41,6 +41,8 @@ public sealed class Spada : Component
     [NonSerialized] public bool presa;
     [NonSerialized] public int toccoCheHaPreso;
     [NonSerialized] public Vector2 posizione, oldPosizione, velocita;
+    /// <summary>The holding finger's last smoothed movement, as the board-wide touch area saw it.</summary>
+    [NonSerialized] public Vector2 movimentoDito;
     [NonSerialized] public float inclinazione;
     [NonSerialized] public bool canAnimate;
     [NonSerialized] public bool interactable;
@@ -74,6 +76,7 @@ public sealed class Spada : Component
         if (!CanTap || presa || !interactable) return;
         presa = true;
         toccoCheHaPreso = tocco.fingerId;
+        movimentoDito = Vector2.Zero;
         Sfodera();
         if (colliderLama != null && !isRotta) colliderLama!.Enabled = true;
     }
@@ -89,6 +92,7 @@ public sealed class Spada : Component
     public void OnKeep(Tocco tocco)
     {
         if (!CanTap || !presa || tocco.fingerId != toccoCheHaPreso) return;
+        movimentoDito = new Vector2(tocco.deltaPosizioneWorldSmooth.X, tocco.deltaPosizioneWorldSmooth.Y);
         var finger = new Vector2(tocco.posizioneWorld.X, tocco.posizioneWorld.Y);
         var target = SwordRules.ClampToOwnHalf(Red, finger);
         var at = Transform.Position;
@@ -120,7 +124,11 @@ public sealed class Spada : Component
         SetInteractable(false);
         if (mesh == null) return;
         OstrinTween.Cancella(mesh!.SceneObject);
-        var movement = new Vector2(tocco.deltaPosizioneWorldSmooth.X, tocco.deltaPosizioneWorldSmooth.Y);
+        // The grab area rides on the lagging sword, so a quick flick leaves it at once and its own record stops
+        // following the finger: the board-wide record, which follows the finger anywhere, tells the fling.
+        var own = new Vector2(tocco.deltaPosizioneWorldSmooth.X, tocco.deltaPosizioneWorldSmooth.Y);
+        var movement = movimentoDito.LengthSquared() > own.LengthSquared() ? movimentoDito : own;
+        movimentoDito = Vector2.Zero;
         if (SwordRules.IsFling(movement)) Fling(movement);
         else Drop();
         if (controllerSpade != null) controllerSpade!.CreaSpada(giocatore);

@@ -103,4 +103,42 @@ public class SpadeWindowTests
         var winner = match.game.punteggioRosso >= SpadeTemplate.TARGET_SCORE ? Giocatore.ROSSO : Giocatore.BLU;
         Assert.Equal(winner, match.winner);
     }
+
+    /// <summary>A quick flick with the mouse, pressed on the sword and flung straight ahead at two units a frame, let
+    /// go while moving: it leaves the grab area that rides on the lagging sword at once, and still throws as a
+    /// finger's or the keys' fling does, the blade flying on past the middle line.</summary>
+    [SkippableFact]
+    public void A_quick_mouse_flick_throws_the_sword_across_the_field()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SpadeGame.ID);
+        app.PlayAgainstTheComputerAsOffered();
+        var game = app.WaitForGame().GetComponent<ControllerSpade>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        void MouseAt(float x, float y)
+        {
+            var (px, py) = WindowSession.OnDisplay(app.Host, new System.Numerics.Vector2(540f + x * SpadeTemplate.PIXELS_PER_UNIT, 960f + y * SpadeTemplate.PIXELS_PER_UNIT));
+            app.Input.MoveTo(px, py);
+        }
+        for (int flick = 0; flick < 2; flick++)
+        {
+            Assert.True(app.Host.RunUntil(() => game.spadaRossa != null && game.spadaRossa.interactable && !game.spadaRossa.presa, 600), "red's sword");
+            var sword = game.spadaRossa!;
+            MouseAt(0f, -13f);
+            app.Host.RunFrames(2);
+            app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+            app.Host.RunFrames(2);
+            for (int i = 1; i <= 5; i++)
+            {
+                MouseAt(0f, -13f + 2f * i);
+                if (i == 5) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+                app.Host.RunFrames(1);
+            }
+            app.Host.RunFrames(22);
+            Assert.True(sword.lanciata, $"flick {flick}: the sword was dropped, not thrown");
+            Assert.True(sword.mesh!.Position.Y > 0f, $"flick {flick}: the sword stopped at {sword.mesh.Position}");
+            app.Host.RunFrames(40);
+        }
+    }
 }
