@@ -57,7 +57,7 @@ public class ArcheryWindowTests
     [SkippableFact]
     public void TwoPeopleDrawAndShootWithTheirKeysUntilOneWins()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         KeyHand? red = null, blue = null;
         var match = app.PlayToVictory<ControllerArchery>(ArcheryGame.ID, PlayMode.TwoPeople,
             red: game =>

@@ -72,7 +72,7 @@ public class BreakingTilesWindowTests
     [SkippableFact]
     public void A_person_steers_with_W_A_S_D_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         Person? red = null;
         var match = app.PlayToVictory<BrokenTilesController>(BrokenTilesDescriptor.ID, PlayMode.Computer, game =>
         {
@@ -87,7 +87,7 @@ public class BreakingTilesWindowTests
     [SkippableFact]
     public void Two_people_steer_with_W_A_S_D_and_the_arrows_at_once_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         Person? red = null, blue = null;
         var match = app.PlayToVictory<BrokenTilesController>(BrokenTilesDescriptor.ID, PlayMode.TwoPeople,
             game => (red = new Person(app, game, Player.RED, onlyWanders: false)).Act,

@@ -16,7 +16,7 @@ public class KnifeDuelWindowTests
     [SkippableFact]
     public void TwoPeopleThrowWithSpaceAndReturnUntilOneWins()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int redThrown = 0, blueThrown = 0;
         var match = app.PlayToVictory<KnifeHitController>(KnifeDuelDescriptor.ID, PlayMode.TwoPeople,
             red: game => () =>

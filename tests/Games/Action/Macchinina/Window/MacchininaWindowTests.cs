@@ -47,7 +47,7 @@ public class MacchininaWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_races_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool held = false;
         var line = MacchininaTemplate.RacingLine();
         int target = 1;

@@ -47,7 +47,7 @@ public class TankWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_on_the_turret_and_keys_on_the_hull_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool held = false;
         int frames = 0;
         var match = app.PlayToVictory<ControllerTank>(TankGame.ID, PlayMode.Computer, game =>

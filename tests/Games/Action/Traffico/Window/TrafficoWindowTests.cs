@@ -42,7 +42,7 @@ public class TrafficoWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool held = false;
         float lowest = 0f;
         var match = app.PlayToVictory<ControllerTraffico>(TrafficoGame.ID, PlayMode.Computer, game =>

@@ -64,7 +64,7 @@ public class DamaWindowTests
     [SkippableFact]
     public void A_new_user_clicks_men_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

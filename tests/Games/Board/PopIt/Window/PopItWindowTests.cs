@@ -39,7 +39,7 @@ public class PopItWindowTests
     [SkippableFact]
     public void A_new_user_clicks_buttons_against_the_computer_to_the_victory_screen_and_back()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

@@ -64,7 +64,7 @@ public class ScacchiWindowTests
     [SkippableFact]
     public void A_new_user_clicks_moves_against_the_hard_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

@@ -19,7 +19,7 @@ public class TrisWindowTests
     [SkippableFact]
     public void A_new_user_clicks_noughts_and_crosses_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int crosses = 0;
         var match = app.PlayToVictory<ControllerTris>(TrisGame.ID, PlayMode.Computer, red: game => () =>
         {

@@ -55,7 +55,7 @@ public class DiamanteWindowTests
     [SkippableFact]
     public void One_person_clicks_against_the_computer_to_the_victory_screen_and_back()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int lifts = 0;
         float clickAt = float.NaN;
         var match = app.PlayToVictory<ControllerDiamante>(DiamanteGame.ID, PlayMode.Computer, game => () =>

@@ -64,7 +64,7 @@ public class DuellWindowTests
     [SkippableFact]
     public void One_person_plays_the_computer_with_Space_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(DuellGame.ID);
         app.PlayAgainstTheComputerAsOffered();

@@ -11,7 +11,7 @@ public class LumberjackWindowTests
     [SkippableFact]
     public void RedChopsWithAAndDAndTheMouseBlueWithTheArrowsToTheVictory()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(LumberjackDescriptor.ID);
         app.ClickPlayMode("VsHuman");

@@ -33,7 +33,7 @@ public class MathsQuizWindowTests
     [SkippableFact]
     public void Two_people_answer_with_their_keys_to_the_victory_screen_then_back_to_the_menu()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         // Each side answers rightly once and blue once wrongly, which scores for red; then red answers to the target.
         (Giocatore side, bool right, int red, int blue)[] answers =
         {

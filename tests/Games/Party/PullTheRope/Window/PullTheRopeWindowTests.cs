@@ -23,7 +23,7 @@ public class PullTheRopeWindowTests
     [SkippableFact]
     public void SpacePullsTheRopeDownAndEnterUpAndTwoPeoplePlayItToTheEnd()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool checkedKeys = false;
         int calls = 0;
         var match = app.PlayToVictory<ControllerPullTheRope>(PullTheRopeDescriptor.ID, PlayMode.TwoPeople,

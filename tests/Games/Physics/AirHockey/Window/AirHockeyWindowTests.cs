@@ -53,7 +53,7 @@ public class AirHockeyWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool held = false;
         var match = app.PlayToVictory<ControllerHockey>(AirHockeyDescriptor.ID, PlayMode.Computer, game =>
         {

@@ -68,7 +68,7 @@ public class BowlingWindowTests
     [SkippableFact]
     public void One_person_bowls_with_the_mouse_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int frame = 0, throws = 0;
         bool held = false;
         var match = app.PlayToVictory<ControllerBowling>(BowlingGame.ID, PlayMode.Computer, red: game =>

@@ -58,7 +58,7 @@ public class PinballWindowTests
     [SkippableFact]
     public void One_person_with_the_mouse_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         bool held = false;
         int pressed = 0;
         var match = app.PlayToVictory<ControllerPinball>(PinballGame.ID, PlayMode.Computer, game =>
