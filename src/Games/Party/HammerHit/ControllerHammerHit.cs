@@ -113,22 +113,6 @@ public sealed partial class ControllerHammerHit : ControllerLivello, ISidePlayer
         hammerSprites = hammer != null ? hammer!.SceneObject.GetComponentsInChildren<SpriteRenderer>(true) : Array.Empty<SpriteRenderer>();
     }
 
-    /// <summary>Both players sit before one monitor: the scale's numbers turn back against the camera's turn, so
-    /// they read upright on the screen in either side's turn.</summary>
-    protected override void LateUpdate()
-    {
-        if (gameCamera == null) return;
-        float z = gameCamera!.Transform.EulerAngles.Z;
-        KeepUpright(smallNumberSprites, z);
-        KeepUpright(bigNumberSprites, z);
-        if (hundredLabel != null) hundredLabel!.Transform.EulerAngles = new Vector3(0f, 0f, z);
-    }
-
-    private static void KeepUpright(TextMesh[] texts, float z)
-    {
-        for (int i = 0; i < texts.Length; i++) texts[i].Transform.EulerAngles = new Vector3(0f, 0f, z);
-    }
-
     public override void Inizializza()
     {
         base.Inizializza();

@@ -274,4 +274,28 @@ public class HammerHitEndToEndTests
         shell.EndsInMenu(first, MAX_FRAMES);
         Assert.Equal(before, (camera.Transform.EulerAngles.Z, camera.OrthographicSize, camera.BackgroundColor, camera.Transform.Position));
     }
+
+    /// <summary>The screen turn of a text against the camera: 0 upright for red at the bottom, 180 upright for blue at the top.</summary>
+    private static float OnScreen(TextMesh text, Camera camera) =>
+        ((text.Transform.EulerAngles.Z - camera.Transform.EulerAngles.Z) % 360f + 360f) % 360f;
+
+    [Fact]
+    public void The_towers_numbers_read_upright_for_the_side_on_turn()
+    {
+        using var shell = StartedShell();
+        var game = shell.StartGame<ControllerHammerHit>(PlayMode.TwoPeople);
+        var camera = game.gameCamera!;
+        var texts = game.smallNumberSprites.Concat(game.bigNumberSprites).Append(game.hundredLabel!).ToArray();
+        Assert.True(texts.Length > 10);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            var side = game.currentTurn;
+            Assert.True(shell.RunUntil(() => game.ButtonShown, MAX_FRAMES), "the button of " + side);
+            float expected = side == Giocatore.ROSSO ? 0f : 180f;
+            foreach (var text in texts) Assert.True(MathF.Abs(expected - OnScreen(text, camera)) < 0.5f, $"{side}: {text.SceneObject.Name} turned {OnScreen(text, camera)} on the screen, camera at {camera.Transform.EulerAngles.Z}");
+            shell.TapKey(side == Giocatore.ROSSO ? Key.Space : Key.Enter);
+            Assert.False(game.ButtonShown);
+            Assert.True(shell.RunUntil(() => game.currentTurn != side, MAX_FRAMES), "the change of turn");
+        }
+    }
 }
