@@ -21,6 +21,7 @@ public static class BasketTemplate
     public const float HALF_WIDTH = 3.9f, HALF_LENGTH = 10f;
     public const float BASKET_Z = 8.3f, RIM_RADIUS = 1.15f, BALL_RADIUS = 0.5f;
     public const float HOLD_HEIGHT = 1.3f;
+    public const float DRAG_PAST_CENTRE = 4f;
     public const float CAMERA_SIZE = 10.6f;
     public const string BALL_LAYER = "BasketPalla";
     public const string ZONE_LAYER = "BasketZona";
@@ -226,12 +227,15 @@ public static class BasketTemplate
 
     /// <summary>The plane a held ball is dragged along, over one half; a half's plane is off while the other
     /// side holds the ball, so a finger cannot pull it across.</summary>
+    /// <summary>A side's finger plane: its own half and a stretch of the other's beyond the centre line, where the
+    /// free balls come to rest, so a flick from a ball lying on the line still has room to carry it forward;
+    /// the ball leaves the finger as it crosses the line.</summary>
     private static SceneObject DragZone(Transform root, string name, float side, int layer)
     {
-        var zone = Node(root, name, new Vector3(0f, HOLD_HEIGHT, side * HALF_LENGTH / 2f)).SceneObject;
+        var zone = Node(root, name, new Vector3(0f, HOLD_HEIGHT, side * (HALF_LENGTH - DRAG_PAST_CENTRE) / 2f)).SceneObject;
         zone.Layer = layer;
         var box = zone.AddComponent<BoxCollider>();
-        box.Size = new Vector3(HALF_WIDTH * 2f + 6f, 0.05f, HALF_LENGTH + 0.1f);
+        box.Size = new Vector3(HALF_WIDTH * 2f + 6f, 0.05f, HALF_LENGTH + DRAG_PAST_CENTRE + 0.1f);
         box.IsTrigger = true;
         return zone;
     }

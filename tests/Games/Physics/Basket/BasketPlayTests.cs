@@ -86,6 +86,40 @@ public class BasketPlayTests
         shell.RunFrame();
     }
 
+    /// <summary>A person's flick with the mouse from red's ball, resting on its side of the centre line where the
+    /// free balls settle, straight at the far basket: a sixth of the screen's height in a sixth of a second, and a
+    /// quicker, shorter one.</summary>
+    [Theory]
+    [InlineData(10, 300f)]
+    [InlineData(6, 250f)]
+    public void A_persons_flick_from_a_ball_by_the_centre_line_towards_the_far_basket_scores(int frames, float pixels)
+    {
+        var (shell, game) = Start(PlayMode.TwoPeople);
+        using var _ = shell;
+        Assert.True(shell.RunUntil(() => game.canTap, 600));
+        game.aChiDevoDareLaPalla = ControllerBasket.PossessoPalla.Rosso;
+        game.Resetta();
+        var body = game.pallaRigid!;
+        Assert.True(shell.RunUntil(() => body.Position.Y < 0.7f && body.Velocity.Length() < 0.3f, 900), "the ball settles");
+        var rest = new Vector3(0f, body.Position.Y, -0.6f);
+        body.Position = rest;
+        game.pallaTrans!.Position = rest;
+        body.Velocity = Vector3.Zero;
+        shell.RunFrame();
+        var at = Screen(rest);
+        var way = Vector2.Normalize(Screen(game.canestroBlu!.Transform.Position) - at);
+        shell.Input.MouseDown(0, at);
+        shell.RunFrames(2);
+        Assert.True(game.pallaInMano, "the mouse took the ball");
+        for (int f = 1; f <= frames; f++)
+        {
+            shell.Input.MoveMouse(at + way * pixels * f / frames);
+            shell.RunFrame();
+        }
+        shell.Input.MouseUp(0);
+        Assert.True(shell.RunUntil(() => game.punteggioRosso > 0, 240), "the flick scored; the ball lies at " + body.Position);
+    }
+
     [Fact]
     public void Red_grabs_and_throws_by_its_keys_and_the_ball_takes_reds_colour()
     {
