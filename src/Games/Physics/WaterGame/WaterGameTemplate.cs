@@ -103,7 +103,9 @@ public static partial class WaterGameTemplate
         game.punteggioPerVincere = MAX_SCORE;
         game.intervalloDifficoltaOnline = OnlineStrength.DEFAULT;
         game.waterFlowDecreaseRatio = 0.04f;
-        game.waterFlowIncreaseAmountPerPress = 800f;
+        // A press a second on one pump raises its swirl enough to carry a ball round over the rings: at half this
+        // a person pumping at that pace never lifted a ball past the middle of the tank.
+        game.waterFlowIncreaseAmountPerPress = 1600f;
         game.aiButtonPressAnimationCurve = CurvaAnimazione.Pulse();
         game.gravitationalDragRadius = 0.35f;
         game.gravitationalDragMaximumWeight = 1.5f;

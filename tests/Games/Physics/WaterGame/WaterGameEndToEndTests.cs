@@ -23,6 +23,57 @@ public class WaterGameEndToEndTests
         }
     }
 
+    /// <summary>A person working red's pumps by the keys at a person's pace, with no other help: a press every
+    /// <paramref name="framesBetween"/> frames, six on the left pump (Q), then six on the right (E), and so on.</summary>
+    private sealed class PumpRuns(ShellHarness shell, int framesBetween)
+    {
+        private int frame;
+
+        public void Act()
+        {
+            int phase = frame % framesBetween;
+            var key = (frame / framesBetween / 6) % 2 == 0 ? Key.Q : Key.E;
+            frame++;
+            if (phase == 0) shell.Input.PressKey(key);
+            else if (phase == 3) shell.Input.ReleaseKey(key);
+        }
+    }
+
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(30, 2)]
+    [InlineData(60, 3)]
+    public void Between_two_people_red_pumping_once_or_twice_a_second_scores_within_a_minute(int framesBetween, int seed)
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(seed);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.TwoPeople);
+        Assert.True(shell.RunUntil(() => game.gameStarted, 600));
+        var red = new PumpRuns(shell, framesBetween);
+        for (int f = 0; f < 60 * 60 && game.punteggioRosso == 0; f++)
+        {
+            red.Act();
+            shell.RunFrame();
+        }
+        Assert.True(game.punteggioRosso > 0, $"red pressed {game.presses[0]} times in a minute and scored nothing");
+    }
+
+    [Fact]
+    public void Red_pumping_once_a_second_wins_some_matches_against_the_easy_computer()
+    {
+        int wins = 0;
+        foreach (int seed in new[] { 1, 2, 3 })
+        {
+            using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+            Melquors.Engine.Random.InitState(seed);
+            var game = shell.StartGame<ControllerWaterGame>(PlayMode.Computer, Difficolta.Easy);
+            var red = new PumpRuns(shell, 60);
+            shell.PlayUntilVictory(MAX_FRAMES, red.Act);
+            if (Winner(game) == Giocatore.ROSSO) wins++;
+        }
+        Assert.True(wins > 0, "red lost every match to Easy");
+    }
+
     private static Giocatore Winner(ControllerWaterGame game) => game.punteggioRosso >= game.maxScore ? Giocatore.ROSSO : Giocatore.BLU;
 
     [Fact]
