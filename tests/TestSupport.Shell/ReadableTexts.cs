@@ -24,6 +24,9 @@ public static class ReadableTexts
     /// <summary>The window's size against the logical screen (540 x 960).</summary>
     public const float SCALE = 0.5f;
 
+    /// <summary>A shape under this share of a text is the text's ground, not an object under part of it.</summary>
+    public const float GROUND_SHARE = 0.9f;
+
     /// <summary>A shape under a text counts as ground, not as an object, from this many times the text's area.</summary>
     public const float GROUND_FACTOR = 3f;
 
@@ -79,10 +82,12 @@ public static class ReadableTexts
                 if (!CoveredTexts.IsCover(under) || CoveredTexts.VisibleBox(under) is not Rect box) continue;
                 float share = CoveredTexts.Share(shown, box);
                 bool veil = CoveredTexts.IsVeil(box, Screen);
-                if (share >= CoveredTexts.HIDDEN_SHARE)
+                if (share >= GROUND_SHARE)
                 {
-                    // A veil over the whole screen is the ground of what is laid on it: the picture under it is dimmed on purpose.
-                    if (under.Color.a >= CoveredTexts.OPAQUE || veil) break;
+                    // A solid shape under (nearly) the whole text is its ground: a plate, a button, a ball with its
+                    // number; what lies beneath shows only dimmed, and the glyphs' contrast on it is judged apart.
+                    // A veil over the whole screen is the ground of what is laid on it too.
+                    if (under.Color.a >= CoveredTexts.SOLID || veil) break;
                     continue;
                 }
                 // A shape many times the text's size is part of the ground's pattern (a lawn's stripes, a board),

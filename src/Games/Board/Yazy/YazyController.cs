@@ -39,7 +39,8 @@ public sealed partial class YazyController : LevelController
     public Canvas? rollCanvas;
     public Button? bottomRollButton;
     public Button? topRollButton;
-    public Color previewScoreColor = new(0.5f, 0.52f, 0.6f, 1f);
+    // Lighter than a written score, yet still 3:1 on the rows' side tints.
+    public Color previewScoreColor = new(0.34f, 0.36f, 0.44f, 1f);
     public Color scoreColor = new(0.08f, 0.08f, 0.12f, 1f);
     public float rotationDuration = 0.5f;
     public AnimationCurve rotationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

@@ -189,8 +189,9 @@ public static class MathsQuizTemplate
         var frame = Node(parent, name, Vector3.Zero).SceneObject;
         Rect(frame.Transform, "Bordo", Vector3.Zero, BUTTON_SIZE + new Vector2(0.24f, 0.24f), border, 0, Sprite.RoundedRectangle(0.3f));
         Rect(frame.Transform, "Fondo", Vector3.Zero, BUTTON_SIZE, fill, 1, Sprite.RoundedRectangle(0.3f));
-        // The pale card colour where it reads on the fill, the dark ink on the pale ones (red's, the right answer's green).
-        label = Text(frame.Transform, "Etichetta", "", 1.2f, Readable.InkOn(fill, CARD, INK), 2);
+        // Dark ink on every fill: the sides' colours and the right answer's green are pale for the card colour,
+        // the more so while a button waits faded between questions.
+        label = Text(frame.Transform, "Etichetta", "", 1.2f, INK, 2);
         return frame;
     }
 

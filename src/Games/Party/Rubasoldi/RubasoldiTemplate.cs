@@ -21,6 +21,8 @@ public static class RubasoldiTemplate
     private static readonly Color WOOD = new(0.45f, 0.28f, 0.16f, 1f);
     private static readonly Color GOLD = new(1f, 0.8f, 0.22f, 1f);
     private static readonly Color GOLD_DARK = new(0.78f, 0.55f, 0.1f, 1f);
+    // A coin's value in a brown dark enough to read on the gold (the rim's gold did not).
+    private static readonly Color COIN_INK = new(0.42f, 0.27f, 0.02f, 1f);
     private static readonly Color NOTE = new(0.42f, 0.72f, 0.42f, 1f);
     private static readonly Color NOTE_DARK = new(0.2f, 0.45f, 0.22f, 1f);
     private static readonly Color INK = new(0.14f, 0.12f, 0.1f, 1f);
@@ -166,7 +168,7 @@ public static class RubasoldiTemplate
         var mesh = Node(obj.Transform, "Mesh", Vector3.Zero);
         var disc = Rect(mesh, "Disco", Vector3.Zero, new Vector2(1.3f, 1.3f), GOLD, 2, Sprite.Circle());
         Rect(mesh, "Bordo", new Vector3(0f, 0f, -0.01f), new Vector2(1.3f, 1.3f), GOLD_DARK, 3, Sprite.Ring(0.12f));
-        var label = Label(mesh, "Valore", new Vector3(0f, 0f, -0.02f), "1", 0.7f, GOLD_DARK);
+        var label = Label(mesh, "Valore", new Vector3(0f, 0f, -0.02f), "1", 0.7f, COIN_INK);
         label.Bold = true;
         label.SortingOrder = 4;
         item.spriteRenderer = disc.GetComponent<SpriteRenderer>();

@@ -155,6 +155,8 @@ public static class HungryHipposTemplate
             text.fontStyle = FontStyle.Bold;
             text.raycastTarget = false;
             text.SceneObject.SetActive(false);
+            // The sides' pale colours pop over the blue water: they read on a dark plate.
+            TextPlate.Under(text, new Vector2(14f, 4f));
             game.pointEffect[i] = text;
         }
         return canvas;

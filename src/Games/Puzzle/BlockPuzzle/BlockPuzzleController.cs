@@ -481,6 +481,8 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
             line.color = result.record && i <= (int)result.period ? new Color(1f, 0.85f, 0.35f, 1f) : Color.White;
         }
         if (gameOver != null) gameOver.SetActive(true);
+        // The panel shows the final score itself; the shell's, over the panel's title, would hide part of it.
+        if (GameView.HasInstance) gameView.ShowUIScore(false);
         GameSounds.Play(recordMade ? winSound : loseSound);
     }
 

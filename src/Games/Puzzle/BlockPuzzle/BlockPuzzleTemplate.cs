@@ -100,6 +100,8 @@ public static class BlockPuzzleTemplate
         streak.fontStyle = FontStyle.Bold;
         streak.raycastTarget = false;
         streak.rectTransform.anchoredPosition = game.boardCentre;
+        // The streak's bright colours flash over the pale board: they read on a dark plate.
+        TextPlate.Under(streak);
         game.streakText = streak;
         GameOverPanel(canvas, game);
         return root;
