@@ -133,8 +133,9 @@ public static class HungryHipposTemplate
         game.hasYMoveScoreAnimationEffect = true;
         game.scoreAnimationYMoveCurve = CurvaAnimazione.Smooth();
         game.YMoveScoreAnimationEffectValue = 1.2f;
-        game.textColorForGainingScoreForRed = new Color(1f, 0.55f, 0.5f, 1f);
-        game.textColorForGainingScoreForBlue = new Color(0.6f, 0.75f, 1f, 1f);
+        // The points pop over the pale blue water: the sides' colours taken dark read there, pale ones did not.
+        game.textColorForGainingScoreForRed = new Color(0.6f, 0.05f, 0.05f, 1f);
+        game.textColorForGainingScoreForBlue = new Color(0.05f, 0.12f, 0.45f, 1f);
         game.textColorForLosingScore = new Color(0.15f, 0.15f, 0.18f, 1f);
     }
 
@@ -155,8 +156,6 @@ public static class HungryHipposTemplate
             text.fontStyle = FontStyle.Bold;
             text.raycastTarget = false;
             text.SceneObject.SetActive(false);
-            // The sides' pale colours pop over the blue water: they read on a dark plate.
-            TextPlate.Under(text, new Vector2(14f, 4f));
             game.pointEffect[i] = text;
         }
         return canvas;

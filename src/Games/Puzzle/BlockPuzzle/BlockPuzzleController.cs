@@ -98,7 +98,8 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
     {
         base.OnStart();
         if (!GameView.HasInstance) return;
-        gameView.PlaceUIScoreAtTop();
+        // By the top edge, above the target panel: a little lower, a point's pulse laid it over the panel's title.
+        gameView.PlaceUIScoreAtTopCenter();
         gameView.ShowUIScore(true);
         gameView.PlaceUIExitAtTop();
         gameView.ShowBannerAd();
