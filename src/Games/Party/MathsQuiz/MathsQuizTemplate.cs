@@ -129,8 +129,9 @@ public static class MathsQuizTemplate
 
         parts.answers = Node(root, "Risposte", new Vector3(0f, ySign * ANSWERS_Y, 0f));
         parts.answersHome = Node(root, "RisposteCasa", new Vector3(0f, ySign * ANSWERS_Y, 0f));
-        parts.answersAway = Node(root, "RisposteFuori", new Vector3(0f, ySign * (ANSWERS_Y - 4f), 0f));
-        parts.answersEntry = Node(root, "RisposteEntrata", new Vector3(0f, ySign * (ANSWERS_Y - 4f), 0f));
+        // Sideways, as the questions go: a row leaving towards the screen's edge would cross its side's score.
+        parts.answersAway = Node(root, "RisposteFuori", new Vector3(-12f, ySign * ANSWERS_Y, 0f));
+        parts.answersEntry = Node(root, "RisposteEntrata", new Vector3(12f, ySign * ANSWERS_Y, 0f));
 
         var container = parts.answers.SceneObject.AddComponent<ContainerAnimation>();
         container.animationController = animation;

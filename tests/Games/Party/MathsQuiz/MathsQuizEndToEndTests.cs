@@ -142,4 +142,37 @@ public class MathsQuizEndToEndTests
         shell.RunFrames(30);
         Assert.Equal(1, game.punteggioRosso + game.punteggioBlu);
     }
+
+    private static Melquors.Engine.Rendering.Rect ScreenRect(Melquors.Engine.UI.Text text) =>
+        Melquors.Engine.UI.RectTransformUtility.ScreenRect(text.rectTransform, null);
+
+    [Fact]
+    public void While_the_question_changes_no_answer_button_passes_over_either_score()
+    {
+        using var shell = StartedShell();
+        shell.StartGame<MathController>(PlayMode.TwoPeople);
+        var red = new QuizPlayer(shell, Giocatore.ROSSO);
+        var camera = Melquors.Engine.Rendering.Camera.Main!;
+        var scores = new[] { ScreenRect(shell.Controller.scrittaPuntiROSSO!), ScreenRect(shell.Controller.scrittaPuntiBLU!) };
+        var buttons = shell.Game!.GetComponentsInChildren<ButtonAnswerHandler>(true);
+        Assert.True(red.Answer(right: true));
+        int frames = 0;
+        bool away = false;
+        while (frames++ < 60 * 10 && !(away && red.AnswersOpen))
+        {
+            shell.RunFrame();
+            away |= !red.AnswersOpen;
+            foreach (var button in buttons)
+            {
+                var box = button.GetComponent<Melquors.Engine.Physics2D.BoxCollider2D>()!.Size;
+                var low = camera.WorldToScreenPoint(button.Transform.Position - new System.Numerics.Vector3(box.X / 2f, box.Y / 2f, 0f));
+                var high = camera.WorldToScreenPoint(button.Transform.Position + new System.Numerics.Vector3(box.X / 2f, box.Y / 2f, 0f));
+                float x0 = MathF.Min(low.X, high.X), x1 = MathF.Max(low.X, high.X), y0 = MathF.Min(low.Y, high.Y), y1 = MathF.Max(low.Y, high.Y);
+                foreach (var score in scores)
+                    Assert.False(x0 < score.X + score.Width && score.X < x1 && y0 < score.Y + score.Height && score.Y < y1,
+                        $"frame {frames}: {button.SceneObject.Name} of {button.player} at {button.Transform.Position} over a score");
+            }
+        }
+        Assert.True(away && red.AnswersOpen, "the answers went and came back");
+    }
 }
