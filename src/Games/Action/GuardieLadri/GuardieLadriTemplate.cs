@@ -140,11 +140,31 @@ public static class GuardieLadriTemplate
             Rect(root, "Lastra" + i, new Vector3(0f, -5.6f + i * 1.4f, 4.8f), new Vector2(0.9f, 0.8f), PATH, -37, Sprite.RoundedRectangle(0.15f));
 
         const float thick = 0.4f;
+        Outside(root, size, thick);
         Wall(root, "MuroSud", new Vector3(0f, -YARD_HALF_HEIGHT - thick / 2f, 0f), new Vector2(size.X + 2f * thick, thick), layer);
         Wall(root, "MuroNord", new Vector3(0f, YARD_HALF_HEIGHT + thick / 2f, 0f), new Vector2(size.X + 2f * thick, thick), layer);
         Wall(root, "MuroOvest", new Vector3(-YARD_HALF_WIDTH - thick / 2f, 0f, 0f), new Vector2(thick, size.Y), layer);
         Wall(root, "MuroEst", new Vector3(YARD_HALF_WIDTH + thick / 2f, 0f, 0f), new Vector2(thick, size.Y), layer);
     }
+
+    /// <summary>The night beyond the walls, drawn over the torch's beam and the shadows (and under the walls), so
+    /// light and shadow stop at the walls instead of spilling onto the ground outside.</summary>
+    private static void Outside(Transform root, Vector2 yard, float thick)
+    {
+        const float far = 12f;
+        float outX = yard.X / 2f + thick, outY = yard.Y / 2f + thick;
+        foreach (var (name, at, size) in new[]
+        {
+            ("FuoriSud", new Vector3(0f, -outY - far / 2f, 0.1f), new Vector2(outX * 2f + far * 2f, far)),
+            ("FuoriNord", new Vector3(0f, outY + far / 2f, 0.1f), new Vector2(outX * 2f + far * 2f, far)),
+            ("FuoriOvest", new Vector3(-outX - far / 2f, 0f, 0.1f), new Vector2(far, outY * 2f)),
+            ("FuoriEst", new Vector3(outX + far / 2f, 0f, 0.1f), new Vector2(far, outY * 2f)),
+        })
+            Rect(root, name, at, size, NIGHT, ORDER_OUTSIDE, Sprite.Rectangle());
+    }
+
+    /// <summary>Above the beam (5) and the shadows (2), below the walls (6).</summary>
+    public const int ORDER_OUTSIDE = 6;
 
     private static void Wall(Transform root, string name, Vector3 at, Vector2 size, int layer)
     {
