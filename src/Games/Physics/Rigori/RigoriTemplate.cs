@@ -105,8 +105,15 @@ public static class RigoriTemplate
         Targets(root.Transform, game);
         var keeperCollider = Keeper(root.Transform, game);
         Ball(root.Transform, game, keeperCollider);
-        Zone(root.Transform, "ZonaTiratore", -5f, zoneLayer, game.OnSwipeTiratore);
+        var shooter = Zone(root.Transform, "ZonaTiratore", -5f, zoneLayer, game.OnSwipeTiratore);
+        // Time enough for a swipe from the ball right up to the goal, as a person draws it.
+        shooter.sogliaTempoSwipe = 0.6f;
+        shooter.eventiTocco.onPress.AddPersistentListener(game.OnPressTiratore);
+        shooter.eventiTocco.onRelease.AddPersistentListener(game.OnReleaseTiratore);
         Zone(root.Transform, "ZonaPortiere", 5f, zoneLayer, game.OnSwipePortiere);
+        game.avvisoTiro = Label(root.Transform, "AvvisoTiro", new Vector3(0f, -3.6f, -1f), "", 0.42f, Color.White);
+        game.avvisoTiro.SortingOrder = 60;
+        game.avvisoTiro.SceneObject.SetActive(false);
 
         var redControls = PersonControls.ForRed(root.Transform);
         var redKeys = redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red);
@@ -237,7 +244,7 @@ public static class RigoriTemplate
         game.scriptPalla = palla;
     }
 
-    private static void Zone(Transform root, string name, float y, int layer, Action<Tocco> onSwipe)
+    private static Touchable Zone(Transform root, string name, float y, int layer, Action<Tocco> onSwipe)
     {
         var zone = Node(root, name, new Vector3(0f, y, 0f)).SceneObject;
         if (layer >= 0) zone.Layer = layer;
@@ -250,5 +257,6 @@ public static class RigoriTemplate
         touch.sogliaDistanzaSwipe = 0.03f;
         touch.sogliaVelocitaSwipe = 0.2f;
         touch.eventiTocco.onSwipe.AddPersistentListener(onSwipe);
+        return touch;
     }
 }

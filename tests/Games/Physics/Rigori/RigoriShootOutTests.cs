@@ -233,4 +233,63 @@ public class RigoriShootOutTests
             Assert.False(game.TuffoPersona(1f), "the computer keeps for blue");
         }
     }
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A mouse swipe from the ball straight at the goal over <paramref name="frames"/> frames, the whole
+    /// way to the goal's line, past the middle of the screen.</summary>
+    private static void SwipeAtTheGoal(ShellHarness shell, ControllerRigori game, int frames)
+    {
+        var from = Screen(game.palla!.Transform.Position);
+        var to = Screen(TargetAt(game, Bersaglio.Centro));
+        shell.Input.MouseDown(0, from);
+        shell.RunFrame();
+        for (int f = 1; f <= frames; f++)
+        {
+            shell.Input.MoveMouse(Vector2.Lerp(from, to, f / (float)frames));
+            shell.RunFrame();
+        }
+        shell.Input.MouseUp(0);
+        shell.RunFrames(2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_swipe_from_the_ball_up_to_the_goal_past_the_middle_shoots(bool blueShoots)
+    {
+        var (shell, game) = Open();
+        using (shell)
+        {
+            if (blueShoots) ToBluesShot(shell, game);
+            int shots = game.tiri;
+            // Near half a second, as a person draws the whole way from the spot to the goal.
+            SwipeAtTheGoal(shell, game, 27);
+            Assert.Equal(shots + 1, game.tiri);
+            Assert.Equal(0, game.avvisiMostrati);
+        }
+    }
+
+    [Fact]
+    public void A_swipe_too_slow_to_shoot_says_so_on_the_shooters_half_and_the_words_go_again()
+    {
+        var (shell, game) = Open();
+        using (shell)
+        {
+            SwipeAtTheGoal(shell, game, 60);
+            Assert.Equal(0, game.tiri);
+            Assert.Equal(1, game.avvisiMostrati);
+            Assert.True(game.avvisoTiro!.SceneObject.ActiveSelf);
+            Assert.Equal(ControllerRigori.AVVISO_LENTO, game.avvisoTiro.Text);
+            Assert.True(game.avvisoTiro.Transform.Position.Y < 0f, "on the shooter's half");
+            shell.RunSeconds(ControllerRigori.DURATA_AVVISO + 0.1f);
+            Assert.False(game.avvisoTiro.SceneObject.ActiveSelf);
+            SwipeAtTheGoal(shell, game, 20);
+            Assert.Equal(1, game.tiri);
+            Assert.Equal(1, game.avvisiMostrati);
+        }
+    }
 }
