@@ -55,9 +55,16 @@ public sealed class WindowShell : IDisposable
     /// <summary>As <see cref="Start(IGameModule[])"/> on a clock of <see cref="MATCH_FRAME_STEP"/>, for a test that plays a whole match.</summary>
     public static WindowShell StartForAMatch() => Start(MATCH_FRAME_STEP, _ => { });
 
-    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, params IGameModule[] extraModules)
+    /// <summary>The app on the data of <paramref name="dataFolder"/>, which stays after it closes: a second
+    /// start on the same folder is the app started again by the same person.</summary>
+    public static WindowShell StartIn(string dataFolder) => Start(null, _ => { }, dataFolder);
+
+    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, params IGameModule[] extraModules) =>
+        Start(frameStep, arrange, null, extraModules);
+
+    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, string? dataFolder, params IGameModule[] extraModules)
     {
-        var window = WindowSession.Open(frameStep);
+        var window = WindowSession.Open(frameStep, dataFolder);
         try
         {
             var shell = new WindowShell(window);

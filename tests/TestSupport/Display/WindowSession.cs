@@ -32,7 +32,9 @@ public sealed class WindowSession : IDisposable
     public LogGuard Guard { get; }
 
     /// <param name="frameStep">Game seconds each frame advances (the fixed clock); null: the tests' 1/60 s.</param>
-    public static WindowSession Open(float? frameStep = null)
+    /// <param name="dataFolder">The data folder, kept after the window closes (for a restart on the same
+    /// data); null: a temporary one, removed with the window.</param>
+    public static WindowSession Open(float? frameStep = null, string? dataFolder = null)
     {
         TestDisplay.Require();
         var input = FakeXInput.Open(out var reason);
@@ -41,7 +43,7 @@ public sealed class WindowSession : IDisposable
         var log = new LogRecorder(echo: false);
         try
         {
-            var options = WindowHostOptions.ForTests();
+            var options = WindowHostOptions.ForTests(dataFolder);
             if (frameStep is float step) options = new WindowHostOptions { Host = options.Host, FixedFrameStep = step, DataFolder = options.DataFolder };
             return new WindowSession(new WindowHost(options), input!, log);
         }
