@@ -11,6 +11,7 @@ namespace Korvelle.ZEvodezu.Mancala;
 public sealed partial class MancalaController
 {
     private const float SLOW_SEARCH_SECONDS = 1f;
+    private const float MAX_STORE_WAIT_SECONDS = 5f;
 
     private IEnumerator BotTurnRoutine()
     {
@@ -42,9 +43,19 @@ public sealed partial class MancalaController
     private IEnumerator FinishRoutine()
     {
         yield return Wait.Seconds(endDelay);
-        // The stores decide: a ball still flying in when the pause ends is waited for, so it is counted.
-        if (redMancala != null && blueMancala != null)
-            yield return Wait.Until(() => redMancala!.AllInside() && blueMancala!.AllInside() && ScoresCaughtUp());
+        // The stores decide: a ball still flying in when the pause ends is waited for, so it is counted;
+        // but not for ever, or a ball that never settles would keep the match from ending.
+        float waited = 0f;
+        while (redMancala != null && blueMancala != null && !(redMancala!.AllInside() && blueMancala!.AllInside() && ScoresCaughtUp()))
+        {
+            waited += Time.DeltaTime;
+            if (waited >= MAX_STORE_WAIT_SECONDS)
+            {
+                Log.Warning("Mancala: a ball never settled in its store; the match ends on the counts");
+                break;
+            }
+            yield return null;
+        }
         GameFinished(0f);
     }
 

@@ -109,4 +109,25 @@ public class MancalaStoreTests
         Assert.True(hole.AllInside(), "balls outside the store");
         Assert.Equal(48, hole.CountInside());
     }
+
+    [Fact]
+    public void A_ball_that_never_settles_in_its_store_does_not_keep_the_match_from_ending()
+    {
+        using var f = MancalaShell.Start(PlayMode.TwoPeople);
+        Assert.True(f.shell.RunUntil(() => f.game.canTap, 600));
+        f.game.GameOver();
+        var store = f.game.GetMancala(Player.RED);
+        f.shell.RunFrame();
+        var stray = store.balls[0];
+        // Held off the store's area every frame, the ball is never inside: the finish waits for it only a while.
+        int frames = 0;
+        Assert.True(f.shell.RunUntil(() =>
+        {
+            stray.Transform.Position = new System.Numerics.Vector3(-50f, -50f, 0f);
+            frames++;
+            return f.shell.VictorySeen;
+        }, 60 * 12), "the match ends");
+        Assert.False(store.AllInside());
+        Assert.InRange(frames, 60 * 5, 60 * 12);
+    }
 }
