@@ -23,7 +23,7 @@ public sealed class MatchResult
     /// <summary>The game reached its end: the victory screen (or the single-player end) and its "level_finished".</summary>
     public bool Ended { get; internal set; }
 
-    /// <summary>No end within the game-time cap; the match was stopped.</summary>
+    /// <summary>No end within the game-time cap; the match was stopped (stalled or long).</summary>
     public bool Hung { get; set; }
 
     /// <summary>Stopped at the cap with nothing of the game's state changed in its last

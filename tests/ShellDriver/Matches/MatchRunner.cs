@@ -33,8 +33,9 @@ public sealed class MatchSettings
     /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) joins the
     /// scripted sides, acting after them each frame (red at full strength, blue at half when two people play), so a turn game whose
     /// moves random input seldom makes (a drag to a legal square) still reaches its end; null: never.
+    /// A random player that moves through the game's random legal mover stops moving when it joins.
     /// The games report leaves it off for two-sided games (a random player that cannot finish one shows
-    /// there as a hang) and sets it for single-player ones, which random input alone never solves.
+    /// there as a stalled or long match) and sets it for single-player ones, which random input alone never solves.
     /// </summary>
     public double? ComputerTakesOverAfterSeconds { get; init; }
 }
