@@ -76,5 +76,54 @@ public class TournamentWindowTests
         Assert.Equal(AudioListener.Volume, SaveManager.Carica<OpzioniAudio>(OpzioniAudio.KEY, false, false).volume);
     }
 
+    [SkippableFact]
+    public void Two_people_play_two_games_of_a_three_game_tournament_then_give_it_up_from_the_interval()
+    {
+        var ids = new[] { "ToyA", "ToyB", "ToyC" };
+        var toys = ids.Select(id => (IGameModule)new ToyGameModule { id = id, punteggioPerVincere = 2 }).ToArray();
+        using var app = WindowShell.Start(catalogue =>
+        {
+            foreach (var gioco in catalogue.Giochi) gioco.excludeFromTournament = !ids.Contains(gioco.id);
+        }, toys);
+        var host = app.Host;
+        app.AcceptConsentToMenu();
+        var controller = Controller.Instance!;
+        var tournament = Tournament.instance!;
+        tournament.numberOfGames = 3;
+        app.Click(controller.tournamentButton!);
+        app.Click(tournament.startScreen!.Transform.Find("VsHuman")!.SceneObject);
+        Assert.True(tournament.interScreen!.SceneObject.ActiveInHierarchy, "the interval screen");
+
+        var winners = new[] { (Giocatore.ROSSO, FakeXInput.KEYSYM_SPACE), (Giocatore.BLU, KEYSYM_ENTER) };
+        for (int game = 0; game < 2; game++)
+        {
+            Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the interval before game " + game);
+            app.Click(tournament.interScreen!.Transform.Find("Gioca")!.SceneObject);
+            Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "game " + game);
+            var toy = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;
+            Assert.True(host.RunUntil(() => toy.inizializzato, 300), "the end of the countdown");
+            Assert.False(toy.CPU);
+            var (side, key) = winners[game];
+            app.TapKey(key);
+            app.TapKey(key);
+            Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 120), side + "'s victory in game " + game);
+            Assert.Equal(side, controller.victoryScreen!.winnerShown);
+        }
+        Assert.True(host.RunUntil(() => app.InMenuNow && tournament.interScreen!.SceneObject.ActiveInHierarchy, 900), "the interval after two games");
+        Assert.Equal(new[] { Giocatore.ROSSO, Giocatore.BLU }, tournament.GetRealScore());
+
+        app.Click(tournament.interScreen!.Transform.Find("Indietro")!.SceneObject);
+        var abort = TournamentAbort.instance;
+        Assert.NotNull(abort);
+        Assert.True(abort!.redBars[0].ActiveSelf && abort.blueBars[1].ActiveSelf, "the results so far on the question");
+        app.Click(abort.Transform.Find("Sfondo/Riquadro/Abbandona")!.SceneObject);
+        Assert.True(host.RunUntil(() => TournamentAbort.instance == null && app.InMenuNow, 120), "the menu after giving up");
+        Assert.False(tournament.isPlayingTournament);
+        Assert.False(tournament.interScreen!.SceneObject.ActiveInHierarchy);
+        Assert.True(controller.menu!.ActiveInHierarchy);
+    }
+
+    private const ulong KEYSYM_ENTER = 0xff0d;
+
     private static System.Numerics.Vector2 ShellScreenPoint(Transform widget) => ShellScreen.CentreOf(widget.SceneObject);
 }
