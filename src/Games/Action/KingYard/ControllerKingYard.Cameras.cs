@@ -18,6 +18,8 @@ public sealed partial class ControllerKingYard
     [NonSerialized] private float dimensioneShell;
     [NonSerialized] private Color coloreShell;
     [NonSerialized] private TelecameraFollow? followRosso;
+    /// <summary>A player camera's half-width and half-height in the garden, once the box is fitted.</summary>
+    [NonSerialized] public float mezzaLarghezzaVista, mezzaAltezzaVista;
     [NonSerialized] private bool sweepShell = true;
     [NonSerialized] private bool sweepTaken;
 
@@ -50,6 +52,7 @@ public sealed partial class ControllerKingYard
         followRosso.target = giocatoreRosso!.Transform;
         followRosso.controller = this;
         followRosso.coordinataZ = posizioneShell.Z;
+        followRosso.rivale = giocatoreBlu != null ? giocatoreBlu.Transform : null;
         var start = giocatoreRosso.Transform.Position;
         camera.Transform.Position = new Vector3(start.X, start.Y, posizioneShell.Z);
     }
@@ -60,6 +63,8 @@ public sealed partial class ControllerKingYard
     {
         float x = raggioTransform.LocalPosition.X;
         float h = telecamera != null ? telecamera!.OrthographicSize : 0f;
+        mezzaLarghezzaVista = x;
+        mezzaAltezzaVista = h;
         var (first, second) = KingYardCameraBox.Shrink(Corner(areaClampGiardino.verticeTransformUno), Corner(areaClampGiardino.verticeTransformDue), x, h);
         if (areaClampGiardino.verticeTransformUno != null) areaClampGiardino.verticeTransformUno!.Position = new Vector3(first, areaClampGiardino.verticeTransformUno.Position.Z);
         if (areaClampGiardino.verticeTransformDue != null) areaClampGiardino.verticeTransformDue!.Position = new Vector3(second, areaClampGiardino.verticeTransformDue.Position.Z);

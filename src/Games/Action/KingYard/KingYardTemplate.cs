@@ -353,6 +353,7 @@ public static class KingYardTemplate
         follow.target = game.giocatoreBlu!.Transform;
         follow.controller = game;
         follow.coordinataZ = -10f;
+        follow.rivale = game.giocatoreRosso!.Transform;
         return camera;
     }
 

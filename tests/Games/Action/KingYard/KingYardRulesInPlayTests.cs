@@ -160,7 +160,7 @@ public class KingYardRulesInPlayTests
     }
 
     [Fact]
-    public void The_cameras_stay_still_until_the_box_is_fitted_and_then_stay_clamped_inside_it()
+    public void The_cameras_stay_still_until_the_box_is_fitted_and_then_follow_held_across_by_the_box_and_apart_along_it()
     {
         var (shell, game) = Started(PlayMode.TwoPeople);
         using var _ = shell;
@@ -185,11 +185,50 @@ public class KingYardRulesInPlayTests
         shell.RunFrames(5);
         var box = game.areaClampGiardino;
         Assert.Equal(box.xMassima, redCamera.Transform.Position.X, 3);
-        Assert.Equal(box.yMinima, redCamera.Transform.Position.Y, 3);
         Assert.Equal(box.xMinima, blueCamera.Transform.Position.X, 3);
-        Assert.Equal(box.yMassima, blueCamera.Transform.Position.Y, 3);
+        // Held in the box the two views would share the garden's middle: they stand one above the other instead,
+        // touching at the box's middle line.
+        Assert.Equal(-blueCamera.OrthographicSize, redCamera.Transform.Position.Y, 3);
+        Assert.Equal(blueCamera.OrthographicSize, blueCamera.Transform.Position.Y, 3);
         Assert.Equal(new global::Melquors.Engine.Rendering.Rect(0f, 0f, 1f, 0.5f), redCamera.Rect);
         Assert.Equal(new global::Melquors.Engine.Rendering.Rect(0f, 0.5f, 1f, 0.5f), blueCamera.Rect);
+    }
+
+    [Theory]
+    [InlineData(0f, -6f, 0f, 6f)]
+    [InlineData(0f, -1f, 0f, 1.4f)]
+    [InlineData(-1.2f, 0f, 1.2f, 0f)]
+    [InlineData(0f, 3f, 0f, -3f)]
+    [InlineData(2f, 2f, -2f, -2f)]
+    [InlineData(7f, 9f, 6f, 6.5f)]
+    [InlineData(-8f, -10f, -5f, -9f)]
+    [InlineData(0f, -1.3f, 0.2f, 1.3f)]
+    public void Each_half_follows_its_own_figure_wholly_inside_it_and_the_halves_never_show_one_stretch_twice(float rx, float ry, float bx, float by)
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var redCamera = global::Melquors.Engine.Rendering.Camera.Main!;
+        var blueCamera = game.telecameraBlu!;
+        Place(game.giocatoreRosso!, new Vector2(rx, ry));
+        Place(game.giocatoreBlu!, new Vector2(bx, by));
+        shell.RunFrames(3);
+        var half = new Vector2(blueCamera.OrthographicSize * blueCamera.Aspect, blueCamera.OrthographicSize);
+        var r = redCamera.Transform.Position;
+        var b = blueCamera.Transform.Position;
+        float ox = 2f * half.X - MathF.Abs(r.X - b.X), oy = 2f * half.Y - MathF.Abs(r.Y - b.Y);
+        Assert.True(ox <= 0.01f || oy <= 0.01f, $"red's view at {r} and blue's at {b} share a stretch {ox} by {oy}; red at {game.giocatoreRosso!.Transform.Position}, blue at {game.giocatoreBlu!.Transform.Position}");
+        foreach (var (figure, camera) in new[] { (game.giocatoreRosso!, redCamera), (game.giocatoreBlu!, blueCamera) })
+        {
+            var c = camera.Transform.Position;
+            foreach (var sprite in figure.SceneObject.GetComponentsInChildren<global::Melquors.Engine.Rendering.SpriteRenderer>())
+            {
+                if (!sprite.Enabled || !sprite.SceneObject.ActiveInHierarchy) continue;
+                var d = sprite.Bounds;
+                Assert.True(d.Min.X >= c.X - half.X && d.Max.X <= c.X + half.X && d.Min.Y >= c.Y - half.Y && d.Max.Y <= c.Y + half.Y,
+                    $"{figure.SceneObject.Name}'s {sprite.SceneObject.Name} at {d.Min}..{d.Max} is not wholly in its view round {c}");
+            }
+        }
     }
 
     [Fact]
