@@ -120,6 +120,7 @@ public sealed partial class SoccerController : LevelController, ISidePlayerSourc
     {
         FollowBackground();
         if (!canTap || gameWon) return;
+        SnapCursorOnStop();
         var pointers = Pointers.All;
         for (int i = 0; i < pointers.Count; i++)
         {

@@ -281,4 +281,34 @@ public class SoccerStarsPlayTests
         Assert.Equal(0.7f, Physics2D.BounceThreshold);
         Physics2D.BounceThreshold = 1f;
     }
+    /// <summary>The side on turn steers its key cursor to a stop beside one of its discs: the cursor settles on the
+    /// disc's centre, so the hold key then presses on it. Stopped far from every disc it stays where it is.</summary>
+    [Fact]
+    public void A_key_cursor_let_go_near_a_disc_of_the_side_on_turn_settles_on_it()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var seat = game.currentPlayer;
+        var cursor = seat == Player.RED ? game.redCursor! : game.blueCursor!;
+        var disc = FirstOf(game, seat);
+        var centre = Screen(game, disc.position);
+        cursor.MoveCursorTo(centre + new Vector2(-90f, 0f));
+        var right = seat == Player.RED ? Key.D : Key.RightArrow;
+        shell.Input.PressKey(right);
+        shell.RunFrames(2);
+        shell.Input.ReleaseKey(right);
+        shell.RunFrames(2);
+        Assert.False(Vector2.Distance(centre, cursor.Cursor) < 1f, "not at once: a key changed for another leaves a frame's gap");
+        shell.RunSeconds(SoccerController.CURSOR_SNAP_PAUSE + 0.05f);
+        Assert.True(Vector2.Distance(centre, cursor.Cursor) < 1f, $"the cursor at {cursor.Cursor}, the disc at {centre}");
+
+        var far = new Vector2(540f, 960f);
+        foreach (var p in game.players) Assert.True(Vector2.Distance(Screen(game, p.position), far) > SoccerController.CURSOR_SNAP_REACH + 20f || p.player != seat);
+        cursor.MoveCursorTo(far);
+        shell.Input.PressKey(right);
+        shell.RunFrame();
+        shell.Input.ReleaseKey(right);
+        shell.RunSeconds(SoccerController.CURSOR_SNAP_PAUSE + 0.05f);
+        Assert.True(Vector2.Distance(far, cursor.Cursor) < 30f, "left where it stopped: " + cursor.Cursor);
+    }
 }
