@@ -4,7 +4,7 @@ using Melquors.TestSupport.Shell;
 
 namespace Melquors.Shell.Tests.Window;
 
-/// <summary>The app in a window made small and made wide: the screen fits inside it and the pointer still finds the buttons.</summary>
+/// <summary>The app in a window made small and made wide (the screen fits inside it and the pointer still finds the buttons), and the window closed.</summary>
 public class WindowSizeTests
 {
     [SkippableTheory]
@@ -28,5 +28,33 @@ public class WindowSizeTests
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ToyTapGame>()!;
         Assert.True(host.RunUntil(() => game.inizializzato, 300), "the end of the countdown");
+    }
+
+    [SkippableFact]
+    public void Closing_the_window_ends_the_app_and_the_next_start_finds_the_first_runs_choices()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "melquors-close-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            int launches;
+            using (var app = WindowShell.StartIn(folder))
+            {
+                app.AcceptConsentToMenu();
+                launches = app.Controller.accensioni;
+                Assert.True(app.Window.Input.RequestClose(app.Host.Options.Title), "the app's window on the display");
+                Assert.True(app.Host.RunUntil(() => app.Host.ShouldClose, 60), "the window closes");
+            }
+            using (var again = WindowShell.StartIn(folder))
+            {
+                Assert.True(again.Host.RunUntil(() => again.InMenuNow, 2400), "the menu, without the consent screen");
+                Assert.Equal(launches + 1, again.Controller.accensioni);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 }

@@ -66,6 +66,48 @@ public sealed class FakeXInput : IDisposable
         Sync();
     }
 
+    /// <summary>
+    /// Asks the top-level window titled <paramref name="title"/> to close, as a window manager's close
+    /// button does (the WM_DELETE_WINDOW message); false when no such window is found.
+    /// </summary>
+    public bool RequestClose(string title)
+    {
+        ulong window = FindWindow(XDefaultRootWindow(display), title);
+        if (window == 0) return false;
+        var message = new byte[192];
+        BitConverter.GetBytes(33).CopyTo(message, 0); // ClientMessage
+        BitConverter.GetBytes(1).CopyTo(message, 16); // sent by a client
+        BitConverter.GetBytes(window).CopyTo(message, 32);
+        BitConverter.GetBytes(XInternAtom(display, "WM_PROTOCOLS", false)).CopyTo(message, 40);
+        BitConverter.GetBytes(32).CopyTo(message, 48);
+        BitConverter.GetBytes(XInternAtom(display, "WM_DELETE_WINDOW", false)).CopyTo(message, 56);
+        XSendEvent(display, window, false, 0, message);
+        Sync();
+        return true;
+    }
+
+    private ulong FindWindow(ulong parent, string title)
+    {
+        if (XQueryTree(display, parent, out _, out _, out var children, out uint count) == 0 || children == IntPtr.Zero) return 0;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                ulong child = (ulong)Marshal.ReadInt64(children, i * 8);
+                if (XFetchName(display, child, out var name) != 0 && name != IntPtr.Zero)
+                {
+                    string? found = Marshal.PtrToStringAnsi(name);
+                    XFree(name);
+                    if (found == title) return child;
+                }
+                ulong below = FindWindow(child, title);
+                if (below != 0) return below;
+            }
+            return 0;
+        }
+        finally { XFree(children); }
+    }
+
     public void Key(ulong keysym, bool down)
     {
         XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down, 0);
@@ -99,6 +141,12 @@ public sealed class FakeXInput : IDisposable
     [DllImport(X11)] private static extern int XFlush(IntPtr display);
     [DllImport(X11)] private static extern int XSync(IntPtr display, bool discard);
     [DllImport(X11)] private static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport(X11)] private static extern ulong XDefaultRootWindow(IntPtr display);
+    [DllImport(X11)] private static extern int XQueryTree(IntPtr display, ulong window, out ulong root, out ulong parent, out IntPtr children, out uint count);
+    [DllImport(X11)] private static extern int XFetchName(IntPtr display, ulong window, out IntPtr name);
+    [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern ulong XInternAtom(IntPtr display, string name, bool onlyIfExists);
+    [DllImport(X11)] private static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long mask, byte[] message);
     [DllImport(XTST)] private static extern bool XTestQueryExtension(IntPtr display, out int eventBase, out int errorBase, out int major, out int minor);
     [DllImport(XTST)] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport(XTST)] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, bool isPress, ulong delay);
