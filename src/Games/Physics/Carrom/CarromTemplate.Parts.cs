@@ -176,6 +176,7 @@ public static partial class CarromTemplate
         striker._inputCircleInitialScale = 1f;
         striker._inputCircleFinalScale = 2f;
         striker._trajectoryMaxDistance = 10f;
+        // The aim line's cast is as wide as this board's striker (the default of 1 is a striker of another size).
         striker._trajectoryStrikerRadius = STRIKER_RADIUS;
         striker._inputColorOnMinPower = Color.White.WithAlpha(0.55f);
         striker._inputColorOnMaxPower = new Color(1f, 0.35f, 0.1f, 0.85f);

@@ -164,6 +164,8 @@ public static partial class CarromTemplate
         ai._strikerTarget = Node(node, "Mira", Vector3.Zero);
         ai._strikerBarContacts = 1 << barLayer;
         ai._puckContacts = 1 << puckLayer;
+        // The casts take this board's sizes instead of the default 1: a puck's radius, the striker's, and their sum
+        // for the widest offset of the aim point from a puck's centre.
         ai._puckCircleRadius = PUCK_RADIUS;
         ai._strikerCircleRadius = STRIKER_RADIUS;
         ai._strikerAngleOffsetRadius = PUCK_RADIUS + STRIKER_RADIUS;
