@@ -11,8 +11,14 @@ namespace Melquors.TestSupport.Shell;
 public abstract partial class GameConformance
 {
     /// <summary>In a turn game, the side whose turn it is now (null while neither may play); a game
-    /// without turns answers null always, which leaves the off-turn keys check out.</summary>
-    protected virtual Giocatore? SideOnTurn(ShellHarness shell) => null;
+    /// without turns answers null always, which leaves the off-turn keys check out. By default the side
+    /// the game last gave the turn on the shell's display, while the game takes input.</summary>
+    protected virtual Giocatore? SideOnTurn(ShellHarness shell)
+    {
+        var status = shell.GameStatus;
+        if (status == null || !status.HasStarted || status.IsFinished || !status.AcceptsInput) return null;
+        return shell.Controller.giocatoreDiTurno;
+    }
 
     /// <summary>Seconds of play within which a turn game gives blue its first turn.</summary>
     protected virtual float SecondsToBluesTurn => 60f;
@@ -56,9 +62,11 @@ public abstract partial class GameConformance
         var other = first == Giocatore.ROSSO ? Giocatore.BLU : Giocatore.ROSSO;
         Assert.True(shell.RunUntil(() =>
         {
-            if (SideOnTurn(shell) == first) mover.Act();
+            // Between its steps (a die rolling, a piece to choose) the side may hold input closed: it still plays on.
+            if (SideOnTurn(shell) != other) mover.Act();
             return SideOnTurn(shell) == other || shell.GameDecided;
-        }, (int)(SecondsToBluesTurn * 60)), "The turn never passed from " + first + " to " + other + ".");
+        }, (int)(SecondsToBluesTurn * 60)), "The turn never passed from " + first + " to " + other + " (on turn now: "
+            + (shell.Controller.giocatoreDiTurno?.ToString() ?? "none") + ", input open: " + shell.GameStatus?.AcceptsInput + ").");
         if (shell.GameDecided) return;
         OffTurnKeysChangeNothing(shell, other);
     }
@@ -173,12 +181,22 @@ public abstract partial class GameConformance
     private void OffTurnKeysChangeNothing(ShellHarness shell, Giocatore onTurn)
     {
         var waiting = onTurn == Giocatore.ROSSO ? KeySide.Blue : KeySide.Red;
-        shell.RunFrames(30);
-        string before = GameState(shell);
-        shell.RunFrames(30);
+        // The turn's start may still be moving things into place (a camera turning, a bag brought up):
+        // the keys are tried once the scene has kept still for a second, or after ten seconds without.
         string settled = GameState(shell);
+        bool still = false;
+        int stillFor = 0;
+        // Looks 37 and then 23 frames apart, so a swing whose period divides a second is not taken for rest.
+        for (int looks = 0; looks < 20 && !still && SideOnTurn(shell) == onTurn; looks++)
+        {
+            shell.RunFrames(looks % 2 == 0 ? 37 : 23);
+            string now = GameState(shell);
+            stillFor = now == settled ? stillFor + 1 : 0;
+            still = stillFor >= 2;
+            settled = now;
+        }
+        Skip.If(SideOnTurn(shell) != onTurn, GameId + ": " + onTurn + "'s turn ended on its own before its keys could be tried.");
         // A scene that moves on its own (a swaying aim, an idle animation) is compared by what it shows, not where.
-        bool still = before == settled;
         if (!still) settled = GameState(shell, positions: false);
         foreach (var key in KeysOf(waiting))
         {
@@ -238,17 +256,22 @@ public abstract partial class GameConformance
         for (int i = 0; i < node.ChildCount; i++) Describe(node.GetChild(i), here, text, positions);
     }
 
+    /// <summary>The lines of what the game shows that differ (the first few).</summary>
     private static string FirstDifference(string a, string b)
     {
         var x = a.Split('\n');
         var y = b.Split('\n');
-        for (int i = 0; i < Math.Max(x.Length, y.Length); i++)
+        var shown = new System.Text.StringBuilder();
+        int found = 0;
+        for (int i = 0; i < Math.Max(x.Length, y.Length) && found < 4; i++)
         {
             string l = i < x.Length ? x[i] : "(nothing)";
             string r = i < y.Length ? y[i] : "(nothing)";
-            if (l != r) return "before: " + l + "\nafter:  " + r;
+            if (l == r) continue;
+            shown.Append("before: ").Append(l).Append("\nafter:  ").Append(r).Append('\n');
+            found++;
         }
-        return "(none)";
+        return found == 0 ? "(none)" : shown.ToString();
     }
 
     private static bool Within(Rect box, Rect screen, float tolerance) =>

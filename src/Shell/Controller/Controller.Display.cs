@@ -64,8 +64,15 @@ public partial class Controller
         OstrinTween.Scala(scritta.SceneObject, 0.8f, 0.25f).SetFrom(new Vector3(0.5f, 0.5f, 0.5f)).SetCurvaAnimazione(TipoCurvaAnimazione.Pulse);
     }
 
+    /// <summary>The side the running game last gave the turn to (null before its first turn and after its close).</summary>
+    [NonSerialized] public Giocatore? giocatoreDiTurno;
+
     public void Turno(Giocatore giocatore)
     {
+        bool nuovoTurno = giocatoreDiTurno != giocatore;
+        giocatoreDiTurno = giocatore;
+        // A turn that begins shows the side's keys again, also in a game that keeps both sides' keys on.
+        if (nuovoTurno && scenaAttiva != null) scenaAttiva.GetComponent<TurnKeyLabels>()?.TurnBegins(giocatore == Giocatore.BLU ? KeySide.Blue : KeySide.Red);
         if (giocatore == Giocatore.BLU)
         {
             if (playingOnlineMode && turnoBlueOnline != null) turnoBlueOnline!.SetBlockerActive(true);
@@ -83,6 +90,7 @@ public partial class Controller
 
     public void ChiudiTurni()
     {
+        giocatoreDiTurno = null;
         SetActive(turnoGiocatoreRosso, false);
         SetActive(turnoGiocatoreBlu, false);
         if (turnoBlueOnline != null) turnoBlueOnline!.DisableBlocker();

@@ -231,6 +231,7 @@ public partial class Controller : Singleton<Controller>
         }
         SetBannerAdPositions(System.Numerics.Vector3.Zero);
         ShowUIPunteggio(true);
+        giocatoreDiTurno = null;
         scenaAttiva = EngineObject.Instantiate(template);
         scenaAttiva.AddComponent<GameInputCursors>();
         scenaAttiva.AddComponent<TurnKeyLabels>();

@@ -6,7 +6,8 @@ namespace Melquors.Shell;
 /// Put on the running game by the shell: once play has begun, a side whose keys come on (a set of its
 /// key bindings is enabled that was not a frame before: its turn starts, or its role changes) sees its
 /// key labels again for <see cref="SECONDS"/>; the other side's labels, if a turn of its own put them
-/// up and its keys are off now, go. The countdown shows both sides' labels itself (<see cref="Cooldown"/>).
+/// up and its keys are off now, go. The shell's turn display (<see cref="Controller.Turno"/>) calls
+/// <see cref="TurnBegins"/> too. The countdown shows both sides' labels itself (<see cref="Cooldown"/>).
 /// </summary>
 public sealed class TurnKeyLabels : Component
 {
@@ -16,6 +17,14 @@ public sealed class TurnKeyLabels : Component
     private readonly List<KeyFingerBindings>[] onBefore = { new(), new() };
     private readonly List<KeyFingerBindings>[] onNow = { new(), new() };
     private readonly bool[] shownByTurn = new bool[2];
+
+    /// <summary>Both sides keep their keys but swap roles (a shooter becomes the keeper): both sides'
+    /// labels show again, so each player sees the keys of the new role.</summary>
+    public static void RolesSwap()
+    {
+        KeyFingerBindings.ShowKeyLabelsFor(KeySide.Red, SECONDS);
+        KeyFingerBindings.ShowKeyLabelsFor(KeySide.Blue, SECONDS);
+    }
 
     protected override void Start()
     {
@@ -46,8 +55,11 @@ public sealed class TurnKeyLabels : Component
             if (shownByTurn[s]) KeyFingerBindings.HideKeyLabels((KeySide)s);
     }
 
-    private void TurnBegins(KeySide side)
+    /// <summary>A turn of <paramref name="side"/> begins (its keys came on, or the game gave it the turn):
+    /// its labels show again; ignored before play begins, as the countdown shows both sides' labels.</summary>
+    public void TurnBegins(KeySide side)
     {
+        if (status != null && (!status.HasStarted || status.IsFinished)) return;
         KeyFingerBindings.ShowKeyLabelsFor(side, SECONDS);
         shownByTurn[(int)side] = true;
         int other = 1 - (int)side;

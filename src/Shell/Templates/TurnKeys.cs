@@ -1,6 +1,6 @@
 using Melquors.Engine;
 
-namespace Melquors.Shell;
+namespace Melquors.Shell.Templates;
 
 /// <summary>
 /// In a turn game only the side on turn plays by keys: the waiting side's key bindings are off, so its

@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Tris;
 

@@ -58,6 +58,7 @@ public sealed partial class ControllerRigori
     {
         CalcolaDifficolta(TipoCalcoloDifficolta.Casuale);
         canTap = true;
+        TurnKeyLabels.RolesSwap();
         if (!ComputerTira) return;
         bersaglioCPU = RigoriRules.ComputerShot(Draw(), Draw(), difficoltaCalcolata);
         OstrinTween.DelayedCall(SceneObject, tiroCPU!, global::Melquors.Engine.Random.Range(RITARDO_MINIMO_TIRO_CPU, RITARDO_MASSIMO_TIRO_CPU));

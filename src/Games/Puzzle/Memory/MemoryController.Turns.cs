@@ -47,6 +47,7 @@ public sealed partial class MemoryController
         while (!inited) yield return null;
 
         turn = isVsComputer ? Player.RED : gameView.GetNextStartingPlayer();
+        TurnKeys.Give(turn, redKeys, blueKeys);
         gameView.ChangeTurn(turn);
         BlendBackground(1f);
         playing = true;
@@ -109,6 +110,7 @@ public sealed partial class MemoryController
                 for (int i = 0; i < cards.Count; i++) cards[i].Hide();
                 chosenCards.Clear();
                 turn = turn == Player.BLUE ? Player.RED : Player.BLUE;
+                TurnKeys.Give(turn, redKeys, blueKeys);
                 gameView.ChangeTurn(turn);
                 BlendBackground(backgroundChangeColorTime);
                 yield return delay.For(timeToAllowTapAfterYourTurn);

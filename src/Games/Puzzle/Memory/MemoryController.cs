@@ -53,6 +53,8 @@ public sealed partial class MemoryController : LevelController, ISidePlayerSourc
     public AudioClip? cardFlyAudio, cardFlipAudio, scoreAudio, cardFlyAfterScoreAudio;
 
     [NonSerialized] public Player turn = Player.RED;
+    /// <summary>Each side's keys, on only on its own turn.</summary>
+    public KeyFingerBindings? redKeys, blueKeys;
     [NonSerialized] public List<MemoryCard> chosenCards = new();
     [NonSerialized] public MemoryBot<MemoryCard>? bot;
     /// <summary>Set once the turn loop has taken its first turn: the deal and the countdown are over.</summary>

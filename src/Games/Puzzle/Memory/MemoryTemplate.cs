@@ -88,10 +88,10 @@ public static class MemoryTemplate
         }
 
         var red = PersonControls.ForRed(root.Transform, "TastiRosso");
-        red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(targets, 17);
+        game.redKeys = red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(targets, 17);
         Label(red, "Suggerimento", new Vector3(0f, -HINT_Y, 0f), "W A S D  +  Space", 0.45f, HINT);
         var blue = PersonControls.ForBlue(root.Transform, game, "TastiBlu");
-        blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(targets, 2);
+        game.blueKeys = blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).SnapCursor(targets, 2);
         Label(blue, "Suggerimento", new Vector3(0f, HINT_Y, 0f), "Arrows  +  Enter", 0.45f, HINT);
         return root;
     }
