@@ -94,6 +94,24 @@ public abstract partial class GameConformance
         Assert.True(Application.IsQuitRequested, "Escape twice in the menu did not quit.");
     }
 
+    [SkippableFact]
+    public void How_to_play_lists_the_keys_of_each_side_the_game_binds()
+    {
+        using var shell = new ShellHarness(TestModules);
+        shell.BootToMenu(); // templates are built on first load, with the shell's colours
+        var game = shell.Catalogue.Find(GameId) ?? throw new InvalidOperationException("No game " + GameId + " in the catalogue.");
+        Skip.If(game.isSingle, GameId + " is played by one person.");
+        var template = Resources.Load<SceneObject>(game.id) ?? Resources.Load<SceneObject>("Scene/" + game.id);
+        Assert.NotNull(template);
+        string described = HowToPlay.Describe(game);
+        foreach (var side in new[] { KeySide.Red, KeySide.Blue })
+        {
+            var keys = HowToPlay.KeysOf(template!, side);
+            Assert.True(keys.Count > 0, GameId + " binds no keys for " + side + ".");
+            foreach (var key in keys) Assert.Contains(key, described);
+        }
+    }
+
     private Gioco CatalogueGame()
     {
         using var probe = new ShellHarness(TestModules);

@@ -137,6 +137,45 @@ public class KeyLabelLayoutTests : IDisposable
         Assert.False(ScreenTexts.Collecting, "the labels' own words and later frames are not noted");
     }
 
+    [Fact]
+    public void Laying_the_labels_out_again_each_frame_allocates_nothing()
+    {
+        Bindings().Cursor(new Vector2(540, 960), new Rect(0, 0, 1080, 1920)).Press(new Vector2(540, 960)).Press(new Vector2(560, 980), Key.E);
+        Bindings().For(KeySide.Blue).SnapCursor(new[] { new Vector2(300, 1500), new Vector2(700, 1500) });
+        var draw = new MeasuringDraw();
+        void Frame()
+        {
+            ScreenTexts.BeginFrame(true);
+            for (int i = 0; i < 40; i++) ScreenTexts.Note(new Rect(i * 25f, 900f + i, 60f, 40f));
+            KeyFingerOverlay.DrawLabels(draw, Screen.Height);
+        }
+        for (int i = 0; i < 3; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Frame();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, KeyFingerOverlay.PlacedCount);
+    }
+
+    /// <summary>A surface that only measures, so what the layout itself allocates can be seen.</summary>
+    private sealed class MeasuringDraw : IDraw2D
+    {
+        public void PushTransform(Matrix3x2 transform) { }
+        public void PopTransform() { }
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
+        public void FillRect(Rect rect, Color color) { }
+        public void FillRoundedRect(Rect rect, float cornerRadius, Color color) { }
+        public void StrokeRect(Rect rect, float thickness, Color color) { }
+        public void FillCircle(Vector2 centre, float radius, Color color) { }
+        public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color) { }
+        public void FillPolygon(ReadOnlySpan<Vector2> convexPoints, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void Line(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void Texture(ITexture texture, Rect? source, Rect destination, Color tint) { }
+        public void Text(string text, Vector2 position, float size, Color color, bool bold = false) { }
+        public Vector2 MeasureText(string text, float size, bool bold = false) => Melquors.Engine.Rendering.Fonts.TextLayout.Measure(text, size, bold);
+    }
+
     private sealed class WordsOverlay(Vector2 at) : IScreenOverlay
     {
         public const string WORDS = "Ready";

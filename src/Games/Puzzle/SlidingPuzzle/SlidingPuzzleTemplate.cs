@@ -89,6 +89,7 @@ public static class SlidingPuzzleTemplate
         organizer.ShuffleDelay = 0.01f;
         organizer.ShuffleTime = 2f;
         organizer.sliceSize = 0.96f;
+        var pieces = new List<Transform>(n * n - 1);
         for (int k = 0; k < n * n; k++)
         {
             var piece = Node(board, "Pezzo" + k, Vector3.Zero);
@@ -101,7 +102,11 @@ public static class SlidingPuzzleTemplate
             }
             piece.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.98f, 0.98f);
             button.spriteRender = Rect(piece, "Fetta", Vector3.Zero, Vector2.One, Color.White, 1, Sprite.Rectangle()).GetComponent<SpriteRenderer>();
+            pieces.Add(piece);
         }
+        // The keys step between the pieces (following them as they slide) and Space presses the one picked,
+        // as a finger would; the board's copy carries them, so only the board in play has keys.
+        board.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(pieces, pieces.Count / 2);
         organizer.Organize();
         board.SceneObject.SetActive(false);
         return board.SceneObject;

@@ -98,6 +98,25 @@ public class SlidingPuzzlePlayTests
     }
 
     [Fact]
+    public void Space_slides_the_piece_the_keys_picked_next_to_the_empty_cell()
+    {
+        using var f = new Fixture(Difficolta.Easy);
+        var keys = f.board.SceneObject.GetComponent<KeyFingerBindings>()!;
+        var cursor = Assert.IsType<SnapCursorBinding>(Assert.Single(keys.bindings));
+        Assert.Equal(8, cursor.PointCount);
+        var e = f.ghost.PositionInGrid;
+        var neighbour = f.At(e.X > 0 ? e.X - 1 : e.X + 1, e.Y);
+        cursor.Selected = cursor.targets.IndexOf(neighbour.Transform);
+        var cell = neighbour.PositionInGrid;
+        f.shell.TapKey(Key.Space, 2);
+        f.WaitStill();
+        Assert.Equal(1, f.game.punteggioRosso);
+        Assert.Equal(e, neighbour.PositionInGrid);
+        Assert.Equal(cell, f.ghost.PositionInGrid);
+        Assert.Contains("WASD + SPACE", HowToPlay.Describe(f.shell.Catalogue.Find(SlidingPuzzleGame.ID)!));
+    }
+
+    [Fact]
     public void Clicks_during_a_slide_with_two_fingers_or_on_the_empty_piece_do_nothing()
     {
         using var f = new Fixture(Difficolta.Easy);
