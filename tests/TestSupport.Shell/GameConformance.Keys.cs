@@ -199,23 +199,22 @@ public abstract partial class GameConformance
     private void OffTurnKeysChangeNothing(ShellHarness shell, Giocatore onTurn)
     {
         var waiting = onTurn == Giocatore.ROSSO ? KeySide.Blue : KeySide.Red;
-        // The turn's start may still be moving things into place (a camera turning, a bag brought up):
-        // the keys are tried once the scene has kept still for a second, or after ten seconds without.
-        string settled = GameState(shell);
+        // The turn's start may still be moving things into place (a camera turning, a bag brought up, a
+        // piece rolling to rest): the keys are tried once the scene has kept still for a second, or after
+        // ten seconds without.
+        var settled = GameState(shell);
         bool still = false;
         int stillFor = 0;
         // Looks 37 and then 23 frames apart, so a swing whose period divides a second is not taken for rest.
         for (int looks = 0; looks < 20 && !still && SideOnTurn(shell) == onTurn; looks++)
         {
             shell.RunFrames(looks % 2 == 0 ? 37 : 23);
-            string now = GameState(shell);
-            stillFor = now == settled ? stillFor + 1 : 0;
+            var now = GameState(shell);
+            stillFor = Differences(settled, now, positions: true).Count == 0 ? stillFor + 1 : 0;
             still = stillFor >= 2;
             settled = now;
         }
         Skip.If(SideOnTurn(shell) != onTurn, GameId + ": " + onTurn + "'s turn ended on its own before its keys could be tried.");
-        // A scene that moves on its own (a swaying aim, an idle animation) is compared by what it shows, not where.
-        if (!still) settled = GameState(shell, positions: false);
         foreach (var key in KeysOf(waiting))
         {
             shell.Input.PressKey(key);
@@ -235,8 +234,9 @@ public abstract partial class GameConformance
         }
         shell.RunFrames(30);
         Assert.True(SideOnTurn(shell) == onTurn, "Keys of " + waiting + " passed " + onTurn + "'s turn on (" + SideOnTurn(shell) + ").");
-        string after = GameState(shell, positions: still);
-        Assert.True(settled == after, GameId + ": on " + onTurn + "'s turn the keys of " + waiting + " changed the game:\n" + FirstDifference(settled, after));
+        // A scene that moves on its own (a swaying aim, an idle animation) is compared by what it shows, not where.
+        var changed = Differences(settled, GameState(shell), positions: still);
+        Assert.True(changed.Count == 0, GameId + ": on " + onTurn + "'s turn the keys of " + waiting + " changed the game:\n" + string.Join("\n", changed.Take(4)));
     }
 
     private static IEnumerable<Key> KeysOf(KeySide side)
@@ -247,49 +247,46 @@ public abstract partial class GameConformance
             if (key != Key.None) yield return key;
     }
 
-    /// <summary>What the game shows: its active objects, where they are, what their texts say, and the scores.</summary>
-    private static string GameState(ShellHarness shell, bool positions = true)
+    /// <summary>World units an object may drift (a piece settling) without counting as moved.</summary>
+    private const float DRIFT = 0.05f;
+
+    /// <summary>What the game shows: its active objects with what their texts say and whether their
+    /// sprites show, where they are, and the scores.</summary>
+    private static List<(string what, Vector3 where)> GameState(ShellHarness shell)
     {
-        var text = new System.Text.StringBuilder();
-        text.Append("scores ").Append(shell.ScoreShown(Giocatore.ROSSO)).Append(':').Append(shell.ScoreShown(Giocatore.BLU)).Append('\n');
-        Describe(shell.Game!.Transform, "", text, positions);
-        return text.ToString();
+        var shown = new List<(string, Vector3)>
+        {
+            ("scores " + shell.ScoreShown(Giocatore.ROSSO) + ":" + shell.ScoreShown(Giocatore.BLU), Vector3.Zero),
+        };
+        Describe(shell.Game!.Transform, "", shown);
+        return shown;
     }
 
-    private static void Describe(Transform node, string path, System.Text.StringBuilder text, bool positions)
+    private static void Describe(Transform node, string path, List<(string, Vector3)> shown)
     {
         var so = node.SceneObject;
         if (!so.ActiveSelf) return;
         string here = path + "/" + so.Name;
-        text.Append(here);
-        if (positions)
-        {
-            var p = node.Position;
-            text.Append(FormattableString.Invariant($" ({p.X:0.00},{p.Y:0.00})"));
-        }
-        foreach (var mesh in so.GetComponents<TextMesh>()) text.Append(" \"").Append(mesh.Text).Append('"');
-        foreach (var words in so.GetComponents<Melquors.Engine.UI.Text>()) text.Append(" \"").Append(words.text).Append('"');
-        foreach (var sprite in so.GetComponents<SpriteRenderer>()) text.Append(sprite.Enabled ? " +sprite" : " -sprite");
-        text.Append('\n');
-        for (int i = 0; i < node.ChildCount; i++) Describe(node.GetChild(i), here, text, positions);
+        var what = new System.Text.StringBuilder(here);
+        foreach (var mesh in so.GetComponents<TextMesh>()) what.Append(" \"").Append(mesh.Text).Append('"');
+        foreach (var words in so.GetComponents<Melquors.Engine.UI.Text>()) what.Append(" \"").Append(words.text).Append('"');
+        foreach (var sprite in so.GetComponents<SpriteRenderer>()) what.Append(sprite.Enabled ? " +sprite" : " -sprite");
+        shown.Add((what.ToString(), node.Position));
+        for (int i = 0; i < node.ChildCount; i++) Describe(node.GetChild(i), here, shown);
     }
 
-    /// <summary>The lines of what the game shows that differ (the first few).</summary>
-    private static string FirstDifference(string a, string b)
+    /// <summary>What differs between two states, line by line.</summary>
+    private static List<string> Differences(List<(string what, Vector3 where)> before, List<(string what, Vector3 where)> after, bool positions)
     {
-        var x = a.Split('\n');
-        var y = b.Split('\n');
-        var shown = new System.Text.StringBuilder();
-        int found = 0;
-        for (int i = 0; i < Math.Max(x.Length, y.Length) && found < 4; i++)
+        var found = new List<string>();
+        for (int i = 0; i < Math.Max(before.Count, after.Count); i++)
         {
-            string l = i < x.Length ? x[i] : "(nothing)";
-            string r = i < y.Length ? y[i] : "(nothing)";
-            if (l == r) continue;
-            shown.Append("before: ").Append(l).Append("\nafter:  ").Append(r).Append('\n');
-            found++;
+            var (a, pa) = i < before.Count ? before[i] : ("(nothing)", Vector3.Zero);
+            var (b, pb) = i < after.Count ? after[i] : ("(nothing)", Vector3.Zero);
+            if (a == b && (!positions || Vector3.Distance(pa, pb) <= DRIFT)) continue;
+            found.Add(FormattableString.Invariant($"before: {a} ({pa.X:0.00},{pa.Y:0.00})\nafter:  {b} ({pb.X:0.00},{pb.Y:0.00})"));
         }
-        return found == 0 ? "(none)" : shown.ToString();
+        return found;
     }
 
     private static bool Within(Rect box, Rect screen, float tolerance) =>

@@ -26,7 +26,8 @@ public static class HowToPlay
         return text.ToString();
     }
 
-    /// <summary>The distinct key labels of a side, in the order the template binds them.</summary>
+    /// <summary>The distinct key labels of a side, in the order the template binds them, then the keys it
+    /// reads itself (<see cref="Templates.KeyHelp"/>).</summary>
     public static List<string> KeysOf(SceneObject template, KeySide side)
     {
         var labels = new List<string>();
@@ -37,6 +38,9 @@ public static class HowToPlay
                 string label = binding.LabelText;
                 if (label.Length > 0 && !labels.Contains(label)) labels.Add(label);
             }
+        foreach (var help in template.GetComponentsInChildren<Templates.KeyHelp>(true))
+            foreach (var label in help.Of(side))
+                if (label.Length > 0 && !labels.Contains(label)) labels.Add(label);
         return labels;
     }
 

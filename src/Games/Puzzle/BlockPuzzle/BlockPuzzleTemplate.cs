@@ -56,6 +56,8 @@ public static class BlockPuzzleTemplate
     {
         var root = new SceneObject(BlockPuzzleGame.ID);
         var game = root.AddComponent<BlockPuzzleController>();
+        // The controller reads these keys itself (one person at the keyboard): How to play names them.
+        root.AddComponent<KeyHelp>().Red("Q / E", "1 2 3", "W A S D / ARROWS", "SPACE / ENTER", "L-SHIFT");
         game.pickSound = Resources.Load<AudioClip>(SOUND_PICK);
         game.placeSound = Resources.Load<AudioClip>(SOUND_PLACE);
         game.clearSound = Resources.Load<AudioClip>(SOUND_CLEAR);
