@@ -7,35 +7,23 @@ namespace Korvelle.Melquors.BlockPuzzle;
 /// piece down, with a chance of its strength where it clears the most, else on the first slot it fits;
 /// at game over it takes the panel's button.
 /// </summary>
-public sealed class BlockPuzzleSidePlayer : ISidePlayer
+public sealed class BlockPuzzleSidePlayer : PacedSidePlayer<BlockPuzzleController>
 {
     private const int FRAMES_PER_MOVE = 6;
 
-    private readonly BlockPuzzleController game;
-    private readonly float strength;
-    private int wait;
+    public BlockPuzzleSidePlayer(BlockPuzzleController game, Giocatore side, float strength) : base(game, side, strength, FRAMES_PER_MOVE) { }
 
-    public BlockPuzzleSidePlayer(BlockPuzzleController game, Giocatore side, float strength)
+    protected override bool Ready => game.round != null;
+
+    protected override void Step()
     {
-        this.game = game;
-        this.side = side;
-        this.strength = strength;
-    }
-
-    public Giocatore side { get; }
-
-    public void Act()
-    {
-        if (side != Giocatore.ROSSO || game == null || !game.inited || !GameView.HasInstance || game.gameWon || game.round == null) return;
-        if (--wait > 0) return;
-        wait = FRAMES_PER_MOVE;
         if (game.finished)
         {
             game.Finish();
             return;
         }
         bool clever = global::Melquors.Engine.Random.Value < strength;
-        var board = game.round.board;
+        var board = game.round!.board; // Ready saw the round
         int bestPlace = -1, bestX = 0, bestY = 0, bestClear = -1;
         for (int p = 0; p < Hand.PLACES; p++)
         {

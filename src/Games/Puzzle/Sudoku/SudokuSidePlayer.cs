@@ -7,28 +7,14 @@ namespace Korvelle.Melquors.Sudoku;
 /// the first unsolved cell and then a digit on the pad, the right one with a chance of its strength;
 /// at game over it leaves.
 /// </summary>
-public sealed class SudokuSidePlayer : ISidePlayer
+public sealed class SudokuSidePlayer : PacedSidePlayer<SudokuController>
 {
     private const int FRAMES_PER_TAP = 4;
 
-    private readonly SudokuController game;
-    private readonly float strength;
-    private int wait;
+    public SudokuSidePlayer(SudokuController game, Giocatore side, float strength) : base(game, side, strength, FRAMES_PER_TAP) { }
 
-    public SudokuSidePlayer(SudokuController game, Giocatore side, float strength)
+    protected override void Step()
     {
-        this.game = game;
-        this.side = side;
-        this.strength = strength;
-    }
-
-    public Giocatore side { get; }
-
-    public void Act()
-    {
-        if (side != Giocatore.ROSSO || game == null || !game.inited || !GameView.HasInstance || game.gameWon) return;
-        if (--wait > 0) return;
-        wait = FRAMES_PER_TAP;
         var board = game.board;
         if (board.IsGameOver)
         {

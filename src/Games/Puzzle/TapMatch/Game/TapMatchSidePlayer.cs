@@ -9,28 +9,14 @@ namespace Korvelle.Melquors.TapMatch;
 /// and releases a free tile through the game's own touch handler: with a chance of its strength the
 /// tile that best fills the tray's triples, otherwise any free tile, keeping to the tiles a tutorial allows. On the game-over offer it closes; a power's tutorial it answers with the power.
 /// </summary>
-public sealed class TapMatchSidePlayer : ISidePlayer
+public sealed class TapMatchSidePlayer : PacedSidePlayer<TapMatchController>
 {
     private const int FRAMES_PER_TAP = 6;
 
-    private readonly TapMatchController game;
-    private readonly float strength;
-    private int wait;
+    public TapMatchSidePlayer(TapMatchController game, Giocatore side, float strength) : base(game, side, strength, FRAMES_PER_TAP) { }
 
-    public TapMatchSidePlayer(TapMatchController game, Giocatore side, float strength)
+    protected override void Step()
     {
-        this.game = game;
-        this.side = side;
-        this.strength = strength;
-    }
-
-    public Giocatore side { get; }
-
-    public void Act()
-    {
-        if (side != Giocatore.ROSSO || game == null || !game.inited || !GameView.HasInstance || game.gameWon) return;
-        if (--wait > 0) return;
-        wait = FRAMES_PER_TAP;
         if (game.gameOver != null && game.gameOver.SceneObject.ActiveSelf)
         {
             game.gameOver.ClosePressed();
