@@ -210,19 +210,7 @@ public static class RigoriTemplate
     {
         var shadow = Rect(root, "OmbraPalla", new Vector3(1f, SPOT_Y, 0.5f), new Vector2(0.62f, 0.42f), SHADOW, 8, Sprite.Circle());
         var ball = Node(root, "Palla", new Vector3(0f, SPOT_Y, 0f));
-        var body = ball.SceneObject.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Kinematic;
-        body.GravityScale = 0f;
-        var circle = ball.SceneObject.AddComponent<CircleCollider2D>();
-        circle.Radius = BALL_RADIUS;
-        circle.IsTrigger = true;
-        var trail = ball.SceneObject.AddComponent<TrailRenderer>();
-        trail.Time = 0.2f;
-        trail.StartWidth = BALL_RADIUS * 1.6f;
-        trail.EndWidth = 0f;
-        trail.StartColor = Color.White.WithAlpha(0.45f);
-        trail.EndColor = Color.White.WithAlpha(0f);
-        trail.SortingOrder = 9;
+        var trail = FlyingBalls.Dress(ball.SceneObject, BALL_RADIUS, 0.2f, BALL_RADIUS * 1.6f, 0.45f, 9);
         trail.Emitting = false;
         Rect(ball, "Cuoio", Vector3.Zero, new Vector2(BALL_RADIUS * 2f, BALL_RADIUS * 2f), Color.White, 10, Sprite.Circle());
         Rect(ball, "Pentagono", Vector3.Zero, new Vector2(0.24f, 0.24f), new Color(0.1f, 0.1f, 0.1f, 1f), 11, Sprite.Polygon(5));
