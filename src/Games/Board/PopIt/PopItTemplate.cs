@@ -107,13 +107,8 @@ public static class PopItTemplate
     /// <summary>A canvas in the world, 1080 by 1920 units scaled down to the camera's 10.8 by 19.2, under the shell's display.</summary>
     private static Canvas BoardCanvas(Transform root)
     {
-        var obj = new SceneObject("Canvas");
-        obj.Transform.SetParent(root, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = 1;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = WorldCanvases.FullScreen(root, "Canvas", 1);
+        var obj = canvas.SceneObject;
         obj.AddComponent<GraphicRaycaster>();
         return canvas;
     }

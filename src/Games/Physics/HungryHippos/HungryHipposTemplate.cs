@@ -141,14 +141,9 @@ public static class HungryHipposTemplate
 
     private static Canvas GameCanvas(Transform root, ControllerHungryHippos game)
     {
-        var obj = new SceneObject("CanvasGioco");
-        obj.Transform.SetParent(root, false);
+        var canvas = WorldCanvases.FullScreen(root, "CanvasGioco", 4);
+        var obj = canvas.SceneObject;
         obj.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = 4;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         game.pointEffect = new Text[POINT_EFFECTS];
         for (int i = 0; i < POINT_EFFECTS; i++)
         {

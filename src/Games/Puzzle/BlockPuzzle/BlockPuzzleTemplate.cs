@@ -111,13 +111,8 @@ public static class BlockPuzzleTemplate
 
     private static Transform GameCanvas(Transform root)
     {
-        var obj = new SceneObject("Canvas");
-        obj.Transform.SetParent(root, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = 1;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = WorldCanvases.FullScreen(root, "Canvas", 1);
+        var obj = canvas.SceneObject;
         obj.AddComponent<GraphicRaycaster>();
         var back = UIFactory.Image("Sfondo", obj.Transform, new Vector2(1080f, 1920f), BlockPuzzleGame.BACKGROUND);
         back.raycastTarget = false;

@@ -132,13 +132,8 @@ public static class SudokuTemplate
 
     private static Canvas GameCanvas(Transform root)
     {
-        var obj = new SceneObject("Canvas");
-        obj.Transform.SetParent(root, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = 1;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = WorldCanvases.FullScreen(root, "Canvas", 1);
+        var obj = canvas.SceneObject;
         obj.AddComponent<GraphicRaycaster>();
         // Deep blue behind everything, so the shell's light score and exit read at the top.
         var back = UIFactory.Image("Sfondo", obj.Transform, new Vector2(1080f, 1920f), SudokuGame.BACKGROUND);

@@ -5,6 +5,7 @@ using Korvelle.Shared.View;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.TapMatch;
@@ -26,14 +27,9 @@ public static partial class TapMatchTemplate
     private static void Tutorials(Transform root)
     {
         SortingLayers.Declare(TUTORIALS_LAYER);
-        var obj = new SceneObject("Tutorials");
-        obj.Transform.SetParent(root, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
+        var canvas = WorldCanvases.FullScreen(root, "Tutorials", 2);
         canvas.sortingLayerName = TUTORIALS_LAYER;
-        canvas.sortingOrder = 2;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var obj = canvas.SceneObject;
         obj.AddComponent<GraphicRaycaster>();
 
         var solve = Tutorial<SolveTriplesTutorialView>(obj.Transform, "SolveTriplesTutorial");

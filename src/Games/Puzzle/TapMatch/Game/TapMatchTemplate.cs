@@ -84,13 +84,8 @@ public static partial class TapMatchTemplate
 
     private static Canvas GameCanvas(Transform root)
     {
-        var obj = new SceneObject("Canvas");
-        obj.Transform.SetParent(root, false);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.WorldSpace;
-        canvas.sortingOrder = 1;
-        RectTransform.Of(obj).sizeDelta = new Vector2(1080f, 1920f);
-        obj.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        var canvas = WorldCanvases.FullScreen(root, "Canvas", 1);
+        var obj = canvas.SceneObject;
         var scaler = obj.AddComponent<CanvasScaler>();
         // 1.3 world units a board tile: the largest levels (seven tiles a side) fill the upper part.
         scaler.referencePixelsPerUnit = 130f;
