@@ -76,6 +76,27 @@ public abstract partial class LoaderView : Component
         if (loaderCover != null) loaderCover!.SetActive(visible);
     }
 
+    /// <summary>Whether the cover's pictures are drawn. Undrawn, the cover still comes and goes on its
+    /// fades' timing and holds input while it is up, so what waits for it waits as long as before,
+    /// but nothing of it shows.</summary>
+    /// <summary>The cover is up and something of it is drawn.</summary>
+    public bool CoverDrawn
+    {
+        get
+        {
+            if (!CoverShowing) return false;
+            foreach (var graphic in loaderCover!.GetComponentsInChildren<Graphic>(true))
+                if (graphic.IsActiveAndEnabled) return true;
+            return false;
+        }
+    }
+
+    public void SetCoverDrawn(bool drawn)
+    {
+        if (loaderCover == null) return;
+        foreach (var graphic in loaderCover!.GetComponentsInChildren<Graphic>(true)) graphic.Enabled = drawn;
+    }
+
     // The hooks the app's loader fills.
     protected virtual void RegisterSingletons(Container container) { }
 

@@ -151,7 +151,8 @@ public partial class Controller
         Log.Info("Closing scene");
         DestroyBannerAd();
         ChiudiTurni();
-        if (UsaCoperturaAvvio && Korvelle.Shared.Loader.LoaderView.instance != null) Korvelle.Shared.Loader.LoaderView.instance!.FadeInCover();
+        ShowCoverPicture(menuGiaMostrato);
+        if (Korvelle.Shared.Loader.LoaderView.instance != null) Korvelle.Shared.Loader.LoaderView.instance!.FadeInCover();
         yield return Wait.Seconds(0.2f);
         TearDownGame();
         var unloading = Resources.UnloadUnusedAssets();

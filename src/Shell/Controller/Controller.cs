@@ -268,29 +268,34 @@ public partial class Controller : Singleton<Controller>
     private static SceneObject? LoadTemplate(string id) =>
         Resources.Load<SceneObject>(id) ?? Resources.Load<SceneObject>("Scene/" + id);
 
-    // The start-up loader's cover hides the app only until the menu is first up: after that a game
-    // loads and closes in a frame, and a cover fading over it would show its title through the first
-    // frames of a game, the victory screen and the buttons after it. Input is still held meanwhile.
+    // The start-up loader's cover hides the app only until the menu is first up. After that it still
+    // comes and goes round a game's opening and close, on the same timing (a game's intro plays while
+    // the countdown waits for it, input is held meanwhile), but draws nothing: its title over the
+    // first frames of a game, the victory screen and the buttons after it would be seen.
     [NonSerialized] private bool menuGiaMostrato;
 
-    /// <summary>Whether the start-up cover may still be shown (the menu has not been up yet).</summary>
-    public bool UsaCoperturaAvvio => !menuGiaMostrato;
+    private static void ShowCoverPicture(bool menuShown)
+    {
+        if (LoaderView.instance != null) LoaderView.instance!.SetCoverDrawn(!menuShown);
+    }
 
     public void AttivaLoader()
     {
-        if (UsaCoperturaAvvio && LoaderView.instance != null) LoaderView.instance!.FadeInCover();
+        ShowCoverPicture(menuGiaMostrato);
+        if (LoaderView.instance != null) LoaderView.instance!.FadeInCover();
         SetInterazioneMenu(false);
     }
 
     public void DisattivaLoader()
     {
-        if (LoaderView.instance != null && LoaderView.instance!.CoverShowing) LoaderView.instance!.FadeOutCover();
+        if (LoaderView.instance != null) LoaderView.instance!.FadeOutCover();
         SetInterazioneMenu(true);
     }
 
     public void AttivaLoaderImmediatamente()
     {
-        if (UsaCoperturaAvvio && LoaderView.instance != null) LoaderView.instance!.ShowCover(true);
+        ShowCoverPicture(menuGiaMostrato);
+        if (LoaderView.instance != null) LoaderView.instance!.ShowCover(true);
         SetInterazioneMenu(false);
     }
 

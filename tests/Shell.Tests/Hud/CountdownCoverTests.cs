@@ -12,16 +12,21 @@ public class CountdownCoverTests
         Assert.True(shell.RunUntil(() => !LoaderView.instance!.CoverShowing, 600), "the cover goes once the menu is up");
         shell.PlayVsPlayer();
         var cooldown = shell.Controller.cooldown!;
+        bool coverUpWithGame = false;
         Assert.True(shell.RunUntil(() =>
         {
-            Assert.False(LoaderView.instance!.CoverShowing, "the start-up cover shows again while a game loads");
+            Assert.False(LoaderView.instance!.CoverDrawn, "the start-up cover shows again while a game loads");
+            if (shell.Game != null && LoaderView.instance!.CoverShowing) coverUpWithGame = true;
             return cooldown.tre != null && cooldown.tre.ActiveSelf;
         }, 600), "the countdown shows its 3");
+        // The undrawn cover keeps its timing: a game's intro still has the cover's fade before the count.
+        Assert.True(coverUpWithGame, "the game opens while the undrawn cover is up");
+        Assert.False(LoaderView.instance!.CoverShowing, "the 3 comes once the cover's time is over");
         shell.WaitForCountdownEnd();
         shell.Controller.LeaveCurrentGame();
         Assert.True(shell.RunUntil(() =>
         {
-            Assert.False(LoaderView.instance!.CoverShowing, "the start-up cover shows again while a game closes");
+            Assert.False(LoaderView.instance!.CoverDrawn, "the start-up cover shows again while a game closes");
             return shell.InMenu;
         }, 600));
         shell.RunSeconds(1.5f);
