@@ -38,8 +38,8 @@ public static class RobotArenaLooks
     }
 
     /// <summary>How far the unscaled look reaches from the robot's middle at its farthest turn (a wheel's corner, 0.82),
-    /// and the few hundredths a robot driven hard into a corner sinks into the walls.</summary>
-    public const float ROBOT_LOOK_REACH = 0.92f;
+    /// and the tenth or so a robot driven hard into a corner sinks into the walls.</summary>
+    public const float ROBOT_LOOK_REACH = 0.96f;
 
     /// <summary>Wheels, body and a pointer, all turned by the robot's steering child and drawn at
     /// <paramref name="scale"/>; the body and pointer take the side's colour.</summary>
