@@ -36,6 +36,8 @@ public static class SlidingPuzzleTemplate
     {
         var root = new SceneObject(SlidingPuzzleGame.ID);
         var game = root.AddComponent<SlidingPuzzleGameController>();
+        // Red's cursor is laid over each board as the game makes it; How to play reads its keys here.
+        root.AddComponent<KeyHelp>().Red("WASD + SPACE");
         // Apart at their ends, so the start's strength lies strictly inside exactly one of them.
         game.intervalloDifficoltaEasy = new Vector2(0.1f, 0.4f);
         game.intervalloDifficoltaMedium = new Vector2(0.45f, 0.7f);
@@ -89,7 +91,6 @@ public static class SlidingPuzzleTemplate
         organizer.ShuffleDelay = 0.01f;
         organizer.ShuffleTime = 2f;
         organizer.sliceSize = 0.96f;
-        var pieces = new List<Transform>(n * n - 1);
         for (int k = 0; k < n * n; k++)
         {
             var piece = Node(board, "Pezzo" + k, Vector3.Zero);
@@ -102,11 +103,7 @@ public static class SlidingPuzzleTemplate
             }
             piece.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.98f, 0.98f);
             button.spriteRender = Rect(piece, "Fetta", Vector3.Zero, Vector2.One, Color.White, 1, Sprite.Rectangle()).GetComponent<SpriteRenderer>();
-            pieces.Add(piece);
         }
-        // The keys step between the pieces (following them as they slide) and Space presses the one picked,
-        // as a finger would; the board's copy carries them, so only the board in play has keys.
-        board.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).SnapCursor(pieces, pieces.Count / 2);
         organizer.Organize();
         board.SceneObject.SetActive(false);
         return board.SceneObject;

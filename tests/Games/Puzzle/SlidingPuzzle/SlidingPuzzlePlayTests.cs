@@ -101,13 +101,15 @@ public class SlidingPuzzlePlayTests
     public void Space_slides_the_piece_the_keys_picked_next_to_the_empty_cell()
     {
         using var f = new Fixture(Difficolta.Easy);
-        var keys = f.board.SceneObject.GetComponent<KeyFingerBindings>()!;
-        var cursor = Assert.IsType<SnapCursorBinding>(Assert.Single(keys.bindings));
-        Assert.Equal(8, cursor.PointCount);
+        Assert.Null(f.board.SceneObject.GetComponent<KeyFingerBindings>());
+        var cursor = Assert.IsType<SnapCursorBinding>(Assert.Single(f.game.keys!.bindings));
+        int n = (int)f.board.gameField.X;
+        Assert.Equal(n * n, cursor.PointCount);
         var e = f.ghost.PositionInGrid;
         var neighbour = f.At(e.X > 0 ? e.X - 1 : e.X + 1, e.Y);
-        cursor.Selected = cursor.targets.IndexOf(neighbour.Transform);
         var cell = neighbour.PositionInGrid;
+        // The cursor's marks stand at the cells' home places, row by row from the top.
+        cursor.Selected = (int)(-cell.Y * n + cell.X);
         f.shell.TapKey(Key.Space, 2);
         f.WaitStill();
         Assert.Equal(1, f.game.punteggioRosso);
