@@ -10,6 +10,13 @@ public interface ISidePlayer
     Giocatore side { get; }
 
     void Act();
+
+    /// <summary>
+    /// True when every press on the side is a move of its own (a frog jumps on each tap, into the water
+    /// when no pad is in line), so anyone else's input on the side undoes this player's play: a stand-in
+    /// that joins a person's side then plays it alone. False (most games): it plays alongside.
+    /// </summary>
+    bool PlaysTheSideAlone => false;
 }
 
 /// <summary>

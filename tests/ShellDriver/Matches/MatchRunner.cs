@@ -33,7 +33,8 @@ public sealed class MatchSettings
     /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) joins the
     /// scripted sides, acting after them each frame (red at full strength, blue at half when two people play), so a turn game whose
     /// moves random input seldom makes (a drag to a legal square) still reaches its end; null: never.
-    /// A random player that moves through the game's random legal mover stops moving when it joins.
+    /// A random player that moves through the game's random legal mover stops moving when it joins,
+    /// and a side whose computer plays it alone (<see cref="ISidePlayer.PlaysTheSideAlone"/>) is left to it.
     /// The games report leaves it off for two-sided games (a random player that cannot finish one shows
     /// there as a stalled or long match) and sets it for single-player ones, which random input alone never solves.
     /// </summary>
@@ -165,6 +166,8 @@ public sealed class MatchRunner : IDisposable
                 computers = new List<ISidePlayer> { app.ComputerPlayer(Giocatore.ROSSO, 1f) };
                 if (blue != null) computers.Add(app.ComputerPlayer(Giocatore.BLU, 0.5f));
                 result.ComputerTookOverAt = frames * (double)app.Host.FrameStep;
+                if (computers[0].PlaysTheSideAlone) red = SetAside(app, red);
+                if (blue != null && computers[1].PlaysTheSideAlone) blue = SetAside(app, blue);
             }
             red.Act(app);
             blue?.Act(app);
@@ -178,6 +181,13 @@ public sealed class MatchRunner : IDisposable
             frames++;
         }
         result.GameSeconds = frames * (double)app.Host.FrameStep;
+    }
+
+    // A side the game's computer plays alone: the scripted player lets go of what it holds and acts no more.
+    private static IScriptedPlayer SetAside(ShellHarness app, IScriptedPlayer player)
+    {
+        player.LetGo(app);
+        return new PassivePlayer(player.Side);
     }
 
     // The game and the shell's in-game display (the scores it shows for the game).

@@ -21,6 +21,10 @@ public sealed class RaneSidePlayer : ISidePlayer
 
     public Giocatore side { get; }
 
+    // Each tap is a jump, and a jump with no pad in line is a point lost: taps besides this player's own
+    // keep the frog in the water and the score below the target.
+    public bool PlaysTheSideAlone => true;
+
     public void Act()
     {
         if (game == null || !game.canTap || game.vinto) return;

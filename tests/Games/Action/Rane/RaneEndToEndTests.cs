@@ -69,6 +69,25 @@ public class RaneEndToEndTests
         Assert.Equal((RaneGame.ID, "MultiPlayer", "", "player_win"), shell.EndsInMenu(Leader(game), MAX_FRAMES).Outcome);
     }
 
+    /// <summary>At the stated insect pace the game's computer, lent to both sides of a two-people match, plays it to
+    /// the target in a few minutes; it plays a side alone, as any other tap on the side is a jump of its own.</summary>
+    [Theory]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void The_computer_on_both_sides_plays_a_two_people_match_to_its_end(int seed)
+    {
+        using var shell = StartedShell();
+        Melquors.Engine.Random.InitState(seed);
+        var game = shell.StartGame<ControllerRane>(PlayMode.TwoPeople);
+        Assert.Equal(RaneTemplate.SCORE_TO_WIN, game.punteggioPerVincere);
+        Assert.Equal((3f, 6f), (game.sogliaSpawnMinima, game.sogliaSpawnMassima));
+        var red = shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        var blue = shell.ComputerPlayer(Giocatore.BLU, 0.5f);
+        Assert.True(red.PlaysTheSideAlone && blue.PlaysTheSideAlone);
+        shell.PlayUntilVictory(60 * 240, red.Act, blue.Act);
+        Assert.True(game.GetPunteggioGiocatore(Leader(game)) >= game.punteggioPerVincere);
+    }
+
     [Fact]
     public void Online_the_rival_plays_by_itself_on_the_Easy_look_interval()
     {
