@@ -278,8 +278,8 @@ public static class KingYardTemplate
         figure.giocatore = side;
         figure.mesh = mesh;
         figure.velocitaCorsa = 800f;
-        figure.velocitaMassima = 7f;
-        figure.lerpRotazione = 20f;
+        figure.velocitaMassima = 10f;
+        figure.lerpRotazione = 100f;
 
         var player = obj.AddComponent<GiocatoreKingYard>();
         player.giocatore = side;

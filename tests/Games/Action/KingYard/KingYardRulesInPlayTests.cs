@@ -64,6 +64,29 @@ public class KingYardRulesInPlayTests
     }
 
     [Fact]
+    public void A_figure_held_at_full_stick_runs_at_the_running_figures_top_speed_and_faces_its_way_at_once()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        TameMower(game);
+        var red = game.giocatoreRosso!;
+        Place(red, new Vector2(-6f, -6f));
+        red.personaggio!.Corri(new Vector2(1f, 0f));
+        shell.RunFrames(1);
+        var up = Vector3.Transform(Vector3.UnitY, red.personaggio.mesh!.Rotation);
+        Assert.True(up.X > 0.99f, $"the drawn figure faces its run within a frame, up axis {up}");
+        float fastest = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            red.personaggio.Corri(new Vector2(1f, 0f));
+            shell.RunFrames(1);
+            fastest = MathF.Max(fastest, red.personaggio.myRigid!.Velocity.Length());
+        }
+        // Capped each physics step, so one step's push shows above the cap.
+        Assert.InRange(fastest, 9.5f, 11.5f);
+    }
+
+    [Fact]
     public void The_garden_crown_is_taken_once()
     {
         var (shell, game) = Started(PlayMode.TwoPeople);
@@ -247,7 +270,7 @@ public class KingYardRulesInPlayTests
         Assert.True(red.particelleStelline!.IsEmitting);
         Assert.True(shell.RunUntil(() => !red.isPrendendoDanno, 150), "the stun wears off");
         Assert.True(red.personaggio.canTap);
-        Assert.Equal(7f, red.personaggio.velocitaMassima);
+        Assert.Equal(10f, red.personaggio.velocitaMassima);
     }
 
     [Fact]
