@@ -23,14 +23,16 @@ public class CrabbyVolleyWindowTests
         var game = app.WaitForGame().GetComponent<ControllerCrabbyVolley>()!;
         Assert.False(game.CPU);
         Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
-        app.Host.RunFrames(60);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-crabbyvolley-start.png"));
         var red = game.granchioRosso!;
         var blue = game.granchioBlu!;
         float redX = red.Transform.Position.X, blueX = blue.Transform.Position.X;
+        // Red's crab serves as play opens and the serve lands in 0.7 s, closing play until the next serve:
+        // the keys are held from the opening, well inside that flight.
         app.Input.Key(Key.D, true);
         app.Input.Key(Key.LeftArrow, true);
         app.Host.RunFrames(30);
+        Assert.True(game.canTap, "play stayed open while the keys were held");
         app.Input.Key(Key.D, false);
         app.Input.Key(Key.LeftArrow, false);
         app.Host.RunFrames(5);
