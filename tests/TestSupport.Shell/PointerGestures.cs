@@ -127,7 +127,7 @@ public sealed class PointerGestures
     private readonly List<int> pick = new();
     private Vector2 pulledFrom;
     private readonly Rect tappedArea;
-    private readonly List<Collider2D> colliders = new();
+    private readonly List<Vector2> shownAt = new();
 
     /// <summary>Where one of the game's touchable objects shows on the screen in the tapped area; the middle of the area when there is none.</summary>
     private Vector2 ObjectPoint(int choice)
@@ -136,16 +136,20 @@ public sealed class PointerGestures
         var game = Melquors.Shell.Controller.IsCreato ? Melquors.Shell.Controller.Instance!.scenaAttiva : null;
         var camera = Camera.Main;
         if (game == null || camera == null) return fallback;
-        colliders.Clear();
+        shownAt.Clear();
         foreach (var c in game.GetComponentsInChildren<Collider2D>(false))
-        {
-            if (!c.Enabled) continue;
-            var at = camera.WorldToScreenPoint(c.Transform.Position);
-            if (tappedArea.Contains(new Vector2(at.X, at.Y)) && !ShellControls.Contain(new Vector2(at.X, at.Y))) colliders.Add(c);
-        }
-        if (colliders.Count == 0) return fallback;
-        var chosen = camera.WorldToScreenPoint(colliders[choice % colliders.Count].Transform.Position);
-        return new Vector2(chosen.X, chosen.Y);
+            if (c.Enabled) AddIfTapped(camera, c.Transform.Position);
+        // A game drawn in meshes (a ball on a court) is touched through its 3D shapes: those of its touchable objects.
+        foreach (var c in game.GetComponentsInChildren<Melquors.Engine.Physics3D.Collider>(false))
+            if (c.Enabled && c.SceneObject.GetComponent<Touchable>() != null) AddIfTapped(camera, c.Transform.Position);
+        return shownAt.Count == 0 ? fallback : shownAt[choice % shownAt.Count];
+    }
+
+    private void AddIfTapped(Camera camera, Vector3 world)
+    {
+        var at = camera.WorldToScreenPoint(world);
+        var p = new Vector2(at.X, at.Y);
+        if (tappedArea.Contains(p) && !ShellControls.Contain(p)) shownAt.Add(p);
     }
 
     private static Vector2 PointIn(Rect area, System.Random random)
