@@ -86,8 +86,7 @@ public static class BombardaTemplate
         game.punteggioPerVincere = int.MaxValue; // lives only count down; the last blow decides
         game.tempoPerDifficoltaMassima = 30f;
         game.curvaAumentoDifficolta = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        // Marches slow enough, and charges and stones quick enough, that an aimed shot meets its soldier:
-        // aiming beats holding at random.
+        // Marches slow enough that a shot aimed at the cannon's own charge and flight pace still meets its soldier.
         game.velocitaSoldatiMinima = 12f;
         game.velocitaSoldatiMassima = 7f;
         game.intervalloTempoSpawn = new Vector2(4f, 1.6f);

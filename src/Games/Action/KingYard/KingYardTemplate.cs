@@ -352,6 +352,8 @@ public static class KingYardTemplate
         var follow = obj.AddComponent<TelecameraFollow>();
         follow.target = game.giocatoreBlu!.Transform;
         follow.controller = game;
+        // Our game scene's camera stands at z -10 (red's follow keeps that camera's own z), so blue's camera
+        // stands there too instead of at the component's -5; an orthographic view looks the same at either depth.
         follow.coordinataZ = -10f;
         follow.rivale = game.giocatoreRosso!.Transform;
         return camera;
