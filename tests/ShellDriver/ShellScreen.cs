@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using Melquors.Shell;
 
@@ -8,10 +9,27 @@ namespace Melquors.TestSupport.Shell;
 /// <summary>Where the shell's screen widgets are, in logical screen points (origin bottom-left), to aim fingers at.</summary>
 public static class ShellScreen
 {
-    public static Vector2 CentreOf(SceneObject widget)
+    public static Vector2 CentreOf(SceneObject widget) => RectOf(widget).Center;
+
+    public static Rect RectOf(SceneObject widget)
     {
         var rect = widget.GetComponent<RectTransform>() ?? throw new ArgumentException(widget.Name + " is not on a canvas.");
-        return RectTransformUtility.ScreenRect(rect, null).Center;
+        return RectTransformUtility.ScreenRect(rect, null);
+    }
+
+    /// <summary>The shell's round exit button of the running game.</summary>
+    public static SceneObject ExitButton(Controller controller) =>
+        controller.UI_gruppoUscita?.Transform.Find("Esci")?.SceneObject
+        ?? throw new InvalidOperationException("The shell shows no exit button.");
+
+    /// <summary>The screen rectangle a world renderer is drawn in, through the main camera.</summary>
+    public static Rect DrawnRect(Renderer renderer)
+    {
+        var camera = Camera.Main;
+        var bounds = renderer.Bounds;
+        var a = RectTransformUtility.WorldToScreenPoint(camera, bounds.Min);
+        var b = RectTransformUtility.WorldToScreenPoint(camera, bounds.Max);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>

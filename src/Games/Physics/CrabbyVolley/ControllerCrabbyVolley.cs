@@ -71,6 +71,8 @@ public sealed class ControllerCrabbyVolley : ControllerLivello, ISidePlayerSourc
     protected override void Start()
     {
         base.Start();
+        // The exit's place in the middle of the right edge lies on the net's post: the top corner is off the net.
+        if (controller != null) controller.MettiUIEsciInAlto();
         if (posizioneLancio != null && manigliaLancio != null && manigliaArrivo != null && posizioneArrivo != null)
             curvaTraiettoria = new CurvaBezier(posizioneLancio, manigliaLancio, manigliaArrivo, posizioneArrivo);
         campoNord.Aggiorna();

@@ -92,6 +92,8 @@ public sealed class ControllerPool : ControllerLivello, ISidePlayerSource
         if (layerZonaTocco >= 0)
             for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(layerZonaTocco, layer);
         base.Start();
+        // Over the right cushion's middle pocket the exit hides play: above the far rail the corner is clear.
+        if (controller != null) controller.MettiUIEsciInAlto();
         Prepare();
     }
 

@@ -24,10 +24,10 @@ public static class PoolTemplate
     public const string ZONE_LAYER = "PoolZone";
     public const int ORDER_LINES = 12;
 
-    /// <summary>The camera at rest: the table and its frame fill the screen's width left of the shell's exit button
-    /// (which sits on the right edge's middle, over where the right middle pocket would be).</summary>
+    /// <summary>The camera at rest: the table and its frame fill the screen's width, centred; the shell's exit button
+    /// goes to the top corner above the far rail, where it covers no cushion or pocket.</summary>
     public const float CAMERA_SIZE = 26f;
-    public static readonly Vector2 CAMERA_CENTRE = new(2.1f, 0f);
+    public static readonly Vector2 CAMERA_CENTRE = Vector2.Zero;
 
     /// <summary>The key cursors roam the table and a margin round it, so a ball against a cushion can still be
     /// pulled back from; they stop short of the exit button, which a held cursor would press.</summary>
