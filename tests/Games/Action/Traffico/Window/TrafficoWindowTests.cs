@@ -47,6 +47,9 @@ public class TrafficoWindowTests
         float lowest = 0f;
         var match = app.PlayToVictory<ControllerTraffico>(TrafficoGame.ID, PlayMode.Computer, game =>
         {
+            // The road is cleared, so the mouse alone takes red's car to the water: a vehicle that happens to be
+            // in its lane when play opens would ram it and shove it along the road and off its end instead.
+            ClearTheRoad(game);
             return () =>
             {
                 // The mouse hand holds red's stick and pulls it down, off the road.
@@ -64,5 +67,16 @@ public class TrafficoWindowTests
         app.Input.Button(Melquors.TestSupport.Display.FakeXInput.LEFT_BUTTON, false);
         Assert.True(lowest < -TrafficoTemplate.ROAD_HALF + 0.5f, "the mouse pushed red's car to the edge: " + lowest);
         Assert.Equal(TrafficoGame.ID, match.finished.levelName);
+        Assert.Equal(Giocatore.BLU, match.winner);
+    }
+
+    /// <summary>Sends every vehicle far off to the left and keeps it there.</summary>
+    private static void ClearTheRoad(ControllerTraffico game)
+    {
+        foreach (var vehicle in game.ostacoli)
+        {
+            vehicle.attivo = false;
+            vehicle.Transform.Position = new Vector3(-40f, vehicle.Transform.Position.Y, 0f);
+        }
     }
 }
