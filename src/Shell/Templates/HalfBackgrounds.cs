@@ -19,10 +19,11 @@ public static class HalfBackgrounds
 
     public readonly record struct Halves(SpriteRenderer red, SpriteRenderer blue);
 
-    /// <summary>Adds both halves under <paramref name="parent"/>, a little larger than the view so no edge shows.</summary>
-    public static Halves Add(Transform parent, Color? red = null, Color? blue = null, float z = 5f)
+    /// <summary>Adds both halves under <paramref name="parent"/>, a little larger than the view so no edge shows; a game
+    /// that widens the camera gives its half height.</summary>
+    public static Halves Add(Transform parent, Color? red = null, Color? blue = null, float z = 5f, float viewHalfHeight = VIEW_HALF_HEIGHT)
     {
-        var size = new Vector2(VIEW_HALF_WIDTH * 2f + 1f, VIEW_HALF_HEIGHT + 0.5f);
+        var size = new Vector2(viewHalfHeight * 9f / 16f * 2f + 1f, viewHalfHeight + 0.5f);
         var redHalf = TemplateParts.Rect(parent, "SfondoRosso", new Vector3(0f, -size.Y / 2f, z), size, red ?? RED_TINT, SORTING_ORDER, Sprite.Rectangle());
         var blueHalf = TemplateParts.Rect(parent, "SfondoBlu", new Vector3(0f, size.Y / 2f, z), size, blue ?? BLUE_TINT, SORTING_ORDER, Sprite.Rectangle());
         return new Halves(redHalf.GetComponent<SpriteRenderer>()!, blueHalf.GetComponent<SpriteRenderer>()!);

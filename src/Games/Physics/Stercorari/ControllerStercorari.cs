@@ -1,6 +1,7 @@
 using System.Collections;
 using Melquors.Engine;
 using Melquors.Engine.Audio;
+using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.Shell.Templates;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
@@ -51,6 +52,12 @@ public sealed class ControllerStercorari : ControllerLivello, ISidePlayerSource
                 Physics2D.IgnoreLayerCollision(layerSensori, layer, layer != layerZone);
             }
         base.Start();
+        // Seen a little wider than the shell's view, the field leaves a band above and below it for each side's
+        // stick and score; the shell gives its camera back when the game closes.
+        var camera = Camera.Main;
+        if (camera != null) camera.OrthographicSize = StercorariTemplate.CAMERA_SIZE;
+        // In the middle of the right edge the exit would hide the fence's ladybirds: the top corner is clear.
+        if (controller != null) controller.MettiUIEsciInAlto();
     }
 
     public float BlueLineY => lineaTraguardoBlu != null ? lineaTraguardoBlu!.Position.Y : 6f;

@@ -29,9 +29,14 @@ public static class StercorariTemplate
     public const string LAYER_ZONE = "ZoneStercorari";
     public const string LAYER_SENSORI = "SensoriStercorari";
 
-    /// <summary>Screen points of the sticks' centres (1080 x 1920, y up), where a side's keys hold their finger.</summary>
-    public static readonly Vector2 RED_STICK = new(290f, 170f);
-    public static readonly Vector2 BLUE_STICK = new(790f, 1750f);
+    /// <summary>The camera's half height: the field with its frame, 7.25 units from the middle, ends about 330 screen
+    /// points short of each edge, room for a side's stick and, beside it, its score.</summary>
+    public const float CAMERA_SIZE = 11f;
+    /// <summary>Screen points of the sticks' centres (1080 x 1920, y up), where a side's keys hold their finger: each
+    /// stick and its keys' caption lie in the band between its edge of the screen and the field's frame, clear of
+    /// the score in the middle and of the exit button in the top right corner.</summary>
+    public static readonly Vector2 RED_STICK = new(290f, 175f);
+    public static readonly Vector2 BLUE_STICK = new(760f, 1768f);
 
     private static readonly Color RED_HALF = new(0.4f, 0.2f, 0.16f, 1f);
     private static readonly Color BLUE_HALF = new(0.16f, 0.2f, 0.36f, 1f);
@@ -80,8 +85,8 @@ public static class StercorariTemplate
         new(-FENCE_LADYBIRD_X, 4f), new(FENCE_LADYBIRD_X, 4f), new(-FENCE_LADYBIRD_X, -4f), new(FENCE_LADYBIRD_X, -4f),
     };
 
-    /// <summary>A little smaller than the kit's sticks, so they keep off the end zones.</summary>
-    private static readonly SideJoystick.Look STICK = new(touchArea: 300f, baseSize: 200f, knobSize: 90f, travel: 80f);
+    /// <summary>Smaller than the kit's sticks, so each with its caption fits the band beyond its end of the field.</summary>
+    private static readonly SideJoystick.Look STICK = new(touchArea: 260f, baseSize: 180f, knobSize: 80f, travel: 70f);
 
     public static SceneObject Build()
     {
@@ -95,7 +100,7 @@ public static class StercorariTemplate
         game.layerZone = zoneLayer;
         game.layerSensori = sensorLayer;
 
-        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f);
+        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 5f, viewHalfHeight: CAMERA_SIZE);
         Field(root.Transform, game);
         // Two ladybirds on the field and eight sitting on the side fences, so a ball squeezed along a fence by
         // both beetles is kicked back into the open before long.
