@@ -74,12 +74,19 @@ public sealed class Ball : Component
         if (SceneObject.Layer != layer) SceneObject.Layer = layer;
     }
 
+    /// <summary>Where a store draws this ball: its line, or, for a ball that lies beyond the store's area, the store's
+    /// middle. Drawn straight at the line, balls can stack in a column across it that pushes the outer ones out of
+    /// the store for good, and the rules, waiting for them to lie inside, would wait for ever; drawn at the middle,
+    /// an outer ball meets the column aslant and rolls off it, back in.</summary>
+    private Vector2 StoreTarget(Vector2 position) =>
+        currentHole!.Contains(position) ? currentHole!.GetClosestPoint(position) : currentHole!.Centre2D;
+
     /// <summary>Steers towards the slot: full speed beyond its radius, fading steeply to rest near its target.</summary>
     public void GoToCenter()
     {
         if (currentHole == null || myRigidbody2D == null) return;
         var position = Position2D;
-        var target = currentHole!.isMancala ? currentHole!.GetClosestPoint(position) : currentHole!.Centre2D;
+        var target = currentHole!.isMancala ? StoreTarget(position) : currentHole!.Centre2D;
         var v = target - position;
         float a = v.Length();
         float b = Math.Clamp(a / MathF.Max(currentHole!.radius, 0.0001f), 0f, 1f);
