@@ -24,14 +24,15 @@ public static class PoolTemplate
     public const string ZONE_LAYER = "PoolZone";
     public const int ORDER_LINES = 12;
 
-    /// <summary>The camera at rest: the table and its frame fill the screen's width, centred; the shell's exit button
-    /// goes to the top corner above the far rail, where it covers no cushion or pocket.</summary>
+    /// <summary>The camera at rest: the table and its frame fill the screen's width left of the column the shell's
+    /// exit button stands in (in the top corner, above the far rail), so the key cursors can roam the whole table
+    /// and its margin without reaching the button.</summary>
     public const float CAMERA_SIZE = 26f;
-    public static readonly Vector2 CAMERA_CENTRE = Vector2.Zero;
+    public static readonly Vector2 CAMERA_CENTRE = new(2.1f, 0f);
 
     /// <summary>The key cursors roam the table and a margin round it, so a ball against a cushion can still be
     /// pulled back from; they stop short of the exit button, which a held cursor would press.</summary>
-    public static readonly Rect CURSOR_BOUNDS = new(20f, 40f, 880f, 1840f);
+    public static readonly Rect CURSOR_BOUNDS = new(20f, 40f, 868f, 1840f);
 
     private static readonly Color ARROW = new(1f, 1f, 1f, 0.9f);
     private static readonly Color PATH = new(1f, 1f, 1f, 0.45f);

@@ -29,4 +29,18 @@ public class PoolExitPlacementTests
         }
         Assert.True(parts > 10, "the table's cushions and pockets were found");
     }
+
+    [Fact]
+    public void The_key_cursors_roam_the_whole_cloth_and_stay_off_the_exit_button()
+    {
+        using var shell = GameSteps.BootAndSelect(PoolDescriptor.ID);
+        var game = shell.StartGame<ControllerPool>(PlayMode.TwoPeople, Difficolta.Easy);
+        Assert.True(shell.RunUntil(() => game.canTap && game.isFermo, 900), "the end of the countdown");
+        var bounds = PoolTemplate.CURSOR_BOUNDS;
+        var frame = ShellScreen.DrawnRect(game.Transform.Find("Tavolo")!.Find("Panno")!.SceneObject.GetComponent<SpriteRenderer>()!);
+        Assert.True(bounds.X <= frame.X && bounds.Y <= frame.Y && bounds.XMax >= frame.XMax && bounds.YMax >= frame.YMax,
+            "the cursors' bounds " + bounds + " leave out part of the cloth " + frame);
+        var exit = ShellScreen.RectOf(ShellScreen.ExitButton(shell.Controller));
+        Assert.False(bounds.Overlaps(exit), "a held cursor reaches the exit " + exit);
+    }
 }
