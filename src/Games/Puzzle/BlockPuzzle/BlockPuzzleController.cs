@@ -153,6 +153,13 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
         int before = r.score;
         var placed = r.Place(place, x, y);
         if (placed == null) return false;
+        // A piece put down by other means while a finger or the keys held it leaves the hold: on Easy
+        // its place is dealt again at once, and the old preview would stand for a piece no longer there.
+        if (held == place)
+        {
+            held = -1;
+            previewAt = null;
+        }
         foreach (var (cx, cy) in placed.covered) shownOccupied[cx, cy] = true;
         if (placed.cleared.Count > 0)
         {

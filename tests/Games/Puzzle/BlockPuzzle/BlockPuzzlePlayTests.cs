@@ -28,16 +28,25 @@ public class BlockPuzzlePlayTests
         Assert.Equal(piece.positions.Length.ToString(), f.shell.Controller.scrittaPuntiSingle!.text);
     }
 
-    [Fact]
-    public void A_held_piece_placed_by_other_means_is_let_go_and_the_finger_moves_on_without_a_fault()
+    // Easy deals the emptied place again at once, so the finger's place holds a new piece that the
+    // old preview does not fit; Medium leaves the place empty.
+    [Theory]
+    [InlineData(Difficolta.Easy)]
+    [InlineData(Difficolta.Medium)]
+    public void A_held_piece_placed_by_other_means_is_let_go_and_the_finger_moves_on_without_a_fault(Difficolta difficulty)
     {
-        using var f = BlockPuzzleShell.Start(Difficolta.Medium);
+        using var f = BlockPuzzleShell.Start(difficulty);
         var (x, y) = f.FirstFit(0);
         f.shell.Input.FingerDown(1, f.PlacePoint(0));
         f.shell.RunFrame();
         Assert.Equal(0, f.game.held);
+        f.shell.Input.FingerMove(1, f.DropPointFor(x, y));
+        f.shell.RunFrames(2);
+        Assert.NotNull(f.game.previewAt);
         // The stand-in (or any caller) puts the same piece down while the finger still holds it.
         Assert.True(f.game.PlaceFromHand(0, x, y));
+        Assert.Equal(-1, f.game.held);
+        Assert.Null(f.game.previewAt);
         f.shell.Input.FingerMove(1, f.DropPointFor(x, y));
         f.shell.RunFrames(2);
         Assert.Equal(-1, f.game.held);
