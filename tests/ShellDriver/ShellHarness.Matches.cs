@@ -27,12 +27,18 @@ public sealed partial class ShellHarness : IPlayingField
     /// <see cref="BackgroundWork"/>) is waited for before the next frame, so thinking costs no game time,
     /// as on a machine that searches within a frame.
     /// </summary>
+    /// <summary>The main thread's CPU time in the last <see cref="RunMeasuredFrame"/> (NaN where the
+    /// platform does not tell): a frame much longer in wall time than this waited for a core.</summary>
+    public double LastFrameCpuMilliseconds { get; private set; } = double.NaN;
+
     public void RunMeasuredFrame(out double milliseconds, out long bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBefore = ThreadCpuClock.Milliseconds;
         long start = Stopwatch.GetTimestamp();
         Host.RunFrame();
         milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastFrameCpuMilliseconds = ThreadCpuClock.Milliseconds - cpuBefore;
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         BackgroundWork.WaitIdle(BACKGROUND_WORK_WAIT);
         services.AfterFrame();

@@ -45,13 +45,18 @@ public sealed class GamesReportRow
         }
     }
 
-    public double P99FrameMs
+    public double P99FrameMs => Percentile(Matches.SelectMany(m => m.FrameMilliseconds), 0.99);
+    public double MaxFrameMs => Percentile(Matches.SelectMany(m => m.FrameMilliseconds), 1.0);
+
+    /// <summary>The same figures of the main thread's CPU time in each frame: a frame whose wall time is far
+    /// above its CPU time waited for a core while other work ran on the machine.</summary>
+    public double P99FrameCpuMs => Percentile(Matches.SelectMany(m => m.FrameCpuMilliseconds), 0.99);
+    public double MaxFrameCpuMs => Percentile(Matches.SelectMany(m => m.FrameCpuMilliseconds), 1.0);
+
+    private static double Percentile(IEnumerable<double> values, double share)
     {
-        get
-        {
-            var all = Matches.SelectMany(m => m.FrameMilliseconds).OrderBy(v => v).ToList();
-            return all.Count == 0 ? double.NaN : all[Math.Min(all.Count - 1, (int)Math.Ceiling(all.Count * 0.99) - 1)];
-        }
+        var all = values.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToList();
+        return all.Count == 0 ? double.NaN : all[Math.Clamp((int)Math.Ceiling(all.Count * share) - 1, 0, all.Count - 1)];
     }
 
     public double MedianSteadyBytes => Median(Matches.SelectMany(m => m.SteadyFrameBytes).Select(b => (double)b).ToList());

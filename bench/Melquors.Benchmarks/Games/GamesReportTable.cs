@@ -16,6 +16,7 @@ public static class GamesReportTable
         WriteRows(report, rows);
         WriteLogLines(report, rows);
         WriteCapped(report, rows);
+        GamesReportFrameGoals.Write(report, rows);
         GamesReportRates.WritePerMode(report, rows, redPlayer);
         GamesReportRates.WritePerFamily(report, rows);
         var failing = rows.Where(r => r.Failed).ToList();
@@ -29,7 +30,7 @@ public static class GamesReportTable
 
     private static readonly string[] HEADER =
     {
-        "Game", "Mode", "Ended", "Red", "Blue/CPU", "Ties", "Median s", "Mean ms", "p99 ms", "B/frame", "Objects", "Exc", "Err", "Warn", "Stalled", "Long", "First error / warning",
+        "Game", "Mode", "Ended", "Red", "Blue/CPU", "Ties", "Median s", "Mean ms", "p99 ms", "Max ms", "CPU p99", "CPU max", "B/frame", "Objects", "Exc", "Err", "Warn", "Stalled", "Long", "First error / warning",
     };
 
     private static void WriteRows(TextWriter report, IReadOnlyList<GamesReportRow> rows)
@@ -41,7 +42,8 @@ public static class GamesReportTable
             table.Add(new[]
             {
                 r.Game.Id, r.Mode.Label, r.Ended + "/" + r.Started, Whole(r.RedWins), Whole(r.BlueWins), Whole(r.Ties),
-                Fixed(r.MedianGameSeconds, 1), Fixed(r.MeanFrameMs, 3), Fixed(r.P99FrameMs, 3), Fixed(r.MedianSteadyBytes, 0),
+                Fixed(r.MedianGameSeconds, 1), Fixed(r.MeanFrameMs, 3), Fixed(r.P99FrameMs, 3), Fixed(r.MaxFrameMs, 2),
+                Fixed(r.P99FrameCpuMs, 3), Fixed(r.MaxFrameCpuMs, 2), Fixed(r.MedianSteadyBytes, 0),
                 r.ObjectsLeft?.ToString("+0;-0;0", CultureInfo.InvariantCulture) ?? "-",
                 Whole(r.Exceptions), Whole(r.Errors), Whole(r.Warnings), Whole(r.Stalled), Whole(r.Long), Short(first),
             });

@@ -58,6 +58,9 @@ public sealed class MatchResult
     /// <summary>Wall time of each frame of play (milliseconds), from the game's object coming in to its end.</summary>
     public List<double> FrameMilliseconds { get; } = new();
 
+    /// <summary>The main thread's CPU time in each frame of play (milliseconds; NaN where the platform does not tell).</summary>
+    public List<double> FrameCpuMilliseconds { get; } = new();
+
     /// <summary>Bytes allocated on the main thread by each frame of play after its first second.</summary>
     public List<long> SteadyFrameBytes { get; } = new();
 

@@ -177,6 +177,7 @@ public sealed class MatchRunner : IDisposable
             }
             app.RunMeasuredFrame(out double milliseconds, out long bytes);
             result.FrameMilliseconds.Add(milliseconds);
+            result.FrameCpuMilliseconds.Add(app.LastFrameCpuMilliseconds);
             if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
             frames++;
         }
