@@ -26,7 +26,7 @@ public sealed class PitturaCountBenchmark : IBenchmark
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < RUNS; i++) game.ControllaColori();
         double ms = watch.Elapsed.TotalMilliseconds / RUNS;
-        var canvas = game.scriptCheDisegna!.renderTextureOutput!;
-        report.WriteLine($"one count: {ms:F3} ms on a {canvas.Width} x {canvas.Height} canvas, check copy {game.scriptCheDisegna.risoluzioneControlliPercentuale.x} x {game.scriptCheDisegna.risoluzioneControlliPercentuale.y}");
+        var canvas = game.tela!.texture!;
+        report.WriteLine($"one count: {ms:F4} ms on a {canvas.Width} x {canvas.Height} canvas, every pixel counted");
     }
 }

@@ -29,6 +29,22 @@ public sealed partial class ParticleSystem
         }
     }
 
+    /// <summary>Copies the live particles' world centres (x, y) and current sizes into the caller's spans,
+    /// as many as fit, and answers how many it copied; for effects that act where the particles are
+    /// (paint left on a floor) without drawing them.</summary>
+    public int CopyLive(Span<Vector2> centres, Span<float> sizes)
+    {
+        bool local = simulationSpace == SimulationSpace.Local;
+        int n = Math.Min(particles.count, Math.Min(centres.Length, sizes.Length));
+        for (int i = 0; i < n; i++)
+        {
+            var p3 = local ? Transform.TransformPoint(particles.position[i]) : particles.position[i];
+            centres[i] = new Vector2(p3.X, p3.Y);
+            sizes[i] = particles.size[i] * (1f + (endSizeFactor - 1f) * (particles.age[i] / particles.lifetime[i]));
+        }
+        return n;
+    }
+
     /// <summary>Draws the live particles in world units (the caller has set up the camera's transform),
     /// tinted by the renderer's colour.</summary>
     public void Draw(IDraw2D draw)

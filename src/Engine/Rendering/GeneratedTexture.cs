@@ -46,7 +46,11 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
     public void Fill(Color32 color) => Array.Fill(pixels, color);
 
     /// <summary>Marks the pixels changed; the GPU copy is refreshed before it is next drawn.</summary>
-    public void Apply() => version++;
+    public void Apply()
+    {
+        version++;
+        wholeChanged = true;
+    }
 
     bool IGpuTexture.FlipY => false;
 
@@ -73,6 +77,7 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
             gpuSmooth = Smooth;
             gpuGeneration = GraphicsDevice.Generation;
             gpuVersion = version;
+            ForgetChangedRows();
         }
         if (gpuSmooth != Smooth)
         {
@@ -81,7 +86,7 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
         }
         else if (gpuVersion != version)
         {
-            Raylib.UpdateTexture<Color32>(gpu, pixels);
+            UploadChanged();
             gpuVersion = version;
         }
         return gpu;

@@ -33,6 +33,34 @@ public class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_live_particles_centres_and_sizes_can_be_read_as_far_as_the_buffers_reach()
+    {
+        var ps = Emitter(p =>
+        {
+            p.rateOverTime = 0f;
+            p.startLifetime = 10f;
+            p.startSpeed = 0f;
+            p.startSize = 0.5f;
+            p.endSizeFactor = 3f;
+            p.shape = EmitterShape.Circle;
+            p.shapeRadius = 0f;
+        });
+        ps.Transform.Position = new Vector3(2f, -1f, 0f);
+        ps.Emit(5);
+        host.RunFrames(30);
+        var centres = new Vector2[8];
+        var sizes = new float[8];
+        Assert.Equal(5, ps.CopyLive(centres, sizes));
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(2f, centres[i].X, 3);
+            Assert.Equal(-1f, centres[i].Y, 3);
+            Assert.InRange(sizes[i], 0.5f * (1f + 2f * 0.045f), 0.5f * (1f + 2f * 0.055f));   // half a second of ten, growing to three times
+        }
+        Assert.Equal(2, ps.CopyLive(centres.AsSpan(0, 2), sizes));
+    }
+
+    [Fact]
     public void Particles_die_at_the_end_of_their_life()
     {
         var ps = Emitter(p => { p.rateOverTime = 60f; p.startLifetime = 0.5f; });

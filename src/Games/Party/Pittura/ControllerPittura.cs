@@ -20,8 +20,10 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
     public float tolleranza = PitturaRules.TOLLERANZA_PREDEFINITA;
     public Box? boxPowerUp;
     public Transform? rulloBlu, rulloRosso;
-    public CameraDrawTexture? scriptCheDisegna;
+    /// <summary>The floor's canvas, which keeps each colour's count as it is painted.</summary>
+    public PitturaTela? tela;
     public TextMesh? scrittaSecondi;
+    /// <summary>The camera the game is seen through (the shell's, unless the template gives one).</summary>
     public Camera? telecamera;
     public PitturaPowerUp? powerUp;
 
@@ -40,6 +42,7 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
     {
         base.Start();
         partita = new PitturaPartita(durataPartita);
+        if (telecamera == null) telecamera = Camera.Main;
         MostraSecondi();
         difficolta = difficoltaCalcolata;
     }
@@ -54,12 +57,11 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
     /// <summary>Each side's share of the canvas, in whole percentages, becomes its score on the shell's display.</summary>
     public void ControllaColori()
     {
-        if (scriptCheDisegna == null) return;
+        if (tela == null) return;
         conteggi++;
-        // One scaled copy of the canvas serves both colours: the copy is the count's cost, the tally is not.
-        var pixels = scriptCheDisegna!.CopiaRenderTextureInTextureControllo();
-        punteggioRosso = PitturaRules.Punteggio(CameraDrawTexture.PercentualeColore(pixels, coloreRosso, tolleranza, false));
-        punteggioBlu = PitturaRules.Punteggio(CameraDrawTexture.PercentualeColore(pixels, coloreBlu, tolleranza, false));
+        // The canvas keeps its counts as it is painted: the count reads them, over every pixel of the floor.
+        punteggioRosso = PitturaRules.Punteggio(tela!.Quota(coloreRosso, tolleranza));
+        punteggioBlu = PitturaRules.Punteggio(tela.Quota(coloreBlu, tolleranza));
         if (controller != null)
         {
             controller!.Punto(Giocatore.ROSSO, punteggioRosso, false);

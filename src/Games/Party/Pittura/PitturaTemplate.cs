@@ -13,8 +13,8 @@ namespace Korvelle.Melquors.Pittura;
 
 /// <summary>
 /// The floor seen from above, filling the middle of the screen: red's roller starts in its lower half heading
-/// up, blue's in the upper half heading down. A painting camera sees only the strokes, which lie on a layer of
-/// their own, and draws them every frame into the canvas the floor shows. Red steers with the stick below the
+/// up, blue's in the upper half heading down. The canvas laid over the floor takes up each roller's stroke and
+/// bomb, a pixel of the canvas to about a pixel of the window. Red steers with the stick below the
 /// floor (W A S D), blue with the one above it (the arrows); against the computer blue's stick and keys go.
 /// </summary>
 public static class PitturaTemplate
@@ -24,12 +24,11 @@ public static class PitturaTemplate
     /// <summary>Narrow enough that the middle of the right edge stays clear for the shell's exit button.</summary>
     public const float LARGHEZZA = 7.2f;
     public const float ALTEZZA = 11.4f;
-    /// <summary>Canvas pixels per floor unit. Without a window the canvas is drawn on the processor every
-    /// frame, and at the canvas's own 1024 pixels that drawing, not the count, outgrows the frame.</summary>
-    public const int PIXEL_PER_UNITA = 12;
+    /// <summary>The canvas's pixels along the floor's length, the canvas's own default size: about a pixel of
+    /// the canvas to a pixel of a full-height window.</summary>
+    public const int PIXEL_TELA = 1024;
     public const float RAGGIO_RULLO = 0.55f;
     public const float PENNELLATA = 1.1f;
-    public const string LAYER_VERNICE = "PitturaVernice";
 
     public static readonly Vector2 RED_STICK = new(270f, 225f);
     public static readonly Vector2 BLUE_STICK = new(810f, 1695f);
@@ -56,7 +55,6 @@ public static class PitturaTemplate
 
     public static SceneObject Build()
     {
-        int vernice = Layers.Define(LAYER_VERNICE);
         var root = new SceneObject(PitturaGame.ID);
         var game = root.AddComponent<ControllerPittura>();
         game.durataPartita = DURATA_PARTITA;
@@ -72,17 +70,17 @@ public static class PitturaTemplate
         Rect(root.Transform, "Bordo", new Vector3(0f, 0f, 2f), new Vector2(LARGHEZZA + 0.3f, ALTEZZA + 0.3f), FLOOR_EDGE, -30, Sprite.RoundedRectangle(0.05f));
         Rect(root.Transform, "Pavimento", new Vector3(0f, 0f, 1.5f), new Vector2(LARGHEZZA, ALTEZZA), FLOOR, -29, Sprite.Rectangle());
         Edges(root.Transform);
-        Canvas(root.Transform, game, vernice);
 
         // Above the floor's left corner, clear of blue's score in the top middle and blue's stick on the right.
         game.scrittaSecondi = Label(root.Transform, "Secondi", new Vector3(-LARGHEZZA / 2f + 0.6f, ALTEZZA / 2f + 0.7f, 0f), ((int)DURATA_PARTITA).ToString(), 1f, TIMER);
         game.scrittaSecondi.Bold = true;
         game.scrittaSecondi.SortingOrder = 60;
 
-        var rosso = Roller(root.Transform, game, Giocatore.ROSSO, new Vector3(0f, -ALTEZZA / 4f, 0f), 0f, COLORE_ROSSO, vernice);
-        var blu = Roller(root.Transform, game, Giocatore.BLU, new Vector3(0f, ALTEZZA / 4f, 0f), 180f, COLORE_BLU, vernice);
+        var rosso = Roller(root.Transform, game, Giocatore.ROSSO, new Vector3(0f, -ALTEZZA / 4f, 0f), 0f, COLORE_ROSSO);
+        var blu = Roller(root.Transform, game, Giocatore.BLU, new Vector3(0f, ALTEZZA / 4f, 0f), 180f, COLORE_BLU);
         game.rulloRosso = rosso.Transform;
         game.rulloBlu = blu.Transform;
+        game.tela = Canvas(root.Transform, rosso, blu);
         game.powerUp = PowerUp(root.Transform, game);
         Controls(root.Transform, game, rosso, blu);
         return root;
@@ -103,36 +101,20 @@ public static class PitturaTemplate
             Node(root, "Sponda" + i, sides[i].at).SceneObject.AddComponent<BoxCollider2D>().Size = sides[i].size;
     }
 
-    /// <summary>The painting camera looks at exactly the floor and sees only the strokes' layer; the canvas it
-    /// paints into is shown on the floor.</summary>
-    private static void Canvas(Transform root, ControllerPittura game, int vernice)
+    /// <summary>The canvas lies exactly over the floor, just above it; red's paint is its first ink, blue's its second.</summary>
+    private static PitturaTela Canvas(Transform root, RulloPittura rosso, RulloPittura blu)
     {
-        var tela = Rect(root.Transform, "Tela", new Vector3(0f, 0f, 1f), new Vector2(LARGHEZZA, ALTEZZA), new Color(1f, 1f, 1f, 0f), -28, Sprite.Rectangle());
-        var mostra = tela.AddComponent<PitturaTela>();
-        mostra.pavimento = tela.GetComponent<SpriteRenderer>();
-        mostra.dimensione = new Vector2(LARGHEZZA, ALTEZZA);
-
-        var obj = Node(root, "TelecameraPittura", new Vector3(0f, 0f, -10f)).SceneObject;
-        var camera = obj.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ALTEZZA / 2f;
-        camera.CullingMask = 1 << vernice;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.Depth = -50f;
-        var draw = obj.AddComponent<CameraDrawTexture>();
-        draw.telecameraCheDisegna = camera;
-        draw.width = (int)(LARGHEZZA * PIXEL_PER_UNITA);
-        draw.height = (int)(ALTEZZA * PIXEL_PER_UNITA);
-        draw.limitaDimensioneMassimaPerDevice = false;
-        draw.autoResize = false;
-        draw.materialeSuCuiDisegnare = mostra.pavimento!.Material;
-        draw.eventoInizializzato.AddPersistentListener(mostra.MostraTela);
-        game.scriptCheDisegna = draw;
-        game.telecamera = camera;
+        var obj = Rect(root.Transform, "Tela", new Vector3(0f, 0f, 1f), new Vector2(LARGHEZZA, ALTEZZA), new Color(1f, 1f, 1f, 0f), -28, Sprite.Rectangle());
+        var tela = obj.AddComponent<PitturaTela>();
+        tela.pavimento = obj.GetComponent<SpriteRenderer>();
+        tela.dimensione = new Vector2(LARGHEZZA, ALTEZZA);
+        tela.pixelLatoLungo = PIXEL_TELA;
+        tela.coloreVuoto = FLOOR.WithAlpha(0f);
+        tela.rulli = new[] { rosso, blu };
+        return tela;
     }
 
-    private static RulloPittura Roller(Transform root, ControllerPittura game, Giocatore side, Vector3 at, float angle, Color paint, int vernice)
+    private static RulloPittura Roller(Transform root, ControllerPittura game, Giocatore side, Vector3 at, float angle, Color paint)
     {
         var obj = Node(root, side == Giocatore.ROSSO ? "RulloRosso" : "RulloBlu", at).SceneObject;
         var body = obj.AddComponent<Rigidbody2D>();
@@ -158,19 +140,10 @@ public static class PitturaTemplate
         roller.scalaIngrandimento = 1.7f;
         roller.larghezzaPennellata = PENNELLATA;
 
-        // The stroke: only the painting camera's layer, in exactly the side's paint.
-        var stroke = Node(obj.Transform, "Pennellata", Vector3.Zero).SceneObject;
-        stroke.Layer = vernice;
-        var trail = stroke.AddComponent<TrailRenderer>();
-        trail.Time = 0.4f;
-        trail.StartWidth = trail.EndWidth = PENNELLATA;
-        trail.StartColor = trail.EndColor = paint;
-        trail.MinVertexDistance = 0.05f;
-        trail.SortingOrder = -27;
-        roller.trail = trail;
+        roller.colorePennellata = paint;
 
+        // The blast's blobs fly over the floor and leave their paint where they pass.
         var bomb = Node(obj.Transform, "Bomba", Vector3.Zero).SceneObject;
-        bomb.Layer = vernice;
         var blast = bomb.AddComponent<ParticleSystem>();
         blast.loop = false;
         blast.playOnAwake = false;

@@ -9,7 +9,7 @@ namespace Korvelle.Melquors.Pittura;
 
 /// <summary>
 /// A paint roller: pushed along its heading, which turns towards the stick; it leaves a stroke of its side's
-/// colour that the painting camera lays on the canvas. Power-ups speed it up, enlarge it or burst paint
+/// colour that the floor's canvas takes up as it goes. Power-ups speed it up, enlarge it or burst paint
 /// around it. Against the computer the blue roller steers itself.
 /// </summary>
 public sealed class RulloPittura : Component
@@ -29,13 +29,14 @@ public sealed class RulloPittura : Component
     public SpriteRenderer? spriteRullo;
     public LimitaVelocita? scriptLimitaVelocita;
     public ParticleSystem? particelleVelocita, particelleBomba;
-    public TrailRenderer? trail;
     public float durataVelocita = 5f, durataIngrandimento = 5f;
     public float scalaIngrandimento = 1.6f;
     public float velocitaDurantePowerUp = 1500f, linearDragDurantePowerUp = 2f, velocitaMassimaDurantePowerUp = 7f;
 
     /// <summary>The stroke's width at the start scale; it widens with the roller.</summary>
     public float larghezzaPennellata = 1f;
+    /// <summary>The paint the roller lays on the canvas.</summary>
+    public Color colorePennellata = Color.White;
 
     [NonSerialized] public Material? materialeRullo;
     [NonSerialized] public float velocitaMovimentoAttuale, dragIniziale, velocitaMassimaIniziale, scalaIniziale;
@@ -50,6 +51,9 @@ public sealed class RulloPittura : Component
     public bool powerUpIngrandimento => powerUp.powerUpIngrandimento;
     public Vector2 direzioneRandom => guida.direzioneRandom;
     public float timerCPU => guida.timerCPU;
+
+    /// <summary>The stroke's width now: it grows and shrinks with the roller.</summary>
+    public float LarghezzaPennellataAttuale => larghezzaPennellata * Transform.LocalScale.X;
 
     public Vector2 Avanti => new(-MathF.Sin(angolo * MathF.PI / 180f), MathF.Cos(angolo * MathF.PI / 180f));
 
@@ -94,7 +98,6 @@ public sealed class RulloPittura : Component
         var (velocitaFinita, ingrandimentoFinito) = powerUp.Avanza(Time.DeltaTime);
         if (velocitaFinita) TogliPowerUpVelocita();
         if (ingrandimentoFinito) TogliPowerUpIngrandimento();
-        if (trail != null) trail!.StartWidth = trail.EndWidth = larghezzaPennellata * Transform.LocalScale.X;
         var game = controller;
         if (game == null) return;
         if (!game!.canTap)

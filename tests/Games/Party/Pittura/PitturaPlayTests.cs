@@ -27,17 +27,20 @@ public class PitturaPlayTests
     }
 
     [Fact]
-    public void The_template_paints_in_colours_the_count_can_tell_apart()
+    public void The_template_paints_in_colours_the_count_can_tell_apart_on_a_canvas_of_the_floors_shape()
     {
         using var f = PitturaShell.Start(PlayMode.TwoPeople);
         Assert.True(PitturaRules.ColoriContabili(f.game.coloreRosso, f.game.coloreBlu, f.game.tolleranza));
-        Assert.Equal(f.game.coloreRosso, f.Red.trail!.StartColor);
-        Assert.Equal(f.game.coloreBlu, f.Blue.trail!.StartColor);
-        // The painting camera sees only the strokes' layer, and exactly the floor.
-        var camera = f.game.telecamera!;
-        Assert.Equal(1 << f.Red.trail.SceneObject.Layer, camera.CullingMask);
-        Assert.Equal(PitturaTemplate.ALTEZZA / 2f, camera.OrthographicSize);
-        Assert.Equal(PitturaTemplate.LARGHEZZA / PitturaTemplate.ALTEZZA, camera.Aspect, 2);
+        Assert.Equal(f.game.coloreRosso, f.Red.colorePennellata);
+        Assert.Equal(f.game.coloreBlu, f.Blue.colorePennellata);
+        // The canvas covers exactly the floor, at its full size: 1024 pixels along the floor, square pixels.
+        var tela = f.game.tela!;
+        Assert.Equal(new Vector2(PitturaTemplate.LARGHEZZA, PitturaTemplate.ALTEZZA), tela.dimensione);
+        Assert.Equal(tela.dimensione, tela.pavimento!.Size);
+        Assert.Same(tela.texture, tela.pavimento.Sprite!.Texture);
+        var texture = tela.texture!;
+        Assert.Equal(PitturaTemplate.PIXEL_TELA, texture.Height);
+        Assert.Equal(PitturaTemplate.LARGHEZZA / PitturaTemplate.ALTEZZA * texture.Height, texture.Width, 0.6f);
     }
 
     [Fact]
@@ -55,18 +58,48 @@ public class PitturaPlayTests
             f.shell.RunFrame();
         }
         f.game.ControllaColori();
-        // The check copy's count is the share of the whole canvas, read pixel by pixel, and the stroke lies where red drove.
-        var canvas = f.game.scriptCheDisegna!.renderTextureOutput!;
-        var pixels = new Color32[canvas.Width * canvas.Height];
-        canvas.ReadPixels(pixels);
+        // The count is the share of the whole canvas the floor shows, read pixel by pixel, and the stroke lies where red drove.
+        var canvas = f.game.tela!.texture!;
+        var pixels = canvas.Pixels;
         float full = PitturaRules.Quota(pixels, f.game.coloreRosso, f.game.tolleranza);
         Assert.True(full > 0.07f && full < 0.2f, $"a stroke of 6.2 by 1.1 units on a 7.2 x 11.4 floor: {full}");
-        Assert.InRange(f.game.punteggioRosso, (int)(full * 100f) - 2, (int)(full * 100f) + 2);
+        Assert.Equal((int)(full * 100f), f.game.punteggioRosso);
         Assert.True(before <= 1);
         Assert.True(IsRed(pixels, canvas.Width, canvas.Height, new Vector2(0f, -1f), f.game.coloreRosso));
         Assert.False(IsRed(pixels, canvas.Width, canvas.Height, new Vector2(-3f, 4.5f), f.game.coloreRosso));
         Assert.Equal(blueBefore, f.game.punteggioBlu);
         Assert.Equal(f.game.punteggioRosso.ToString(), f.shell.ScoreShown(Giocatore.ROSSO));
+    }
+
+    [Fact]
+    public void After_strokes_bombs_and_an_enlarged_roller_the_count_is_the_canvas_read_pixel_by_pixel()
+    {
+        using var f = PitturaShell.Start(PlayMode.Computer, Difficolta.Hard, seed: 5);
+        var red = f.shell.ComputerPlayer(Giocatore.ROSSO, 1f);
+        f.Red.PowerUpBomba();
+        f.Blue.MettiPowerUpIngrandimento();
+        f.Blue.PowerUpBomba();
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            red.Act();
+            f.shell.RunFrame();
+        }
+        f.game.ControllaColori();
+        var pixels = f.game.tela!.texture!.Pixels;
+        int redPixels = 0, bluePixels = 0;
+        var redInk = (Color32)f.game.coloreRosso;
+        var blueInk = (Color32)f.game.coloreBlu;
+        foreach (var p in pixels)
+        {
+            if (p.Equals(redInk)) redPixels++;
+            else if (p.Equals(blueInk)) bluePixels++;
+        }
+        Assert.True(redPixels > 0 && bluePixels > 0);
+        Assert.Equal(redPixels, f.game.tela.griglia!.Conteggio(1));
+        Assert.Equal(bluePixels, f.game.tela.griglia.Conteggio(2));
+        Assert.Equal(PitturaRules.Punteggio(PitturaRules.Quota(pixels, f.game.coloreRosso, f.game.tolleranza)), f.game.punteggioRosso);
+        Assert.Equal(PitturaRules.Punteggio(PitturaRules.Quota(pixels, f.game.coloreBlu, f.game.tolleranza)), f.game.punteggioBlu);
+        Assert.Equal(redPixels * 100 / pixels.Length, f.game.punteggioRosso);
     }
 
     [Fact]
@@ -126,7 +159,7 @@ public class PitturaPlayTests
         red.MettiPowerUpIngrandimento();
         f.shell.RunSeconds(0.5f);
         Assert.Equal(red.scalaIngrandimento, red.Transform.LocalScale.X, 2);
-        Assert.Equal(red.larghezzaPennellata * red.scalaIngrandimento, red.trail!.StartWidth, 2);
+        Assert.Equal(red.larghezzaPennellata * red.scalaIngrandimento, red.LarghezzaPennellataAttuale, 2);
         red.PowerUpBomba();
         f.shell.RunSeconds(1f);
         f.game.ControllaColori();
