@@ -77,7 +77,7 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
             gpuSmooth = Smooth;
             gpuGeneration = GraphicsDevice.Generation;
             gpuVersion = version;
-            ForgetChangedRows();
+            ForgetChangedAreas();
         }
         if (gpuSmooth != Smooth)
         {

@@ -3,55 +3,58 @@ using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Rendering;
 
-/// <summary>A painted texture changed a few rows at a time sends only those rows to the GPU.</summary>
+/// <summary>A painted texture changed a little at a time sends only the changed areas to the GPU.</summary>
 public class GeneratedTextureRowsTests
 {
     [Theory]
-    // bands marked (first, count), then the bands waiting
-    [InlineData(new[] { 2, 3 }, 1)]
-    [InlineData(new[] { 2, 3, 4, 2 }, 1)]              // overlapping bands merge
-    [InlineData(new[] { 2, 3, 5, 2 }, 1)]              // touching bands merge
-    [InlineData(new[] { 0, 1, 4, 1, 8, 1, 12, 1 }, 4)]
-    [InlineData(new[] { 0, 1, 4, 1, 8, 1, 12, 1, 30, 1 }, 4)]   // a fifth merges the nearest two
-    [InlineData(new[] { 60, 10 }, 1)]                  // clipped to the texture
-    [InlineData(new[] { 64, 3, -5, 2 }, 0)]            // wholly outside: nothing
-    public void Marked_rows_gather_into_a_few_bands(int[] marks, int bands)
+    // areas marked (x, y, width, height), then the areas waiting
+    [InlineData(new[] { 0, 2, 16, 3 }, 1)]
+    [InlineData(new[] { 0, 2, 16, 3, 0, 4, 16, 2 }, 1)]             // overlapping areas join
+    [InlineData(new[] { 0, 2, 16, 3, 0, 5, 16, 2 }, 1)]             // touching areas join
+    [InlineData(new[] { 0, 0, 4, 4, 8, 0, 4, 4 }, 2)]               // side by side, apart
+    [InlineData(new[] { 0, 0, 1, 1, 0, 4, 1, 1, 0, 8, 1, 1, 0, 12, 1, 1 }, 4)]
+    [InlineData(new[] { 0, 0, 1, 1, 0, 4, 1, 1, 0, 8, 1, 1, 0, 12, 1, 1, 0, 30, 1, 1 }, 4)]   // a fifth joins the cheapest two
+    [InlineData(new[] { 10, 60, 10, 10 }, 1)]                       // clipped to the texture
+    [InlineData(new[] { 0, 64, 16, 3, 0, -5, 16, 2, 16, 0, 4, 4 }, 0)]   // wholly outside: nothing
+    public void Marked_areas_gather_into_a_few(int[] marks, int areas)
     {
-        var texture = new GeneratedTexture(4, 64, "rows");
-        for (int i = 0; i < marks.Length; i += 2) texture.ApplyRows(marks[i], marks[i + 1]);
-        Assert.Equal(bands, texture.PendingRowBands);
+        var texture = new GeneratedTexture(16, 64, "areas");
+        for (int i = 0; i < marks.Length; i += 4) texture.ApplyRect(marks[i], marks[i + 1], marks[i + 2], marks[i + 3]);
+        Assert.Equal(areas, texture.PendingAreas);
         texture.Apply();
-        Assert.Equal(0, texture.PendingRowBands);
+        Assert.Equal(0, texture.PendingAreas);
     }
 
     [SkippableFact]
-    public void Only_the_marked_rows_reach_the_gpu_until_the_whole_texture_is_applied()
+    public void Only_the_marked_areas_reach_the_gpu_until_the_whole_texture_is_applied()
     {
         TestDisplay.Require();
         using var window = TestWindow.Open();
-        var texture = new GeneratedTexture(4, 8, "rows") { Smooth = false };
+        var texture = new GeneratedTexture(4, 8, "areas") { Smooth = false };
         texture.Fill(new Color32(255, 0, 0, 255));
         var target = new RenderTarget(4, 8) { Filter = FilterMode.Point };
-        Color32 Shown(int row)
+        Color32 Shown(int x, int y)
         {
             target.BeginDraw(Color.Black).Texture(texture, null, new Rect(0, 0, 4, 8), Color.White);
             target.EndDraw();
-            return target.ReadBack().GetPixel(1, row);
+            return target.ReadBack().GetPixel(x, y);
         }
-        Assert.Equal(255, Shown(2).r);
+        Assert.Equal(255, Shown(1, 2).r);
 
         var blue = new Color32(0, 0, 255, 255);
         for (int x = 0; x < 4; x++)
-        {
-            texture.SetPixel(x, 2, blue);
-            texture.SetPixel(x, 3, blue);
-            texture.SetPixel(x, 6, blue);
-        }
+            for (int y = 2; y < 7; y++)
+                texture.SetPixel(x, y, blue);
         texture.ApplyRows(2, 2);
-        Assert.Equal(255, Shown(3).b);
-        Assert.Equal(255, Shown(6).r);   // changed but not marked: the GPU still has the old row
-        Assert.Equal(255, Shown(5).r);
+        texture.ApplyRect(1, 5, 2, 1);
+        Assert.Equal(255, Shown(3, 3).b);
+        Assert.Equal(255, Shown(2, 5).b);
+        Assert.Equal(255, Shown(0, 5).r);   // changed but not marked: the GPU still has the old pixel
+        Assert.Equal(255, Shown(3, 5).r);
+        Assert.Equal(255, Shown(1, 6).r);
+        Assert.Equal(255, Shown(1, 4).r);
         texture.Apply();
-        Assert.Equal(255, Shown(6).b);
+        Assert.Equal(255, Shown(0, 5).b);
+        Assert.Equal(255, Shown(1, 6).b);
     }
 }

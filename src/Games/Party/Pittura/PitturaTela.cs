@@ -8,7 +8,7 @@ namespace Korvelle.Melquors.Pittura;
 /// <summary>
 /// The floor's canvas: each roller's brush and its paint bomb's blobs are laid, as they move, into a grid of
 /// the canvas's pixels that keeps each colour's count, and the floor shows the grid's picture, sending only
-/// the rows that changed. Nothing is redrawn or rescanned per frame, so the canvas can have a pixel per
+/// the areas that changed. Nothing is redrawn or rescanned per frame, so the canvas can have a pixel per
 /// pixel of the window and a count costs no more than reading two numbers.
 /// </summary>
 public sealed class PitturaTela : Component
@@ -20,9 +20,8 @@ public sealed class PitturaTela : Component
     public Vector2 dimensione = new(7.2f, 11.4f);
     /// <summary>The canvas in pixels: the longest side of the floor gets this many.</summary>
     public int pixelLatoLungo = 1024;
-    /// <summary>What bare floor shows through: transparent, in the floor's own colour so that smoothing at a
-    /// stroke's edge fades into the floor rather than darkening it.</summary>
-    public Color coloreVuoto = new(0.93f, 0.92f, 0.88f, 0f);
+    /// <summary>What bare floor shows: the canvas is the floor, so a stroke's smoothed edge fades into it.</summary>
+    public Color coloreVuoto = new(0.93f, 0.92f, 0.88f, 1f);
     /// <summary>The brushes, in the order of their inks (1, 2, ...).</summary>
     public RulloPittura[] rulli = Array.Empty<RulloPittura>();
 
@@ -100,7 +99,7 @@ public sealed class PitturaTela : Component
             return;
         }
         if (Vector2.DistanceSquared(qui, ultimaPosizione[i]) < MOSSA_MINIMA * MOSSA_MINIMA) return;
-        if (griglia!.Pennellata(ultimaPosizione[i], qui, rullo.LarghezzaPennellataAttuale * 0.5f, inchiostro) > 0) RigheCambiate();
+        if (griglia!.Pennellata(ultimaPosizione[i], qui, rullo.LarghezzaPennellataAttuale * 0.5f, inchiostro) > 0) AreaCambiata();
         ultimaPosizione[i] = qui;
     }
 
@@ -108,10 +107,14 @@ public sealed class PitturaTela : Component
     {
         int n = bomba.CopyLive(centriMacchie, misureMacchie);
         for (int k = 0; k < n; k++)
-            if (griglia!.Macchia(centriMacchie[k], misureMacchie[k] * 0.5f, inchiostro) > 0) RigheCambiate();
+            if (griglia!.Macchia(centriMacchie[k], misureMacchie[k] * 0.5f, inchiostro) > 0) AreaCambiata();
     }
 
-    private void RigheCambiate() => texture!.ApplyRows(griglia!.primaRigaCambiata, griglia.fineRigheCambiate - griglia.primaRigaCambiata);
+    private void AreaCambiata()
+    {
+        var g = griglia!;
+        texture!.ApplyRect(g.primaColonnaCambiata, g.primaRigaCambiata, g.fineColonneCambiate - g.primaColonnaCambiata, g.fineRigheCambiate - g.primaRigaCambiata);
+    }
 
     protected override void OnDestroy()
     {

@@ -67,8 +67,7 @@ public static class PitturaTemplate
         game.boxPowerUp = new Box(-LARGHEZZA / 2f + 1f, LARGHEZZA / 2f - 1f, -ALTEZZA / 2f + 1.2f, ALTEZZA / 2f - 1.2f);
 
         HalfBackgrounds.Add(root.Transform, z: 5f);
-        Rect(root.Transform, "Bordo", new Vector3(0f, 0f, 2f), new Vector2(LARGHEZZA + 0.3f, ALTEZZA + 0.3f), FLOOR_EDGE, -30, Sprite.RoundedRectangle(0.05f));
-        Rect(root.Transform, "Pavimento", new Vector3(0f, 0f, 1.5f), new Vector2(LARGHEZZA, ALTEZZA), FLOOR, -29, Sprite.Rectangle());
+        Frame(root.Transform);
         Edges(root.Transform);
 
         // Above the floor's left corner, clear of blue's score in the top middle and blue's stick on the right.
@@ -86,6 +85,21 @@ public static class PitturaTemplate
         return root;
     }
 
+    /// <summary>The floor's frame: four strips round it rather than a board beneath it, so the window fills
+    /// the floor's pixels once (the canvas is the floor).</summary>
+    private static void Frame(Transform root)
+    {
+        const float RIM = 0.15f;
+        (Vector3 at, Vector2 size)[] strips =
+        {
+            (new(-LARGHEZZA / 2f - RIM / 2f, 0f, 2f), new(RIM, ALTEZZA + 2f * RIM)),
+            (new(LARGHEZZA / 2f + RIM / 2f, 0f, 2f), new(RIM, ALTEZZA + 2f * RIM)),
+            (new(0f, -ALTEZZA / 2f - RIM / 2f, 2f), new(LARGHEZZA, RIM)),
+            (new(0f, ALTEZZA / 2f + RIM / 2f, 2f), new(LARGHEZZA, RIM)),
+        };
+        for (int i = 0; i < strips.Length; i++) Rect(root, "Bordo" + i, strips[i].at, strips[i].size, FLOOR_EDGE, -30, Sprite.Rectangle());
+    }
+
     /// <summary>The floor's edges keep the rollers on it.</summary>
     private static void Edges(Transform root)
     {
@@ -101,15 +115,16 @@ public static class PitturaTemplate
             Node(root, "Sponda" + i, sides[i].at).SceneObject.AddComponent<BoxCollider2D>().Size = sides[i].size;
     }
 
-    /// <summary>The canvas lies exactly over the floor, just above it; red's paint is its first ink, blue's its second.</summary>
+    /// <summary>The canvas is the floor itself, bare floor where nothing is painted; red's paint is its first
+    /// ink, blue's its second.</summary>
     private static PitturaTela Canvas(Transform root, RulloPittura rosso, RulloPittura blu)
     {
-        var obj = Rect(root.Transform, "Tela", new Vector3(0f, 0f, 1f), new Vector2(LARGHEZZA, ALTEZZA), new Color(1f, 1f, 1f, 0f), -28, Sprite.Rectangle());
+        var obj = Rect(root.Transform, "Tela", new Vector3(0f, 0f, 1.5f), new Vector2(LARGHEZZA, ALTEZZA), FLOOR, -29, Sprite.Rectangle());
         var tela = obj.AddComponent<PitturaTela>();
         tela.pavimento = obj.GetComponent<SpriteRenderer>();
         tela.dimensione = new Vector2(LARGHEZZA, ALTEZZA);
         tela.pixelLatoLungo = PIXEL_TELA;
-        tela.coloreVuoto = FLOOR.WithAlpha(0f);
+        tela.coloreVuoto = FLOOR;
         tela.rulli = new[] { rosso, blu };
         return tela;
     }

@@ -7,7 +7,7 @@ namespace Korvelle.Melquors.Pittura;
 /// The floor's paint, pixel by pixel: which ink (0 for bare floor) each pixel holds, how many pixels each
 /// ink holds, and the picture the floor shows. A stroke changes only the pixels its brush covers and keeps
 /// the counts as it goes, so a count at any moment costs nothing and is exact to the pixel; the picture's
-/// pixels change with them, and the rows a stamp changed are told to the caller for a partial upload.
+/// pixels change with them, and the rectangle a stamp changed is told to the caller for a partial upload.
 /// Pixel rows run top first: row 0 is the floor's far (blue) edge.
 /// </summary>
 public sealed class GrigliaVernice
@@ -28,8 +28,9 @@ public sealed class GrigliaVernice
     private readonly Color32[] pixel;
     private readonly float pixelPerUnitaX, pixelPerUnitaY;
 
-    /// <summary>Rows [<see cref="primaRigaCambiata"/>, <see cref="fineRigheCambiate"/>) changed by the last stamp.</summary>
-    public int primaRigaCambiata, fineRigheCambiate;
+    /// <summary>Rows [<see cref="primaRigaCambiata"/>, <see cref="fineRigheCambiate"/>) and columns
+    /// [<see cref="primaColonnaCambiata"/>, <see cref="fineColonneCambiate"/>) hold every pixel the last stamp changed.</summary>
+    public int primaRigaCambiata, fineRigheCambiate, primaColonnaCambiata, fineColonneCambiate;
 
     /// <param name="pixel">The picture's pixels, top row first, written as inks change (its length is the grid's).</param>
     /// <param name="vuoto">The picture's bare floor.</param>
@@ -81,29 +82,32 @@ public sealed class GrigliaVernice
         Array.Clear(conteggi);
         conteggi[0] = inchiostri.Length;
         Array.Fill(pixel, vuoto);
-        primaRigaCambiata = 0;
-        fineRigheCambiate = altezza;
+        (primaRigaCambiata, fineRigheCambiate, primaColonnaCambiata, fineColonneCambiate) = (0, altezza, 0, larghezza);
     }
 
     /// <summary>
     /// A brush of the radius dragged from one floor point to another: discs at most a quarter of the radius
-    /// apart, both ends included. Answers the pixels that changed ink; the rows changed cover all its discs.
+    /// apart, both ends included. Answers the pixels that changed ink; the rectangle changed covers all its discs.
     /// </summary>
     public int Pennellata(Vector2 da, Vector2 a, float raggio, byte inchiostro)
     {
         float lunghezza = Vector2.Distance(da, a);
         int passi = raggio > 0f ? (int)MathF.Ceiling(lunghezza / (raggio * PASSO_PENNELLATA)) : 0;
         passi = Math.Clamp(passi, 0, MASSIMO_MACCHIE_PENNELLATA);
-        int cambiati = 0, prima = int.MaxValue, fine = int.MinValue;
+        int cambiati = 0, prima = int.MaxValue, fine = int.MinValue, sinistra = int.MaxValue, destra = int.MinValue;
         for (int i = 0; i <= passi; i++)
         {
             var centro = passi == 0 ? a : Vector2.Lerp(da, a, (float)i / passi);
-            cambiati += Macchia(centro, raggio, inchiostro);
-            if (fineRigheCambiate <= primaRigaCambiata) continue;
+            int n = Macchia(centro, raggio, inchiostro);
+            if (n == 0) continue;
+            cambiati += n;
             prima = Math.Min(prima, primaRigaCambiata);
             fine = Math.Max(fine, fineRigheCambiate);
+            sinistra = Math.Min(sinistra, primaColonnaCambiata);
+            destra = Math.Max(destra, fineColonneCambiate);
         }
-        (primaRigaCambiata, fineRigheCambiate) = prima <= fine ? (prima, fine) : (0, 0);
+        if (cambiati > 0) (primaRigaCambiata, fineRigheCambiate, primaColonnaCambiata, fineColonneCambiate) = (prima, fine, sinistra, destra);
+        else primaRigaCambiata = fineRigheCambiate = primaColonnaCambiata = fineColonneCambiate = 0;
         return cambiati;
     }
 
@@ -111,13 +115,13 @@ public sealed class GrigliaVernice
     /// the ink. Answers the pixels that changed ink.</summary>
     public int Macchia(Vector2 centro, float raggio, byte inchiostro)
     {
-        primaRigaCambiata = fineRigheCambiate = 0;
+        primaRigaCambiata = fineRigheCambiate = primaColonnaCambiata = fineColonneCambiate = 0;
         if (inchiostro == 0 || inchiostro >= conteggi.Length || !(raggio > 0f)) return 0;
         float cx = (centro.X / dimensione.X + 0.5f) * larghezza, cy = (0.5f - centro.Y / dimensione.Y) * altezza;
         float rx = raggio * pixelPerUnitaX, ry = raggio * pixelPerUnitaY;
         if (!float.IsFinite(cx) || !float.IsFinite(cy)) return 0;
         int da = Math.Max(0, (int)MathF.Ceiling(cy - ry - 0.5f)), a = Math.Min(altezza - 1, (int)MathF.Floor(cy + ry - 0.5f));
-        int cambiati = 0, prima = int.MaxValue, ultima = -1;
+        int cambiati = 0, prima = int.MaxValue, ultima = -1, sinistra = int.MaxValue, destra = -1;
         for (int riga = da; riga <= a; riga++)
         {
             float t = (riga + 0.5f - cy) / ry, s = 1f - t * t;
@@ -125,20 +129,23 @@ public sealed class GrigliaVernice
             float meta = rx * MathF.Sqrt(s);
             int x0 = Math.Max(0, (int)MathF.Ceiling(cx - meta - 0.5f)), x1 = Math.Min(larghezza - 1, (int)MathF.Floor(cx + meta - 0.5f));
             if (x1 < x0) continue;
-            int n = TingiRiga(riga * larghezza + x0, x1 - x0 + 1, inchiostro);
+            var (n, primo, ultimo) = TingiRiga(riga * larghezza + x0, x1 - x0 + 1, inchiostro);
             if (n == 0) continue;
             cambiati += n;
             prima = Math.Min(prima, riga);
             ultima = riga;
+            sinistra = Math.Min(sinistra, x0 + primo);
+            destra = Math.Max(destra, x0 + ultimo);
         }
-        if (cambiati > 0) (primaRigaCambiata, fineRigheCambiate) = (prima, ultima + 1);
+        if (cambiati > 0) (primaRigaCambiata, fineRigheCambiate, primaColonnaCambiata, fineColonneCambiate) = (prima, ultima + 1, sinistra, destra + 1);
         return cambiati;
     }
 
-    private int TingiRiga(int inizio, int lunghezza, byte inchiostro)
+    /// <summary>Lays the ink over a stretch of a row; answers the pixels changed and the first and last changed.</summary>
+    private (int cambiati, int primo, int ultimo) TingiRiga(int inizio, int lunghezza, byte inchiostro)
     {
         var riga = inchiostri.AsSpan(inizio, lunghezza);
-        int cambiati = 0;
+        int cambiati = 0, primo = -1, ultimo = -1;
         var colore = colori[inchiostro];
         for (int k = riga.IndexOfAnyExcept(inchiostro); k >= 0;)
         {
@@ -146,10 +153,12 @@ public sealed class GrigliaVernice
             riga[k] = inchiostro;
             pixel[inizio + k] = colore;
             cambiati++;
+            if (primo < 0) primo = k;
+            ultimo = k;
             int dopo = riga[(k + 1)..].IndexOfAnyExcept(inchiostro);
             k = dopo < 0 ? -1 : k + 1 + dopo;
         }
         conteggi[inchiostro] += cambiati;
-        return cambiati;
+        return (cambiati, primo, ultimo);
     }
 }

@@ -124,25 +124,26 @@ public class GrigliaVerniceTests
     }
 
     [Fact]
-    public void The_rows_a_stamp_tells_cover_every_pixel_it_changed_and_no_more()
+    public void The_rectangle_a_stamp_tells_holds_every_pixel_it_changed_and_no_more()
     {
         var (griglia, picture) = NewGrid();
         griglia.Macchia(new Vector2(0.4f, 0.3f), 0.8f, 1);
         var before = (Color32[])picture.Clone();
         griglia.Pennellata(new Vector2(0.4f, 0.3f), new Vector2(1.4f, -0.5f), 0.8f, 2);
-        int first = griglia.primaRigaCambiata, end = griglia.fineRigheCambiate;
-        Assert.True(end > first);
-        int firstSeen = int.MaxValue, lastSeen = -1;
+        int top = int.MaxValue, bottom = -1, left = int.MaxValue, right = -1;
         for (int i = 0; i < picture.Length; i++)
         {
             if (picture[i].Equals(before[i])) continue;
-            firstSeen = Math.Min(firstSeen, i / W);
-            lastSeen = i / W;
+            (top, bottom) = (Math.Min(top, i / W), Math.Max(bottom, i / W));
+            (left, right) = (Math.Min(left, i % W), Math.Max(right, i % W));
         }
-        Assert.Equal((firstSeen, lastSeen + 1), (first, end));
-        // A stamp that changes nothing tells no rows.
+        Assert.True(bottom > top && right > left);
+        Assert.Equal((top, bottom + 1, left, right + 1),
+            (griglia.primaRigaCambiata, griglia.fineRigheCambiate, griglia.primaColonnaCambiata, griglia.fineColonneCambiate));
+        // A stamp that changes nothing tells no pixels.
         griglia.Macchia(new Vector2(1.4f, -0.5f), 0.5f, 2);
         Assert.Equal(griglia.primaRigaCambiata, griglia.fineRigheCambiate);
+        Assert.Equal(griglia.primaColonnaCambiata, griglia.fineColonneCambiate);
     }
 
     [Theory]
