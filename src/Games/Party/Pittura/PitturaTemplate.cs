@@ -28,7 +28,9 @@ public static class PitturaTemplate
     /// the canvas to a pixel of a full-height window.</summary>
     public const int PIXEL_TELA = 1024;
     public const float RAGGIO_RULLO = 0.55f;
-    public const float PENNELLATA = 1.1f;
+    /// <summary>The stroke's width: inside the drum (1.25) and a little wider than the body (1.1), so a
+    /// roller pressed against a wall paints the floor right up to it.</summary>
+    public const float PENNELLATA = 1.2f;
 
     public static readonly Vector2 RED_STICK = new(270f, 225f);
     public static readonly Vector2 BLUE_STICK = new(810f, 1695f);

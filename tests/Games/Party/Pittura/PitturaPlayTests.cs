@@ -103,6 +103,26 @@ public class PitturaPlayTests
     }
 
     [Fact]
+    public void A_roller_sliding_along_a_wall_paints_the_floor_up_to_the_wall()
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        f.shell.Input.PressKey(Key.A);
+        f.shell.RunSeconds(1.5f);
+        float from = f.Red.Transform.Position.Y;
+        f.shell.Input.PressKey(Key.W);
+        f.shell.RunSeconds(1.5f);
+        f.shell.Input.ReleaseKey(Key.W);
+        f.shell.Input.ReleaseKey(Key.A);
+        Assert.True(f.Red.Transform.Position.X < -PitturaTemplate.LARGHEZZA / 2f + PitturaTemplate.RAGGIO_RULLO + 0.1f, "red kept to the wall");
+        float to = f.Red.Transform.Position.Y;
+        Assert.True(to > from + 1.5f, $"red slid up the wall from {from} to {to}");
+        var griglia = f.game.tela!.griglia!;
+        var (_, top) = griglia.PixelDi(new Vector2(0f, to - 0.2f));
+        var (_, bottom) = griglia.PixelDi(new Vector2(0f, from + 0.2f));
+        for (int y = top; y <= bottom; y++) Assert.True(griglia.Inchiostro(0, y) == 1, $"the wall's own column is bare at row {y}");
+    }
+
+    [Fact]
     public void Equal_shares_at_the_end_give_red_the_win()
     {
         using var f = PitturaShell.Start(PlayMode.TwoPeople);
