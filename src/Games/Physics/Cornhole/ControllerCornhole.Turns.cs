@@ -18,7 +18,7 @@ public sealed partial class ControllerCornhole
     {
         if (GameView.HasInstance) gameView.ChangeTurn(_currentPlayer);
         GiveKeysTo(null);
-        CameraZoom(zoomOutCameraSize, Vector2.Zero);
+        CameraZoom(zoomOutCameraSize, wideViewCentre);
         SetCameraBackgroundColor();
         readyFor = _currentPlayer;
         RotateCamera(_currentPlayer, makeReadyCache ??= () => MakeBagReadyToThrow(readyFor));
@@ -129,11 +129,12 @@ public sealed partial class ControllerCornhole
         cursor?.MoveCursorTo(ScreenPointInWideView(bag.Transform.Position, CornholeRules.CameraAngle((int)_currentPlayer)));
     }
 
-    /// <summary>A world point's place on the logical screen with the camera at the table's centre, at its widest and turned to the angle.</summary>
+    /// <summary>A world point's place on the logical screen with the camera in its widest view, turned to the angle.</summary>
     public Vector2 ScreenPointInWideView(Vector3 world, float cameraAngle)
     {
         float pixelsPerUnit = Screen.Height / (2f * zoomOutCameraSize);
-        var local = Vector2.Transform(new Vector2(world.X, world.Y), Matrix3x2.CreateRotation(-cameraAngle * MathF.PI / 180f));
+        var fromCentre = new Vector2(world.X, world.Y) - wideViewCentre;
+        var local = Vector2.Transform(fromCentre, Matrix3x2.CreateRotation(-cameraAngle * MathF.PI / 180f));
         return new Vector2(Screen.Width / 2f + local.X * pixelsPerUnit, Screen.Height / 2f + local.Y * pixelsPerUnit);
     }
 
@@ -146,7 +147,8 @@ public sealed partial class ControllerCornhole
         var bag = _lastThrownBag.Transform.Position;
         float t = CornholeRules.FollowProgress(board.Y, bag.Y);
         var z = _camera.Transform.Position.Z;
-        _camera.Transform.Position = new Vector3(board.X + (0f - board.X) * t, board.Y + (0f - board.Y) * t, z);
+        var wide = wideViewCentre;
+        _camera.Transform.Position = new Vector3(board.X + (wide.X - board.X) * t, board.Y + (wide.Y - board.Y) * t, z);
         _camera.OrthographicSize = CornholeRules.FollowSize(t, zoomInCameraSize, zoomOutCameraSize);
     }
 

@@ -48,6 +48,8 @@ public sealed partial class ControllerCornhole : LevelController, ISidePlayerSou
     public float bagShadowOpacity = 0.35f;
     public Vector3 bagShadowOffset = new(0.2f, -0.2f, 0f), bagShadowMaxHeightOffset = new(15f, -7f, 0f);
     public float zoomOutCameraSize = 25f, zoomInCameraSize = 15f;
+    /// <summary>Where the camera looks in the widest view, on the table (both seats' views turn about it).</summary>
+    public Vector2 wideViewCentre = Vector2.Zero;
     public Vector3 aiThrowPosition = new(0f, 6f, 0f);
     public Vector2 aiHorizontalVariance = new(-2f, 2f), aiVerticalVariance = new(-3f, 1f);
     public List<float> magnetStrength = new() { 4f, 1f, 0.5f, 0.75f };
@@ -136,7 +138,7 @@ public sealed partial class ControllerCornhole : LevelController, ISidePlayerSou
         _board?.Init(this);
         seatsWithBags = 0;
         foreach (var seat in SEATS) InitBagsForPlayer(seat);
-        CameraZoom(zoomOutCameraSize, Vector2.Zero);
+        CameraZoom(zoomOutCameraSize, wideViewCentre);
         if (_camera != null) _camera.BackgroundColor = new Color(0.5f, 0.5f, 0.5f, 1f);
         GiveKeysTo(null);
         gameView.ShowPlayerStartSelection(FirstThrower);

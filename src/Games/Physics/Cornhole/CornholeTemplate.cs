@@ -26,12 +26,19 @@ public static class CornholeTemplate
     public const float HOLE_FROM_CENTRE = 4.7f;
     public const float BAG_SIZE = 2.2f;
 
+    /// <summary>
+    /// The widest view looks a little past the table's middle towards the board: a bag at rest on the
+    /// board's far end then stays clear of the score at that end of the screen (the other side's, in
+    /// either seat's view), while the launch point stays clear of the thrower's own.
+    /// </summary>
+    public const float WIDE_VIEW_Y = 1.2f;
+
     /// <summary>Screen pixels per world unit in the widest view: 1920 pixels over twice its size.</summary>
     public const float PIXELS_PER_UNIT = 1920f / (2f * ZOOM_OUT);
 
     /// <summary>The launch point on the screen in the widest view, for red (camera upright) and for blue (turned).</summary>
-    public static readonly Vector2 RED_LAUNCH_SCREEN = new(540f, 960f + LAUNCH_Y * PIXELS_PER_UNIT);
-    public static readonly Vector2 BLUE_LAUNCH_SCREEN = new(540f, 960f - LAUNCH_Y * PIXELS_PER_UNIT);
+    public static readonly Vector2 RED_LAUNCH_SCREEN = new(540f, 960f + (LAUNCH_Y - WIDE_VIEW_Y) * PIXELS_PER_UNIT);
+    public static readonly Vector2 BLUE_LAUNCH_SCREEN = new(540f, 960f - (LAUNCH_Y - WIDE_VIEW_Y) * PIXELS_PER_UNIT);
 
     /// <summary>Each side's key cursor keeps to its half, short of the shell's exit button on the right edge's middle.</summary>
     public static readonly Rect RED_CURSOR_BOUNDS = new(160f, 40f, 740f, 900f);
@@ -79,6 +86,7 @@ public static class CornholeTemplate
         // The match ends after the last throw, not at a score: no score reaches this.
         game.scoreToWin = 1000;
         game.zoomOutCameraSize = ZOOM_OUT;
+        game.wideViewCentre = new Vector2(0f, WIDE_VIEW_Y);
         game.standbyBagScale = 0.5f;
         game.spaceBetweenStandbyBags = 0.5f;
         game.standbyBagCameraOffset = new Vector3(1f, 2f, 0f);
