@@ -18,8 +18,10 @@ namespace Korvelle.Melquors.CrabbyVolley;
 public static class CrabbyVolleyTemplate
 {
     public const int PUNTI_PER_VINCERE = 5;
-        public const float COURT_X = 4.5f;
-    public const float COURT_Y = 8.3f;
+    public const float COURT_X = 4.5f;
+    /// <summary>The court's half length leaves a band above the far line as tall as the shell's round exit
+    /// button and a little more: the button in the top corner then covers no line of the court.</summary>
+    public const float COURT_Y = 7.9f;
     public const float NET_GAP = 0.45f;
     public const float BOX_NET_GAP = 0.7f;
     public const float CRAB_START_Y = 1.8f;

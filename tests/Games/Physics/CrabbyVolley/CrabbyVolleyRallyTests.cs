@@ -120,7 +120,7 @@ public class CrabbyVolleyRallyTests
             var landing = game.posizioneArrivo!.Position;
             Assert.True(Vector3.Distance(landing, game.centroCampoSud) <= 8f * game.difficolta + 1e-4f, "landing " + landing + " at strength " + game.difficolta);
             // Red stands in the corner farthest from the landing.
-            var corner = new Vector3(landing.X > 0f ? -CrabbyVolleyTemplate.COURT_X : CrabbyVolleyTemplate.COURT_X, landing.Y > -4.4f ? -8.3f : -0.7f, 0f);
+            var corner = new Vector3(landing.X > 0f ? -CrabbyVolleyTemplate.COURT_X : CrabbyVolleyTemplate.COURT_X, landing.Y > game.centroCampoSud.Y ? -CrabbyVolleyTemplate.COURT_Y : -0.7f, 0f);
             game.granchioRosso!.Transform.Position = corner;
             game.granchioRosso.posizioneVoluta = corner;
             Assert.True(shell.RunUntil(() => game.atterraggi == 1, 300));
