@@ -18,8 +18,6 @@ public sealed class RaylibDraw2D : IDraw2D
     private Matrix3x2 root = Matrix3x2.Identity;
     private bool transformActive;
     private bool scissorActive;
-    private bool limited;
-    private Rect limit;
 
     public Matrix3x2 CurrentTransform => stacks.Transform;
     public int TransformDepth => stacks.TransformDepth;
@@ -37,22 +35,8 @@ public sealed class RaylibDraw2D : IDraw2D
         ApplyTransform();
     }
 
-    /// <summary>
-    /// From here to <see cref="End"/> only the pixels of <paramref name="region"/> change: they are cleared
-    /// to <paramref name="clear"/> and every clip is cut to them. Redrawing a few changed boxes of a kept
-    /// picture costs their pixels, not the whole target's.
-    /// </summary>
-    internal void LimitTo(PixelBox region, Color clear)
-    {
-        limited = true;
-        limit = new Rect(region.x0, region.y0, region.Width, region.Height);
-        ApplyScissor(stacks.HasClip ? stacks.Clip : limit);
-        Raylib.ClearBackground(ToRaylib(clear));
-    }
-
     public void End()
     {
-        limited = false;
         Rlgl.DrawRenderBatchActive();
         if (scissorActive) Rlgl.DisableScissorTest();
         scissorActive = false;
@@ -102,7 +86,6 @@ public sealed class RaylibDraw2D : IDraw2D
     {
         stacks.PopClip();
         if (stacks.HasClip) ApplyScissor(stacks.Clip);
-        else if (limited) ApplyScissor(limit);
         else if (scissorActive)
         {
             GpuDrawCounts.ScissorChanges++;
@@ -311,7 +294,6 @@ public sealed class RaylibDraw2D : IDraw2D
 
     private void ApplyScissor(Rect pixels)
     {
-        if (limited) pixels = Draw2DStacks.Intersect(pixels, limit);
         GpuDrawCounts.ScissorChanges++;
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
@@ -329,7 +311,6 @@ public sealed class RaylibDraw2D : IDraw2D
         if (color.a <= 0f) GpuDrawCounts.Invisible++;
         var pixels = Draw2DStacks.TransformBounds(local, stacks.Transform);
         if (stacks.HasClip) pixels = Draw2DStacks.Intersect(pixels, stacks.Clip);
-        if (limited) pixels = Draw2DStacks.Intersect(pixels, limit);
         GpuDrawCounts.Pixels += pixels.Width * pixels.Height;
         GpuDrawCounts.Texture(texture);
     }

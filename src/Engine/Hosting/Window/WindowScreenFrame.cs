@@ -76,27 +76,21 @@ internal sealed class WindowScreenFrame : IScreenFrame
     }
 
     /// <summary>
-    /// The window shows a kept window-sized picture, brought up to date by redrawing only the boxes where
-    /// this frame's calls differ from the last frame's (all of it when it was not current): a still frame
-    /// costs a copy, a frame where a ball moves costs the copy and the ball's boxes. A frame that changes
-    /// over much of the window, or draws meshes, is drawn straight into the window as before, and the
-    /// kept picture waits for a calmer frame.
+    /// A frame that repeats the last one is drawn once more into a window-sized texture and from then
+    /// on copied from it while it stays the same; a frame that differs is drawn straight into the
+    /// window as before, so changing frames pay nothing extra beyond taking their calls down.
     /// </summary>
     private void EndRecorded()
     {
         int width = (int)letterbox.WindowWidth, height = (int)letterbox.WindowHeight;
-        bool known = !recorder.HasMeshes && recorder.FindChanges();
-        long pixels = (long)width * height;
-        bool calm = known && recorder.ChangedArea <= pixels * MAX_REDRAWN_SHARE;
-        bool keptFits = kept != null && kept.Width == width && kept.Height == height;
-        if (calm && keptIsCurrent && keptFits)
+        bool same = recorder.SameAsPrevious() && !recorder.HasMeshes;
+        if (same && keptIsCurrent && kept != null && kept.Width == width && kept.Height == height)
         {
-            if (recorder.Changed.Length == 0) GpuDrawCounts.ReusedFrames++;
-            else RedrawChanged();
+            GpuDrawCounts.ReusedFrames++;
             CopyKept(width, height);
             return;
         }
-        if (!calm)
+        if (!same)
         {
             keptIsCurrent = false;
             window.Begin(width, height, letterbox.DrawingToWindow);
@@ -104,33 +98,17 @@ internal sealed class WindowScreenFrame : IScreenFrame
             window.End();
             return;
         }
-        if (!keptFits)
+        if (kept == null || kept.Width != width || kept.Height != height)
         {
             kept?.Dispose();
             kept = new RenderTarget(width, height, "Kept frame") { Filter = FilterMode.Point };
         }
         // The window was cleared to black before the frame; the kept picture starts the same way.
-        var surface = (RaylibDraw2D)kept!.BeginDraw(Color.Black, letterbox.DrawingToWindow);
+        var surface = (RaylibDraw2D)kept.BeginDraw(Color.Black, letterbox.DrawingToWindow);
         recorder.Replay(surface);
         kept.EndDraw();
         keptIsCurrent = true;
         CopyKept(width, height);
-    }
-
-    /// <summary>Above this share of the window in changed boxes, drawing the frame straight into the window
-    /// costs less than redrawing the boxes and copying the kept picture.</summary>
-    private const float MAX_REDRAWN_SHARE = 0.5f;
-
-    private void RedrawChanged()
-    {
-        GpuDrawCounts.PartlyRedrawnFrames++;
-        var surface = (RaylibDraw2D)kept!.BeginDraw(null, letterbox.DrawingToWindow);
-        foreach (var box in recorder.Changed)
-        {
-            surface.LimitTo(box, Color.Black);
-            recorder.Replay(surface, box);
-        }
-        kept.EndDraw();
     }
 
     /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
