@@ -12,6 +12,9 @@ namespace Melquors.Games.Rigori.Tests.Window;
 public class RigoriWindowTests
 {
     private const int MAX_FRAMES = 60 * 60;
+    private const int MATCH_FRAMES_PER_SECOND = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
+    private const int SWIPE_PERIOD_FRAMES = MATCH_FRAMES_PER_SECOND;
+    private const int SWIPE_DRAG_FRAMES = MATCH_FRAMES_PER_SECOND / 10;
 
     [SkippableFact]
     public void Red_shoots_with_w_blue_keeps_with_its_arrows_and_then_blue_shoots()
@@ -45,7 +48,7 @@ public class RigoriWindowTests
     [SkippableFact]
     public void One_person_swiping_with_the_mouse_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int frame = 0;
         var random = new System.Random(7);
         var (x, y) = (0, 0);
@@ -55,18 +58,19 @@ public class RigoriWindowTests
             var (tx, ty) = (x, y);
             return () =>
             {
-                // A swipe every second on red's half, up and to a random side.
-                int phase = frame++ % 60;
+                // A swipe every second on red's half, up and to a random side: pressed, dragged through
+                // 0.1 s of the match clock and let go, well inside the shooter's swipe time.
+                int phase = frame++ % SWIPE_PERIOD_FRAMES;
                 if (phase == 0)
                 {
                     (tx, ty) = WindowSession.OnDisplay(app.Host, new Vector2(540f + (float)(random.NextDouble() * 2 - 1) * 300f, 720f));
                     app.Input.MoveTo(x, y);
                     app.Input.Button(FakeXInput.LEFT_BUTTON, true);
                 }
-                else if (phase <= 6) app.Input.MoveTo(x + (tx - x) * phase / 6, y + (ty - y) * phase / 6);
-                else if (phase == 7) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+                else if (phase <= SWIPE_DRAG_FRAMES) app.Input.MoveTo(x + (tx - x) * phase / SWIPE_DRAG_FRAMES, y + (ty - y) * phase / SWIPE_DRAG_FRAMES);
+                else if (phase == SWIPE_DRAG_FRAMES + 1) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
             };
-        }, maxFrames: 60 * 60 * 6);
+        }, maxFrames: MATCH_FRAMES_PER_SECOND * 60 * 6);
         app.Input.Button(FakeXInput.LEFT_BUTTON, false);
         Assert.True(match.game.tiri >= match.game.punteggioPerVincere, "the mouse's swipes shot");
         Assert.Equal(match.game.punteggioPerVincere, Math.Max(match.game.punteggioRosso, match.game.punteggioBlu));
