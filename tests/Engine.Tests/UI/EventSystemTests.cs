@@ -52,6 +52,28 @@ public class EventSystemTests : UITest
     }
 
     [Fact]
+    public void A_canvas_moved_to_another_sorting_layer_after_being_hit_sorts_by_the_new_one()
+    {
+        var front = NewCanvas("Front", sortingOrder: 0);
+        var back = NewCanvas("Back", sortingOrder: 5);
+        NewImage(front, "OnFront", 0, 0, 500, 500);
+        NewImage(back, "OnBack", 0, 0, 500, 500);
+        Frame();
+        Tap(1, new Vector2(100, 100));
+        Assert.Equal(new[] { "click:OnBack" }, Seen("click"));
+
+        // The layer outranks the order; its rank is kept between frames, so a new name must be seen.
+        front.sortingLayerName = "Foreground";
+        journal.Clear();
+        Tap(1, new Vector2(100, 100));
+        Assert.Equal(new[] { "click:OnFront" }, Seen("click"));
+        front.sortingLayerName = Melquors.Engine.Rendering.SortingLayers.DEFAULT;
+        journal.Clear();
+        Tap(1, new Vector2(100, 100));
+        Assert.Equal(new[] { "click:OnBack" }, Seen("click"));
+    }
+
+    [Fact]
     public void User_interface_is_hit_before_world_objects()
     {
         var canvas = NewCanvas("Canvas");

@@ -71,8 +71,24 @@ public sealed class Canvas : Component
         {
             var c = this;
             while (!c.IsSortingRoot) c = c.ParentCanvas()!;
-            return SortingLayers.ValueOf(c.sortingLayerName);
+            return c.SortingLayerValue();
         }
+    }
+
+    // The rank of a name never changes once known, so it is looked up again only when the name is another
+    // string: the canvases are sorted, and every pointer's hits ranked, by it several times a frame.
+    [NonSerialized] private string? rankedLayerName;
+    [NonSerialized] private int rankedLayer;
+
+    private int SortingLayerValue()
+    {
+        var name = sortingLayerName;
+        if (!ReferenceEquals(name, rankedLayerName))
+        {
+            rankedLayer = SortingLayers.ValueOf(name);
+            rankedLayerName = name;
+        }
+        return rankedLayer;
     }
 
     /// <summary>The render mode of the root canvas, which a nested canvas follows.</summary>
