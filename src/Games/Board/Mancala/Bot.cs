@@ -71,7 +71,15 @@ public static class Bot
     /// </summary>
     public static (int[] board, Player next) Move(int index, Player player, int[] board)
     {
-        var copy = (int[])board.Clone();
+        var copy = new int[SLOTS];
+        return (copy, SowInto(index, player, board, copy));
+    }
+
+    // The sowing of Move written into a given array, so a search reuses one array per depth instead of
+    // allocating a board per node (a Hard search visits tens of thousands).
+    private static Player SowInto(int index, Player player, int[] board, int[] copy)
+    {
+        Array.Copy(board, copy, SLOTS);
         int n = copy[index];
         copy[index] = 0;
         int opponentStore = player == Player.RED ? BLUE_STORE : RED_STORE;
@@ -90,7 +98,7 @@ public static class Bot
         }
         int last = position;
         int ownStore = StoreOf(player);
-        if (last == ownStore) return (copy, player);
+        if (last == ownStore) return player;
         int opposite = Board.GetOpposite(last);
         if (copy[last] == 1 && InSameSide(last, player) && copy[opposite] >= 1)
         {
@@ -98,7 +106,7 @@ public static class Bot
             copy[last] = 0;
             copy[opposite] = 0;
         }
-        return (copy, PlayerMethods.Invert(player));
+        return PlayerMethods.Invert(player);
     }
 
     /// <summary>Whether the last ball of the move from <paramref name="index"/> falls into the mover's store.</summary>
@@ -125,18 +133,32 @@ public static class Bot
         return blue - red;
     }
 
-    public static int MiniMax(int[] board, Player player, int depth, int maxDepth)
+    public static int MiniMax(int[] board, Player player, int depth, int maxDepth) =>
+        MiniMax(board, player, depth, maxDepth, Scratch(maxDepth));
+
+    // One board per depth below the root, each reused by the siblings of that depth in turn.
+    private static int[][] Scratch(int maxDepth)
+    {
+        var boards = new int[Math.Max(0, maxDepth)][];
+        for (int i = 0; i < boards.Length; i++) boards[i] = new int[SLOTS];
+        return boards;
+    }
+
+    private static int MiniMax(int[] board, Player player, int depth, int maxDepth, int[][] scratch)
     {
         recursiveCalls++;
         bool over = IsGameOver(board);
         if (depth >= maxDepth || over) return Score(board, over);
         bool blue = player == Player.BLUE;
         int best = blue ? int.MinValue : int.MaxValue;
-        foreach (int move in GetMoves(new Board(board), player))
+        var child = scratch[depth];
+        int first = FirstPit(player);
+        for (int move = first; move < first + PITS_PER_SIDE; move++)
         {
-            var (child, next) = Move(move, player, board);
+            if (board[move] == 0) continue;
+            var next = SowInto(move, player, board, child);
             // An extra turn lets the same side move again one ply deeper.
-            int value = MiniMax(child, next, depth + 1, maxDepth);
+            int value = MiniMax(child, next, depth + 1, maxDepth, scratch);
             best = blue ? Math.Max(best, value) : Math.Min(best, value);
         }
         return best;
@@ -150,10 +172,11 @@ public static class Bot
     {
         recursiveCalls = 0;
         var ranked = new List<(int index, int value, bool extraTurn)>(PITS_PER_SIDE);
+        var scratch = Scratch(maxDepth);
         foreach (int move in GetMoves(new Board(balls), Player.BLUE))
         {
             var (child, next) = Move(move, Player.BLUE, balls);
-            ranked.Add((move, MiniMax(child, next, 1, maxDepth), next == Player.BLUE));
+            ranked.Add((move, MiniMax(child, next, 1, maxDepth, scratch), next == Player.BLUE));
         }
         ranked.Sort(static (a, b) =>
         {

@@ -83,6 +83,20 @@ public class BotSearchTests
         Assert.Equal(Bot.MiniMax(Opening(), 5).Select(entry => entry.index), Bot.MiniMaxIndexes(Opening()));
     }
 
+    // The computer searches within a frame: a board allocated per node made every Hard move megabytes of
+    // garbage, and the collections it set off were the longest frames of a match.
+    [Fact]
+    public void A_search_at_the_games_depth_allocates_its_boards_once_per_depth_not_per_node()
+    {
+        var opening = Opening();
+        Bot.MiniMax(opening, MancalaTemplate.MAX_DEPTH);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Bot.MiniMax(opening, MancalaTemplate.MAX_DEPTH);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Bot.recursiveCalls > 10_000, "nodes " + Bot.recursiveCalls);
+        Assert.True(bytes < 16 * 1024, bytes + " bytes for " + Bot.recursiveCalls + " nodes");
+    }
+
     [Fact]
     public void The_search_sees_a_capture_one_ply_ahead()
     {
