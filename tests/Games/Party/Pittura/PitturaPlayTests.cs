@@ -33,14 +33,20 @@ public class PitturaPlayTests
         Assert.True(PitturaRules.ColoriContabili(f.game.coloreRosso, f.game.coloreBlu, f.game.tolleranza));
         Assert.Equal(f.game.coloreRosso, f.Red.colorePennellata);
         Assert.Equal(f.game.coloreBlu, f.Blue.colorePennellata);
-        // The canvas covers exactly the floor, at its full size: 1024 pixels along the floor, square pixels.
+        // The canvas covers exactly the floor at the canvas's own full size, 1024 pixels along the floor, square pixels.
         var tela = f.game.tela!;
         Assert.Equal(new Vector2(PitturaTemplate.LARGHEZZA, PitturaTemplate.ALTEZZA), tela.dimensione);
         Assert.Equal(tela.dimensione, tela.pavimento!.Size);
         Assert.Same(tela.texture, tela.pavimento.Sprite!.Texture);
         var texture = tela.texture!;
-        Assert.Equal(PitturaTemplate.PIXEL_TELA, texture.Height);
+        Assert.Equal(1024, texture.Height);
         Assert.Equal(PitturaTemplate.LARGHEZZA / PitturaTemplate.ALTEZZA * texture.Height, texture.Width, 0.6f);
+        // At least a canvas pixel to a window pixel of the floor, in the app's 960-pixel-high window.
+        var camera = f.game.telecamera!;
+        float floorOnScreen = camera.WorldToScreenPoint(new Vector3(0f, PitturaTemplate.ALTEZZA / 2f, 0f)).Y
+            - camera.WorldToScreenPoint(new Vector3(0f, -PitturaTemplate.ALTEZZA / 2f, 0f)).Y;
+        float floorInWindow = floorOnScreen * 960f / Screen.Height;
+        Assert.True(texture.Height >= floorInWindow, $"{texture.Height} canvas pixels along a floor the window shows {floorInWindow} pixels high");
     }
 
     [Fact]
