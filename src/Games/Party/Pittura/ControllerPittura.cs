@@ -23,6 +23,10 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
     /// <summary>The floor's canvas, which keeps each colour's count as it is painted.</summary>
     public PitturaTela? tela;
     public TextMesh? scrittaSecondi;
+    /// <summary>A dark plate that comes under the seconds once they stand in the floor's middle, over the paint.</summary>
+    public SpriteRenderer? piastraSecondi;
+    /// <summary>The seconds' ink on their plate.</summary>
+    public Color coloreSecondiAlCentro = Color.White;
     /// <summary>The camera the game is seen through (the shell's, unless the template gives one).</summary>
     public Camera? telecamera;
     public PitturaPowerUp? powerUp;
@@ -82,6 +86,7 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
         {
             scrittaSecondi!.Transform.Position = Vector3.Zero;
             scrittaSecondi.Anchor = global::Melquors.Engine.UI.TextAnchor.MiddleCenter;
+            if (piastraSecondi != null) MettiPiastra(piastraSecondi!, scrittaSecondi);
         }
         if ((eventi & EventiPartita.Finita) != 0)
         {
@@ -92,6 +97,19 @@ public sealed class ControllerPittura : ControllerLivello, ISidePlayerSource
             return;
         }
         if ((eventi & EventiPartita.CompariPowerUp) != 0) CompariPowerUp();
+    }
+
+    /// <summary>The plate's reach past the digits on each side, as a share of the text's height.</summary>
+    private const float MARGINE_PIASTRA = 0.2f;
+
+    private void MettiPiastra(SpriteRenderer piastra, TextMesh testo)
+    {
+        if (!piastra.SceneObject.ActiveSelf) piastra.SceneObject.SetActive(true);
+        testo.Color = coloreSecondiAlCentro;
+        var misura = testo.Extent;
+        float margine = testo.Size * MARGINE_PIASTRA;
+        var dimensione = new Vector2(misura.X + 2f * margine, misura.Y + margine);
+        if (piastra.Size != dimensione) piastra.Size = dimensione;
     }
 
     private void MostraSecondi()

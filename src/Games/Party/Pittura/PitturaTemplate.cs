@@ -76,6 +76,10 @@ public static class PitturaTemplate
         game.scrittaSecondi = Label(root.Transform, "Secondi", new Vector3(-LARGHEZZA / 2f + 0.6f, ALTEZZA / 2f + 0.7f, 0f), ((int)DURATA_PARTITA).ToString(), 1f, TIMER);
         game.scrittaSecondi.Bold = true;
         game.scrittaSecondi.SortingOrder = 60;
+        // The last seconds stand in the floor's middle, over whatever paint lies there: they go light on a plate.
+        var plate = Rect(game.scrittaSecondi.Transform, "PiastraSecondi", Vector3.Zero, Vector2.One, TextPlate.PLATE, 59, Sprite.RoundedRectangle(0.3f));
+        plate.SetActive(false);
+        game.piastraSecondi = plate.GetComponent<SpriteRenderer>();
 
         var rosso = Roller(root.Transform, game, Giocatore.ROSSO, new Vector3(0f, -ALTEZZA / 4f, 0f), 0f, COLORE_ROSSO);
         var blu = Roller(root.Transform, game, Giocatore.BLU, new Vector3(0f, ALTEZZA / 4f, 0f), 180f, COLORE_BLU);

@@ -128,6 +128,30 @@ public class PitturaPlayTests
         for (int y = top; y <= bottom; y++) Assert.True(griglia.Inchiostro(0, y) == 1, $"the wall's own column is bare at row {y}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_seconds_in_the_middle_of_the_floor_read_over_either_paint(int ink)
+    {
+        using var f = PitturaShell.Start(PlayMode.TwoPeople);
+        var roller = ink == 1 ? f.Red : f.Blue;
+        Put(ink == 1 ? f.Blue : f.Red, new Vector2(2.5f, ink == 1 ? 4.6f : -4.6f));
+        // A band of the side's paint through the floor's middle, where the last seconds are shown.
+        for (float x = -1.5f; x <= 1.5f; x += 0.08f)
+            foreach (float y in new[] { -0.5f, 0.5f })
+            {
+                Put(roller, new Vector2(x, y));
+                f.shell.RunFrame();
+            }
+        Put(roller, new Vector2(2.5f, ink == 1 ? -4.6f : 4.6f));
+        f.game.partita.timerMatch = 9;
+        f.shell.RunSeconds(1.2f);
+        Assert.Equal(Vector3.Zero, f.game.scrittaSecondi!.Transform.Position);
+        Assert.Equal(ink, f.game.tela!.griglia!.Inchiostro(f.game.tela.griglia.larghezza / 2, f.game.tela.griglia.altezza / 2));
+        var faults = ReadableTexts.Find("pittura-seconds-" + ink);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void Equal_shares_at_the_end_give_red_the_win()
     {
