@@ -109,10 +109,6 @@ public abstract partial class GameConformance
         shell.WaitForCountdownEnd();
         var status = shell.GameStatus!;
         Assert.True(shell.RunUntil(() => status.AcceptsInput, FramesToOpenInput), "Input did not open after the countdown.");
-        // The boot before a game takes a frame more or less from one run to the next, which would put the
-        // physics steps at another phase to the frames in each of the three runs: a game that plays on by
-        // chance then drifts apart by itself. The strokes start on a fresh step, alike in every run.
-        EngineWorld.Current!.Time.fixedAccumulator = 0;
         var area = single ? new Rect(40f, 40f, 1000f, 1840f) : new Rect(40f, 40f, 1000f, 880f);
         var tapped = single ? area : new Rect(0f, 0f, 1080f, 1200f);
         var script = hand is GestureHand h ? new PointerGestures(h, area, tapped, MouseCheckFrames, MOUSE_CHECK_SEED) : null;

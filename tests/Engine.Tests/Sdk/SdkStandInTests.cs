@@ -76,6 +76,45 @@ public sealed class SdkStandInTests : IDisposable
         Assert.NotEqual(testThread, answerThread);
     }
 
+    /// <summary>
+    /// A worker let run alongside the frame that sends it would hand its answer over before or after
+    /// the frame's updates, or after the frame, by the race alone, so one run would reach a state a frame
+    /// before the next. The answer here is a few milliseconds of work, far longer than an empty frame.
+    /// </summary>
+    [Fact]
+    public void An_answer_is_in_when_the_frame_that_sends_it_ends_and_never_before_its_updates()
+    {
+        var call = SdkAnswers.Deliver(() => SlowAnswer(2_000_000));
+        var watcher = new SceneObject("Watcher").AddComponent<AnswerWatcher>();
+        watcher.call = call;
+
+        host.RunFrame();
+
+        Assert.True(watcher.updated, "the watcher did not update in the frame");
+        Assert.False(watcher.answeredAtUpdate, "the answer came before the frame's updates");
+        Assert.True(call.IsCompleted, "the frame ended before the worker had answered");
+    }
+
+    private static long SlowAnswer(int rounds)
+    {
+        long sum = 0;
+        for (int i = 0; i < rounds; i++) sum = sum * 31 + (i ^ (sum >> 7));
+        return sum;
+    }
+
+    private sealed class AnswerWatcher : Component
+    {
+        public Task? call;
+        public bool updated, answeredAtUpdate;
+
+        protected override void Update()
+        {
+            if (updated) return;
+            updated = true;
+            answeredAtUpdate = call!.IsCompleted;
+        }
+    }
+
     [Fact]
     public void Held_answers_wait_for_their_release_and_hanging_calls_never_answer()
     {

@@ -28,6 +28,8 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
     private readonly List<ISdkPanel> panels = new();
     private readonly List<ISdkPanel> drawing = new();
     private readonly List<(double due, Action action)> timers = new();
+    private readonly List<Action> frameEnd = new();
+    private readonly List<Action> ending = new();
     private HashSet<int> fingersDown = new();
     private HashSet<int> fingersNow = new();
     private bool mouseWasDown;
@@ -68,6 +70,35 @@ internal sealed class SdkScreen : IFrameSystem, IScreenOverlay, IInputStage
             return;
         }
         lock (screen.timers) screen.timers.Add((Now + seconds, action));
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread once this frame's updates are over (at once without a world).</summary>
+    public static void AtFrameEnd(Action action)
+    {
+        var screen = Current;
+        if (screen is null)
+        {
+            action();
+            return;
+        }
+        lock (screen.frameEnd) screen.frameEnd.Add(action);
+    }
+
+    public void LateFrame()
+    {
+        // Taken out first: an action may queue another, which waits for the next frame's end.
+        ending.Clear();
+        lock (frameEnd)
+        {
+            ending.AddRange(frameEnd);
+            frameEnd.Clear();
+        }
+        for (int i = 0; i < ending.Count; i++)
+        {
+            try { ending[i](); }
+            catch (Exception e) { PlatformLog.LogException(e); }
+        }
+        ending.Clear();
     }
 
     public static void Show(ISdkPanel panel)

@@ -32,7 +32,7 @@ public static class SdkSwitches
     /// <summary>Calls made while this is set never complete: a service that hangs.</summary>
     public static bool NeverAnswer { get; set; }
 
-    /// <summary>Real time the worker waits before it answers (for manual runs; tests hold answers instead).</summary>
+    /// <summary>Seconds of the host's real clock before the worker answers (for manual runs; tests hold answers instead).</summary>
     public static TimeSpan AnswerDelay { get; set; } = TimeSpan.Zero;
 
     internal static void Reset()
