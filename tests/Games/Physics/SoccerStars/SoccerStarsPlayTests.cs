@@ -311,4 +311,66 @@ public class SoccerStarsPlayTests
         shell.RunSeconds(SoccerController.CURSOR_SNAP_PAUSE + 0.05f);
         Assert.True(Vector2.Distance(far, cursor.Cursor) < 30f, "left where it stopped: " + cursor.Cursor);
     }
+
+    /// <summary>
+    /// Taps step the cursor from disc to disc: from each disc of the side on turn, a short tap of each direction key
+    /// lands on the side's disc nearest the start among those lying that way (within 45 degrees), or leaves it on the
+    /// start when none does. A tap moves the cursor a fraction of the space between discs, so a cursor that only
+    /// settled on the nearest disc fell back onto the one it left.
+    /// </summary>
+    [Fact]
+    public void A_tap_of_a_direction_key_steps_the_cursor_onto_the_next_disc_of_the_side_that_way()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        var seat = game.currentPlayer;
+        bool red = seat == Player.RED;
+        var cursor = red ? game.redCursor! : game.blueCursor!;
+        var discs = game.players.Where(p => p.player == seat).Select(p => Screen(game, p.position)).ToList();
+        var ways = new (Key key, Vector2 way)[]
+        {
+            (red ? Key.D : Key.RightArrow, new Vector2(1f, 0f)),
+            (red ? Key.A : Key.LeftArrow, new Vector2(-1f, 0f)),
+            (red ? Key.W : Key.UpArrow, new Vector2(0f, 1f)),
+            (red ? Key.S : Key.DownArrow, new Vector2(0f, -1f)),
+        };
+        float cone = MathF.Cos(SoccerController.CURSOR_STEP_CONE_DEGREES * MathF.PI / 180f);
+        int stepped = 0;
+        foreach (var start in discs)
+            foreach (var (key, way) in ways)
+            {
+                var expected = start;
+                float nearest = float.MaxValue;
+                foreach (var other in discs)
+                {
+                    var towards = other - start;
+                    if (towards.Length() < 1f || Vector2.Dot(Vector2.Normalize(towards), way) < cone) continue;
+                    if (towards.Length() < nearest) { nearest = towards.Length(); expected = other; }
+                }
+                cursor.MoveCursorTo(start);
+                shell.RunFrame();
+                shell.Input.PressKey(key);
+                shell.RunSeconds(0.12f);
+                shell.Input.ReleaseKey(key);
+                shell.RunSeconds(SoccerController.CURSOR_SNAP_PAUSE + 0.1f);
+                Assert.True(Vector2.Distance(expected, cursor.Cursor) < 1f, $"{key} from {start}: the cursor at {cursor.Cursor}, expected {expected}");
+                if (expected != start) stepped++;
+            }
+        Assert.True(stepped >= discs.Count * 2, "few steps to check: " + stepped);
+
+        // A long push runs past the next disc and lands on one of the side's discs that way, never back on the start.
+        var first = discs[0];
+        var up = red ? Key.W : Key.UpArrow;
+        var down = red ? Key.S : Key.DownArrow;
+        var (push, pushWay) = discs.Any(d => d.Y > first.Y + 100f) ? (up, new Vector2(0f, 1f)) : (down, new Vector2(0f, -1f));
+        cursor.MoveCursorTo(first);
+        shell.RunFrame();
+        shell.Input.PressKey(push);
+        shell.RunSeconds(0.5f);
+        shell.Input.ReleaseKey(push);
+        shell.RunSeconds(SoccerController.CURSOR_SNAP_PAUSE + 0.1f);
+        var landed = discs.FirstOrDefault(d => Vector2.Distance(d, cursor.Cursor) < 1f, new Vector2(-1f, -1f));
+        Assert.True(landed != new Vector2(-1f, -1f) && landed != first, "the cursor at " + cursor.Cursor);
+        Assert.True(Vector2.Dot(landed - first, pushWay) > 0f, "landed the way it was pushed: " + landed);
+    }
 }
