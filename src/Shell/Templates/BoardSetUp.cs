@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Effects;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 
@@ -19,6 +20,28 @@ public static class BoardSetUp
     public static readonly Vector3 RED_HINT_PLACE = new(4f, -0.75f, 0f);
     public static readonly Vector3 BLUE_HINT_PLACE = new(4f, 8.75f, 0f);
     public const float HINT_SIZE = 0.42f;
+
+    /// <summary>Points the main camera at the board's centre and shows <see cref="GameView.NeutralTurnBackground"/>
+    /// (taken <paramref name="towardsWhite"/> of the way to white) until the first turn tints it, so the board
+    /// never stands on the shell's dark menu colour; the shell gives the camera back at the close. Null
+    /// without a camera.</summary>
+    public static Camera? AimCamera(Vector3 position, float size, float towardsWhite = 0f)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return null;
+        camera.Transform.Position = position;
+        camera.OrthographicSize = size;
+        GameView.ShowNeutralTurnBackground(camera, towardsWhite);
+        return camera;
+    }
+
+    /// <summary>The burst over a king in check, held until the game plays it where the king stands.</summary>
+    public static ParticleSystem CheckBurst(Transform parent, string name, Color colour)
+    {
+        var burst = Bursts.Impact(parent, name, colour, 28, 40);
+        burst.Transform.LocalPosition = new Vector3(4f, 4f, -1f);
+        return burst;
+    }
 
     /// <summary>One touch area over the whole board; the game finds the square from the finger's point.</summary>
     public static void TouchArea(Transform board, string name, Action<Tocco> onPress)

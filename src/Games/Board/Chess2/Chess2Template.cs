@@ -47,21 +47,8 @@ public static class Chess2Template
             ClipFactory.RegisterTone(SUONO_MOSSO + i, 170f + 35f * i, 0.09f, Waveform.Triangle, Envelope.Pluck);
         ClipFactory.RegisterTone(SUONO_SELEZIONATO, 700f, 0.07f, Waveform.Sine, Envelope.Blip);
         ClipFactory.RegisterChord(SUONO_PROMOSSO, new[] { 523f, 659f, 784f, 1047f }, 0.55f, Waveform.Triangle);
-        ClipFactory.Register(SUONO_TREMOLO, Tremolo);
-    }
-
-    /// <summary>A second of a low note that wobbles six times, seamless when it loops.</summary>
-    private static float[] Tremolo()
-    {
-        int n = SoundSynth.SampleCountFor(1f);
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = i / (float)SoundSynth.SAMPLE_RATE;
-            float wobble = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 6f * t);
-            samples[i] = 0.55f * wobble * MathF.Sin(2f * MathF.PI * 196f * t);
-        }
-        return samples;
+        // A low note that wobbles six times a second.
+        ClipFactory.Register(SUONO_TREMOLO, () => GameSounds.Tremolo(196f, 6f, 0.5f, 0.5f, 0.55f));
     }
 
     public static string GameOverText(bool redWon) => redWon
@@ -89,9 +76,7 @@ public static class Chess2Template
         controller.cameraPosition = BoardSetUp.CAMERA_POSITION;
         controller.cameraSize = BoardSetUp.CAMERA_SIZE;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
-        var moved = new AudioClip[MOVE_SOUNDS];
-        for (int i = 0; i < MOVE_SOUNDS; i++) moved[i] = Resources.Load<AudioClip>(SUONO_MOSSO + i)!;
-        controller.suonoMosso = moved;
+        controller.suonoMosso = GameSounds.Series(SUONO_MOSSO, MOVE_SOUNDS);
         controller.suonoSelezionato = Resources.Load<AudioClip>(SUONO_SELEZIONATO);
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 
@@ -103,8 +88,8 @@ public static class Chess2Template
         controller.prefabPiece = PiecePrefab(root.Transform);
         controller.prefabValidMove = BoardSetUp.Hidden(BoardPieces.MoveMarker(root.Transform, "ValidMove", VALID_MARKER, ControllerChess2.ORDER_MARKER));
         controller.prefabInvalidMove = BoardSetUp.Hidden(InvalidMarker(root.Transform));
-        controller.avvertimentoScacco = CheckWarning(root.Transform);
-        controller.audioTremolo = TremoloSource(root.Transform);
+        controller.avvertimentoScacco = BoardSetUp.CheckBurst(root.Transform, "CheckWarning", CHECK);
+        controller.audioTremolo = GameSounds.SilentLoop(root.Transform, "Tremolo", SUONO_TREMOLO);
         Keys(root.Transform, controller);
         GameOverPanel(root.Transform, controller);
         return root;
@@ -129,25 +114,6 @@ public static class Chess2Template
             bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, i == 0 ? 45f : -45f);
         }
         return marker;
-    }
-
-    private static ParticleSystem CheckWarning(Transform parent)
-    {
-        var node = Node(parent, "CheckWarning", new Vector3(4f, 4f, -1f)).SceneObject;
-        var particles = ParticlePresets.Impact(node.AddComponent<ParticleSystem>(), CHECK, 28);
-        particles.SortingOrder = 40;
-        particles.playOnAwake = false;
-        return particles;
-    }
-
-    private static AudioSource TremoloSource(Transform parent)
-    {
-        var source = Node(parent, "Tremolo", Vector3.Zero).SceneObject.AddComponent<AudioSource>();
-        source.Clip = Resources.Load<AudioClip>(SUONO_TREMOLO);
-        source.Loop = true;
-        source.Volume = 0f;
-        source.PlayOnAwake = false;
-        return source;
     }
 
     private static void Keys(Transform root, ControllerChess2 controller) =>

@@ -122,14 +122,12 @@ public sealed partial class ControllerDama
         }
     }
 
-    public Color ColoreSfondo(Player player) => Color.Lerp(PlayerMethods.GetBackgroundColor(player), Color.White, schiarimentoSfondo);
+    public Color ColoreSfondo(Player player) => GameView.TurnBackground(player, schiarimentoSfondo);
 
     private void TweenSfondo()
     {
-        var camera = telecamera;
-        if (camera == null) return;
+        if (telecamera == null) return;
         if (tweenSfondo != null) OstrinTween.Cancella(tweenSfondo);
-        tweenSfondo = OstrinTween.Colore(SceneObject, camera!.BackgroundColor, ColoreSfondo(turno), 0.2f)
-            .SetOnUpdate((Color colore) => camera.BackgroundColor = colore);
+        tweenSfondo = GameView.TintTurnBackground(SceneObject, telecamera, turno, 0.2f, towardsWhite: schiarimentoSfondo);
     }
 }

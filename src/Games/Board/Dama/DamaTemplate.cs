@@ -58,9 +58,7 @@ public static class DamaTemplate
         controller.dimensioneTelecamera = BoardSetUp.CAMERA_SIZE;
         controller.schiarimentoSfondo = 0.35f;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
-        var mosso = new AudioClip[SUONI_MOSSO];
-        for (int i = 0; i < SUONI_MOSSO; i++) mosso[i] = Resources.Load<AudioClip>(SUONO_MOSSO + i)!;
-        controller.suonoMosso = mosso;
+        controller.suonoMosso = GameSounds.Series(SUONO_MOSSO, SUONI_MOSSO);
         controller.suonoSelezionato = Resources.Load<AudioClip>(SUONO_SELEZIONATO);
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 

@@ -95,15 +95,7 @@ public sealed partial class ControllerScacchi : ControllerLivello, ISidePlayerSo
     }
 
     /// <summary>The camera looks at the board's middle and shows its whole width; the shell gives the camera back at the close.</summary>
-    private void PreparaTelecamera()
-    {
-        telecamera = Camera.Main;
-        if (telecamera == null) return;
-        telecamera!.Transform.Position = posizioneTelecamera;
-        telecamera.OrthographicSize = dimensioneTelecamera;
-        // Until the first turn tints it, the board shows on a light ground, not on the shell's dark one.
-        GameView.ShowNeutralTurnBackground(telecamera, schiarimentoSfondo);
-    }
+    private void PreparaTelecamera() => telecamera = BoardSetUp.AimCamera(posizioneTelecamera, dimensioneTelecamera, schiarimentoSfondo);
 
     /// <summary>Whether a person on <paramref name="giocatore"/>'s side may move now.</summary>
     public bool MayPersonMove(Giocatore giocatore) => canTap && !vinto && turno == giocatore && !IsCpuTurno;

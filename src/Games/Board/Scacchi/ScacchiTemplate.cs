@@ -43,21 +43,8 @@ public static class ScacchiTemplate
             ClipFactory.RegisterTone(SUONO_MOSSO + i, 180f + 40f * i, 0.09f, Waveform.Triangle, Envelope.Pluck);
         ClipFactory.RegisterTone(SUONO_SELEZIONATO, 660f, 0.07f, Waveform.Sine, Envelope.Blip);
         ClipFactory.RegisterChord(SUONO_PROMOSSO, new[] { 523f, 659f, 784f, 1047f }, 0.5f, Waveform.Triangle);
-        ClipFactory.Register(SUONO_TREMOLO, Tremolo);
-    }
-
-    /// <summary>A second of a low note that wobbles eight times, seamless when it loops.</summary>
-    private static float[] Tremolo()
-    {
-        int n = SoundSynth.SampleCountFor(1f);
-        var samples = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = i / (float)SoundSynth.SAMPLE_RATE;
-            float wobble = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * 8f * t);
-            samples[i] = 0.6f * wobble * MathF.Sin(2f * MathF.PI * 220f * t);
-        }
-        return samples;
+        // A low note that wobbles eight times a second.
+        ClipFactory.Register(SUONO_TREMOLO, () => GameSounds.Tremolo(220f, 8f, 0.55f, 0.45f, 0.6f));
     }
 
     public static SceneObject Build()
@@ -71,9 +58,7 @@ public static class ScacchiTemplate
         controller.dimensioneTelecamera = BoardSetUp.CAMERA_SIZE;
         controller.schiarimentoSfondo = 0.45f;
         controller.suonoMangiato = Resources.Load<AudioClip>(SUONO_MANGIATO);
-        var mosso = new AudioClip[SUONI_MOSSO];
-        for (int i = 0; i < SUONI_MOSSO; i++) mosso[i] = Resources.Load<AudioClip>(SUONO_MOSSO + i)!;
-        controller.suonoMosso = mosso;
+        controller.suonoMosso = GameSounds.Series(SUONO_MOSSO, SUONI_MOSSO);
         controller.suonoSelezionato = Resources.Load<AudioClip>(SUONO_SELEZIONATO);
         controller.suonoPromosso = Resources.Load<AudioClip>(SUONO_PROMOSSO);
 
@@ -85,8 +70,8 @@ public static class ScacchiTemplate
         controller.prefabPezzo = PrefabPezzo(root.Transform);
         controller.prefabEvidenziatore = BoardSetUp.Hidden(BoardPieces.MoveMarker(root.Transform, "Evidenziatore", EVIDENZIATORE, ControllerScacchi.ORDINE_EVIDENZIATORE));
         controller.prefabEvidenziatoreCattura = BoardSetUp.Hidden(BoardPieces.CaptureMarker(root.Transform, "EvidenziatoreCattura", EVIDENZIATORE_CATTURA, ControllerScacchi.ORDINE_EVIDENZIATORE));
-        controller.avvertimentoScacco = AvvertimentoScacco(root.Transform);
-        controller.audioTremolo = Tremolo(root.Transform);
+        controller.avvertimentoScacco = BoardSetUp.CheckBurst(root.Transform, "AvvertimentoScacco", SCACCO);
+        controller.audioTremolo = GameSounds.SilentLoop(root.Transform, "Tremolo", SUONO_TREMOLO);
         Tasti(root.Transform, controller);
         return root;
     }
@@ -98,25 +83,6 @@ public static class ScacchiTemplate
         vista.corpo = pezzo.GetComponent<SpriteRenderer>();
         vista.ombra = pezzo.Transform.Find(BoardPieces.SHADOW)!.SceneObject.GetComponent<SpriteRenderer>();
         return BoardSetUp.Hidden(pezzo);
-    }
-
-    private static ParticleSystem AvvertimentoScacco(Transform parent)
-    {
-        var node = Node(parent, "AvvertimentoScacco", new Vector3(4f, 4f, -1f)).SceneObject;
-        var particelle = ParticlePresets.Impact(node.AddComponent<ParticleSystem>(), SCACCO, 28);
-        particelle.SortingOrder = 40;
-        particelle.playOnAwake = false;
-        return particelle;
-    }
-
-    private static AudioSource Tremolo(Transform parent)
-    {
-        var sorgente = Node(parent, "Tremolo", Vector3.Zero).SceneObject.AddComponent<AudioSource>();
-        sorgente.Clip = Resources.Load<AudioClip>(SUONO_TREMOLO);
-        sorgente.Loop = true;
-        sorgente.Volume = 0f;
-        sorgente.PlayOnAwake = false;
-        return sorgente;
     }
 
     private static void Tasti(Transform root, ControllerScacchi controller) =>

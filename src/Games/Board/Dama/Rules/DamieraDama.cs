@@ -1,4 +1,5 @@
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Dama;
 
@@ -57,16 +58,7 @@ public sealed class DamieraDama
         return pezzo;
     }
 
-    public void RicontaPezzi()
-    {
-        numeroPezziRossi = numeroPezziBlu = 0;
-        foreach (var pezzo in pezzi)
-        {
-            if (!pezzo.IsVivo) continue;
-            if (pezzo.player == Player.RED) numeroPezziRossi++;
-            else numeroPezziBlu++;
-        }
-    }
+    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SidedPieces.Count(pezzi);
 
     public int NumeroPezzi(Player player) => player == Player.RED ? numeroPezziRossi : numeroPezziBlu;
 

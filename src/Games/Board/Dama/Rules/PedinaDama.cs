@@ -1,9 +1,10 @@
 using Melquors.Shell;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>One draughtsman as the rules see it; its drawn piece is found by <see cref="numero"/>.</summary>
-public sealed class PedinaDama
+public sealed class PedinaDama : ISidedPiece
 {
     public readonly Player player;
     public readonly int numero;
@@ -21,6 +22,8 @@ public sealed class PedinaDama
     }
 
     public bool IsVivo => casella != null;
+
+    public bool IsRed => player == Player.RED;
 
     public override string ToString() => $"{player} {(isKing ? "king" : "man")} {casella}";
 }

@@ -1,7 +1,9 @@
+using Melquors.Shell.Templates;
+
 namespace Korvelle.Melquors.Scacchi;
 
 /// <summary>One chess piece as the rules see it; its drawn figure is found by <see cref="numero"/>.</summary>
-public sealed class PezzoScacchi
+public sealed class PezzoScacchi : ISidedPiece
 {
     public enum TipoPezzo
     {
@@ -32,6 +34,8 @@ public sealed class PezzoScacchi
     }
 
     public bool IsVivo => casella != null;
+
+    public bool IsRed => giocatore == Giocatore.ROSSO;
 
     public override string ToString() => $"{giocatore} {tipoPezzo} {casella}";
 }

@@ -87,16 +87,7 @@ public sealed class ScacchieraScacchi
         return pezzo;
     }
 
-    public void RicontaPezzi()
-    {
-        numeroPezziRossi = numeroPezziBlu = 0;
-        foreach (var pezzo in pezzi)
-        {
-            if (!pezzo.IsVivo) continue;
-            if (pezzo.giocatore == Giocatore.ROSSO) numeroPezziRossi++;
-            else numeroPezziBlu++;
-        }
-    }
+    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SidedPieces.Count(pezzi);
 
     /// <summary>The position's key for the tie rules: each square's piece, the castling rights its king and rooks
     /// keep, the pawns still open to en passant, and the side to move.</summary>
