@@ -77,6 +77,29 @@ public class KitTests
         Assert.Equal(GameView.TurnBackground(Player.RED, 0.5f), camera.BackgroundColor);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_played_alone_is_released_single_and_kept_out_of_tournaments_and_online(bool levels)
+    {
+        var name = new StringaTradotta("ToyName", "Toy", "Gioco");
+        var about = new StringaTradotta("ToyDescription", "Play alone", "Gioca da solo");
+        var emblem = Sprite.Circle();
+        var game = SoloGames.Descriptor("Toy", name, about, Color.Red, emblem, levels);
+        Assert.Equal("Toy", game.id);
+        Assert.True(game.includeInRelease);
+        Assert.True(game.isSingle);
+        Assert.True(game.excludeFromTournament);
+        Assert.False(game.supportsOnlineMode);
+        Assert.Equal(levels, game.showMenuNextLevel);
+        Assert.Same(name, game.nome);
+        Assert.Same(about, game.descrizione);
+        Assert.Equal(Color.Red, game.coloreSfondoGioco);
+        Assert.Same(emblem, game.emblema);
+        Assert.False(game.skipDifficulty);
+        Assert.False(game.skipWinAnimation);
+    }
+
     private sealed class ToyLevelGame : LevelController
     {
     }

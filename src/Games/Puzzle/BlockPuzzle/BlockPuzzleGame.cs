@@ -17,20 +17,13 @@ public static class BlockPuzzleGame
     public static Gioco Descriptor()
     {
         BlockPuzzleTemplate.RegisterSounds();
-        return new Gioco
-        {
-            id = ID,
-            includeInRelease = true,
-            isSingle = true,
-            excludeFromTournament = true,
-            supportsOnlineMode = false,
-            nome = new StringaTradotta("BlockPuzzleName", "Block puzzle", "Puzzle a blocchi"),
-            descrizione = new StringaTradotta("BlockPuzzleDescription",
+        return SoloGames.Descriptor(ID,
+            new StringaTradotta("BlockPuzzleName", "Block puzzle", "Puzzle a blocchi"),
+            new StringaTradotta("BlockPuzzleDescription",
                 "Drop the pieces on the board and fill rows, columns and boxes to clear them",
                 "Posa i pezzi sulla griglia e completa righe, colonne e riquadri per liberarli"),
-            coloreSfondoGioco = BACKGROUND,
-            emblema = Emblem(),
-        };
+            BACKGROUND,
+            Emblem());
     }
 
     /// <summary>Three blocks forming an L, on a unit square, y down.</summary>

@@ -16,20 +16,13 @@ public static class SolitaireGame
     public static Gioco Descriptor()
     {
         SolitaireTemplate.RegisterSounds();
-        return new Gioco
-        {
-            id = ID,
-            includeInRelease = true,
-            isSingle = true,
-            excludeFromTournament = true,
-            supportsOnlineMode = false,
-            nome = new StringaTradotta("SolitaireName", "Solitaire", "Solitario"),
-            descrizione = new StringaTradotta("SolitaireDescription",
+        return SoloGames.Descriptor(ID,
+            new StringaTradotta("SolitaireName", "Solitaire", "Solitario"),
+            new StringaTradotta("SolitaireDescription",
                 "Build the four suits from Ace to King, moving cards down the table in alternating colours",
                 "Costruisci i quattro semi dall'Asso al Re, scalando le carte sul tavolo a colori alterni"),
-            coloreSfondoGioco = FELT,
-            emblema = Emblem(),
-        };
+            FELT,
+            Emblem());
     }
 
     /// <summary>Two cards fanned apart, the front one with a heart, on a unit square, y down.</summary>

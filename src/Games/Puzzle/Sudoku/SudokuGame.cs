@@ -16,20 +16,13 @@ public static class SudokuGame
     public static Gioco Descriptor()
     {
         SudokuTemplate.RegisterSounds();
-        return new Gioco
-        {
-            id = ID,
-            includeInRelease = true,
-            isSingle = true,
-            excludeFromTournament = true,
-            supportsOnlineMode = false,
-            nome = new StringaTradotta("SudokuName", "Sudoku", "Sudoku"),
-            descrizione = new StringaTradotta("SudokuDescription",
+        return SoloGames.Descriptor(ID,
+            new StringaTradotta("SudokuName", "Sudoku", "Sudoku"),
+            new StringaTradotta("SudokuDescription",
                 "Fill the grid so every row, column and box holds 1 to 9: three mistakes and it is over",
                 "Riempi la griglia perché ogni riga, colonna e riquadro abbia da 1 a 9: tre errori e finisce"),
-            coloreSfondoGioco = BACKGROUND,
-            emblema = Emblem(),
-        };
+            BACKGROUND,
+            Emblem());
     }
 
     /// <summary>A 3 x 3 box with a few digits, white on a unit square, y down.</summary>

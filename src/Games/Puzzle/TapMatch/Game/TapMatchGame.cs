@@ -17,21 +17,14 @@ public static class TapMatchGame
     public static Gioco Descriptor()
     {
         TapMatchTemplate.RegisterSounds();
-        return new Gioco
-        {
-            id = ID,
-            includeInRelease = true,
-            isSingle = true,
-            excludeFromTournament = true,
-            showMenuNextLevel = true,
-            supportsOnlineMode = false,
-            nome = new StringaTradotta("TapMatchName", "Tile match", "Abbina le tessere"),
-            descrizione = new StringaTradotta("TapMatchDescription",
+        return SoloGames.Descriptor(ID,
+            new StringaTradotta("TapMatchName", "Tile match", "Abbina le tessere"),
+            new StringaTradotta("TapMatchDescription",
                 "Tap free tiles into the tray: three alike vanish, clear the board before the seven slots fill",
                 "Tocca le tessere libere per metterle nel vassoio: tre uguali spariscono, svuota il tavolo prima che i sette posti si riempiano"),
-            coloreSfondoGioco = BACKGROUND,
-            emblema = Emblem(),
-        };
+            BACKGROUND,
+            Emblem(),
+            showMenuNextLevel: true);
     }
 
     /// <summary>Three matching tiles in a row, white on a unit square, y down.</summary>
