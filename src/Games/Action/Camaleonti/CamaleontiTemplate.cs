@@ -207,18 +207,7 @@ public static class CamaleontiTemplate
         dragonfly.mesh = body;
         dragonfly.ombra = shadow;
 
-        var transition = obj.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneEntrata.SCALA = true;
-        transition.animazioneEntrata.scala.scala = Vector3.Zero;
-        transition.animazioneEntrata.scala.parametri = new ParametriAnimazione(0f, 0.25f, CurvaAnimazione.BackOut());
-        transition.animazioneUscita.SCALA = true;
-        transition.animazioneUscita.scala.scala = Vector3.Zero;
-        transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, 0.2f, CurvaAnimazione.BackIn());
-        transition.disattivaAllUscita = true;
-        dragonfly.transizione = transition;
+        dragonfly.transizione = Pops.Bounce(obj, 0.25f, 0.2f);
         return dragonfly;
     }
 

@@ -320,14 +320,7 @@ public static class GuardieLadriTemplate
         var trigger = item.AddComponent<CircleCollider2D>();
         trigger.Radius = radius;
         trigger.IsTrigger = true;
-        var transition = item.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneUscita.SCALA = true;
-        transition.animazioneUscita.scala.scala = Vector3.Zero;
-        transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, 0.2f, CurvaAnimazione.BackIn());
-        transition.disattivaAllUscita = true;
+        Pops.Played(item).ShrinkOut(Vector3.Zero, 0.2f, CurvaAnimazione.BackIn());
         item.SetActive(false);
         return item;
     }

@@ -171,23 +171,7 @@ public static class KingYardTemplate
         obj.AddComponent<PowerUpYard>().tipoPowerUp = PowerUpYard.TipoPowerUp.Fango;
     }
 
-    private static Transizione Pop(SceneObject target, float seconds)
-    {
-        var transition = target.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.disattivaAllUscita = true;
-        var entry = transition.animazioneEntrata;
-        entry.SCALA = true;
-        entry.scala.scala = new Vector3(0.01f, 0.01f, 1f);
-        entry.scala.parametri = new ParametriAnimazione(0f, seconds, CurvaAnimazione.BackOut());
-        var exit = transition.animazioneUscita;
-        exit.SCALA = true;
-        exit.scala.scala = new Vector3(0.01f, 0.01f, 1f);
-        exit.scala.parametri = new ParametriAnimazione(0f, seconds * 0.75f, null);
-        return transition;
-    }
+    private static Transizione Pop(SceneObject target, float seconds) => Pops.Grow(target, seconds);
 
     /// <summary>A crown drawn from shapes: a gold band with three points, a red jewel on the middle one.</summary>
     private static void CrownShape(Transform parent, float size, int order)

@@ -182,15 +182,7 @@ public static class PinguiniTemplate
         fish.spriteCoda = tail.GetComponent<SpriteRenderer>();
         fish.spriteCorpo = trunk.GetComponent<SpriteRenderer>();
 
-        var transition = prefab.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneUscita.SCALA = true;
-        transition.animazioneUscita.scala.scala = Vector3.Zero;
-        transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, 0.2f, CurvaAnimazione.BackIn());
-        transition.disattivaAllUscita = true;
-        fish.transizione = transition;
+        fish.transizione = Pops.Played(prefab).ShrinkOut(Vector3.Zero, 0.2f, CurvaAnimazione.BackIn());
         prefab.SetActive(false);
 
         var pool = poolNode.SceneObject.AddComponent<PoolSystem>();

@@ -124,18 +124,7 @@ public static class TopoliniTemplate
         Wedge(mesh, CHEESE, CHEESE_HOLE, 2);
         cheese.mesh = mesh;
         cheese.ombra = shadow;
-        var transition = obj.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneEntrata.SCALA = true;
-        transition.animazioneEntrata.scala.scala = Vector3.Zero;
-        transition.animazioneEntrata.scala.parametri = new ParametriAnimazione(0f, 0.25f, CurvaAnimazione.BackOut());
-        transition.animazioneUscita.SCALA = true;
-        transition.animazioneUscita.scala.scala = Vector3.Zero;
-        transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, 0.2f, CurvaAnimazione.BackIn());
-        transition.disattivaAllUscita = true;
-        cheese.transizione = transition;
+        cheese.transizione = Pops.Bounce(obj, 0.25f, 0.2f);
         obj.SetActive(false);
         return cheese;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Battleship;
 
@@ -7,32 +8,13 @@ namespace Korvelle.ZEvodezu.Battleship;
 public static class BattleshipLooks
 {
     /// <summary>Grows into place from nothing and shrinks away; the object is switched off at the end of a hide.</summary>
-    public static Transizione Pop(SceneObject target, float seconds = 0.2f, bool deactivateOnHide = true)
-    {
-        var transition = target.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.disattivaAllUscita = deactivateOnHide;
-        var entry = transition.animazioneEntrata;
-        entry.SCALA = true;
-        entry.scala.scala = new Vector3(0.01f, 0.01f, 1f);
-        entry.scala.parametri = new ParametriAnimazione(0f, seconds, CurvaAnimazione.BackOut());
-        var exit = transition.animazioneUscita;
-        exit.SCALA = true;
-        exit.scala.scala = new Vector3(0.01f, 0.01f, 1f);
-        exit.scala.parametri = new ParametriAnimazione(0f, seconds * 0.75f, null);
-        return transition;
-    }
+    public static Transizione Pop(SceneObject target, float seconds = 0.2f, bool deactivateOnHide = true) =>
+        Pops.Grow(target, seconds, deactivateOnHide);
 
     /// <summary>Slides in from an offset and back out to it, for the panels and messages.</summary>
     public static Transizione Slide(SceneObject target, Vector3 from, float seconds = 0.25f)
     {
-        var transition = target.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.disattivaAllUscita = true;
+        var transition = Pops.Played(target);
         var entry = transition.animazioneEntrata;
         entry.MOVIMENTO = true;
         entry.movimento.coordinateLocali = true;

@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.DotsBoxes;
@@ -183,14 +184,7 @@ public static class DotsBoxesTemplate
     /// <summary>Grows the sprite from nothing to its size when shown, on the game's clock.</summary>
     private static Transizione Appearing(SceneObject sprite)
     {
-        var transition = sprite.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneEntrata.SCALA = true;
-        transition.animazioneEntrata.scala.scala = Vector3.Zero;
-        transition.animazioneEntrata.scala.parametri = new ParametriAnimazione(0f, 0.18f, CurvaAnimazione.BackOut());
-        return transition;
+        return Pops.Played(sprite).GrowIn(Vector3.Zero, 0.18f, CurvaAnimazione.BackOut());
     }
 
     /// <summary>One snapping cursor per side over the sixty lines' midpoints; blue's goes away against the computer.</summary>

@@ -198,16 +198,7 @@ public static partial class PinballTemplate
         bumper.sogliaTimerVita = BUMPER_LIFE;
         bumper.suonoBumper = Sound("Bumper");
 
-        var transition = obj.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.animazioneEntrata.SCALA = true;
-        transition.animazioneEntrata.scala.scala = Vector3.Zero;
-        transition.animazioneEntrata.scala.parametri = new ParametriAnimazione(0f, 0.35f, CurvaAnimazione.BackOut());
-        transition.animazioneUscita.SCALA = true;
-        transition.animazioneUscita.scala.scala = Vector3.Zero;
-        transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, 0.3f, CurvaAnimazione.Lineare());
+        var transition = Pops.Played(obj).GrowIn(Vector3.Zero, 0.35f, CurvaAnimazione.BackOut()).ShrinkOut(Vector3.Zero, 0.3f, CurvaAnimazione.Lineare());
         transition.animazioneEntrata.eventoAnimazioneFinita!.evento.AddPersistentListener(bumper.AttivaBumper);
         transition.animazioneUscita.eventoAnimazioneFinita!.evento.AddPersistentListener(game.AppariBumper);
         obj.SetActive(false);

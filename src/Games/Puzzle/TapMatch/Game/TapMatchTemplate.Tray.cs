@@ -142,16 +142,7 @@ public static partial class TapMatchTemplate
         var panel = UIFactory.Image("GameOver", canvas, new Vector2(980f, 900f), new Color(0.1f, 0.12f, 0.2f, 0.95f), Sprite.RoundedRectangle(0.06f));
         panel.rectTransform.anchoredPosition = new Vector2(0f, BOARD_Y * 100f);
         var gameOver = panel.SceneObject.AddComponent<TapMatchGameOver>();
-        var transition = panel.SceneObject.AddComponent<Transizione>();
-        transition.timeIndipendent = false;
-        transition.onEnable = false;
-        transition.onStart = false;
-        transition.disattivaAllUscita = true;
-        var entry = transition.animazioneEntrata;
-        entry.SCALA = true;
-        entry.scala.scala = new Vector3(0.8f, 0.8f, 1f);
-        entry.scala.parametri = new ParametriAnimazione(0f, 0.25f, CurvaAnimazione.BackOut());
-        gameOver.transizione = transition;
+        gameOver.transizione = Pops.Played(panel.SceneObject).GrowIn(new Vector3(0.8f, 0.8f, 1f), 0.25f, CurvaAnimazione.BackOut());
 
         var title = UIFactory.Label("Titolo", panel.Transform, new Vector2(900f, 120f), Say("The tray is full", "Il vassoio è pieno"), 80f);
         title.color = Color.White;
