@@ -6,21 +6,13 @@ namespace Korvelle.Melquors.Astronavi;
 /// The computer's flying played for either ship at a chosen strength: at the star by that strength, or at
 /// the other ship at half thrust while no star is out. Blue against the computer flies itself.
 /// </summary>
-public sealed class AstronaviSidePlayer : ISidePlayer
+public sealed class AstronaviSidePlayer : SidePlayer<ControllerAstronavi>
 {
-    private readonly ControllerAstronavi game;
-    private readonly float strength;
-
-    public AstronaviSidePlayer(ControllerAstronavi game, Giocatore side, float strength)
+    public AstronaviSidePlayer(ControllerAstronavi game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (side == Giocatore.BLU && game.CPU) return;
         var own = side == Giocatore.ROSSO ? game.astronaveRosso : game.astronaveBlu;

@@ -9,23 +9,16 @@ namespace Korvelle.Melquors.Camaleonti;
 /// at the strength's pace and aim; as the dragonfly it flies, turning at random moments. It acts through
 /// the same strike and flight calls a person's finger and stick reach.
 /// </summary>
-public sealed class CamaleontiSidePlayer : ISidePlayer
+public sealed class CamaleontiSidePlayer : SidePlayer<ControllerCamaleonti>
 {
-    private readonly ControllerCamaleonti game;
-    private readonly float strength;
     private float strikeTimer, turnTimer;
     private Vector2 heading;
 
-    public CamaleontiSidePlayer(ControllerCamaleonti game, Giocatore side, float strength)
+    public CamaleontiSidePlayer(ControllerCamaleonti game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap || game.vinto) return;
         var chameleon = game.camaleonte;

@@ -8,22 +8,15 @@ namespace Korvelle.Melquors.Tank;
 /// points the turret at the other tank led by that driver's stick (by as much as its strength gives) and
 /// holds the fire, as the game's own computer does for blue; unlike it, it drives across the arena from the start.
 /// </summary>
-public sealed class TankSidePlayer : ISidePlayer
+public sealed class TankSidePlayer : SidePlayer<ControllerTank>
 {
-    private readonly ControllerTank game;
-    private readonly float strength;
     private bool firing;
 
-    public TankSidePlayer(ControllerTank game, Giocatore side, float strength)
+    public TankSidePlayer(ControllerTank game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap || game.vinto) return;
         var tank = game.TankOf(side);

@@ -4,22 +4,15 @@ using Melquors.Shell;
 namespace Korvelle.Melquors.Topolini;
 
 /// <summary>The computer's decisions lent to either side's mouse, at the strength given, through the same run and stop a finger gives.</summary>
-public sealed class TopoliniSidePlayer : ISidePlayer
+public sealed class TopoliniSidePlayer : SidePlayer<ControllerTopolini>
 {
-    private readonly ControllerTopolini game;
-    private readonly float strength;
     private float timer;
 
-    public TopoliniSidePlayer(ControllerTopolini game, Giocatore side, float strength)
+    public TopoliniSidePlayer(ControllerTopolini game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap || game.vinto) return;
         var mouse = side == Giocatore.ROSSO ? game.topoRosso : game.topoBlu;

@@ -5,23 +5,16 @@ namespace Korvelle.Melquors.Lumberjack;
 
 /// <summary>The computer's way of chopping, for either side at a given strength: the same pause, rate of
 /// right choices and side choice as the game's own blue computer, acting through the side's chop.</summary>
-public sealed class LumberjackSidePlayer : ISidePlayer
+public sealed class LumberjackSidePlayer : SidePlayer<LumberjackController>
 {
-    private readonly LumberjackController game;
-    private readonly float strength;
     private float wait = -1f;
     private bool right;
 
-    public LumberjackSidePlayer(LumberjackController game, Giocatore side, float strength)
+    public LumberjackSidePlayer(LumberjackController game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap) return;
         // Against the computer, blue is the game's own.

@@ -9,25 +9,18 @@ namespace Korvelle.Melquors.Beyblade;
 /// hand on a stick it aims a little to one side or the other, drawn afresh every half second, so two such
 /// players do not meet head-on for ever along one line.
 /// </summary>
-public sealed class BeybladeSidePlayer : ISidePlayer
+public sealed class BeybladeSidePlayer : SidePlayer<ControllerBeyBlade>
 {
     public const float AIM_ERROR_DEGREES = 25f;
     public const float AIM_SECONDS = 0.5f;
 
-    private readonly ControllerBeyBlade game;
-    private readonly float strength;
     private float aim, aimFor;
 
-    public BeybladeSidePlayer(ControllerBeyBlade game, Giocatore side, float strength)
+    public BeybladeSidePlayer(ControllerBeyBlade game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap || game.vinto) return;
         var own = game.TopOf(side);

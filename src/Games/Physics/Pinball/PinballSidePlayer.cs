@@ -3,21 +3,13 @@ using Melquors.Shell;
 namespace Korvelle.Melquors.Pinball;
 
 /// <summary>The computer's flipping lent to either end, at the strength given, once before each frame.</summary>
-public sealed class PinballSidePlayer : ISidePlayer
+public sealed class PinballSidePlayer : SidePlayer<ControllerPinball>
 {
-    private readonly ControllerPinball game;
-    private readonly float strength;
-
-    public PinballSidePlayer(ControllerPinball game, Giocatore side, float strength)
+    public PinballSidePlayer(ControllerPinball game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.canTap) return;
         game.ComputerStep(side, strength);

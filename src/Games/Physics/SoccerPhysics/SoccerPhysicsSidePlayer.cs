@@ -9,22 +9,15 @@ namespace Korvelle.ZEvodezu.SoccerPhysics;
 /// its players (from farther, and more surely, the stronger it is) and lets go a moment later, through
 /// the same button events a touch raises. Blue against the computer is the game's own.
 /// </summary>
-public sealed class SoccerPhysicsSidePlayer : ISidePlayer
+public sealed class SoccerPhysicsSidePlayer : SidePlayer<SoccerPhysicsController>
 {
-    private readonly SoccerPhysicsController game;
-    private readonly float strength;
     private int held;
 
-    public SoccerPhysicsSidePlayer(SoccerPhysicsController game, Giocatore side, float strength)
+    public SoccerPhysicsSidePlayer(SoccerPhysicsController game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
-        this.strength = Math.Clamp(strength, 0f, 1f);
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || !game.inited || !GameView.HasInstance || game.gameWon) return;
         if (side == Giocatore.BLU && game.isVsComputer) return;

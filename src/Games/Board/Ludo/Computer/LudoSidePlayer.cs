@@ -7,24 +7,17 @@ namespace Korvelle.ZEvodezu.Ludo;
 /// picks among its glowing pieces with the computer's order of preferences, along its strength
 /// (1 the best ranked piece, 0 the worst).
 /// </summary>
-public sealed class LudoSidePlayer : ISidePlayer
+public sealed class LudoSidePlayer : SidePlayer<LudoController>
 {
-    private readonly LudoController game;
     private readonly Player seat;
-    private readonly float strength;
     private readonly List<LudoComputer.Option> movers = new(4);
 
-    public LudoSidePlayer(LudoController game, Giocatore side, float strength)
+    public LudoSidePlayer(LudoController game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
         seat = side == Giocatore.BLU ? Player.BLUE : Player.RED;
-        this.strength = strength;
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || game.Board == null || game.GameOver || game.CurrentPlayer != seat) return;
         if (game.WaitingForRoll)

@@ -7,30 +7,23 @@ namespace Korvelle.ZEvodezu.Yazy;
 /// of its most frequent face between rolls, rolls more often the stronger it is, and writes the free row
 /// worth most (a weak one writes the first free row it finds).
 /// </summary>
-public sealed class YazySidePlayer : ISidePlayer
+public sealed class YazySidePlayer : SidePlayer<YazyController>
 {
-    private readonly YazyController game;
     private readonly Player seat;
-    private readonly float strength;
     private readonly List<Score> free = new(YazyScoring.ROWS);
     private readonly int[] counts = new int[7];
 
-    public YazySidePlayer(YazyController game, Giocatore side, float strength)
+    public YazySidePlayer(YazyController game, Giocatore side, float strength) : base(game, side, strength)
     {
-        this.game = game;
-        this.side = side;
         seat = side == Giocatore.BLU ? Player.BLUE : Player.RED;
-        this.strength = strength;
     }
 
-    public Giocatore side { get; }
-
-    public void Act()
+    public override void Act()
     {
         if (game == null || game.CurrentPlayer != seat || game.ComputerOnTurn || !game.canTap || !game.inited || game.gameWon) return;
         var dice = game.Dice;
         if (dice.rolling || dice.turns < 0) return;
-        int wantedRolls = 1 + (int)MathF.Round(Math.Clamp(strength, 0f, 1f) * 2f);
+        int wantedRolls = 1 + (int)MathF.Round(strength * 2f);
         int rolled = YazyDice.ROLLS - dice.turns;
         if (dice.turns == YazyDice.ROLLS || (rolled < wantedRolls && dice.CanRoll))
         {
