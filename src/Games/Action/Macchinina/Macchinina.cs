@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
+using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Macchinina;
 
@@ -95,19 +96,9 @@ public sealed class Macchinina : Component
         myRigid.AddForce(CarSteering.Spinta(up, stick, accelerazione));
     }
 
-    public void Blocca()
-    {
-        if (myRigid == null) return;
-        myRigid!.Velocity = Vector2.Zero;
-        myRigid.AngularVelocity = 0f;
-        myRigid.BodyType = RigidbodyType2D.Kinematic;
-    }
+    public void Blocca() => Vehicles.Halt(myRigid);
 
-    public void SetScia(bool attiva)
-    {
-        if (sciaDx != null) sciaDx!.Emitting = attiva;
-        if (sciaSx != null) sciaSx!.Emitting = attiva;
-    }
+    public void SetScia(bool attiva) => Vehicles.SetTrails(attiva, sciaDx, sciaSx);
 
     protected override void Update()
     {

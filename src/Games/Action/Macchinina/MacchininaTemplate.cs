@@ -323,11 +323,7 @@ public static class MacchininaTemplate
         var box = zone.AddComponent<BoxCollider2D>();
         box.Size = new Vector2((LINE_X - HALF_WIDTH) * 2f - 0.2f, 4f);
         box.IsTrigger = true;
-        var touch = zone.AddComponent<Touchable>();
-        touch.layerMask = 1 << layer;
-        touch.eventiTocco.onPress.AddPersistentListener(joystick.OnPress);
-        touch.eventiTocco.onKeep.AddPersistentListener(joystick.OnKeep);
-        touch.eventiTocco.onRelease.AddPersistentListener(joystick.OnRelease);
+        Vehicles.StickZone(zone, joystick, layer);
         return joystick;
     }
 }

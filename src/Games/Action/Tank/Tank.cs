@@ -245,19 +245,9 @@ public sealed class Tank : Component
         fumo.startColor = TankDamage.Colore(vita, vitaIniziale, coloreFumoBianco, coloreFumoNero);
     }
 
-    public void Blocca()
-    {
-        if (myRigid == null) return;
-        myRigid!.Velocity = Vector2.Zero;
-        myRigid.AngularVelocity = 0f;
-        myRigid.BodyType = RigidbodyType2D.Kinematic;
-    }
+    public void Blocca() => Vehicles.Halt(myRigid);
 
-    public void SetScia(bool attiva)
-    {
-        if (sciaDx != null) sciaDx!.Emitting = attiva;
-        if (sciaSx != null) sciaSx!.Emitting = attiva;
-    }
+    public void SetScia(bool attiva) => Vehicles.SetTrails(attiva, sciaDx, sciaSx);
 
     public void AzzeraScalaProiettili()
     {

@@ -270,11 +270,7 @@ public static class TankTemplate
         float edge = sy * SCREEN_Y, middle = 0f;
         resize.verticeAltoSinistra = Node(holder, name + "AltoSinistra", new Vector3(-SCREEN_X, Math.Max(edge, middle), 0f));
         resize.verticeBassoDestra = Node(holder, name + "BassoDestra", new Vector3(SCREEN_X, Math.Min(edge, middle), 0f));
-        var touch = zone.AddComponent<Touchable>();
-        touch.layerMask = 1 << layer;
-        touch.eventiTocco.onPress.AddPersistentListener(joystick.OnPress);
-        touch.eventiTocco.onKeep.AddPersistentListener(joystick.OnKeep);
-        touch.eventiTocco.onRelease.AddPersistentListener(joystick.OnRelease);
+        Vehicles.StickZone(zone, joystick, layer);
         return joystick;
     }
 }
