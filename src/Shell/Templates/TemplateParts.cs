@@ -29,6 +29,19 @@ public static class TemplateParts
         return obj;
     }
 
+    /// <summary>A solid of the 3D games: <paramref name="mesh"/> stretched to <paramref name="scale"/> at a local
+    /// position, in one colour, shaded by the light unless <paramref name="lit"/> is false.</summary>
+    public static MeshRenderer Solid(Transform parent, string name, Vector3 at, Vector3 scale, PrimitiveMesh mesh, Color colour, bool lit = true)
+    {
+        var node = Node(parent, name, at);
+        node.LocalScale = scale;
+        var solid = node.SceneObject.AddComponent<MeshRenderer>();
+        solid.Mesh = mesh;
+        solid.Color = colour;
+        solid.Lit = lit;
+        return solid;
+    }
+
     /// <summary>A touch area on the button's object, on every layer, that presses, releases and leaves the
     /// button as a finger does; answers it.</summary>
     public static Touchable TouchZone(Bottone button)

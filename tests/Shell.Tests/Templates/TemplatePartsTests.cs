@@ -26,6 +26,21 @@ public class TemplatePartsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_solid_is_its_mesh_stretched_to_its_scale_in_one_colour_lit_or_not(bool lit)
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Radice");
+        var solid = Solid(root.Transform, "Cassa", new Vector3(0f, 1f, 2f), new Vector3(2f, 0.5f, 3f), PrimitiveMesh.Cylinder, Color.Blue, lit);
+        Assert.Equal("Cassa", solid.SceneObject.Name);
+        Assert.Same(root.Transform, solid.Transform.Parent);
+        Assert.Equal(new Vector3(0f, 1f, 2f), solid.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2f, 0.5f, 3f), solid.Transform.LocalScale);
+        Assert.Equal((PrimitiveMesh.Cylinder, Color.Blue, lit), (solid.Mesh, solid.Color, solid.Lit));
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(90f)]
     [InlineData(180f)]

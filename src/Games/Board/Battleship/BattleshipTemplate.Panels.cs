@@ -125,12 +125,7 @@ public static partial class BattleshipTemplate
         var squeeze = new Bottone.Elemento(face.SceneObject) { SCALA = true };
         squeeze.scala.valorePremuto = new Vector3(0.92f, 0.92f, 1f);
         button.elementi.Add(squeeze);
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(button.OnPointerDown);
-        zone.eventiTocco.onRelease.AddPersistentListener(button.OnPointerUp);
-        zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
-        button.touchable = zone;
+        TemplateParts.TouchZone(button);
         return button;
     }
 }

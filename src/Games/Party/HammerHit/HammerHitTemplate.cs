@@ -259,12 +259,7 @@ public static class HammerHitTemplate
         squeeze.scala.valorePremuto = new Vector3(0.9f, 0.9f, 1f);
         button.elementi.Add(squeeze);
         button.callback.onPress.evento.AddPersistentListener(game.Hit);
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = -1;
-        zone.eventiTocco.onPress.AddPersistentListener(button.OnPointerDown);
-        zone.eventiTocco.onRelease.AddPersistentListener(button.OnPointerUp);
-        zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
-        button.touchable = zone;
+        TemplateParts.TouchZone(button);
         game.touchInputButton = obj.Transform;
     }
 }

@@ -120,17 +120,6 @@ public static class BasketTemplate
         return clip != null ? new[] { clip } : Array.Empty<AudioClip>();
     }
 
-    private static MeshRenderer Solid(Transform parent, string name, Vector3 at, Vector3 scale, PrimitiveMesh mesh, Color colour, bool lit = true)
-    {
-        var node = Node(parent, name, at);
-        node.LocalScale = scale;
-        var r = node.SceneObject.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Color = colour;
-        r.Lit = lit;
-        return r;
-    }
-
     private static void Court(Transform root)
     {
         var court = Node(root, "Campo", Vector3.Zero);

@@ -142,17 +142,6 @@ public static class BowlingTemplate
         return clips.ToArray();
     }
 
-    private static MeshRenderer Solid(Transform parent, string name, Vector3 at, Vector3 scale, PrimitiveMesh mesh, Color colour, bool lit = true)
-    {
-        var node = Node(parent, name, at);
-        node.LocalScale = scale;
-        var r = node.SceneObject.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Color = colour;
-        r.Lit = lit;
-        return r;
-    }
-
     private static void CameraPivot(Transform root, ControllerBowling game)
     {
         var forward = Vector3.Normalize(CAMERA_LOOKS_AT - CAMERA_AT);
