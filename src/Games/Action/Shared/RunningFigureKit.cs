@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Audio;
 using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
+using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.GuardieLadri;
@@ -91,12 +92,9 @@ public static class RunningFigureKit
         parts.hatPivot.LocalScale = new Vector3(0.1f, 0.1f, 1f);
         parts.hat = Rect(parts.hatPivot, "Cappello", Vector3.Zero, new Vector2(4.6f, 4.6f), Color.White, order + 7, Sprite.Circle()).GetComponent<SpriteRenderer>()!;
 
-        var animation = mesh.SceneObject.AddComponent<Animation>();
         var idle = IdleClip();
         var run = RunClip();
-        animation.clip = idle;
-        animation.AddClip(idle);
-        animation.AddClip(run);
+        var animation = ClipPlayers.IdleAndRun(mesh.SceneObject, idle, run);
 
         var steps = obj.AddComponent<AudioSource>();
         steps.Clip = Resources.Load<AudioClip>(FootstepsName(gameId));

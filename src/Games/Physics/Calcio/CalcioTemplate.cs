@@ -304,12 +304,9 @@ public static class CalcioTemplate
             Rect(mesh, "GuantoDX", new Vector3(0.78f, 0.15f, 0f), new Vector2(0.32f, 0.32f), new Color(0.98f, 0.9f, 0.3f, 1f), 24, Sprite.Circle());
         }
 
-        var animation = mesh.SceneObject.AddComponent<Animation>();
         var idle = IdleClip();
         var run = RunClip();
-        animation.clip = idle;
-        animation.AddClip(idle);
-        animation.AddClip(run);
+        var animation = ClipPlayers.IdleAndRun(mesh.SceneObject, idle, run);
 
         var player = obj.AddComponent<GiocatoreCalcio>();
         player.giocatore = side;
