@@ -22,7 +22,6 @@ using Korvelle.Melquors.Traffico;
 using Korvelle.ZEvodezu.BrokenTiles;
 using Korvelle.ZEvodezu.SpikeAttacks;
 using Korvelle.ZEvodezu.StackJump;
-using Melquors.Shell;
 
 namespace Melquors.Games.Action;
 

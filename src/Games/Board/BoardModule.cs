@@ -6,7 +6,6 @@ using Korvelle.ZEvodezu.DotsBoxes;
 using Korvelle.ZEvodezu.Ludo;
 using Korvelle.ZEvodezu.Mancala;
 using Korvelle.ZEvodezu.Tris;
-using Melquors.Shell;
 
 namespace Melquors.Games.Board;
 

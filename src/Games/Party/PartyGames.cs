@@ -14,7 +14,6 @@ using Korvelle.Melquors.Rubasoldi;
 using Korvelle.Melquors.Duell;
 using Korvelle.Melquors.WhackAMole;
 using Korvelle.ZEvodezu.Sushi;
-using Melquors.Shell;
 
 namespace Melquors.Games.Party;
 

@@ -19,7 +19,6 @@ using Korvelle.ZEvodezu.BallHit;
 using Korvelle.Melquors.Beyblade;
 using Korvelle.ZEvodezu.PingPong;
 using Korvelle.ZEvodezu.SoccerPhysics;
-using Melquors.Shell;
 
 namespace Melquors.Games.Physics;
 

@@ -4,7 +4,6 @@ using Korvelle.Melquors.SlidingPuzzle;
 using Korvelle.Melquors.Solitaire;
 using Korvelle.Melquors.Sudoku;
 using Korvelle.Melquors.TapMatch;
-using Melquors.Shell;
 
 namespace Melquors.Games.Puzzle;
 

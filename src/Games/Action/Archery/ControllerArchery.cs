@@ -1,8 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Archery;
 

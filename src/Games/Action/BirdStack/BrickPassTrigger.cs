@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.ZEvodezu.StackJump;
 
 /// <summary>The area just over a brick: a bird that enters it has gone over the brick.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.StackJump;
 
 /// <summary>

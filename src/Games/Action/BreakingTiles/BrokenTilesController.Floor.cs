@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
 // The floor: laying the tiles, and which tiles hold up a point.

@@ -1,8 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
 // Who plays which penguin, their joysticks and how wide a penguin stands.

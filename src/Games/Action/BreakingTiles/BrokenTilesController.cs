@@ -1,7 +1,4 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 

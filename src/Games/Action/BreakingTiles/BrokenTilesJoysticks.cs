@@ -1,8 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.BrokenTiles;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
 /// <summary>A person's penguin, steered by the joystick on its side: it walks at one speed wherever the

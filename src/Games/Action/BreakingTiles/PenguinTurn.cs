@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.ZEvodezu.BrokenTiles;
 
 /// <summary>A critically damped approach of one direction to another, with no speed limit: quick at first,

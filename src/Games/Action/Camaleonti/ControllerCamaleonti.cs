@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Camaleonti;
 

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Fishing;
 
 /// <summary>A rod's hook: touching the jellyfish shocks its rod, and then it is immune for <see cref="IMMUNITY"/> seconds.</summary>

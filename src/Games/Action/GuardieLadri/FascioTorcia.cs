@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.GuardieLadri;
 
 /// <summary>Marks a torch's beam: the lighter wedge in front of the guard, a trigger tagged "Porta".</summary>

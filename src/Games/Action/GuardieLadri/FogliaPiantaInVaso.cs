@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.GuardieLadri;
 
 /// <summary>A potted plant's leaves: brushed by anything, they swing once and rustle.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.KingYard;
 

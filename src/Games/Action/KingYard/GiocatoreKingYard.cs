@@ -1,14 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.GuardieLadri;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.KingYard;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.KingYard;

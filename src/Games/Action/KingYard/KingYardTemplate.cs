@@ -1,13 +1,6 @@
-using System.Numerics;
 using Korvelle.Melquors.GuardieLadri;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.KingYard;

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.KingYard;
 
 /// <summary>Marks the trigger of something a figure can run into in the garden.</summary>

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.KnifeHit;
 
 /// <summary>A sensor beside the trunk's rim: it counts what is inside it.</summary>

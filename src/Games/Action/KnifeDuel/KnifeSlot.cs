@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.KnifeHit;
 
 /// <summary>Marks a pre-stuck knife of the trunk: thrown knives bounce off it.</summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.Melquors.KnifeHit;
 

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Macchinina;
 
 /// <summary>A gate across the track, numbered along it; 0 is the finish line.</summary>

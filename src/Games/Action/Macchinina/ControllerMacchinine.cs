@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.Macchinina;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Pinguini;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Pinguini;
 
 public static class PinguiniGame

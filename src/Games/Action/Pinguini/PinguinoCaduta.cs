@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Pinguini;
 
 /// <summary>Where a penguin is in its life on the ice.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Pinguini;
 
 /// <summary>What the computer's penguin does after one frame of thought.</summary>

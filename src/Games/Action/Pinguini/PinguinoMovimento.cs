@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Pinguini;
 
 /// <summary>A penguin's two ways of moving on the ice.</summary>

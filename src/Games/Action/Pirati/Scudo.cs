@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Pirati;
 
 /// <summary>The collider of a ship's shield: it tells its ship of a hit and says whose shield it is.</summary>

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Rane;
 
 /// <summary>The computer's looks lent to either side's frog, at a look interval between Easy's (strength 0) and Hard's (1).</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Robot;
 
 /// <summary>A cannon's bullet: flies along its own up axis and goes out after 5 s unless a robot stops it first.</summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Robot;
 

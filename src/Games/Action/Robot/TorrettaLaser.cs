@@ -1,8 +1,5 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Robot;
 

@@ -1,8 +1,4 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Shuriken;
 

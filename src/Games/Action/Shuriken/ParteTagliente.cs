@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Shuriken;
 
 /// <summary>The shuriken's cutting edge: a trigger of its own, on a layer that meets only the canes' triggers.</summary>

@@ -1,12 +1,5 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
 using Korvelle.Shared.Varnholt;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Snake;
 

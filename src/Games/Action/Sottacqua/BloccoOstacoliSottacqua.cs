@@ -1,9 +1,5 @@
-using System.Numerics;
 using Korvelle.Melquors.Sottacqua;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
 
 /// <summary>
 /// One block of the underwater course: its coral, piranhas, bubbles and gate. Its bubbles pop by themselves

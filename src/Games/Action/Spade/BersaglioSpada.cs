@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Spade;
 
 /// <summary>A target: it stands near the edge of <see cref="giocatore"/>, whom the other side throws at.</summary>

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Spade;
 
 /// <summary>The blade's trigger: another blade breaks both swords, one of the other side's targets scores.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Spade;
 
 /// <summary>The duel's rules that need no scene: where a dragged sword may go, what counts as a fling, and how the computer times its throws.</summary>

@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 
 // One attack at a time: a wall is drawn, flashes, keeps its warning on and shoots; then the pace quickens.

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 
 /// <summary>A crate or rock of the arena: spikes that run into it stop with a burst, a shake and a thud.</summary>

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.SpikeAttacks.PathFinder;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 

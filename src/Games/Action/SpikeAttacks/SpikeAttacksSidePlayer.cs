@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.SpikeAttacks.PathFinder;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 

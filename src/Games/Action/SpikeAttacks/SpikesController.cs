@@ -1,8 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.SpikeAttacks.PathFinder;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.Tank;

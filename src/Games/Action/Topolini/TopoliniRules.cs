@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Topolini;
 
 /// <summary>The mice's arithmetic with no scene behind it: the computer's decision interval and whether a mouse faces its target.</summary>

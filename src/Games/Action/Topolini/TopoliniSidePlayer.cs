@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Topolini;
 
 /// <summary>The computer's decisions lent to either side's mouse, at the strength given, through the same run and stop a finger gives.</summary>

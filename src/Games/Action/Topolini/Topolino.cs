@@ -1,12 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Topolini;
 

@@ -1,8 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Traffico;
 
 public static class TrafficoGame

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 
 namespace Korvelle.Melquors.FlappyDunk;

@@ -1,6 +1,3 @@
-using Melquors.Engine.Audio;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.Battleship;
 
 /// <summary>The game's sounds, generated when the family registers its games.</summary>

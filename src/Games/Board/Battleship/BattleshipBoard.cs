@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

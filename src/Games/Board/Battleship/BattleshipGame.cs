@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.Battleship;
 
 /// <summary>The battleship descriptor: its id is also its template's name and its "level_finished" level name.</summary>

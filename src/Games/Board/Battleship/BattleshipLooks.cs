@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.Battleship;
 
 /// <summary>The show and hide animations the game's pieces share, on the game's own clock.</summary>

@@ -1,5 +1,4 @@
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Battleship;

@@ -1,10 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Battleship;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Battleship;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.ZEvodezu.Battleship.Placement;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

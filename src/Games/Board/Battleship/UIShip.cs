@@ -1,6 +1,4 @@
 using System.Globalization;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.ZEvodezu.Battleship;
 

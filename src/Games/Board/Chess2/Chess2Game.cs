@@ -1,8 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Chess2;
 
 /// <summary>The chess descriptor: its id is also its template and "level_finished" level name.</summary>

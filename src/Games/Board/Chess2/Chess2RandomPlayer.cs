@@ -1,5 +1,4 @@
 using Korvelle.Melquors.Chess2.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Chess2;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Chess2;
 
 /// <summary>One square of the game's board: x is the file (0 = a), y the rank (0 = red's back rank).</summary>

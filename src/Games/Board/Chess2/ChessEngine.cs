@@ -2,7 +2,6 @@ using Korvelle.Shared;
 using Korvelle.Shared.Utils;
 using Korvelle.Melquors.Chess2.Engine;
 using Korvelle.Melquors.Trackings;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Chess2;
 

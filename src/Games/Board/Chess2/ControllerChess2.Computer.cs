@@ -1,9 +1,6 @@
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
 using Korvelle.Melquors.Chess2.Engine;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Chess2;
 

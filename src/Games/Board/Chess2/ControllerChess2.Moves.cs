@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Chess2;
 
 // The engine's events on screen, and the two ways a game ends.

@@ -1,6 +1,4 @@
-using Melquors.Engine;
 using Korvelle.Melquors.Chess2.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Chess2;
 

@@ -1,9 +1,5 @@
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Chess2;
 

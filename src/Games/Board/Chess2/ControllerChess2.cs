@@ -1,14 +1,8 @@
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
 using System.Diagnostics;
-using System.Numerics;
 using Korvelle.Melquors.Chess2.Engine;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Chess2;
 

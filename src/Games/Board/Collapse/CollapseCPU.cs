@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Collapse;
 
 /// <summary>The computer's blue: picks the space it taps, by the choices of <see cref="CollapseChoice"/>.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.ZEvodezu.Collapse;

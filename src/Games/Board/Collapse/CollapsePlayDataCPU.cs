@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Collapse;
 
 /// <summary>What the computer knows of one of its own pieces when it picks which to raise.</summary>

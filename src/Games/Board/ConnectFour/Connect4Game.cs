@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.Connect4;
 
 /// <summary>The connect four descriptor: its id is also its "level_finished" level name.</summary>

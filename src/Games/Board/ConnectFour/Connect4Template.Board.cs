@@ -1,8 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
 using Melquors.Engine.Physics3D;
-using Melquors.Engine.Rendering;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.ZEvodezu.Connect4;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Physics3D;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Connect4;
 

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Connect4;
 
 // The computer's move: one search per move on its own worker thread, over a private copy of the board.

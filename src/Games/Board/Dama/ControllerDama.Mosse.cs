@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Dama;
 
 // A jump or a step, chains, crowning, the end of a turn and the computer's move.

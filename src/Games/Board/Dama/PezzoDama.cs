@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>A draughtsman on screen: the tinted disc, the crown shown once it is a king, and the ring

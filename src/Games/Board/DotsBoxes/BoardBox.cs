@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>One box: closed by its fourth line, then filled with its owner's colour.</summary>

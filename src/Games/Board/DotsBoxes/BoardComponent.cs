@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>

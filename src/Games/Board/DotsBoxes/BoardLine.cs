@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>One line between two dots: drawn once, in the colour of the player who drew it.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>A line's touch area: a finger that lifts on it draws the line.</summary>

@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>The line and box sounds, pitched for the side that drew them.</summary>

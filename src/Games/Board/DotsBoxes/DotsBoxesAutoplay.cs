@@ -1,5 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
 
 namespace Korvelle.ZEvodezu.DotsBoxes;
 

@@ -1,7 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.DotsBoxes;
 

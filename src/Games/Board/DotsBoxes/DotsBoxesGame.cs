@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.DotsBoxes;
 
 /// <summary>The dots and boxes descriptor: its id is also its template's and its "level_finished" level name.</summary>

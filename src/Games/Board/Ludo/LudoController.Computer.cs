@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Ludo;
 
 // The computer plays blue: it picks its roll among the legal ones along its difficulty's curve.

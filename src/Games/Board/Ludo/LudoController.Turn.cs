@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Ludo;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Mancala;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Mancala;
 
 /// <summary>

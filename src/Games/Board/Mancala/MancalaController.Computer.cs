@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.Mancala;
 

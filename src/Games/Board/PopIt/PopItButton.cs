@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.UI;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.PopIt;
 

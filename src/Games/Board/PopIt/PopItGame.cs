@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.PopIt;
 
 /// <summary>The pop-it descriptor: its id is also its template's and its "level_finished" level name.</summary>

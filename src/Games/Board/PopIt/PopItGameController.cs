@@ -1,12 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using Melquors.Engine.Effects;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.PopIt;
 

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.PopIt;
 
 /// <summary>One line of buttons and the run popped in it this turn, in the order of popping.</summary>

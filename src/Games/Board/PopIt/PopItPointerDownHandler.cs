@@ -1,4 +1,3 @@
-using Melquors.Engine;
 using Melquors.Engine.UI;
 
 namespace Korvelle.Melquors.PopIt;

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Scacchi;
 
 // Blue's computer move, through the same selection and move steps as a person's.

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.Scacchi;
 

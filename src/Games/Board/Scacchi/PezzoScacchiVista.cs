@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell.Templates;
 using static Korvelle.Melquors.Scacchi.PezzoScacchi;
 
 namespace Korvelle.Melquors.Scacchi;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.Tris;
 
 // A placed mark and what follows it: a win, a cleared board after a draw, or the next turn.

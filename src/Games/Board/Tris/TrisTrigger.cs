@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.Tris;
 
 /// <summary>A cell's touch area: its tap places the mark of the player on turn.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.ZEvodezu.Yazy;
 
 /// <summary>Everything on the table that reacts to a tap: the dice, the rows and their cells.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Yazy;
 
 /// <summary>One scoring row: its label and one cell per seat (red's first, then blue's).</summary>

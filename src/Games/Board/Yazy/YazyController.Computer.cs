@@ -1,7 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Yazy;
 

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Diamante;
 

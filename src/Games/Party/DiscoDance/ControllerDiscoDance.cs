@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.DiscoDance;
 

@@ -1,5 +1,3 @@
-using Melquors.Engine.Audio;
-
 namespace Korvelle.Melquors.DiscoDance;
 
 /// <summary>

@@ -1,10 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.DiscoDance;
 

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.DiscoDance;
 
 /// <summary>One pooled note: idle in its pool, moving towards its dancer, taken (fading out) or lost.</summary>

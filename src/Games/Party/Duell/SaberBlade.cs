@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Duell;
 
 /// <summary>

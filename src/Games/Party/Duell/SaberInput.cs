@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Duell;
 
 /// <summary>The area over a resting saber that a finger, a key's finger or the mouse taps to swing it.</summary>

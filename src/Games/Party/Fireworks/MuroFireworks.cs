@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Fireworks;
 
 /// <summary>A side's wall: any rocket that reaches it explodes and costs that side a life, whoever fired it.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.HammerHit;
 
 /// <summary>Keeps the 100 star turning slowly while it shows.</summary>

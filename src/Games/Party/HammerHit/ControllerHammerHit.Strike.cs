@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.HammerHit;
 

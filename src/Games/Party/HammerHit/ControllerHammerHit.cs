@@ -1,10 +1,5 @@
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.HammerHit;
 

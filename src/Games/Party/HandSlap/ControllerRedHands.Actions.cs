@@ -1,8 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine.Rendering;
-using Melquors.Engine;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.RedHands;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.RedHands;
 
 /// <summary>

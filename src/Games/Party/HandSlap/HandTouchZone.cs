@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.RedHands;
 
 /// <summary>One side's half of the touch canvas: a press there is that side's slap or dodge.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.RedHands;
 
 /// <summary>How an exchange ends when it is judged.</summary>

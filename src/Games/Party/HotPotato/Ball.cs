@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.HotPotato;
 
 /// <summary>The potato: its shadow follows it on the ground, a little outward from the ring's middle.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.HotPotato;
 
 /// <summary>One of the ring: it catches the potato with its trigger, turns while it holds it and throws it

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.HotPotato;
 
 /// <summary>A side's thrower at a strength: it lets the potato go when its holder faces the next character

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 
 namespace Korvelle.Melquors.Lumberjack;

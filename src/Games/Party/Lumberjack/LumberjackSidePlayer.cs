@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Lumberjack;
 
 /// <summary>The computer's way of chopping, for either side at a given strength: the same pause, rate of

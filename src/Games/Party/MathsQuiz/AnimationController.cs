@@ -1,5 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
 
 namespace Korvelle.Melquors.MathGame;

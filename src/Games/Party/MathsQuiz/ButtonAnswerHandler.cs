@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.MathGame;
 

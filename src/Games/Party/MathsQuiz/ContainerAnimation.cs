@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.MathGame;
 
 /// <summary>One side's group of answer buttons.</summary>

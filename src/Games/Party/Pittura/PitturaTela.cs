@@ -1,7 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.Melquors.Pittura;
 

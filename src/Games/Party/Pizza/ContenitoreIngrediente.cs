@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pizza;
 
 /// <summary>A bowl of one kind on the shared plate: a press on it takes a new ingredient from its pool.</summary>

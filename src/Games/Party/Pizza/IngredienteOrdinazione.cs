@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pizza;
 
 /// <summary>One place of the order sheet: it shows the picture of one kind, at a slant of its own.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pizza;
 
 /// <summary>An ingredient dragged by a finger or lying on a pizza; its shadow sits beside its picture.</summary>

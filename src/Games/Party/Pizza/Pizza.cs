@@ -1,10 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using static Korvelle.Melquors.Pizza.IngredientePizza;
 
 namespace Korvelle.Melquors.Pizza;

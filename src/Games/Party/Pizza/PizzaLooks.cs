@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using static Korvelle.Melquors.Pizza.IngredientePizza;
 using static Melquors.Shell.Templates.TemplateParts;
 

@@ -1,4 +1,3 @@
-using Melquors.Shell;
 using static Korvelle.Melquors.Pizza.IngredientePizza;
 
 namespace Korvelle.Melquors.Pizza;

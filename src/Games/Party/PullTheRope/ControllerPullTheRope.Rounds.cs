@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.PullTheRope;
 
 // A round's end, the rope's reset and the pullers' steps.

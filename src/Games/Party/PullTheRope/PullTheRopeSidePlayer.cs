@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.PullTheRope;
 
 /// <summary>The computer's tapping played for either side, at the strength given, with its own clock and rest.</summary>

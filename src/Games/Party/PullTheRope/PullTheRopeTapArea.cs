@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.PullTheRope;
 
 /// <summary>A side's half of the screen: every finger that lands on it, a key's finger included, is one tap.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.RockPaperScissors;
 
 /// <summary>A decoration that keeps turning about the view axis, half a turn a second.</summary>

@@ -1,8 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.RockPaperScissors;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.RockPaperScissors;
 

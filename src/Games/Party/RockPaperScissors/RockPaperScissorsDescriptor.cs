@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.RockPaperScissors;
 
 public static class RockPaperScissorsDescriptor

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Rubasoldi;
 
 /// <summary>A torn banknote: its two halves fly apart along the note's axis and fade away.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Rubasoldi;
 
 /// <summary>A side's safe: its trigger area takes any item that enters it and banks it for the side.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Rubasoldi;
 
 /// <summary>The table's own touch area: it keeps the fingers that came down on the bare table.</summary>

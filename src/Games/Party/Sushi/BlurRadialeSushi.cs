@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.ZEvodezu.Sushi;
 
 /// <summary>The plate's speed blur: clearer the faster the plate spins, within its range.</summary>

@@ -1,9 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.Sushi;
 

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.ZEvodezu.Sushi;
 
 /// <summary>A piece on the plate: a sashimi, or one time in five an onigiri worth three times as much.</summary>

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.ZEvodezu.Sushi;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.AirHockey;

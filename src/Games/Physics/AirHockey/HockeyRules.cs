@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.AirHockey;
 
 /// <summary>The table's edges as world coordinates: top, right, bottom and left edge, and the centre line; and

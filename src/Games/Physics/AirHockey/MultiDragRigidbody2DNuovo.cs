@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.AirHockey;

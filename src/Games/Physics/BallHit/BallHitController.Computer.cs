@@ -1,6 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.BallHit;
 

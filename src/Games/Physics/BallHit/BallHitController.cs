@@ -1,11 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.ZEvodezu.BallHit;
 

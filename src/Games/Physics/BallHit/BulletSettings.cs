@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.BallHit;
 

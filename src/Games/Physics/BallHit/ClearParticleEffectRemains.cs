@@ -1,4 +1,3 @@
-using Melquors.Engine;
 using Melquors.Engine.Effects;
 
 namespace Korvelle.ZEvodezu.BallHit;

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.BallHit;
 
 /// <summary>A goal area; <see cref="isRed"/> marks the bottom goal, red's own.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.BallHit;
 
 /// <summary>Whether a barrel may spin now: it holds still for a moment after each shot.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Basket;
 
 /// <summary>The court's plain rules: where a new ball drops, who a basket scores for, the shadow's place

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Basket;
 
 /// <summary>

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Physics3D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using Korvelle.Shared.Varnholt;
 
 namespace Korvelle.Melquors.Basket;

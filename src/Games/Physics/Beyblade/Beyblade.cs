@@ -1,11 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Physics3D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Beyblade;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Beyblade;
 
 /// <summary>The spinning tops' forces, free of the scene. Positions and forces lie in the arena's x–z plane.</summary>

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Physics3D;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Beyblade;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Beyblade;
 
 /// <summary>A top's picture: it shows the top's place on the arena plane, and its size, on the screen's plane.</summary>

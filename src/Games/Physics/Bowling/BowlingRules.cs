@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Bowling;
 
 /// <summary>How a pin lies after a throw.</summary>

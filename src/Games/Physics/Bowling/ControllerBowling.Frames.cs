@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Physics3D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Bowling;
 

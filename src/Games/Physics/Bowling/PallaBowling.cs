@@ -1,7 +1,4 @@
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Physics3D;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Bowling;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Carrom;
 
 // The aiming finger on the disc that follows the striker on turn: pull back, let go to shoot.

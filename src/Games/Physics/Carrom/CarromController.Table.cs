@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Carrom;
 
 // The judging's calls answered on the scene.

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Carrom;
 

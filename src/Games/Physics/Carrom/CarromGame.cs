@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>Carrom's descriptor: its id is also its template's and its "level_finished" level name.</summary>

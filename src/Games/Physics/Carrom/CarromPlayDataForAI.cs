@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>One shot the computer may play: a puck into a pocket, with the bar spots it could be played from.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>A starting layout: the spots of the red and of the blue pucks. Pucks beyond its spots sit the game out.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.Carrom;
 

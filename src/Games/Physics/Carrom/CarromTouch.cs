@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>Where on the board a finger is, wherever it has gone: the toolkit's finger only follows the world

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Cornhole;
 
 /// <summary>The slanted board's surface and its hole, sized by the difficulty when the match starts.</summary>

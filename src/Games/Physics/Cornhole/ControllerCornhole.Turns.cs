@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Cornhole;
 
 // Turns and the camera: each throw the camera widens, takes the thrower's colour and angle, then follows the bag.

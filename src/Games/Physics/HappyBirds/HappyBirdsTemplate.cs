@@ -1,11 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.HappyBirds;

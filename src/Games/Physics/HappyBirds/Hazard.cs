@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.HappyBirds;
 
 /// <summary>What a bird may not touch: a spike (either bird), the floor (red) or the ceiling (blue). A living bird's touch ends the round for its rival.</summary>

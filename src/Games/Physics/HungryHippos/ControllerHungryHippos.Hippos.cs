@@ -1,9 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
 using Melquors.Engine.UI;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.HungryHippos;
 

@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.HungryHippos;
 
 /// <summary>The mouth trigger of one hippo: whatever enters it goes to the controller to be eaten.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.HungryHippos;
 
 /// <summary>A side's input area: every finger that lands on it (a key's finger included) is one lunge.</summary>

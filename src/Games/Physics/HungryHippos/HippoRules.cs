@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.HungryHippos;
 
 /// <summary>The hungry hippos' arithmetic, free of the scene: which colour the next ball takes, what a

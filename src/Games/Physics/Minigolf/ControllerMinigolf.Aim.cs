@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Minigolf;
 
 /// <summary>Aiming: a finger (a key cursor, the mouse) takes the ball, pulls back with the line following it, and lets go.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Minigolf;
 
 /// <summary>One obstacle of a track: a block (a turned rectangle) or a round post.</summary>

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Minigolf;
 
 /// <summary>Reports each of the ball's bounces to the game.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Pinball;
 

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pinball;
 
 /// <summary>A flipper's touch zone: a finger (a key's too) holds the flipper up for as long as it stays down on it.</summary>

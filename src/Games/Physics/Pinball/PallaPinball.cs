@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pinball;
 
 /// <summary>Marks the ball and keeps its own transform; the controller does the rest.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Pinball;
 
 /// <summary>The computer's flipping lent to either end, at the strength given, once before each frame.</summary>

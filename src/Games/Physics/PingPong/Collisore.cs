@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 /// <summary>Marks a collider the ball can touch and says what it is.</summary>

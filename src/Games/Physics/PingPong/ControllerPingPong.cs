@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 /// <summary>The ball's shadow on the table: it slides off to the side and shrinks as the ball rises, and goes

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 public static class PingPongDescriptor

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 /// <summary>The computer's paddle play lent to either side: it hands the side's paddle to the computer's

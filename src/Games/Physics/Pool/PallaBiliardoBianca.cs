@@ -1,7 +1,4 @@
-using System.Numerics;
 using Korvelle.Shared.Varnholt;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
 
 namespace Korvelle.Melquors.Pool;
 

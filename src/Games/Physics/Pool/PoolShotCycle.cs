@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Pool;
 
 /// <summary>

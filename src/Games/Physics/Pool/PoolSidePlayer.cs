@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Pool;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pool;
 
 /// <summary>Marks a body as a pool ball and says which kind.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Rigori;
 
 /// <summary>Why a shooter's swipe took no shot: a short line of text on the shooter's half, read upright from

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Rigori;
 
 /// <summary>The shot and the dive: the swipes of both zones, the ball's flight and the keeper's dive.</summary>

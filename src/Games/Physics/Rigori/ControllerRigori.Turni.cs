@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Rigori;
 
 /// <summary>What follows a shot: the judgement of the ball at rest, the swap of roles with the camera's

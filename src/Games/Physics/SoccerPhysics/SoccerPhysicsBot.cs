@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
 using Korvelle.Shared;
-using Melquors.Shell;
 
 namespace Korvelle.ZEvodezu.SoccerPhysics;
 

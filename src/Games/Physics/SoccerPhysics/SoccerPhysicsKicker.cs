@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.SoccerPhysics;
 
 /// <summary>A player driven by its side's one button: a press jumps (when it may) and swings the leg out, a release brings it back.</summary>

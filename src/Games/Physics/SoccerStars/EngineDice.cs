@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>The engine's random source behind the game's draws, so a fixed seed fixes them all.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 // The colours of the two halves: discs and goals wear the colour of the seat that plays them.

@@ -1,10 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Quorvex.SoccerStars;

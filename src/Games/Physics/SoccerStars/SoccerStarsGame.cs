@@ -1,8 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>The flick soccer descriptor: its id is also its template's name and its "level_finished" level name.</summary>

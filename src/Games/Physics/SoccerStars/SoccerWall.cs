@@ -1,7 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>The field's borders: the ball and the discs knock on them.</summary>

@@ -1,9 +1,4 @@
 using System.Collections;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Melquors.Stercorari;

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Stercorari;
 
 /// <summary>The beetle's zone sensor: hands each waypoint zone it stands in to its beetle.</summary>

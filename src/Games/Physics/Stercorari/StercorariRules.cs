@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Stercorari;
 
 /// <summary>The dung-beetle field's arithmetic, free of the scene.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Stercorari;
 
 /// <summary>A zone around the ball that tells the computer's beetle standing in it where to walk next.</summary>

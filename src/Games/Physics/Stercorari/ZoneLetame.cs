@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.Stercorari;
 
 /// <summary>The computer's waypoint zones ride with the ball: this node keeps on the ball's centre every physics step.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Sumo;
 
 /// <summary>A side's round button: every finger that lands on it (a key's finger included) is one tap of its wrestler.</summary>

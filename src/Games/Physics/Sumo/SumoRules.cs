@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Sumo;
 
 /// <summary>The sumo bout's arithmetic, free of the scene: the arms' next pose, who has lost the ring, and

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Melquors.Engine;
 using Korvelle.Shared;
-using Melquors.Engine.Physics2D;
 
 namespace Korvelle.Melquors.WaterGame;
 

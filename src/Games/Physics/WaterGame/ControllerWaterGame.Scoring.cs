@@ -1,8 +1,4 @@
-using Melquors.Engine;
 using Melquors.Engine.Effects;
-using Melquors.Engine.Physics2D;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.WaterGame;
 

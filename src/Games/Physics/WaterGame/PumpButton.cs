@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.WaterGame;
 
 /// <summary>The scene's wiring of one pump button: its press reaches the controller with the button's

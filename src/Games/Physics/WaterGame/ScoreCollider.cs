@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.WaterGame;
 
 /// <summary>One of a basket's two triggers: the top one keeps the list of balls in the opening, the

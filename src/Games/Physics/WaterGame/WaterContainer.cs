@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-
 namespace Korvelle.Melquors.WaterGame;
 
 /// <summary>One tank: where its two pumps and its two swirl centres are, and the box over each pump

@@ -1,12 +1,6 @@
-using System.Numerics;
 using Korvelle.Shared;
 using Korvelle.Shared.Models;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.BlockPuzzle;
 

@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Memory;
 

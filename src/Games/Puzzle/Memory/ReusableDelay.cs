@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Memory;
 
 /// <summary>A wait in scaled seconds that a routine yields again and again, so the turn loop makes no garbage.</summary>

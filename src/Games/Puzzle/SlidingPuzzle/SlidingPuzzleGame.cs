@@ -1,9 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.SlidingPuzzle;
 
 /// <summary>The sliding puzzle's descriptor: played alone, kept out of tournaments and of the online mode.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.SlidingPuzzle;
 
 /// <summary>The board: its pieces and their home places, the picture cut into slices, and the solved check.</summary>

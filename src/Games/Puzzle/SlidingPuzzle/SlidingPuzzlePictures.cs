@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.SlidingPuzzle;
 
 /// <summary>The pictures to cut, painted once per opening from gradients and shapes, each one unit square.</summary>

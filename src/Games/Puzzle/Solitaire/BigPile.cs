@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
 using Melquors.Engine.UI;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Solitaire;
 

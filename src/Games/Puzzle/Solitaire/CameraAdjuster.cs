@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.Melquors.Solitaire;
 
 /// <summary>Fits the shell's camera to the table once, when the game starts; the shell gives the camera back at the close.</summary>

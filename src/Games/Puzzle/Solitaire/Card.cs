@@ -1,9 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Physics2D;
-using Melquors.Engine.Rendering;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Solitaire;
 

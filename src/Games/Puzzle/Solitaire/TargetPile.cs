@@ -1,10 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Solitaire;
 

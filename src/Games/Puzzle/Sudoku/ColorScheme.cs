@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Sudoku;
 
 /// <summary>A cell's colours in one state.</summary>

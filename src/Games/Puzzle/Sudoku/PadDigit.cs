@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Sudoku;
 
 /// <summary>One pad button's digit, handed to the game when the button is pressed.</summary>

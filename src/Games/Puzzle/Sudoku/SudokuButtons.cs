@@ -1,6 +1,4 @@
-using Melquors.Engine;
 using Melquors.Engine.UI;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.Sudoku;
 

@@ -1,12 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Effects;
 using Melquors.Engine.UI;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Sudoku;
 

@@ -1,7 +1,5 @@
-using Melquors.Engine;
 using Melquors.Engine.Effects;
 using Melquors.Engine.UI;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.Sudoku;
 

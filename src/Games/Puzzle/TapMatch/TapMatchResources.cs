@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.TapMatch;
 
 /// <summary>The game's shipped texts (the level index and the level files), loadable by their resource names.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.ZEvodezu.StackJump;
 
 /// <summary>One spawn for every lane at once: the side, the travel time and whether a second brick follows.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Bombarda;
 
 /// <summary>The castle duel's arithmetic: the pace ramp, where a charged stone lands and the charge the

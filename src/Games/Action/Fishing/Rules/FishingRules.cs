@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Fishing;
 
 /// <summary>The fishing duel's arithmetic, free of the scene: which hook charms a fish and how fast it chases,

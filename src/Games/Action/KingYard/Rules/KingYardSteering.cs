@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.KingYard;
 
 /// <summary>Answers whether a circle swept from a point along a heading meets an obstacle (the physics' circle cast in the game).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.KingYard;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Shuriken;
 
 /// <summary>The duel's arithmetic, free of the scene: the rows of canes, the spin and look of the flying

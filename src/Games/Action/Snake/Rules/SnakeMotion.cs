@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Snake;
 
 /// <summary>How a head moves across the field: its turn towards the steered direction, its step, and the wrap

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Snake;
 
 /// <summary>The ranges, in seconds (x the shortest, y the longest), between the computer's changes of heading

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Snake;
 
 /// <summary>A timer that fires and starts again each time it reaches its threshold: a snake's growth.</summary>

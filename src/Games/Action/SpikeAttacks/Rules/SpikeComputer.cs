@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.ZEvodezu.SpikeAttacks.PathFinder;
 
 /// <summary>What the computer's step asks of its figure: the facing (up axis) and the velocity to take.</summary>

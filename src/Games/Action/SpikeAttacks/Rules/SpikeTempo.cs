@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.SpikeAttacks;
 
 /// <summary>One difficulty's timings, in seconds, with the factor applied after every attack and how many times.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Tank;
 
 /// <summary>The lives of a tank and the smoke that tells them: thicker and darker the more it has lost.</summary>

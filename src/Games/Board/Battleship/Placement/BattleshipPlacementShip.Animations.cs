@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.ZEvodezu.Battleship.Placement;
 
 // The flights, turns and swells of a piece moved by the game rather than by a finger.

@@ -1,6 +1,3 @@
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.ZEvodezu.Battleship.Placement;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-
 namespace Korvelle.ZEvodezu.Battleship.Placement;
 
 /// <summary>The handles drawn on a piece: a grip in its middle while it can be moved, and turn arrows at its two ends once it lies on the grid.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Chess2.Engine;
 
 public static class BitHelper

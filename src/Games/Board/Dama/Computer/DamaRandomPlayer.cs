@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>A random piece of those that may move and a random target of its, tapped as a person taps; each further jump of a chain at random too.</summary>

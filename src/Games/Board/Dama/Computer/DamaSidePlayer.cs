@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>The game's computer playing one side as a person would: it taps a piece and a target, and each further jump of a chain.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>One square; (x, y) covers the world rectangle [x, x + 1) x [y, y + 1).</summary>

@@ -1,6 +1,3 @@
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Melquors.Shell;
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Dama;
 
 /// <summary>One draughtsman as the rules see it; its drawn piece is found by <see cref="numero"/>.</summary>

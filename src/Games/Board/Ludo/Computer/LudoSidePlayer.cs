@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Ludo;
 
 /// <summary>

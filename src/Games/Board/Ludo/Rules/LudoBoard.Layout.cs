@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Ludo;
 
 // The cross on a 15 x 15 grid: a shared track of 52 slots round the arms, and per seat a home column

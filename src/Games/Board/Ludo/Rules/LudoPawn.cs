@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Ludo;
 
 /// <summary>One piece: in its seat's yard (locked, on no slot) or standing on a slot of the board.</summary>

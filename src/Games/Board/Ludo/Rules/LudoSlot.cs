@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.Ludo;
 
 /// <summary>One square of the board: a node of the slot graph, with the pieces standing on it in arrival order.</summary>

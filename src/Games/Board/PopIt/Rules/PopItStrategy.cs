@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.PopIt;
 
 /// <summary>The computer's three ways of playing; Medium tosses a coin between the other two each turn.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Scacchi;
 
 /// <summary>Any legal move of its side, each as likely, tapped as a person taps: the piece, then the target.</summary>

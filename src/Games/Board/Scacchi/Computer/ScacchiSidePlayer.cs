@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Scacchi;
 
 /// <summary>The game's computer playing one side as a person would: it taps the piece, then the target.</summary>

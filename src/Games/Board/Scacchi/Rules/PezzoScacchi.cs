@@ -1,5 +1,3 @@
-using Melquors.Shell.Templates;
-
 namespace Korvelle.Melquors.Scacchi;
 
 /// <summary>One chess piece as the rules see it; its drawn figure is found by <see cref="numero"/>.</summary>

@@ -1,4 +1,3 @@
-using Melquors.Shell.Templates;
 using static Korvelle.Melquors.Scacchi.PezzoScacchi;
 
 namespace Korvelle.Melquors.Scacchi;

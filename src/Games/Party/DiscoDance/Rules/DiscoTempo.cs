@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.DiscoDance;
 
 /// <summary>Every tempo-driven value is a bound pair: its value at tempo 0 and at tempo 1, straight between.</summary>

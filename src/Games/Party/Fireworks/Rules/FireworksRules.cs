@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Fireworks;
 
 /// <summary>The duel's rules that need no scene: a rocket's flight, lives at the walls, the dragon's call and the computer's trigger.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.HotPotato;
 
 /// <summary>The ring's plain geometry and the computer's odds, with no scene objects.</summary>

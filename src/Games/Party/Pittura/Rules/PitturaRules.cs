@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Engine;
-
 namespace Korvelle.Melquors.Pittura;
 
 /// <summary>The kinds of power-up the floor offers, one at a time.</summary>

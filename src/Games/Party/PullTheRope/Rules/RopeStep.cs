@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.PullTheRope;
 
 /// <summary>How far one tap pulls: a side's first taps of a round pull less, growing along the template's

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Rubasoldi;
 
 /// <summary>The table's arithmetic, kept apart from the scene so every rule can be checked on its own.</summary>

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.BallHit;
 
 /// <summary>One mood of the computer and the upper bound of the roll that picks it.</summary>

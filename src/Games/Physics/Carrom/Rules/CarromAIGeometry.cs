@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Carrom;
 
 /// <summary>The computer's arithmetic: the bar spots it tries, the cut angle from a spot, the aim point's side

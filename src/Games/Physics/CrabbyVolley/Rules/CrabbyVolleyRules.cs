@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.CrabbyVolley;
 
 /// <summary>The rally's arithmetic, free of the scene: who may hit, how long a flight lasts, how far a

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.HappyBirds;
 
 /// <summary>A gap in a wall: its first and last free spike place, and how many places it spans.</summary>

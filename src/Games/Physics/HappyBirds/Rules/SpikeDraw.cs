@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.HappyBirds;
 
 /// <summary>Which spike places come out at a bounce: k of them, drawn uniformly from the interval, in a shuffled order.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.Pinball;
 
 /// <summary>What the computer does with its two flippers in one physics step.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.ZEvodezu.PingPong;
 
 /// <summary>What the ball touches: blue's paddle (north), red's (south) or the table.</summary>

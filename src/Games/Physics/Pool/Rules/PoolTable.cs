@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Pool;
 
 /// <summary>The table's small rules of motion: the shot's strength, the cue ball's cloth drag, and when the table is still.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Melquors.Rigori;
 
 /// <summary>The five places a shot can go, from the shooter's left to right as the world lies.</summary>

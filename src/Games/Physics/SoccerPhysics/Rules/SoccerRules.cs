@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.ZEvodezu.SoccerPhysics;
 
 /// <summary>The game's modes, in the order their goal pairs, balls and jump ranges are authored.</summary>

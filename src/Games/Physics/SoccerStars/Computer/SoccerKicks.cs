@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>Answers whether anything that blocks a shot lies on a segment (the physics' ray cast in the game).</summary>

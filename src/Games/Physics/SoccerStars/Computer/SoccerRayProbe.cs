@@ -1,4 +1,3 @@
-using System.Numerics;
 using Physics2D = Melquors.Engine.Physics2D.Physics2D;
 
 namespace Korvelle.Quorvex.SoccerStars;

@@ -1,5 +1,3 @@
-using Melquors.Shell;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>How many play and how: the shell's view seats two, the game also knows four seats and teams.</summary>

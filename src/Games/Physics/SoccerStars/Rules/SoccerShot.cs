@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Korvelle.Quorvex.SoccerStars;
 
 /// <summary>The tuning of a disc's slingshot: how far a drag may go and what it throws.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Melquors.Shell;
-
 namespace Korvelle.Melquors.WaterGame;
 
 /// <summary>Which pumps a press of the computer presses.</summary>

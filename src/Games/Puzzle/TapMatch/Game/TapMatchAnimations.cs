@@ -1,5 +1,4 @@
 using Korvelle.Melquors.TapMatch.Tutorials;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch;
 

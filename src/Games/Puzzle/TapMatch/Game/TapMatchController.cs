@@ -4,10 +4,8 @@ using Korvelle.Melquors.TapMatch.Shared.Model.Powers;
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
 using Korvelle.TileMatch;
-using Melquors.Engine;
 using Melquors.Engine.Tweening;
 using Melquors.Engine.UI;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch;
 

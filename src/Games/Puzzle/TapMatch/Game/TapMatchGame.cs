@@ -1,9 +1,4 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 
 namespace Korvelle.Melquors.TapMatch;
 

@@ -1,6 +1,5 @@
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Melquors.TapMatch.Tutorials;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Game.Model;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.UI;
 using static Melquors.Shell.Templates.TemplateParts;
 

@@ -1,10 +1,6 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.View;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.TapMatch;

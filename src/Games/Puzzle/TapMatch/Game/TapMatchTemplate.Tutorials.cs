@@ -1,11 +1,7 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Melquors.TapMatch.Tutorials;
 using Korvelle.Shared.View;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.TapMatch;

@@ -1,12 +1,6 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Game.Model;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
-using Melquors.Shell;
-using Melquors.Shell.Templates;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.TapMatch;

@@ -1,14 +1,12 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
 using Melquors.Engine.Tweening;
 
 namespace Korvelle.Melquors.TapMatch;
 
 /// <summary>Back: the last tile that landed in the tray flies back to its own place and layer on the board.</summary>
-public class BackPowerController : SingletonBaseView<BackPowerController>
+public class BackPowerController : Korvelle.Shared.Views.SingletonBaseView<BackPowerController>
 {
     /// <summary>Takes the entry back; false when nothing could be taken (an empty tray, or every tile still flying in).</summary>
     public bool PerformBack()

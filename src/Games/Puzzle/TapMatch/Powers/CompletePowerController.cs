@@ -2,7 +2,6 @@ using System.Collections;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Utils;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
 
@@ -11,7 +10,7 @@ namespace Korvelle.Melquors.TapMatch;
 /// triple of a free tile's icon when the tray holds none), free ones and higher layers first, flying in
 /// left to right. It also lets a lost level go on, for free, after the game-over offer.
 /// </summary>
-public class CompletePowerController : SingletonBaseView<CompletePowerController>
+public class CompletePowerController : Korvelle.Shared.Views.SingletonBaseView<CompletePowerController>
 {
     public const float CONTINUE_DELAY = 0.5f;
 

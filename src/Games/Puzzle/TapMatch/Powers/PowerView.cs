@@ -2,9 +2,7 @@ using System.Text.RegularExpressions;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Melquors.TapMatch.Shared.Model.Powers;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
 using Melquors.Engine.UI;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch;
 

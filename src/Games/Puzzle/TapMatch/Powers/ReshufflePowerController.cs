@@ -4,7 +4,7 @@ using Korvelle.Shared.Views;
 namespace Korvelle.Melquors.TapMatch;
 
 /// <summary>Reshuffle: the board is dealt again (the tray stays) and its tiles fly in anew.</summary>
-public class ReshufflePowerController : SingletonBaseView<ReshufflePowerController>
+public class ReshufflePowerController : Korvelle.Shared.Views.SingletonBaseView<ReshufflePowerController>
 {
     public void PerformReshuffle()
     {

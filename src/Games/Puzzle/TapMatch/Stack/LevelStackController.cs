@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Utils;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Tweening;
 
 namespace Korvelle.Melquors.TapMatch;
@@ -14,7 +11,7 @@ namespace Korvelle.Melquors.TapMatch;
 /// its slot, re-aimed whenever a later tile pushes its slot along, and, when it completed a triple,
 /// the three tiles popping together before the rest close up.
 /// </summary>
-public class LevelStackController : SingletonBaseView<LevelStackController>
+public class LevelStackController : Korvelle.Shared.Views.SingletonBaseView<LevelStackController>
 {
     /// <summary>Seconds of flight per world unit.</summary>
     public static float DISTANCE_DURATION_FACTOR = 0.035f;

@@ -1,12 +1,10 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
 
 /// <summary>The tray: evenly spaced slot backgrounds and the holder the stacked tiles' views live under.</summary>
-public class LevelStackView : SingletonBaseView<LevelStackView>
+public class LevelStackView : Korvelle.Shared.Views.SingletonBaseView<LevelStackView>
 {
     [NonSerialized] public Transform? itemHolderChild;
     [NonSerialized] public readonly List<Transform> slots = new();

@@ -1,8 +1,6 @@
 using System.Collections;
 using Korvelle.Shared.View;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared;
 using Korvelle.Shared.View;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;
 

@@ -1,8 +1,6 @@
 using System.Collections;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.View;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;
 

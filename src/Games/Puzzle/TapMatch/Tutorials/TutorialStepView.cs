@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;
 

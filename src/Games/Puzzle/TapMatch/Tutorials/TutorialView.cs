@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using System.Text.RegularExpressions;
-using Melquors.Engine;
-using Melquors.Shell;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;
 

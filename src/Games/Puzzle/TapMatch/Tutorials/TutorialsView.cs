@@ -1,6 +1,5 @@
 using System.Collections;
 using Korvelle.Shared.View;
-using Melquors.Engine;
 using Melquors.Engine.UI;
 
 namespace Korvelle.Melquors.TapMatch.Tutorials;

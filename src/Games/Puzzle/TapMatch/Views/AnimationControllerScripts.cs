@@ -1,5 +1,4 @@
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
 

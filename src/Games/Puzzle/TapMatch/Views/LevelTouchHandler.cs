@@ -1,9 +1,6 @@
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 
 namespace Korvelle.Melquors.TapMatch;
 

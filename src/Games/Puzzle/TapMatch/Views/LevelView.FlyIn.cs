@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Shared;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.Tweening;
 using Melquors.Engine.UI;
 

@@ -1,11 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared;
 using Korvelle.Shared.Utils;
 using Korvelle.Shared.Views;
-using Melquors.Engine;
-using Melquors.Engine.Audio;
 using Melquors.Engine.UI;
 
 namespace Korvelle.Melquors.TapMatch;

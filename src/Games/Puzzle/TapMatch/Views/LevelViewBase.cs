@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
-using Melquors.Engine;
 using Melquors.Engine.UI;
 
 namespace Korvelle.Melquors.TapMatch;

@@ -1,7 +1,6 @@
 using Korvelle.Melquors.TapMatch.Game.Model;
 using Korvelle.Melquors.TapMatch.Levels.Model;
 using Korvelle.Shared.Utils;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch;
 

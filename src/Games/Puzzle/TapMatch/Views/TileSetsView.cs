@@ -5,7 +5,7 @@ using Korvelle.Shared.Views;
 namespace Korvelle.Melquors.TapMatch;
 
 /// <summary>The tile sets, by name: one per chapter ("Chapter01") and a few for single levels ("Chapter01-Level01").</summary>
-public class TileSetsView : SingletonBaseView<TileSetsView>
+public class TileSetsView : Korvelle.Shared.Views.SingletonBaseView<TileSetsView>
 {
     private static readonly Regex NAME = new(@"^Chapter\d\d(-Level\d\d)?$", RegexOptions.CultureInvariant);
 

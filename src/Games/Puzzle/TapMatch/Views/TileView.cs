@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Korvelle.Melquors.TapMatch.Levels.Model;
-using Melquors.Engine;
-using Melquors.Engine.Rendering;
 using Melquors.Engine.Tweening;
 
 namespace Korvelle.Melquors.TapMatch;

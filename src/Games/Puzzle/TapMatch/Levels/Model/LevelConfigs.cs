@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Korvelle.Melquors.TapMatch.Levels.Model.Jsons;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch.Levels.Model;
 

@@ -1,5 +1,4 @@
 using Korvelle.Melquors.TapMatch.Shared.Model.Powers;
-using Melquors.Engine;
 
 namespace Korvelle.Melquors.TapMatch.Levels.Model;
 
