@@ -5,16 +5,6 @@ namespace Korvelle.Melquors.Chess2;
 /// <summary>A piece on screen: its silhouette and shadow, which way it faces, and how it appears, rises to a queen and goes.</summary>
 public sealed class Chess2Piece : Component
 {
-    public enum TipoPezzo
-    {
-        Pedone = 0,
-        Torre = 1,
-        Cavallo = 2,
-        Alfiere = 3,
-        Regina = 4,
-        Re = 5,
-    }
-
     public const int ORDER = 20;
     public const int ORDER_SELECTED = 30;
     private const float SHADOW_X = 0.1f;
@@ -22,13 +12,13 @@ public sealed class Chess2Piece : Component
     public SpriteRenderer? spriteRenderer;
     public SpriteRenderer? spriteRendererOmbra;
     [NonSerialized] public Player player;
-    [NonSerialized] public TipoPezzo tipoPezzo;
+    [NonSerialized] public BoardPieces.Figure tipoPezzo;
     [NonSerialized] public Chess2Square? square;
     [NonSerialized] public ControllerChess2? controller;
     [NonSerialized] public bool maiMosso;
     [NonSerialized] public bool avanzatoDiDueCase;
 
-    public void Initialize(TipoPezzo tipoPezzo, Player player, Chess2Square square, ControllerChess2 controller)
+    public void Initialize(BoardPieces.Figure tipoPezzo, Player player, Chess2Square square, ControllerChess2 controller)
     {
         this.tipoPezzo = tipoPezzo;
         this.player = player;
@@ -36,7 +26,7 @@ public sealed class Chess2Piece : Component
         this.controller = controller;
         maiMosso = true;
         avanzatoDiDueCase = false;
-        BoardPieces.SetFigure(SceneObject, (BoardPieces.Figure)(int)tipoPezzo);
+        BoardPieces.SetFigure(SceneObject, tipoPezzo);
         if (spriteRenderer != null) spriteRenderer!.Color = controller.GetPieceColor(player);
         SetOrder(ORDER);
         Transform.LocalScale = Vector3.Zero;
@@ -52,7 +42,7 @@ public sealed class Chess2Piece : Component
     public void Promote()
     {
         GameSounds.Play(controller?.suonoPromosso);
-        tipoPezzo = TipoPezzo.Regina;
+        tipoPezzo = BoardPieces.Figure.Queen;
         BoardPieces.SetFigure(SceneObject, BoardPieces.Figure.Queen);
         OstrinTween.Punch(SceneObject, 1.2f, 1f, 0.3f);
     }

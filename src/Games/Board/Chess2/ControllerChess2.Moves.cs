@@ -14,7 +14,7 @@ public sealed partial class ControllerChess2
         FadeTremolo(0f);
         var piece = from.piece ?? throw new InvalidOperationException("No piece at fromSquare!");
         if (to.piece != null) throw new InvalidOperationException("There's a piece at toSquare!");
-        if (piece.tipoPezzo == Chess2Piece.TipoPezzo.Pedone) irreversibleMove = true;
+        if (piece.tipoPezzo == BoardPieces.Figure.Pawn) irreversibleMove = true;
         from.piece = null;
         to.piece = piece;
         piece.square = to;
@@ -79,9 +79,9 @@ public sealed partial class ControllerChess2
         foreach (var square in board)
         {
             var piece = square?.piece;
-            if (piece == null || piece.tipoPezzo == Chess2Piece.TipoPezzo.Re) continue;
+            if (piece == null || piece.tipoPezzo == BoardPieces.Figure.King) continue;
             others++;
-            if (piece.tipoPezzo != Chess2Piece.TipoPezzo.Alfiere && piece.tipoPezzo != Chess2Piece.TipoPezzo.Cavallo) minorOnly = false;
+            if (piece.tipoPezzo != BoardPieces.Figure.Bishop && piece.tipoPezzo != BoardPieces.Figure.Knight) minorOnly = false;
         }
         return others == 0 || (others == 1 && minorOnly);
     }

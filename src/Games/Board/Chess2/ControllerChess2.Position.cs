@@ -40,14 +40,14 @@ public sealed partial class ControllerChess2
         ChangeTurn();
     }
 
-    private static Chess2Piece.TipoPezzo TypeOf(Piece piece) => Math.Abs(piece.Number) switch
+    private static BoardPieces.Figure TypeOf(Piece piece) => Math.Abs(piece.Number) switch
     {
-        Constants.WhitePawnNumber => Chess2Piece.TipoPezzo.Pedone,
-        Constants.WhiteKnightNumber => Chess2Piece.TipoPezzo.Cavallo,
-        Constants.WhiteBishopNumber => Chess2Piece.TipoPezzo.Alfiere,
-        Constants.WhiteRookNumber => Chess2Piece.TipoPezzo.Torre,
-        Constants.WhiteQueenNumber => Chess2Piece.TipoPezzo.Regina,
-        _ => Chess2Piece.TipoPezzo.Re,
+        Constants.WhitePawnNumber => BoardPieces.Figure.Pawn,
+        Constants.WhiteKnightNumber => BoardPieces.Figure.Knight,
+        Constants.WhiteBishopNumber => BoardPieces.Figure.Bishop,
+        Constants.WhiteRookNumber => BoardPieces.Figure.Rook,
+        Constants.WhiteQueenNumber => BoardPieces.Figure.Queen,
+        _ => BoardPieces.Figure.King,
     };
 
     /// <summary>The game's position as FEN, for reports of a game gone wrong.</summary>

@@ -150,23 +150,23 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
         startingPlayer = isVsComputer ? Player.RED : gameView.GetNextStartingPlayer();
         fullPlayer = startingPlayer;
         player = startingPlayer = PlayerMethods.Normalize(startingPlayer);
-        Chess2Piece.TipoPezzo[] backRank =
+        BoardPieces.Figure[] backRank =
         {
-            Chess2Piece.TipoPezzo.Torre, Chess2Piece.TipoPezzo.Cavallo, Chess2Piece.TipoPezzo.Alfiere, Chess2Piece.TipoPezzo.Regina,
-            Chess2Piece.TipoPezzo.Re, Chess2Piece.TipoPezzo.Alfiere, Chess2Piece.TipoPezzo.Cavallo, Chess2Piece.TipoPezzo.Torre,
+            BoardPieces.Figure.Rook, BoardPieces.Figure.Knight, BoardPieces.Figure.Bishop, BoardPieces.Figure.Queen,
+            BoardPieces.Figure.King, BoardPieces.Figure.Bishop, BoardPieces.Figure.Knight, BoardPieces.Figure.Rook,
         };
         for (int x = 0; x < SIZE; x++)
         {
             CreatePiece(backRank[x], Player.RED, board[x, 0]);
-            CreatePiece(Chess2Piece.TipoPezzo.Pedone, Player.RED, board[x, 1]);
+            CreatePiece(BoardPieces.Figure.Pawn, Player.RED, board[x, 1]);
             CreatePiece(backRank[x], Player.BLUE, board[x, 7]);
-            CreatePiece(Chess2Piece.TipoPezzo.Pedone, Player.BLUE, board[x, 6]);
+            CreatePiece(BoardPieces.Figure.Pawn, Player.BLUE, board[x, 6]);
         }
         tieClock.Start(chessEngine?.PositionKey ?? 0UL);
         ChangeTurn();
     }
 
-    private void CreatePiece(Chess2Piece.TipoPezzo tipo, Player side, Chess2Square square)
+    private void CreatePiece(BoardPieces.Figure tipo, Player side, Chess2Square square)
     {
         if (prefabPiece == null) return;
         var obj = Instantiate(prefabPiece!, WorldPosition(square), Quaternion.Identity);
@@ -197,7 +197,7 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
     public Chess2Square? GetSquareOfKing(Player side)
     {
         foreach (var square in board)
-            if (square?.piece != null && square.piece.player == side && square.piece.tipoPezzo == Chess2Piece.TipoPezzo.Re) return square;
+            if (square?.piece != null && square.piece.player == side && square.piece.tipoPezzo == BoardPieces.Figure.King) return square;
         return null;
     }
 

@@ -46,7 +46,7 @@ public sealed partial class ControllerScacchi
             CambiaTurno();
             return;
         }
-        mossaIrreversibile = esito.catturato != null || esito.promosso || pezzo.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone;
+        mossaIrreversibile = esito.catturato != null || esito.promosso || pezzo.tipoPezzo == BoardPieces.Figure.Pawn;
         if (esito.catturato != null) Muori(esito.catturato);
         if (esito.torre != null && esito.arrivoTorre != null)
         {

@@ -58,7 +58,7 @@ public sealed partial class ControllerScacchi
     /// <summary>Marker <paramref name="i"/> on a target: a ring where the move takes a piece, a dot elsewhere.</summary>
     private void MostraEvidenziatore(int i, Casella casella, PezzoScacchi pezzo)
     {
-        bool cattura = !casella.IsLibera || (casella.enPassant && pezzo.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone);
+        bool cattura = !casella.IsLibera || (casella.enPassant && pezzo.tipoPezzo == BoardPieces.Figure.Pawn);
         // Markers come in pairs, a dot and a ring, made the first time a target needs one.
         while (evidenziatori.Count <= 2 * i + 1)
         {

@@ -16,14 +16,12 @@ public sealed class PezzoScacchiVista : Component
     public void Inizializza(PezzoScacchi pezzo, Color colore)
     {
         this.pezzo = pezzo;
-        BoardPieces.SetFigure(SceneObject, Figura(pezzo.tipoPezzo));
+        BoardPieces.SetFigure(SceneObject, pezzo.tipoPezzo);
         if (corpo != null) corpo!.Color = colore;
         SetOrdine(ORDINE);
         Transform.LocalScale = Vector3.Zero;
         OstrinTween.Scala(SceneObject, 1f, 0.3f).SetCurvaAnimazione(TipoCurvaAnimazione.BackOut);
     }
-
-    public static BoardPieces.Figure Figura(TipoPezzo tipo) => (BoardPieces.Figure)(int)tipo;
 
     public void SetOrdine(int ordine)
     {
@@ -59,7 +57,7 @@ public sealed class PezzoScacchiVista : Component
 
     public void Promuovi()
     {
-        if (pezzo != null) BoardPieces.SetFigure(SceneObject, Figura(pezzo.tipoPezzo));
+        if (pezzo != null) BoardPieces.SetFigure(SceneObject, pezzo.tipoPezzo);
         OstrinTween.Punch(SceneObject, 1.2f, 1f, 0.3f);
     }
 

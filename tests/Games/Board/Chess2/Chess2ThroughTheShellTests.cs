@@ -1,4 +1,5 @@
 using Korvelle.Melquors.Chess2;
+using Figure = Melquors.Shell.Templates.BoardPieces.Figure;
 using Korvelle.Melquors.Chess2.Engine;
 using Melquors.Engine;
 using Melquors.Shell;
@@ -127,7 +128,7 @@ public class Chess2ThroughTheShellTests
         f.shell.RunSeconds(1f);
         Assert.Equal(0, f.game.turnsCount);
         Assert.True(f.game.MayPersonMove(Player.RED));
-        Assert.Same(f.game.board[3, 1].piece, f.game.Pieces.First(p => p.tipoPezzo == Chess2Piece.TipoPezzo.Cavallo));
+        Assert.Same(f.game.board[3, 1].piece, f.game.Pieces.First(p => p.tipoPezzo == Figure.Knight));
     }
 
     [Fact]
@@ -157,10 +158,10 @@ public class Chess2ThroughTheShellTests
         f.TapSquare(0, 6);
         f.TapSquare(0, 7);
         Assert.True(f.shell.RunUntil(() => f.game.movingPieces.Count > 0, 30));
-        Assert.Equal(Chess2Piece.TipoPezzo.Pedone, pawn.tipoPezzo);
+        Assert.Equal(Figure.Pawn, pawn.tipoPezzo);
         Assert.Equal(Player.RED, f.game.player);
         Assert.True(f.shell.RunUntil(() => f.game.movingPieces.Count == 0, 60));
-        Assert.Equal(Chess2Piece.TipoPezzo.Regina, pawn.tipoPezzo);
+        Assert.Equal(Figure.Queen, pawn.tipoPezzo);
         Assert.Equal(Player.BLUE, f.game.player);
     }
 

@@ -1,4 +1,5 @@
 using Korvelle.Melquors.Scacchi;
+using Figure = Melquors.Shell.Templates.BoardPieces.Figure;
 using Xunit.Abstractions;
 
 namespace Melquors.Games.Scacchi.Tests;
@@ -40,13 +41,13 @@ public class CpuScacchiStrengthTests
                 {
                     var pezzo = movable[random.Next(movable.Count)];
                     t.TrovaCaselleDovePossoMuovermi(pezzo, false, targets);
-                    irreversible = pezzo.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone;
+                    irreversible = pezzo.tipoPezzo == Figure.Pawn;
                     Assert.True(t.Muovi(pezzo, targets[random.Next(targets.Count)], out _));
                 }
             }
             else if (cpu.Scegli(t, strength, out var pezzo, out var to))
             {
-                irreversible = pezzo!.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone;
+                irreversible = pezzo!.tipoPezzo == Figure.Pawn;
                 Assert.True(t.Muovi(pezzo!, to!, out _), "the computer chose a legal move");
             }
             if (!t.IsReVivo(Giocatore.ROSSO)) return Giocatore.BLU;
@@ -64,8 +65,8 @@ public class CpuScacchiStrengthTests
     {
         var home = t.scacchiera[1, 0];
         var outpost = t.scacchiera[2, 2];
-        var knight = home.pezzoSopra?.tipoPezzo == PezzoScacchi.TipoPezzo.Cavallo && home.pezzoSopra.giocatore == Giocatore.ROSSO ? home.pezzoSopra
-            : outpost.pezzoSopra?.tipoPezzo == PezzoScacchi.TipoPezzo.Cavallo && outpost.pezzoSopra.giocatore == Giocatore.ROSSO ? outpost.pezzoSopra : null;
+        var knight = home.pezzoSopra?.tipoPezzo == Figure.Knight && home.pezzoSopra.giocatore == Giocatore.ROSSO ? home.pezzoSopra
+            : outpost.pezzoSopra?.tipoPezzo == Figure.Knight && outpost.pezzoSopra.giocatore == Giocatore.ROSSO ? outpost.pezzoSopra : null;
         if (knight != null)
         {
             var goal = knight.casella == home ? outpost : home;
@@ -76,7 +77,7 @@ public class CpuScacchiStrengthTests
         foreach (var piece in pieces)
         {
             t.TrovaCaselleDovePossoMuovermi(piece, false, targets);
-            bool pawn = piece.tipoPezzo == PezzoScacchi.TipoPezzo.Pedone;
+            bool pawn = piece.tipoPezzo == Figure.Pawn;
             if (targets.Count > 0 && t.Muovi(piece, targets[0], out _)) return pawn;
         }
         return false;

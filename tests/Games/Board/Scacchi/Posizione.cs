@@ -1,5 +1,5 @@
 using Korvelle.Melquors.Scacchi;
-using static Korvelle.Melquors.Scacchi.PezzoScacchi;
+using Figure = Melquors.Shell.Templates.BoardPieces.Figure;
 
 namespace Melquors.Games.Scacchi.Tests;
 
@@ -15,7 +15,7 @@ internal static class Posizione
 
     public static Casella Sq(this ScacchieraScacchi t, string nome) => t.TrovaCasella(C(nome))!;
 
-    public static PezzoScacchi Put(this ScacchieraScacchi t, string nome, TipoPezzo tipo, Giocatore giocatore)
+    public static PezzoScacchi Put(this ScacchieraScacchi t, string nome, Figure tipo, Giocatore giocatore)
     {
         var (x, y) = C(nome);
         var pezzo = t.Metti(x, y, tipo, giocatore);
@@ -23,9 +23,9 @@ internal static class Posizione
         return pezzo;
     }
 
-    public static PezzoScacchi Red(this ScacchieraScacchi t, string nome, TipoPezzo tipo) => t.Put(nome, tipo, Giocatore.ROSSO);
+    public static PezzoScacchi Red(this ScacchieraScacchi t, string nome, Figure tipo) => t.Put(nome, tipo, Giocatore.ROSSO);
 
-    public static PezzoScacchi Blue(this ScacchieraScacchi t, string nome, TipoPezzo tipo) => t.Put(nome, tipo, Giocatore.BLU);
+    public static PezzoScacchi Blue(this ScacchieraScacchi t, string nome, Figure tipo) => t.Put(nome, tipo, Giocatore.BLU);
 
     public static List<string> Targets(this ScacchieraScacchi t, PezzoScacchi pezzo, bool attacco = false)
     {

@@ -1,5 +1,5 @@
 using Korvelle.Melquors.Scacchi;
-using static Korvelle.Melquors.Scacchi.PezzoScacchi;
+using Figure = Melquors.Shell.Templates.BoardPieces.Figure;
 
 namespace Melquors.Games.Scacchi.Tests;
 
@@ -11,15 +11,15 @@ public class ScacchieraScacchiTests
         var t = Posizione.Iniziale();
         Assert.Equal(32, t.pezzi.Count);
         Assert.Equal((16, 16), (t.numeroPezziRossi, t.numeroPezziBlu));
-        Assert.Equal(TipoPezzo.Re, t.Sq("e1").pezzoSopra!.tipoPezzo);
-        Assert.Equal(TipoPezzo.Regina, t.Sq("d1").pezzoSopra!.tipoPezzo);
-        Assert.Equal(TipoPezzo.Re, t.Sq("e8").pezzoSopra!.tipoPezzo);
+        Assert.Equal(Figure.King, t.Sq("e1").pezzoSopra!.tipoPezzo);
+        Assert.Equal(Figure.Queen, t.Sq("d1").pezzoSopra!.tipoPezzo);
+        Assert.Equal(Figure.King, t.Sq("e8").pezzoSopra!.tipoPezzo);
         Assert.Equal(Giocatore.BLU, t.Sq("e8").pezzoSopra!.giocatore);
-        Assert.Equal(TipoPezzo.Torre, t.Sq("h8").pezzoSopra!.tipoPezzo);
+        Assert.Equal(Figure.Rook, t.Sq("h8").pezzoSopra!.tipoPezzo);
         for (int x = 0; x < 8; x++)
         {
-            Assert.Equal((TipoPezzo.Pedone, Giocatore.ROSSO), (t.scacchiera[x, 1].pezzoSopra!.tipoPezzo, t.scacchiera[x, 1].pezzoSopra!.giocatore));
-            Assert.Equal((TipoPezzo.Pedone, Giocatore.BLU), (t.scacchiera[x, 6].pezzoSopra!.tipoPezzo, t.scacchiera[x, 6].pezzoSopra!.giocatore));
+            Assert.Equal((Figure.Pawn, Giocatore.ROSSO), (t.scacchiera[x, 1].pezzoSopra!.tipoPezzo, t.scacchiera[x, 1].pezzoSopra!.giocatore));
+            Assert.Equal((Figure.Pawn, Giocatore.BLU), (t.scacchiera[x, 6].pezzoSopra!.tipoPezzo, t.scacchiera[x, 6].pezzoSopra!.giocatore));
             for (int y = 2; y < 6; y++) Assert.True(t.scacchiera[x, y].IsLibera);
         }
     }
@@ -36,18 +36,18 @@ public class ScacchieraScacchiTests
         }
     }
 
-    public static TheoryData<TipoPezzo, string, string[]> Patterns => new()
+    public static TheoryData<Figure, string, string[]> Patterns => new()
     {
         // Rays in the order north, east, south, west (rook) and the bishop's four diagonals, stopping at the edge.
-        { TipoPezzo.Torre, "a1", new[] { "a2", "a3", "a4", "a5", "a6", "a7", "a8", "b1", "c1", "d1", "e1", "f1", "g1", "h1" } },
-        { TipoPezzo.Alfiere, "c1", new[] { "d2", "e3", "f4", "g5", "h6", "b2", "a3" } },
-        { TipoPezzo.Cavallo, "d4", new[] { "e6", "c6", "f5", "f3", "c2", "e2", "b3", "b5" } },
-        { TipoPezzo.Re, "h8", new[] { "h7", "g7", "g8" } },
+        { Figure.Rook, "a1", new[] { "a2", "a3", "a4", "a5", "a6", "a7", "a8", "b1", "c1", "d1", "e1", "f1", "g1", "h1" } },
+        { Figure.Bishop, "c1", new[] { "d2", "e3", "f4", "g5", "h6", "b2", "a3" } },
+        { Figure.Knight, "d4", new[] { "e6", "c6", "f5", "f3", "c2", "e2", "b3", "b5" } },
+        { Figure.King, "h8", new[] { "h7", "g7", "g8" } },
     };
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void Pieces_reach_their_patterns_on_an_open_board(TipoPezzo tipo, string at, string[] expected)
+    public void Pieces_reach_their_patterns_on_an_open_board(Figure tipo, string at, string[] expected)
     {
         var t = Posizione.Vuota();
         var pezzo = t.Red(at, tipo);
@@ -58,9 +58,9 @@ public class ScacchieraScacchiTests
     public void A_ray_takes_the_first_enemy_and_stops_before_an_own_piece()
     {
         var t = Posizione.Vuota();
-        var regina = t.Red("d4", TipoPezzo.Regina);
-        t.Blue("d6", TipoPezzo.Pedone);
-        t.Red("f4", TipoPezzo.Pedone);
+        var regina = t.Red("d4", Figure.Queen);
+        t.Blue("d6", Figure.Pawn);
+        t.Red("f4", Figure.Pawn);
         var targets = t.Targets(regina);
         Assert.Contains("d6", targets);
         Assert.DoesNotContain("d7", targets);
@@ -73,8 +73,8 @@ public class ScacchieraScacchiTests
     public void A_king_may_step_onto_an_attacked_square_and_its_capture_takes_it_off_the_board()
     {
         var t = Posizione.Vuota();
-        var re = t.Red("e1", TipoPezzo.Re);
-        var torre = t.Blue("d8", TipoPezzo.Torre);
+        var re = t.Red("e1", Figure.King);
+        var torre = t.Blue("d8", Figure.Rook);
         Assert.True(t.IsCasellaSottoAttacco(t.Sq("d1"), Giocatore.BLU));
         Assert.Contains("d1", t.Targets(re));
         t.Move(re, "d1");
@@ -100,12 +100,12 @@ public class ScacchieraScacchiTests
     public void Queen_side_castling_needs_b_to_d_free_and_unattacked_and_the_king_unattacked(string? blocker, string? attackedFile, bool allowed)
     {
         var t = Posizione.Vuota();
-        var re = t.Red("e1", TipoPezzo.Re);
-        var torre = t.Red("a1", TipoPezzo.Torre);
-        t.Blue("h8", TipoPezzo.Re);
-        if (blocker != null) t.Red(blocker, TipoPezzo.Cavallo);
+        var re = t.Red("e1", Figure.King);
+        var torre = t.Red("a1", Figure.Rook);
+        t.Blue("h8", Figure.King);
+        if (blocker != null) t.Red(blocker, Figure.Knight);
         // A rook on the eighth row attacks its whole file down to the first row.
-        if (attackedFile != null) t.Blue(attackedFile, TipoPezzo.Torre);
+        if (attackedFile != null) t.Blue(attackedFile, Figure.Rook);
         Assert.Equal(allowed, t.Targets(re).Contains("c1"));
         if (!allowed) return;
         Assert.True(t.Sq("c1").arrocco);
@@ -120,18 +120,18 @@ public class ScacchieraScacchiTests
     public void King_side_castling_brings_the_rook_to_f_and_not_after_either_has_moved()
     {
         var t = Posizione.Vuota();
-        var re = t.Blue("e8", TipoPezzo.Re);
-        var torre = t.Blue("h8", TipoPezzo.Torre);
-        t.Red("a1", TipoPezzo.Re);
+        var re = t.Blue("e8", Figure.King);
+        var torre = t.Blue("h8", Figure.Rook);
+        t.Red("a1", Figure.King);
         Assert.Contains("g8", t.Targets(re));
         t.Move(re, "g8");
         Assert.Same(torre, t.Sq("f8").pezzoSopra);
         Assert.False(torre.maiMosso);
 
         var u = Posizione.Vuota();
-        var re2 = u.Red("e1", TipoPezzo.Re);
-        var torre2 = u.Red("h1", TipoPezzo.Torre);
-        u.Blue("a8", TipoPezzo.Re);
+        var re2 = u.Red("e1", Figure.King);
+        var torre2 = u.Red("h1", Figure.Rook);
+        u.Blue("a8", Figure.King);
         u.Move(torre2, "h2");
         u.Move(torre2, "h1");
         Assert.DoesNotContain("g1", u.Targets(re2));
@@ -141,14 +141,14 @@ public class ScacchieraScacchiTests
     public void A_pawns_forward_step_onto_a_free_square_counts_as_an_attack_and_its_empty_diagonals_do_not()
     {
         var t = Posizione.Vuota();
-        t.Blue("f3", TipoPezzo.Pedone);
+        t.Blue("f3", Figure.Pawn);
         Assert.True(t.IsCasellaSottoAttacco(t.Sq("f2"), Giocatore.BLU));
         Assert.False(t.IsCasellaSottoAttacco(t.Sq("e2"), Giocatore.BLU));
         Assert.False(t.IsCasellaSottoAttacco(t.Sq("g2"), Giocatore.BLU));
         // So a pawn in front of f1 keeps the king from castling short.
-        var re = t.Red("e1", TipoPezzo.Re);
-        t.Red("h1", TipoPezzo.Torre);
-        t.Blue("f2", TipoPezzo.Pedone);
+        var re = t.Red("e1", Figure.King);
+        t.Red("h1", Figure.Rook);
+        t.Blue("f2", Figure.Pawn);
         Assert.DoesNotContain("g1", t.Targets(re));
     }
 
@@ -156,16 +156,16 @@ public class ScacchieraScacchiTests
     public void A_pawn_steps_one_or_two_squares_first_and_one_after_and_is_blocked_by_any_piece()
     {
         var t = Posizione.Vuota();
-        var pedone = t.Red("c2", TipoPezzo.Pedone);
+        var pedone = t.Red("c2", Figure.Pawn);
         Assert.Equal(new[] { "c3", "c4" }, t.Targets(pedone));
         t.Move(pedone, "c4");
         Assert.True(pedone.avanzatoDiDueCase);
         Assert.Equal(new[] { "c5" }, t.Targets(pedone));
         t.Move(pedone, "c5");
         Assert.False(pedone.avanzatoDiDueCase);
-        t.Blue("c6", TipoPezzo.Cavallo);
+        t.Blue("c6", Figure.Knight);
         Assert.Empty(t.Targets(pedone));
-        t.Blue("d6", TipoPezzo.Cavallo);
+        t.Blue("d6", Figure.Knight);
         Assert.Equal(new[] { "d6" }, t.Targets(pedone));
     }
 
@@ -173,10 +173,10 @@ public class ScacchieraScacchiTests
     public void En_passant_takes_the_pawn_that_stepped_two_rows_on_the_very_next_move_only()
     {
         var t = Posizione.Vuota();
-        var rosso = t.Red("e5", TipoPezzo.Pedone);
-        var blu = t.Blue("d7", TipoPezzo.Pedone);
-        t.Red("a1", TipoPezzo.Re);
-        t.Blue("h8", TipoPezzo.Re);
+        var rosso = t.Red("e5", Figure.Pawn);
+        var blu = t.Blue("d7", Figure.Pawn);
+        t.Red("a1", Figure.King);
+        t.Blue("h8", Figure.King);
         t.Move(blu, "d5");
         Assert.Contains("d6", t.Targets(rosso));
         var esito = t.Move(rosso, "d6");
@@ -186,10 +186,10 @@ public class ScacchieraScacchiTests
         Assert.Equal(1, t.numeroPezziBlu);
 
         var u = Posizione.Vuota();
-        var rosso2 = u.Red("e5", TipoPezzo.Pedone);
-        var blu2 = u.Blue("d7", TipoPezzo.Pedone);
-        var reRosso = u.Red("a1", TipoPezzo.Re);
-        var reBlu = u.Blue("h8", TipoPezzo.Re);
+        var rosso2 = u.Red("e5", Figure.Pawn);
+        var blu2 = u.Blue("d7", Figure.Pawn);
+        var reRosso = u.Red("a1", Figure.King);
+        var reBlu = u.Blue("h8", Figure.King);
         u.Move(blu2, "d5");
         u.Move(reRosso, "a2");
         u.Move(reBlu, "h7");
@@ -200,8 +200,8 @@ public class ScacchieraScacchiTests
     public void A_rook_that_moves_two_rows_beside_a_pawn_cannot_be_taken_en_passant()
     {
         var t = Posizione.Vuota();
-        var pedone = t.Red("e5", TipoPezzo.Pedone);
-        var torre = t.Blue("d7", TipoPezzo.Torre);
+        var pedone = t.Red("e5", Figure.Pawn);
+        var torre = t.Blue("d7", Figure.Rook);
         t.Move(torre, "d5");
         Assert.False(torre.avanzatoDiDueCase);
         Assert.DoesNotContain("d6", t.Targets(pedone));
@@ -213,9 +213,9 @@ public class ScacchieraScacchiTests
     public void Only_a_pawn_takes_en_passant()
     {
         var t = Posizione.Vuota();
-        t.Red("e5", TipoPezzo.Pedone);
-        var cavallo = t.Red("e4", TipoPezzo.Cavallo);
-        var blu = t.Blue("d7", TipoPezzo.Pedone);
+        t.Red("e5", Figure.Pawn);
+        var cavallo = t.Red("e4", Figure.Knight);
+        var blu = t.Blue("d7", Figure.Pawn);
         t.Move(blu, "d5");
         // The knight can land on d6, the pawn's landing; it takes nothing there.
         var esito = t.Move(cavallo, "d6");
@@ -229,10 +229,10 @@ public class ScacchieraScacchiTests
     public void A_pawn_on_the_far_row_becomes_a_queen_at_once(Giocatore side, string from, string to)
     {
         var t = Posizione.Vuota();
-        var pedone = t.Put(from, TipoPezzo.Pedone, side);
+        var pedone = t.Put(from, Figure.Pawn, side);
         var esito = t.Move(pedone, to);
         Assert.True(esito.promosso);
-        Assert.Equal(TipoPezzo.Regina, pedone.tipoPezzo);
+        Assert.Equal(Figure.Queen, pedone.tipoPezzo);
         Assert.Contains(side == Giocatore.ROSSO ? "h2" : "a7", t.Targets(pedone));
     }
 
@@ -268,12 +268,12 @@ public class ScacchieraScacchiTests
     public void A_side_whose_every_piece_is_blocked_has_no_move()
     {
         var t = Posizione.Vuota();
-        t.Red("a2", TipoPezzo.Pedone);
-        t.Blue("a3", TipoPezzo.Pedone);
-        t.Blue("h8", TipoPezzo.Re);
+        t.Red("a2", Figure.Pawn);
+        t.Blue("a3", Figure.Pawn);
+        t.Blue("h8", Figure.King);
         Assert.False(t.HaMosse(Giocatore.ROSSO));
         Assert.True(t.HaMosse(Giocatore.BLU));
-        t.Blue("b3", TipoPezzo.Cavallo);
+        t.Blue("b3", Figure.Knight);
         Assert.True(t.HaMosse(Giocatore.ROSSO));
     }
 }

@@ -3,18 +3,8 @@ namespace Korvelle.Melquors.Scacchi;
 /// <summary>One chess piece as the rules see it; its drawn figure is found by <see cref="numero"/>.</summary>
 public sealed class PezzoScacchi : ISidedPiece
 {
-    public enum TipoPezzo
-    {
-        Pedone = 0,
-        Torre = 1,
-        Cavallo = 2,
-        Alfiere = 3,
-        Regina = 4,
-        Re = 5,
-    }
-
     public Giocatore giocatore;
-    public TipoPezzo tipoPezzo;
+    public BoardPieces.Figure tipoPezzo;
     public Casella? casella;
     /// <summary>The square it was set up on.</summary>
     public (int x, int y) posizione;
@@ -24,7 +14,7 @@ public sealed class PezzoScacchi : ISidedPiece
     /// <summary>Its index in the set, 0 to 31, fixed for the game.</summary>
     public int numero;
 
-    public PezzoScacchi(int numero, TipoPezzo tipo, Giocatore giocatore)
+    public PezzoScacchi(int numero, BoardPieces.Figure tipo, Giocatore giocatore)
     {
         this.numero = numero;
         tipoPezzo = tipo;

@@ -12,10 +12,10 @@ public sealed class ScacchieraScacchi
     public const int LATO = 8;
     public const int PEZZI_PER_LATO = 16;
 
-    private static readonly TipoPezzo[] RIGA_DI_FONDO =
+    private static readonly BoardPieces.Figure[] RIGA_DI_FONDO =
     {
-        TipoPezzo.Torre, TipoPezzo.Cavallo, TipoPezzo.Alfiere, TipoPezzo.Regina,
-        TipoPezzo.Re, TipoPezzo.Alfiere, TipoPezzo.Cavallo, TipoPezzo.Torre,
+        BoardPieces.Figure.Rook, BoardPieces.Figure.Knight, BoardPieces.Figure.Bishop, BoardPieces.Figure.Queen,
+        BoardPieces.Figure.King, BoardPieces.Figure.Bishop, BoardPieces.Figure.Knight, BoardPieces.Figure.Rook,
     };
 
     private static readonly Direzione2D[] DIREZIONI_TORRE = { Direzione2D.Nord, Direzione2D.Est, Direzione2D.Sud, Direzione2D.Ovest };
@@ -55,9 +55,9 @@ public sealed class ScacchieraScacchi
         for (int x = 0; x < LATO; x++)
         {
             Metti(x, 0, RIGA_DI_FONDO[x], Giocatore.ROSSO);
-            Metti(x, 1, TipoPezzo.Pedone, Giocatore.ROSSO);
+            Metti(x, 1, BoardPieces.Figure.Pawn, Giocatore.ROSSO);
             Metti(x, 7, RIGA_DI_FONDO[x], Giocatore.BLU);
-            Metti(x, 6, TipoPezzo.Pedone, Giocatore.BLU);
+            Metti(x, 6, BoardPieces.Figure.Pawn, Giocatore.BLU);
         }
         RicontaPezzi();
     }
@@ -77,7 +77,7 @@ public sealed class ScacchieraScacchi
         numeroPezziRossi = numeroPezziBlu = 0;
     }
 
-    public PezzoScacchi Metti(int x, int y, TipoPezzo tipo, Giocatore giocatore)
+    public PezzoScacchi Metti(int x, int y, BoardPieces.Figure tipo, Giocatore giocatore)
     {
         var casella = scacchiera[x, y];
         var pezzo = new PezzoScacchi(pezzi.Count, tipo, giocatore) { casella = casella, posizione = (x, y) };
@@ -104,7 +104,7 @@ public sealed class ScacchieraScacchi
         if (pezzo == null) return 0;
         int codice = (int)pezzo.tipoPezzo + 1;
         if (pezzo.giocatore == Giocatore.BLU) codice |= 8;
-        bool arrocca = pezzo.tipoPezzo == TipoPezzo.Re || pezzo.tipoPezzo == TipoPezzo.Torre;
+        bool arrocca = pezzo.tipoPezzo == BoardPieces.Figure.King || pezzo.tipoPezzo == BoardPieces.Figure.Rook;
         if (arrocca && pezzo.maiMosso) codice |= 16;
         if (pezzo.avanzatoDiDueCase) codice |= 32;
         return codice;
@@ -162,7 +162,7 @@ public sealed class ScacchieraScacchi
             for (int y = 0; y < LATO; y++)
             {
                 var pezzo = scacchiera[x, y].pezzoSopra;
-                if (pezzo != null && pezzo.giocatore == giocatore && pezzo.tipoPezzo == TipoPezzo.Re) return scacchiera[x, y];
+                if (pezzo != null && pezzo.giocatore == giocatore && pezzo.tipoPezzo == BoardPieces.Figure.King) return scacchiera[x, y];
             }
         return null;
     }
@@ -201,15 +201,15 @@ public sealed class ScacchieraScacchi
         if (!attacco) CancellaSegni();
         switch (pezzo.tipoPezzo)
         {
-            case TipoPezzo.Torre: Raggi(pezzo, DIREZIONI_TORRE, LATO, risultato); break;
-            case TipoPezzo.Alfiere: Raggi(pezzo, DIREZIONI_ALFIERE, LATO, risultato); break;
-            case TipoPezzo.Regina: Raggi(pezzo, TUTTE_LE_DIREZIONI, LATO, risultato); break;
-            case TipoPezzo.Cavallo: Salti(pezzo, risultato); break;
-            case TipoPezzo.Re:
+            case BoardPieces.Figure.Rook: Raggi(pezzo, DIREZIONI_TORRE, LATO, risultato); break;
+            case BoardPieces.Figure.Bishop: Raggi(pezzo, DIREZIONI_ALFIERE, LATO, risultato); break;
+            case BoardPieces.Figure.Queen: Raggi(pezzo, TUTTE_LE_DIREZIONI, LATO, risultato); break;
+            case BoardPieces.Figure.Knight: Salti(pezzo, risultato); break;
+            case BoardPieces.Figure.King:
                 Raggi(pezzo, TUTTE_LE_DIREZIONI, 1, risultato);
                 if (!attacco) TrovaCaselleArrocco(pezzo, risultato);
                 break;
-            case TipoPezzo.Pedone: Pedone(pezzo, attacco, risultato); break;
+            case BoardPieces.Figure.Pawn: Pedone(pezzo, attacco, risultato); break;
         }
     }
 
@@ -306,7 +306,7 @@ public sealed class ScacchieraScacchi
     private PezzoScacchi? TorreFerma(int x, int y, Giocatore giocatore)
     {
         var pezzo = scacchiera[x, y].pezzoSopra;
-        return pezzo != null && pezzo.giocatore == giocatore && pezzo.tipoPezzo == TipoPezzo.Torre && pezzo.maiMosso ? pezzo : null;
+        return pezzo != null && pezzo.giocatore == giocatore && pezzo.tipoPezzo == BoardPieces.Figure.Rook && pezzo.maiMosso ? pezzo : null;
     }
 
     private bool LiberaESicura(int riga, Giocatore avversario, int daX, int aX)
@@ -366,20 +366,20 @@ public sealed class ScacchieraScacchi
         else ultimoPezzoMossoBlu = pezzo;
         numeroTurno++;
         // Only a pawn's double step may be taken en passant, and only until that pawn moves again.
-        if (pezzo.tipoPezzo == TipoPezzo.Pedone)
+        if (pezzo.tipoPezzo == BoardPieces.Figure.Pawn)
             pezzo.avanzatoDiDueCase = !pezzo.avanzatoDiDueCase && GetDistanzaCaselle(partenza, destinazione, Asse.Y) > 1;
         pezzo.maiMosso = false;
 
         if (!destinazione.IsLibera && destinazione.pezzoSopra!.giocatore != pezzo.giocatore)
             esito.catturato = Cattura(destinazione.pezzoSopra!);
-        else if (destinazione.IsLibera && pezzo.tipoPezzo == TipoPezzo.Pedone && destinazione.enPassant)
+        else if (destinazione.IsLibera && pezzo.tipoPezzo == BoardPieces.Figure.Pawn && destinazione.enPassant)
         {
             var preso = pezzo.giocatore == Giocatore.ROSSO ? ultimoPezzoMossoBlu : ultimoPezzoMossoRosso;
             if (preso != null && preso.IsVivo) esito.catturato = Cattura(preso);
         }
         foreach (var casella in scacchiera) casella.enPassant = false;
 
-        if (pezzo.tipoPezzo == TipoPezzo.Re && destinazione.arrocco && destinazione.torreArrocco != null
+        if (pezzo.tipoPezzo == BoardPieces.Figure.King && destinazione.arrocco && destinazione.torreArrocco != null
             && destinazione.casellaDoveLaTorreDeveAndareDopoArrocco != null)
         {
             var torre = destinazione.torreArrocco!;
@@ -398,9 +398,9 @@ public sealed class ScacchieraScacchi
         pezzo.casella = destinazione;
 
         int rigaPromozione = pezzo.giocatore == Giocatore.ROSSO ? LATO - 1 : 0;
-        if (pezzo.tipoPezzo == TipoPezzo.Pedone && destinazione.coordinate.y == rigaPromozione)
+        if (pezzo.tipoPezzo == BoardPieces.Figure.Pawn && destinazione.coordinate.y == rigaPromozione)
         {
-            pezzo.tipoPezzo = TipoPezzo.Regina;
+            pezzo.tipoPezzo = BoardPieces.Figure.Queen;
             esito.promosso = true;
         }
         return true;
