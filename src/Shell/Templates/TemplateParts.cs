@@ -1,5 +1,6 @@
 using System.Numerics;
 using Melquors.Engine;
+using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 
 namespace Melquors.Shell.Templates;
@@ -53,6 +54,22 @@ public static class TemplateParts
         zone.eventiTocco.onExit.AddPersistentListener(button.OnPointerExit);
         button.touchable = zone;
         return zone;
+    }
+
+    /// <summary>A side's touch area: a trigger box of <paramref name="size"/> at a local position that only
+    /// fingers looking on <paramref name="layer"/> meet, so a piece drawn over it on another layer does not
+    /// swallow the touch. A negative layer (one never defined) leaves the box on the default layer, met on
+    /// every layer. The caller binds what its events do.</summary>
+    public static Touchable TouchBox(Transform parent, string name, Vector3 at, Vector2 size, int layer)
+    {
+        var zone = Node(parent, name, at).SceneObject;
+        if (layer >= 0) zone.Layer = layer;
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        var touch = zone.AddComponent<Touchable>();
+        touch.layerMask = layer >= 0 ? 1 << layer : -1;
+        return touch;
     }
 
     /// <summary>A line of world text centred on its node, turned <paramref name="angle"/> degrees so it reads

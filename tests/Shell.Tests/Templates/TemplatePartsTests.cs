@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine;
 using Melquors.Engine.Hosting;
+using Melquors.Engine.Physics2D;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using static Melquors.Shell.Templates.TemplateParts;
@@ -55,5 +56,65 @@ public class TemplatePartsTests
         Assert.Equal(angle, label.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(("W A S D", 0.6f, Color.White), (label.Text, label.Size, label.Color));
         Assert.Equal((TextAnchor.MiddleCenter, TextAlignment.Center), (label.Anchor, label.Alignment));
+    }
+
+    /// <summary>A camera over the origin at 192 pixels a unit on the 1080 x 1920 screen, so world (0, -2)
+    /// is pixel (540, 576), counted from the bottom, and world (0, 0) the middle.</summary>
+    private static Camera MainCamera()
+    {
+        var obj = new SceneObject("Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        obj.Transform.Position = new Vector3(0f, 0f, -10f);
+        return obj.AddComponent<Camera>();
+    }
+
+    [Theory]
+    [InlineData("ToccoProva", true)]
+    [InlineData("ToccoProva", false)]
+    [InlineData(null, true)]
+    [InlineData(null, false)]
+    public void A_touch_box_is_a_trigger_on_its_layer_that_a_finger_inside_it_presses_and_one_outside_does_not(string? layerName, bool inside)
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        int layer = layerName == null ? -1 : Layers.Define(layerName);
+        var root = new SceneObject("Radice");
+        var zone = TouchBox(root.Transform, "Zona", new Vector3(0f, -2f, 0f), new Vector2(4f, 2f), layer);
+        int presses = 0;
+        zone.eventiTocco.onPress.AddPersistentListener(_ => presses++);
+
+        Assert.Equal("Zona", zone.SceneObject.Name);
+        Assert.Same(root.Transform, zone.Transform.Parent);
+        Assert.Equal(new Vector3(0f, -2f, 0f), zone.Transform.LocalPosition);
+        var box = zone.SceneObject.GetComponent<BoxCollider2D>()!;
+        Assert.Equal((new Vector2(4f, 2f), true), (box.Size, box.IsTrigger));
+        Assert.Equal(layer >= 0 ? layer : 0, zone.SceneObject.Layer);
+        Assert.Equal(layer >= 0 ? 1 << layer : -1, zone.layerMask);
+
+        host.RunFrame();
+        host.Input.FingerDown(1, inside ? new Vector2(540f, 576f) : new Vector2(540f, 960f));
+        host.RunFrame();
+        host.Input.FingerUp(1);
+        host.RunFrame();
+        Assert.Equal(inside ? 1 : 0, presses);
+    }
+
+    [Fact]
+    public void A_piece_on_another_layer_over_a_touch_box_does_not_swallow_the_finger()
+    {
+        using var host = new HeadlessHost();
+        MainCamera();
+        var root = new SceneObject("Radice");
+        var zone = TouchBox(root.Transform, "Zona", new Vector3(0f, -2f, 0f), new Vector2(4f, 2f), Layers.Define("ToccoProva"));
+        int presses = 0;
+        zone.eventiTocco.onPress.AddPersistentListener(_ => presses++);
+        var piece = Node(root.Transform, "Pezzo", new Vector3(0f, -2f, -1f)).SceneObject;
+        piece.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
+
+        host.RunFrame();
+        host.Input.FingerDown(1, new Vector2(540f, 576f));
+        host.RunFrame();
+        host.Input.FingerUp(1);
+        host.RunFrame();
+        Assert.Equal(1, presses);
     }
 }

@@ -227,13 +227,7 @@ public static class PiratiTemplate
         zoneBox.IsTrigger = true;
 
         // The ship's touch area: a finger anywhere on the ship's side drags its shield.
-        var area = Node(obj.Transform, "AreaTocco", new Vector3(0f, -f * 1.2f, 0f)).SceneObject;
-        area.Layer = touchLayer;
-        var areaBox = area.AddComponent<BoxCollider2D>();
-        areaBox.Size = new Vector2(HALF_WIDTH * 2f, 4.6f);
-        areaBox.IsTrigger = true;
-        var touchable = area.AddComponent<Touchable>();
-        touchable.layerMask = 1 << touchLayer;
+        var touchable = TouchBox(obj.Transform, "AreaTocco", new Vector3(0f, -f * 1.2f, 0f), new Vector2(HALF_WIDTH * 2f, 4.6f), touchLayer);
         touchable.eventiTocco.onPress.AddPersistentListener(nave.OnPress);
         touchable.eventiTocco.onKeep.AddPersistentListener(nave.OnKeep);
         touchable.eventiTocco.onRelease.AddPersistentListener(nave.OnRelease);

@@ -294,14 +294,8 @@ public static class TopoliniTemplate
 
     private static void Zone(Transform parent, string name, Vector3 at, Topolino mouse)
     {
-        var zone = Node(parent, name, at).SceneObject;
-        var box = zone.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(HalfBackgrounds.VIEW_HALF_WIDTH * 2f, HalfBackgrounds.VIEW_HALF_HEIGHT);
-        box.IsTrigger = true;
-        int layer = Layers.Define(LAYER_TOCCO);
-        if (layer >= 0) zone.Layer = layer;
-        var touch = zone.AddComponent<Touchable>();
-        touch.layerMask = layer >= 0 ? 1 << layer : -1;
+        var touch = TouchBox(parent, name, at, new Vector2(HalfBackgrounds.VIEW_HALF_WIDTH * 2f, HalfBackgrounds.VIEW_HALF_HEIGHT),
+            Layers.Define(LAYER_TOCCO));
         touch.eventiTocco.onPress.AddPersistentListener(mouse.OnPress);
         touch.eventiTocco.onRelease.AddPersistentListener(mouse.OnRelease);
     }

@@ -129,13 +129,7 @@ public static class PizzaTemplate
     /// <summary>The board-wide touch area behind everything: every finger's press and release reach the game.</summary>
     private static void Board(Transform root, ControllerPizza game)
     {
-        var board = Node(root, "AreaTocco", new Vector3(0f, 0f, 3f)).SceneObject;
-        board.Layer = BOARD_LAYER;
-        var box = board.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(40f, 40f);
-        box.IsTrigger = true;
-        var touch = board.AddComponent<Touchable>();
-        touch.layerMask = 1 << BOARD_LAYER;
+        var touch = TouchBox(root, "AreaTocco", new Vector3(0f, 0f, 3f), new Vector2(40f, 40f), BOARD_LAYER);
         // two key cursors, the mouse and the computer's finger may all drag at once
         touch.tocchiMassimiConsentiti = 6;
         touch.tocchiMassimiConsentitiSuQuestoTouchable = 6;

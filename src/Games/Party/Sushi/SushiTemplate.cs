@@ -170,13 +170,8 @@ public static class SushiTemplate
         sticks.curvaAnimazioneDanno = CurvaAnimazione.TipoCurva(TipoCurvaAnimazione.Smooth);
 
         // The half's touch area and the side's key: both press the same area.
-        var area = Node(controls, "AreaTocco" + side, new Vector3(0f, red ? -4.8f : 4.8f, 0f)).SceneObject;
-        area.Layer = touchLayer;
-        var box = area.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(10.8f, 9.6f);
-        box.IsTrigger = true;
-        var touch = area.AddComponent<Touchable>();
-        touch.layerMask = 1 << touchLayer;
+        var touch = TouchBox(controls, "AreaTocco" + side, new Vector3(0f, red ? -4.8f : 4.8f, 0f), new Vector2(10.8f, 9.6f), touchLayer);
+        var area = touch.SceneObject;
         touch.eventiTocco.onPress.AddPersistentListener(sticks.OnPress);
         sticks.triggerTouchable = touch;
         sticks.playerTrigger = area;

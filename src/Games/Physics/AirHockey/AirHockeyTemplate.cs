@@ -268,13 +268,7 @@ public static class AirHockeyTemplate
     /// rail keeps the paddle), on a layer of its own so the puck and paddles never hide it from a finger.</summary>
     private static void HalfZone(Transform holder, string name, float side, HockeyPaddle paddle, int layer)
     {
-        var obj = Node(holder, name, new Vector3(0f, side * 6.5f, 0f)).SceneObject;
-        obj.Layer = layer;
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(16f, 13f);
-        box.IsTrigger = true;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = 1 << layer;
+        var zone = TouchBox(holder, name, new Vector3(0f, side * 6.5f, 0f), new Vector2(16f, 13f), layer);
         zone.eventiTocco.onPress.AddPersistentListener(paddle.OnPress);
         zone.eventiTocco.onKeep.AddPersistentListener(paddle.OnKeep);
         zone.eventiTocco.onRelease.AddPersistentListener(paddle.OnRelease);

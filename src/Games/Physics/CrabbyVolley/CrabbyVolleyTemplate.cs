@@ -247,13 +247,7 @@ public static class CrabbyVolleyTemplate
 
     private static Touchable Zone(Transform parent, string name, float side, int layer, Granchio crab)
     {
-        var zone = Node(parent, name, new Vector3(0f, side * COURT_Y / 2f, 0f)).SceneObject;
-        if (layer >= 0) zone.Layer = layer;
-        var box = zone.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(COURT_X * 2f + 3f, COURT_Y + 2f);
-        box.IsTrigger = true;
-        var touch = zone.AddComponent<Touchable>();
-        touch.layerMask = layer >= 0 ? 1 << layer : -1;
+        var touch = TouchBox(parent, name, new Vector3(0f, side * COURT_Y / 2f, 0f), new Vector2(COURT_X * 2f + 3f, COURT_Y + 2f), layer);
         touch.eventiTocco.onKeep.AddPersistentListener(crab.OnKeep);
         touch.eventiTocco.onRelease.AddPersistentListener(crab.OnRelease);
         return touch;

@@ -325,13 +325,7 @@ public static class MinigolfTemplate
     /// the shooter's end, so a pull anywhere on the screen is read.</summary>
     private static void ClothZone(Transform root, ControllerMinigolf game, int layer)
     {
-        var obj = Node(root, "TouchableSfondo", new Vector3(MinigolfLayout.POSIZIONE_ROSSO, -0.4f)).SceneObject;
-        obj.Layer = layer;
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(40f, 40f);
-        box.IsTrigger = true;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = 1 << layer;
+        var zone = TouchBox(root, "TouchableSfondo", new Vector3(MinigolfLayout.POSIZIONE_ROSSO, -0.4f), new Vector2(40f, 40f), layer);
         zone.tocchiMassimiConsentiti = 4;
         zone.eventiTocco.onDrag.AddPersistentListener(game.MuoviDito);
         zone.eventiTocco.onRelease.AddPersistentListener(game.LasciaPallina);

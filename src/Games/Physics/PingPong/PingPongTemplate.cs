@@ -169,13 +169,7 @@ public static class PingPongTemplate
     /// <summary>The side's half of the screen: a finger held there drags the side's paddle.</summary>
     private static void Zone(Transform holder, string name, float side, Racchetta paddle, int layer)
     {
-        var obj = Node(holder, name, new Vector3(0f, side * 8.5f, 0f)).SceneObject;
-        obj.Layer = layer;
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(20f, 17f);
-        box.IsTrigger = true;
-        var zone = obj.AddComponent<Touchable>();
-        zone.layerMask = 1 << layer;
+        var zone = TouchBox(holder, name, new Vector3(0f, side * 8.5f, 0f), new Vector2(20f, 17f), layer);
         zone.eventiTocco.onKeep.AddPersistentListener(paddle.OnKeep);
         zone.eventiTocco.onRelease.AddPersistentListener(paddle.OnRelease);
     }

@@ -227,13 +227,7 @@ public static class RigoriTemplate
 
     private static Touchable Zone(Transform root, string name, float y, int layer, Action<Tocco> onSwipe)
     {
-        var zone = Node(root, name, new Vector3(0f, y, 0f)).SceneObject;
-        if (layer >= 0) zone.Layer = layer;
-        var box = zone.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(14f, 10f);
-        box.IsTrigger = true;
-        var touch = zone.AddComponent<Touchable>();
-        touch.layerMask = layer >= 0 ? 1 << layer : -1;
+        var touch = TouchBox(root, name, new Vector3(0f, y, 0f), new Vector2(14f, 10f), layer);
         touch.sogliaTempoSwipe = 0.3f;
         touch.sogliaDistanzaSwipe = 0.03f;
         touch.sogliaVelocitaSwipe = 0.2f;
