@@ -64,6 +64,7 @@ public sealed partial class ControllerCornhole
             bag.Despawn();
             Play(_audios.BagLandOutside);
             if (!thrown) bagsKnockedOff++;
+            else SayWhereItMissed(bag);
         }
         int points = CornholeRules.PointsAtRest(onBoard, thrown, fellIntoHole, scoreInBoard);
         if (points != 0) AddPoints(points, bag.PlayerId);

@@ -1,3 +1,4 @@
+using Melquors.Engine.UI;
 using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.Cornhole;
@@ -146,8 +147,23 @@ public static class CornholeTemplate
         var blueControls = PersonControls.ForBlue(root.Transform, game);
         game.blueKeys = blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(BLUE_LAUNCH_SCREEN, BLUE_CURSOR_BOUNDS);
         game.blueCursor = game.blueKeys.Last<CursorBinding>();
+        game.throwNote = ThrowNote(root.Transform);
         return root;
     }
+
+    /// <summary>The line that says which way a person's bag missed: white on a dark plate, over the table's pale tints.</summary>
+    private static Text ThrowNote(Transform root)
+    {
+        var canvas = UIFactory.Canvas("NotaLancio", NOTE_CANVAS_ORDER, root);
+        var note = UIFactory.Label("Nota", canvas.Transform, new Vector2(900f, 70f), "", 44f);
+        note.color = Color.White;
+        TextPlate.Under(note, new Vector2(18f, 8f));
+        note.SceneObject.SetActive(false);
+        return note;
+    }
+
+    /// <summary>Over the table, under the shell's display.</summary>
+    public const int NOTE_CANVAS_ORDER = 5;
 
     private static int Defined(string name, int fallback)
     {

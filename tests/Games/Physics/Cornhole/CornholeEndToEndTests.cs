@@ -267,6 +267,44 @@ public class CornholeEndToEndTests
         Assert.True(bag.Thrown, "a quick mouse drag throws the bag");
     }
 
+    /// <summary>
+    /// A quick tap of the push throws softly and the bag lands on the table short of the board, where the rules
+    /// make it vanish: a note on the thrower's half, upright from the thrower's edge, says it fell short, and goes
+    /// after a while. A bag that lands on the board shows none.
+    /// </summary>
+    [Fact]
+    public void A_persons_bag_that_falls_short_of_the_board_says_so_on_the_throwers_half()
+    {
+        using var f = CornholeShell.Start(PlayMode.TwoPeople, Difficolta.Medium, seed: 4);
+        var note = f.game.throwNote!;
+        Assert.False(note.SceneObject.ActiveSelf);
+        foreach (var (seat, hold, forward, below) in new[] { (Player.RED, Key.LeftShift, Key.W, true), (Player.BLUE, Key.RightShift, Key.DownArrow, false) })
+        {
+            var bag = f.ReadyBagOf(seat, 60 * 10);
+            int shown = f.game.notesShown;
+            ThrowWithKeys(f, hold, forward, pushFrames: 10);
+            Assert.True(bag.Thrown, seat + ": a tap of the push throws");
+            Assert.True(f.shell.RunUntil(() => bag.Despawned, 60 * 6), seat + ": the short bag vanishes");
+            var at = bag.Transform.Position;
+            Assert.True(at.Y < f.game._board!.Transform.Position.Y - CornholeTemplate.BOARD_SIZE.Y / 2f, seat + ": it fell short, at " + at);
+            Assert.Equal(shown + 1, f.game.notesShown);
+            Assert.True(note.SceneObject.ActiveSelf, seat + ": the note shows");
+            Assert.Equal(ControllerCornhole.NOTE_SHORT, note.text);
+            var place = note.rectTransform.anchoredPosition;
+            Assert.True(below ? place.Y < -100f : place.Y > 100f, seat + ": on the thrower's half, at " + place);
+            Assert.Equal(below ? 0f : 180f, MathF.Abs(note.Transform.LocalEulerAngles.Z) % 360f, 1);
+            f.shell.RunSeconds(ControllerCornhole.NOTE_SECONDS + 0.1f);
+            Assert.False(note.SceneObject.ActiveSelf, seat + ": the note goes");
+        }
+
+        var red = f.ReadyBagOf(Player.RED, 60 * 10);
+        int before = f.game.notesShown;
+        ThrowWithKeys(f, Key.LeftShift, Key.W);
+        Assert.True(f.shell.RunUntil(() => f.game.readyBag != null && f.game._currentPlayer == Player.BLUE, 60 * 10), "blue's turn comes");
+        Assert.True(f.game._board!.Contains(new Vector2(red.Transform.Position.X, red.Transform.Position.Y)), "the full push lands on the board");
+        Assert.Equal(before, f.game.notesShown);
+    }
+
     [Fact]
     public void A_persons_bag_left_waiting_is_put_away_unthrown_so_the_match_goes_on()
     {

@@ -81,4 +81,18 @@ public static class CornholeRules
     /// <summary>A linear remap, not clamped.</summary>
     public static float Remap(float value, float from0, float from1, float to0, float to1) =>
         from1 == from0 ? to0 : to0 + (value - from0) / (from1 - from0) * (to1 - to0);
+
+    /// <summary>
+    /// Where a thrown bag ended off the board, along the table from the launch point (which lies below the board):
+    /// short of its near end, past its far end, or beside it.
+    /// </summary>
+    public static Miss MissOf(float x, float y, float boardCentreY, float boardLength)
+    {
+        if (y < boardCentreY - boardLength / 2f) return Miss.Short;
+        if (y > boardCentreY + boardLength / 2f) return Miss.Past;
+        return Miss.Wide;
+    }
 }
+
+/// <summary>Which way a thrown bag missed the board.</summary>
+public enum Miss { Short, Past, Wide }

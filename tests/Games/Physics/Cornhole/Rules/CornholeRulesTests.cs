@@ -127,4 +127,15 @@ public class CornholeRulesTests
     [InlineData(-1, 3, 0)]
     public void Lists_by_difficulty_read_their_last_entry_for_a_difficulty_they_lack(int difficulty, int count, int index) =>
         Assert.Equal(index, CornholeRules.DifficultyIndex(difficulty, count));
+
+    /// <summary>The board from the template: centre 11 along the table, 14 long, so its ends at 4 and 18.</summary>
+    [Theory]
+    [InlineData(0f, -5f, Miss.Short)]
+    [InlineData(0f, 3.9f, Miss.Short)]
+    [InlineData(0f, 18.1f, Miss.Past)]
+    [InlineData(2f, 25f, Miss.Past)]
+    [InlineData(-5f, 11f, Miss.Wide)]
+    [InlineData(5f, 4.1f, Miss.Wide)]
+    public void A_bag_off_the_board_missed_it_short_past_or_wide(float x, float y, Miss expected) =>
+        Assert.Equal(expected, CornholeRules.MissOf(x, y, 11f, 14f));
 }
