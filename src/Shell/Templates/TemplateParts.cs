@@ -72,6 +72,14 @@ public static class TemplateParts
         return touch;
     }
 
+    /// <summary>An animation curve through the given (time, value) keys, each smoothed as a key added alone.</summary>
+    public static AnimationCurve Curve(params (float time, float value)[] keys)
+    {
+        var curve = new AnimationCurve();
+        foreach (var (time, value) in keys) curve.AddKey(time, value);
+        return curve;
+    }
+
     /// <summary>A line of world text centred on its node, turned <paramref name="angle"/> degrees so it reads
     /// from a player's own edge.</summary>
     public static TextMesh Label(Transform parent, string name, Vector3 at, string text, float size, Color colour, float angle = 0f)

@@ -117,4 +117,16 @@ public class TemplatePartsTests
         host.RunFrame();
         Assert.Equal(1, presses);
     }
+
+    [Fact]
+    public void A_curve_goes_through_its_keys_in_time_order_whatever_order_they_come_in()
+    {
+        var curve = Curve((1f, -1f), (0f, 0f), (0.5f, 2f));
+        Assert.Equal(new[] { 0f, 0.5f, 1f }, curve.Keys.Select(k => k.time));
+        Assert.Equal(new[] { 0f, 2f, -1f }, curve.Keys.Select(k => k.value));
+        Assert.Equal(2f, curve.Evaluate(0.5f), 4);
+        Assert.Equal(-1f, curve.Evaluate(1f), 4);
+        Assert.InRange(curve.Evaluate(0.25f), 0f, 2.5f);
+        Assert.InRange(curve.Evaluate(0.75f), -1.5f, 2f);
+    }
 }

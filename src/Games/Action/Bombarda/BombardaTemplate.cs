@@ -318,13 +318,6 @@ public static class BombardaTemplate
         return controller;
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     /// <summary>The dust a blasted soldier leaves; the cannon tints it with its side's colour.</summary>
     private static SceneObject Puff(Transform parent, Color colour)
     {

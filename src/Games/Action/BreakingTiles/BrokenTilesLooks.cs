@@ -137,13 +137,6 @@ public static class BrokenTilesLooks
     private static AnimationClip Loop(string name, float length, AnimatedProperty property, float from, float to) =>
         new AnimationClip(name, length, loop: true).Animate("Corpo", property, Curve((0f, from), (length / 2f, to), (length, from)));
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     /// <summary>The splash a falling penguin leaves: a ring on the water and a spray of drops.</summary>
     public static SceneObject Splash(Transform parent)
     {

@@ -300,10 +300,10 @@ public static class FishingTemplate
 
         // The swim: the bell squeezes at the stroke, which pushes it on, while the tentacle tips swing.
         var clip = new AnimationClip("Nuoto", 1.6f, loop: true);
-        clip.Animate("Cappello", AnimatedProperty.ScaleX, Keys((0f, 1f), (0.2f, 0.8f), (0.6f, 1.1f), (1.6f, 1f)))
-            .Animate("Cappello", AnimatedProperty.ScaleY, Keys((0f, 1f), (0.2f, 1.15f), (0.6f, 0.9f), (1.6f, 1f)))
-            .Animate("PuntaSinistra", AnimatedProperty.LocalPositionX, Keys((0f, -0.5f), (0.8f, -0.1f), (1.6f, -0.5f)))
-            .Animate("PuntaDestra", AnimatedProperty.LocalPositionX, Keys((0f, 0.5f), (0.8f, 0.1f), (1.6f, 0.5f)))
+        clip.Animate("Cappello", AnimatedProperty.ScaleX, TemplateParts.Curve((0f, 1f), (0.2f, 0.8f), (0.6f, 1.1f), (1.6f, 1f)))
+            .Animate("Cappello", AnimatedProperty.ScaleY, TemplateParts.Curve((0f, 1f), (0.2f, 1.15f), (0.6f, 0.9f), (1.6f, 1f)))
+            .Animate("PuntaSinistra", AnimatedProperty.LocalPositionX, TemplateParts.Curve((0f, -0.5f), (0.8f, -0.1f), (1.6f, -0.5f)))
+            .Animate("PuntaDestra", AnimatedProperty.LocalPositionX, TemplateParts.Curve((0f, 0.5f), (0.8f, 0.1f), (1.6f, 0.5f)))
             .AddEvent(0.2f, nameof(Medusa.MuoviAvanti));
         var swim = obj.AddComponent<Animation>();
         swim.clip = clip;
@@ -332,13 +332,6 @@ public static class FishingTemplate
         var handleEnd = Node(jelly, "ManigliaFinale" + side, new Vector3(-x, -1.3f, 0f));
         var tip = Node(jelly, "Punta" + side, new Vector3(x * 1.6f, -1.8f, 0f));
         return new CurvaBezier(start, handle, handleEnd, tip) { usaTransform = true };
-    }
-
-    private static AnimationCurve Keys(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
     }
 
     /// <summary>Red: W swipes from its touch area towards the sea, Left Shift holds the reel cursor that A and D

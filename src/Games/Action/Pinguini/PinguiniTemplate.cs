@@ -314,13 +314,6 @@ public static class PinguiniTemplate
         return controller;
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     // ---- The sticks and the keys ----
 
     private static void Controls(Transform root, ControllerPinguini game)

@@ -231,13 +231,6 @@ public static class RaneTemplate
         return controller;
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     private static void Controls(Transform root, ControllerRane game)
     {
         var red = PersonControls.ForRed(root);

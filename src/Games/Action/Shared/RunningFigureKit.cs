@@ -146,11 +146,4 @@ public static class RunningFigureKit
         .Animate("Gambe/GambaSinistra", AnimatedProperty.LocalPositionY, Curve((0f, -0.2f), (0.25f, 0.2f), (0.5f, -0.2f)))
         .Animate("BraccioDestro", AnimatedProperty.RotationZ, Curve((0f, -25f), (0.25f, 25f), (0.5f, -25f)))
         .Animate("BraccioSinistro", AnimatedProperty.RotationZ, Curve((0f, -25f), (0.25f, 25f), (0.5f, -25f)));
-
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
 }

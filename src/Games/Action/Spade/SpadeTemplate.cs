@@ -211,13 +211,6 @@ public static class SpadeTemplate
         container.SetActive(false);
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     /// <summary>The board-wide touch area, behind everything: its keep event drags whichever sword a finger holds.</summary>
     private static void Board(Transform root, ControllerSpade game)
     {

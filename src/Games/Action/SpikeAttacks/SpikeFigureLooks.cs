@@ -70,11 +70,4 @@ public static class SpikeFigureLooks
         stars.SetActive(false);
         figure.dullEffect = stars;
     }
-
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
 }

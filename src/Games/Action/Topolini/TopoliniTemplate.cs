@@ -205,13 +205,6 @@ public static class TopoliniTemplate
         return controller;
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     // ---- The paws ----
 
     private static void Paws(Transform root, ControllerTopolini game, int danger)

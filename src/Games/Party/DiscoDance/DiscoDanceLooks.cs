@@ -147,11 +147,4 @@ public static class DiscoDanceLooks
         hit.TransitionTo(idle).AfterExitTime(1f).WhenTrue(GiocatoreDiscoDance.IS_IDLE);
         return controller;
     }
-
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
 }

@@ -343,13 +343,6 @@ public static class CalcioTemplate
         return clip;
     }
 
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
-
     /// <summary>The seconds left, on a world canvas beside the halfway line until the last nine, which stand in the middle.</summary>
     private static Text Seconds(Transform root)
     {

@@ -402,11 +402,4 @@ public static class StercorariTemplate
         walking.TransitionTo(still).WhenFalse(Stercorario.IS_WALKING);
         return controller;
     }
-
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
 }

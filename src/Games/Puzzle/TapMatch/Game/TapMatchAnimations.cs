@@ -1,4 +1,5 @@
 using Korvelle.Melquors.TapMatch.Tutorials;
+using static Melquors.Shell.Templates.TemplateParts;
 
 namespace Korvelle.Melquors.TapMatch;
 
@@ -83,11 +84,4 @@ public static class TapMatchAnimations
         new AnimationClip(name, keys[^1].time)
             .Animate(AnimatedProperty.ScaleX, Curve(keys))
             .Animate(AnimatedProperty.ScaleY, Curve(keys));
-
-    private static AnimationCurve Curve(params (float time, float value)[] keys)
-    {
-        var curve = new AnimationCurve();
-        foreach (var (time, value) in keys) curve.AddKey(time, value);
-        return curve;
-    }
 }
