@@ -101,12 +101,25 @@ public sealed class WindowShell : IDisposable
 
     public void TapKey(Key key, int framesEachStep = 3) => Window.TapKey(key, framesEachStep);
 
-    /// <summary>A first run: the consent screen is accepted with the mouse, then the menu appears.</summary>
+    /// <summary>
+    /// A first run: the consent screen is accepted with the mouse, then the menu appears. The start-up
+    /// goes by on the match clock whatever the test's own clock (it is the same start-up in a third of
+    /// the frames drawn); the test's clock is back once the menu is up.
+    /// </summary>
     public void AcceptConsentToMenu()
     {
-        Assert.True(Host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
-        Click(ShellScreen.WaitingConsentButton()!);
-        Assert.True(Host.RunUntil(() => InMenuNow, 2400), "the menu after start-up");
+        var testStep = Host.FixedFrameStep;
+        if (testStep is float step && step < MATCH_FRAME_STEP) Host.FixedFrameStep = MATCH_FRAME_STEP;
+        try
+        {
+            Assert.True(Host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
+            Click(ShellScreen.WaitingConsentButton()!);
+            Assert.True(Host.RunUntil(() => InMenuNow, 2400), "the menu after start-up");
+        }
+        finally
+        {
+            Host.FixedFrameStep = testStep;
+        }
     }
 
     /// <summary>Scrolls the game list to the game's button, as a person would, clicks it and waits for its play-mode menu.</summary>

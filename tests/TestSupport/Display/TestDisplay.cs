@@ -23,6 +23,7 @@ public static class TestDisplay
             if (!tried)
             {
                 tried = true;
+                DrawOnTheTestThread();
                 failure = Acquire();
                 if (failure == null) HoldConnection();
             }
@@ -66,6 +67,23 @@ public static class TestDisplay
         // No clean-up at exit: the watchdog ends the server within a second of this process ending.
         // (Killing the process tree from here stops the watchdog first and can leave it stopped for good.)
         return null;
+    }
+
+    /// <summary>
+    /// Mesa's software renderer starts a drawing thread per core in every process that opens a window
+    /// and hands each frame out to all of them. Test processes run side by side and already fill every
+    /// core, so the threads only add hand-offs: a window frame costs about a fifth more processor time
+    /// with them and is not shown sooner. A value set by whoever runs the tests is kept; a hardware
+    /// driver ignores it.
+    /// </summary>
+    private static void DrawOnTheTestThread()
+    {
+        const string THREADS = "LP_NUM_THREADS";
+        if (Environment.GetEnvironmentVariable(THREADS) != null) return;
+        Environment.SetEnvironmentVariable(THREADS, "0");
+        try { setenv(THREADS, "0", 0); }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
     }
 
     private static string? WaitForDisplay(string numberFile)

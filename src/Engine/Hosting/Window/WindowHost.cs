@@ -26,6 +26,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions? options = null)
     {
         Options = options ?? new WindowHostOptions();
+        FixedFrameStep = Options.FixedFrameStep;
         var folder = Options.DataFolder ?? Options.Host.DataFolder;
         ownsDataFolder = folder == null && !Options.UseMachineServices;
         DataFolder = folder ?? (Options.UseMachineServices
@@ -55,6 +56,11 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInputDevice inputDevice;
 
     public WindowHostOptions Options { get; }
+
+    /// <summary>Game seconds each frame advances whatever the wall clock says; null runs on real time.
+    /// It starts as the options give it and may change between frames (a window test goes through the
+    /// start-up on a coarser clock than the play it checks).</summary>
+    public float? FixedFrameStep { get; set; }
     public EngineWorld World { get; }
     public string DataFolder { get; }
 
@@ -109,7 +115,7 @@ public sealed class WindowHost : IDisposable
     {
         if (disposed || ShouldClose) return;
         EngineWorld.Current = World;
-        float dt = Options.FixedFrameStep ?? WallFrameTime();
+        float dt = FixedFrameStep ?? WallFrameTime();
         realTime += dt;
         var box = CurrentLetterbox();
         if (box.Scale != frame.Letterbox.Scale) UpdateDpi();
@@ -217,7 +223,7 @@ public sealed class WindowHost : IDisposable
     private void ApplyFrameRate()
     {
         // A fixed clock never waits: tests run as fast as the machine draws.
-        int wanted = Options.FixedFrameStep.HasValue ? 0 : RenderSettings.EffectiveFrameRate;
+        int wanted = FixedFrameStep.HasValue ? 0 : RenderSettings.EffectiveFrameRate;
         if (wanted == appliedFrameRate) return;
         Raylib.SetTargetFPS(wanted);
         appliedFrameRate = wanted;
