@@ -39,7 +39,7 @@ public class HungryHipposWindowTests
     [SkippableFact]
     public void One_person_clicking_reds_button_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int frame = 0;
         var (x, y) = (0, 0);
         var match = app.PlayToVictory<ControllerHungryHippos>(HungryHipposGame.ID, PlayMode.Computer, game =>
@@ -47,13 +47,13 @@ public class HungryHipposWindowTests
             (x, y) = WindowSession.OnDisplay(app.Host, HungryHipposTemplate.ButtonScreenPoint(Giocatore.ROSSO));
             return () =>
             {
-                // A click every 40 frames on red's button: a lunge each time the hippo is back.
+                // A click of 0.15 s every 0.7 s on red's button: a lunge each time the hippo is back.
                 app.Input.MoveTo(x, y);
-                int phase = frame++ % 40;
+                int phase = frame++ % 14;
                 if (phase == 0) app.Input.Button(FakeXInput.LEFT_BUTTON, true);
                 else if (phase == 3) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
             };
-        }, maxFrames: 60 * 60 * 6);
+        }, maxFrames: 20 * 60 * 6);
         app.Input.Button(FakeXInput.LEFT_BUTTON, false);
         Assert.True(match.game.lunges[0] > 10, "the clicks made red's hippo lunge");
         Assert.Equal(match.game.maxScore, Math.Max(match.game.punteggioRosso, match.game.punteggioBlu));
