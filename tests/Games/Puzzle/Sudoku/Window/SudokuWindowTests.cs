@@ -51,10 +51,14 @@ public class SudokuWindowTests
         host.CaptureFrame().SavePng(Path.Combine(shot, "sudoku-gameover.png"));
     }
 
+    // On the match clock a key held one frame and let go one frame is down 0.05 s, as three frames at 1/60 s.
+    private const int TAP_FRAMES = 1;
+    private const int MATCH_FRAMES_PER_SECOND = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
+
     [SkippableFact]
     public void A_whole_sudoku_is_solved_on_the_keys_alone()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         var host = app.Host;
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SudokuGame.ID);
@@ -70,19 +74,19 @@ public class SudokuWindowTests
             {
                 int y = 8 - row;
                 if (game.board.HasCorrectValue(x, y)) continue;
-                foreach (int key in SnapCursorWay.To(cursor, row * 9 + x)) app.TapKey(SnapCursorWay.RED_KEYS[key]);
+                foreach (int key in SnapCursorWay.To(cursor, row * 9 + x)) app.TapKey(SnapCursorWay.RED_KEYS[key], TAP_FRAMES);
                 Assert.Equal(row * 9 + x, cursor.Selected);
-                app.TapKey(Key.Space);
-                Assert.True(host.RunUntil(() => game.board.selectedCell == (x, y), 30), $"Space selects ({x}, {y})");
+                app.TapKey(Key.Space, TAP_FRAMES);
+                Assert.True(host.RunUntil(() => game.board.selectedCell == (x, y), MATCH_FRAMES_PER_SECOND / 2), $"Space selects ({x}, {y})");
                 int digit = game.board.CorrectValue(x, y);
-                app.TapKey(Key.Alpha0 + digit);
-                Assert.True(host.RunUntil(() => game.board.HasCorrectValue(x, y), 30), $"the key {digit} writes ({x}, {y})");
+                app.TapKey(Key.Alpha0 + digit, TAP_FRAMES);
+                Assert.True(host.RunUntil(() => game.board.HasCorrectValue(x, y), MATCH_FRAMES_PER_SECOND / 2), $"the key {digit} writes ({x}, {y})");
                 holes++;
             }
         Assert.True(holes > 20, holes + " holes");
-        Assert.True(host.RunUntil(() => app.LevelFinished.Count == 1, 1200), "the solved board ends the game");
+        Assert.True(host.RunUntil(() => app.LevelFinished.Count == 1, MATCH_FRAMES_PER_SECOND * 20), "the solved board ends the game");
         Assert.Equal("single_win", app.LevelFinished[0].winner);
-        Assert.True(host.RunUntil(() => app.InMenuNow, 1200), "back in the menu");
+        Assert.True(host.RunUntil(() => app.InMenuNow, MATCH_FRAMES_PER_SECOND * 20), "back in the menu");
     }
 
     private static (int x, int y) FirstHole(SudokuBoard board)
