@@ -69,7 +69,7 @@ internal sealed class DestructionQueue
     {
         if (c.destroyed) return;
         world.Lifecycle.OnDestroyed(c);
-        c.SceneObject.components.Remove(c);
+        if (c.SceneObject.components.Remove(c)) c.SceneObject.OnComponentRemoved(c);
     }
 
     private void DestroyObject(SceneObject so)

@@ -17,8 +17,16 @@ public sealed class SceneObject : EngineObject
     private int layer;
 
     private Transform transform;
+    // The interface's walks visit every object of a canvas each frame: its rectangle and whether it
+    // has layout parts are kept here rather than searched for among its components every time.
+    private UI.RectTransform? rectTransform;
+    internal int layoutParts;
 
     public Transform Transform => transform;
+
+    /// <summary>The object's rectangle (as <c>GetComponent&lt;RectTransform&gt;()</c>), or null.</summary>
+    internal UI.RectTransform? RectTransformOrNull =>
+        rectTransform is { destroyed: false } rect ? rect : rectTransform is null ? null : GetComponent<UI.RectTransform>();
 
     public SceneObject(string name = "SceneObject")
     {
@@ -121,6 +129,8 @@ public sealed class SceneObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         components.Add(c);
+        if (c is UI.RectTransform rect) rectTransform ??= rect;
+        if (c is UI.ContentSizeFitter or UI.LayoutGroup) layoutParts++;
         if (activeInHierarchy) EngineWorld.Current.Lifecycle.OnObjectActivated(c);
         return c;
     }
@@ -136,6 +146,12 @@ public sealed class SceneObject : EngineObject
         components[0] = replacement;
         if (activeInHierarchy) EngineWorld.Current.Lifecycle.OnObjectActivated(replacement);
         return replacement;
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        if (ReferenceEquals(c, rectTransform)) rectTransform = GetComponent<UI.RectTransform>();
+        if (c is UI.ContentSizeFitter or UI.LayoutGroup) layoutParts--;
     }
 
     public T? GetComponent<T>() where T : class

@@ -203,7 +203,7 @@ public sealed class RectTransform : Component
         var t = root.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            var child = t.GetChild(i).SceneObject.RectTransformOrNull;
             if (child is not null) ApplyTree(child);
         }
     }

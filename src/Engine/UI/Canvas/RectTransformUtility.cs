@@ -66,7 +66,13 @@ public static class RectTransformUtility
     internal static bool RayToLocal(in Matrix4x4 localToWorld, Vector3 origin, Vector3 direction, out Vector2 localPoint)
     {
         localPoint = default;
-        if (!Matrix4x4.Invert(localToWorld, out var toLocal)) return false;
+        return Matrix4x4.Invert(localToWorld, out var toLocal) && RayToLocalThroughInverse(toLocal, origin, direction, out localPoint);
+    }
+
+    /// <summary>As <see cref="RayToLocal"/>, given the rectangle's world-to-local matrix (inverted once for several rays).</summary>
+    internal static bool RayToLocalThroughInverse(in Matrix4x4 toLocal, Vector3 origin, Vector3 direction, out Vector2 localPoint)
+    {
+        localPoint = default;
         var o = Vector3.Transform(origin, toLocal);
         var d = Vector3.TransformNormal(direction, toLocal);
         if (MathF.Abs(d.Z) < 1e-9f) return false;

@@ -85,11 +85,35 @@ public sealed class EventSystem : Component
     public void RaycastAll(PointerEventData eventData, List<RaycastResult> raycastResults)
     {
         raycastResults.Clear();
-        var ui = UISystem.Current;
-        var roots = ui.SortedRoots();
+        var roots = UISystem.Current.SortedRoots();
         for (int i = roots.Count - 1; i >= 0; i--) graphicWalk.Raycast(roots[i], eventData.position, raycastResults);
+        AppendWorldHits(eventData, raycastResults);
+    }
+
+    /// <summary>
+    /// The user-interface part of <see cref="RaycastAll(PointerEventData, List{RaycastResult})"/> for several
+    /// points at once (at most <see cref="GraphicRaycastWalk.MAX_POINTS"/>), one walk per canvas:
+    /// <c>into[k]</c> is cleared and gets what lies under <c>points[k]</c>.
+    /// </summary>
+    internal void RaycastGraphics(ReadOnlySpan<Vector2> points, List<RaycastResult>[] into)
+    {
+        for (int k = 0; k < points.Length; k++) into[k].Clear();
+        var roots = UISystem.Current.SortedRoots();
+        for (int i = roots.Count - 1; i >= 0; i--) graphicWalk.Raycast(roots[i], points, into);
+    }
+
+    /// <summary>As <see cref="RaycastAll(PointerEventData, List{RaycastResult})"/>, with the user-interface hits found beforehand.</summary>
+    internal void RaycastAll(PointerEventData eventData, List<RaycastResult> graphicHits, List<RaycastResult> raycastResults)
+    {
+        raycastResults.Clear();
+        raycastResults.AddRange(graphicHits);
+        AppendWorldHits(eventData, raycastResults);
+    }
+
+    private void AppendWorldHits(PointerEventData eventData, List<RaycastResult> raycastResults)
+    {
         worldHits.Clear();
-        var world = ui.WorldRaycasters;
+        var world = UISystem.Current.WorldRaycasters;
         for (int i = 0; i < world.Count; i++)
         {
             int before = worldHits.Count;

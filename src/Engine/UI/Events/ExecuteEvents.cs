@@ -30,6 +30,10 @@ public static class ExecuteEvents
     private static PointerEventData AsPointer(BaseEventData data) =>
         data as PointerEventData ?? throw new ArgumentException("A pointer event needs PointerEventData, got " + data.GetType().Name);
 
+    /// <summary>Counts the handlers called: what a handler does may change what lies under a pointer, so
+    /// raycasts made before it are not reused after it.</summary>
+    internal static int Deliveries { get; private set; }
+
     /// <summary>Calls every handler of type <typeparamref name="T"/> on <paramref name="target"/>; true when there was one.</summary>
     public static bool Execute<T>(SceneObject? target, BaseEventData eventData, EventFunction<T> functor) where T : class, IEventSystemHandler
     {
@@ -42,6 +46,7 @@ public static class ExecuteEvents
             {
                 var component = (Component)handlers[i];
                 if (!component.IsActiveAndEnabled) continue;
+                Deliveries++;
                 try { functor((T)handlers[i], eventData); }
                 catch (Exception e) { PlatformLog.LogException(e); }
             }

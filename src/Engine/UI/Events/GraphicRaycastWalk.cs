@@ -3,27 +3,55 @@ using Melquors.Engine.Rendering;
 
 namespace Melquors.Engine.UI;
 
-/// <summary>The walk behind <see cref="GraphicRaycaster"/>: one sorting-root canvas, one screen point.</summary>
+/// <summary>
+/// The walk behind <see cref="GraphicRaycaster"/>: one sorting-root canvas, one or several screen points.
+/// Several points share one walk: a board of many cells held by several fingers (or keys that hold
+/// fingers) would otherwise visit every cell once per finger each frame.
+/// </summary>
 internal sealed class GraphicRaycastWalk
 {
-    private Vector2 point;
+    /// <summary>The most points one walk carries (one bit each for the points a mask has not clipped).</summary>
+    public const int MAX_POINTS = 64;
+
+    private Vector2[] points = new Vector2[4];
+    private Vector3[] rayOrigins = new Vector3[4];
+    private Vector3[] rayDirections = new Vector3[4];
+    private List<RaycastResult>[] results = new List<RaycastResult>[4];
+    private int[] starts = new int[4];
+    // Each point's place in the rectangle last tested; read before the walk goes on to the children.
+    private readonly Vector2[] locals = new Vector2[MAX_POINTS];
+    private int count;
     private Camera? camera;
-    // One ray for the whole walk: the camera's ray through the point is the same at every graphic.
-    private Vector3 rayOrigin, rayDirection;
     private int depth;
     private Canvas root = null!;
-    private List<RaycastResult> results = null!;
+    private readonly List<RaycastResult>[] one = new List<RaycastResult>[1];
 
     /// <summary>Appends the graphics under <paramref name="screenPoint"/>, topmost first.</summary>
     public void Raycast(Canvas canvas, Vector2 screenPoint, List<RaycastResult> into)
     {
+        one[0] = into;
+        try { Raycast(canvas, new ReadOnlySpan<Vector2>(in screenPoint), one); }
+        finally { one[0] = null!; }
+    }
+
+    /// <summary>Appends to <c>into[k]</c> the graphics under <c>screenPoints[k]</c>, topmost first, for
+    /// each of at most <see cref="MAX_POINTS"/> points: the same as one walk per point.</summary>
+    public void Raycast(Canvas canvas, ReadOnlySpan<Vector2> screenPoints, List<RaycastResult>[] into)
+    {
+        if (screenPoints.Length > MAX_POINTS) throw new ArgumentOutOfRangeException(nameof(screenPoints), "at most " + MAX_POINTS + " points a walk");
+        count = screenPoints.Length;
+        if (count == 0) return;
+        Reserve(count);
         root = canvas;
-        point = screenPoint;
         camera = canvas.EventCamera;
-        RectTransformUtility.ScreenRay(screenPoint, camera, out rayOrigin, out rayDirection);
+        for (int k = 0; k < count; k++)
+        {
+            points[k] = screenPoints[k];
+            RectTransformUtility.ScreenRay(points[k], camera, out rayOrigins[k], out rayDirections[k]);
+            results[k] = into[k];
+            starts[k] = into[k].Count;
+        }
         depth = 0;
-        results = into;
-        int start = into.Count;
         bool blocks = true;
         GraphicRaycaster? raycaster = null;
         var parent = canvas.Transform.Parent;
@@ -35,12 +63,32 @@ internal sealed class GraphicRaycastWalk
             if (raycaster is not null && !raycaster.IsActiveAndEnabled) raycaster = null;
         }
         var parentWorld = parent is null ? Matrix4x4.Identity : parent.LocalToWorld;
-        try { Walk(canvas.Transform, parentWorld, blocks, raycaster, false); }
-        finally { results = null!; }
-        if (into.Count - start > 1) StableSort.Sort(into, start, into.Count - start, TopmostFirst.Instance);
+        ulong open = count == 64 ? ulong.MaxValue : (1UL << count) - 1;
+        try { Walk(canvas.Transform, parentWorld, blocks, raycaster, open); }
+        finally
+        {
+            for (int k = 0; k < count; k++) results[k] = null!;
+        }
+        for (int k = 0; k < count; k++)
+        {
+            var list = into[k];
+            if (list.Count - starts[k] > 1) StableSort.Sort(list, starts[k], list.Count - starts[k], TopmostFirst.Instance);
+        }
     }
 
-    private void Walk(Transform t, in Matrix4x4 parentWorld, bool blocks, GraphicRaycaster? raycaster, bool clipped)
+    private void Reserve(int n)
+    {
+        if (points.Length >= n) return;
+        int size = Math.Max(n, points.Length * 2);
+        Array.Resize(ref points, size);
+        Array.Resize(ref rayOrigins, size);
+        Array.Resize(ref rayDirections, size);
+        Array.Resize(ref results, size);
+        Array.Resize(ref starts, size);
+    }
+
+    // open: one bit per point that no mask above has clipped away.
+    private void Walk(Transform t, in Matrix4x4 parentWorld, bool blocks, GraphicRaycaster? raycaster, ulong open)
     {
         var so = t.SceneObject;
         if (!so.ActiveSelf) return;
@@ -71,29 +119,51 @@ internal sealed class GraphicRaycastWalk
                     break;
             }
         }
-        var world = t.WorldMatrixUnder(parentWorld);
         // Only a graphic that could take the ray, or a mask that clips what lies below, needs the
-        // point in its own space: most graphics of a board are pictures that take no pointer.
+        // points in its own space: most graphics of a board are pictures that take no pointer.
         bool candidate = graphic is not null && blocks && raycaster is not null && graphic.raycastTarget;
-        RectTransform? rect = (candidate || mask) && !clipped ? so.GetComponent<RectTransform>() : null;
-        bool inside = false;
-        Vector2 local = default;
-        if (rect is not null)
-            inside = RectTransformUtility.RayToLocal(world, rayOrigin, rayDirection, out local) && rect.rect.Contains(local);
+        RectTransform? rect = (candidate || mask) && open != 0 ? so.RectTransformOrNull : null;
+        if (rect is null && t.ChildCount == 0)
+        {
+            // A picture with nothing below it: only its place in the drawing order counts.
+            if (graphic is not null) depth++;
+            return;
+        }
+        var world = t.WorldMatrixUnder(parentWorld);
+        ulong inside = 0;
+        if (rect is not null && Matrix4x4.Invert(world, out var toLocal))
+        {
+            var area = rect.rect;
+            for (int k = 0; k < count; k++)
+            {
+                if ((open & (1UL << k)) == 0) continue;
+                if (!RectTransformUtility.RayToLocalThroughInverse(toLocal, rayOrigins[k], rayDirections[k], out var local) || !area.Contains(local)) continue;
+                inside |= 1UL << k;
+                locals[k] = local;
+            }
+        }
         if (graphic is not null)
         {
             depth++;
-            if (inside && candidate && graphic!.IsRaycastLocationValid(local))
-                results.Add(new RaycastResult
+            if (candidate && inside != 0)
+            {
+                for (int k = 0; k < count; k++)
                 {
-                    sceneObject = so, module = raycaster, depth = depth,
-                    sortingLayer = root.EffectiveSortingLayer, sortingOrder = root.EffectiveSortingOrder, layerRank = UISystem.ModeRank(root) + 1,
-                    screenPosition = point, worldPosition = world.Translation, worldNormal = Vector3.Normalize(-new Vector3(world.M31, world.M32, world.M33)),
-                    distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, world.Translation),
-                });
+                    if ((inside & (1UL << k)) == 0 || !graphic!.IsRaycastLocationValid(locals[k])) continue;
+                    results[k].Add(new RaycastResult
+                    {
+                        sceneObject = so, module = raycaster, depth = depth,
+                        sortingLayer = root.EffectiveSortingLayer, sortingOrder = root.EffectiveSortingOrder, layerRank = UISystem.ModeRank(root) + 1,
+                        screenPosition = points[k], worldPosition = world.Translation, worldNormal = Vector3.Normalize(-new Vector3(world.M31, world.M32, world.M33)),
+                        distance = camera is null ? 0f : Vector3.Distance(camera.Transform.Position, world.Translation),
+                    });
+                }
+            }
         }
-        if (mask && !inside) clipped = true;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, blocks, raycaster, clipped);
+        if (mask) open &= inside;
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.activeSelf) Walk(children[i], world, blocks, raycaster, open);
     }
 
     private sealed class TopmostFirst : IComparer<RaycastResult>

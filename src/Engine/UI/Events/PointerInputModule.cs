@@ -21,6 +21,8 @@ internal sealed class PointerInputModule
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly Stack<PointerEventData> spare = new();
     private readonly List<RaycastResult> hits = new();
+    private Vector2[] fingerPoints = Array.Empty<Vector2>();
+    private List<RaycastResult>[] fingerHits = Array.Empty<List<RaycastResult>>();
     private readonly List<int> scratch = new();
     private readonly HashSet<int> seenThisFrame = new();
     private readonly HashSet<int> lifted = new();
@@ -86,6 +88,8 @@ internal sealed class PointerInputModule
     private void ProcessTouches(int adopted)
     {
         var touches = RawInput.Touches;
+        bool together = FindGraphicHitsTogether(touches);
+        int deliveries = ExecuteEvents.Deliveries;
         for (int i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -97,7 +101,9 @@ internal sealed class PointerInputModule
             data.position = touch.position;
             data.button = PointerButton.Left;
             data.scrollDelta = Vector2.Zero;
-            Raycast(data);
+            // What the fingers before it set off may have changed the interface: then it is walked again.
+            if (together && deliveries == ExecuteEvents.Deliveries) Raycast(data, fingerHits[i]);
+            else Raycast(data);
             if (pressed && data.pointerEnter != data.pointerCurrentRaycast.sceneObject) HandleEnterExit(data, data.pointerCurrentRaycast.sceneObject);
             Press(data, pressed, released, touch.phase == TouchPhase.Canceled);
             if (released)
@@ -111,6 +117,9 @@ internal sealed class PointerInputModule
                 Drag(data);
             }
         }
+        // No finger's hits outlive the frame: they would hold a closed game's objects.
+        if (together)
+            for (int k = 0; k < touches.Count; k++) fingerHits[k].Clear();
     }
 
     private void ProcessMouse()
@@ -157,6 +166,30 @@ internal sealed class PointerInputModule
         owner.RaycastAll(data, hits);
         data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
         hits.Clear();
+    }
+
+    private void Raycast(PointerEventData data, List<RaycastResult> graphicHits)
+    {
+        owner.RaycastAll(data, graphicHits, hits);
+        data.pointerCurrentRaycast = hits.Count > 0 ? hits[0] : default;
+        hits.Clear();
+    }
+
+    // Several fingers: the interface under all of them in one walk of each canvas.
+    private bool FindGraphicHitsTogether(IReadOnlyList<Touch> touches)
+    {
+        int n = touches.Count;
+        if (n < 2 || n > GraphicRaycastWalk.MAX_POINTS) return false;
+        if (fingerPoints.Length < n)
+        {
+            Array.Resize(ref fingerPoints, Math.Max(n, fingerPoints.Length * 2));
+            int old = fingerHits.Length;
+            Array.Resize(ref fingerHits, fingerPoints.Length);
+            for (int k = old; k < fingerHits.Length; k++) fingerHits[k] = new List<RaycastResult>();
+        }
+        for (int k = 0; k < n; k++) fingerPoints[k] = touches[k].position;
+        owner.RaycastGraphics(new ReadOnlySpan<Vector2>(fingerPoints, 0, n), fingerHits);
+        return true;
     }
 
     private void Press(PointerEventData data, bool pressed, bool released, bool canceled)

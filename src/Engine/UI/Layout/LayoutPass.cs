@@ -25,15 +25,18 @@ internal sealed class LayoutPass
         var so = rt.SceneObject;
         if (!so.ActiveInHierarchy) return;
         rt.Refresh();
-        var components = so.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) fitter.Fit();
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup group && group.IsActiveAndEnabled) group.Arrange();
+        if (so.layoutParts > 0)
+        {
+            var components = so.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ContentSizeFitter fitter && fitter.IsActiveAndEnabled) fitter.Fit();
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is LayoutGroup group && group.IsActiveAndEnabled) group.Arrange();
+        }
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            var child = t.GetChild(i).SceneObject.RectTransformOrNull;
             if (child is not null) Visit(child);
         }
     }
