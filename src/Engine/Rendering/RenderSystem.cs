@@ -109,7 +109,8 @@ public sealed class RenderSystem : IFrameSystem
             renderer.isVisible = false;
             Notify(renderer, false);
         }
-        if (iterating == 0) Compact();
+        // The hole is closed after the frame's next pass over the list, with every other hole: closing
+        // each at once moved the whole list for each of the hundreds of tiles a board hides in one frame.
     }
 
     /// <summary>Enabled cameras, lowest depth first (ties in the order they were enabled).</summary>
@@ -374,9 +375,13 @@ public sealed class RenderSystem : IFrameSystem
         for (int extra = TransformDepthOf(draw) - depth; extra > 0; extra--) draw.PopTransform();
     }
 
+    /// <summary>How many times the list was closed up (each pass closes every hole left since the last).</summary>
+    internal int Compactions { get; private set; }
+
     private void Compact()
     {
         if (holes == 0) return;
+        Compactions++;
         int w = 0;
         for (int i = 0; i < renderers.Count; i++)
         {

@@ -36,6 +36,31 @@ public class SortingTests
         Assert.Equal(new[] { Name(5), Name(4), Name(3), Name(2), Name(1) }, DrawOrder(cam));
     }
 
+    // A board hides hundreds of tiles in one frame: the list closes its holes once, after its next pass,
+    // and what stays or comes in meanwhile keeps its order among equals.
+    [Fact]
+    public void Renderers_switched_off_together_are_dropped_in_one_pass_and_the_rest_keep_their_order()
+    {
+        using var host = new HeadlessHost();
+        var cam = RenderScenes.OrthoCamera();
+        var boxes = new List<SpriteRenderer>();
+        for (int i = 1; i <= 60; i++) boxes.Add(RenderScenes.Box("box" + i, Shade(i), Vector3.Zero, Vector2.One));
+        host.RunFrame();
+        var system = RenderSystem.For(host.World);
+        int compactions = system.Compactions;
+
+        for (int i = 0; i < boxes.Count; i += 2) boxes[i].SceneObject.SetActive(false);
+        RenderScenes.Box("late", Shade(200), Vector3.Zero, Vector2.One);
+        boxes[10].SceneObject.SetActive(true);
+        Assert.Equal(32, system.RendererCount);
+        host.RunFrame();
+
+        Assert.Equal(compactions + 1, system.Compactions);
+        var expected = Enumerable.Range(1, 60).Where(i => i % 2 == 0).Select(Name).Append(Name(200)).Append(Name(11)).ToArray();
+        Assert.Equal(expected, DrawOrder(cam));
+        Assert.Equal(32, system.RendererCount);
+    }
+
     [Fact]
     public void A_layer_first_met_on_a_renderer_still_draws_below_popups()
     {
