@@ -17,8 +17,29 @@ public class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    /// <summary>Set whenever position, rotation, scale or parent change; readers clear it themselves.</summary>
-    public bool HasChanged { get; set; } = true;
+    /// <summary>Set whenever position, rotation, scale or parent change (its own or a parent's); readers clear it themselves.</summary>
+    public bool HasChanged
+    {
+        get
+        {
+            if (setAt > clearedAt) return true;
+            for (var t = this; t is not null; t = t.parent)
+                if (t.changedAt > clearedAt) return true;
+            return false;
+        }
+        set
+        {
+            if (value) setAt = ++changeClock;
+            else clearedAt = changeClock;
+        }
+    }
+
+    // A change is stamped on the transform that changed and read up the parents when asked: marking the
+    // whole subtree at every move walked hundreds of objects each frame under a moving parent.
+    private static long changeClock;
+    private long changedAt = ++changeClock;
+    private long setAt;
+    private long clearedAt;
 
     public Transform? Parent
     {
@@ -325,9 +346,5 @@ public class Transform : Component
         holder.children.Add(this);
     }
 
-    private void MarkChanged()
-    {
-        HasChanged = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkChanged();
-    }
+    private void MarkChanged() => changedAt = ++changeClock;
 }

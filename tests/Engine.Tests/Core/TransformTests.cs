@@ -8,6 +8,45 @@ public class TransformTests : EngineTest
     private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
+    // A change marks the transform and everything below it, until each reader clears its own flag.
+    [Theory]
+    [InlineData("move parent", "parent child grandchild")]
+    [InlineData("turn child", "child grandchild")]
+    [InlineData("scale grandchild", "grandchild")]
+    [InlineData("set parent flag", "parent")]
+    [InlineData("reparent child", "child grandchild")]
+    [InlineData("move other", "other")]
+    [InlineData("nothing", "")]
+    public void A_change_flags_the_transform_and_all_below_it_until_each_is_cleared(string change, string flagged)
+    {
+        var parent = new SceneObject("parent").Transform;
+        var child = new SceneObject("child").Transform;
+        var grandchild = new SceneObject("grandchild").Transform;
+        var other = new SceneObject("other").Transform;
+        child.SetParent(parent, false);
+        grandchild.SetParent(child, false);
+        var all = new[] { parent, child, grandchild, other };
+        Assert.All(all, t => Assert.True(t.HasChanged, t.SceneObject.Name + " starts unflagged"));
+        foreach (var t in all) t.HasChanged = false;
+
+        switch (change)
+        {
+            case "move parent": parent.LocalPosition = new Vector3(1, 2, 3); break;
+            case "turn child": child.LocalEulerAngles = new Vector3(0, 0, 30); break;
+            case "scale grandchild": grandchild.LocalScale = new Vector3(2, 2, 2); break;
+            case "set parent flag": parent.HasChanged = true; break;
+            case "reparent child": child.SetParent(other, false); break;
+            case "move other": other.Position = Vector3.One; break;
+        }
+
+        Assert.Equal(flagged, string.Join(" ", all.Where(t => t.HasChanged).Select(t => t.SceneObject.Name)));
+        foreach (var t in all) t.HasChanged = false;
+        Assert.DoesNotContain(all, t => t.HasChanged);
+        // Cleared below, the next change above flags it again.
+        parent.LocalPosition = Vector3.Zero;
+        Assert.Equal(change == "reparent child" ? "parent" : "parent child grandchild", string.Join(" ", all.Where(t => t.HasChanged).Select(t => t.SceneObject.Name)));
+    }
+
     [Fact]
     public void Positive_z_rotation_turns_counter_clockwise()
     {
