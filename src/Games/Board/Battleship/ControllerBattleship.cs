@@ -114,6 +114,26 @@ public sealed partial class ControllerBattleship : LevelController, IGameStatus,
         ChangePlayer();
     }
 
+    // The boards' two hundred cells are built with the game, in the frame that loads it: cloning them
+    // in the first frame of play made it the longest of the match (about 15 ms).
+    protected override void Awake()
+    {
+        if (GameView.HasInstance) CreateBoards();
+    }
+
+    // Two boards always: against the computer the view counts one player and the computer adds the other.
+    private void CreateBoards()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            _currentBoardIndex = i;
+            var board = new BattleshipBoard();
+            board.Init(this, (Player)(i + 1), new Vector3(BoardOffset.X, BoardOffset.Y, 0f));
+            board.Hide();
+            _boards.Add(board);
+        }
+    }
+
     private void BuildBoards()
     {
         _placeMode = true;
@@ -123,16 +143,11 @@ public sealed partial class ControllerBattleship : LevelController, IGameStatus,
             _gameUI!.Initialize(this);
             _gameUI!.SetActive(false);
         }
-        // Two boards always: against the computer the view counts one player and the computer adds the other.
-        int boards = isVsComputer ? gameView.playersCount + 1 : gameView.playersCount;
-        boards = Math.Max(2, boards);
-        for (int i = 0; i < boards && i < 2; i++)
+        if (_boards.Count == 0) CreateBoards();
+        for (int i = 0; i < _boards.Count; i++)
         {
             _currentBoardIndex = i;
             var owner = (Player)(i + 1);
-            var board = new BattleshipBoard();
-            board.Init(this, owner, new Vector3(BoardOffset.X, BoardOffset.Y, 0f));
-            _boards.Add(board);
             var pieces = new List<BattleshipPlacementShip>();
             _placementShipsByBoard.Add(pieces);
             var slots = _placementUI == null ? Array.Empty<Transform>()
