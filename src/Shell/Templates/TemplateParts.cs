@@ -80,6 +80,22 @@ public static class TemplateParts
         return curve;
     }
 
+    /// <summary>A pool on <paramref name="holder"/> that makes <paramref name="count"/> copies of
+    /// <paramref name="prefab"/> inside it, more when they run out unless <paramref name="canExpand"/> is false,
+    /// when the pool starts (or when the game asks, if <paramref name="onStart"/> is false). The prefab is put
+    /// to sleep at once, so the pattern itself never plays a frame in the scene.</summary>
+    public static PoolSystem Pool(SceneObject holder, SceneObject prefab, int count, bool canExpand = true, bool onStart = true)
+    {
+        prefab.SetActive(false);
+        var pool = holder.AddComponent<PoolSystem>();
+        pool.prefab = prefab;
+        pool.container = holder.Transform;
+        pool.numeroOggetti = count;
+        pool.canExpand = canExpand;
+        pool.onStart = onStart;
+        return pool;
+    }
+
     /// <summary>A line of world text centred on its node, turned <paramref name="angle"/> degrees so it reads
     /// from a player's own edge.</summary>
     public static TextMesh Label(Transform parent, string name, Vector3 at, string text, float size, Color colour, float angle = 0f)

@@ -129,4 +129,31 @@ public class TemplatePartsTests
         Assert.InRange(curve.Evaluate(0.25f), 0f, 2.5f);
         Assert.InRange(curve.Evaluate(0.75f), -1.5f, 2f);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_pool_sleeps_its_pattern_and_fills_its_holder_when_it_starts_or_when_asked(bool canExpand, bool onStart)
+    {
+        using var host = new HeadlessHost();
+        var holder = new SceneObject("Pool");
+        var prefab = Node(holder.Transform, "Moneta", Vector3.Zero).SceneObject;
+        var pool = Pool(holder, prefab, 3, canExpand, onStart);
+        Assert.False(prefab.ActiveSelf);
+        Assert.Equal((prefab, holder.Transform, 3, canExpand, onStart), (pool.prefab, pool.container, pool.numeroOggetti, pool.canExpand, pool.onStart));
+
+        host.RunFrames(2);
+        Assert.Equal(onStart, pool.inizializzato);
+        if (!onStart)
+        {
+            pool.Inizializza();
+            host.RunFrames(2);
+        }
+        Assert.True(pool.inizializzato);
+        Assert.Equal(3, pool.oggettiPool!.Length);
+        Assert.All(pool.oggettiPool, copy => Assert.Same(holder.Transform, copy.Transform.Parent));
+        for (int i = 0; i < 3; i++) Assert.NotNull(pool.Instantiate(Vector3.Zero));
+        Assert.Equal(canExpand, pool.Instantiate(Vector3.Zero) != null);
+    }
 }

@@ -222,7 +222,7 @@ public static class ArcheryTemplate
         head.Enabled = false;
         freccia.myCollider = head;
         Leave(arrow, 0.15f);
-        return Pool(node, arrow, 4);
+        return Pool(node, arrow, 4, onStart: false);
     }
 
     private static PoolSystem QuiverPool(Transform root, string name, Color colour)
@@ -234,7 +234,7 @@ public static class ArcheryTemplate
         transition.animazioneEntrata.SCALA = true;
         transition.animazioneEntrata.scala.scala = Vector3.Zero;
         transition.animazioneEntrata.scala.parametri = new ParametriAnimazione(0f, 0.15f, CurvaAnimazione.BackOut());
-        return Pool(node, arrow, 4);
+        return Pool(node, arrow, 4, onStart: false);
     }
 
     private static Transizione Leave(SceneObject arrow, float seconds)
@@ -244,18 +244,6 @@ public static class ArcheryTemplate
         transition.animazioneUscita.scala.scala = Vector3.Zero;
         transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, seconds, CurvaAnimazione.Lineare());
         return transition;
-    }
-
-    private static PoolSystem Pool(SceneObject node, SceneObject prefab, int count)
-    {
-        var pool = node.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.numeroOggetti = count;
-        pool.container = node.Transform;
-        pool.onStart = false;
-        pool.canExpand = true;
-        prefab.SetActive(false);
-        return pool;
     }
 
     private static SceneObject ArrowShape(Transform parent, string name, Color colour, int order)

@@ -214,15 +214,7 @@ public static class BombardaTemplate
     private static PoolSystem Pool(Transform castle, string name, int count, bool onStart, Func<Transform, SceneObject> build)
     {
         var node = Node(castle, name, Vector3.Zero);
-        var prefab = build(node);
-        prefab.SetActive(false);
-        var pool = node.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.container = node;
-        pool.numeroOggetti = count;
-        pool.canExpand = true;
-        pool.onStart = onStart;
-        return pool;
+        return TemplateParts.Pool(node.SceneObject, build(node), count, onStart: onStart);
     }
 
     /// <summary>A stone with its shadow on the grass, its trail and the splinters it throws on landing.</summary>

@@ -265,12 +265,7 @@ public static class FishingTemplate
         tailSwing.timeIndipendent = false;
         fish.pendoloCoda = tailSwing;
         Rect(tail, "Pinna", new Vector3(0f, -0.15f, 0f), new Vector2(0.4f, 0.35f), colour * 0.85f + Color.Black * 0.15f, 7, Sprite.Polygon(new[] { new Vector2(0f, 0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, -0.5f) }));
-        var pool = holder.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.numeroOggetti = 12;
-        pool.container = holder.Transform;
-        pool.canExpand = false;
-        return pool;
+        return Pool(holder, prefab, 12, canExpand: false);
     }
 
     private static Medusa Jellyfish(Transform root, ControllerFishing game)

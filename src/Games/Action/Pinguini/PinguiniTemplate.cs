@@ -176,12 +176,8 @@ public static class PinguiniTemplate
         fish.spriteCorpo = trunk.GetComponent<SpriteRenderer>();
 
         fish.transizione = Pops.Played(prefab).ShrinkOut(Vector3.Zero, 0.2f, CurvaAnimazione.BackIn());
-        prefab.SetActive(false);
 
-        var pool = poolNode.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.container = poolNode;
-        pool.numeroOggetti = 8;
+        var pool = Pool(poolNode.SceneObject, prefab, 8);
         pool.callbackInizializzazione.AddPersistentListener(game.PoolInizializzato);
         game.poolPesci = pool;
     }

@@ -162,13 +162,7 @@ public static class PiratiTemplate
         palla.velocita = BALL_SPEED;
         palla.incrementoVelocita = BALL_SPEED_STEP;
         palla.velocitaMassima = BALL_SPEED_MAX;
-        ball.SetActive(false);
-        var pool = holder.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = ball;
-        pool.container = holder;
-        pool.numeroOggetti = 10;
-        pool.canExpand = true;
-        game.poolPalleCannone = pool;
+        game.poolPalleCannone = Pool(holder.SceneObject, ball, 10);
     }
 
     private static NavePirata Ship(Transform root, ControllerPirati game, Giocatore side, string name, Color colour, int field, int touchLayer)

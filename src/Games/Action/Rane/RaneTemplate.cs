@@ -150,12 +150,7 @@ public static class RaneTemplate
     {
         var node = Node(root, name, Vector3.Zero);
         prefab.Transform.SetParent(node, false);
-        prefab.SetActive(false);
-        var pool = node.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.container = node;
-        pool.numeroOggetti = count;
-        return pool;
+        return TemplateParts.Pool(node.SceneObject, prefab, count);
     }
 
     private static Rana Frog(Transform root, ControllerRane game, string name, Giocatore side, Vector3 hidden, int pads, int insects)

@@ -147,13 +147,7 @@ public static class RobotArenaTemplate
     {
         var node = Node(holder, name, Vector3.Zero);
         prefab.Transform.SetParent(node, false);
-        var pool = node.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.container = node;
-        pool.numeroOggetti = count;
-        pool.canExpand = true;
-        prefab.SetActive(false);
-        return pool;
+        return TemplateParts.Pool(node.SceneObject, prefab, count);
     }
 
     /// <summary>Pops in when the pool hands it out; shrinks away when it leaves.</summary>

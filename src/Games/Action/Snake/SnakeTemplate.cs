@@ -124,13 +124,7 @@ public static class SnakeTemplate
         follow.target = head.Transform;
         follow.frameDiDistacco = FollowSteps(0.02f);
         follow.posizioniPerFrame = follow.frameDiDistacco + 4;
-        piece.SetActive(false);
-        var pool = poolNode.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = piece;
-        pool.container = poolNode;
-        pool.numeroOggetti = POOL_SIZE;
-        pool.canExpand = true;
-        snake.poolCorpo = pool;
+        snake.poolCorpo = Pool(poolNode.SceneObject, piece, POOL_SIZE);
         return snake;
     }
 

@@ -212,12 +212,7 @@ public static class TankTemplate
         bullet.limiteBassoSinistra = bottomLeft;
         Rect(prefab.Transform, "Disegno", Vector3.Zero, new Vector2(0.26f, 0.26f), Color.Black, ORDER_BULLET, Sprite.Circle());
         Rect(prefab.Transform, "Anima", new Vector3(0f, 0f, -0.01f), new Vector2(0.16f, 0.16f), colour, ORDER_BULLET + 1, Sprite.Circle());
-        prefab.SetActive(false);
-        var pool = holder.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.numeroOggetti = BULLETS;
-        pool.container = holder;
-        return pool;
+        return Pool(holder.SceneObject, prefab, BULLETS);
     }
 
     /// <summary>The side's two sticks on its own edge, outside the walls: the hull's on the left, the turret's on the right.</summary>

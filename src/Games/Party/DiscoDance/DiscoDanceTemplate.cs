@@ -114,7 +114,7 @@ public static class DiscoDanceTemplate
         var component = note.AddComponent<NotaDiscoDance>();
         component.centro = DiscoDanceLooks.Note(note.Transform);
         component.transizione = PopTransition(note, 0.1f, 0.15f);
-        return Pool(holder.SceneObject, note, NOTE_POOL);
+        return Pool(holder.SceneObject, note, NOTE_POOL, onStart: false);
     }
 
     /// <summary>Pops in whenever the pool hands the object out, shrinks away when asked to leave.</summary>
@@ -131,18 +131,6 @@ public static class DiscoDanceTemplate
         transition.animazioneUscita.scala.parametri = new ParametriAnimazione(0f, leave, CurvaAnimazione.BackIn());
         transition.disattivaAllUscita = true;
         return transition;
-    }
-
-    private static PoolSystem Pool(SceneObject holder, SceneObject prefab, int count)
-    {
-        var pool = holder.AddComponent<PoolSystem>();
-        pool.prefab = prefab;
-        pool.numeroOggetti = count;
-        pool.container = holder.Transform;
-        pool.onStart = false;
-        pool.canExpand = true;
-        prefab.SetActive(false);
-        return pool;
     }
 
     /// <param name="ySign">-1 for red at the bottom edge, 1 for blue at the top edge.</param>
@@ -179,7 +167,7 @@ public static class DiscoDanceTemplate
         var tomato = Node(holder, "Pomodoro", Vector3.Zero).SceneObject;
         DiscoDanceLooks.Tomato(tomato.Transform);
         PopTransition(tomato, 0.08f, 0.2f);
-        dancer.poolPomodori = Pool(holder.SceneObject, tomato, TOMATO_POOL);
+        dancer.poolPomodori = Pool(holder.SceneObject, tomato, TOMATO_POOL, onStart: false);
         dancer.poolPomodori.onStart = true;
         return dancer;
     }

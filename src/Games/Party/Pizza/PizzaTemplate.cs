@@ -255,13 +255,7 @@ public static class PizzaTemplate
         var picture = Node(obj.Transform, "Sprite", Vector3.Zero);
         PizzaLooks.Draw(picture, kind, 20);
         ingredient.sprite = picture;
-        var pool = node.AddComponent<PoolSystem>();
-        pool.prefab = obj;
-        pool.numeroOggetti = 4;
-        pool.container = node.Transform;
-        pool.canExpand = true;
-        obj.SetActive(false);
-        return pool;
+        return TemplateParts.Pool(node, obj, 4);
     }
 
     /// <summary>Each side's key cursor roams the whole table; Space and Enter hold a finger on the side's bell.

@@ -258,13 +258,8 @@ public static class RubasoldiTemplate
         rampino.coloreRosso = RED_SAFE;
         rampino.coloreBlu = BLUE_SAFE;
 
-        var pool = poolNode.SceneObject.AddComponent<PoolSystem>();
-        pool.prefab = claw;
-        pool.container = poolNode;
-        pool.numeroOggetti = claws;
-        pool.canExpand = true;
+        var pool = Pool(poolNode.SceneObject, claw, claws);
         pool.callbackInizializzazione.AddPersistentListener(game.PrendiRampini);
-        claw.SetActive(false);
         game.poolRampini = pool;
     }
 }
