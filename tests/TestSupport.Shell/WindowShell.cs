@@ -88,6 +88,15 @@ public sealed class WindowShell : IDisposable
 
     public bool InMenuNow => InMenu(Controller.Instance);
 
+    /// <summary>From now on every frame the window shows from its kept picture is also drawn whole and
+    /// compared with it pixel for pixel (slow: for tests of the kept picture itself).</summary>
+    public void CheckKeptFrames() => Host.ScreenFrame.CheckKeptPicture = true;
+
+    /// <summary>Frames checked since <see cref="CheckKeptFrames"/>, those whose kept picture differed from the
+    /// frame drawn whole, and what the first of those drew.</summary>
+    public (int checkedFrames, int wrongFrames, string? firstWrong) KeptFrames =>
+        (Host.ScreenFrame.KeptFramesChecked, Host.ScreenFrame.KeptFramesWrong, Host.ScreenFrame.FirstWrongKeptFrame);
+
     public void Click(SceneObject widget) => Window.Click(ShellScreen.CentreOf(widget));
 
     /// <summary>A click on a slider's track at a fraction of its length from the left.</summary>

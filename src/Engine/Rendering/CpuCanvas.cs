@@ -92,7 +92,7 @@ public sealed partial class CpuCanvas : IDraw2D
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         stacks.NoteText(text, position, size, bold, color);
-        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
         var face = FontFace.Get(bold);
         var glyphs = face.Bitmaps;
         float scale = size / FontFace.BITMAP_SIZE;

@@ -73,6 +73,8 @@ internal sealed class FrameRecorder : IDraw2D
     private const float SNAP = 1f / 64f;
     private Frame current = new(), previous = new();
     private int transformDepth;
+    private bool hiddenFound;
+    private readonly PixelBox[] changed = new PixelBox[MAX_CHANGED];
 
     /// <summary>Calls the last replay left out: hidden under a later opaque rectangle, fully transparent or clipped away.</summary>
     public int LeftOut { get; private set; }
@@ -91,6 +93,7 @@ internal sealed class FrameRecorder : IDraw2D
         current.root = root;
         stacks.Reset(root);
         transformDepth = 0;
+        hiddenFound = false;
     }
 
     /// <summary>True when this frame's calls are the last frame's, so it shows the same picture.</summary>
@@ -113,6 +116,147 @@ internal sealed class FrameRecorder : IDraw2D
         return true;
     }
 
+    /// <summary>At most this many separate boxes of changed pixels; more merge into the nearest.</summary>
+    public const int MAX_CHANGED = 6;
+
+    /// <summary>The boxes <see cref="FindChanges"/> found, target pixels.</summary>
+    public ReadOnlySpan<PixelBox> Changed => changed.AsSpan(0, changedCount);
+    private int changedCount;
+
+    /// <summary>
+    /// Finds where this frame's picture can differ from the last one's: the pixels of every call that is
+    /// not the same call at the same place in both lists, taken from both frames (what went away and
+    /// what came). Every other pixel meets the same calls in the same order, so it shows the same colour.
+    /// False when that cannot be told (another size, meshes drawn through rlgl); no boxes when the frame
+    /// repeats the last one.
+    /// </summary>
+    public bool FindChanges()
+    {
+        changedCount = 0;
+        var a = current;
+        var b = previous;
+        if (a.meshCount > 0 || b.meshCount > 0) return false;
+        if (a.width != b.width || a.height != b.height || a.root != b.root) return false;
+        int n = a.count, m = b.count;
+        if (n == m)
+        {
+            for (int i = 0; i < n; i++)
+                if (!SameCall(a, i, b, i) && !(NoteChanged(a, i) && NoteChanged(b, i))) return false;
+            return true;
+        }
+        // Calls came or went: the lists agree up to a point and again from a point on.
+        int head = 0;
+        while (head < n && head < m && SameCall(a, head, b, head)) head++;
+        int tail = 0;
+        while (tail < n - head && tail < m - head && SameCall(a, n - 1 - tail, b, m - 1 - tail)) tail++;
+        for (int i = head; i < n - tail; i++)
+            if (!NoteChanged(a, i)) return false;
+        for (int i = head; i < m - tail; i++)
+            if (!NoteChanged(b, i)) return false;
+        return true;
+    }
+
+    /// <summary>Pixels the changed boxes hold, overlaps counted once per box.</summary>
+    public long ChangedArea
+    {
+        get
+        {
+            long area = 0;
+            for (int k = 0; k < changedCount; k++) area += changed[k].Area;
+            return area;
+        }
+    }
+
+    private static bool SameCall(Frame fa, int i, Frame fb, int j)
+    {
+        var x = fa.commands[i];
+        var y = fb.commands[j];
+        if (x.op != y.op) return false;
+        // Where a polygon's points sit in the shared list says nothing about the picture.
+        x.points = y.points = 0;
+        if (!MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in x)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Command>(in y)))) return false;
+        switch (x.op)
+        {
+            case Op.FillPolygon:
+                return MemoryMarshal.AsBytes(fa.points.AsSpan(fa.commands[i].points, x.pointCount))
+                    .SequenceEqual(MemoryMarshal.AsBytes(fb.points.AsSpan(fb.commands[j].points, y.pointCount)));
+            case Op.Text:
+                var s = (string?)fa.refs[i];
+                var t = (string?)fb.refs[j];
+                return ReferenceEquals(s, t) || string.Equals(s, t, StringComparison.Ordinal);
+            case Op.Meshes: return false;
+            default: return true;
+        }
+    }
+
+    /// <summary>Adds the pixels a call can touch to the changed boxes; false when they are unknown.</summary>
+    private bool NoteChanged(Frame f, int i)
+    {
+        ref var c = ref f.commands[i];
+        // A push or a pop paints nothing itself; the calls under it carry their transform and clipped bounds.
+        if (c.op < Op.FillRect) return true;
+        // Only a text that draws nothing (empty, or no size) has no bounds.
+        if (c.bounded == 0) return c.op == Op.Text;
+        if (c.x0 >= c.x1 || c.y0 >= c.y1) return true;
+        // A pixel of margin all round, so the rasteriser's edge rules never matter.
+        AddChanged(new PixelBox(Math.Max(0, c.x0 - 1), Math.Max(0, c.y0 - 1), Math.Min(f.width, c.x1 + 1), Math.Min(f.height, c.y1 + 1)));
+        return true;
+    }
+
+    private void AddChanged(PixelBox box)
+    {
+        if (box.x0 >= box.x1 || box.y0 >= box.y1) return;
+        for (int k = 0; k < changedCount; k++)
+        {
+            if (!changed[k].Touches(box)) continue;
+            var merged = changed[k].Union(box);
+            changed[k] = changed[--changedCount];
+            AddChanged(merged);
+            return;
+        }
+        if (changedCount < MAX_CHANGED)
+        {
+            changed[changedCount++] = box;
+            return;
+        }
+        int best = 0;
+        long growth = long.MaxValue;
+        for (int k = 0; k < changedCount; k++)
+        {
+            long g = changed[k].Union(box).Area - changed[k].Area;
+            if (g < growth) { growth = g; best = k; }
+        }
+        var joined = changed[best].Union(box);
+        changed[best] = changed[--changedCount];
+        AddChanged(joined);
+    }
+
+    /// <summary>The drawing calls of this frame and of the last that can touch <paramref name="area"/>
+    /// (target pixels), one a line, for a test's failure message.</summary>
+    public string Describe(PixelBox area)
+    {
+        var text = new System.Text.StringBuilder();
+        void List(string name, Frame f, bool hiddenKnown)
+        {
+            text.Append('\n').Append(name).Append(':');
+            for (int i = 0; i < f.count; i++)
+            {
+                ref var c = ref f.commands[i];
+                if (c.op < Op.FillRect) continue;
+                if (c.bounded != 0 && (c.x1 <= area.x0 || c.x0 >= area.x1 || c.y1 <= area.y0 || c.y0 >= area.y1)) continue;
+                text.Append("\n  ").Append(i).Append(' ').Append(c.op);
+                if (c.bounded != 0) text.Append($" ({c.x0},{c.y0})-({c.x1},{c.y1})");
+                text.Append(' ').Append((Color32)c.color);
+                if (c.op == Op.Text) text.Append(" \"").Append(f.refs[i] as string).Append('"');
+                if (c.op == Op.Texture) text.Append($" texture {c.serial} version {c.version}");
+                if (hiddenKnown && f.hidden[i]) text.Append(" (left out)");
+            }
+        }
+        List("this frame", current, hiddenFound);
+        List("last frame", previous, false);
+        return text.ToString();
+    }
+
     /// <summary>Lets go of this frame's textures and cameras once it is drawn, so the recorder keeps no
     /// resource alive; the next frame compares them by serial and version.</summary>
     public void LetGo()
@@ -125,15 +269,24 @@ internal sealed class FrameRecorder : IDraw2D
     }
 
     /// <summary>Draws this frame's calls onto the real surface (already begun).</summary>
-    public void Replay(RaylibDraw2D target)
+    public void Replay(RaylibDraw2D target) => Replay(target, new PixelBox(0, 0, int.MaxValue, int.MaxValue));
+
+    /// <summary>Draws the calls that can touch <paramref name="region"/> (target pixels) onto the real surface,
+    /// which limits itself to that region; the rest of the frame is left as it was.</summary>
+    public void Replay(RaylibDraw2D target, PixelBox region)
     {
         var f = current;
-        FindHidden(f);
+        if (!hiddenFound)
+        {
+            FindHidden(f);
+            hiddenFound = true;
+        }
         int mesh = 0;
         for (int i = 0; i < f.count; i++)
         {
             if (f.hidden[i]) continue;
             ref var c = ref f.commands[i];
+            if (c.bounded != 0 && c.op != Op.Meshes && (c.x1 <= region.x0 || c.x0 >= region.x1 || c.y1 <= region.y0 || c.y0 >= region.y1)) continue;
             var v = c.values;
             switch (c.op)
             {
@@ -169,6 +322,7 @@ internal sealed class FrameRecorder : IDraw2D
     {
         int coverCount = 0;
         int left = 0;
+        LeftOut = 0;
         for (int i = f.count - 1; i >= 0; i--)
         {
             ref var c = ref f.commands[i];
@@ -258,6 +412,9 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref f.commands[f.count++];
         c = default;
         c.op = op;
+        // A drawing call carries the whole transform it draws under, so two calls compare equal only when
+        // they put the same pixels in the same place, whatever pushes came before them.
+        if (op >= Op.FillRect) c.matrix = stacks.Transform;
         return ref c;
     }
 
@@ -397,6 +554,10 @@ internal sealed class FrameRecorder : IDraw2D
         c.values = new Vector4(position.X, position.Y, size, 0f);
         c.flag = bold ? 1 : 0;
         c.color = color;
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
+        // Glyphs may reach past the advances and the line height (accents, descenders): an em of margin.
+        var extent = TextLayout.Measure(text, size, bold);
+        Bound(ref c, new Rect(position.X - size, position.Y - size, extent.X + 2f * size, extent.Y + 2f * size));
     }
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => TextLayout.Measure(text, size, bold);

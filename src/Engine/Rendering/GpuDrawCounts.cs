@@ -21,11 +21,14 @@ public static class GpuDrawCounts
     /// <summary>Window frames shown from the kept picture of an unchanged frame, without drawing.</summary>
     public static int ReusedFrames;
 
+    /// <summary>Window frames shown from the kept picture after redrawing only the boxes that changed.</summary>
+    public static int PartlyRedrawnFrames;
+
     internal static uint lastTexture;
 
     public static void Reset()
     {
-        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = LeftOut = 0;
+        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = PartlyRedrawnFrames = LeftOut = 0;
         Pixels = 0;
     }
 

@@ -18,6 +18,8 @@ public sealed class RaylibDraw2D : IDraw2D
     private Matrix3x2 root = Matrix3x2.Identity;
     private bool transformActive;
     private bool scissorActive;
+    private bool limited;
+    private Rect limit;
 
     public Matrix3x2 CurrentTransform => stacks.Transform;
     public int TransformDepth => stacks.TransformDepth;
@@ -35,8 +37,30 @@ public sealed class RaylibDraw2D : IDraw2D
         ApplyTransform();
     }
 
+    /// <summary>
+    /// From here to <see cref="End"/> only the pixels of <paramref name="region"/> change: they are filled
+    /// with <paramref name="clear"/> and every clip is cut to them. Redrawing a few changed boxes of a kept
+    /// picture costs their pixels, not the whole target's.
+    /// </summary>
+    internal void LimitTo(PixelBox region, Color clear)
+    {
+        limited = true;
+        limit = new Rect(region.x0, region.y0, region.Width, region.Height);
+        ApplyScissor(limit);
+        // An opaque quad in target pixels, not a clear: Mesa's software renderer (22.3) now and then drops
+        // the drawing that follows a scissored clear of a render texture, and the box keeps the last
+        // frame's pixels. Over an opaque colour the blend leaves exactly the clear's pixels.
+        Rlgl.DrawRenderBatchActive();
+        if (transformActive) Rlgl.PopMatrix();
+        transformActive = false;
+        Count(limit, clear, Atlas, targetPixels: true);
+        Raylib.DrawRectangle(region.x0, region.y0, region.Width, region.Height, ToRaylib(clear));
+        ApplyTransform();
+    }
+
     public void End()
     {
+        limited = false;
         Rlgl.DrawRenderBatchActive();
         if (scissorActive) Rlgl.DisableScissorTest();
         scissorActive = false;
@@ -86,6 +110,7 @@ public sealed class RaylibDraw2D : IDraw2D
     {
         stacks.PopClip();
         if (stacks.HasClip) ApplyScissor(stacks.Clip);
+        else if (limited) ApplyScissor(limit);
         else if (scissorActive)
         {
             GpuDrawCounts.ScissorChanges++;
@@ -227,7 +252,7 @@ public sealed class RaylibDraw2D : IDraw2D
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)
     {
         stacks.NoteText(text, position, size, bold, color);
-        if (string.IsNullOrEmpty(text) || size <= 0f) return;
+        if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
         var face = FontFace.Get(bold);
         var font = RaylibFonts.For(bold, size * stacks.PixelScale);
         var tint = ToRaylib(color);
@@ -294,6 +319,7 @@ public sealed class RaylibDraw2D : IDraw2D
 
     private void ApplyScissor(Rect pixels)
     {
+        if (limited) pixels = Draw2DStacks.Intersect(pixels, limit);
         GpuDrawCounts.ScissorChanges++;
         Rlgl.DrawRenderBatchActive();
         int x = (int)MathF.Round(pixels.X), y = (int)MathF.Round(pixels.Y);
@@ -305,12 +331,13 @@ public sealed class RaylibDraw2D : IDraw2D
     }
 
     /// <summary>Adds a call covering a rectangle of the current space to <see cref="GpuDrawCounts"/>.</summary>
-    private void Count(Rect local, Color color, uint texture)
+    private void Count(Rect local, Color color, uint texture, bool targetPixels = false)
     {
         GpuDrawCounts.Calls++;
         if (color.a <= 0f) GpuDrawCounts.Invisible++;
-        var pixels = Draw2DStacks.TransformBounds(local, stacks.Transform);
+        var pixels = targetPixels ? local : Draw2DStacks.TransformBounds(local, stacks.Transform);
         if (stacks.HasClip) pixels = Draw2DStacks.Intersect(pixels, stacks.Clip);
+        if (limited) pixels = Draw2DStacks.Intersect(pixels, limit);
         GpuDrawCounts.Pixels += pixels.Width * pixels.Height;
         GpuDrawCounts.Texture(texture);
     }

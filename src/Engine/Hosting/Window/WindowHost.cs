@@ -78,6 +78,9 @@ public sealed class WindowHost : IDisposable
 
     public Letterbox Letterbox => frame.Letterbox;
 
+    /// <summary>The window's picture, for tests that check the frames it shows from its kept picture.</summary>
+    internal WindowScreenFrame ScreenFrame => frame;
+
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
     {

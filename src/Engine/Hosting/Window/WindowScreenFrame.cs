@@ -76,39 +76,111 @@ internal sealed class WindowScreenFrame : IScreenFrame
     }
 
     /// <summary>
-    /// A frame that repeats the last one is drawn once more into a window-sized texture and from then
-    /// on copied from it while it stays the same; a frame that differs is drawn straight into the
-    /// window as before, so changing frames pay nothing extra beyond taking their calls down.
+    /// The window shows a kept window-sized picture, brought up to date by redrawing only the boxes where
+    /// this frame's calls differ from the last frame's (all of it when it was not current): a still frame
+    /// costs a copy, a frame where a ball moves costs the copy and the ball's boxes. A frame that changes
+    /// over much of the window, or draws meshes, is drawn straight into the window as before, and the
+    /// kept picture waits for a calmer frame.
     /// </summary>
     private void EndRecorded()
     {
         int width = (int)letterbox.WindowWidth, height = (int)letterbox.WindowHeight;
-        bool same = recorder.SameAsPrevious() && !recorder.HasMeshes;
-        if (same && keptIsCurrent && kept != null && kept.Width == width && kept.Height == height)
+        bool known = !recorder.HasMeshes && recorder.FindChanges();
+        long pixels = (long)width * height;
+        bool calm = known && recorder.ChangedArea <= pixels * MAX_REDRAWN_SHARE;
+        bool keptFits = kept != null && kept.Width == width && kept.Height == height;
+        bool wasCurrent = keptIsCurrent;
+        // Until the kept picture is this frame's, a throw part way leaves it stale, never trusted.
+        keptIsCurrent = false;
+        if (!calm)
         {
-            GpuDrawCounts.ReusedFrames++;
-            CopyKept(width, height);
-            return;
-        }
-        if (!same)
-        {
-            keptIsCurrent = false;
             window.Begin(width, height, letterbox.DrawingToWindow);
             recorder.Replay(window);
             window.End();
             return;
         }
-        if (kept == null || kept.Width != width || kept.Height != height)
+        if (wasCurrent && keptFits)
         {
-            kept?.Dispose();
-            kept = new RenderTarget(width, height, "Kept frame") { Filter = FilterMode.Point };
+            if (recorder.Changed.Length == 0) GpuDrawCounts.ReusedFrames++;
+            else RedrawChanged();
         }
-        // The window was cleared to black before the frame; the kept picture starts the same way.
-        var surface = (RaylibDraw2D)kept.BeginDraw(Color.Black, letterbox.DrawingToWindow);
-        recorder.Replay(surface);
-        kept.EndDraw();
+        else
+        {
+            if (!keptFits)
+            {
+                kept?.Dispose();
+                kept = new RenderTarget(width, height, "Kept frame") { Filter = FilterMode.Point };
+            }
+            // The window was cleared to black before the frame; the kept picture starts the same way.
+            var surface = (RaylibDraw2D)kept!.BeginDraw(Color.Black, letterbox.DrawingToWindow);
+            recorder.Replay(surface);
+            kept.EndDraw();
+        }
         keptIsCurrent = true;
+        if (CheckKeptPicture) CompareKeptWithWholeFrame(width, height);
         CopyKept(width, height);
+    }
+
+    /// <summary>Above this share of the window in changed boxes, drawing the frame straight into the window
+    /// costs less than redrawing the boxes and copying the kept picture.</summary>
+    private const float MAX_REDRAWN_SHARE = 0.5f;
+
+    private void RedrawChanged()
+    {
+        GpuDrawCounts.PartlyRedrawnFrames++;
+        var surface = (RaylibDraw2D)kept!.BeginDraw(null, letterbox.DrawingToWindow);
+        foreach (var box in recorder.Changed)
+        {
+            surface.LimitTo(box, Color.Black);
+            recorder.Replay(surface, box);
+        }
+        kept.EndDraw();
+    }
+
+    /// <summary>Tests: every frame shown from the kept picture is also drawn whole into a second target and
+    /// the two compared pixel for pixel (slow; the frames that differ are counted).</summary>
+    internal bool CheckKeptPicture { get; set; }
+    internal int KeptFramesChecked { get; private set; }
+    internal int KeptFramesWrong { get; private set; }
+
+    /// <summary>Where the first wrong kept frame differed, its changed boxes and the calls drawn there.</summary>
+    internal string? FirstWrongKeptFrame { get; private set; }
+
+    private RenderTarget? check;
+    private Color32[] keptPixels = Array.Empty<Color32>(), checkPixels = Array.Empty<Color32>();
+
+    private void CompareKeptWithWholeFrame(int width, int height)
+    {
+        if (check == null || check.Width != width || check.Height != height)
+        {
+            check?.Dispose();
+            check = new RenderTarget(width, height, "Kept frame check") { Filter = FilterMode.Point };
+            keptPixels = new Color32[width * height];
+            checkPixels = new Color32[width * height];
+        }
+        var surface = (RaylibDraw2D)check.BeginDraw(Color.Black, letterbox.DrawingToWindow);
+        recorder.Replay(surface);
+        check.EndDraw();
+        kept!.ReadPixels(keptPixels);
+        check.ReadPixels(checkPixels);
+        KeptFramesChecked++;
+        int differing = 0, first = -1, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int i = 0; i < keptPixels.Length; i++)
+        {
+            if (keptPixels[i] == checkPixels[i]) continue;
+            if (differing++ == 0) first = i;
+            int x = i % width, y = i / width;
+            x0 = Math.Min(x0, x); y0 = Math.Min(y0, y); x1 = Math.Max(x1, x); y1 = Math.Max(y1, y);
+        }
+        if (differing == 0) return;
+        KeptFramesWrong++;
+        if (FirstWrongKeptFrame != null) return;
+        var boxes = new System.Text.StringBuilder();
+        foreach (var box in recorder.Changed) boxes.Append($" ({box.x0},{box.y0})-({box.x1},{box.y1})");
+        var area = new PixelBox(x0, y0, x1 + 1, y1 + 1);
+        FirstWrongKeptFrame = $"kept frame {KeptFramesChecked}: {differing} pixels differ within ({x0},{y0})-({x1},{y1}), "
+            + $"the first at ({first % width},{first / width}): {keptPixels[first]} instead of {checkPixels[first]}; changed boxes:{boxes}"
+            + recorder.Describe(area);
     }
 
     /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
@@ -142,6 +214,8 @@ internal sealed class WindowScreenFrame : IScreenFrame
         scaled = null;
         kept?.Dispose();
         kept = null;
+        check?.Dispose();
+        check = null;
         keptIsCurrent = false;
     }
 }

@@ -12,6 +12,7 @@ public class Connect4WindowTests
     public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
     {
         using var app = WindowShell.StartForAMatch();
+        app.CheckKeptFrames();
         // Whoever starts fills column 0 from the bottom; the other takes columns 1 and 2 by turns and never gets four.
         int winnerTurn = -1, losers = 0, drops = 0;
         Func<ControllerConnect4, System.Action> side(int turn) => game => () =>
@@ -29,6 +30,8 @@ public class Connect4WindowTests
         Assert.Equal(7, drops);
         Assert.Equal(winnerTurn == ControllerConnect4.RED_TURN ? Giocatore.ROSSO : Giocatore.BLU, match.winner);
         Assert.Equal((Connect4Game.ID, "MultiPlayer", "", "player_win"), (match.finished.levelName, match.finished.playType, match.finished.difficulty, match.finished.winner));
+        var kept = app.KeptFrames;
+        Assert.True(kept.wrongFrames == 0, $"{kept.wrongFrames} of {kept.checkedFrames} kept frames wrong; first {kept.firstWrong}");
     }
 
     /// <summary>The side on turn steps its cursor with its up and down keys (higher columns lie up the screen), then drops with its action key.</summary>
