@@ -41,13 +41,20 @@ public static class RenderSettings
 
     /// <summary>
     /// When a frame's drawing calls are exactly the last frame's, the window shows the picture it kept
-    /// instead of drawing them again (a still menu costs a copy, not a redraw). Off draws every frame.
+    /// instead of drawing them again (a still menu costs a copy, not a redraw), and a frame that differs
+    /// in a few places redraws only those. Off draws every frame whole, as a frame that changes all over
+    /// is drawn: the calls that cannot show still left out.
     /// </summary>
     public static bool ReuseUnchangedFrames { get; set; } = true;
+
+    /// <summary>Tests: with <see cref="ReuseUnchangedFrames"/> off, false draws every call straight into the
+    /// window as it is made, the calls that cannot show included, for comparing against.</summary>
+    internal static bool LeaveOutHiddenCalls { get; set; } = true;
 
     public static void Reset()
     {
         ReuseUnchangedFrames = true;
+        LeaveOutHiddenCalls = true;
         renderScale = 1f;
         antiAliasing = 0;
     }

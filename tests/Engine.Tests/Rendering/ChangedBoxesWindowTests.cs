@@ -82,9 +82,11 @@ public class ChangedBoxesWindowTests
                 var boxes = host.CaptureFrame();
                 Assert.Equal(1, GpuDrawCounts.PartlyRedrawnFrames);
                 RenderSettings.ReuseUnchangedFrames = false;
+                RenderSettings.LeaveOutHiddenCalls = false;
                 var window = host.CaptureFrame();
                 // The same frame again, now drawn whole into the kept picture (it went stale above).
                 RenderSettings.ReuseUnchangedFrames = true;
+                RenderSettings.LeaveOutHiddenCalls = true;
                 GpuDrawCounts.Reset();
                 var whole = host.CaptureFrame();
                 Assert.Equal(0, GpuDrawCounts.PartlyRedrawnFrames + GpuDrawCounts.ReusedFrames);

@@ -63,24 +63,35 @@ public class UnchangedFrameWindowTests
         try
         {
             RenderSettings.ReuseUnchangedFrames = false;
+            RenderSettings.LeaveOutHiddenCalls = false;
             host.RunFrames(3);
             var drawn = host.CaptureFrame();
+            RenderSettings.LeaveOutHiddenCalls = true;
+            // Drawn every frame, but without the calls that cannot show.
+            GpuDrawCounts.Reset();
+            var everyFrame = host.CaptureFrame();
+            Assert.Equal(3, GpuDrawCounts.LeftOut);
+            Assert.Equal(0, GpuDrawCounts.ReusedFrames + GpuDrawCounts.PartlyRedrawnFrames);
             RenderSettings.ReuseUnchangedFrames = true;
             GpuDrawCounts.Reset();
             host.RunFrames(3);
-            // The red screen, the green disc and the fader, left out of the frame drawn into the window and
-            // of the one drawn into the kept picture; the third frame is a copy.
-            Assert.Equal(2 * 3, GpuDrawCounts.LeftOut);
+            // The red screen, the green disc and the fader, left out of the frame drawn into the kept picture
+            // (the calls are those of the frame drawn every time before it); the next two are copies.
+            Assert.Equal(3, GpuDrawCounts.LeftOut);
             GpuDrawCounts.Reset();
             var kept = host.CaptureFrame();
 
             Assert.Equal(1, GpuDrawCounts.ReusedFrames);
             Assert.Equal(drawn.Width, kept.Width);
             Assert.Equal(drawn.Height, kept.Height);
-            int differing = 0;
+            int differing = 0, differingEveryFrame = 0;
             for (int i = 0; i < drawn.Pixels.Length; i++)
+            {
                 if (drawn.Pixels[i] != kept.Pixels[i]) differing++;
+                if (drawn.Pixels[i] != everyFrame.Pixels[i]) differingEveryFrame++;
+            }
             Assert.Equal(0, differing);
+            Assert.Equal(0, differingEveryFrame);
         }
         finally
         {

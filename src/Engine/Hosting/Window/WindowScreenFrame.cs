@@ -30,7 +30,8 @@ internal sealed class WindowScreenFrame : IScreenFrame
         throughTexture = MathF.Abs(scale - 1f) > 0.001f;
         var content = letterbox.Content;
         // A multisampled window smooths edges a plain texture would not: such a window draws every frame.
-        if (!throughTexture && RenderSettings.ReuseUnchangedFrames && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
+        bool record = RenderSettings.ReuseUnchangedFrames || RenderSettings.LeaveOutHiddenCalls;
+        if (!throughTexture && record && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint))
         {
             recording = true;
             recorder.Begin((int)letterbox.WindowWidth, (int)letterbox.WindowHeight, letterbox.DrawingToWindow);
@@ -80,14 +81,14 @@ internal sealed class WindowScreenFrame : IScreenFrame
     /// this frame's calls differ from the last frame's (all of it when it was not current): a still frame
     /// costs a copy, a frame where a ball moves costs the copy and the ball's boxes. A frame that changes
     /// over much of the window, or draws meshes, is drawn straight into the window as before, and the
-    /// kept picture waits for a calmer frame.
+    /// kept picture waits for a calmer frame; so is every frame when unchanged frames are not reused.
     /// </summary>
     private void EndRecorded()
     {
         int width = (int)letterbox.WindowWidth, height = (int)letterbox.WindowHeight;
         bool known = !recorder.HasMeshes && recorder.FindChanges();
         long pixels = (long)width * height;
-        bool calm = known && recorder.ChangedArea <= pixels * MAX_REDRAWN_SHARE;
+        bool calm = RenderSettings.ReuseUnchangedFrames && known && recorder.ChangedArea <= pixels * MAX_REDRAWN_SHARE;
         bool keptFits = kept != null && kept.Width == width && kept.Height == height;
         bool wasCurrent = keptIsCurrent;
         // Until the kept picture is this frame's, a throw part way leaves it stale, never trusted.
