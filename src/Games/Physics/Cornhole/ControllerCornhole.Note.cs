@@ -5,13 +5,16 @@ namespace Korvelle.Melquors.Cornhole;
 /// <summary>
 /// A person's bag that ends off the board vanishes at once, as the rules have it; a short line on the thrower's
 /// half, read upright from the thrower's edge, says which way it missed, so a throw that fell short of the
-/// board (a quick tap of the keys throws softly) is not taken for a bag gone missing.
+/// board (a quick tap of the keys throws softly) is not taken for a bag gone missing. A bag put away after
+/// waiting too long gets its own line.
 /// </summary>
 public sealed partial class ControllerCornhole
 {
     public const string NOTE_SHORT = "Short of the board: throw harder";
     public const string NOTE_PAST = "Past the board: throw softer";
     public const string NOTE_WIDE = "Wide of the board";
+    /// <summary>A bag left waiting is put away as a throw; the thrower is told it was the wait.</summary>
+    public const string NOTE_IDLE = "Too long to throw: the bag is out";
     public const float NOTE_SECONDS = 2f;
 
     /// <summary>The note's distance from the screen's middle line into the thrower's half, in logical pixels.</summary>

@@ -192,6 +192,7 @@ public sealed partial class ControllerCornhole
         GiveKeysTo(null);
         bag.Despawn();
         Play(_audios.BagLandOutside);
+        ShowNote(NOTE_IDLE, bag.IsBottomPlayer);
         ScheduleNext();
     }
 

@@ -315,6 +315,9 @@ public class CornholeEndToEndTests
         Assert.False(bag.Thrown);
         Assert.Equal(1, f.game._thrownBags);
         Assert.Equal(0, f.game.scores.Get(Player.RED));
+        Assert.True(f.game.throwNote!.SceneObject.ActiveSelf, "the thrower is told why the bag went");
+        Assert.Equal(ControllerCornhole.NOTE_IDLE, f.game.throwNote.text);
+        Assert.True(f.game.throwNote.rectTransform.anchoredPosition.Y < 0f, "on red's half");
         f.ReadyBagOf(Player.BLUE, 60 * 3);
     }
 }
