@@ -55,16 +55,27 @@ public sealed class WindowShell : IDisposable
     /// <summary>As <see cref="Start(IGameModule[])"/> on a clock of <see cref="MATCH_FRAME_STEP"/>, for a test that plays a whole match.</summary>
     public static WindowShell StartForAMatch() => Start(MATCH_FRAME_STEP, _ => { });
 
+    /// <summary>
+    /// As <see cref="StartForAMatch"/> in a window of half the width and height: the app's screen is the
+    /// same, letterboxed at half scale, and each frame draws a quarter of the pixels (on Mesa's software
+    /// renderer most of a window frame's cost). Only for a match whose checks read the game's state and
+    /// the shell's events, never the window's pixels or the size of what it shows.
+    /// </summary>
+    public static WindowShell StartForAMatchInAHalfSizeWindow() => Start(MATCH_FRAME_STEP, _ => { }, null, halfSize: true);
+
     /// <summary>The app on the data of <paramref name="dataFolder"/>, which stays after it closes: a second
     /// start on the same folder is the app started again by the same person.</summary>
     public static WindowShell StartIn(string dataFolder) => Start(null, _ => { }, dataFolder);
 
     private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, params IGameModule[] extraModules) =>
-        Start(frameStep, arrange, null, extraModules);
+        Start(frameStep, arrange, null, false, extraModules);
 
-    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, string? dataFolder, params IGameModule[] extraModules)
+    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, string? dataFolder, params IGameModule[] extraModules) =>
+        Start(frameStep, arrange, dataFolder, false, extraModules);
+
+    private static WindowShell Start(float? frameStep, Action<GameCatalogue> arrange, string? dataFolder, bool halfSize, params IGameModule[] extraModules)
     {
-        var window = WindowSession.Open(frameStep, dataFolder);
+        var window = WindowSession.Open(frameStep, dataFolder, halfSize);
         try
         {
             var shell = new WindowShell(window);

@@ -34,7 +34,10 @@ public sealed class WindowSession : IDisposable
     /// <param name="frameStep">Game seconds each frame advances (the fixed clock); null: the tests' 1/60 s.</param>
     /// <param name="dataFolder">The data folder, kept after the window closes (for a restart on the same
     /// data); null: a temporary one, removed with the window.</param>
-    public static WindowSession Open(float? frameStep = null, string? dataFolder = null)
+    /// <param name="halfSize">A window of half the width and height (270 x 480): the same logical screen
+    /// letterboxed at half scale, a quarter of the pixels to draw. Only for tests whose checks read the
+    /// app's state, never what the window shows or where.</param>
+    public static WindowSession Open(float? frameStep = null, string? dataFolder = null, bool halfSize = false)
     {
         TestDisplay.Require();
         var input = FakeXInput.Open(out var reason);
@@ -44,7 +47,15 @@ public sealed class WindowSession : IDisposable
         try
         {
             var options = WindowHostOptions.ForTests(dataFolder);
-            if (frameStep is float step) options = new WindowHostOptions { Host = options.Host, FixedFrameStep = step, DataFolder = options.DataFolder };
+            if (frameStep != null || halfSize)
+                options = new WindowHostOptions
+                {
+                    Host = options.Host,
+                    FixedFrameStep = frameStep ?? options.FixedFrameStep,
+                    DataFolder = options.DataFolder,
+                    WindowWidth = halfSize ? options.WindowWidth / 2 : options.WindowWidth,
+                    WindowHeight = halfSize ? options.WindowHeight / 2 : options.WindowHeight,
+                };
             return new WindowSession(new WindowHost(options), input!, log);
         }
         catch

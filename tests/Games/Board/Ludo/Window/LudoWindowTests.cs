@@ -56,7 +56,8 @@ public class LudoWindowTests
     [SkippableFact]
     public void A_new_user_clicks_the_die_and_pieces_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        // Its checks read the game and the victory screen, not the window's pixels: a half-size window.
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

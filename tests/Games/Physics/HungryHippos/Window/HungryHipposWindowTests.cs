@@ -39,7 +39,8 @@ public class HungryHipposWindowTests
     [SkippableFact]
     public void One_person_clicking_reds_button_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        // Its checks read the game and the shell's events, not the window's pixels: a half-size window.
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         int frame = 0;
         var (x, y) = (0, 0);
         var match = app.PlayToVictory<ControllerHungryHippos>(HungryHipposGame.ID, PlayMode.Computer, game =>
