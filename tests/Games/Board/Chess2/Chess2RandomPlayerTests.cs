@@ -16,6 +16,9 @@ public class Chess2RandomPlayerTests
         int moves = 0;
         f.shell.PlayUntilVictory(60 * 60 * 10, () =>
         {
+            // The computer's search runs on a worker: waited for, so the frame budget counts game frames
+            // however fast the frames run beside it.
+            f.game.cpuTask?.Wait();
             bool mayMove = f.game.MayPersonMove(Player.RED);
             var turn = f.game.player;
             red.Act();

@@ -7,7 +7,16 @@ namespace Melquors.Games.GuardieLadri.Tests.Window;
 /// <summary>The yard in the real window under Xvfb, two people on the X server's one keyboard.</summary>
 public class GuardieLadriWindowTests
 {
-    private const int MAX_FRAMES = 60 * 60;
+    /// <summary>Runs the waits between the checks (the countdown, the match clock running down, an item's
+    /// coming out) on the match clock, a third of the frames for the same game time; the checks of what a
+    /// key or a drag does in a few frames keep the tests' own clock.</summary>
+    private static bool OnTheMatchClock(WindowShell app, Func<bool> condition, float seconds)
+    {
+        var testStep = app.Host.FixedFrameStep;
+        app.Host.FixedFrameStep = WindowShell.MATCH_FRAME_STEP;
+        try { return app.Host.RunUntil(condition, (int)MathF.Ceiling(seconds / WindowShell.MATCH_FRAME_STEP)); }
+        finally { app.Host.FixedFrameStep = testStep; }
+    }
 
     [SkippableFact]
     public void W_A_S_D_and_the_arrows_each_run_their_figure()
@@ -18,7 +27,7 @@ public class GuardieLadriWindowTests
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
         var (red, blue) = (game.personaggioRosso!, game.personaggioBlu!);
-        Assert.True(app.Host.RunUntil(() => game.matchInCorso, MAX_FRAMES), "the first match opens after the countdown");
+        Assert.True(OnTheMatchClock(app, () => game.matchInCorso, 60f), "the first match opens after the countdown");
         app.Host.RunFrames(40);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-start.png"));
         var redStart = red.Transform.Position;
@@ -52,7 +61,7 @@ public class GuardieLadriWindowTests
         Assert.True(red.personaggio.velocitaAttuale > 1f && blue.personaggio.velocitaAttuale > 1f);
         Assert.True(red.personaggio.direzione.X > 0f && red.personaggio.direzione.Y < 0f, "S D turn red down and right");
         Assert.True(blue.personaggio.direzione.X < 0f && blue.personaggio.direzione.Y > 0f, "the arrows turn blue up and left");
-        Assert.True(app.Host.RunUntil(() => game.timerMatch <= 8, MAX_FRAMES));
+        Assert.True(OnTheMatchClock(app, () => game.timerMatch <= 8, 60f));
         app.Host.RunFrames(30);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-clock.png"));
     }
@@ -65,7 +74,7 @@ public class GuardieLadriWindowTests
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
         var red = game.personaggioRosso!;
-        Assert.True(app.Host.RunUntil(() => game.matchInCorso, MAX_FRAMES), "the first match opens after the countdown");
+        Assert.True(OnTheMatchClock(app, () => game.matchInCorso, 60f), "the first match opens after the countdown");
         Assert.True(red.IsGuardia() && game.personaggioBlu!.IsLadro());
         app.Host.RunFrames(10);
         var start = red.Transform.Position;
@@ -83,7 +92,7 @@ public class GuardieLadriWindowTests
         app.Host.RunFrames(3);
         Assert.False(red.personaggio.isRunning);
         // The computer's thief waits for the first item, then runs for it.
-        Assert.True(app.Host.RunUntil(() => game.oggettiUsciti > 0, 60 * 8), "an item comes out");
+        Assert.True(OnTheMatchClock(app, () => game.oggettiUsciti > 0, 8f), "an item comes out");
         app.Host.RunFrames(30);
         Assert.True(game.personaggioBlu.personaggio!.velocitaAttuale > 0.5f || game.personaggioBlu.oggettiPresi > 0, "the computer's thief goes for it");
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-mouse.png"));

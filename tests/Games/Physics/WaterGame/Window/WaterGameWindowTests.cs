@@ -11,6 +11,7 @@ namespace Melquors.Games.WaterGame.Tests.Window;
 public class WaterGameWindowTests
 {
     private const int MAX_FRAMES = 60 * 60;
+    private const int MATCH_FRAMES_PER_SECOND = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
 
     [SkippableFact]
     public void Q_and_e_press_reds_pumps_and_the_arrows_blues()
@@ -46,7 +47,7 @@ public class WaterGameWindowTests
     [SkippableFact]
     public void One_person_clicking_reds_pumps_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.Start();
+        using var app = WindowShell.StartForAMatch();
         int frame = 0;
         var (left, right) = ((0, 0), (0, 0));
         var match = app.PlayToVictory<ControllerWaterGame>(WaterGameDescriptor.ID, PlayMode.Computer, game =>
@@ -55,15 +56,15 @@ public class WaterGameWindowTests
             right = WindowSession.OnDisplay(app.Host, ScreenPoint(game.redRightButton!.Transform.Position));
             return () =>
             {
-                // A click every 20 frames, on the left pump and the right one in turn.
-                if (frame == 400) app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-watergame-computer.png"));
-                int phase = frame++ % 40;
-                var (x, y) = phase < 20 ? left : right;
+                // On the match clock, a click every 0.35 s held 0.05 s, on the left pump and the right one in turn.
+                if (frame == MATCH_FRAMES_PER_SECOND * 7) app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-watergame-computer.png"));
+                int phase = frame++ % 14;
+                var (x, y) = phase < 7 ? left : right;
                 app.Input.MoveTo(x, y);
-                if (phase % 20 == 0) app.Input.Button(FakeXInput.LEFT_BUTTON, true);
-                else if (phase % 20 == 3) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
+                if (phase % 7 == 0) app.Input.Button(FakeXInput.LEFT_BUTTON, true);
+                else if (phase % 7 == 1) app.Input.Button(FakeXInput.LEFT_BUTTON, false);
             };
-        }, maxFrames: 60 * 60 * 6);
+        }, maxFrames: MATCH_FRAMES_PER_SECOND * 60 * 6);
         app.Input.Button(FakeXInput.LEFT_BUTTON, false);
         Assert.True(match.game.presses[0] > 10, "the clicks pumped red's water " + match.game.presses[0]);
         Assert.True(match.game.computerPresses > 10, "the computer pumped");
