@@ -58,6 +58,67 @@ public class WaterGameEndToEndTests
         Assert.True(game.punteggioRosso > 0, $"red pressed {game.presses[0]} times in a minute and scored nothing");
     }
 
+    /// <summary>
+    /// A person who watches the tank: presses at a steady pace, on one pump or in runs of four on each, and leaves
+    /// the pumps alone for a moment while one of the balls floats over the ring, so the water stops carrying it on
+    /// and it sinks through. (A steady rhythm with no pause keeps the balls circling round the tank over the ring.)
+    /// </summary>
+    private sealed class WatchingPumper(ShellHarness shell, ControllerWaterGame game, int framesBetween, bool runsOfFour)
+    {
+        private const int PAUSE_FRAMES = 45;
+        private int frame, presses, pause;
+
+        public void Act()
+        {
+            if (BallOverTheRing()) pause = PAUSE_FRAMES;
+            if (pause > 0) pause--;
+            int phase = frame++ % framesBetween;
+            if (phase == 0 && pause == 0)
+            {
+                shell.Input.PressKey(runsOfFour && (presses / 4) % 2 == 1 ? Key.E : Key.Q);
+                presses++;
+            }
+            else if (phase == 3)
+            {
+                shell.Input.ReleaseKey(Key.Q);
+                shell.Input.ReleaseKey(Key.E);
+            }
+        }
+
+        private bool BallOverTheRing()
+        {
+            foreach (var ball in game.redBallsPublic)
+            {
+                var p = ball.Body!.Position;
+                if (MathF.Abs(p.X) < 1.2f && p.Y > WaterGameTemplate.RING_Y + 0.4f) return true;
+            }
+            return false;
+        }
+    }
+
+    [Theory]
+    [InlineData(60, false, 1)]
+    [InlineData(60, false, 2)]
+    [InlineData(60, true, 3)]
+    [InlineData(60, true, 4)]
+    [InlineData(30, true, 1)]
+    [InlineData(30, true, 2)]
+    public void Between_two_people_red_pumping_and_watching_its_balls_scores_every_half_minute(int framesBetween, bool runsOfFour, int seed)
+    {
+        using var shell = GameSteps.BootAndSelect(WaterGameDescriptor.ID);
+        Melquors.Engine.Random.InitState(seed);
+        var game = shell.StartGame<ControllerWaterGame>(PlayMode.TwoPeople);
+        Assert.True(shell.RunUntil(() => game.gameStarted, 600));
+        var red = new WatchingPumper(shell, game, framesBetween, runsOfFour);
+        const int MINUTES = 2;
+        for (int f = 0; f < 60 * 60 * MINUTES && !game.vinto; f++)
+        {
+            red.Act();
+            shell.RunFrame();
+        }
+        Assert.True(game.punteggioRosso >= 2 * MINUTES || game.vinto, $"red pressed {game.presses[0]} times in {MINUTES} minutes and scored {game.punteggioRosso}");
+    }
+
     [Fact]
     public void Red_pumping_once_a_second_wins_some_matches_against_the_easy_computer()
     {
