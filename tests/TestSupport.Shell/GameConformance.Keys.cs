@@ -131,18 +131,14 @@ public abstract partial class GameConformance
         }, (int)(SecondsToBluesTurn * 60)) && !shell.GameDecided;
     }
 
-    private static IEnumerable<KeyFingerOverlay.PlacedLabel> Labels()
-    {
-        for (int i = 0; i < KeyFingerOverlay.PlacedCount; i++) yield return KeyFingerOverlay.Placed(i);
-    }
+    private static IEnumerable<KeyFingerOverlay.PlacedLabel> Labels() => ScreenLayout.Labels();
 
     /// <summary>Draws a whole frame and lists what is wrong with the key labels in it.</summary>
     private void KeyLabelFaults(ShellHarness shell, PlayMode mode, bool single, string when, List<string> faults, bool bothSides)
     {
         var frame = new RecordedScreen();
         RenderSystem.For(EngineWorld.Current).DrawFrame(frame);
-        var labels = Labels().ToList();
-        var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
+        var labels = ScreenLayout.Labels();
         // One person plays a single-player game, which may lay out its keys once its board is dealt.
         if (bothSides && !single)
         {
@@ -150,50 +146,7 @@ public abstract partial class GameConformance
             if (mode == PlayMode.TwoPeople && !labels.Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's keys " + when + ".");
         }
         if (mode != PlayMode.TwoPeople && labels.Any(l => l.Side == KeySide.Blue)) faults.Add("Blue's key labels show against the computer " + when + ".");
-        foreach (var label in labels)
-            if (!Within(label.Box, screen, 0.5f)) faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " leaves the screen " + when + ".");
-        for (int i = 0; i < labels.Count; i++)
-            for (int j = i + 1; j < labels.Count; j++)
-                if (Overlap(labels[i].Box, labels[j].Box) > 1f)
-                    faults.Add("The labels \"" + labels[i].Text + "\" and \"" + labels[j].Text + "\" overlap " + when + ".");
-        foreach (var (text, box) in Texts(frame.Draw, labels))
-        {
-            foreach (var label in labels)
-                if (Overlap(label.Box, box) > 1f)
-                    faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " covers the text \"" + text + "\" at " + Describe(box) + " " + when + ".");
-            float inside = Overlap(box, screen);
-            if (inside > 0f && inside < Area(box) * 0.98f)
-                faults.Add("The text \"" + text + "\" at " + Describe(box) + " is cut by the screen's edge " + when + ".");
-        }
-    }
-
-    /// <summary>The frame's texts other than the labels' own, with their boxes on the logical screen as drawn (clips cut them).</summary>
-    private static IEnumerable<(string text, Rect box)> Texts(RecordingDraw2D draw, List<KeyFingerOverlay.PlacedLabel> labels)
-    {
-        foreach (var call in draw.OfKind(DrawCallKind.Text))
-        {
-            if (string.IsNullOrWhiteSpace(call.Text) || call.Color.a < 0.3f) continue;
-            var box = Drawn(call);
-            if (box.Width <= 0f || box.Height <= 0f) continue;
-            if (labels.Any(l => l.Text == call.Text && Overlap(l.Box, box) >= Area(box) * 0.9f)) continue;
-            yield return (call.Text!.Replace("\n", " "), box);
-        }
-    }
-
-    private static Rect Drawn(DrawCall call)
-    {
-        var r = call.Rect;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in new[] { r.Min, new Vector2(r.XMax, r.Y), r.Max, new Vector2(r.X, r.YMax) })
-        {
-            var t = call.ToTarget(p);
-            min = Vector2.Min(min, t);
-            max = Vector2.Max(max, t);
-        }
-        var box = Rect.FromMinMax(min, max);
-        if (call.Clip is Rect clip) box = Intersect(box, clip);
-        return box;
+        ScreenLayout.Faults(frame.Draw.Calls, labels, Array.Empty<(string, Rect)>(), when, faults);
     }
 
     private void OffTurnKeysChangeNothing(ShellHarness shell, Giocatore onTurn)
@@ -288,22 +241,6 @@ public abstract partial class GameConformance
         }
         return found;
     }
-
-    private static bool Within(Rect box, Rect screen, float tolerance) =>
-        box.X >= screen.X - tolerance && box.Y >= screen.Y - tolerance && box.XMax <= screen.XMax + tolerance && box.YMax <= screen.YMax + tolerance;
-
-    private static float Overlap(Rect a, Rect b) => Area(Intersect(a, b));
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
-        float x1 = MathF.Min(a.XMax, b.XMax), y1 = MathF.Min(a.YMax, b.YMax);
-        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
-    }
-
-    private static float Area(Rect r) => MathF.Max(0f, r.Width) * MathF.Max(0f, r.Height);
-
-    private static string Describe(Rect r) => FormattableString.Invariant($"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})");
 
     /// <summary>A screen frame recorded instead of drawn.</summary>
     private sealed class RecordedScreen : IScreenFrame

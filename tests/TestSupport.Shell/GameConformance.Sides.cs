@@ -18,6 +18,10 @@ public abstract partial class GameConformance
 
     private const int SIDE_KEYS_SEED = 62;
 
+    /// <summary>A key drives its side's things at once: the other side's are compared over the keys' first
+    /// second and a half, before what the keys did reaches across (a ball sent over, a point, a push).</summary>
+    private const int SIDE_DIRECT_FRAMES = 90;
+
     /// <summary>
     /// Where a side's key fingers may touch, in the logical screen's points (origin bottom-left, y up):
     /// by default its own half, red the bottom and blue the top. A game whose sides share the field
@@ -53,13 +57,18 @@ public abstract partial class GameConformance
     /// <summary>
     /// In a game where both sides play at once (where the turn check has nothing to try), one side's keys
     /// alone, pressed in a varied sequence of taps, holds and Shift-held cursor moves, change nothing of
-    /// the other side's (<see cref="SideState"/>) from what it would have been had no key been pressed;
-    /// no finger of the pressing side lands outside its <see cref="SideTouchArea"/> or on the other
-    /// side's controls, and no finger of the other side is held. Then the same the other way round.
+    /// the other side's (<see cref="SideState"/>) from what it would have been had no key been pressed
+    /// (over <see cref="SIDE_DIRECT_FRAMES"/>); throughout, no finger of the pressing side lands in the other's
+    /// <see cref="SideTouchArea"/> or on the other side's controls, and no finger of the other side is
+    /// held. Then the same the other way round.
     /// </summary>
+    /// <summary>Why the sides check is held back for the game, when one of its findings is still open (it is skipped with this reason).</summary>
+    protected virtual string? SidesCheckHeldBack => null;
+
     [SkippableFact]
     public void In_a_game_played_at_once_each_sides_keys_drive_only_that_side()
     {
+        Skip.If(SidesCheckHeldBack != null, GameId + ": " + SidesCheckHeldBack);
         var idle = PlaySideKeys(null, out _);
         var faults = new List<string>();
         foreach (var side in new[] { KeySide.Red, KeySide.Blue })
@@ -67,7 +76,7 @@ public abstract partial class GameConformance
             var pressed = PlaySideKeys(side, out var touched);
             faults.AddRange(touched);
             var watched = Other(side);
-            int n = Math.Min(idle[watched].Count, pressed[watched].Count);
+            int n = Math.Min(Math.Min(idle[watched].Count, pressed[watched].Count), SIDE_DIRECT_FRAMES / SIDE_READING_FRAMES + 1);
             for (int i = 0; i < n; i++)
             {
                 var changed = Differences(idle[watched][i], pressed[watched][i], positions: true);
@@ -114,6 +123,7 @@ public abstract partial class GameConformance
     private void CheckFingers(ShellHarness shell, KeySide pressing, List<string> touched)
     {
         var area = SideTouchArea(pressing);
+        var theirs = SideTouchArea(Other(pressing));
         var results = new List<RaycastResult>();
         foreach (var set in KeyFingerStage.Current.ActiveSets)
         {
@@ -127,8 +137,8 @@ public abstract partial class GameConformance
                     touched.Add("a key finger of " + binding.side + "'s (" + set.SceneObject.Name + ", " + binding.LabelText + ") is held while only " + pressing + "'s keys are pressed");
                     continue;
                 }
-                if (!area.Contains(at))
-                    touched.Add(FormattableString.Invariant($"{pressing}'s key finger ({set.SceneObject.Name}, {binding.LabelText}) touches ({at.X:0},{at.Y:0}), outside {pressing}'s area"));
+                if (!area.Contains(at) && theirs.Contains(at))
+                    touched.Add(FormattableString.Invariant($"{pressing}'s key finger ({set.SceneObject.Name}, {binding.LabelText}) touches ({at.X:0},{at.Y:0}), in {Other(pressing)}'s area"));
                 if (EventSystem.current == null) continue;
                 results.Clear();
                 EventSystem.current.RaycastAll(at, results);
@@ -177,6 +187,9 @@ public abstract partial class GameConformance
     private static void MarkedObjects(Transform node, string path, KeySide side, bool marked, List<(string, Vector3)> state)
     {
         var so = node.SceneObject;
+        // A body the physics moves is pushed by the other side's as much as by its own (two cars side by
+        // side, wrestlers, a bird hit): where it goes is the play's, not the keys'; the fingers check its controls.
+        if (Pushed(so)) return;
         string here = path + "/" + so.Name;
         var mark = SideMarked(so.Name);
         bool ours = mark == side || (marked && mark == null);
@@ -186,12 +199,17 @@ public abstract partial class GameConformance
             foreach (var mesh in so.GetComponents<TextMesh>()) what.Append(" \"").Append(mesh.Text).Append('"');
             foreach (var words in so.GetComponents<Text>()) what.Append(" \"").Append(words.text).Append('"');
             foreach (var sprite in so.GetComponents<SpriteRenderer>()) what.Append(sprite.Enabled ? " +sprite" : " -sprite");
+            // Where a hidden object waits (a coin in the hand shown in the other colour) is nothing anyone sees.
             var r = node.Rotation;
-            state.Add((what.ToString(), node.Position + new Vector3(0f, 0f, (r.X + r.Y + r.Z) * 0.5f)));
+            state.Add((what.ToString(), so.ActiveInHierarchy ? node.Position + new Vector3(0f, 0f, (r.X + r.Y + r.Z) * 0.5f) : Vector3.Zero));
         }
         if (!so.ActiveSelf) return;
         for (int i = 0; i < node.ChildCount; i++) MarkedObjects(node.GetChild(i), here, side, ours, state);
     }
+
+    private static bool Pushed(SceneObject so) =>
+        so.GetComponent<Melquors.Engine.Physics2D.Rigidbody2D>() is { Enabled: true, BodyType: Melquors.Engine.Physics2D.RigidbodyType2D.Dynamic }
+        || so.GetComponent<Melquors.Engine.Physics3D.Rigidbody>() is { Enabled: true, BodyType: Melquors.Engine.Physics3D.RigidbodyType.Dynamic };
 
     /// <summary>One side's keys in a varied, repeatable sequence: taps of every key, direction holds,
     /// diagonals, the hold key with directions (the cursors) and the action key while moving.</summary>

@@ -63,6 +63,16 @@ public static class ReadableTexts
         return found;
     }
 
+    /// <summary>Draws the current frame on a CPU canvas of the window's size and answers its calls and,
+    /// for every text, the pixels its glyphs cover there (<see cref="ProbedText.Mask"/>): a window test
+    /// lays the mask on the window's own picture of the same frame to read what lies around the glyphs.</summary>
+    public static (IReadOnlyList<DrawCall> calls, IReadOnlyList<ProbedText> texts) Probe()
+    {
+        var probe = new ProbeFrame(SCALE);
+        RenderSystem.For(EngineWorld.Current!).DrawFrame(probe);
+        return (probe.Calls.ToList(), probe.Texts.ToList());
+    }
+
     /// <summary>Texts laid over part of a shape drawn before them: the last opaque shape that holds the
     /// whole text is its ground; a shape drawn after that ground and under a part of the text is an object.
     /// A text is the box its glyphs cover where <paramref name="glyphs"/> knows it, its measured box elsewhere.</summary>
@@ -120,6 +130,10 @@ public static class ReadableTexts
         public int Poor { get; set; }
         public Color32 TypicalGround { get; set; }
         public float TypicalContrast { get; set; }
+        /// <summary>The canvas pixels the text was judged over (window pixels at <see cref="SCALE"/>, end exclusive).</summary>
+        public (int x0, int y0, int x1, int y1) Pixels { get; init; }
+        /// <summary>Per pixel of <see cref="Pixels"/>, row by row: whether a glyph covers it at least half.</summary>
+        public bool[] Mask { get; init; } = Array.Empty<bool>();
     }
 
     /// <summary>A CPU frame that also records every call and, before each text lands, what its glyphs cover.</summary>
@@ -202,7 +216,11 @@ public static class ReadableTexts
                 Keep(ref white, box);
                 Restore(before, box);
                 Canvas.Text(text, position, size, Color.Black, bold);
-                var result = new ProbedText { Call = call, Box = new Rect(box.x0 / frame.scale, box.y0 / frame.scale, w / frame.scale, h / frame.scale) };
+                var result = new ProbedText
+                {
+                    Call = call, Box = new Rect(box.x0 / frame.scale, box.y0 / frame.scale, w / frame.scale, h / frame.scale),
+                    Pixels = box, Mask = new bool[w * h],
+                };
                 var poorGrounds = new List<(Color32 ground, float contrast)>();
                 int gx0 = int.MaxValue, gy0 = int.MaxValue, gx1 = -1, gy1 = -1;
                 for (int i = 0; i < w * h; i++)
@@ -210,6 +228,7 @@ public static class ReadableTexts
                     var k = Canvas.GetPixel(box.x0 + i % w, box.y0 + i / w);
                     // Where white and black differ by at least half, the glyph covers the pixel at least half.
                     if (white[i].g - k.g < 128) continue;
+                    result.Mask[i] = true;
                     result.Glyphs++;
                     gx0 = Math.Min(gx0, box.x0 + i % w);
                     gy0 = Math.Min(gy0, box.y0 + i / w);

@@ -16,7 +16,7 @@ public class SidesCheckTests
     public static TheoryData<ToyPaddlesFault, string> Faults => new()
     {
         { ToyPaddlesFault.BlueFollowsEveryFinger, "RacchettaBlu" },
-        { ToyPaddlesFault.RedStickAcrossTheMiddle, "outside Red's area" },
+        { ToyPaddlesFault.RedStickAcrossTheMiddle, "in Blue's area" },
     };
 
     [Theory]

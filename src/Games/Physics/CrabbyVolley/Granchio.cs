@@ -60,10 +60,16 @@ public sealed class Granchio : Component
 
     public void OnKeep(Tocco tocco)
     {
-        if (!tocco.isOnGameObject || !PuoMuoversi) return;
+        if (!tocco.isOnGameObject || !PuoMuoversi || !BeganOnOwnSide(tocco)) return;
         var d = tocco.posizioneWorld - Transform.Position;
         Muovi(CrabbyVolleyRules.Shorten(new Vector2(d.X, d.Y)));
     }
+
+    /// <summary>The two touch areas overlap over the net, and a finger keeps pulling wherever it slides:
+    /// a crab follows only fingers that came down on its own side, so a stick pushed over the net (or a
+    /// finger dragged across it) never pulls the other side's crab.</summary>
+    private bool BeganOnOwnSide(Tocco tocco) =>
+        giocatore == Giocatore.ROSSO ? tocco.posizioneInizialeWorld.Y < 0f : tocco.posizioneInizialeWorld.Y > 0f;
 
     public void OnRelease(Tocco tocco) => Ferma();
 

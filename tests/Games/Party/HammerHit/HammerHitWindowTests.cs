@@ -6,8 +6,13 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.HammerHit.Tests;
 
 /// <summary>The strength test in the real window under Xvfb, two people striking on the X server's one keyboard.</summary>
-public class HammerHitWindowTests
+public class HammerHitWindowTests : WindowConformance
 {
+    protected override string GameId => HammerHitDescriptor.ID;
+
+    protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
+        game.GetComponent<ControllerHammerHit>() is { } hammer && status is { AcceptsInput: true, IsFinished: false } ? hammer.currentTurn : null;
+
     private const int MAX_FRAMES = 60 * 60;
 
     /// <summary>Waits for the side's button, then taps its key until the strike lands (a tap the window never saw is tapped again).</summary>

@@ -1,3 +1,5 @@
+using Melquors.Engine.Rendering;
+using Melquors.Engine;
 using Korvelle.Melquors.Pizza;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
@@ -18,4 +20,7 @@ public class PizzaConformanceTests : GameConformance
         yield return shell.ComputerPlayer(Giocatore.ROSSO, quick ? 0.9f : 0.2f);
         if (mode == PlayMode.TwoPeople) yield return shell.ComputerPlayer(Giocatore.BLU, 0.3f);
     }
+
+    /// <summary>Both cursors reach over the one shared counter of ingredients in the middle.</summary>
+    protected override Rect SideTouchArea(KeySide side) => new(0f, 0f, Screen.Width, Screen.Height);
 }

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.RockPaperScissors.Tests;
 
 /// <summary>The duel in the real window under Xvfb, two people picking on the X server's one keyboard.</summary>
-public class RockPaperScissorsWindowTests
+public class RockPaperScissorsWindowTests : WindowConformance
 {
+    protected override string GameId => RockPaperScissorsDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -1,3 +1,5 @@
+using Melquors.Engine.Rendering;
+using Melquors.Engine;
 using Korvelle.Melquors.WhackAMole;
 using Melquors.TestSupport.Shell;
 
@@ -6,4 +8,7 @@ namespace Melquors.Games.WhackAMole.Tests;
 public class WhackAMoleConformanceTests : GameConformance
 {
     protected override string GameId => WhackAMoleDescriptor.ID;
+
+    /// <summary>Both sides' cursors step over the same holes.</summary>
+    protected override Rect SideTouchArea(KeySide side) => new(0f, 0f, Screen.Width, Screen.Height);
 }

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Window;
 
 /// <summary>The archery duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class ArcheryWindowTests
+public class ArcheryWindowTests : WindowConformance
 {
+    protected override string GameId => ArcheryGame.ID;
+
     /// <summary>One side's hand on the keys: hold, pull back towards its own edge and a little sideways
     /// (a different amount each shot), wait for the bow to come round, let go.</summary>
     private sealed class KeyHand

@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Astronavi.Window;
 
 /// <summary>The star hunt in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class AstronaviWindowTests
+public class AstronaviWindowTests : WindowConformance
 {
+    protected override string GameId => AstronaviGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

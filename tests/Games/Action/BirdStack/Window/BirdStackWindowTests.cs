@@ -8,8 +8,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.BirdStack.Window;
 
 /// <summary>The stack jump in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class BirdStackWindowTests
+public class BirdStackWindowTests : WindowConformance
 {
+    protected override string GameId => BirdStackGame.ID;
+
     private const int MAX_FRAMES = 60 * 30;
 
     /// <summary>Taps the key until the lane's jumps move (a tap the window never saw is tapped again).</summary>

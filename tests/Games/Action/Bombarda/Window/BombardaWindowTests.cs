@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Bombarda.Tests;
 
 /// <summary>The field in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class BombardaWindowTests
+public class BombardaWindowTests : WindowConformance
 {
+    protected override string GameId => BombardaDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -8,8 +8,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Window;
 
 /// <summary>Breaking tiles in the real window under Xvfb, the penguins steered with the X server's keys.</summary>
-public class BreakingTilesWindowTests
+public class BreakingTilesWindowTests : WindowConformance
 {
+    protected override string GameId => BrokenTilesDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 600;
 
     /// <summary>

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Camaleonti.Tests.Window;
 
 /// <summary>The duel in the real window under Xvfb, two people on the X server's one keyboard in both roles.</summary>
-public class CamaleontiWindowTests
+public class CamaleontiWindowTests : WindowConformance
 {
+    protected override string GameId => CamaleontiDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     private static bool CanStrike(ControllerCamaleonti game) =>

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Fishing.Tests.Window;
 
 /// <summary>The fishing duel in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class FishingWindowTests
+public class FishingWindowTests : WindowConformance
 {
+    protected override string GameId => FishingDescriptor.ID;
+
     [SkippableFact]
     public void EachSideCastsWithItsKeyAndReelsWithItsShift()
     {

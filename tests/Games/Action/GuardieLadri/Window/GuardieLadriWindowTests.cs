@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.GuardieLadri.Tests.Window;
 
 /// <summary>The yard in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class GuardieLadriWindowTests
+public class GuardieLadriWindowTests : WindowConformance
 {
+    protected override string GameId => GuardieLadriGame.ID;
+
     /// <summary>Runs the waits between the checks (the countdown, the match clock running down, an item's
     /// coming out) on the match clock, a third of the frames for the same game time; the checks of what a
     /// key or a drag does in a few frames keep the tests' own clock.</summary>

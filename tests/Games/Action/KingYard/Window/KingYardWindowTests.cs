@@ -10,8 +10,10 @@ namespace Melquors.Games.KingYard.Tests.Window;
 
 /// <summary>King of the yard in the real window under Xvfb: W A S D and the arrows each move their own figure,
 /// and each half's camera follows its own figure, in the game's state and on screen.</summary>
-public class KingYardWindowTests
+public class KingYardWindowTests : WindowConformance
 {
+    protected override string GameId => KingYardDescriptor.ID;
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-kingyard-" + name + ".png");
 
     [SkippableFact]

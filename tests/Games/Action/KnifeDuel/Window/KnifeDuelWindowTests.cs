@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Window;
 
 /// <summary>The knife duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class KnifeDuelWindowTests
+public class KnifeDuelWindowTests : WindowConformance
 {
+    protected override string GameId => KnifeDuelDescriptor.ID;
+
     private const ulong KEYSYM_RETURN = 0xff0d;
 
     /// <summary>The throws are quick taps: each key is held two frames and the window runs two more after it.</summary>

@@ -9,8 +9,10 @@ namespace Melquors.Games.Action.Tests.Macchinina.Window;
 
 /// <summary>The car race in the real window under Xvfb: two people on the X server's one keyboard, then a
 /// person with the mouse against the computer.</summary>
-public class MacchininaWindowTests
+public class MacchininaWindowTests : WindowConformance
 {
+    protected override string GameId => MacchininaGame.ID;
+
     [SkippableFact]
     public void Red_and_blue_each_drive_their_car_off_the_grid_by_keys()
     {

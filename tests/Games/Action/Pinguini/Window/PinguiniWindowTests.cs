@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Pinguini.Tests.Window;
 
 /// <summary>The ice in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class PinguiniWindowTests
+public class PinguiniWindowTests : WindowConformance
 {
+    protected override string GameId => PinguiniGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

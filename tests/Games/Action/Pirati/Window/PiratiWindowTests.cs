@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Pirati.Window;
 
 /// <summary>The pirate duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class PiratiWindowTests
+public class PiratiWindowTests : WindowConformance
 {
+    protected override string GameId => PiratiGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Rane.Tests.Window;
 
 /// <summary>The pond in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class RaneWindowTests
+public class RaneWindowTests : WindowConformance
 {
+    protected override string GameId => RaneGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.RobotArena.Window;
 
 /// <summary>The arena in the real window under Xvfb, started from the menu: keys for two people, the mouse for one.</summary>
-public class RobotArenaWindowTests
+public class RobotArenaWindowTests : WindowConformance
 {
+    protected override string GameId => RobotArenaGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     private static void Shot(WindowShell app, string variable)

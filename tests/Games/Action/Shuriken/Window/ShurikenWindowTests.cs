@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Shuriken.Tests.Window;
 
 /// <summary>The shuriken duel in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class ShurikenWindowTests
+public class ShurikenWindowTests : WindowConformance
 {
+    protected override string GameId => ShurikenDescriptor.ID;
+
     [SkippableFact]
     public void EachSideGrabsAndFlingsWithItsHoldKeyAndDirection()
     {

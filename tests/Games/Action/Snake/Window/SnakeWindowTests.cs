@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Snake.Window;
 
 /// <summary>The snake field in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class SnakeWindowTests
+public class SnakeWindowTests : WindowConformance
 {
+    protected override string GameId => SnakeGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -2,12 +2,15 @@ using Korvelle.Melquors.Sottacqua;
 using Melquors.Engine;
 using Melquors.TestSupport.Display;
 using Melquors.TestSupport.Shell;
+using Melquors.Shell;
 
 namespace Melquors.Games.Action.Tests.Sottacqua.Window;
 
 /// <summary>The underwater race in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class SottacquaWindowTests
+public class SottacquaWindowTests : WindowConformance
 {
+    protected override string GameId => SottacquaGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Action.Tests.Window;
 
 /// <summary>The sword duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class SpadeWindowTests
+public class SpadeWindowTests : WindowConformance
 {
+    protected override string GameId => SpadeGame.ID;
+
     /// <summary>One side's hand on the keys: hold, steer sideways, wait for the sword to come under the
     /// cursor, push ahead and let go of the hold key while still pushing.</summary>
     private sealed class KeyHand

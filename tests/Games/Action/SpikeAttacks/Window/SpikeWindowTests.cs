@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.SpikeAttacks.Tests;
 
 /// <summary>The arena in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class SpikeWindowTests
+public class SpikeWindowTests : WindowConformance
 {
+    protected override string GameId => SpikeAttacksGame.ID;
+
     private const int MAX_FRAMES = 60 * 20;
 
     [SkippableFact]

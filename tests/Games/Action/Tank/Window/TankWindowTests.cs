@@ -8,8 +8,10 @@ namespace Melquors.Games.Action.Tests.Tank.Window;
 
 /// <summary>The tank duel in the real window under Xvfb: two people on the X server's one keyboard, then a
 /// person against the computer with the mouse on the turret stick and keys on the hull's.</summary>
-public class TankWindowTests
+public class TankWindowTests : WindowConformance
 {
+    protected override string GameId => TankGame.ID;
+
     [SkippableFact]
     public void Each_side_drives_its_tank_and_fires_by_keys()
     {

@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Topolini.Tests.Window;
 
 /// <summary>The floor in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class TopoliniWindowTests
+public class TopoliniWindowTests : WindowConformance
 {
+    protected override string GameId => TopoliniGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -8,8 +8,10 @@ namespace Melquors.Games.Action.Tests.Traffico.Window;
 
 /// <summary>The traffic dodge in the real window under Xvfb: two people on the X server's one keyboard, then a
 /// person with the mouse against the computer.</summary>
-public class TrafficoWindowTests
+public class TrafficoWindowTests : WindowConformance
 {
+    protected override string GameId => TrafficoGame.ID;
+
     [SkippableFact]
     public void Red_and_blue_each_push_their_car_by_keys()
     {

@@ -9,8 +9,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.WingedBasket.Tests;
 
 /// <summary>The split race in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class WingedBasketWindowTests
+public class WingedBasketWindowTests : WindowConformance
 {
+    protected override string GameId => WingedBasketGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     private static bool Orange(Color32 c) => c.r > 200 && c.g > 80 && c.g < 180 && c.b < 90;

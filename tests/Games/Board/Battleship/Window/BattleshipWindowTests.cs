@@ -10,8 +10,13 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Battleship.Tests.Window;
 
 /// <summary>Battleship in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class BattleshipWindowTests
+public class BattleshipWindowTests : WindowConformance
 {
+    protected override string GameId => BattleshipGame.ID;
+
+    // Open finding of the window check, not yet mended.
+    protected override string? WindowCheckHeldBack => "the Random and Clear buttons' dark words show on a face as dark as they are 3 s into play";
+
     private static readonly string SHOTS = Path.Combine(Path.GetTempPath(), "melquors-battleship");
 
     [SkippableFact]

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Chess2.Tests.Window;
 
 /// <summary>Chess in the real window under Xvfb: two people on the X server's one keyboard, and a person with the mouse against the computer.</summary>
-public class Chess2WindowTests
+public class Chess2WindowTests : WindowConformance
 {
+    protected override string GameId => Chess2Game.ID;
+
     private static void Shoot(WindowShell app, string name)
     {
         var folder = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");

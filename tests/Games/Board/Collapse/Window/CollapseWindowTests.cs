@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Collapse.Tests.Window;
 
 /// <summary>The chain-reaction grid in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class CollapseWindowTests
+public class CollapseWindowTests : WindowConformance
 {
+    protected override string GameId => CollapseGame.ID;
+
     [SkippableFact]
     public void Two_people_each_place_a_first_piece_with_their_keys_started_from_the_menu()
     {

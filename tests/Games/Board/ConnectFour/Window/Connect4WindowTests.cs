@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Board.Tests.Window;
 
 /// <summary>Connect four in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class Connect4WindowTests
+public class Connect4WindowTests : WindowConformance
 {
+    protected override string GameId => Connect4Game.ID;
+
     [SkippableFact]
     public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
     {

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Dama.Tests.Window;
 
 /// <summary>Draughts in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class DamaWindowTests
+public class DamaWindowTests : WindowConformance
 {
+    protected override string GameId => DamaGame.ID;
+
     /// <summary>Steps the side's cursor to the square with its direction keys (up the screen is up the board), then taps its action key.</summary>
     private static void KeySquare(WindowShell app, SnapCursorBinding cursor, bool red, int x, int y)
     {

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.DotsBoxes.Tests.Window;
 
 /// <summary>Dots and boxes in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class DotsBoxesWindowTests
+public class DotsBoxesWindowTests : WindowConformance
 {
+    protected override string GameId => DotsBoxesGame.ID;
+
     /// <summary>Set to a folder to keep a picture of the board after the two lines.</summary>
     private const string SHOT_FOLDER_VARIABLE = "MELQUORS_WINDOW_SHOTS";
 

@@ -9,8 +9,10 @@ namespace Melquors.Games.Ludo.Tests.Window;
 
 /// <summary>Ludo in the real window under Xvfb: two people on the X server's one keyboard, and one
 /// person with the mouse against the computer.</summary>
-public class LudoWindowTests
+public class LudoWindowTests : WindowConformance
 {
+    protected override string GameId => LudoGame.ID;
+
     private static readonly Key[] RED_STEPS = { Key.W, Key.S, Key.A, Key.D };
     private static readonly Key[] BLUE_STEPS = { Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow };
 

@@ -8,8 +8,13 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Board.Tests.Window;
 
 /// <summary>Tic-tac-toe in the real window under Xvfb: a new user clicks the cells against the computer.</summary>
-public class TrisWindowTests
+public class TrisWindowTests : WindowConformance
 {
+    protected override string GameId => TrisGame.ID;
+
+    protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
+        game.GetComponent<ControllerTris>() is { canTap: true, gameWon: false } tris ? (tris.turno == Player.RED ? Giocatore.ROSSO : Giocatore.BLU) : null;
+
     private static Vector2 ScreenPoint(ControllerTris game, int cell)
     {
         var point = Camera.Main!.WorldToScreenPoint(game.posizioniGriglia[cell].Position);

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Diamante.Tests.Window;
 
 /// <summary>The plinth in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class DiamanteWindowTests
+public class DiamanteWindowTests : WindowConformance
 {
+    protected override string GameId => DiamanteGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     /// <summary>Taps the key until the hand's reaches move on (a tap the window never saw is tapped again).</summary>

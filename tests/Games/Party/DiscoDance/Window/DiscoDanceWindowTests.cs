@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Party.Tests.DiscoDance.Window;
 
 /// <summary>The dance floor in the real window under Xvfb, started from the menu: keys for two people, the mouse for one.</summary>
-public class DiscoDanceWindowTests
+public class DiscoDanceWindowTests : WindowConformance
 {
+    protected override string GameId => DiscoDanceGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     /// <summary>No more notes come and the notes under way stand where they are.</summary>

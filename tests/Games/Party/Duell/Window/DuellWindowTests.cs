@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Duell.Tests;
 
 /// <summary>The duel in the real window under Xvfb: two people on the X server's one keyboard, then the mouse.</summary>
-public class DuellWindowTests
+public class DuellWindowTests : WindowConformance
 {
+    protected override string GameId => DuellGame.ID;
+
     private const int MAX_FRAMES = 60 * 20;
 
     /// <summary>A fruit laid in the middle and kept there until a swing.</summary>

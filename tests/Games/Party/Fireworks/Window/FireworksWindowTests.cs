@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Party.Tests.Fireworks.Window;
 
 /// <summary>The fireworks duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class FireworksWindowTests
+public class FireworksWindowTests : WindowConformance
 {
+    protected override string GameId => FireworksGame.ID;
+
     private const int MAX_FRAMES = 60 * 30;
 
     /// <summary>Taps the key until the side's launches move (a tap the window never saw is tapped again).</summary>

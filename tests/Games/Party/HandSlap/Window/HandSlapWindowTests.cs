@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.HandSlap.Tests;
 
 /// <summary>The duel in the real window under Xvfb, two people on the X server's one keyboard.</summary>
-public class HandSlapWindowTests
+public class HandSlapWindowTests : WindowConformance
 {
+    protected override string GameId => HandSlapDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 30;
 
     private static Key ActionKey(Giocatore side) => side == Giocatore.ROSSO ? Key.Space : Key.Enter;

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.HotPotato.Tests.Window;
 
 /// <summary>Hot potato in the real window under Xvfb: two people on the X server's one keyboard, and the mouse.</summary>
-public class HotPotatoWindowTests
+public class HotPotatoWindowTests : WindowConformance
 {
+    protected override string GameId => HotPotatoDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 30;
 
     [SkippableFact]

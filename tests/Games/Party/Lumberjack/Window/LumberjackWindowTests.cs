@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Lumberjack.Tests.Window;
 
 /// <summary>The lumberjack race in the real window under Xvfb: two people on the X server's one keyboard, and the mouse.</summary>
-public class LumberjackWindowTests
+public class LumberjackWindowTests : WindowConformance
 {
+    protected override string GameId => LumberjackDescriptor.ID;
+
     [SkippableFact]
     public void RedChopsWithAAndDAndTheMouseBlueWithTheArrowsToTheVictory()
     {

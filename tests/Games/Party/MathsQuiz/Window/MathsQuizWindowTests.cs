@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Party.Tests.Window;
 
 /// <summary>The maths quiz in the real window under Xvfb, two people answering on the X server's one keyboard.</summary>
-public class MathsQuizWindowTests
+public class MathsQuizWindowTests : WindowConformance
 {
+    protected override string GameId => MathsQuizDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 120;
 
     /// <summary>

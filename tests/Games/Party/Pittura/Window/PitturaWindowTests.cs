@@ -8,8 +8,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Pittura.Tests;
 
 /// <summary>The painting duel in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class PitturaWindowTests
+public class PitturaWindowTests : WindowConformance
 {
+    protected override string GameId => PitturaGame.ID;
+
     private const int MAX_FRAMES = 20 * 20;
 
     [SkippableFact]

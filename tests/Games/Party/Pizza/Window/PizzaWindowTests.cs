@@ -10,8 +10,10 @@ namespace Melquors.Games.Party.Tests.Window;
 
 /// <summary>The pizza duel in the real window under Xvfb: two people on the X server's one keyboard, and one
 /// person with the mouse against the computer.</summary>
-public class PizzaWindowTests
+public class PizzaWindowTests : WindowConformance
 {
+    protected override string GameId => PizzaGame.ID;
+
     private const int SHORT_MATCH = 2;
 
     [SkippableFact]

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.PullTheRope.Tests.Window;
 
 /// <summary>The tug of war in the real window under Xvfb: two people on the X server's one keyboard, and the mouse.</summary>
-public class PullTheRopeWindowTests
+public class PullTheRopeWindowTests : WindowConformance
 {
+    protected override string GameId => PullTheRopeDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     /// <summary>Taps the key until the window has seen one tap; gives how far the rope's target moved.</summary>

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Rubasoldi.Tests;
 
 /// <summary>The table in the real window under Xvfb, two people dragging on the X server's one keyboard.</summary>
-public class RubasoldiWindowTests
+public class RubasoldiWindowTests : WindowConformance
 {
+    protected override string GameId => RubasoldiDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Sushi.Tests.Window;
 
 /// <summary>Sushi chopsticks in the real window under Xvfb: Space and Enter each close their own chopsticks.</summary>
-public class SushiWindowTests
+public class SushiWindowTests : WindowConformance
 {
+    protected override string GameId => SushiDescriptor.ID;
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-sushi-" + name + ".png");
 
     [SkippableFact]

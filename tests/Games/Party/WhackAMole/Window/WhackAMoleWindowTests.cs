@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.WhackAMole.Tests;
 
 /// <summary>The duel in the real window under Xvfb: two people on the X server's one keyboard, then the mouse.</summary>
-public class WhackAMoleWindowTests
+public class WhackAMoleWindowTests : WindowConformance
 {
+    protected override string GameId => WhackAMoleDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 20;
 
     /// <summary>A mole of the colour out of the hole, kept out long enough for a person at the keys.</summary>

@@ -9,8 +9,10 @@ namespace Melquors.Games.AirHockey.Tests.Window;
 
 /// <summary>Air hockey in the real window under Xvfb: two people on the X server's one keyboard, then a person
 /// with the mouse against the computer.</summary>
-public class AirHockeyWindowTests
+public class AirHockeyWindowTests : WindowConformance
 {
+    protected override string GameId => AirHockeyDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.BallHit.Tests.Window;
 
 /// <summary>The cannon ball game in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class BallHitWindowTests
+public class BallHitWindowTests : WindowConformance
 {
+    protected override string GameId => BallHitGame.ID;
+
     private const ulong KEYSYM_RETURN = 0xff0d;
 
     [SkippableFact]

@@ -8,8 +8,10 @@ namespace Melquors.Games.Basket.Tests.Window;
 
 /// <summary>Basketball in the real window under Xvfb: two people on the X server's one keyboard, red and then
 /// blue grabbing the ball on their half with their Shift and throwing it with a push.</summary>
-public class BasketWindowTests
+public class BasketWindowTests : WindowConformance
 {
+    protected override string GameId => BasketGame.ID;
+
     [SkippableFact]
     public void Red_and_then_blue_grab_and_throw_the_ball_by_their_keys()
     {

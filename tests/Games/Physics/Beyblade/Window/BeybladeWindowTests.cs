@@ -9,8 +9,10 @@ namespace Melquors.Games.Beyblade.Tests.Window;
 
 /// <summary>The arena in the real window under Xvfb: two people on the X server's one keyboard, then one
 /// person with the mouse on red's stick against the computer.</summary>
-public class BeybladeWindowTests
+public class BeybladeWindowTests : WindowConformance
 {
+    protected override string GameId => BeybladeGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -10,8 +10,13 @@ namespace Melquors.Games.Bowling.Tests.Window;
 
 /// <summary>Bowling in the real window under Xvfb: two people on the X server's one keyboard, red and then
 /// blue holding the ball with their Shift and pushing it over the line with their forward key.</summary>
-public class BowlingWindowTests
+public class BowlingWindowTests : WindowConformance
 {
+    protected override string GameId => BowlingGame.ID;
+
+    protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
+        game.GetComponent<ControllerBowling>() is { } bowling && status is { AcceptsInput: true, IsFinished: false } ? bowling.turno : null;
+
     [SkippableFact]
     public void Red_and_then_blue_bowl_the_ball_by_their_keys()
     {

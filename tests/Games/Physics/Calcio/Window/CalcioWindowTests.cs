@@ -8,8 +8,10 @@ namespace Melquors.Games.Calcio.Tests.Window;
 
 /// <summary>The match in the real window under Xvfb: two people run their teams on the X server's one
 /// keyboard, and one person drags red's stick with the mouse against the computer.</summary>
-public class CalcioWindowTests
+public class CalcioWindowTests : WindowConformance
 {
+    protected override string GameId => CalcioGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     private static void Shot(WindowShell app, string name) =>

@@ -9,8 +9,14 @@ namespace Melquors.Games.Carrom.Tests.Window;
 
 /// <summary>Carrom in the real window under Xvfb: two people on the X server's one keyboard, then a person with
 /// the mouse against the computer.</summary>
-public class CarromWindowTests
+public class CarromWindowTests : WindowConformance
 {
+    protected override string GameId => CarromGame.ID;
+
+    protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
+        game.GetComponent<CarromController>() is { } carrom && status is { AcceptsInput: true, IsFinished: false }
+            ? (carrom.playerOnTurn == Player.RED ? Giocatore.ROSSO : Giocatore.BLU) : null;
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-carrom-" + name + ".png");
 
     /// <summary>The side on turn holds its Shift key on the bar beside the striker and steers right, so the striker

@@ -8,8 +8,10 @@ namespace Melquors.Games.Cornhole.Tests.Window;
 
 /// <summary>Cornhole in the real window under Xvfb: two people throwing on the X server's one keyboard, and
 /// one person dragging with the mouse against the computer.</summary>
-public class CornholeWindowTests
+public class CornholeWindowTests : WindowConformance
 {
+    protected override string GameId => CornholeGame.ID;
+
     /// <summary>Holds the hold key on the ready bag, pushes forward and lets go of the hold while still pushing.</summary>
     private static void ThrowWithKeys(WindowShell app, Key hold, Key forward)
     {

@@ -9,8 +9,10 @@ namespace Melquors.Games.CrabbyVolley.Tests.Window;
 
 /// <summary>The beach in the real window under Xvfb: two people on the X server's one keyboard, then one
 /// person holding the mouse on red's half against the computer.</summary>
-public class CrabbyVolleyWindowTests
+public class CrabbyVolleyWindowTests : WindowConformance
 {
+    protected override string GameId => CrabbyVolleyGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.HappyBirds.Tests.Window;
 
 /// <summary>The birds in the real window under Xvfb: two people on the X server's one keyboard, and one with the mouse.</summary>
-public class HappyBirdsWindowTests
+public class HappyBirdsWindowTests : WindowConformance
 {
+    protected override string GameId => HappyBirdsGame.ID;
+
     private const ulong KEYSYM_RETURN = 0xff0d;
 
     [SkippableFact]

@@ -8,8 +8,10 @@ namespace Melquors.Games.HungryHippos.Tests.Window;
 
 /// <summary>The pond in the real window under Xvfb: two people on the X server's one keyboard, then one
 /// person clicking red's button against the computer.</summary>
-public class HungryHipposWindowTests
+public class HungryHipposWindowTests : WindowConformance
 {
+    protected override string GameId => HungryHipposGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -9,8 +9,10 @@ namespace Melquors.Games.Minigolf.Tests.Window;
 
 /// <summary>Minigolf in the real window under Xvfb: two people on the X server's one keyboard, then a person with the
 /// mouse against the computer.</summary>
-public class MinigolfWindowTests
+public class MinigolfWindowTests : WindowConformance
 {
+    protected override string GameId => MinigolfGame.ID;
+
     /// <summary>The side on turn holds its Shift on the ball, pulls back with a direction key and lets go.</summary>
     private static void ShootWithKeys(WindowShell app, ControllerMinigolf game, Giocatore side, string? picture)
     {

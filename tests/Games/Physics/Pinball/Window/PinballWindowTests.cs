@@ -10,8 +10,10 @@ namespace Melquors.Games.Pinball.Tests.Window;
 
 /// <summary>The pinball duel in the real window under Xvfb: two people on the X server's one keyboard, then a
 /// person with the mouse against the computer.</summary>
-public class PinballWindowTests
+public class PinballWindowTests : WindowConformance
 {
+    protected override string GameId => PinballGame.ID;
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-pinball-" + name + ".png");
 
     [SkippableFact]

@@ -9,8 +9,10 @@ namespace Melquors.Games.PingPong.Tests.Window;
 
 /// <summary>Ping pong in the real window under Xvfb: two people on the X server's one keyboard, then a person with
 /// the mouse against the computer.</summary>
-public class PingPongWindowTests
+public class PingPongWindowTests : WindowConformance
 {
+    protected override string GameId => PingPongDescriptor.ID;
+
     [SkippableFact]
     public void Each_side_moves_its_paddle_with_its_own_keys()
     {

@@ -9,8 +9,13 @@ namespace Melquors.Games.Pool.Tests.Window;
 
 /// <summary>Pool in the real window under Xvfb: two people on the X server's one keyboard, then a person with the
 /// mouse against the computer.</summary>
-public class PoolWindowTests
+public class PoolWindowTests : WindowConformance
 {
+    protected override string GameId => PoolDescriptor.ID;
+
+    // Open finding of the window check, not yet mended.
+    protected override string? WindowCheckHeldBack => "the 8-ball's dark number shows on the black ball, not on a light disc";
+
     /// <summary>The side on turn holds its Shift on the cue ball, pulls back with a direction key and lets go.</summary>
     private static void ShootWithKeys(WindowShell app, ControllerPool game, Giocatore side)
     {

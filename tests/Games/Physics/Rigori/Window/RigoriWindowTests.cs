@@ -9,8 +9,10 @@ namespace Melquors.Games.Rigori.Tests.Window;
 
 /// <summary>The shoot-out in the real window under Xvfb: two people on the X server's one keyboard, then
 /// one person swiping with the mouse against the computer.</summary>
-public class RigoriWindowTests
+public class RigoriWindowTests : WindowConformance
 {
+    protected override string GameId => RigoriGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
     private const int MATCH_FRAMES_PER_SECOND = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
     private const int SWIPE_PERIOD_FRAMES = MATCH_FRAMES_PER_SECOND;

@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.SoccerPhysics.Tests.Window;
 
 /// <summary>One-button soccer in the real window under Xvfb: two people on the X server's one keyboard, and the mouse against the computer.</summary>
-public class SoccerPhysicsWindowTests
+public class SoccerPhysicsWindowTests : WindowConformance
 {
+    protected override string GameId => SoccerPhysicsGame.ID;
+
     private const ulong KEYSYM_RETURN = 0xff0d;
 
     private static int Jumps(SoccerPhysicsEntity? a, SoccerPhysicsEntity? b) => (a?.jumps ?? 0) + (b?.jumps ?? 0);

@@ -7,8 +7,14 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.SoccerStars.Tests.Window;
 
 /// <summary>Flick soccer in the real window under Xvfb: two people on the X server's one keyboard.</summary>
-public class SoccerStarsWindowTests
+public class SoccerStarsWindowTests : WindowConformance
 {
+    protected override string GameId => SoccerStarsGame.ID;
+
+    protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
+        game.GetComponent<SoccerController>() is { } soccer && status is { AcceptsInput: true, IsFinished: false }
+            ? (soccer.currentPlayer == Player.RED ? Giocatore.ROSSO : Giocatore.BLU) : null;
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-soccerstars-" + name + ".png");
 
     [SkippableFact]

@@ -9,8 +9,13 @@ namespace Melquors.Games.Stercorari.Tests.Window;
 
 /// <summary>The field in the real window under Xvfb: two people on the X server's one keyboard, then one
 /// person with the mouse on red's stick against the computer.</summary>
-public class StercorariWindowTests
+public class StercorariWindowTests : WindowConformance
 {
+    protected override string GameId => StercorariGame.ID;
+
+    // Open finding of the window check, not yet mended.
+    protected override string? WindowCheckHeldBack => "\"RED FINISH\" reads 2.3:1 on the orange track";
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -9,8 +9,10 @@ namespace Melquors.Games.Sumo.Tests.Window;
 
 /// <summary>The ring in the real window under Xvfb: two people on the X server's one keyboard, then one
 /// person clicking red's button against the computer.</summary>
-public class SumoWindowTests
+public class SumoWindowTests : WindowConformance
 {
+    protected override string GameId => SumoGame.ID;
+
     private const int MAX_FRAMES = 60 * 60;
 
     [SkippableFact]

@@ -8,8 +8,10 @@ namespace Melquors.Games.WaterGame.Tests.Window;
 
 /// <summary>The tanks in the real window under Xvfb: two people on the X server's one keyboard, each key
 /// pressing the pump drawn on its side of the screen.</summary>
-public class WaterGameWindowTests
+public class WaterGameWindowTests : WindowConformance
 {
+    protected override string GameId => WaterGameDescriptor.ID;
+
     private const int MAX_FRAMES = 60 * 60;
     private const int MATCH_FRAMES_PER_SECOND = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
 

@@ -8,8 +8,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.BlockPuzzle.Tests.Window;
 
 /// <summary>The block puzzle in the real window under Xvfb, played with the X server's mouse.</summary>
-public class BlockPuzzleWindowTests
+public class BlockPuzzleWindowTests : WindowConformance
 {
+    protected override string GameId => BlockPuzzleGame.ID;
+
     [SkippableFact]
     public void A_piece_dragged_onto_the_board_occupies_its_slots_started_from_the_menu()
     {

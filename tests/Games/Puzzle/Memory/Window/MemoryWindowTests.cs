@@ -6,8 +6,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Memory.Tests.Window;
 
 /// <summary>Memory in the real window under Xvfb: two people at the X server's one keyboard.</summary>
-public class MemoryWindowTests
+public class MemoryWindowTests : WindowConformance
 {
+    protected override string GameId => MemoryGame.ID;
+
     private const int MAX_FRAMES = 60 * 20;
 
     [SkippableFact]

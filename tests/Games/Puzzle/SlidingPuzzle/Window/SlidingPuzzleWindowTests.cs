@@ -7,8 +7,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.SlidingPuzzle.Tests.Window;
 
 /// <summary>The sliding puzzle in the real window under Xvfb: a new user clicks a piece beside the empty cell.</summary>
-public class SlidingPuzzleWindowTests
+public class SlidingPuzzleWindowTests : WindowConformance
 {
+    protected override string GameId => SlidingPuzzleGame.ID;
+
     // Both tests run on the match clock: a click's or a key's step of one frame is 0.05 s, as three
     // frames at 1/60 s, and each wait below is the same game time in a third of the frames.
     private const int STEP_FRAMES = 1;

@@ -5,8 +5,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Solitaire.Tests.Window;
 
 /// <summary>Solitaire in the real window under Xvfb, played with the X server's mouse.</summary>
-public class SolitaireWindowTests
+public class SolitaireWindowTests : WindowConformance
 {
+    protected override string GameId => SolitaireGame.ID;
+
     [SkippableFact]
     public void A_click_on_the_stock_turns_a_card_onto_the_waste_started_from_the_menu()
     {

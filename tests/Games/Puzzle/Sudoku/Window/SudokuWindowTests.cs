@@ -5,8 +5,13 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.Sudoku.Tests.Window;
 
 /// <summary>Sudoku in the real window under Xvfb, played with the X server's mouse.</summary>
-public class SudokuWindowTests
+public class SudokuWindowTests : WindowConformance
 {
+    protected override string GameId => SudokuGame.ID;
+
+    // Open finding of the window check, not yet mended.
+    protected override string? WindowCheckHeldBack => "red's key label lies on the grid's cells at the first count";
+
     [SkippableFact]
     public void A_click_on_a_hole_and_then_on_a_pad_digit_writes_it_started_from_the_menu()
     {

@@ -8,8 +8,10 @@ using Melquors.TestSupport.Shell;
 namespace Melquors.Games.TapMatch.Tests.Window;
 
 /// <summary>The game in the real window under Xvfb, played with the X server's mouse.</summary>
-public class TapMatchWindowTests
+public class TapMatchWindowTests : WindowConformance
 {
+    protected override string GameId => TapMatchGame.ID;
+
     [SkippableFact]
     public void Clicks_on_three_free_tiles_of_one_icon_solve_a_triple_in_the_tray_started_from_the_menu()
     {
