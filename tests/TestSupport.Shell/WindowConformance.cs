@@ -43,8 +43,10 @@ public abstract class WindowConformance
     /// <summary>Why the window check is held back for the game, while one of its findings is still open (it is skipped with this reason).</summary>
     protected virtual string? WindowCheckHeldBack => null;
 
-    /// <summary>Window pixels past a text's box read as its ground too (none: a label's plate is barely larger than its words).</summary>
-    private const int GROUND_MARGIN = 0;
+    /// <summary>How far from its glyphs a text's ground is read, in window pixels: the pixels around the strokes
+    /// (past the one beside each, where the glyph's edge blends in), not the corners of its box, which on a
+    /// small plate or a ball's disc lie beyond what the words stand on.</summary>
+    private const int GROUND_REACH = 3;
 
     [SkippableFact]
     public void In_the_window_texts_and_key_labels_lie_inside_clear_of_each_other_and_read_at_the_first_count_in_play_and_on_blues_turn()
@@ -145,10 +147,10 @@ public abstract class WindowConformance
         var ink = InkOnThePicture(text, picture, box);
         int ground = 0, poor = 0;
         var grounds = new List<(Color32 pixel, float contrast)>();
-        for (int y = y0 - GROUND_MARGIN; y < y1 + GROUND_MARGIN; y++)
-            for (int x = x0 - GROUND_MARGIN; x < x1 + GROUND_MARGIN; x++)
+        for (int y = y0 - GROUND_REACH; y < y1 + GROUND_REACH; y++)
+            for (int x = x0 - GROUND_REACH; x < x1 + GROUND_REACH; x++)
             {
-                if (NearGlyph(text.Mask, w, h, x - x0, y - y0)) continue;
+                if (NearGlyph(text.Mask, w, h, x - x0, y - y0, 1) || !NearGlyph(text.Mask, w, h, x - x0, y - y0, GROUND_REACH)) continue;
                 // The canvas pixel's centre on the logical screen (y up), then in the window.
                 var logical = new Vector2((x + 0.5f) / ReadableTexts.SCALE, Screen.Height - (y + 0.5f) / ReadableTexts.SCALE);
                 var at = box.ScreenToWindow(logical);
@@ -162,10 +164,18 @@ public abstract class WindowConformance
                 grounds.Add((pixel, contrast));
             }
         if (ground == 0 || (float)poor / ground < ReadableTexts.POOR_SHARE) return null;
+        // Strokes that show nothing of the text's own colour, only what lies around them, are words the window
+        // does not show at all (under a hand-over screen or a cover): the headless check judges what covers a text.
+        if ((float)poor / ground >= HIDDEN_SHARE && ReadableTexts.Contrast(text.Call.Color, ToPixel(ink)) >= ReadableTexts.MIN_CONTRAST) return null;
         grounds.Sort((a, b) => a.contrast.CompareTo(b.contrast));
         var typical = grounds[grounds.Count / 2];
         return $"\"{text.Call.Text!.Replace("\n", " ")}\" drawn {ink} has less than {ReadableTexts.MIN_CONTRAST}:1 against {(float)poor / ground:P0} of the window's pixels around it (about {typical.pixel}, {typical.contrast:0.0}:1) at {ScreenLayout.Describe(text.Box)}";
     }
+
+    /// <summary>A text whose ground is this poor throughout and whose strokes show another colour than its own is not shown.</summary>
+    private const float HIDDEN_SHARE = 0.9f;
+
+    private static Color32 ToPixel(Color c) => new((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
 
     /// <summary>The colour the glyphs show in the window: the middle (by lightness) of the pixels inside their
     /// strokes, so a veil or a light laid over the whole picture counts on the text as on its ground; the
@@ -227,10 +237,10 @@ public abstract class WindowConformance
         return veils.Count == 0 ? "" : ", under " + string.Join(", ", veils);
     }
 
-    private static bool NearGlyph(bool[] mask, int w, int h, int x, int y)
+    private static bool NearGlyph(bool[] mask, int w, int h, int x, int y, int reach)
     {
-        for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
+        for (int dy = -reach; dy <= reach; dy++)
+            for (int dx = -reach; dx <= reach; dx++)
             {
                 int u = x + dx, v = y + dy;
                 if (u >= 0 && v >= 0 && u < w && v < h && mask[v * w + u]) return true;
