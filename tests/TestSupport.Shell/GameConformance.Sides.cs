@@ -54,6 +54,9 @@ public abstract partial class GameConformance
         MarkedObjects(shell.Game!.Transform, "", side, false, state);
     }
 
+    /// <summary>Why the sides check is held back for the game, when one of its findings is still open (it is skipped with this reason).</summary>
+    protected virtual string? SidesCheckHeldBack => null;
+
     /// <summary>
     /// In a game where both sides play at once (where the turn check has nothing to try), one side's keys
     /// alone, pressed in a varied sequence of taps, holds and Shift-held cursor moves, change nothing of
@@ -62,9 +65,6 @@ public abstract partial class GameConformance
     /// <see cref="SideTouchArea"/> or on the other side's controls, and no finger of the other side is
     /// held. Then the same the other way round.
     /// </summary>
-    /// <summary>Why the sides check is held back for the game, when one of its findings is still open (it is skipped with this reason).</summary>
-    protected virtual string? SidesCheckHeldBack => null;
-
     [SkippableFact]
     public void In_a_game_played_at_once_each_sides_keys_drive_only_that_side()
     {

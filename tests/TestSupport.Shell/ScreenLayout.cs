@@ -21,7 +21,9 @@ public static class ScreenLayout
     }
 
     /// <summary>Adds what is wrong with the labels' and texts' places to <paramref name="faults"/>; <paramref name="buttons"/>
-    /// are the boxes of the buttons on the screen, which no label may lie on.</summary>
+    /// are the boxes of the buttons on the screen. A label may sit on a button's face (a key's label on the
+    /// pad it presses, a cursor's on the cell under it) but never on its words, and never hides
+    /// <see cref="BUTTON_HIDDEN_SHARE"/> of it: the button is still there to see and press.</summary>
     public static void Faults(IReadOnlyList<DrawCall> calls, List<KeyFingerOverlay.PlacedLabel> labels, IReadOnlyList<(string name, Rect box)> buttons,
         string when, List<string> faults)
     {
@@ -34,8 +36,8 @@ public static class ScreenLayout
                     faults.Add("The labels \"" + labels[i].Text + "\" and \"" + labels[j].Text + "\" overlap " + when + ".");
         foreach (var label in labels)
             foreach (var (name, box) in buttons)
-                if (Overlap(label.Box, box) > 1f)
-                    faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " lies on the button " + name + " at " + Describe(box) + " " + when + ".");
+                if (Overlap(label.Box, box) >= BUTTON_HIDDEN_SHARE * Area(box))
+                    faults.Add("The label \"" + label.Text + "\" at " + Describe(label.Box) + " hides half the button " + name + " at " + Describe(box) + " " + when + ".");
         foreach (var (text, box) in Texts(calls, labels))
         {
             foreach (var label in labels)
@@ -82,6 +84,9 @@ public static class ScreenLayout
         if (call.Clip is Rect clip) box = Intersect(box, clip);
         return box;
     }
+
+    /// <summary>The share of a button's face no label may cover.</summary>
+    public const float BUTTON_HIDDEN_SHARE = 0.5f;
 
     public static bool Within(Rect box, Rect screen, float tolerance) =>
         box.X >= screen.X - tolerance && box.Y >= screen.Y - tolerance && box.XMax <= screen.XMax + tolerance && box.YMax <= screen.YMax + tolerance;

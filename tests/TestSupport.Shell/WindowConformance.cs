@@ -12,7 +12,7 @@ namespace Melquors.TestSupport.Shell;
 /// What every game owes two people in the real window (540 x 960 under the test display), on the
 /// match clock: at the countdown's first count, three seconds into play and, in a turn game, at the
 /// start of blue's first turn, every text and key label lies inside the window, no label lies on
-/// another label, a text or a button, and every text stands out 3:1 from the pixels the window
+/// another label or a text, nor hides half a button, and every text stands out 3:1 from the pixels the window
 /// actually drew around its glyphs (3D meshes and all). A game's window tests inherit it:
 /// <code>
 /// public class MancalaWindowTests : WindowConformance
@@ -75,12 +75,12 @@ public abstract class WindowConformance
         }
         Assert.True(app.Host.RunUntil(() => status.HasStarted && status.AcceptsInput, 600), "Input did not open after the countdown.");
         app.Host.RunFrames((int)MathF.Round(3f / WindowShell.MATCH_FRAME_STEP) - 1);
-        Moment(app, "3 s into play", faults);
+        Moment(app, "3 s into play", faults, count.overlay);
 
         if (two && SideOnTurn(scene, status) != null && WaitForBluesTurn(app, scene, status))
         {
             app.Host.RunFrames(1);
-            Moment(app, "at the start of blue's first turn", faults);
+            Moment(app, "at the start of blue's first turn", faults, count.overlay);
         }
         Assert.True(faults.Count == 0, GameId + " in the window:\n" + string.Join("\n", faults.Distinct()));
     }
@@ -101,10 +101,11 @@ public abstract class WindowConformance
     }
 
     /// <summary>Reads one frame of the window and, drawn again on a canvas at the same state, where its texts' glyphs lie.</summary>
-    /// <remarks>The countdown dims the game by half under its count while it runs, on purpose: the texts drawn
+    /// <remarks>The countdown dims the game by half under its count while it runs (before play and again after
+    /// a point, in games that count each round in), on purpose: the texts drawn
     /// under that <paramref name="countVeil"/> are read on a second picture taken the next frame with the veil
     /// lifted, as they show the moment play begins; what is drawn over it (the count, the key labels) on the first.</remarks>
-    private void Moment(WindowShell app, string when, List<string> faults, SceneObject? countVeil = null)
+    private void Moment(WindowShell app, string when, List<string> faults, SceneObject? countVeil)
     {
         var picture = app.Host.CaptureFrame();
         var box = app.Host.Letterbox;
@@ -122,9 +123,11 @@ public abstract class WindowConformance
         ScreenLayout.Faults(calls, labels, Buttons(), when, faults);
         foreach (var text in texts)
         {
+            if (HiddenLater(calls, text.Call)) continue;
             bool under = veilAt >= 0 && IndexOf(calls, text.Call) < veilAt;
-            if (PoorOnThePicture(text, under ? unveiled : picture, box) is string poor)
-                faults.Add(poor + (under ? "" : VeiledBy(text.Call, calls)) + " " + when + ".");
+            string veils = under ? "" : VeiledBy(text.Call, calls);
+            if (PoorOnThePicture(text, under ? unveiled : picture, box, veils.Length == 0) is string poor)
+                faults.Add(poor + veils + " " + when + ".");
         }
         if (faults.Count > before)
         {
@@ -139,7 +142,7 @@ public abstract class WindowConformance
     /// one beside each left out, as the glyph's edge blends into its ground): a text fails when a fifth of
     /// that ground is within <see cref="ReadableTexts.MIN_CONTRAST"/> of its colour.
     /// </summary>
-    private static string? PoorOnThePicture(ReadableTexts.ProbedText text, CpuCanvas picture, Letterbox box)
+    private static string? PoorOnThePicture(ReadableTexts.ProbedText text, CpuCanvas picture, Letterbox box, bool unveiled)
     {
         if (text.Glyphs < 12 || text.Mask.Length == 0) return null;
         var (x0, y0, x1, y1) = text.Pixels;
@@ -165,8 +168,9 @@ public abstract class WindowConformance
             }
         if (ground == 0 || (float)poor / ground < ReadableTexts.POOR_SHARE) return null;
         // Strokes that show nothing of the text's own colour, only what lies around them, are words the window
-        // does not show at all (under a hand-over screen or a cover): the headless check judges what covers a text.
-        if ((float)poor / ground >= HIDDEN_SHARE && ReadableTexts.Contrast(text.Call.Color, ToPixel(ink)) >= ReadableTexts.MIN_CONTRAST) return null;
+        // does not show at all (under a mesh drawn over them): the headless check judges what covers a text.
+        // Under a see-through veil the strokes are the text's colour darkened, which is still the text showing.
+        if (unveiled && (float)poor / ground >= HIDDEN_SHARE && ReadableTexts.Contrast(text.Call.Color, ToPixel(ink)) >= ReadableTexts.MIN_CONTRAST) return null;
         grounds.Sort((a, b) => a.contrast.CompareTo(b.contrast));
         var typical = grounds[grounds.Count / 2];
         return $"\"{text.Call.Text!.Replace("\n", " ")}\" drawn {ink} has less than {ReadableTexts.MIN_CONTRAST}:1 against {(float)poor / ground:P0} of the window's pixels around it (about {typical.pixel}, {typical.contrast:0.0}:1) at {ScreenLayout.Describe(text.Box)}";
@@ -213,6 +217,21 @@ public abstract class WindowConformance
             if (CoveredTexts.VisibleBox(call) is Rect over && ScreenLayout.Overlap(over, screen) >= 0.98f * ScreenLayout.Area(screen)) return i;
         }
         return -1;
+    }
+
+    /// <summary>Whether an opaque shape drawn after the text hides it whole (a hand-over screen, a panel
+    /// opened over the game): such words are not shown, whatever colour that shape has.</summary>
+    private static bool HiddenLater(IReadOnlyList<DrawCall> calls, DrawCall text)
+    {
+        int at = IndexOf(calls, text);
+        if (at < 0 || CoveredTexts.VisibleBox(text) is not Rect shown) return false;
+        for (int i = at + 1; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Color.a < CoveredTexts.OPAQUE || !CoveredTexts.IsCover(call)) continue;
+            if (CoveredTexts.VisibleBox(call) is Rect over && CoveredTexts.Share(shown, over) >= CoveredTexts.HIDDEN_SHARE) return true;
+        }
+        return false;
     }
 
     private static int IndexOf(IReadOnlyList<DrawCall> calls, DrawCall call)

@@ -339,11 +339,12 @@ public static class FishingTemplate
         red.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red)
             .Swipe(redArea, new Vector2(0f, 1f), 400f, 0.12f, Key.W, "W")
             .Cursor(new Vector2(RED_REEL_X, RED_REEL_Y), new Rect(60f, RED_REEL_Y, 960f, 0f));
-        Label(red, "AiutoRosso", new Vector3(0.6f, -9.35f, -1f), "Swipe up to cast, hold to reel", 0.3f, Color.White.WithAlpha(0.9f));
+        // Whole white on the dock's wood, beside the rod's pale touch area rather than over its grid.
+        Label(red, "AiutoRosso", new Vector3(1.4f, -9.35f, -1f), "Swipe up to cast, hold to reel", 0.3f, Color.White);
         var blue = PersonControls.ForBlue(root.Transform, game);
         blue.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue)
             .Swipe(blueArea, new Vector2(0f, -1f), 400f, 0.12f, Key.DownArrow, "Down")
             .Cursor(new Vector2(1080f - RED_REEL_X, BLUE_REEL_Y), new Rect(60f, BLUE_REEL_Y, 960f, 0f));
-        Label(blue, "AiutoBlu", new Vector3(-0.6f, 9.35f, -1f), "Swipe down to cast, hold to reel", 0.3f, Color.White.WithAlpha(0.9f));
+        Label(blue, "AiutoBlu", new Vector3(-1.4f, 9.35f, -1f), "Swipe down to cast, hold to reel", 0.3f, Color.White);
     }
 }

@@ -44,7 +44,8 @@ public static class MancalaTemplate
     private static readonly Color BLUE_STORE = new(0.8f, 0.85f, 1f, 1f);
     private static readonly Color BOARD = new(0.55f, 0.36f, 0.2f, 1f);
     private static readonly Color MIDDLE = new(0.42f, 0.26f, 0.13f, 1f);
-    private static readonly Color TEXT = new(0.08f, 0.06f, 0.05f, 1f);
+    // Cream, not dark: the waiting side's half is dimmed, and dark digits on the dimmed wood read barely 2:1.
+    private static readonly Color TEXT = new(0.98f, 0.95f, 0.86f, 1f);
     private static readonly Color[] BALL_COLOURS =
     {
         new(0.98f, 0.85f, 0.3f, 1f), new(0.3f, 0.8f, 0.45f, 1f), new(0.95f, 0.55f, 0.15f, 1f),

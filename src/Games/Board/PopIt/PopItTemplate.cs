@@ -21,7 +21,6 @@ public static class PopItTemplate
     private static readonly Vector2 PASS_SIZE = new(380f, 150f);
 
     private static readonly Color TRAY = new(0.16f, 0.15f, 0.22f, 1f);
-    private static readonly Color INK = new(0.1f, 0.1f, 0.15f, 1f);
     private static readonly Color[] LINE_COLOURS =
     {
         new(0.93f, 0.3f, 0.36f, 1f),
@@ -185,9 +184,12 @@ public static class PopItTemplate
     private static SceneObject Hint(Transform canvas, string name, float y, string text)
     {
         var label = UIFactory.Label(name, canvas, new Vector2(1000f, 80f), text, 40f);
-        label.color = INK;
+        label.color = Color.White;
         label.raycastTarget = false;
         label.rectTransform.anchoredPosition = new Vector2(0f, y);
+        // The ground under a hint runs from the pale neutral to either side's tint, dimmed while that side
+        // waits: no one ink reads on all of them, white on a dark plate does.
+        TextPlate.Under(label);
         return label.SceneObject;
     }
 

@@ -8,7 +8,11 @@ namespace Korvelle.Melquors.DiscoDance;
 /// </summary>
 public sealed class ControllerDiscoDance : ControllerLivello, ISidePlayerSource
 {
-    private static readonly Func<float> DRAW = static () => Random.Value;
+    /// <summary>The spawn pattern's own chance, forked from the shared one as the game starts: a miss's tomato
+    /// spins from the shared stream, and with one stream for both a side's misses changed which speakers sent
+    /// the other side's next notes.</summary>
+    private RandomSource song = new(0);
+    private Func<float>? draw;
 
     [NonSerialized] public float ritmo;
     public float velocitaAumentoRitmo = 10f;
@@ -45,6 +49,7 @@ public sealed class ControllerDiscoDance : ControllerLivello, ISidePlayerSource
     protected override void Start()
     {
         base.Start();
+        song = Random.Fork();
         if (giocatoreRosso != null) giocatoreRosso.controller = this;
         if (giocatoreBlu != null) giocatoreBlu.controller = this;
         canTap = false;
@@ -115,7 +120,7 @@ public sealed class ControllerDiscoDance : ControllerLivello, ISidePlayerSource
 
     public void CreaNota()
     {
-        var speakers = DiscoSpawnPattern.For(ritmo, round, DRAW);
+        var speakers = DiscoSpawnPattern.For(ritmo, round, draw ??= () => song.Value);
         if ((speakers & DiscoSpeakers.Left) != 0 && altoparlanteSinistra != null) altoparlanteSinistra.CreaNota();
         if ((speakers & DiscoSpeakers.Right) != 0 && altoparlanteDestra != null) altoparlanteDestra.CreaNota();
         round++;

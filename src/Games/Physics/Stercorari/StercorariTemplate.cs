@@ -150,7 +150,8 @@ public static class StercorariTemplate
         for (int i = 0; i < squares; i++)
             Rect(line, "Quadro" + i, new Vector3(-HALF_WIDTH + square * (i + 0.5f), (i % 2 == 0 ? 0.075f : -0.075f), 0f), new Vector2(square / 2f, 0.15f), colour, -17, Sprite.Rectangle());
         Rect(root, "Zona" + name, new Vector3(0f, y + MathF.Sign(y) * (BACK_Y - LINE_Y) / 2f, 3.7f), new Vector2(HALF_WIDTH * 2f, BACK_Y - LINE_Y), colour.WithAlpha(0.28f), -19, Sprite.Rectangle());
-        Label(root, "Testo" + name, new Vector3(0f, y + MathF.Sign(y) * 0.62f, 0f), text, 0.36f, Color.White.WithAlpha(0.9f)).SortingOrder = -16;
+        // Dark words: the side's tint over the sand is a mid tone, on which white reads barely 2:1.
+        Label(root, "Testo" + name, new Vector3(0f, y + MathF.Sign(y) * 0.62f, 0f), text, 0.36f, Readable.DARK_INK).SortingOrder = -16;
         return line;
     }
 

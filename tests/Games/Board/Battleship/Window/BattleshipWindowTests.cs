@@ -14,8 +14,6 @@ public class BattleshipWindowTests : WindowConformance
 {
     protected override string GameId => BattleshipGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "the Random and Clear buttons' dark words show on a face as dark as they are 3 s into play";
 
     private static readonly string SHOTS = Path.Combine(Path.GetTempPath(), "melquors-battleship");
 

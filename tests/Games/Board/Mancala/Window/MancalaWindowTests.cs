@@ -11,8 +11,6 @@ public class MancalaWindowTests : WindowConformance
 {
     protected override string GameId => MancalaGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "the dark seed counts read 2.3:1 on the brown board under the waiting side's dimming";
 
     /// <summary>Set to a folder to keep a picture of the board after the two moves.</summary>
     private const string SHOT_FOLDER_VARIABLE = "MELQUORS_WINDOW_SHOTS";

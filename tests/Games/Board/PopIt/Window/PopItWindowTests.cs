@@ -9,8 +9,6 @@ public class PopItWindowTests : WindowConformance
 {
     protected override string GameId => PopItGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "red's dark key hint reads 2.6:1 on the blue ground under the waiting side's dimming";
 
     [SkippableFact]
     public void Two_people_each_pop_a_button_and_pass_with_their_keys_started_from_the_menu()

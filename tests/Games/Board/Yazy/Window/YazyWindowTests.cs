@@ -13,8 +13,6 @@ public class YazyWindowTests : WindowConformance
 {
     protected override string GameId => YazyGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "the key labels lie on the edge of the roll buttons";
 
     private static readonly Key[] RED_STEPS = { Key.W, Key.S, Key.A, Key.D };
     private static readonly Key[] BLUE_STEPS = { Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow };

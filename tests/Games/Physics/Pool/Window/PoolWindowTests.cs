@@ -13,8 +13,6 @@ public class PoolWindowTests : WindowConformance
 {
     protected override string GameId => PoolDescriptor.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "the 8-ball's dark number shows on the black ball, not on a light disc";
 
     /// <summary>The side on turn holds its Shift on the cue ball, pulls back with a direction key and lets go.</summary>
     private static void ShootWithKeys(WindowShell app, ControllerPool game, Giocatore side)

@@ -13,8 +13,6 @@ public class StercorariWindowTests : WindowConformance
 {
     protected override string GameId => StercorariGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "\"RED FINISH\" reads 2.3:1 on the orange track";
 
     private const int MAX_FRAMES = 60 * 60;
 

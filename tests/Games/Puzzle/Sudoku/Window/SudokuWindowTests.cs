@@ -9,8 +9,6 @@ public class SudokuWindowTests : WindowConformance
 {
     protected override string GameId => SudokuGame.ID;
 
-    // Open finding of the window check, not yet mended.
-    protected override string? WindowCheckHeldBack => "red's key label lies on the grid's cells at the first count";
 
     [SkippableFact]
     public void A_click_on_a_hole_and_then_on_a_pad_digit_writes_it_started_from_the_menu()
