@@ -10,8 +10,9 @@ public class HammerHitWindowTests : WindowConformance
 {
     protected override string GameId => HammerHitDescriptor.ID;
 
+    /// <summary>A side's turn begins when its strike button shows: until then the camera is still turning the fairground round.</summary>
     protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
-        game.GetComponent<ControllerHammerHit>() is { } hammer && status is { AcceptsInput: true, IsFinished: false } ? hammer.currentTurn : null;
+        game.GetComponent<ControllerHammerHit>() is { ButtonShown: true } hammer && status is { AcceptsInput: true, IsFinished: false } ? hammer.currentTurn : null;
 
     private const int MAX_FRAMES = 60 * 60;
 
