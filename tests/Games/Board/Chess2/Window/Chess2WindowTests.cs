@@ -72,7 +72,7 @@ public class Chess2WindowTests : WindowConformance
     [SkippableFact]
     public void A_new_user_clicks_moves_against_the_easy_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

@@ -40,7 +40,7 @@ public class CollapseWindowTests : WindowConformance
     [SkippableFact]
     public void A_new_user_clicks_spaces_against_the_computer_to_the_victory_screen_and_back()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

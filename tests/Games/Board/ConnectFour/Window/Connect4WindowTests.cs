@@ -13,7 +13,7 @@ public class Connect4WindowTests : WindowConformance
     [SkippableFact]
     public void Two_people_step_and_drop_coins_with_their_keys_to_a_win_then_back_to_the_menu()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         app.CheckKeptFrames();
         // Whoever starts fills column 0 from the bottom; the other takes columns 1 and 2 by turns and never gets four.
         int winnerTurn = -1, losers = 0, drops = 0;

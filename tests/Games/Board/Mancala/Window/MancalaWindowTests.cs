@@ -23,7 +23,7 @@ public class MancalaWindowTests : WindowConformance
     [SkippableFact]
     public void Each_side_sows_a_pit_with_its_keys()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         app.OpenPlayModes(MancalaGame.ID);
@@ -52,7 +52,7 @@ public class MancalaWindowTests : WindowConformance
     [SkippableFact]
     public void A_new_user_clicks_pits_against_the_computer_and_it_answers()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

@@ -55,7 +55,7 @@ public class YazyWindowTests : WindowConformance
     [SkippableFact]
     public void A_new_user_clicks_rolls_and_cells_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         var controller = app.Controller;

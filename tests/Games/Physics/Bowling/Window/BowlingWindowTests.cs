@@ -73,7 +73,7 @@ public class BowlingWindowTests : WindowConformance
     [SkippableFact]
     public void One_person_bowls_with_the_mouse_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         int frame = 0, throws = 0;
         bool held = false;
         var match = app.PlayToVictory<ControllerBowling>(BowlingGame.ID, PlayMode.Computer, red: game =>

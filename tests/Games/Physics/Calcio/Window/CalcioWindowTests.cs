@@ -20,7 +20,7 @@ public class CalcioWindowTests : WindowConformance
     [SkippableFact]
     public void Both_teams_run_by_their_keys()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(CalcioGame.ID);
         app.ClickPlayMode("VsHuman");
@@ -60,7 +60,7 @@ public class CalcioWindowTests : WindowConformance
     [SkippableFact]
     public void One_person_drags_reds_stick_with_the_mouse_against_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var random = new System.Random(5);
         int frame = 0;
         var match = app.PlayToVictory<ControllerCalcio>(CalcioGame.ID, PlayMode.Computer, game =>

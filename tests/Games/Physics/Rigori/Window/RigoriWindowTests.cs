@@ -50,7 +50,7 @@ public class RigoriWindowTests : WindowConformance
     [SkippableFact]
     public void One_person_swiping_with_the_mouse_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         int frame = 0;
         var random = new System.Random(7);
         var (x, y) = (0, 0);

@@ -49,7 +49,7 @@ public class WaterGameWindowTests : WindowConformance
     [SkippableFact]
     public void One_person_clicking_reds_pumps_plays_the_computer_to_the_victory_screen()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         int frame = 0;
         var (left, right) = ((0, 0), (0, 0));
         var match = app.PlayToVictory<ControllerWaterGame>(WaterGameDescriptor.ID, PlayMode.Computer, game =>

@@ -19,7 +19,7 @@ public class SlidingPuzzleWindowTests : WindowConformance
     [SkippableFact]
     public void A_click_with_the_mouse_beside_the_empty_cell_slides_the_piece()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SlidingPuzzleGame.ID);
         app.PlayAgainstTheComputerAsOffered();
@@ -52,7 +52,7 @@ public class SlidingPuzzleWindowTests : WindowConformance
     [SkippableFact]
     public void A_whole_three_by_three_puzzle_is_solved_on_the_keys_alone()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SlidingPuzzleGame.ID);
         // The easiest place on the slider: the board of three by three.

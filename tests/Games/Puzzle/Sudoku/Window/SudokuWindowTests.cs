@@ -61,7 +61,7 @@ public class SudokuWindowTests : WindowConformance
     [SkippableFact]
     public void A_whole_sudoku_is_solved_on_the_keys_alone()
     {
-        using var app = WindowShell.StartForAMatch();
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         var host = app.Host;
         app.AcceptConsentToMenu();
         app.OpenPlayModes(SudokuGame.ID);
