@@ -399,6 +399,11 @@ internal sealed class FrameRecorder : IDraw2D
         c.cy1 = Math.Min(sy1, (int)MathF.Ceiling(g.YMax - 0.5f - SNAP));
     }
 
+    /// <summary>The colour as the surface draws it, a byte a channel: a tween that creeps towards its end
+    /// by less than a level a frame (a background easing into a side's tint) leaves the calls the same, so
+    /// the frame is reused instead of redrawn over the whole window for no visible change.</summary>
+    private static Color AsDrawn(Color color) => (Color32)color;
+
     private ref Command Add(Op op, object? reference = null)
     {
         var f = current;
@@ -448,7 +453,7 @@ internal sealed class FrameRecorder : IDraw2D
     {
         ref var c = ref Add(Op.FillRect);
         c.rect = rect;
-        c.color = color;
+        c.color = AsDrawn(color);
         var m = stacks.Transform;
         // Only an upright rectangle fills its whole bounds.
         Bound(ref c, rect, paints: ((Color32)color).a == 255 && m.M12 == 0f && m.M21 == 0f && rect.Width > 0f && rect.Height > 0f);
@@ -459,7 +464,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.FillRoundedRect);
         c.rect = rect;
         c.values.X = cornerRadius;
-        c.color = color;
+        c.color = AsDrawn(color);
         Bound(ref c, rect);
     }
 
@@ -468,7 +473,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.StrokeRect);
         c.rect = rect;
         c.values.X = thickness;
-        c.color = color;
+        c.color = AsDrawn(color);
         float t = MathF.Abs(thickness);
         Bound(ref c, new Rect(rect.X - t, rect.Y - t, rect.Width + 2f * t, rect.Height + 2f * t));
     }
@@ -477,7 +482,7 @@ internal sealed class FrameRecorder : IDraw2D
     {
         ref var c = ref Add(Op.FillCircle);
         c.values = new Vector4(centre.X, centre.Y, radius, 0f);
-        c.color = color;
+        c.color = AsDrawn(color);
         Bound(ref c, new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f));
     }
 
@@ -486,7 +491,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.FillRing);
         c.rect = new Rect(centre.X, centre.Y, 0f, 0f);
         c.values = new Vector4(innerRadius, outerRadius, startDegrees, endDegrees);
-        c.color = color;
+        c.color = AsDrawn(color);
         float r = MathF.Max(MathF.Abs(innerRadius), MathF.Abs(outerRadius));
         Bound(ref c, new Rect(centre.X - r, centre.Y - r, r * 2f, r * 2f));
     }
@@ -500,7 +505,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.FillPolygon);
         c.points = f.pointCount;
         c.pointCount = convexPoints.Length;
-        c.color = color;
+        c.color = AsDrawn(color);
         if (convexPoints.Length > 0)
         {
             var min = convexPoints[0];
@@ -527,7 +532,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.Line);
         c.values = new Vector4(from.X, from.Y, to.X, to.Y);
         c.rect = new Rect(thickness, 0f, 0f, 0f);
-        c.color = color;
+        c.color = AsDrawn(color);
         float half = MathF.Abs(thickness);
         Bound(ref c, Rect.FromMinMax(Vector2.Min(from, to) - new Vector2(half), Vector2.Max(from, to) + new Vector2(half)));
     }
@@ -543,7 +548,7 @@ internal sealed class FrameRecorder : IDraw2D
             c.serial = gpu.Serial;
             c.version = gpu.PictureVersion;
         }
-        c.color = tint;
+        c.color = AsDrawn(tint);
         Bound(ref c, destination);
     }
 
@@ -553,7 +558,7 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.Text, text);
         c.values = new Vector4(position.X, position.Y, size, 0f);
         c.flag = bold ? 1 : 0;
-        c.color = color;
+        c.color = AsDrawn(color);
         if (string.IsNullOrEmpty(text) || !(size > 0f)) return;
         // Glyphs may reach past the advances and the line height (accents, descenders): an em of margin.
         var extent = TextLayout.Measure(text, size, bold);

@@ -137,4 +137,23 @@ public class UnchangedFrameWindowTests
         Assert.Equal(1, GpuDrawCounts.ReusedFrames);
         Assert.Equal(after.Pixels.ToArray(), still.Pixels.ToArray());
     }
+
+    /// <summary>A background easing into a colour creeps by less than a level a frame at its end: the window
+    /// draws the same bytes, so the frame is still the kept one.</summary>
+    [SkippableFact]
+    public void A_colour_change_below_one_level_of_the_window_keeps_the_frame_reused()
+    {
+        TestDisplay.Require();
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        SkipWhenMultisampled();
+        var picture = new Picture { back = new Color(0.2f, 0.4f, 0.6f) };
+        RenderSystem.For(host.World).AddOverlay(picture);
+        host.RunFrames(4);
+        var before = host.CaptureFrame();
+        picture.back = new Color(0.2004f, 0.4004f, 0.5996f);
+        GpuDrawCounts.Reset();
+        var after = host.CaptureFrame();
+        Assert.Equal(1, GpuDrawCounts.ReusedFrames);
+        Assert.Equal(before.Pixels.ToArray(), after.Pixels.ToArray());
+    }
 }
