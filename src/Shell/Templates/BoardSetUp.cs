@@ -53,6 +53,14 @@ public static class BoardSetUp
         touchable.eventiTocco.onPress.AddPersistentListener(onPress);
     }
 
+    /// <summary>The square of <paramref name="board"/> under a world point: each local coordinate taken down to a
+    /// whole number, so a point just left of or below the board gives -1 (off the board), never square 0.</summary>
+    public static (int x, int y) SquareUnder(Transform board, Vector3 world)
+    {
+        var local = board.InverseTransformPoint(world);
+        return ((int)MathF.Floor(local.X), (int)MathF.Floor(local.Y));
+    }
+
     /// <summary>The squares in reading order from red's corner: index y * 8 + x.</summary>
     public static Transform[] Squares(Transform board)
     {

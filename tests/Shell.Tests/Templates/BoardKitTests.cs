@@ -93,4 +93,21 @@ public class BoardKitTests
         Assert.Equal((1, 2), SidedPieces.Count(pieces));
         Assert.Equal((0, 0), SidedPieces.Count(new List<Piece>()));
     }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0, 0)]
+    [InlineData(2.9f, 0.5f, 2, 0)]
+    [InlineData(7.99f, 7.99f, 7, 7)]
+    [InlineData(-0.1f, 3.5f, -1, 3)]
+    [InlineData(4.5f, -0.2f, 4, -1)]
+    [InlineData(8.2f, 8f, 8, 8)]
+    public void The_square_under_a_point_is_found_on_a_board_moved_and_scaled_and_just_off_it_is_no_square(float localX, float localY, int x, int y)
+    {
+        using var host = new HeadlessHost();
+        var board = new SceneObject("Scacchiera").Transform;
+        board.Position = new Vector3(-3f, 2f, 0f);
+        board.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var world = board.TransformPoint(new Vector3(localX, localY, 0f));
+        Assert.Equal((x, y), BoardSetUp.SquareUnder(board, world));
+    }
 }

@@ -97,8 +97,8 @@ public sealed partial class ControllerChess2
     /// <summary>The board's tap: the square under the finger, each coordinate taken down to a whole number.</summary>
     public void OnTap(Tocco tocco)
     {
-        var local = Transform.InverseTransformPoint(tocco.posizioneWorld);
-        TapSquare((int)MathF.Floor(local.X), (int)MathF.Floor(local.Y));
+        var (x, y) = BoardSetUp.SquareUnder(Transform, tocco.posizioneWorld);
+        TapSquare(x, y);
     }
 
     /// <summary>Whether a person on <paramref name="side"/> may tap now.</summary>

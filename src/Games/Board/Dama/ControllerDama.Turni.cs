@@ -34,8 +34,8 @@ public sealed partial class ControllerDama
     /// <summary>The board's tap: the square under the finger, each coordinate taken down to a whole number.</summary>
     public void OnTap(Tocco tocco)
     {
-        var locale = Transform.InverseTransformPoint(tocco.posizioneWorld);
-        TapCasella((int)MathF.Floor(locale.X), (int)MathF.Floor(locale.Y));
+        var (x, y) = BoardSetUp.SquareUnder(Transform, tocco.posizioneWorld);
+        TapCasella(x, y);
     }
 
     /// <summary>A person's tap on square (x, y), read by the state of the turn.</summary>
