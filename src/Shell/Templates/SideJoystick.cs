@@ -17,7 +17,16 @@ public static class SideJoystick
         float areaAlpha = 0.12f, float baseAlpha = 0.6f, float labelHeight = 56f, float labelSize = 38f, float labelLift = 6f)
     {
         public static readonly Look DEFAULT = new();
+
+        /// <summary>A smaller stick for a side's left-hand corner (<see cref="RED_CORNER"/>, <see cref="BLUE_CORNER"/>),
+        /// where it leaves the rest of the half to the play.</summary>
+        public static readonly Look CORNER = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
+            areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
     }
+
+    /// <summary>Where a <see cref="Look.CORNER"/> stick stands in red's and blue's left-hand corners, each as its player sees it.</summary>
+    public static readonly Vector2 RED_CORNER = new(210f, 250f);
+    public static readonly Vector2 BLUE_CORNER = new(870f, 1670f);
 
     /// <summary>Both sides' sticks, each on an overlay canvas of its own under the side's person controls
     /// (so blue's goes with them against the computer) and pushed by the side's direction keys.</summary>

@@ -100,6 +100,23 @@ public class KitTests
         Assert.False(game.skipWinAnimation);
     }
 
+    [Fact]
+    public void A_corner_stick_s_whole_touch_area_lies_on_the_screen_within_its_own_side_s_half()
+    {
+        float half = SideJoystick.Look.CORNER.touchArea / 2f;
+        Assert.True(half < SideJoystick.Look.DEFAULT.touchArea / 2f);
+        foreach (var (centre, bottom, top) in new[] { (SideJoystick.RED_CORNER, 0f, 960f), (SideJoystick.BLUE_CORNER, 960f, 1920f) })
+        {
+            Assert.InRange(centre.X - half, 0f, 1080f);
+            Assert.InRange(centre.X + half, 0f, 1080f);
+            Assert.InRange(centre.Y - half, bottom, top);
+            Assert.InRange(centre.Y + half, bottom, top);
+        }
+        // each in its player's left-hand corner: blue sits across the table, so its left is the screen's right
+        Assert.True(SideJoystick.RED_CORNER.X < 540f && SideJoystick.BLUE_CORNER.X > 540f);
+        Assert.True(SideJoystick.Look.CORNER.travel + SideJoystick.Look.CORNER.knobSize / 2f <= half);
+    }
+
     private sealed class ToyLevelGame : LevelController
     {
     }

@@ -35,10 +35,8 @@ public static class AstronaviTemplate
     public static readonly Vector3 BOX_CORNER_2 = new(3.2f, -5.2f, 0f);
     public static readonly Vector3 ASTEROID_START = new(-7.5f, -2.5f, 0f);
     public static readonly Vector3 ASTEROID_PATH = new(15f, 5f, 0f);
-    public static readonly Vector2 RED_STICK = new(210f, 250f);
-    public static readonly Vector2 BLUE_STICK = new(870f, 1670f);
-    private static readonly SideJoystick.Look STICK_LOOK = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
-        areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
+    public static readonly Vector2 RED_STICK = SideJoystick.RED_CORNER;
+    public static readonly Vector2 BLUE_STICK = SideJoystick.BLUE_CORNER;
 
     public static readonly Color SPACE_RED = new(0.1f, 0.06f, 0.14f, 1f);
     public static readonly Color SPACE_BLUE = new(0.05f, 0.07f, 0.17f, 1f);
@@ -231,7 +229,7 @@ public static class AstronaviTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED_HULL, BLUE_STICK, BLUE_HULL, STICK_LOOK);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED_HULL, BLUE_STICK, BLUE_HULL, SideJoystick.Look.CORNER);
         Bind(redStick, game.astronaveRosso!);
         Bind(blueStick, game.astronaveBlu!);
     }

@@ -23,11 +23,8 @@ public static class SnakeTemplate
 
     public static readonly Vector3 RED_START = new(-2f, -5.5f, 0f);
     public static readonly Vector3 BLUE_START = new(2f, 5.5f, 0f);
-    public static readonly Vector2 RED_STICK = new(210f, 250f);
-    /// <summary>Snake draws its sticks a little smaller and paler than the kit's.</summary>
-    private static readonly SideJoystick.Look STICK_LOOK = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
-        areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
-    public static readonly Vector2 BLUE_STICK = new(870f, 1670f);
+    public static readonly Vector2 RED_STICK = SideJoystick.RED_CORNER;
+    public static readonly Vector2 BLUE_STICK = SideJoystick.BLUE_CORNER;
 
     private static readonly Color LAWN_RED = new(0.16f, 0.22f, 0.13f, 1f);
     private static readonly Color LAWN_BLUE = new(0.12f, 0.2f, 0.16f, 1f);
@@ -131,7 +128,7 @@ public static class SnakeTemplate
     private static void Controls(Transform root, ControllerSnake game)
     {
         var (redStick, blueStick) = SideJoystick.ForBothSides(PersonControls.ForRed(root), PersonControls.ForBlue(root, game),
-            RED_STICK, RED_BODY, BLUE_STICK, BLUE_BODY, STICK_LOOK);
+            RED_STICK, RED_BODY, BLUE_STICK, BLUE_BODY, SideJoystick.Look.CORNER);
         Bind(redStick, game.serpenteRosso!);
         Bind(blueStick, game.serpenteBlu!);
     }

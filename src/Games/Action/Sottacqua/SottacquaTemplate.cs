@@ -22,10 +22,8 @@ public static class SottacquaTemplate
     public const float VIEW_HALF_WIDTH = 5.4f;
     public static readonly Vector3 RED_START = new(-2.5f, -2.5f, 0f);
     public static readonly Vector3 BLUE_START = new(-2.5f, 2.5f, 0f);
-    public static readonly Vector2 RED_STICK = new(210f, 250f);
-    public static readonly Vector2 BLUE_STICK = new(870f, 1670f);
-    private static readonly SideJoystick.Look STICK_LOOK = new(touchArea: 320f, baseSize: 200f, knobSize: 90f, travel: 80f,
-        areaAlpha: 0.1f, baseAlpha: 0.5f, labelHeight: 50f, labelSize: 34f, labelLift: 4f);
+    public static readonly Vector2 RED_STICK = SideJoystick.RED_CORNER;
+    public static readonly Vector2 BLUE_STICK = SideJoystick.BLUE_CORNER;
 
     private static readonly Color SEA_RED = new(0.1f, 0.33f, 0.5f, 1f);
     private static readonly Color SEA_BLUE = new(0.07f, 0.3f, 0.52f, 1f);
@@ -158,7 +156,7 @@ public static class SottacquaTemplate
     {
         var red = PersonControls.ForRed(root);
         var blue = PersonControls.ForBlue(root, game);
-        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED, BLUE_STICK, BLUE, STICK_LOOK);
+        var (redStick, blueStick) = SideJoystick.ForBothSides(red, blue, RED_STICK, RED, BLUE_STICK, BLUE, SideJoystick.Look.CORNER);
         redStick.eventoOnKeep.AddPersistentListener(game.pesceRosso!.Muovi);
         blueStick.eventoOnKeep.AddPersistentListener(game.pesceBlu!.Muovi);
     }
