@@ -126,20 +126,28 @@ public sealed class WindowShell : IDisposable
     /// goes by on the match clock whatever the test's own clock (it is the same start-up in a third of
     /// the frames drawn); the test's clock is back once the menu is up.
     /// </summary>
-    public void AcceptConsentToMenu()
+    public void AcceptConsentToMenu() => OnTheMatchClock(() =>
+    {
+        Assert.True(Host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
+        Click(ShellScreen.WaitingConsentButton()!);
+        Assert.True(Host.RunUntil(() => InMenuNow, 2400), "the menu after start-up");
+        return true;
+    });
+
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, at most <paramref name="maxFrames"/>, on the
+    /// match clock when the test's own is finer, then gives the test its clock back: for the shell's and
+    /// the game's own stretches a test only waits out (a countdown, a fly-in, a victory screen's way back
+    /// to the menu), the same stretch in a third of the frames drawn.
+    /// </summary>
+    public bool RunUntilOnTheMatchClock(Func<bool> condition, int maxFrames) => OnTheMatchClock(() => Host.RunUntil(condition, maxFrames));
+
+    private bool OnTheMatchClock(Func<bool> run)
     {
         var testStep = Host.FixedFrameStep;
         if (testStep is float step && step < MATCH_FRAME_STEP) Host.FixedFrameStep = MATCH_FRAME_STEP;
-        try
-        {
-            Assert.True(Host.RunUntil(() => ShellScreen.WaitingConsentButton() != null, 600), "the first-run consent screen");
-            Click(ShellScreen.WaitingConsentButton()!);
-            Assert.True(Host.RunUntil(() => InMenuNow, 2400), "the menu after start-up");
-        }
-        finally
-        {
-            Host.FixedFrameStep = testStep;
-        }
+        try { return run(); }
+        finally { Host.FixedFrameStep = testStep; }
     }
 
     /// <summary>Scrolls the game list to the game's button, as a person would, clicks it and waits for its play-mode menu.</summary>
@@ -201,7 +209,7 @@ public sealed class WindowShell : IDisposable
         var game = scene.GetComponent<T>() ?? throw new InvalidOperationException("The game has no " + typeof(T).Name + ".");
         var status = scene.GetComponent<ControllerLivello>() as IGameStatus ?? scene.GetComponent<LevelController>()
             ?? throw new InvalidOperationException(gameId + " is built on neither game base.");
-        Assert.True(Host.RunUntil(() => status.HasStarted && status.AcceptsInput, 900), "the end of the countdown");
+        Assert.True(RunUntilOnTheMatchClock(() => status.HasStarted && status.AcceptsInput, 900), "the end of the countdown");
         Assert.Equal(mode != PlayMode.TwoPeople, status.AgainstComputer);
 
         var players = new[] { red?.Invoke(game), blue?.Invoke(game) }.OfType<Action>().ToArray();
@@ -220,7 +228,7 @@ public sealed class WindowShell : IDisposable
         }
         Assert.True(victory.isShowing, "the victory screen");
         var winner = victory.winnerShown;
-        Assert.True(Host.RunUntil(() => InMenuNow, 900), "the menu after the victory");
+        Assert.True(RunUntilOnTheMatchClock(() => InMenuNow, 900), "the menu after the victory");
         return new WindowMatch<T>(game, winner, Assert.Single(LevelFinished), offered);
     }
 

@@ -56,9 +56,9 @@ public class MenuWheelWindowTests
         Assert.True(host.RunUntil(() => modes.SceneObject.ActiveInHierarchy && app.Menus.interazioneAttiva, 120), "the play-mode menu");
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ToyTapGame>()!;
-        Assert.True(host.RunUntil(() => game.inizializzato, 300), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inizializzato, 300), "the end of the countdown");
         app.TapKey(FakeXInput.KEYSYM_SPACE);
-        Assert.True(host.RunUntil(() => app.InMenuNow, 1800), "the menu after the game");
+        Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow, 1800), "the menu after the game");
         host.RunFrames(10);
         Assert.Equal(left, content.anchoredPosition.Y, 1);
 

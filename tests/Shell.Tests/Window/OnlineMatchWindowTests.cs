@@ -18,14 +18,14 @@ public class OnlineMatchWindowTests
         app.ClickPlayMode("VsOnline");
         var matchmaking = EngineObject.FindObjectsOfType<MenuMatchmaking>(true)[0];
         Assert.True(host.RunUntil(() => matchmaking._menuContainer!.ActiveInHierarchy, 120), "the search screen");
-        Assert.True(host.RunUntil(() => !matchmaking._startMatchmaking, 1200), "a rival found");
+        Assert.True(app.RunUntilOnTheMatchClock(() => !matchmaking._startMatchmaking, 1200), "a rival found");
         host.RunFrames(20); // the rival's flag is drawn a moment after the rival is found
         Assert.True(matchmaking._player2Flag!.ActiveInHierarchy, "the rival's flag");
         Assert.Same(CountriesManager.instance!.CountryRival!.Flag, matchmaking._player2Flag.GetComponent<Melquors.Engine.UI.Image>()!.sprite);
 
         var controller0 = app.Controller;
         var game = app.WaitForGame().GetComponent<ToyTapGame>()!;
-        Assert.True(host.RunUntil(() => game.inizializzato, 600), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inizializzato, 600), "the end of the countdown");
         Assert.True(controller0.playingOnlineMode);
         Assert.True(controller0.scoreboardPanel!.ActiveInHierarchy, "the online scoreboard");
         var controller = app.Controller;
@@ -33,7 +33,7 @@ public class OnlineMatchWindowTests
         Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 600), "the victory screen");
         Assert.NotNull(controller.victoryScreen!.winnerShown);
 
-        Assert.True(host.RunUntil(() => app.InMenuNow, 1800), "the menu after the match");
+        Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow, 1800), "the menu after the match");
         var finished = Assert.Single(app.LevelFinished);
         Assert.Equal((ToyGameModule.ID, "OnlineMode", "Online"), (finished.levelName, finished.playType, finished.difficulty));
     }

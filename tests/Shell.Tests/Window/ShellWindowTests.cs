@@ -25,7 +25,7 @@ public class ShellWindowTests
         app.OpenPlayModes(ToyGameModule.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ToyTapGame>()!;
-        Assert.True(host.RunUntil(() => game.inizializzato, 300), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inizializzato, 300), "the end of the countdown");
 
         app.TapKey(FakeXInput.KEYSYM_SPACE); // red's key taps the red half
         Assert.Equal("1", controller.PunteggioMostrato(Giocatore.ROSSO));
@@ -37,7 +37,7 @@ public class ShellWindowTests
         var centre = host.CapturedAt(new Vector2(540f, 300f));
         Assert.True(centre.r > centre.b, "the red victory screen fills the display");
 
-        Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the menu after the victory");
+        Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow, 900), "the menu after the victory");
         app.TapKey(KEYSYM_ESCAPE);
         Assert.True(menus.IsToastUscitaAttivo());
         Assert.False(Application.IsQuitRequested);

@@ -39,11 +39,11 @@ public class TournamentWindowTests
 
         for (int game = 0; game < 2; game++)
         {
-            Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the interval before game " + game);
+            Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow, 900), "the interval before game " + game);
             app.Click(tournament.interScreen!.Transform.Find("Gioca")!.SceneObject);
             Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "game " + game);
             var toy = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;
-            Assert.True(host.RunUntil(() => toy.inizializzato, 300), "the end of the countdown");
+            Assert.True(app.RunUntilOnTheMatchClock(() => toy.inizializzato, 300), "the end of the countdown");
             Assert.Equal((true, Difficolta.Hard), (toy.CPU, toy.impostazioneDifficolta));
             Assert.Equal(tournament.chosenGames[game].id, controller.giocoSelezionato!.id);
             app.TapKey(FakeXInput.KEYSYM_SPACE); // red's key taps the red half
@@ -51,7 +51,7 @@ public class TournamentWindowTests
             Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 120), "red's victory in game " + game);
         }
         var result = tournament.resultScreen!;
-        Assert.True(host.RunUntil(() => result.finished, 1200), "the result screen's crown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => result.finished, 1200), "the result screen's crown");
         Assert.Equal(Giocatore.ROSSO, result.winner);
         Assert.Equal(new[] { Giocatore.ROSSO, Giocatore.ROSSO }, tournament.GetRealScore());
         host.CaptureFrame();
@@ -97,11 +97,11 @@ public class TournamentWindowTests
         var winners = new[] { (Giocatore.ROSSO, FakeXInput.KEYSYM_SPACE), (Giocatore.BLU, KEYSYM_ENTER) };
         for (int game = 0; game < 2; game++)
         {
-            Assert.True(host.RunUntil(() => app.InMenuNow, 900), "the interval before game " + game);
+            Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow, 900), "the interval before game " + game);
             app.Click(tournament.interScreen!.Transform.Find("Gioca")!.SceneObject);
             Assert.True(host.RunUntil(() => controller.scenaAttiva != null, 120), "game " + game);
             var toy = controller.scenaAttiva!.GetComponent<ToyTapGame>()!;
-            Assert.True(host.RunUntil(() => toy.inizializzato, 300), "the end of the countdown");
+            Assert.True(app.RunUntilOnTheMatchClock(() => toy.inizializzato, 300), "the end of the countdown");
             Assert.False(toy.CPU);
             var (side, key) = winners[game];
             app.TapKey(key);
@@ -109,7 +109,7 @@ public class TournamentWindowTests
             Assert.True(host.RunUntil(() => controller.victoryScreen!.isShowing, 120), side + "'s victory in game " + game);
             Assert.Equal(side, controller.victoryScreen!.winnerShown);
         }
-        Assert.True(host.RunUntil(() => app.InMenuNow && tournament.interScreen!.SceneObject.ActiveInHierarchy, 900), "the interval after two games");
+        Assert.True(app.RunUntilOnTheMatchClock(() => app.InMenuNow && tournament.interScreen!.SceneObject.ActiveInHierarchy, 900), "the interval after two games");
         Assert.Equal(new[] { Giocatore.ROSSO, Giocatore.BLU }, tournament.GetRealScore());
 
         app.Click(tournament.interScreen!.Transform.Find("Indietro")!.SceneObject);

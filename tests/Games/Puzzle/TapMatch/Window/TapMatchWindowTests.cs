@@ -22,7 +22,7 @@ public class TapMatchWindowTests : WindowConformance
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
         // The mouse clicks once the last layer has landed: a click during the fly-in is judged where its tile will land.
-        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
+        Assert.True(app.RunUntilOnTheMatchClock(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
             "the level after the countdown and the fly-in");
         string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level1.png"));
@@ -69,7 +69,7 @@ public class TapMatchWindowTests : WindowConformance
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
         // The mouse clicks once the last layer has landed: a click during the fly-in is judged where its tile will land.
-        Assert.True(host.RunUntil(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
+        Assert.True(app.RunUntilOnTheMatchClock(() => Level() is { state: Korvelle.Melquors.TapMatch.Levels.Model.Level.State.Running } && !LevelView.instance!.inputBlocked && AllTilesLanded(), 900),
             "the level after the countdown and the fly-in");
         string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
         if (!string.IsNullOrEmpty(shots)) host.CaptureFrame().SavePng(Path.Combine(shots, "tapmatch-level30.png"));

@@ -24,7 +24,7 @@ public class TutorialWindowTests
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
         var tutorial = (SolveTriplesTutorialView?)null;
-        Assert.True(host.RunUntil(() => (tutorial = TutorialsView.instance?.currentTutorialView as SolveTriplesTutorialView) != null
+        Assert.True(app.RunUntilOnTheMatchClock(() => (tutorial = TutorialsView.instance?.currentTutorialView as SolveTriplesTutorialView) != null
             && LevelView.instance!.whitelistedTiles != null && !LevelView.instance.inputBlocked, 900), "the first level's guide takes taps");
         host.RunFrames(30);
         string? shots = Environment.GetEnvironmentVariable("MELQUORS_SCREENSHOT_DIR");
@@ -57,7 +57,7 @@ public class TutorialWindowTests
         app.OpenPlayModes(TapMatchGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
-        Assert.True(host.RunUntil(() => LevelView.instance?.level is { state: Level.State.Running } && !LevelView.instance.inputBlocked, 900), "the level runs");
+        Assert.True(app.RunUntilOnTheMatchClock(() => LevelView.instance?.level is { state: Level.State.Running } && !LevelView.instance.inputBlocked, 900), "the level runs");
         var tutorial = Assert.IsType<PowerBackTutorialView>(TutorialsView.instance!.currentTutorialView);
         var level = LevelView.instance!.level!;
         var tile = level.accessibleTiles[0];
@@ -84,7 +84,7 @@ public class TutorialWindowTests
         app.OpenPlayModes(TapMatchGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         app.WaitForGame();
-        Assert.True(host.RunUntil(() => LevelView.instance?.level is { state: Level.State.Running } && !LevelView.instance.inputBlocked, 900), "the level runs");
+        Assert.True(app.RunUntilOnTheMatchClock(() => LevelView.instance?.level is { state: Level.State.Running } && !LevelView.instance.inputBlocked, 900), "the level runs");
         var view = LevelView.instance!;
         var level = view.level!;
         // Seven singles straight through the board's touch handler: the click that matters is the guide's.
