@@ -80,6 +80,14 @@ public sealed class GamesReport : IBenchmarkWithOptions
         return MatchVerdict.ExitCode(rows.SelectMany(r => r.Matches));
     }
 
+    // The stretch drawing every frame: what it drew, without the reuse figures (none reused).
+    private static string DrawnCounts(string note)
+    {
+        int start = note.IndexOf(';');
+        int end = note.IndexOf(", 0 % reused", StringComparison.Ordinal);
+        return start < 0 ? note : note[(start + 2)..(end > start ? end : note.Length)];
+    }
+
     // The idle menu and each game's first Hard match (seed S) again in the real window, a slice of it or the
     // whole match, beside a trivial frame's rate.
     private static void WriteWindowRun(TextWriter report, IReadOnlyList<GameInfo> games, GamesReportOptions options)
@@ -101,7 +109,7 @@ public sealed class GamesReport : IBenchmarkWithOptions
         report.WriteLine("| Game | Play fps | Trivial fps | Trivial frames per frame | Every frame drawn: trivial frames | Frames | Note |");
         report.WriteLine("|------|---------:|------------:|-------------------------:|----------------------------------:|-------:|------|");
         void Row(WindowFigures figures, WindowFigures drawn) =>
-            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {drawn.TrivialFrames:F2} | {figures.Frames} | {figures.Note} |");
+            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {drawn.TrivialFrames:F2} | {figures.Frames} | {figures.Note}; every frame drawn: {DrawnCounts(drawn.Note)} |");
         // Other builds on the machine move every rate: each row is set against a trivial frame measured just before it.
         Row(GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps()), GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps(), reuse: false));
         foreach (var game in games)
