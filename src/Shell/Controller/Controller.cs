@@ -236,6 +236,10 @@ public partial class Controller : Singleton<Controller>
         scenaAttiva.AddComponent<GameInputCursors>();
         scenaAttiva.AddComponent<TurnKeyLabels>();
         foreach (var listener in scenaAttiva.GetComponentsInChildren<AudioListener>(true)) listener.Enabled = false;
+        // Everything the game was just built from is still young: the first collections in play would copy it
+        // all (about 15 ms in battleship, whose boards are two hundred cells). It is aged now, under the loader;
+        // each collection ages what survives it by one generation.
+        for (int i = 0; i < GC.MaxGeneration; i++) GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         SetInterazioneMenu(true);
         DisattivaLoader();
         isLoadingScena = false;

@@ -32,6 +32,19 @@ public class MatchFlowTests
         Assert.Equal((ToyGameModule.ID, "SinglePlayer", expected.ToString()), (begin.levelName, begin.playType, begin.difficulty));
     }
 
+    // The first collection in play would otherwise copy everything the game was built from: a long frame.
+    [Fact]
+    public void TheGameIsAlreadyOldForTheCollectorWhenItComesIn()
+    {
+        using var shell = StartedShell();
+        shell.SelectGame(ToyGameModule.ID);
+        shell.PlayVsPlayer();
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600));
+        var game = shell.GameComponent<ToyTapGame>()!;
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(game));
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(shell.Game!));
+    }
+
     [Fact]
     public void APlayerVersusPlayerGameCountsTapsAndRedWins()
     {
