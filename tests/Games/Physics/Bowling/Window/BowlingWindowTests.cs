@@ -14,31 +14,35 @@ public class BowlingWindowTests : WindowConformance
 {
     protected override string GameId => BowlingGame.ID;
 
+    private const int FPS = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
+
     protected override Giocatore? SideOnTurn(SceneObject game, IGameStatus status) =>
         game.GetComponent<ControllerBowling>() is { } bowling && status is { AcceptsInput: true, IsFinished: false } ? bowling.turno : null;
 
     [SkippableFact]
     public void Red_and_then_blue_bowl_the_ball_by_their_keys()
     {
-        using var app = WindowShell.Start();
+        // On the match clock in the half-size window: each wait and hold below is the same game time
+        // as at 1/60 s in a third of the frames.
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         app.AcceptConsentToMenu();
         app.OpenPlayModes(BowlingGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerBowling>()!;
         Assert.False(game.CPU);
-        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        Assert.True(app.Host.RunUntil(() => game.canTap, FPS * 15), "the end of the countdown");
         // Whoever the shell lets start, red bowls first here.
         if (game.turno == Giocatore.BLU) Bowl(app, game, Giocatore.BLU, Key.RightShift, Key.DownArrow, frameOver: true);
-        app.Host.RunFrames(10);
+        app.Host.RunFrames(FPS / 6);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-red.png"));
         try
         {
             Bowl(app, game, Giocatore.ROSSO, Key.LeftShift, Key.W, frameOver: true);
             Assert.Equal(Giocatore.BLU, game.turno);
-            Assert.True(app.Host.RunUntil(() => game.PuoLanciare, 900), "blue's ball is ready");
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare, FPS * 15), "blue's ball is ready");
             app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-blue.png"));
             Bowl(app, game, Giocatore.BLU, Key.RightShift, Key.DownArrow, frameOver: false);
-            app.Host.RunFrames(30);
+            app.Host.RunFrames(FPS / 2);
             app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-bowling-rolling.png"));
         }
         finally
@@ -53,19 +57,19 @@ public class BowlingWindowTests : WindowConformance
     {
         for (int attempt = 0; attempt < 2; attempt++)
         {
-            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, 900), side + "'s ball is ready");
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, FPS * 15), side + "'s ball is ready");
             if (game.turno != side) return;
             Assert.Equal(side, game.turno);
             int throws = game.lanci;
             app.Input.Key(hold, true);
-            app.Host.RunFrames(3);
+            app.Host.RunFrames(FPS / 20);
             app.Input.Key(forward, true);
-            Assert.True(app.Host.RunUntil(() => game.lanci > throws, 120), side + " threw by the keys");
+            Assert.True(app.Host.RunUntil(() => game.lanci > throws, FPS * 2), side + " threw by the keys");
             app.Input.Key(forward, false);
             app.Input.Key(hold, false);
             Assert.True(game.pallaRigid!.Velocity.Z > 5f, side + " threw down the lane: " + game.pallaRigid.Velocity);
             if (!frameOver) return;
-            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, 900), side + "'s throw ended");
+            Assert.True(app.Host.RunUntil(() => game.PuoLanciare || game.turno != side, FPS * 15), side + "'s throw ended");
             if (game.turno != side) return;
         }
     }
