@@ -126,7 +126,7 @@ public abstract class WindowConformance
             if (HiddenLater(calls, text.Call)) continue;
             bool under = veilAt >= 0 && IndexOf(calls, text.Call) < veilAt;
             string veils = under ? "" : VeiledBy(text.Call, calls);
-            if (PoorOnThePicture(text, under ? unveiled : picture, box, veils.Length == 0) is string poor)
+            if (PoorOnThePicture(text, under ? unveiled : picture, box) is string poor)
                 faults.Add(poor + veils + " " + when + ".");
         }
         if (faults.Count > before)
@@ -142,7 +142,7 @@ public abstract class WindowConformance
     /// one beside each left out, as the glyph's edge blends into its ground): a text fails when a fifth of
     /// that ground is within <see cref="ReadableTexts.MIN_CONTRAST"/> of its colour.
     /// </summary>
-    private static string? PoorOnThePicture(ReadableTexts.ProbedText text, CpuCanvas picture, Letterbox box, bool unveiled)
+    private static string? PoorOnThePicture(ReadableTexts.ProbedText text, CpuCanvas picture, Letterbox box)
     {
         if (text.Glyphs < 12 || text.Mask.Length == 0) return null;
         var (x0, y0, x1, y1) = text.Pixels;
@@ -167,19 +167,10 @@ public abstract class WindowConformance
                 grounds.Add((pixel, contrast));
             }
         if (ground == 0 || (float)poor / ground < ReadableTexts.POOR_SHARE) return null;
-        // Strokes that show nothing of the text's own colour, only what lies around them, are words the window
-        // does not show at all (under a mesh drawn over them): the headless check judges what covers a text.
-        // Under a see-through veil the strokes are the text's colour darkened, which is still the text showing.
-        if (unveiled && (float)poor / ground >= HIDDEN_SHARE && ReadableTexts.Contrast(text.Call.Color, ToPixel(ink)) >= ReadableTexts.MIN_CONTRAST) return null;
         grounds.Sort((a, b) => a.contrast.CompareTo(b.contrast));
         var typical = grounds[grounds.Count / 2];
         return $"\"{text.Call.Text!.Replace("\n", " ")}\" drawn {ink} has less than {ReadableTexts.MIN_CONTRAST}:1 against {(float)poor / ground:P0} of the window's pixels around it (about {typical.pixel}, {typical.contrast:0.0}:1) at {ScreenLayout.Describe(text.Box)}";
     }
-
-    /// <summary>A text whose ground is this poor throughout and whose strokes show another colour than its own is not shown.</summary>
-    private const float HIDDEN_SHARE = 0.9f;
-
-    private static Color32 ToPixel(Color c) => new((byte)MathF.Round(c.r * 255f), (byte)MathF.Round(c.g * 255f), (byte)MathF.Round(c.b * 255f));
 
     /// <summary>The colour the glyphs show in the window: the middle (by lightness) of the pixels inside their
     /// strokes, so a veil or a light laid over the whole picture counts on the text as on its ground; the
