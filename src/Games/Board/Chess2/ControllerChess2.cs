@@ -81,13 +81,25 @@ public sealed partial class ControllerChess2 : LevelController, IChessGame, ISid
 
     public bool GameOverShown => gameOverPopup != null && gameOverPopup!.ActiveSelf;
 
+    // The computer's engine is made with the game, in the frame that loads it: its search table is 67 MB
+    // to clear, which made the first frame of play 5 to 9 ms.
+    protected override void Awake()
+    {
+        if (GameView.HasInstance) chessEngine = NewEngine();
+    }
+
+    private ChessEngine NewEngine()
+    {
+        var clock = Stopwatch.StartNew();
+        return new ChessEngine(this, () => clock.ElapsedMilliseconds, Utility.GetPseudoRandomNumber, searchParallelism,
+            ThreadUtil.RunOnMainThread, Log.Info);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         if (!GameView.HasInstance) return;
-        var clock = Stopwatch.StartNew();
-        chessEngine = new ChessEngine(this, () => clock.ElapsedMilliseconds, Utility.GetPseudoRandomNumber, searchParallelism,
-            ThreadUtil.RunOnMainThread, Log.Info);
+        chessEngine ??= NewEngine();
         if (isVsComputer)
         {
             gameView.ShowBannerAd();

@@ -12,6 +12,22 @@ public class Chess2ThroughTheShellTests
 {
     private const int MATCH_FRAMES = 60 * 60 * 12;
 
+    // Its search table is 67 MB to clear: made in the first frame of play, it made that frame 5 to 9 ms.
+    [Fact]
+    public void The_computers_engine_stands_ready_before_the_first_frame_of_play()
+    {
+        using var shell = new ShellHarness();
+        shell.OpenGame(Chess2Game.ID);
+        shell.Play(PlayMode.Computer);
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600), "The game never came in.");
+        var game = shell.GameComponent<ControllerChess2>()!;
+        Assert.False(game.inited);
+        var engine = game.chessEngine;
+        Assert.NotNull(engine);
+        Assert.True(shell.RunUntil(() => game.inited, 600), "The countdown never ended.");
+        Assert.Same(engine, game.chessEngine);
+    }
+
     /// <summary>The winner the final position gives: the side on turn has no legal move and loses.</summary>
     private static Giocatore WinnerOnTheBoard(Chess2Shell f)
     {
