@@ -9,16 +9,9 @@ public class GuardieLadriWindowTests : WindowConformance
 {
     protected override string GameId => GuardieLadriGame.ID;
 
-    /// <summary>Runs the waits between the checks (the countdown, the match clock running down, an item's
-    /// coming out) on the match clock, a third of the frames for the same game time; the checks of what a
-    /// key or a drag does in a few frames keep the tests' own clock.</summary>
-    private static bool OnTheMatchClock(WindowShell app, Func<bool> condition, float seconds)
-    {
-        var testStep = app.Host.FixedFrameStep;
-        app.Host.FixedFrameStep = WindowShell.MATCH_FRAME_STEP;
-        try { return app.Host.RunUntil(condition, (int)MathF.Ceiling(seconds / WindowShell.MATCH_FRAME_STEP)); }
-        finally { app.Host.FixedFrameStep = testStep; }
-    }
+    // The waits between the checks (the countdown, the match clock running down, an item's coming out)
+    // go by on the match clock; the checks of what a key or a drag does in a few frames keep the tests' own.
+    private const int MATCH_FPS = (int)(1f / WindowShell.MATCH_FRAME_STEP + 0.5f);
 
     [SkippableFact]
     public void W_A_S_D_and_the_arrows_each_run_their_figure()
@@ -29,7 +22,7 @@ public class GuardieLadriWindowTests : WindowConformance
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
         var (red, blue) = (game.personaggioRosso!, game.personaggioBlu!);
-        Assert.True(OnTheMatchClock(app, () => game.matchInCorso, 60f), "the first match opens after the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.matchInCorso, MATCH_FPS * 60), "the first match opens after the countdown");
         app.Host.RunFrames(40);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-start.png"));
         var redStart = red.Transform.Position;
@@ -63,7 +56,7 @@ public class GuardieLadriWindowTests : WindowConformance
         Assert.True(red.personaggio.velocitaAttuale > 1f && blue.personaggio.velocitaAttuale > 1f);
         Assert.True(red.personaggio.direzione.X > 0f && red.personaggio.direzione.Y < 0f, "S D turn red down and right");
         Assert.True(blue.personaggio.direzione.X < 0f && blue.personaggio.direzione.Y > 0f, "the arrows turn blue up and left");
-        Assert.True(OnTheMatchClock(app, () => game.timerMatch <= 8, 60f));
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.timerMatch <= 8, MATCH_FPS * 60));
         app.Host.RunFrames(30);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-clock.png"));
     }
@@ -76,7 +69,7 @@ public class GuardieLadriWindowTests : WindowConformance
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<ControllerGuardieLadri>()!;
         var red = game.personaggioRosso!;
-        Assert.True(OnTheMatchClock(app, () => game.matchInCorso, 60f), "the first match opens after the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.matchInCorso, MATCH_FPS * 60), "the first match opens after the countdown");
         Assert.True(red.IsGuardia() && game.personaggioBlu!.IsLadro());
         app.Host.RunFrames(10);
         var start = red.Transform.Position;
@@ -94,7 +87,7 @@ public class GuardieLadriWindowTests : WindowConformance
         app.Host.RunFrames(3);
         Assert.False(red.personaggio.isRunning);
         // The computer's thief waits for the first item, then runs for it.
-        Assert.True(OnTheMatchClock(app, () => game.oggettiUsciti > 0, 8f), "an item comes out");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.oggettiUsciti > 0, MATCH_FPS * 8), "an item comes out");
         app.Host.RunFrames(30);
         Assert.True(game.personaggioBlu.personaggio!.velocitaAttuale > 0.5f || game.personaggioBlu.oggettiPresi > 0, "the computer's thief goes for it");
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-guardieladri-mouse.png"));

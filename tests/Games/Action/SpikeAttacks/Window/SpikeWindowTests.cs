@@ -22,7 +22,7 @@ public class SpikeWindowTests : WindowConformance
         app.ClickPlayMode("VsHuman");
         var root = app.WaitForGame();
         var game = root.GetComponent<ControllerSpikeAttacks>()!;
-        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.canTap, MAX_FRAMES), "the end of the countdown");
         var red = game.Figure(Player.RED)!;
         var blue = game.Figure(Player.BLUE)!;
         float redFrom = red.Transform.Position.Y, blueFrom = blue.Transform.Position.Y;
@@ -35,7 +35,7 @@ public class SpikeWindowTests : WindowConformance
         app.Host.RunFrames(2);
         Assert.True(red.Transform.Position.Y > redFrom + 0.2f, "W walks red up");
         Assert.True(blue.Transform.Position.Y > blueFrom + 0.2f, "the up arrow walks blue up");
-        Assert.True(app.Host.RunUntil(() => game.attackingSpike != null, 60 * 10));
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.attackingSpike != null, 20 * 10));
         app.Host.RunFrames(50);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-spikes-attack.png"));
     }
@@ -49,7 +49,7 @@ public class SpikeWindowTests : WindowConformance
         app.PlayAgainstTheComputerAsOffered();
         var root = app.WaitForGame();
         var game = root.GetComponent<ControllerSpikeAttacks>()!;
-        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.canTap, MAX_FRAMES), "the end of the countdown");
         Assert.False(game.playerControlsOpponent!.ActiveSelf);
         var red = game.Figure(Player.RED)!;
         float from = red.Transform.Position.Y;

@@ -28,7 +28,7 @@ public class BattleshipWindowTests : WindowConformance
         app.OpenPlayModes(BattleshipGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerBattleship>()!;
-        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited, 900), "the end of the countdown");
         Assert.False(game.isVsComputer);
         var red = game.PanelOf(Player.RED)!;
         var blue = game.PanelOf(Player.BLUE)!;
@@ -102,7 +102,7 @@ public class BattleshipWindowTests : WindowConformance
         app.OpenPlayModes(BattleshipGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<ControllerBattleship>()!;
-        Assert.True(host.RunUntil(() => game.inited && Placing(game, Player.RED), 900), "red's placement");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && Placing(game, Player.RED), 900), "red's placement");
         Assert.True(game.isVsComputer);
         var red = game.PanelOf(Player.RED)!;
 

@@ -43,7 +43,7 @@ public class Chess2WindowTests : WindowConformance
         app.OpenPlayModes(Chess2Game.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerChess2>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the first turn");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the first turn");
         Assert.False(game.isVsComputer);
         Shoot(app, "chess2-two-people.png");
 
@@ -84,7 +84,7 @@ public class Chess2WindowTests : WindowConformance
         host.RunFrames(40);
         app.Click(selector.Transform.Find("Gioca")!.SceneObject);
         var game = app.WaitForGame().GetComponent<ControllerChess2>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the first turn");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the first turn");
         Assert.True(game.isVsComputer);
         Assert.Equal(Difficulty.Easy, game.difficultySetting);
         game.searchMaxDepth = 2;

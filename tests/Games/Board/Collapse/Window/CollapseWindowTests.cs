@@ -20,7 +20,7 @@ public class CollapseWindowTests : WindowConformance
         app.OpenPlayModes(CollapseGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<CollapseController>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.InputOpen, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.InputOpen, 900), "the end of the countdown");
         Assert.False(game.isVsComputer);
 
         var first = game.CurrentPlayerTurn;
@@ -47,7 +47,7 @@ public class CollapseWindowTests : WindowConformance
         app.OpenPlayModes(CollapseGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<CollapseController>()!;
-        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited, 900), "the end of the countdown");
         Assert.True(game.isVsComputer);
 
         // Red plays the computer's own Hard choices, by clicking where the spaces are drawn.

@@ -26,7 +26,7 @@ public class YazyWindowTests : WindowConformance
         app.OpenPlayModes(YazyGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<YazyController>()!;
-        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited, 900), "the end of the countdown");
         Assert.False(game.isVsComputer);
 
         var wrote = new HashSet<Player>();
@@ -62,7 +62,7 @@ public class YazyWindowTests : WindowConformance
         app.OpenPlayModes(YazyGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<YazyController>()!;
-        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited, 900), "the end of the countdown");
         Assert.True(game.isVsComputer);
 
         var choices = new System.Random(3);

@@ -27,7 +27,7 @@ public class RigoriWindowTests : WindowConformance
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerRigori>()!;
         Assert.False(game.CPU);
-        Assert.True(app.Host.RunUntil(() => game.canTap, MAX_FRAMES), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.canTap, MAX_FRAMES), "the end of the countdown");
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-rigori-start.png"));
         app.TapKey(Key.RightArrow, 3);
         Assert.True(app.Host.RunUntil(() => game.tuffi == 1, 60), "blue's keeper dived");

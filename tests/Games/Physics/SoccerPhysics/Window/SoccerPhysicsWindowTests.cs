@@ -23,7 +23,7 @@ public class SoccerPhysicsWindowTests : WindowConformance
         app.OpenPlayModes(SoccerPhysicsGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<SoccerPhysicsController>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the end of the countdown");
         host.RunFrames(20);
         app.TapKey(FakeXInput.KEYSYM_SPACE, 1);
         Assert.True(host.RunUntil(() => Jumps(game.leftSidePlayer1, game.leftSidePlayer2) >= 2, 30), "red's players jump");
@@ -47,7 +47,7 @@ public class SoccerPhysicsWindowTests : WindowConformance
         app.OpenPlayModes(SoccerPhysicsGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<SoccerPhysicsController>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the end of the countdown");
         host.RunFrames(20);
         app.Window.Click(new System.Numerics.Vector2(540f, 1400f));
         Assert.True(host.RunUntil(() => Jumps(game.leftSidePlayer1, game.leftSidePlayer2) >= 2, 30), "a click makes red's players jump");

@@ -24,7 +24,7 @@ public class WaterGameWindowTests : WindowConformance
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerWaterGame>()!;
         Assert.False(game.CPU);
-        Assert.True(app.Host.RunUntil(() => game.gameStarted, MAX_FRAMES), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.gameStarted, MAX_FRAMES), "the end of the countdown");
         app.Host.RunFrames(30);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-watergame-start.png"));
 

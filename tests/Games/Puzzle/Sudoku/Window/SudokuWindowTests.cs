@@ -19,7 +19,7 @@ public class SudokuWindowTests : WindowConformance
         app.OpenPlayModes(SudokuGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<SudokuController>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the end of the countdown");
 
         var (x, y) = FirstHole(game.board);
         app.Window.Click(ScreenPoint(game.cells[x, y].Transform));
@@ -67,7 +67,7 @@ public class SudokuWindowTests : WindowConformance
         app.OpenPlayModes(SudokuGame.ID);
         app.PlayAgainstTheComputerAsOffered();
         var game = app.WaitForGame().GetComponent<SudokuController>()!;
-        Assert.True(host.RunUntil(() => game.inited && game.canTap, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited && game.canTap, 900), "the end of the countdown");
         var keys = game.Transform.Find("ControlliRosso")!.SceneObject.GetComponent<KeyFingerBindings>()!;
         var cursor = (SnapCursorBinding)keys.bindings[0];
         int holes = 0;
