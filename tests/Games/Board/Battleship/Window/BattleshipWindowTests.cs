@@ -38,7 +38,7 @@ public class BattleshipWindowTests : WindowConformance
         host.RunFrames(20);
         Save(host, "1-first-message");
         app.TapKey(Key.LeftShift);
-        Assert.True(host.RunUntil(() => Placing(game, Player.RED), 600), "red's placement");
+        Assert.True(app.RunUntilOnTheMatchClock(() => Placing(game, Player.RED), 600), "red's placement");
         host.RunFrames(10);
         Save(host, "2-red-tray");
         app.TapKey(Key.Q);
@@ -51,13 +51,13 @@ public class BattleshipWindowTests : WindowConformance
         host.RunFrames(20);
         Save(host, "4-hand-over");
         app.TapKey(Key.RightShift);
-        Assert.True(host.RunUntil(() => Placing(game, Player.BLUE), 600), "blue's placement");
+        Assert.True(app.RunUntilOnTheMatchClock(() => Placing(game, Player.BLUE), 600), "blue's placement");
         app.TapKey(Key.Enter);
         Assert.True(host.RunUntil(() => blue.OkShown && !game.IsPlacingAShip, 600), "blue's OK after random");
         Save(host, "5-blue-laid-out");
         app.TapKey(Key.RightControl);
 
-        Assert.True(host.RunUntil(() => MayFire(game, Player.RED), 900), "red's first turn");
+        Assert.True(app.RunUntilOnTheMatchClock(() => MayFire(game, Player.RED), 900), "red's first turn");
         host.RunFrames(10);
         Save(host, "6-red-turn");
         var blueGrid = game.BoardOf(Player.BLUE);
@@ -79,7 +79,7 @@ public class BattleshipWindowTests : WindowConformance
             host.RunUntil(() => game.CurrentPlayer != Player.RED || MayFire(game, Player.RED), 300);
         }
         Assert.True(redShots >= 1);
-        Assert.True(host.RunUntil(() => MayFire(game, Player.BLUE), 600), "blue's turn");
+        Assert.True(app.RunUntilOnTheMatchClock(() => MayFire(game, Player.BLUE), 600), "blue's turn");
         var blueAim = CellUnderCursor(game, Player.BLUE, redGrid);
         Assert.NotNull(blueAim);
         app.TapKey(Key.RightShift);
@@ -118,14 +118,15 @@ public class BattleshipWindowTests : WindowConformance
         Assert.True(host.RunUntil(() => red.OkShown && !game.IsPlacingAShip, 600), "red's OK after random");
         Assert.Equal((2, 3), four.CellPosition);
         app.Window.Click(Screen(red.OkButton!.Transform.Position));
-        Assert.True(host.RunUntil(() => game.PanelOf(Player.BLUE)!.BotMessageShown, 300), "the computer lays out");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.PanelOf(Player.BLUE)!.BotMessageShown, 300), "the computer lays out");
         Save(host, "9-computer-lays-out");
-        Assert.True(host.RunUntil(() => MayFire(game, Player.RED), 1500), "red's first turn");
+        Assert.True(app.RunUntilOnTheMatchClock(() => MayFire(game, Player.RED), 1500), "red's first turn");
         var blueGrid = game.BoardOf(Player.BLUE);
         int shots = 0;
         for (int guard = 0; guard < 600 && shots < 3 && !game.gameWon; guard++)
         {
-            if (!MayFire(game, Player.RED)) { host.RunFrames(1); continue; }
+            // The computer's turn goes by on the match clock.
+            if (!MayFire(game, Player.RED)) { app.RunUntilOnTheMatchClock(() => MayFire(game, Player.RED) || game.gameWon, 1); continue; }
             var cell = blueGrid.AllCells.First(c => !c.HasBeenHit && c.X == shots * 3 % 9);
             app.Window.Click(Screen(cell.Transform.Position));
             Assert.True(host.RunUntil(() => cell.HasBeenHit, 300), "the clicked cell is fired at");
