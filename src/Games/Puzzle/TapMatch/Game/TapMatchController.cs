@@ -27,7 +27,15 @@ public partial class TapMatchController : LevelController, LevelViewHandler, ISi
 
     public static event Action<Level> OnBeforePlay = _ => { };
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The level index is read once in a run of the app: here, in the frame that loads the game, rather
+        // than in its first frame of play. A broken index is left for the start to report.
+        if (!GameView.HasInstance) return;
+        try { _ = LevelLoader.levelConfigs; }
+        catch (Exception) { }
+    }
 
     protected override void OnStart()
     {

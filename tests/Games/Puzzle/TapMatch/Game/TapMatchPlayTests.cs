@@ -18,6 +18,19 @@ public class TapMatchPlayTests
         { Difficolta.Hard, 48 },
     };
 
+    // Reading the level index in the first frame of play made it 5 to 7 ms: it is read while the game loads.
+    [Fact]
+    public void The_level_index_is_read_before_the_first_frame_of_play()
+    {
+        using var shell = new ShellHarness();
+        shell.OpenGame(TapMatchGame.ID);
+        Assert.False(LevelLoader.IndexRead);
+        shell.PlayVsComputer(Difficolta.Easy);
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600), "The game never came in.");
+        Assert.False(shell.GameComponent<TapMatchController>()!.inited);
+        Assert.True(LevelLoader.IndexRead);
+    }
+
     [Theory]
     [MemberData(nameof(WinCases))]
     public void The_solver_s_taps_clear_the_level_and_the_next_game_plays_the_next_one(Difficolta difficulty, int levelNumber)

@@ -44,6 +44,16 @@ public static class LevelLoader
 
     internal static void ResetForNewProcess() => configs = null;
 
+    /// <summary>Whether this run of the app has read the level index already.</summary>
+    public static bool IndexRead
+    {
+        get
+        {
+            TapMatchProcess.Check();
+            return configs != null;
+        }
+    }
+
     public static LevelsJson? LoadLevelsJson()
     {
         string? text = FileUtil.LoadTextFile("", RESOURCES_FOLDER + LevelConfigs.LEVELS_JSON_FILENAME);
