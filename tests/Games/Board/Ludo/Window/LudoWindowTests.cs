@@ -25,7 +25,7 @@ public class LudoWindowTests : WindowConformance
         app.OpenPlayModes(LudoGame.ID);
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<LudoController>()!;
-        Assert.True(host.RunUntil(() => game.inited, 900), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.inited, 900), "the end of the countdown");
         Assert.False(game.isVsComputer);
 
         bool shot = false;

@@ -23,7 +23,7 @@ public class HungryHipposWindowTests : WindowConformance
         app.ClickPlayMode("VsHuman");
         var game = app.WaitForGame().GetComponent<ControllerHungryHippos>()!;
         Assert.False(game.CPU);
-        Assert.True(app.Host.RunUntil(() => game.isGameRunning, MAX_FRAMES), "the end of the countdown");
+        Assert.True(app.RunUntilOnTheMatchClock(() => game.isGameRunning, MAX_FRAMES), "the end of the countdown");
         app.Host.RunFrames(90);
         app.Host.CaptureFrame().SavePng(Path.Combine(Path.GetTempPath(), "melquors-hungryhippos-start.png"));
         app.TapKey(Key.Space, 3);
