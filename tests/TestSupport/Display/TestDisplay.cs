@@ -86,6 +86,22 @@ public static class TestDisplay
         catch (EntryPointNotFoundException) { }
     }
 
+    /// <summary>
+    /// Keeps Mesa's drawing threads (one per core) in this test process, as the app has them, for tests
+    /// whose fault shows only there: call before the process's first window. Mesa 22.3's threaded
+    /// rasteriser now and then dropped the drawing that followed a scissored clear of a render texture,
+    /// and on the test's own thread the same calls always draw.
+    /// </summary>
+    public static void DrawWithMesaThreads()
+    {
+        const string THREADS = "LP_NUM_THREADS";
+        string count = Math.Max(2, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Environment.SetEnvironmentVariable(THREADS, count);
+        try { setenv(THREADS, count, 1); }
+        catch (DllNotFoundException) { }
+        catch (EntryPointNotFoundException) { }
+    }
+
     private static string? WaitForDisplay(string numberFile)
     {
         // A bounded poll while the server starts.
