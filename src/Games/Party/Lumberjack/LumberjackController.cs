@@ -44,6 +44,10 @@ public sealed class LumberjackController : ControllerLivello, ISidePlayerSource
         blueStunned = () => KnockedOut(Giocatore.BLU);
         redMayChop = () => redCanHit = true;
         blueMayChop = () => blueCanHit = true;
+        // The trunks are built with the game, in the frame that loads it; the start only dresses them.
+        int pieces = BranchSequence.Length(punteggioPerVincere);
+        if (redTree != null) redTree.Prepare(pieces);
+        if (blueTree != null) blueTree.Prepare(pieces);
     }
 
     protected override void OnDestroy()

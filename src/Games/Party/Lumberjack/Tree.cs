@@ -22,19 +22,41 @@ public sealed class Tree : Component
 
     private TrunkPiece? PieceAt(int index) => pieces.Count == 0 ? null : pieces[Math.Clamp(index, 0, pieces.Count - 1)];
 
+    [NonSerialized] private bool prepared;
+
+    /// <summary>Builds <paramref name="count"/> pieces, still switched off, for the first <see cref="Setup"/> to dress:
+    /// cloning a whole trunk in the first frame of play made it 5 to 9 ms.</summary>
+    public void Prepare(int count)
+    {
+        if (trunkPiecePrefab == null || parent == null || pieces.Count > 0) return;
+        for (int k = 0; k < count; k++) pieces.Add(NewPiece(k));
+        prepared = true;
+    }
+
+    private TrunkPiece NewPiece(int k)
+    {
+        var piece = Instantiate(trunkPiecePrefab!, parent!);
+        piece.SceneObject.Name = "Pezzo" + k;
+        piece.Transform.LocalPosition = new Vector3(0f, k * trunkVerticalSize, 0f);
+        piece.SceneObject.SetActive(false);
+        return piece;
+    }
+
     public void Setup(List<int> codes)
     {
         if (trunkPiecePrefab == null || parent == null) return;
-        foreach (var old in pieces) if (old != null) Destroy(old.SceneObject);
-        pieces.Clear();
+        if (!prepared || pieces.Count != codes.Count)
+        {
+            foreach (var old in pieces) if (old != null) Destroy(old.SceneObject);
+            pieces.Clear();
+            for (int k = 0; k < codes.Count; k++) pieces.Add(NewPiece(k));
+        }
+        prepared = false;
         for (int k = 0; k < codes.Count; k++)
         {
-            var piece = Instantiate(trunkPiecePrefab, parent);
-            piece.SceneObject.Name = "Pezzo" + k;
-            piece.Transform.LocalPosition = new Vector3(0f, k * trunkVerticalSize, 0f);
+            var piece = pieces[k];
             piece.SceneObject.SetActive(true);
             piece.Setup(codes[k] != BranchSequence.NONE, codes[k] == BranchSequence.LEFT, this);
-            pieces.Add(piece);
         }
         currentIndex = 0;
         parent.LocalPosition = Vector3.Zero;

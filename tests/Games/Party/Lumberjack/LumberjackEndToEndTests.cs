@@ -50,6 +50,29 @@ public class LumberjackEndToEndTests
         };
     }
 
+    // Cloning both trunks in the first frame of play made it 5 to 9 ms: they are built while the game loads.
+    [Fact]
+    public void BothTrunksAreBuiltWhileTheGameLoadsAndDressedAtItsStart()
+    {
+        using var shell = StartedShell();
+        shell.PlayVsPlayer();
+        Assert.True(shell.RunUntil(() => shell.Game != null, 600));
+        var game = shell.GameComponent<LumberjackController>()!;
+        var built = new[] { game.redTree!, game.blueTree! }.Select(t => t.pieces.ToList()).ToList();
+        int expected = BranchSequence.Length(game.punteggioPerVincere);
+        Assert.All(built, pieces => Assert.Equal(expected, pieces.Count));
+        Assert.All(built.SelectMany(p => p), piece => Assert.False(piece.SceneObject.ActiveSelf));
+
+        shell.RunFrame();
+        Assert.Equal(expected, game.branches.Count);
+        foreach (var (tree, pieces) in new[] { game.redTree!, game.blueTree! }.Zip(built))
+        {
+            Assert.Equal(pieces, tree.pieces);
+            Assert.True(tree.pieces[0].SceneObject.ActiveSelf);
+            Assert.Equal(game.branches.Select(c => c != N), tree.pieces.Select(p => p.hasBranch));
+        }
+    }
+
     [Fact]
     public void AtHardTheComputerOutchopsACarelessRed()
     {

@@ -17,6 +17,9 @@ public static class BranchSequence
 
     private const int WINDOW = 6;
 
+    /// <summary>How many pieces <see cref="Build"/> gives for the target score.</summary>
+    public static int Length(int punteggioPerVincere) => Math.Max(WINDOW, punteggioPerVincere + EXTRA_PIECES);
+
     /// <param name="draw">A real number from [0, 1].</param>
     /// <param name="pick">An index from [0, count).</param>
     public static List<int> Build(int punteggioPerVincere, Func<float> draw, Func<int, int> pick)
