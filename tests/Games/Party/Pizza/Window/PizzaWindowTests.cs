@@ -36,10 +36,19 @@ public class PizzaWindowTests : WindowConformance
         Assert.Equal(PizzaGame.ID, match.finished.Outcome.Item1);
     }
 
+    /// <summary>
+    /// On the match clock, frames of a drag of one ingredient: the pointer onto the bowl, the press, the
+    /// way to the slot, the release. The window reads in each frame what the X server delivered during the
+    /// frame before, so an action shows in the game two frames after it is made: the slot is looked at
+    /// three frames after the release.
+    /// </summary>
+    private const int PRESS = 1, DRAG_FROM = 2, DRAG_TO = 4, RELEASE = 5, LOOK = 8, BELL_RELEASE = 3;
+
     [SkippableFact]
     public void OnePersonBuildsWithTheMouseAgainstTheComputer()
     {
-        using var app = WindowShell.Start();
+        // the checks read the game and the shell, never the window's pixels
+        using var app = WindowShell.StartForAMatchInAHalfSizeWindow();
         int frame = 0, slot = 0, placed = 0;
         bool held = false;
         var match = app.PlayToVictory<ControllerPizza>(PizzaGame.ID, PlayMode.Computer, red: game =>
@@ -67,10 +76,10 @@ public class PizzaWindowTests : WindowConformance
                     var from = Bowl(game, game.ingredientiMemory[slot]);
                     var to = Slot(pizza, slot);
                     if (frame == 0) MouseAt(from);
-                    if (frame == 2) { app.Input.Button(FakeXInput.LEFT_BUTTON, true); held = true; }
-                    if (frame >= 4 && frame <= 12) MouseAt(Vector3.Lerp(from, to, (frame - 4) / 8f));
-                    if (frame == 14) { app.Input.Button(FakeXInput.LEFT_BUTTON, false); held = false; }
-                    if (frame == 18)
+                    if (frame == PRESS) { app.Input.Button(FakeXInput.LEFT_BUTTON, true); held = true; }
+                    if (frame >= DRAG_FROM && frame <= DRAG_TO) MouseAt(Vector3.Lerp(from, to, (frame - DRAG_FROM + 1f) / (DRAG_TO - DRAG_FROM + 1f)));
+                    if (frame == RELEASE) { app.Input.Button(FakeXInput.LEFT_BUTTON, false); held = false; }
+                    if (frame == LOOK)
                     {
                         if (pizza.ingredientiSullaPizza[slot] != null) placed++;
                         slot++;
@@ -80,12 +89,12 @@ public class PizzaWindowTests : WindowConformance
                 else
                 {
                     if (frame == 0) MouseAt(pizza.campanello!.Position);
-                    if (frame == 2) { app.Input.Button(FakeXInput.LEFT_BUTTON, true); held = true; }
-                    if (frame == 5) { app.Input.Button(FakeXInput.LEFT_BUTTON, false); held = false; }
+                    if (frame == PRESS) { app.Input.Button(FakeXInput.LEFT_BUTTON, true); held = true; }
+                    if (frame == BELL_RELEASE) { app.Input.Button(FakeXInput.LEFT_BUTTON, false); held = false; }
                 }
                 frame++;
             };
-        }, maxFrames: 60 * 120);
+        }, maxFrames: 20 * 120);
         Assert.True(placed > 0, "The mouse placed nothing.");
         Assert.Equal(Giocatore.ROSSO, match.winner);
     }
