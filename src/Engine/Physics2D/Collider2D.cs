@@ -26,6 +26,10 @@ public abstract class Collider2D : Component
     internal Body? ownBody;
     internal int id;
     internal int worldIndex = -1;
+    /// <summary>Moves on whenever the shapes are made or refitted: the overlap pass treats a new count as a move.</summary>
+    internal int shapeVersion;
+    /// <summary>The overlap pass's record of where this collider stood last time (see <see cref="TriggerOverlaps2D"/>).</summary>
+    internal StillStamp2D stillStamp;
 
     private int syncedLayer = -1;
     private PhysicsMaterial2D? syncedMaterial;
@@ -187,6 +191,7 @@ public abstract class Collider2D : Component
             fixtures.Add(fixture);
         }
         frame.Shapes.Clear();
+        shapeVersion++;
         syncedLayer = -1;
         ApplyFilter();
         ApplyMaterial();
@@ -264,6 +269,7 @@ public abstract class Collider2D : Component
             return;
         }
         builtScale = scale;
+        shapeVersion++;
         if (attachedBody != null)
         {
             builtRelativePosition = position;

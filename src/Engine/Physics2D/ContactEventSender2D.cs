@@ -25,6 +25,8 @@ internal sealed class ContactEventSender2D
     private void Send(ContactPair2D pair, Phase phase)
     {
         bool trigger = phase == Phase.Exit ? pair.ReportedAsTrigger : pair.IsTrigger;
+        // A grid of still triggers stays in hundreds of pairs a step that no one listens to.
+        if (trigger && phase == Phase.Stay && !HearsTriggerStay(pair.A) && !HearsTriggerStay(pair.B)) return;
         if (!trigger)
         {
             Fill(pair, pair.ForA, pair.A, flip: false, phase);
@@ -57,6 +59,15 @@ internal sealed class ContactEventSender2D
             }
         }
         targets.Clear();
+    }
+
+    private bool HearsTriggerStay(Collider2D self)
+    {
+        if (self == null) return false;
+        var so = self.SceneObject;
+        if (ContactTargets2D.AnyHearsTriggerStay(so)) return true;
+        var body = self.AttachedRigidbody;
+        return body != null && body.SceneObject != so && ContactTargets2D.AnyHearsTriggerStay(body.SceneObject);
     }
 
     private static void Invoke(Component component, Collider2D other, Phase phase)

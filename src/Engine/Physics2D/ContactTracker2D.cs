@@ -44,13 +44,15 @@ internal sealed class ContactTracker2D
         pair.GeometricSeen = true;
     }
 
-    /// <summary>Pairs the overlap pass did not see this step have parted.</summary>
-    public void EndGeometricPass()
+    /// <summary>Pairs the overlap pass did not see this step have parted, unless both colliders stood still
+    /// in this pass (<paramref name="pass"/>): then the pass did not test them and their overlap is as it was.</summary>
+    public void EndGeometricPass(int pass)
     {
         for (int i = 0; i < active.Count; i++)
         {
             var pair = active[i];
-            pair.GeometricTouch = pair.GeometricSeen;
+            bool held = pair.GeometricTouch && pair.A.stillStamp.StillPass == pass && pair.B.stillStamp.StillPass == pass;
+            pair.GeometricTouch = pair.GeometricSeen || held;
             pair.GeometricSeen = false;
         }
     }

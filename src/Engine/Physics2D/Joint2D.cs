@@ -101,12 +101,14 @@ public abstract class Joint2D : Component
         joint = Create(ownBody.body, other);
         joint.CollideConnected = enableCollision;
         world.World.Add(joint);
+        world.JointsChanged++;
     }
 
     private void Remove()
     {
         if (joint is null) return;
         if (joint.World is not null) joint.World.Remove(joint);
+        if (world is not null) world.JointsChanged++;
         joint = null;
     }
 }

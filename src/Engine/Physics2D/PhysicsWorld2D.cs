@@ -40,6 +40,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly BounceThreshold2D bounce = new();
     private readonly TriggerOverlaps2D overlaps;
     private readonly HashSet<long> ignoredPairs = new();
+    private int ignoredPairsChanged;
+    /// <summary>Joints made or removed so far: a joint may forbid an overlap between the bodies it joins.</summary>
+    internal int JointsChanged;
     internal readonly List<Rigidbody2D> bodies = new();
     internal readonly List<Collider2D> colliders = new();
     internal readonly List<Joint2D> joints = new();
@@ -208,12 +211,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
         long key = ContactPair2D.MakeKey(a, b);
         bool changed = ignore ? ignoredPairs.Add(key) : ignoredPairs.Remove(key);
         if (!changed) return;
+        ignoredPairsChanged++;
         a.Refilter();
         b.Refilter();
     }
 
     public bool GetIgnoreCollision(Collider2D a, Collider2D b) =>
         a != null && b != null && a.id != 0 && b.id != 0 && ignoredPairs.Contains(ContactPair2D.MakeKey(a, b));
+
+    /// <summary>Grows whenever the layer matrix, the ignored pairs or the joints may pair two colliders differently.</summary>
+    internal long PairingStamp => (long)LayerMatrix.Version + ignoredPairsChanged + JointsChanged;
+
+    /// <summary>Whether overlaps between colliders that stood still since the last step keep last step's answer
+    /// instead of being tested again (on by default). The answer is the same either way; tests turn it off to compare.</summary>
+    internal bool HoldStillPairs { get; set; } = true;
 
     /// <summary>The layer matrix, the ignored pairs and the trigger-on-trigger rule in one test.</summary>
     internal bool ShouldPair(Collider2D a, Collider2D b)
