@@ -27,6 +27,24 @@ public sealed partial class BrokenTilesController
         }
     }
 
+    /// <summary>The next round's floor: the same tiles made whole again, where laying a fresh copy of each cost a
+    /// few milliseconds in one frame. A floor that lost a tile, or was never laid, is laid afresh.</summary>
+    public void RenewGrid()
+    {
+        var prefab = tilePrefab != null ? tilePrefab!.GetComponent<BrokenTilesTile>() : null;
+        bool whole = prefab != null && grid.GetLength(0) == Math.Max(0, gridSize.y) && grid.GetLength(1) == Math.Max(0, gridSize.x);
+        if (whole)
+            foreach (var tile in grid)
+                if (tile == null) whole = false;
+        if (!whole)
+        {
+            DestroyGrid();
+            GenerateGrid();
+            return;
+        }
+        foreach (var tile in grid) tile.Renew(prefab!.state);
+    }
+
     public void DestroyGrid()
     {
         foreach (var tile in grid)

@@ -56,8 +56,7 @@ public sealed partial class BrokenTilesController
     {
         canTap = false;
         if (isVsComputer && bot != null) bot!.StopMovement();
-        DestroyGrid();
-        GenerateGrid();
+        RenewGrid();
         gameView.ShowCountdown(gameRotation, Initialize);
     }
 

@@ -95,6 +95,27 @@ public sealed class BrokenTilesTile : Component, IBrokenTilesCell
         if (shaker != null) shaker!.Transform.LocalPosition = startPos;
     }
 
+    /// <summary>Whole again for the next round, as a tile freshly laid from the prefab showing <paramref name="look"/>.</summary>
+    public void Renew(int look)
+    {
+        StopAllRoutines();
+        state = look;
+        isBreaking = false;
+        isBroken = false;
+        acceptedSteps = 0;
+        if (shaker != null)
+        {
+            shaker!.attivo = false;
+            shaker!.Transform.LocalPosition = startPos;
+        }
+        if (onStepParticle != null)
+        {
+            onStepParticle!.Stop();
+            onStepParticle!.Clear();
+        }
+        ShowOnly(state);
+    }
+
     private void PlayStepParticle()
     {
         if (onStepParticle != null) onStepParticle!.Play();

@@ -77,8 +77,18 @@ public class BreakingTilesRoundTests
         Assert.False(game.canTap);
         Assert.Same(middle, game.grid[4, 3]);
         shell.RunSeconds(0.3f);
-        Assert.NotSame(middle, game.grid[4, 3]);
-        Assert.False(game.grid[4, 3].isBroken);
+        // The new floor is laid with the same tiles, every one whole, showing its intact look, cracking from its first step.
+        Assert.Same(middle, game.grid[4, 3]);
+        foreach (var tile in game.grid)
+        {
+            Assert.False(tile.isBroken);
+            Assert.False(tile.isBreaking);
+            Assert.Equal((0, 0), (tile.state, tile.acceptedSteps));
+            Assert.True(tile.tileStates[0].ActiveSelf);
+            for (int look = 1; look < tile.tileStates.Length; look++) Assert.False(tile.tileStates[look].ActiveSelf);
+            Assert.False(tile.shaker!.attivo);
+            Assert.Equal(tile.startPos, tile.shaker.Transform.LocalPosition);
+        }
         Assert.True(shell.RunUntil(() => game.canTap, 600));
         Assert.Equal(2, game.alivePlayers.Count);
     }
