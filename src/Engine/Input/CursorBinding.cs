@@ -22,6 +22,10 @@ public sealed class CursorBinding : KeyFingerBinding
     /// <summary>The finger sits on the cursor while any direction key is held, with no hold key needed
     /// (a steering drag: the finger follows the keys and lifts when they do).</summary>
     public bool holdWhileMoving;
+    /// <summary>The direction keys move the cursor only while its hold key held the finger on the frame
+    /// before: for a cursor that only ever carries one thing, put onto it, which then waits there for the
+    /// press (a direction key pressed first, or a hold key let go too early, never walks it off).</summary>
+    public bool movesOnlyWhileHeld;
 
     [NonSerialized] private Vector2 cursor;
     [NonSerialized] private bool placed;
@@ -35,6 +39,9 @@ public sealed class CursorBinding : KeyFingerBinding
         var direction = new Vector2(
             (Held(frame, right) ? 1f : 0f) - (Held(frame, left) ? 1f : 0f),
             (Held(frame, up) ? 1f : 0f) - (Held(frame, down) ? 1f : 0f));
+        // The finger lands where the cursor waited and only then moves, so a press made with a direction
+        // key already down still lands on what the cursor was put onto.
+        if (movesOnlyWhileHeld && !IsHolding) direction = Vector2.Zero;
         if (direction == Vector2.Zero) movingFor = 0f;
         else
         {

@@ -96,15 +96,17 @@ public sealed class KeyFingerBindings : Component
 
     /// <summary>The side's direction keys move a cursor inside <paramref name="bounds"/>; its hold key (Left
     /// Shift for red, Right Shift for blue, in every game) presses there, and with
-    /// <paramref name="holdWhileMoving"/> so does any direction key while it is held.</summary>
-    public KeyFingerBindings Cursor(Vector2 start, Rect bounds, float speed = 700f, float maxSpeed = 2600f, string label = "", bool holdWhileMoving = false)
+    /// <paramref name="holdWhileMoving"/> so does any direction key while it is held; with
+    /// <paramref name="movesOnlyWhileHeld"/> the direction keys move it only while the hold key holds.</summary>
+    public KeyFingerBindings Cursor(Vector2 start, Rect bounds, float speed = 700f, float maxSpeed = 2600f, string label = "", bool holdWhileMoving = false,
+        bool movesOnlyWhileHeld = false)
     {
         var k = Keys;
         return Add(new CursorBinding
         {
             up = k.Up, down = k.Down, left = k.Left, right = k.Right, hold = k.Hold,
             start = start, bounds = bounds, speed = speed, maxSpeed = maxSpeed, label = label,
-            holdWhileMoving = holdWhileMoving,
+            holdWhileMoving = holdWhileMoving, movesOnlyWhileHeld = movesOnlyWhileHeld,
         });
     }
 

@@ -182,6 +182,29 @@ public class KeyFingerTests : IDisposable
     }
 
     [Fact]
+    public void A_cursor_that_moves_only_while_held_waits_for_its_press_then_carries_from_where_it_waited()
+    {
+        var keys = Bindings().Cursor(new Vector2(300, 400), new Rect(0, 0, 1080, 960), movesOnlyWhileHeld: true);
+        var cursor = keys.Last<CursorBinding>();
+        host.Input.PressKey(Key.D);
+        host.RunFrames(20);
+        Assert.Equal(new Vector2(300, 400), cursor.Cursor);
+        Assert.Null(Finger(cursor.FingerId));
+        // the direction key is still down as the hold key comes: the finger lands where the cursor waited
+        host.Input.PressKey(Key.LeftShift);
+        var carried = Record(cursor.FingerId, 4);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Moved }, carried.Select(c => c.phase));
+        Assert.Equal(new Vector2(300, 400), carried[0].position);
+        Assert.True(carried[3].position.X > carried[1].position.X, "the held finger goes right with the key");
+        Assert.True(carried[1].position.X - 300f < 20f, "it starts at the slow end of the ramp, not at the speed the held key reached");
+        host.Input.ReleaseKey(Key.LeftShift);
+        host.RunFrames(2);
+        float letGo = cursor.Cursor.X;
+        host.RunFrames(10);
+        Assert.Equal(letGo, cursor.Cursor.X);
+    }
+
+    [Fact]
     public void Cursor_stays_inside_its_bounds()
     {
         var keys = Bindings().Cursor(new Vector2(100, 100), new Rect(50, 60, 200, 200));

@@ -140,12 +140,14 @@ public static class CornholeTemplate
             game._postProcessCamera = post;
         }
 
+        // Each cursor is put onto the thrower's bag and waits there until the hold key takes it: a direction
+        // key pressed before the hold (or after a hold let go before the keys came on) never walks it off.
         var redControls = PersonControls.ForRed(root.Transform);
-        game.redKeys = redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(RED_LAUNCH_SCREEN, RED_CURSOR_BOUNDS);
+        game.redKeys = redControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Red).Cursor(RED_LAUNCH_SCREEN, RED_CURSOR_BOUNDS, movesOnlyWhileHeld: true);
         game.redCursor = game.redKeys.Last<CursorBinding>();
         // Blue's keys belong to a person: the base hides them while the computer plays blue.
         var blueControls = PersonControls.ForBlue(root.Transform, game);
-        game.blueKeys = blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(BLUE_LAUNCH_SCREEN, BLUE_CURSOR_BOUNDS);
+        game.blueKeys = blueControls.SceneObject.AddComponent<KeyFingerBindings>().For(KeySide.Blue).Cursor(BLUE_LAUNCH_SCREEN, BLUE_CURSOR_BOUNDS, movesOnlyWhileHeld: true);
         game.blueCursor = game.blueKeys.Last<CursorBinding>();
         game.throwNote = ThrowNote(root.Transform);
         return root;

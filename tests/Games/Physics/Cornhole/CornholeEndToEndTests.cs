@@ -79,6 +79,44 @@ public class CornholeEndToEndTests
         Assert.Equal(0f, CameraAngle(), 2);
     }
 
+    /// <summary>
+    /// Blue's hold key goes down while red's bag is still on its way out of the turn, before blue's keys come
+    /// on: held through, it takes the bag as the keys come on; let go before, the cursor waits on the bag
+    /// through a held direction key until the hold key comes again, and then carries the bag.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hold_key_pressed_before_the_turn_takes_the_bag_or_leaves_the_cursor_waiting_on_it(bool heldThrough)
+    {
+        using var f = CornholeShell.Start(PlayMode.TwoPeople, Difficolta.Medium, seed: 4);
+        f.ReadyBagOf(Player.RED);
+        ThrowWithKeys(f, Key.LeftShift, Key.W);
+        Assert.True(f.shell.RunUntil(() => f.game._currentPlayer == Player.BLUE, 60 * 10), "the turn passes to blue");
+        Assert.False(f.game.blueKeys!.Enabled);
+        f.shell.Input.PressKey(Key.RightShift);
+        f.shell.RunFrames(9);
+        if (!heldThrough) f.shell.Input.ReleaseKey(Key.RightShift);
+        var bag = f.ReadyBagOf(Player.BLUE, 60 * 10);
+        var waiting = f.game.blueCursor!.Cursor;
+        f.shell.Input.PressKey(Key.DownArrow);
+        f.shell.RunFrames(20);
+        if (heldThrough) Assert.True(bag.Dragging, "the hold held through the turn's start takes the bag as the keys come on");
+        else
+        {
+            Assert.False(bag.Dragging);
+            Assert.Equal(waiting, f.game.blueCursor.Cursor);
+            f.shell.Input.PressKey(Key.RightShift);
+            f.shell.RunFrames(3);
+            Assert.True(bag.Dragging, "the hold pressed again, with the direction key still down, takes the bag the cursor waited on");
+            f.shell.RunFrames(21);
+        }
+        f.shell.Input.ReleaseKey(Key.RightShift);
+        f.shell.RunFrames(2);
+        f.shell.Input.ReleaseKey(Key.DownArrow);
+        Assert.True(bag.Thrown, "the push throws blue's bag");
+    }
+
     [Fact]
     public void Two_people_play_eight_throws_and_the_scores_name_the_winner()
     {
