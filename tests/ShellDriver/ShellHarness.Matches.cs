@@ -31,14 +31,23 @@ public sealed partial class ShellHarness : IPlayingField
     /// platform does not tell): a frame much longer in wall time than this waited for a core.</summary>
     public double LastFrameCpuMilliseconds { get; private set; } = double.NaN;
 
+    /// <summary>Of the last <see cref="RunMeasuredFrame"/>: the time the runtime spent compiling methods on
+    /// this thread (their first calls), and how many it compiled.</summary>
+    public double LastFrameCompileMilliseconds { get; private set; }
+    public int LastFrameMethodsCompiled { get; private set; }
+
     public void RunMeasuredFrame(out double milliseconds, out long bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         double cpuBefore = ThreadCpuClock.Milliseconds;
         long start = Stopwatch.GetTimestamp();
         Host.RunFrame();
         milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LastFrameCpuMilliseconds = ThreadCpuClock.Milliseconds - cpuBefore;
+        LastFrameCompileMilliseconds = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
+        LastFrameMethodsCompiled = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore);
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         BackgroundWork.WaitIdle(BACKGROUND_WORK_WAIT);
         services.AfterFrame();

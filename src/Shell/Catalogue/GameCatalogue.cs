@@ -19,6 +19,7 @@ public sealed class GameCatalogue
     {
         AddDescriptor(gioco);
         Resources.RegisterTemplate(gioco.id, template);
+        GameCodeWarmUp.Note(gioco.id, template);
     }
 
     /// <summary>A game announced before its template exists; its button stays hidden while

@@ -94,6 +94,7 @@ public partial class Controller : Singleton<Controller>
         Log.Info("Controller: hasChess2=True");
         DisattivaLoader();
         menuGiaMostrato = true;
+        GameCodeWarmUp.BeginShared();
         SetInterazioneMenu(true);
         enteredMenuAt = ActiveSeconds;
         servizi.crossPromotion?.MostraAppCrossPromotion(accensioni);
@@ -129,6 +130,7 @@ public partial class Controller : Singleton<Controller>
     public void SelezionaScena(Gioco gioco)
     {
         giocoSelezionato = gioco;
+        GameCodeWarmUp.Begin(gioco.id);
         OpenMenuPlayMode();
     }
 
@@ -221,6 +223,7 @@ public partial class Controller : Singleton<Controller>
         ShowHudForGame();
         // kept before the template is built: what its building changes is the game's too
         KeepShellWorld(gioco.id);
+        WaitForGameCode(gioco.id);
         var template = LoadTemplate(gioco.id);
         if (template == null)
         {
@@ -243,6 +246,17 @@ public partial class Controller : Singleton<Controller>
         SetInterazioneMenu(true);
         DisattivaLoader();
         isLoadingScena = false;
+    }
+
+    // Under the cover, before the template is built: the game's first frames then run compiled code.
+    // The workers began when the menu came up and when the play-mode menu opened, so they have mostly
+    // finished by now.
+    private static void WaitForGameCode(string id)
+    {
+        if (!GameCodeWarmUp.WaitForMatchCode(id, TimeSpan.FromSeconds(GameCodeWarmUp.WAIT_SECONDS)))
+            Log.Info("Game code of " + id + " still compiling after " + GameCodeWarmUp.WAIT_SECONDS + " s: opening on");
+        else if (GameCodeWarmUp.FailureOf(id) is { } failure)
+            Log.Warning("Game code of " + id + " not prepared ahead: " + failure.Message);
     }
 
     private void BeginLoading()

@@ -52,6 +52,9 @@ public sealed class MatchResult
     /// <summary>When the game's own computer joined the scripted sides (game seconds), or null.</summary>
     public double? ComputerTookOverAt { get; internal set; }
 
+    /// <summary>Wall time from the mode's button to the game's object coming in (the opening under the loader cover).</summary>
+    public double OpeningMilliseconds { get; internal set; } = double.NaN;
+
     /// <summary>Game seconds from the game's object coming in to its end being called.</summary>
     public double GameSeconds { get; internal set; }
 
@@ -60,6 +63,12 @@ public sealed class MatchResult
 
     /// <summary>The main thread's CPU time in each frame of play (milliseconds; NaN where the platform does not tell).</summary>
     public List<double> FrameCpuMilliseconds { get; } = new();
+
+    /// <summary>Of each frame of play, the main thread's time compiling methods at their first call (milliseconds).</summary>
+    public List<double> FrameCompileMilliseconds { get; } = new();
+
+    /// <summary>Methods the runtime compiled on the main thread during play (first calls, and loops it recompiled).</summary>
+    public int MethodsCompiledInPlay { get; internal set; }
 
     /// <summary>Bytes allocated on the main thread by each frame of play after its first second.</summary>
     public List<long> SteadyFrameBytes { get; } = new();

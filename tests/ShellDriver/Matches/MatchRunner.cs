@@ -86,9 +86,11 @@ public sealed class MatchRunner : IDisposable
             red = ScriptedPlayers.Create(settings.RedPlayer, KeySide.Red, ScriptedPlayers.SeedFor(seed, KeySide.Red), wholeScreen: mode.Kind == MatchKind.Single);
             if (!mode.AgainstComputer && mode.Kind != MatchKind.Single)
                 blue = ScriptedPlayers.Create(settings.BluePlayer, KeySide.Blue, ScriptedPlayers.SeedFor(seed, KeySide.Blue));
+            long pressedAt = System.Diagnostics.Stopwatch.GetTimestamp();
             Press(app, mode);
             if (!app.RunUntil(() => app.Game != null, FRAMES_TO_THE_GAME))
                 throw new TimeoutException("The game " + game.Id + " never came in after its play button (" + mode.Label + ").");
+            result.OpeningMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(pressedAt).TotalMilliseconds;
             result.Started = true;
             var root = WatchRoot(app);
             PlayToTheEnd(app, result, red, blue);
@@ -178,6 +180,8 @@ public sealed class MatchRunner : IDisposable
             app.RunMeasuredFrame(out double milliseconds, out long bytes);
             result.FrameMilliseconds.Add(milliseconds);
             result.FrameCpuMilliseconds.Add(app.LastFrameCpuMilliseconds);
+            result.FrameCompileMilliseconds.Add(app.LastFrameCompileMilliseconds);
+            result.MethodsCompiledInPlay += app.LastFrameMethodsCompiled;
             if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
             frames++;
         }

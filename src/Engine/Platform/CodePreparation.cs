@@ -1,0 +1,104 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Melquors.Engine;
+
+/// <summary>
+/// Compiles methods before their first call. The runtime compiles a method the first time it runs, on
+/// the thread that calls it: a game's first match meets hundreds of its methods for the first time in
+/// its first seconds (every first move, effect and screen), frames of 4 to 40 ms of compiling. Prepared
+/// here, on a worker while the game is chosen and loaded, the same compiling is done before play.
+/// Each type is prepared once per process (compiled code is the process's, whichever world runs it);
+/// preparing does not run static constructors. Methods that cannot be compiled on their own (generic
+/// definitions, abstract, runtime-provided, native) are left to their first call.
+/// Safe to call from any thread.
+/// </summary>
+public static class CodePreparation
+{
+    private const BindingFlags DECLARED = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.Instance | BindingFlags.Static;
+
+    private static readonly object sync = new();
+    private static readonly HashSet<Type> claimed = new();
+    private static long methodsPrepared;
+
+    /// <summary>Methods compiled here in this process, all callers together.</summary>
+    public static long MethodsPrepared => Interlocked.Read(ref methodsPrepared);
+
+    /// <summary>Whether the type was prepared (or is being prepared) in this process.</summary>
+    public static bool IsPrepared(Type type)
+    {
+        lock (sync) return claimed.Contains(type);
+    }
+
+    /// <summary>Every type of the assembly that it can load.</summary>
+    public static Type[] TypesOf(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.Where(t => t != null).ToArray()!; }
+    }
+
+    /// <summary>Every type of <paramref name="assembly"/> in <paramref name="ns"/> or a namespace under it,
+    /// nested and compiler-made types (closures, iterators) included.</summary>
+    public static List<Type> TypesIn(Assembly assembly, string ns)
+    {
+        var all = TypesOf(assembly);
+        var found = new List<Type>();
+        foreach (var type in all)
+        {
+            string? space = type.Namespace;
+            if (space == null) continue;
+            if (space == ns || (space.Length > ns.Length && space.StartsWith(ns, StringComparison.Ordinal) && space[ns.Length] == '.'))
+                found.Add(type);
+        }
+        return found;
+    }
+
+    /// <summary>Compiles the methods and constructors of every type not prepared before; answers how many
+    /// methods this call compiled. A type another caller is preparing at the same moment is left to it.</summary>
+    public static int Prepare(IEnumerable<Type> types)
+    {
+        int count = 0;
+        foreach (var type in types)
+        {
+            if (type.ContainsGenericParameters || type.IsInterface) continue;
+            lock (sync)
+            {
+                if (!claimed.Add(type)) continue;
+            }
+            foreach (var method in type.GetMethods(DECLARED))
+            {
+                if (Compilable(method) && TryPrepare(method.MethodHandle)) count++;
+            }
+            foreach (var constructor in type.GetConstructors(DECLARED))
+            {
+                if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle)) count++;
+            }
+        }
+        Interlocked.Add(ref methodsPrepared, count);
+        return count;
+    }
+
+    private static bool Compilable(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters) return false;
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0) return false;
+        var impl = method.MethodImplementationFlags;
+        return (impl & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
+    }
+
+    // A method the runtime will not compile ahead of its call is simply compiled at that call, as before.
+    private static bool TryPrepare(RuntimeMethodHandle handle)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(handle);
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException
+                                      or BadImageFormatException or TypeLoadException or MissingMethodException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Melquors.Engine;
+
+namespace Melquors.Engine.Tests.Platform.Prepared
+{
+    // Types of their own namespace, prepared by these tests only.
+    public sealed class Board
+    {
+        private readonly int[] cells = new int[9];
+        public Board() { }
+        public Board(int first) => cells[0] = first;
+        public int Sum()
+        {
+            int total = 0;
+            foreach (int cell in cells) total += cell;
+            return total;
+        }
+        public static Board Empty() => new();
+        public IEnumerable<int> Cells()
+        {
+            foreach (int cell in cells) yield return cell;
+        }
+        public T Echo<T>(T value) => value; // a generic definition: left to its first call
+    }
+
+    public abstract class Piece
+    {
+        public abstract int Value { get; }
+        public int Twice() => Value * 2;
+    }
+
+    public sealed class Holder<T>
+    {
+        public T? Held;
+        public T? Get() => Held;
+    }
+}
+
+namespace Melquors.Engine.Tests.Platform
+{
+    using Melquors.Engine.Tests.Platform.Prepared;
+
+    public class CodePreparationTests
+    {
+        private const string NS = "Melquors.Engine.Tests.Platform.Prepared";
+
+        [Fact]
+        public void A_namespace_gives_its_types_and_nested_ones_but_not_a_namespace_that_only_starts_alike()
+        {
+            var types = CodePreparation.TypesIn(typeof(Board).Assembly, NS);
+            Assert.Contains(typeof(Board), types);
+            Assert.Contains(typeof(Piece), types);
+            Assert.Contains(types, t => t.DeclaringType == typeof(Board)); // the iterator's class
+            Assert.DoesNotContain(typeof(CodePreparationTests), types);
+            Assert.Empty(CodePreparation.TypesIn(typeof(Board).Assembly, NS[..^1]));
+        }
+
+        [Fact]
+        public void Each_type_is_prepared_once_by_one_caller_even_when_callers_race()
+        {
+            var types = CodePreparation.TypesIn(typeof(Board).Assembly, NS);
+            long before = CodePreparation.MethodsPrepared;
+            var counts = new int[4];
+            var start = new Barrier(counts.Length);
+            var workers = Enumerable.Range(0, counts.Length).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                counts[i] = CodePreparation.Prepare(types);
+            })).ToList();
+            workers.ForEach(w => w.Start());
+            workers.ForEach(w => w.Join());
+            // Board: two constructors, Sum, Empty, Cells; its iterator's class; Piece: Twice and its constructor.
+            // Echo<T>, the abstract Value and the open generic Holder<T> are left to their first calls.
+            Assert.True(counts.Sum() >= 9, "prepared " + counts.Sum());
+            Assert.Equal(counts.Sum(), CodePreparation.MethodsPrepared - before);
+            Assert.All(types.Where(t => !t.ContainsGenericParameters), t => Assert.True(CodePreparation.IsPrepared(t), t.Name));
+            Assert.False(CodePreparation.IsPrepared(typeof(Holder<>)));
+            Assert.Equal(0, CodePreparation.Prepare(types));
+            Assert.Equal(counts.Sum(), CodePreparation.MethodsPrepared - before);
+            Assert.Equal(0, new Board(3).Sum() - 3); // prepared code runs as compiled at a first call
+        }
+    }
+}
