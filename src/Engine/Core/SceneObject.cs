@@ -9,6 +9,8 @@ namespace Melquors.Engine;
 public sealed class SceneObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+    /// <summary>Moves on whenever a component comes or goes, for callers that remember something about the list.</summary>
+    internal int componentsVersion;
     internal Scene? rootScene;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
@@ -129,6 +131,7 @@ public sealed class SceneObject : EngineObject
         var c = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         c.Attach(this);
         components.Add(c);
+        componentsVersion++;
         if (c is UI.RectTransform rect) rectTransform ??= rect;
         if (c is UI.ContentSizeFitter or UI.LayoutGroup) layoutParts++;
         if (activeInHierarchy) EngineWorld.Current.Lifecycle.OnObjectActivated(c);
@@ -150,6 +153,7 @@ public sealed class SceneObject : EngineObject
 
     internal void OnComponentRemoved(Component c)
     {
+        componentsVersion++;
         if (ReferenceEquals(c, rectTransform)) rectTransform = GetComponent<UI.RectTransform>();
         if (c is UI.ContentSizeFitter or UI.LayoutGroup) layoutParts--;
     }

@@ -30,6 +30,8 @@ public abstract class Collider2D : Component
     internal int shapeVersion;
     /// <summary>The overlap pass's record of where this collider stood last time (see <see cref="TriggerOverlaps2D"/>).</summary>
     internal StillStamp2D stillStamp;
+    /// <summary>Whether a component on this collider's objects hears trigger stays, as last worked out.</summary>
+    internal StayHearing2D stayHearing;
 
     private int syncedLayer = -1;
     private PhysicsMaterial2D? syncedMaterial;

@@ -61,13 +61,22 @@ internal sealed class ContactEventSender2D
         targets.Clear();
     }
 
-    private bool HearsTriggerStay(Collider2D self)
+    private static bool HearsTriggerStay(Collider2D self)
     {
         if (self == null) return false;
         var so = self.SceneObject;
-        if (ContactTargets2D.AnyHearsTriggerStay(so)) return true;
         var body = self.AttachedRigidbody;
-        return body != null && body.SceneObject != so && ContactTargets2D.AnyHearsTriggerStay(body.SceneObject);
+        var bodyObject = body != null && body.SceneObject != so ? body.SceneObject : null;
+        int bodyVersion = bodyObject is null ? 0 : bodyObject.componentsVersion;
+        ref var known = ref self.stayHearing;
+        if (ReferenceEquals(known.Object, so) && known.Version == so.componentsVersion && ReferenceEquals(known.BodyObject, bodyObject)
+            && known.BodyVersion == bodyVersion) return known.Hears;
+        known.Object = so;
+        known.Version = so.componentsVersion;
+        known.BodyObject = bodyObject;
+        known.BodyVersion = bodyVersion;
+        known.Hears = ContactTargets2D.AnyHearsTriggerStay(so) || (bodyObject is not null && ContactTargets2D.AnyHearsTriggerStay(bodyObject));
+        return known.Hears;
     }
 
     private static void Invoke(Component component, Collider2D other, Phase phase)

@@ -15,3 +15,14 @@ internal struct StillStamp2D
     /// <summary>The pass in which the collider was last found still (0: never).</summary>
     public int StillPass;
 }
+
+/// <summary>Whether the components on a collider's object (and its body's object) hear trigger stays, and the
+/// objects' component lists that answer was worked out from.</summary>
+internal struct StayHearing2D
+{
+    public SceneObject? Object;
+    public int Version;
+    public SceneObject? BodyObject;
+    public int BodyVersion;
+    public bool Hears;
+}

@@ -98,6 +98,24 @@ public class StillPairTests : Physics2DTest
         Assert.Equal(1, stays.Count("TriggerExit"));
     }
 
+    [Fact]
+    public void A_stay_listener_added_later_to_the_body_above_a_trigger_hears_its_stays()
+    {
+        var holder = new SceneObject("Holder");
+        holder.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        var child = new SceneObject("Reach");
+        child.Transform.SetParent(holder.Transform, false);
+        var reach = child.AddComponent<CircleCollider2D>();
+        reach.Radius = 0.5f;
+        reach.IsTrigger = true;
+        Node(new Vector2(0.8f, 0), "B", listens: false);
+        RunSeconds(0.2f);
+        var log = holder.AddComponent<NamedContactLog>();
+        RunSeconds(0.2f);
+        Assert.True(log.Count("TriggerStay") >= 5);
+        Assert.Equal(0, log.Count("TriggerEnter"));
+    }
+
     private List<string> Play(bool holdStillPairs, int extraBalls)
     {
         host.Dispose();
