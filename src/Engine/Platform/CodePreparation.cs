@@ -56,7 +56,7 @@ public static class CodePreparation
 
     /// <summary>Compiles the methods and constructors of every type not prepared before; answers how many
     /// methods this call compiled. A type another caller is preparing at the same moment is left to it.</summary>
-    public static int Prepare(IEnumerable<Type> types)
+    public static int Prepare(IEnumerable<Type> types, bool closedOverValues = false)
     {
         int count = 0;
         foreach (var type in types)
@@ -66,17 +66,59 @@ public static class CodePreparation
             {
                 if (!claimed.Add(type)) continue;
             }
-            foreach (var method in type.GetMethods(DECLARED))
+            count += PrepareMembers(type);
+            if (!closedOverValues) continue;
+            foreach (var used in ValueInstantiationsUsedBy(type))
             {
-                if (Compilable(method) && TryPrepare(method.MethodHandle)) count++;
-            }
-            foreach (var constructor in type.GetConstructors(DECLARED))
-            {
-                if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle)) count++;
+                lock (sync)
+                {
+                    if (!claimed.Add(used)) continue;
+                }
+                count += PrepareMembers(used);
             }
         }
         Interlocked.Add(ref methodsPrepared, count);
         return count;
+    }
+
+    private static int PrepareMembers(Type type)
+    {
+        int count = 0;
+        var instantiation = type.IsGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
+        foreach (var method in type.GetMethods(DECLARED))
+        {
+            if (Compilable(method) && TryPrepare(method.MethodHandle, instantiation)) count++;
+        }
+        foreach (var constructor in type.GetConstructors(DECLARED))
+        {
+            if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation)) count++;
+        }
+        return count;
+    }
+
+    // Generic code over a value type is compiled for that type alone, so preparing the generic definition
+    // (or the type that uses it) leaves it for its first call: the closed types a type's fields and locals
+    // name are prepared with it.
+    private static List<Type> ValueInstantiationsUsedBy(Type type)
+    {
+        var found = new List<Type>();
+        void Consider(Type? used)
+        {
+            if (used == null || !used.IsConstructedGenericType || used.ContainsGenericParameters) return;
+            if (!used.GetGenericArguments().Any(a => a.IsValueType) || used.IsByRefLike) return;
+            if (!found.Contains(used)) found.Add(used);
+        }
+        foreach (var field in type.GetFields(DECLARED)) Consider(field.FieldType);
+        foreach (var method in type.GetMethods(DECLARED))
+        {
+            if (!Compilable(method)) continue;
+            IList<LocalVariableInfo>? locals;
+            try { locals = method.GetMethodBody()?.LocalVariables; }
+            catch (Exception e) when (e is InvalidOperationException or BadImageFormatException) { continue; }
+            if (locals == null) continue;
+            foreach (var local in locals) Consider(local.LocalType);
+        }
+        return found;
     }
 
     private static bool Compilable(MethodBase method)
@@ -88,11 +130,12 @@ public static class CodePreparation
     }
 
     // A method the runtime will not compile ahead of its call is simply compiled at that call, as before.
-    private static bool TryPrepare(RuntimeMethodHandle handle)
+    private static bool TryPrepare(RuntimeMethodHandle handle, RuntimeTypeHandle[]? instantiation)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(handle);
+            if (instantiation == null) RuntimeHelpers.PrepareMethod(handle);
+            else RuntimeHelpers.PrepareMethod(handle, instantiation);
             return true;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException

@@ -35,9 +35,42 @@ namespace Melquors.Engine.Tests.Platform.Prepared
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedWithValues
+{
+    public struct Cell
+    {
+        public int Row, Column;
+    }
+
+    public struct Move
+    {
+        public int From, To;
+    }
+
+    public struct Unused
+    {
+        public int Value;
+    }
+
+    public sealed class Grid
+    {
+        private readonly List<Cell> cells = new();
+        private readonly List<string> names = new(); // over a reference type: shared code, nothing of its own
+
+        public int Count(int wanted)
+        {
+            var moves = new Dictionary<int, Move>();
+            for (int i = 0; i < wanted; i++) moves[i] = new Move { From = i, To = i + 1 };
+            cells.Add(new Cell { Row = moves.Count });
+            return cells.Count + names.Count;
+        }
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform
 {
     using Melquors.Engine.Tests.Platform.Prepared;
+    using Melquors.Engine.Tests.Platform.PreparedWithValues;
 
     public class CodePreparationTests
     {
@@ -77,6 +110,21 @@ namespace Melquors.Engine.Tests.Platform
             Assert.Equal(0, CodePreparation.Prepare(types));
             Assert.Equal(counts.Sum(), CodePreparation.MethodsPrepared - before);
             Assert.Equal(0, new Board(3).Sum() - 3); // prepared code runs as compiled at a first call
+            Assert.False(CodePreparation.IsPrepared(typeof(List<int>)), "closed generic types are prepared only when asked");
+        }
+
+        [Fact]
+        public void Generic_types_over_value_types_that_fields_and_locals_name_are_prepared_with_the_type_that_uses_them()
+        {
+            var types = CodePreparation.TypesIn(typeof(Grid).Assembly, "Melquors.Engine.Tests.Platform.PreparedWithValues");
+            int prepared = CodePreparation.Prepare(types, closedOverValues: true);
+            Assert.True(CodePreparation.IsPrepared(typeof(List<Cell>)), "a field's List<Cell>");
+            Assert.True(CodePreparation.IsPrepared(typeof(Dictionary<int, Move>)), "a local's Dictionary<int, Move>");
+            Assert.False(CodePreparation.IsPrepared(typeof(List<string>)));
+            Assert.False(CodePreparation.IsPrepared(typeof(List<Unused>)));
+            Assert.True(prepared > 20, "prepared " + prepared); // the two collections' methods beside Grid's own
+            Assert.Equal(0, CodePreparation.Prepare(types, closedOverValues: true));
+            Assert.Equal(1, new Grid().Count(3));
         }
     }
 }
