@@ -108,8 +108,14 @@ public sealed class GamesReport : IBenchmarkWithOptions
             + $"trivial frame (a clear and one rectangle): {trivial:F0} fps at the start");
         report.WriteLine("| Game | Play fps | Trivial fps | Trivial frames per frame | Every frame drawn: trivial frames | Frames | Note |");
         report.WriteLine("|------|---------:|------------:|-------------------------:|----------------------------------:|-------:|------|");
-        void Row(WindowFigures figures, WindowFigures drawn) =>
-            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {drawn.TrivialFrames:F2} | {figures.Frames} | {figures.Note}; every frame drawn: {DrawnCounts(drawn.Note)} |");
+        void Row(WindowFigures figures, WindowFigures drawn)
+        {
+            // A match that ends within its slice leaves no frames for the stretch drawing every frame.
+            bool none = drawn.Frames == 0 || double.IsNaN(drawn.TrivialFrames);
+            string ratio = none ? "-" : drawn.TrivialFrames.ToString("F2");
+            string counts = none ? "none, the match ended first" : DrawnCounts(drawn.Note);
+            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {ratio} | {figures.Frames} | {figures.Note}; every frame drawn: {counts} |");
+        }
         // Other builds on the machine move every rate: each row is set against a trivial frame measured just before it.
         Row(GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps()), GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps(), reuse: false));
         foreach (var game in games)
