@@ -90,8 +90,8 @@ public class BoardKitTests
     public void Only_pieces_still_on_the_board_count_for_their_side()
     {
         var pieces = new List<Piece> { new(true, true), new(false, true), new(true, false), new(true, false), new(false, false) };
-        Assert.Equal((1, 2), SidedPieces.Count(pieces));
-        Assert.Equal((0, 0), SidedPieces.Count(new List<Piece>()));
+        Assert.Equal((1, 2), SideTally.Count(pieces));
+        Assert.Equal((0, 0), SideTally.Count(new List<Piece>()));
     }
 
     [Theory]

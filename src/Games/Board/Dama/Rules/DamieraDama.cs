@@ -55,7 +55,7 @@ public sealed class DamieraDama
         return pezzo;
     }
 
-    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SidedPieces.Count(pezzi);
+    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SideTally.Count(pezzi);
 
     public int NumeroPezzi(Player player) => player == Player.RED ? numeroPezziRossi : numeroPezziBlu;
 

@@ -86,7 +86,7 @@ public sealed class ScacchieraScacchi
         return pezzo;
     }
 
-    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SidedPieces.Count(pezzi);
+    public void RicontaPezzi() => (numeroPezziRossi, numeroPezziBlu) = SideTally.Count(pezzi);
 
     /// <summary>The position's key for the tie rules: each square's piece, the castling rights its king and rooks
     /// keep, the pawns still open to en passant, and the side to move.</summary>

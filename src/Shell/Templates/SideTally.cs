@@ -7,7 +7,7 @@ public interface ISidedPiece
     bool IsRed { get; }
 }
 
-public static class SidedPieces
+public static class SideTally
 {
     /// <summary>How many pieces of each side still stand on the board; the taken ones stay in the list and do not count.</summary>
     public static (int red, int blue) Count<T>(List<T> pieces) where T : ISidedPiece
