@@ -96,26 +96,6 @@ internal sealed class FrameRecorder : IDraw2D
         hiddenFound = false;
     }
 
-    /// <summary>True when this frame's calls are the last frame's, so it shows the same picture.</summary>
-    public bool SameAsPrevious()
-    {
-        var a = current;
-        var b = previous;
-        if (a.meshCount > 0 || b.meshCount > 0) return false;
-        if (a.count != b.count || a.pointCount != b.pointCount || a.width != b.width || a.height != b.height || a.root != b.root) return false;
-        if (!MemoryMarshal.AsBytes(a.commands.AsSpan(0, a.count)).SequenceEqual(MemoryMarshal.AsBytes(b.commands.AsSpan(0, b.count)))) return false;
-        if (!MemoryMarshal.AsBytes(a.points.AsSpan(0, a.pointCount)).SequenceEqual(MemoryMarshal.AsBytes(b.points.AsSpan(0, b.pointCount)))) return false;
-        // Textures compare by serial and version in the commands; only texts are compared here.
-        for (int i = 0; i < a.count; i++)
-        {
-            if (a.commands[i].op != Op.Text) continue;
-            var x = (string)a.refs[i]!;
-            var y = (string)b.refs[i]!;
-            if (!ReferenceEquals(x, y) && !string.Equals(x, y, StringComparison.Ordinal)) return false;
-        }
-        return true;
-    }
-
     /// <summary>At most this many separate boxes of changed pixels; more merge into the nearest.</summary>
     public const int MAX_CHANGED = 6;
 
