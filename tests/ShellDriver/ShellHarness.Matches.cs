@@ -36,15 +36,22 @@ public sealed partial class ShellHarness : IPlayingField
     public double LastFrameCompileMilliseconds { get; private set; }
     public int LastFrameMethodsCompiled { get; private set; }
 
+    /// <summary>When the last <see cref="RunMeasuredFrame"/> began and ended (UTC), to line the frame up with
+    /// the runtime's own events (which it stamps in UTC).</summary>
+    public DateTime LastFrameStartedUtc { get; private set; }
+    public DateTime LastFrameEndedUtc { get; private set; }
+
     public void RunMeasuredFrame(out double milliseconds, out long bytes)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         double cpuBefore = ThreadCpuClock.Milliseconds;
+        LastFrameStartedUtc = DateTime.UtcNow;
         long start = Stopwatch.GetTimestamp();
         Host.RunFrame();
         milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastFrameEndedUtc = DateTime.UtcNow;
         LastFrameCpuMilliseconds = ThreadCpuClock.Milliseconds - cpuBefore;
         LastFrameCompileMilliseconds = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
         LastFrameMethodsCompiled = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore);

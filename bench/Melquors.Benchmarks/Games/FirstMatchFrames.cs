@@ -9,9 +9,10 @@ namespace Melquors.Benchmarks.Games;
 /// fresh app, random red), cut to its first seconds of game time: what the game's opening took and its
 /// longest frames, where compiling the game's code on first use shows. With <c>--cold</c> the games open
 /// without their code compiled ahead (<see cref="GameCodeWarmUp"/>), as before it existed; compare the two
-/// runs. Games are played in the catalogue's order; <c>--slice K N</c> plays the K-th of N equal slices.
+/// runs. <c>--why</c> lists, under each game's row, what the runtime compiled and collected within each frame
+/// over 4 ms (from its own events). Games are played in the catalogue's order; <c>--slice K N</c> plays the K-th of N equal slices.
 /// <code>
-/// dotnet run --project bench/Melquors.Benchmarks -c Release -- first-match [--cold] [--seconds S] [--slice K N] [--game ID ...]   (or --shared-cost: what preparing the shared code takes)
+/// dotnet run --project bench/Melquors.Benchmarks -c Release -- first-match [--cold] [--why] [--seconds S] [--slice K N] [--game ID ...]   (or --shared-cost: what preparing the shared code takes)
 /// </code>
 /// </summary>
 public sealed class FirstMatchFrames : IBenchmarkWithOptions
@@ -26,6 +27,7 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
     public int Run(TextWriter report, IReadOnlyList<string> args)
     {
         bool cold = args.Contains("--cold");
+        bool why = args.Contains("--why");
         double seconds = 30;
         int sliceIndex = 1, sliceCount = 1;
         var ids = new List<string>();
@@ -71,6 +73,9 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
         report.WriteLine("| Game | Mode | Opening ms | Frames | CPU max ms | CPU p99 ms | Frames over 4 ms | Compiling ms in play | Compiling ms in the longest frame | Methods compiled in play | Methods prepared |");
         report.WriteLine("|------|------|-----------:|-------:|-----------:|-----------:|-----------------:|--------------------:|----------------------------------:|-------------------------:|-----------------:|");
         var settings = new MatchSettings { HangSeconds = seconds };
+        using var events = why ? new RuntimeEventLog() : null;
+        events?.Start();
+        long mainThread = RuntimeEventLog.CurrentOsThread();
         using var runner = new MatchRunner(settings);
         foreach (var game in games)
         {
@@ -85,7 +90,28 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
             double compilingLongest = longest >= 0 ? match.FrameCompileMilliseconds[longest] : double.NaN;
             string failure = match.Failure != null ? " (" + match.Failure.GetType().Name + ")" : "";
             report.WriteLine($"| {game.Id}{failure} | {mode.Label} | {match.OpeningMilliseconds:F0} | {cpu.Count} | {max:F2} | {p99:F3} | {over} | {compiling:F1} | {compilingLongest:F2} | {match.MethodsCompiledInPlay} | {GameCodeWarmUp.MethodsPreparedFor(game.Id)} |");
+            if (events != null) Explain(report, events, match, mainThread);
         }
         return 0;
+    }
+
+    // Each long frame and what the runtime did in it: the main thread's compiling, longest first, and what
+    // the other threads compiled meanwhile (the warm-up, the tiering worker), in a line each.
+    private static void Explain(TextWriter report, RuntimeEventLog events, MatchResult match, long mainThread)
+    {
+        events.Settle();
+        for (int i = 0; i < match.FrameCpuMilliseconds.Count && i < match.FrameSpansUtc.Count; i++)
+        {
+            if (!(match.FrameCpuMilliseconds[i] > LONG_FRAME_MS)) continue;
+            var (start, end) = match.FrameSpansUtc[i];
+            var (compiled, collections) = events.Within(start, end);
+            var own = compiled.Where(c => c.Thread == mainThread).OrderByDescending(c => c.Ended - c.Started).ToList();
+            var others = compiled.Where(c => c.Thread != mainThread).ToList();
+            report.WriteLine($"    frame {i} ({i * 1.0 / 60:F1} s): CPU {match.FrameCpuMilliseconds[i]:F2} ms, compiling {match.FrameCompileMilliseconds[i]:F2} ms; main thread compiled {own.Count} ({own.Sum(c => (c.Ended - c.Started).TotalMilliseconds):F1} ms), other threads {others.Count}");
+            foreach (var c in own.Take(12))
+                report.WriteLine($"      {(c.Ended - c.Started).TotalMilliseconds,6:F2} ms {c.Tier,-18} {c.CodeBytes,6} B  {c.Name}");
+            foreach (var gc in collections)
+                report.WriteLine($"      GC gen {gc.Generation} on {(gc.Thread == mainThread ? "the main thread" : "thread " + gc.Thread)}: {(gc.Ended - gc.Started).TotalMilliseconds:F2} ms");
+        }
     }
 }

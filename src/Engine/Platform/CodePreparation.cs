@@ -87,11 +87,11 @@ public static class CodePreparation
         var instantiation = type.IsGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
         foreach (var method in type.GetMethods(DECLARED))
         {
-            if (Compilable(method) && TryPrepare(method.MethodHandle, instantiation)) count++;
+            if (Compilable(method) && TryPrepare(method.MethodHandle, instantiation, method.IsVirtual)) count++;
         }
         foreach (var constructor in type.GetConstructors(DECLARED))
         {
-            if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation)) count++;
+            if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation, virtualMethod: false)) count++;
         }
         return count;
     }
@@ -130,10 +130,14 @@ public static class CodePreparation
     }
 
     // A method the runtime will not compile ahead of its call is simply compiled at that call, as before.
-    private static bool TryPrepare(RuntimeMethodHandle handle, RuntimeTypeHandle[]? instantiation)
+    private static bool TryPrepare(RuntimeMethodHandle handle, RuntimeTypeHandle[]? instantiation, bool virtualMethod)
     {
         try
         {
+            // The runtime gives a virtual method (an override, an interface's method, an iterator's MoveNext)
+            // its entry point only when first asked for it, and until then takes it for already compiled:
+            // preparing it alone compiles nothing. Asking for its address first gives it one.
+            if (virtualMethod) handle.GetFunctionPointer();
             if (instantiation == null) RuntimeHelpers.PrepareMethod(handle);
             else RuntimeHelpers.PrepareMethod(handle, instantiation);
             return true;

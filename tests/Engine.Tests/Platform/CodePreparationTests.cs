@@ -67,10 +67,33 @@ namespace Melquors.Engine.Tests.Platform.PreparedWithValues
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedVirtuals
+{
+    // Types of their own namespace, prepared and called by one test only, so nothing compiled them before.
+    public abstract class Shape
+    {
+        public abstract int Corners();
+        public virtual int Sides() => Corners();
+    }
+
+    public sealed class Square : Shape, IDisposable
+    {
+        public int Disposed;
+        public override int Corners() => 4;
+        public override int Sides() => 4 + Disposed;
+        public void Dispose() => Disposed++;
+        public IEnumerable<int> Edges()
+        {
+            for (int i = 0; i < Corners(); i++) yield return i;
+        }
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform
 {
     using Melquors.Engine.Tests.Platform.Prepared;
     using Melquors.Engine.Tests.Platform.PreparedWithValues;
+    using Melquors.Engine.Tests.Platform.PreparedVirtuals;
 
     public class CodePreparationTests
     {
@@ -111,6 +134,24 @@ namespace Melquors.Engine.Tests.Platform
             Assert.Equal(counts.Sum(), CodePreparation.MethodsPrepared - before);
             Assert.Equal(0, new Board(3).Sum() - 3); // prepared code runs as compiled at a first call
             Assert.False(CodePreparation.IsPrepared(typeof(List<int>)), "closed generic types are prepared only when asked");
+        }
+
+        [Fact]
+        public void Overrides_interface_methods_and_iterators_are_compiled_ahead_so_their_first_calls_compile_nothing()
+        {
+            CodePreparation.Prepare(CodePreparation.TypesIn(typeof(Square).Assembly, "Melquors.Engine.Tests.Platform.PreparedVirtuals"));
+            var square = new Square();
+            Shape shape = square;
+            IDisposable disposable = square;
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int sides = shape.Sides();
+            int corners = shape.Corners();
+            disposable.Dispose();
+            int edges = 0;
+            foreach (int edge in square.Edges()) edges += edge;
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+            Assert.Equal((4, 4, 1, 6), (sides, corners, square.Disposed, edges));
+            Assert.Equal(0, compiled);
         }
 
         [Fact]

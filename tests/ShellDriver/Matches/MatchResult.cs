@@ -67,6 +67,9 @@ public sealed class MatchResult
     /// <summary>Of each frame of play, the main thread's time compiling methods at their first call (milliseconds).</summary>
     public List<double> FrameCompileMilliseconds { get; } = new();
 
+    /// <summary>When each frame of play began and ended (UTC), to find the runtime's events within a frame.</summary>
+    public List<(DateTime Start, DateTime End)> FrameSpansUtc { get; } = new();
+
     /// <summary>Methods the runtime compiled on the main thread during play (first calls, and loops it recompiled).</summary>
     public int MethodsCompiledInPlay { get; internal set; }
 

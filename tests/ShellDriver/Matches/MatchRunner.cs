@@ -182,6 +182,7 @@ public sealed class MatchRunner : IDisposable
             result.FrameCpuMilliseconds.Add(app.LastFrameCpuMilliseconds);
             result.FrameCompileMilliseconds.Add(app.LastFrameCompileMilliseconds);
             result.MethodsCompiledInPlay += app.LastFrameMethodsCompiled;
+            result.FrameSpansUtc.Add((app.LastFrameStartedUtc, app.LastFrameEndedUtc));
             if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
             frames++;
         }
