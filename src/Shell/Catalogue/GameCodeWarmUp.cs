@@ -168,9 +168,11 @@ public static class GameCodeWarmUp
             {
                 if (assemblies != null)
                 {
-                    // Without the generic collections over their value types: 7,000 methods more, a
-                    // third longer and 10 MB more resident for a few milliseconds in a few games.
-                    foreach (var each in assemblies) Methods += CodePreparation.Prepare(CodePreparation.TypesOf(each));
+                    // With the generic collections over value types that the shared code's fields and
+                    // locals name (the physics' buffers, the scores by player): 6,800 methods more, half
+                    // a second more of one core and 8 MB more resident, against 5 to 9 ms of compiling
+                    // they cost the first match of a physics game (a world's first bodies and contacts).
+                    foreach (var each in assemblies) Methods += CodePreparation.Prepare(CodePreparation.TypesOf(each), closedOverValues: true);
                 }
                 else Methods = CodePreparation.Prepare(CodePreparation.TypesIn(assembly!, ns), closedOverValues: true);
             }

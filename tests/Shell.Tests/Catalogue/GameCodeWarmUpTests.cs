@@ -27,7 +27,9 @@ namespace Melquors.Shell.Tests.Catalogue.WarmedGame
         {
             Builds++;
             GameCodePreparedAtBuild = GameCodeWarmUp.MethodsPreparedFor(ID) > 0 && CodePreparation.IsPrepared(typeof(WarmedPiece));
-            SharedCodePreparedAtBuild = GameCodeWarmUp.MethodsPreparedFor(GameCodeWarmUp.SHARED) > 0 && CodePreparation.IsPrepared(typeof(EngineWorld));
+            SharedCodePreparedAtBuild = GameCodeWarmUp.MethodsPreparedFor(GameCodeWarmUp.SHARED) > 0 && CodePreparation.IsPrepared(typeof(EngineWorld))
+                // a generic collection over a value type that a shared field names, prepared for that type
+                && CodePreparation.IsPrepared(typeof(Dictionary<Player, double>));
             return Resources.InstantiateTemplate(ID + ".toy")!;
         }
     }
