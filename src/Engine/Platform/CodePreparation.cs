@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
 namespace Melquors.Engine;
@@ -68,6 +69,7 @@ public static class CodePreparation
             }
             count += PrepareMembers(type);
             if (!closedOverValues) continue;
+            count += PrepareGenericCalls(type);
             foreach (var used in ValueInstantiationsUsedBy(type))
             {
                 lock (sync)
@@ -119,6 +121,102 @@ public static class CodePreparation
             foreach (var local in locals) Consider(local.LocalType);
         }
         return found;
+    }
+
+    private const int CALL_DEPTH = 4;
+    private const int METHOD_SPEC = 0x2B;
+    private static readonly HashSet<IntPtr> genericCallsClaimed = new();
+    private static Dictionary<short, OperandType>? operands;
+
+    // A generic method is compiled for each instantiation it is called with (and, over a value type, for
+    // that type alone): the instantiations a type's methods call, and those these call in turn, are
+    // found in their code and prepared with them (a physics library's collision solvers, generic over
+    // the shapes they collide, are compiled fully optimised at their first call: 6-7 ms each).
+    private static int PrepareGenericCalls(Type type)
+    {
+        if (type.IsGenericType && type.ContainsGenericParameters) return 0;
+        var typeArguments = type.IsGenericType ? type.GetGenericArguments() : null;
+        int count = 0;
+        foreach (var method in type.GetMethods(DECLARED))
+        {
+            if (Compilable(method)) count += PrepareGenericCallsIn(method, typeArguments, null, 0);
+        }
+        foreach (var constructor in type.GetConstructors(DECLARED))
+        {
+            if (Compilable(constructor)) count += PrepareGenericCallsIn(constructor, typeArguments, null, 0);
+        }
+        return count;
+    }
+
+    private static int PrepareGenericCallsIn(MethodBase method, Type[]? typeArguments, Type[]? methodArguments, int depth)
+    {
+        byte[]? code;
+        try { code = method.GetMethodBody()?.GetILAsByteArray(); }
+        catch (Exception e) when (e is InvalidOperationException or BadImageFormatException or NotSupportedException) { return 0; }
+        if (code == null) return 0;
+        int count = 0;
+        foreach (int token in MethodSpecTokens(code))
+        {
+            MethodInfo? called;
+            try { called = method.Module.ResolveMethod(token, typeArguments, methodArguments) as MethodInfo; }
+            catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or FileNotFoundException) { continue; }
+            if (called == null || !called.IsGenericMethod || called.ContainsGenericParameters || !Compilable(called)) continue;
+            lock (sync)
+            {
+                if (!genericCallsClaimed.Add(called.MethodHandle.Value)) continue;
+            }
+            var declaring = called.DeclaringType;
+            var calledTypeArguments = declaring != null && declaring.IsGenericType ? declaring.GetGenericArguments() : null;
+            var calledMethodArguments = called.GetGenericArguments();
+            var instantiation = (calledTypeArguments ?? Type.EmptyTypes).Concat(calledMethodArguments).Select(t => t.TypeHandle).ToArray();
+            if (TryPrepare(called.MethodHandle, instantiation, called.IsVirtual)) count++;
+            if (depth + 1 < CALL_DEPTH) count += PrepareGenericCallsIn(called, calledTypeArguments, calledMethodArguments, depth + 1);
+        }
+        return count;
+    }
+
+    // The metadata tokens of the generic method instantiations the code calls, takes the address of or
+    // constructs with.
+    private static List<int> MethodSpecTokens(byte[] code)
+    {
+        var table = operands ??= OperandTable();
+        var found = new List<int>();
+        int at = 0;
+        while (at < code.Length)
+        {
+            short value = code[at] == 0xFE && at + 1 < code.Length ? (short)(0xFE00 | code[++at]) : code[at];
+            at++;
+            if (!table.TryGetValue(value, out var operand)) break; // not code we can read: stop, prepare what was found
+            switch (operand)
+            {
+                case OperandType.InlineNone: break;
+                case OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar: at += 1; break;
+                case OperandType.InlineVar: at += 2; break;
+                case OperandType.InlineI8 or OperandType.InlineR: at += 8; break;
+                case OperandType.InlineSwitch:
+                    if (at + 4 > code.Length) return found;
+                    at += 4 + 4 * BitConverter.ToInt32(code, at);
+                    break;
+                case OperandType.InlineMethod:
+                    if (at + 4 > code.Length) return found;
+                    int token = BitConverter.ToInt32(code, at);
+                    if ((token >> 24) == METHOD_SPEC) found.Add(token);
+                    at += 4;
+                    break;
+                default: at += 4; break;
+            }
+        }
+        return found;
+    }
+
+    private static Dictionary<short, OperandType> OperandTable()
+    {
+        var table = new Dictionary<short, OperandType>();
+        foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (field.GetValue(null) is OpCode op) table[op.Value] = op.OperandType;
+        }
+        return table;
     }
 
     private static bool Compilable(MethodBase method)

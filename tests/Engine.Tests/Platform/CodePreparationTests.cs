@@ -89,11 +89,33 @@ namespace Melquors.Engine.Tests.Platform.PreparedVirtuals
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedGenericCalls
+{
+    public struct Spot
+    {
+        public int Row;
+    }
+
+    // Generic methods called over a value type and a reference type, one calling the next.
+    public sealed class Solver
+    {
+        public int Solve() => Outer(new Spot { Row = 2 }) + Outer("four");
+        private static int Outer<T>(T value) => Inner(value, 3);
+        private static int Inner<T>(T value, int times) => value switch
+        {
+            Spot spot => spot.Row * times,
+            string word => word.Length,
+            _ => 0,
+        };
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform
 {
     using Melquors.Engine.Tests.Platform.Prepared;
     using Melquors.Engine.Tests.Platform.PreparedWithValues;
     using Melquors.Engine.Tests.Platform.PreparedVirtuals;
+    using Melquors.Engine.Tests.Platform.PreparedGenericCalls;
 
     public class CodePreparationTests
     {
@@ -151,6 +173,19 @@ namespace Melquors.Engine.Tests.Platform
             foreach (int edge in square.Edges()) edges += edge;
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
             Assert.Equal((4, 4, 1, 6), (sides, corners, square.Disposed, edges));
+            Assert.Equal(0, compiled);
+        }
+
+        [Fact]
+        public void Generic_methods_a_type_calls_and_those_they_call_are_compiled_for_their_instantiations()
+        {
+            int preparedCount = CodePreparation.Prepare(CodePreparation.TypesIn(typeof(Solver).Assembly, "Melquors.Engine.Tests.Platform.PreparedGenericCalls"), closedOverValues: true);
+            var solver = new Solver();
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int solved = solver.Solve();
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+            Assert.Equal(10, solved);
+            Assert.Equal(6, preparedCount); // the constructor, Solve, Outer and Inner over Spot and over string
             Assert.Equal(0, compiled);
         }
 
