@@ -108,9 +108,16 @@ public sealed class FakeXInput : IDisposable
         finally { XFree(children); }
     }
 
-    public void Key(ulong keysym, bool down)
+    public void Key(ulong keysym, bool down) => Key(keysym, down, 0);
+
+    /// <summary>
+    /// As <see cref="Key(ulong, bool)"/>, the server making the key event <paramref name="afterMs"/>
+    /// milliseconds after the one before. The window library drops a second press of a key stamped the
+    /// same millisecond as the first (it takes it for an input method's copy), which no hand makes.
+    /// </summary>
+    public void Key(ulong keysym, bool down, int afterMs)
     {
-        XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down, 0);
+        XTestFakeKeyEvent(display, XKeysymToKeycode(display, keysym), down, (ulong)afterMs);
         Sync();
         if (down) held.Add(keysym);
         else held.Remove(keysym);
@@ -124,6 +131,9 @@ public sealed class FakeXInput : IDisposable
 
     /// <summary>As <see cref="Key(ulong, bool)"/>, for a key named as the engine names it.</summary>
     public void Key(Melquors.Engine.Key key, bool down) => Key(XKeysyms.Of(key), down);
+
+    /// <summary>As <see cref="Key(ulong, bool, int)"/>, for a key named as the engine names it.</summary>
+    public void Key(Melquors.Engine.Key key, bool down, int afterMs) => Key(XKeysyms.Of(key), down, afterMs);
 
     private void Sync()
     {

@@ -10,7 +10,7 @@ public static class XKeysyms
 
     private static readonly Dictionary<Key, ulong> OTHERS = new()
     {
-        [Key.Space] = 0x20, [Key.Enter] = 0xff0d, [Key.Escape] = 0xff1b,
+        [Key.Space] = 0x20, [Key.Enter] = 0xff0d, [Key.Escape] = 0xff1b, [Key.Backspace] = 0xff08,
         [Key.LeftArrow] = 0xff51, [Key.UpArrow] = 0xff52, [Key.RightArrow] = 0xff53, [Key.DownArrow] = 0xff54,
         [Key.LeftShift] = 0xffe1, [Key.RightShift] = 0xffe2, [Key.LeftControl] = 0xffe3, [Key.RightControl] = 0xffe4,
     };
