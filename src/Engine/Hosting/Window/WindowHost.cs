@@ -185,6 +185,9 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(Options.WindowWidth, Options.WindowHeight, Options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened: no display (set DISPLAY, or run under xvfb-run).");
+        // The library adds each window's flags to those of the windows before it in the process, so a
+        // window opened after a hidden one (a test's) would open hidden, taking no input.
+        if (!Options.Hidden && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         RenderSettings.AppliedAntiAliasing = samples;
