@@ -107,7 +107,9 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
             var (compiled, collections) = events.Within(start, end);
             var own = compiled.Where(c => c.Thread == mainThread).OrderByDescending(c => c.Ended - c.Started).ToList();
             var others = compiled.Where(c => c.Thread != mainThread).ToList();
-            report.WriteLine($"    frame {i} ({i * 1.0 / 60:F1} s): CPU {match.FrameCpuMilliseconds[i]:F2} ms, compiling {match.FrameCompileMilliseconds[i]:F2} ms; main thread compiled {own.Count} ({own.Sum(c => (c.Ended - c.Started).TotalMilliseconds):F1} ms), other threads {others.Count}");
+            // The span on the monotonic clock too (seconds, as a profiler such as perf with -k CLOCK_MONOTONIC stamps its samples).
+            double monotonic = (System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency) - (DateTime.UtcNow - start).TotalSeconds;
+            report.WriteLine($"    frame {i} ({i * 1.0 / 60:F1} s, monotonic {monotonic:F6}-{monotonic + (end - start).TotalSeconds:F6}): CPU {match.FrameCpuMilliseconds[i]:F2} ms, compiling {match.FrameCompileMilliseconds[i]:F2} ms; main thread compiled {own.Count} ({own.Sum(c => (c.Ended - c.Started).TotalMilliseconds):F1} ms), other threads {others.Count}");
             foreach (var c in own.Take(12))
                 report.WriteLine($"      {(c.Ended - c.Started).TotalMilliseconds,6:F2} ms {c.Tier,-18} {c.CodeBytes,6} B  {c.Name}");
             foreach (var gc in collections)

@@ -46,6 +46,25 @@ public static class BoardPieces
         }
     }
 
+    /// <summary>Paints the six silhouettes not painted yet. A game that makes one piece shows the others
+    /// within its first moves (chess sets its whole army up as play begins): painting all six when the
+    /// first piece is made, while the game loads, keeps 10 ms of painting out of that frame.</summary>
+    public static void PaintAll()
+    {
+        foreach (Figure figure in Enum.GetValues<Figure>()) Silhouette(figure);
+    }
+
+    internal static bool IsPainted(Figure figure)
+    {
+        lock (paintLock) return silhouettes[(int)figure] != null;
+    }
+
+    // Tests only: the next piece made paints the silhouettes again.
+    internal static void ForgetPainted()
+    {
+        lock (paintLock) Array.Clear(silhouettes);
+    }
+
     /// <summary>The figure in one flat colour on a unit square (y down), for emblems and icons.</summary>
     public static void Paint(IDraw2D canvas, Figure figure, Color colour)
     {
@@ -76,9 +95,10 @@ public static class BoardPieces
     }
 
     /// <summary>A piece: its silhouette in <paramref name="colour"/> and, as the child "Ombra", the same
-    /// silhouette as a soft shadow one order below.</summary>
+    /// silhouette as a soft shadow one order below. The first piece made paints all six figures.</summary>
     public static SceneObject Piece(Transform parent, string name, Figure figure, Color colour, int order)
     {
+        PaintAll();
         var piece = TemplateParts.Node(parent, name, Vector3.Zero).SceneObject;
         var body = piece.AddComponent<SpriteRenderer>();
         body.Sprite = Silhouette(figure);

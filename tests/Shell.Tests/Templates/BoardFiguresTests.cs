@@ -23,6 +23,17 @@ public class BoardPiecesTests
     }
 
     [Fact]
+    public void The_first_piece_made_paints_every_figure_so_a_game_that_sets_its_army_up_in_play_paints_none()
+    {
+        BoardPieces.ForgetPainted();
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Pieces");
+        BoardPieces.Piece(root.Transform, "Pawn", BoardPieces.Figure.Pawn, Color.White, 3);
+        foreach (BoardPieces.Figure figure in Enum.GetValues<BoardPieces.Figure>())
+            Assert.True(BoardPieces.IsPainted(figure), figure + " is left to be painted when it is first shown");
+    }
+
+    [Fact]
     public void Every_figure_is_a_white_body_inside_a_dark_outline_and_no_two_are_alike()
     {
         var shapes = new HashSet<int>();
