@@ -41,10 +41,14 @@ public class QuickPressWindowTests
         }
 
         /// <summary>Swaps the left and right buttons, as a left-handed player sets the pointer up.</summary>
-        public void SwapButtons()
+        public void SwapButtons() => Swap(1, 3);
+
+        /// <summary>Swaps two of the pointer's buttons (1 left, 3 right, 4 and 5 the wheel's up and down).</summary>
+        public void Swap(int first, int second)
         {
+            Skip.If(buttonCount < Math.Max(first, second), "The display's pointer has too few buttons.");
             var map = usualMapping[..buttonCount].ToArray();
-            (map[0], map[2]) = (map[2], map[0]);
+            (map[first - 1], map[second - 1]) = (map[second - 1], map[first - 1]);
             Assert.Equal(0, XSetPointerMapping(display, map, buttonCount));
             XSync(display, false);
             swapped = true;
@@ -139,6 +143,25 @@ public class QuickPressWindowTests
                 if (pointer.fingerId == Pointers.MOUSE_POINTER_ID) phases.Add(pointer.phase);
         }
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Ended }, phases);
+    }
+
+    /// <summary>Notches of the wheel read through the pointer's mapping, as every other window reads them (a reversed wheel scrolls the other way).</summary>
+    [SkippableTheory]
+    [InlineData(false, 3f)]
+    [InlineData(true, -3f)]
+    public void Wheel_notches_follow_the_pointer_s_mapping(bool reversed, float expected)
+    {
+        using var window = new Window();
+        if (reversed) window.Swap(4, 5);
+        window.input.Wheel(3, apartMs: 2);
+        window.Settle();
+        float scrolled = 0f;
+        for (int i = 0; i < FRAMES; i++)
+        {
+            window.host.RunFrame();
+            scrolled += window.host.World.Input.GetAxisRaw("Mouse ScrollWheel");
+        }
+        Assert.Equal(expected, scrolled);
     }
 
     [SkippableFact]
