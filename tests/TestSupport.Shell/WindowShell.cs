@@ -108,6 +108,10 @@ public sealed class WindowShell : IDisposable
     public (int checkedFrames, int wrongFrames, string? firstWrong) KeptFrames =>
         (Host.ScreenFrame.KeptFramesChecked, Host.ScreenFrame.KeptFramesWrong, Host.ScreenFrame.FirstWrongKeptFrame);
 
+    /// <summary>Frames drawn straight into the window (not from the kept picture) checked since <see cref="CheckKeptFrames"/>;
+    /// those that differed are counted in <see cref="KeptFrames"/>.</summary>
+    public int DrawnFramesChecked => Host.ScreenFrame.DrawnFramesChecked;
+
     public void Click(SceneObject widget) => Window.Click(ShellScreen.CentreOf(widget));
 
     /// <summary>A click on a slider's track at a fraction of its length from the left.</summary>

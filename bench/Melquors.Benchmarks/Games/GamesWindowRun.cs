@@ -167,7 +167,7 @@ public static class GamesWindowRun
     {
         if (frames <= 0) return "";
         double screen = (double)Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
-        return $"{GpuDrawCounts.Calls / (double)frames:F0} calls ({GpuDrawCounts.LeftOut / (double)frames:F0} more left out), {GpuDrawCounts.Glyphs / (double)frames:F0} glyphs, "
+        return $"{GpuDrawCounts.Calls / (double)frames:F0} calls ({GpuDrawCounts.LeftOut / (double)frames:F0} more left out, {GpuDrawCounts.Cut / (double)frames:F0} cut), {GpuDrawCounts.Glyphs / (double)frames:F0} glyphs, "
             + $"{GpuDrawCounts.Pixels / frames / screen:F2} windows, {GpuDrawCounts.TextureSwitches / (double)frames:F0} texture switches, "
             + $"{GpuDrawCounts.ScissorChanges / (double)frames:F0} scissor changes, {GpuDrawCounts.ReusedFrames * 100.0 / frames:F0} % reused, {GpuDrawCounts.PartlyRedrawnFrames * 100.0 / frames:F0} % partly redrawn";
     }

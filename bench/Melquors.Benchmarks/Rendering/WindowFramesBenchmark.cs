@@ -113,7 +113,7 @@ public sealed class WindowFramesBenchmark : IBenchmark
             double mean = times.Average();
             Array.Sort(times);
             var screen = (double)Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
-            string counts = $"per frame {GpuDrawCounts.Calls / (double)FRAMES:F0} calls ({GpuDrawCounts.Invisible / (double)FRAMES:F0} invisible, {GpuDrawCounts.LeftOut / (double)FRAMES:F0} more left out), "
+            string counts = $"per frame {GpuDrawCounts.Calls / (double)FRAMES:F0} calls ({GpuDrawCounts.Invisible / (double)FRAMES:F0} invisible, {GpuDrawCounts.LeftOut / (double)FRAMES:F0} more left out, {GpuDrawCounts.Cut / (double)FRAMES:F0} cut), "
                 + $"{GpuDrawCounts.Glyphs / (double)FRAMES:F0} glyphs, {GpuDrawCounts.Pixels / FRAMES / screen:F2} windows of pixels, "
                 + $"{GpuDrawCounts.TextureSwitches / (double)FRAMES:F0} texture switches, {GpuDrawCounts.ScissorChanges / (double)FRAMES:F0} scissor changes; "
                 + $"{GpuDrawCounts.ReusedFrames} of {FRAMES} frames reused";

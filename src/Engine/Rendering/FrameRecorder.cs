@@ -30,11 +30,13 @@ internal sealed class FrameRecorder : IDraw2D
         public Rect rect, source;
         public Vector4 values;
         public Color color;
-        // The pixels the call can touch (a box of whole pixels, end exclusive) and, for an opaque upright
-        // rectangle, the pixels it surely paints; bounded is 0 when unknown (text).
+        // The pixels the call can touch (a box of whole pixels, end exclusive) and, for an opaque shape, up
+        // to two boxes of pixels it surely paints (a rounded rectangle's cross, a disc's); bounded is 0 when
+        // unknown (text).
         public int bounded, covers;
         public int x0, y0, x1, y1;
         public int cx0, cy0, cx1, cy1;
+        public int dx0, dy0, dx1, dy1;
     }
 
     private sealed class Frame
@@ -46,7 +48,10 @@ internal sealed class FrameRecorder : IDraw2D
         public IMeshPass?[] passes = new IMeshPass?[2];
         public IReadOnlyList<Renderer?>?[] renderers = new IReadOnlyList<Renderer?>?[2];
         public bool[] hidden = new bool[512];
-        public int count, pointCount, meshCount;
+        // A rectangle partly under later opaque shapes is drawn as the boxes of it that still show.
+        public int[] partStart = new int[512], partCount = new int[512];
+        public PixelBox[] parts = new PixelBox[64];
+        public int count, pointCount, meshCount, partTotal;
         public int width, height;
         public Matrix3x2 root;
 
@@ -59,10 +64,22 @@ internal sealed class FrameRecorder : IDraw2D
         }
     }
 
-    private const int MAX_COVERS = 8;
+    private const int MAX_COVERS = 16;
+
+    /// <summary>A rectangle is cut into at most this many boxes around the shapes over it; a shape that would
+    /// cut it into more is left to paint over it.</summary>
+    public const int MAX_PARTS = 24;
+
+    // Below this many pixels a call is not cut up: the saving would not pay for the search.
+    private const int MIN_CUT_AREA = 1024;
+
+    // A cover that hides fewer pixels than this of what is left would only add boxes.
+    private const int MIN_HIDDEN_BY_ONE = 256;
 
     private readonly Draw2DStacks stacks = new();
     private readonly Box[] covers = new Box[MAX_COVERS];
+    private readonly PixelBox[] cutA = new PixelBox[MAX_PARTS], cutB = new PixelBox[MAX_PARTS];
+    private readonly int[] coverOrder = new int[MAX_COVERS];
 
     private readonly record struct Box(int x0, int y0, int x1, int y1)
     {
@@ -80,6 +97,9 @@ internal sealed class FrameRecorder : IDraw2D
     public int LeftOut { get; private set; }
 
     public int TransformDepth => transformDepth;
+
+    /// <summary>Calls taken down so far this frame, pushes and pops included.</summary>
+    internal int CallCount => current.count;
 
     /// <summary>True when this frame draws something the comparison cannot see (meshes through rlgl).</summary>
     public bool HasMeshes => current.meshCount > 0;
@@ -230,6 +250,13 @@ internal sealed class FrameRecorder : IDraw2D
                 if (c.op == Op.Text) text.Append(" \"").Append(f.refs[i] as string).Append('"');
                 if (c.op == Op.Texture) text.Append($" texture {c.serial} version {c.version}");
                 if (hiddenKnown && f.hidden[i]) text.Append(" (left out)");
+                else if (hiddenKnown && f.partCount[i] > 0)
+                {
+                    text.Append(" (drawn as");
+                    for (int k = f.partStart[i]; k < f.partStart[i] + f.partCount[i]; k++)
+                        text.Append($" ({f.parts[k].x0},{f.parts[k].y0})-({f.parts[k].x1},{f.parts[k].y1})");
+                    text.Append(')');
+                }
             }
         }
         List("this frame", current, hiddenFound);
@@ -249,22 +276,27 @@ internal sealed class FrameRecorder : IDraw2D
     }
 
     /// <summary>Draws this frame's calls onto the real surface (already begun).</summary>
-    public void Replay(RaylibDraw2D target) => Replay(target, new PixelBox(0, 0, int.MaxValue, int.MaxValue));
+    public void Replay(IDraw2D target) => Replay(target, EVERYWHERE);
+
+    private static readonly PixelBox EVERYWHERE = new(0, 0, int.MaxValue, int.MaxValue);
 
     /// <summary>Draws the calls that can touch <paramref name="region"/> (target pixels) onto the real surface,
-    /// which limits itself to that region; the rest of the frame is left as it was.</summary>
-    public void Replay(RaylibDraw2D target, PixelBox region)
+    /// which limits itself to that region; the rest of the frame is left as it was. With
+    /// <paramref name="everyCall"/> every call is drawn whole as it was made, those that cannot show too
+    /// (for comparing against).</summary>
+    public void Replay(IDraw2D target, PixelBox region, bool everyCall = false)
     {
         var f = current;
-        if (!hiddenFound)
+        if (!everyCall && !hiddenFound)
         {
             FindHidden(f);
             hiddenFound = true;
         }
+        var gl = target as RaylibDraw2D;
         int mesh = 0;
         for (int i = 0; i < f.count; i++)
         {
-            if (f.hidden[i]) continue;
+            if (!everyCall && f.hidden[i]) continue;
             ref var c = ref f.commands[i];
             if (c.bounded != 0 && c.op != Op.Meshes && (c.x1 <= region.x0 || c.x0 >= region.x1 || c.y1 <= region.y0 || c.y0 >= region.y1)) continue;
             var v = c.values;
@@ -274,7 +306,10 @@ internal sealed class FrameRecorder : IDraw2D
                 case Op.PopTransform: target.PopTransform(); break;
                 case Op.PushClip: target.PushClip(c.rect); break;
                 case Op.PopClip: target.PopClip(); break;
-                case Op.FillRect: target.FillRect(c.rect, c.color); break;
+                case Op.FillRect:
+                    if (!everyCall && f.partCount[i] > 0) FillParts(target, gl, f, i, region);
+                    else target.FillRect(c.rect, c.color);
+                    break;
                 case Op.FillRoundedRect: target.FillRoundedRect(c.rect, v.X, c.color); break;
                 case Op.StrokeRect: target.StrokeRect(c.rect, v.X, c.color); break;
                 case Op.FillCircle: target.FillCircle(new Vector2(v.X, v.Y), v.Z, c.color); break;
@@ -284,7 +319,8 @@ internal sealed class FrameRecorder : IDraw2D
                 case Op.Texture: target.Texture((ITexture)f.refs[i]!, c.flag != 0 ? c.source : null, c.rect, c.color); break;
                 case Op.Text: target.Text((string)f.refs[i]!, new Vector2(v.X, v.Y), v.Z, c.color, c.flag != 0); break;
                 case Op.Meshes:
-                    f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, target);
+                    // Meshes draw only on the GPU (a CPU surface shows the 2D calls alone).
+                    if (gl != null) f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, gl);
                     mesh++;
                     break;
             }
@@ -292,34 +328,74 @@ internal sealed class FrameRecorder : IDraw2D
     }
 
     /// <summary>
-    /// Marks the calls whose drawing cannot show: every pixel they could touch is painted over later by
-    /// an opaque rectangle (one pixel of margin, so edge rules of the rasteriser never matter), their
-    /// colour is fully transparent (blending leaves the target as it was), or their clip leaves nothing.
-    /// A software renderer pays for every covered pixel, and a camera's clear under a full-screen
-    /// background or a fader at alpha 0 covers the whole window.
+    /// Draws the boxes of an upright rectangle that later opaque shapes leave showing. A cut runs along a
+    /// line between two pixels, half a pixel from every centre; an edge that is not cut is the rectangle's
+    /// own, made as the surface makes it (origin plus size), so each box paints exactly the pixels of the
+    /// whole rectangle that fall in it, in the same colour.
+    /// </summary>
+    private static void FillParts(IDraw2D target, RaylibDraw2D? gl, Frame f, int i, PixelBox region)
+    {
+        ref var c = ref f.commands[i];
+        var m = c.matrix;
+        float left = c.rect.X, right = c.rect.X + c.rect.Width, top = c.rect.Y, bottom = c.rect.Y + c.rect.Height;
+        // A mirroring transform puts the rectangle's right edge at the left of the target.
+        bool flipX = m.M11 < 0f, flipY = m.M22 < 0f;
+        bool first = true;
+        for (int k = f.partStart[i], end = k + f.partCount[i]; k < end; k++)
+        {
+            var p = f.parts[k];
+            if (p.x1 <= region.x0 || p.x0 >= region.x1 || p.y1 <= region.y0 || p.y0 >= region.y1) continue;
+            float a = p.x0 > c.x0 ? (p.x0 - m.M31) / m.M11 : flipX ? right : left;
+            float b = p.x1 < c.x1 ? (p.x1 - m.M31) / m.M11 : flipX ? left : right;
+            float u = p.y0 > c.y0 ? (p.y0 - m.M32) / m.M22 : flipY ? bottom : top;
+            float w = p.y1 < c.y1 ? (p.y1 - m.M32) / m.M22 : flipY ? top : bottom;
+            if (gl != null) gl.FillRectCorners(a, u, b, w, c.color, first);
+            else target.FillRect(Rect.FromMinMax(new Vector2(MathF.Min(a, b), MathF.Min(u, w)), new Vector2(MathF.Max(a, b), MathF.Max(u, w))), c.color);
+            first = false;
+        }
+    }
+
+    /// <summary>What the last replay did with a call (its index among every call taken down, pushes and pops included).</summary>
+    internal enum Fate { Drawn, Cut, LeftOut }
+
+    internal Fate FateOf(int call) =>
+        !hiddenFound || call < 0 || call >= current.count ? Fate.Drawn
+        : current.hidden[call] ? Fate.LeftOut : current.partCount[call] > 0 ? Fate.Cut : Fate.Drawn;
+
+    /// <summary>The boxes a cut call is drawn as, target pixels.</summary>
+    internal ReadOnlySpan<PixelBox> PartsOf(int call) =>
+        FateOf(call) == Fate.Cut ? current.parts.AsSpan(current.partStart[call], current.partCount[call]) : ReadOnlySpan<PixelBox>.Empty;
+
+    /// <summary>
+    /// Marks the calls whose drawing cannot show and cuts those that partly cannot. Walking back from the
+    /// last call, the opaque shapes met so far paint over everything before them wherever they lie,
+    /// whatever blends in between (their pixels end the frame in their colour alone), so:
+    /// a call every pixel of which they paint over is left out, as is a fully transparent one (blending
+    /// leaves the target as it was) or one its clip leaves nothing of; and an upright rectangle they
+    /// partly paint over is drawn only in the boxes they leave (a background under a board, a panel under
+    /// cards). Pixels are counted whole, with the rasteriser's centre rule, the scissor's rounding and a
+    /// sub-pixel margin. A software renderer pays for every pixel a call covers, and a camera's clear
+    /// under a full-screen background or a fader at alpha 0 covers the whole window.
     /// </summary>
     private void FindHidden(Frame f)
     {
         int coverCount = 0;
         int left = 0;
         LeftOut = 0;
+        f.partTotal = 0;
         for (int i = f.count - 1; i >= 0; i--)
         {
             ref var c = ref f.commands[i];
             bool hide = false;
+            f.partCount[i] = 0;
             if (c.op >= Op.FillRect && c.op != Op.Meshes)
             {
                 if (((Color32)c.color).a == 0) hide = true;
                 else if (c.bounded != 0)
                 {
-                    if (c.x0 >= c.x1 || c.y0 >= c.y1) hide = true;
-                    else
-                        for (int k = 0; k < coverCount && !hide; k++)
-                        {
-                            ref var cover = ref covers[k];
-                            hide = c.x0 >= cover.x0 && c.y0 >= cover.y0 && c.x1 <= cover.x1 && c.y1 <= cover.y1;
-                        }
-                    if (!hide && c.covers != 0 && c.cx0 < c.cx1 && c.cy0 < c.cy1) AddCover(new Box(c.cx0, c.cy0, c.cx1, c.cy1), ref coverCount);
+                    hide = c.x0 >= c.x1 || c.y0 >= c.y1 || Covered(f, i, coverCount);
+                    if (!hide && c.covers > 0) AddCover(new Box(c.cx0, c.cy0, c.cx1, c.cy1), ref coverCount);
+                    if (!hide && c.covers > 1) AddCover(new Box(c.dx0, c.dy0, c.dx1, c.dy1), ref coverCount);
                 }
             }
             f.hidden[i] = hide;
@@ -329,9 +405,106 @@ internal sealed class FrameRecorder : IDraw2D
         GpuDrawCounts.LeftOut += left;
     }
 
+    /// <summary>True when the covers met so far paint over every pixel of the call; otherwise an upright
+    /// rectangle they paint over in part is given the boxes of it that still show.</summary>
+    private bool Covered(Frame f, int i, int coverCount)
+    {
+        ref var c = ref f.commands[i];
+        for (int k = 0; k < coverCount; k++)
+        {
+            ref var cover = ref covers[k];
+            if (c.x0 >= cover.x0 && c.y0 >= cover.y0 && c.x1 <= cover.x1 && c.y1 <= cover.y1) return true;
+        }
+        var box = new PixelBox(c.x0, c.y0, c.x1, c.y1);
+        if (box.Area < MIN_CUT_AREA) return false;
+        int n = Cut(box, coverCount, out var parts);
+        if (n == 0) return true;
+        if (c.op != Op.FillRect || c.flag == 0 || n < 0) return false;
+        long area = 0;
+        for (int k = 0; k < n; k++) area += parts[k].Area;
+        if (box.Area - area < MIN_CUT_AREA) return false;
+        if (f.partTotal + n > f.parts.Length) Array.Resize(ref f.parts, Math.Max(f.parts.Length * 2, f.partTotal + n));
+        parts.AsSpan(0, n).CopyTo(f.parts.AsSpan(f.partTotal));
+        f.partStart[i] = f.partTotal;
+        f.partCount[i] = n;
+        f.partTotal += n;
+        GpuDrawCounts.Cut++;
+        return false;
+    }
+
+    /// <summary>
+    /// The boxes of <paramref name="box"/> outside every cover: bands across it above and below a cover,
+    /// and beside it between them, the largest covers first. A cover that would hide little more of it, or
+    /// leave more than <see cref="MAX_PARTS"/> boxes, is passed over (it paints over what it meets).
+    /// Answers -1 when no cover was taken.
+    /// </summary>
+    private int Cut(PixelBox box, int coverCount, out PixelBox[] result)
+    {
+        PixelBox[] from = cutA, to = cutB;
+        from[0] = box;
+        int n = 1;
+        bool met = false;
+        int meeting = 0;
+        for (int k = 0; k < coverCount; k++)
+        {
+            var cv = covers[k];
+            if (cv.x1 <= box.x0 || cv.x0 >= box.x1 || cv.y1 <= box.y0 || cv.y0 >= box.y1) continue;
+            // Insertion by area, largest first: a few big covers cut a background into few boxes.
+            int at = meeting++;
+            while (at > 0 && covers[coverOrder[at - 1]].Area < cv.Area)
+            {
+                coverOrder[at] = coverOrder[at - 1];
+                at--;
+            }
+            coverOrder[at] = k;
+        }
+        for (int o = 0; o < meeting && n > 0; o++)
+        {
+            var cv = covers[coverOrder[o]];
+            long hides = 0;
+            for (int j = 0; j < n; j++)
+            {
+                var p = from[j];
+                int w = Math.Min(p.x1, cv.x1) - Math.Max(p.x0, cv.x0), h = Math.Min(p.y1, cv.y1) - Math.Max(p.y0, cv.y0);
+                if (w > 0 && h > 0) hides += (long)w * h;
+            }
+            if (hides < MIN_HIDDEN_BY_ONE) continue;
+            int m = 0;
+            bool fits = true;
+            for (int j = 0; j < n && fits; j++)
+            {
+                var p = from[j];
+                if (cv.x1 <= p.x0 || cv.x0 >= p.x1 || cv.y1 <= p.y0 || cv.y0 >= p.y1)
+                {
+                    fits = Put(to, ref m, p);
+                    continue;
+                }
+                int y0 = Math.Max(p.y0, cv.y0), y1 = Math.Min(p.y1, cv.y1);
+                if (p.y0 < y0) fits &= Put(to, ref m, new PixelBox(p.x0, p.y0, p.x1, y0));
+                if (y1 < p.y1) fits &= Put(to, ref m, new PixelBox(p.x0, y1, p.x1, p.y1));
+                if (p.x0 < cv.x0) fits &= Put(to, ref m, new PixelBox(p.x0, y0, cv.x0, y1));
+                if (cv.x1 < p.x1) fits &= Put(to, ref m, new PixelBox(cv.x1, y0, p.x1, y1));
+            }
+            if (!fits) continue;
+            met = true;
+            (from, to) = (to, from);
+            n = m;
+        }
+        result = from;
+        return met ? n : -1;
+    }
+
+    private static bool Put(PixelBox[] parts, ref int count, PixelBox box)
+    {
+        if (count == parts.Length) return false;
+        parts[count++] = box;
+        return true;
+    }
+
     /// <summary>Keeps the largest opaque rectangles seen so far.</summary>
     private void AddCover(Box r, ref int coverCount)
     {
+        if (r.x0 >= r.x1 || r.y0 >= r.y1) return;
         // Two halves of a screen hide as much as one whole: covers that make a rectangle together merge.
         for (int k = 0; k < coverCount; k++)
         {
@@ -363,20 +536,47 @@ internal sealed class FrameRecorder : IDraw2D
     private void Bound(ref Command c, Rect local, bool paints = false)
     {
         var g = Draw2DStacks.TransformBounds(local, stacks.Transform);
-        var clip = stacks.HasClip ? stacks.Clip : new Rect(0, 0, current.width, current.height);
-        int sx0 = (int)MathF.Round(clip.X), sy0 = (int)MathF.Round(clip.Y);
-        int sx1 = (int)MathF.Round(clip.XMax), sy1 = (int)MathF.Round(clip.YMax);
+        Scissor(out int sx0, out int sy0, out int sx1, out int sy1);
         c.bounded = 1;
         c.x0 = Math.Max(sx0, (int)MathF.Ceiling(g.X - 0.5f - SNAP));
         c.y0 = Math.Max(sy0, (int)MathF.Ceiling(g.Y - 0.5f - SNAP));
         c.x1 = Math.Min(sx1, (int)MathF.Floor(g.XMax - 0.5f + SNAP) + 1);
         c.y1 = Math.Min(sy1, (int)MathF.Floor(g.YMax - 0.5f + SNAP) + 1);
-        if (!paints) return;
-        c.covers = 1;
-        c.cx0 = Math.Max(sx0, (int)MathF.Floor(g.X - 0.5f + SNAP) + 1);
-        c.cy0 = Math.Max(sy0, (int)MathF.Floor(g.Y - 0.5f + SNAP) + 1);
-        c.cx1 = Math.Min(sx1, (int)MathF.Ceiling(g.XMax - 0.5f - SNAP));
-        c.cy1 = Math.Min(sy1, (int)MathF.Ceiling(g.YMax - 0.5f - SNAP));
+        if (paints) Paints(ref c, local);
+    }
+
+    private void Scissor(out int x0, out int y0, out int x1, out int y1)
+    {
+        var clip = stacks.HasClip ? stacks.Clip : new Rect(0, 0, current.width, current.height);
+        x0 = (int)MathF.Round(clip.X);
+        y0 = (int)MathF.Round(clip.Y);
+        x1 = (int)MathF.Round(clip.XMax);
+        y1 = (int)MathF.Round(clip.YMax);
+    }
+
+    /// <summary>Notes a box of pixels the call surely paints opaque: those whose centre lies inside
+    /// <paramref name="local"/> (a rectangle of the current space, upright) by more than the margin, inside the scissor.</summary>
+    private void Paints(ref Command c, Rect local)
+    {
+        if (c.covers >= 2 || !(local.Width > 0f) || !(local.Height > 0f)) return;
+        var g = Draw2DStacks.TransformBounds(local, stacks.Transform);
+        Scissor(out int sx0, out int sy0, out int sx1, out int sy1);
+        int x0 = Math.Max(sx0, (int)MathF.Floor(g.X - 0.5f + SNAP) + 1);
+        int y0 = Math.Max(sy0, (int)MathF.Floor(g.Y - 0.5f + SNAP) + 1);
+        int x1 = Math.Min(sx1, (int)MathF.Ceiling(g.XMax - 0.5f - SNAP));
+        int y1 = Math.Min(sy1, (int)MathF.Ceiling(g.YMax - 0.5f - SNAP));
+        if (x0 >= x1 || y0 >= y1) return;
+        if (c.covers++ == 0) (c.cx0, c.cy0, c.cx1, c.cy1) = (x0, y0, x1, y1);
+        else (c.dx0, c.dy0, c.dx1, c.dy1) = (x0, y0, x1, y1);
+    }
+
+    /// <summary>True when the current transform keeps rectangles upright (scales, mirrors and moves only)
+    /// and a colour paints over what is beneath.</summary>
+    private bool PaintsOver(Color color)
+    {
+        var m = stacks.Transform;
+        return ((Color32)color).a == 255 && m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f
+            && float.IsFinite(m.M11) && float.IsFinite(m.M22) && float.IsFinite(m.M31) && float.IsFinite(m.M32);
     }
 
     /// <summary>The colour as the surface draws it, a byte a channel: a tween that creeps towards its end
@@ -392,6 +592,8 @@ internal sealed class FrameRecorder : IDraw2D
             Array.Resize(ref f.commands, f.count * 2);
             Array.Resize(ref f.refs, f.count * 2);
             Array.Resize(ref f.hidden, f.count * 2);
+            Array.Resize(ref f.partStart, f.count * 2);
+            Array.Resize(ref f.partCount, f.count * 2);
         }
         f.refs[f.count] = reference;
         ref var c = ref f.commands[f.count++];
@@ -435,8 +637,10 @@ internal sealed class FrameRecorder : IDraw2D
         c.rect = rect;
         c.color = AsDrawn(color);
         var m = stacks.Transform;
-        // Only an upright rectangle fills its whole bounds.
-        Bound(ref c, rect, paints: ((Color32)color).a == 255 && m.M12 == 0f && m.M21 == 0f && rect.Width > 0f && rect.Height > 0f);
+        // Only an upright rectangle fills its whole bounds, and only one can be cut into upright boxes.
+        bool upright = m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f && float.IsFinite(m.M11) && float.IsFinite(m.M22);
+        c.flag = upright ? 1 : 0;
+        Bound(ref c, rect, paints: upright && ((Color32)color).a == 255);
     }
 
     public void FillRoundedRect(Rect rect, float cornerRadius, Color color)
@@ -446,6 +650,14 @@ internal sealed class FrameRecorder : IDraw2D
         c.values.X = cornerRadius;
         c.color = AsDrawn(color);
         Bound(ref c, rect);
+        if (!PaintsOver(color) || !(rect.Width > 0f) || !(rect.Height > 0f)) return;
+        // The surface fills the cross between the corners with plain rectangles (the corners are smoothed):
+        // the radius as it rounds it, at most half the shorter side.
+        float half = MathF.Min(rect.Width, rect.Height) * 0.5f;
+        float r = MathF.Min(MathF.Max(cornerRadius, 0f), half);
+        if (!(r >= 0f)) return;
+        Paints(ref c, new Rect(rect.X, rect.Y + r, rect.Width, rect.Height - 2f * r));
+        Paints(ref c, new Rect(rect.X + r, rect.Y, rect.Width - 2f * r, rect.Height));
     }
 
     public void StrokeRect(Rect rect, float thickness, Color color)
@@ -464,7 +676,17 @@ internal sealed class FrameRecorder : IDraw2D
         c.values = new Vector4(centre.X, centre.Y, radius, 0f);
         c.color = AsDrawn(color);
         Bound(ref c, new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f));
+        if (!PaintsOver(color) || !(radius > 0f)) return;
+        // Two crossed rectangles inside the disc (78 % of it): the surface draws a disc as a polygon of at
+        // least twelve sides on the circle, or from a texture opaque to within a texel or two of its edge,
+        // and both are whole out to 96 % of the radius; these reach 95 %.
+        float wide = radius * DISC_CROSS_LONG, narrow = radius * DISC_CROSS_SHORT;
+        Paints(ref c, new Rect(centre.X - wide, centre.Y - narrow, 2f * wide, 2f * narrow));
+        Paints(ref c, new Rect(centre.X - narrow, centre.Y - wide, 2f * narrow, 2f * wide));
     }
+
+    // 0.95 of the radius times the cosine and sine of 31.7 degrees, the cross that covers most of a disc.
+    private const float DISC_CROSS_LONG = 0.8083f, DISC_CROSS_SHORT = 0.4993f;
 
     public void FillRing(Vector2 centre, float innerRadius, float outerRadius, float startDegrees, float endDegrees, Color color)
     {

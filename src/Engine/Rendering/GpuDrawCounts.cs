@@ -18,6 +18,9 @@ public static class GpuDrawCounts
     /// <summary>Calls the window left out because nothing of them could show (see the frame recorder).</summary>
     public static int LeftOut;
 
+    /// <summary>Rectangles the window drew only in the boxes that later opaque shapes leave showing.</summary>
+    public static int Cut;
+
     /// <summary>Window frames shown from the kept picture of an unchanged frame, without drawing.</summary>
     public static int ReusedFrames;
 
@@ -28,7 +31,7 @@ public static class GpuDrawCounts
 
     public static void Reset()
     {
-        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = PartlyRedrawnFrames = LeftOut = 0;
+        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = PartlyRedrawnFrames = LeftOut = Cut = 0;
         Pixels = 0;
     }
 

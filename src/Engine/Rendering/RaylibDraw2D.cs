@@ -126,6 +126,43 @@ public sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
     }
 
+    /// <summary>
+    /// A rectangle of the current space given by two corners, drawn as <see cref="FillRect"/> draws one: the
+    /// same quad through the shapes texture, its corners taken as they are. A box cut from a rectangle whose
+    /// uncut edges are the rectangle's own then paints exactly the rectangle's pixels inside it.
+    /// <paramref name="firstPart"/> counts the call once for all of a rectangle's boxes.
+    /// </summary>
+    internal void FillRectCorners(float left, float top, float right, float bottom, Color color, bool firstPart)
+    {
+        var pixels = Draw2DStacks.TransformBounds(Rect.FromMinMax(new Vector2(MathF.Min(left, right), MathF.Min(top, bottom)),
+            new Vector2(MathF.Max(left, right), MathF.Max(top, bottom))), stacks.Transform);
+        if (stacks.HasClip) pixels = Draw2DStacks.Intersect(pixels, stacks.Clip);
+        if (limited) pixels = Draw2DStacks.Intersect(pixels, limit);
+        if (firstPart) GpuDrawCounts.Calls++;
+        GpuDrawCounts.Pixels += pixels.Width * pixels.Height;
+        GpuDrawCounts.Texture(Atlas);
+        var shapes = Raylib.GetShapesTexture();
+        var source = Raylib.GetShapesTextureRectangle();
+        var tint = ToRaylib(color);
+        float u0 = source.X / shapes.Width, v0 = source.Y / shapes.Height;
+        float u1 = (source.X + source.Width) / shapes.Width, v1 = (source.Y + source.Height) / shapes.Height;
+        // Raylib's own rectangle: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.SetTexture(shapes.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(left, bottom);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(right, top);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     public void FillRoundedRect(Rect rect, float cornerRadius, Color color)
     {
         float half = MathF.Min(rect.Width, rect.Height) * 0.5f;

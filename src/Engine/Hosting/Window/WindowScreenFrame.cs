@@ -98,6 +98,7 @@ internal sealed class WindowScreenFrame : IScreenFrame
             window.Begin(width, height, letterbox.DrawingToWindow);
             recorder.Replay(window);
             window.End();
+            if (CheckKeptPicture) CheckDrawnFrame(width, height);
             return;
         }
         if (wasCurrent && keptFits)
@@ -138,19 +139,41 @@ internal sealed class WindowScreenFrame : IScreenFrame
         kept.EndDraw();
     }
 
-    /// <summary>Tests: every frame shown from the kept picture is also drawn whole into a second target and
-    /// the two compared pixel for pixel (slow; the frames that differ are counted).</summary>
+    /// <summary>Tests: every frame is also drawn into a second target with every call whole, those that
+    /// cannot show included, and compared pixel for pixel with the picture shown: the kept one, or for a
+    /// frame drawn straight into the window the same drawing into a texture (slow; the frames that differ are counted).</summary>
     internal bool CheckKeptPicture { get; set; }
     internal int KeptFramesChecked { get; private set; }
+
+    /// <summary>Frames drawn straight into the window that were checked.</summary>
+    internal int DrawnFramesChecked { get; private set; }
+
+    /// <summary>Checked frames, kept or drawn straight, that differed.</summary>
     internal int KeptFramesWrong { get; private set; }
 
     /// <summary>Where the first wrong kept frame differed, its changed boxes and the calls drawn there.</summary>
     internal string? FirstWrongKeptFrame { get; private set; }
 
     private RenderTarget? check;
+
+    /// <summary>A frame drawn straight into the window: drawn the same way into the kept picture (stale
+    /// until a calmer frame in any case), then checked like a kept frame.</summary>
+    private void CheckDrawnFrame(int width, int height)
+    {
+        if (kept == null || kept.Width != width || kept.Height != height)
+        {
+            kept?.Dispose();
+            kept = new RenderTarget(width, height, "Kept frame") { Filter = FilterMode.Point };
+        }
+        var surface = (RaylibDraw2D)kept.BeginDraw(Color.Black, letterbox.DrawingToWindow);
+        recorder.Replay(surface);
+        kept.EndDraw();
+        CompareKeptWithWholeFrame(width, height, shown: false);
+    }
+
     private Color32[] keptPixels = Array.Empty<Color32>(), checkPixels = Array.Empty<Color32>();
 
-    private void CompareKeptWithWholeFrame(int width, int height)
+    private void CompareKeptWithWholeFrame(int width, int height, bool shown = true)
     {
         if (check == null || check.Width != width || check.Height != height)
         {
@@ -160,11 +183,12 @@ internal sealed class WindowScreenFrame : IScreenFrame
             checkPixels = new Color32[width * height];
         }
         var surface = (RaylibDraw2D)check.BeginDraw(Color.Black, letterbox.DrawingToWindow);
-        recorder.Replay(surface);
+        recorder.Replay(surface, new PixelBox(0, 0, int.MaxValue, int.MaxValue), everyCall: true);
         check.EndDraw();
         kept!.ReadPixels(keptPixels);
         check.ReadPixels(checkPixels);
-        KeptFramesChecked++;
+        if (shown) KeptFramesChecked++;
+        else DrawnFramesChecked++;
         int differing = 0, first = -1, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
         for (int i = 0; i < keptPixels.Length; i++)
         {
@@ -179,7 +203,7 @@ internal sealed class WindowScreenFrame : IScreenFrame
         var boxes = new System.Text.StringBuilder();
         foreach (var box in recorder.Changed) boxes.Append($" ({box.x0},{box.y0})-({box.x1},{box.y1})");
         var area = new PixelBox(x0, y0, x1 + 1, y1 + 1);
-        FirstWrongKeptFrame = $"kept frame {KeptFramesChecked}: {differing} pixels differ within ({x0},{y0})-({x1},{y1}), "
+        FirstWrongKeptFrame = $"{(shown ? "kept" : "straight")} frame {KeptFramesChecked + DrawnFramesChecked}: {differing} pixels differ within ({x0},{y0})-({x1},{y1}), "
             + $"the first at ({first % width},{first / width}): {keptPixels[first]} instead of {checkPixels[first]}; changed boxes:{boxes}"
             + recorder.Describe(area);
     }

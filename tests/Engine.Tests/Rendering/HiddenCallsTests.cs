@@ -1,0 +1,300 @@
+using System.Numerics;
+using Melquors.Engine.Rendering;
+
+namespace Melquors.Engine.Tests.Rendering;
+
+/// <summary>
+/// The window leaves out the calls a later opaque shape paints over and draws a rectangle partly under
+/// such shapes only where it still shows. Which shape hides what is a rule of its own (opaque, upright,
+/// whole pixels, later, whatever its clip); the picture must stay the one every call drawn whole gives.
+/// Here the frame is taken down and played onto a CPU canvas twice, with and without leaving out.
+/// </summary>
+public class HiddenCallsTests
+{
+    private const int WIDTH = 540, HEIGHT = 960;
+
+    // The logical screen onto a half-size target, as in the window.
+    private static readonly Matrix3x2 Root = Matrix3x2.CreateScale(0.5f);
+
+    private static readonly Color Blue = new(0.1f, 0.2f, 0.7f);
+
+    public enum Over
+    {
+        Nothing, OpaqueRect, TranslucentRect, RotatedRect, MirroredRect, OpaqueTexture, RectClippedToHalf, RectInAWiderClip,
+        TranslucentBetween, Text, CoverBefore, TwoHalves, TwoOverlapping, RoundedRect, TranslucentRoundedRect, Disc,
+        SmallerDisc, TranslucentDisc, RectOneEdgeShort, Ring,
+    }
+
+    /// <summary>A green disc (logical 460..740 on both axes, target pixels 230..370) and what is drawn over it.</summary>
+    private static int DrawDiscAnd(IDraw2D draw, FrameRecorder recorder, Over over)
+    {
+        var cover = new Rect(400, 400, 400, 400);
+        draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.3f, 0.3f, 0.3f));
+        if (over == Over.CoverBefore) draw.FillRect(cover, Blue);
+        int disc = recorder.CallCount;
+        draw.FillCircle(new Vector2(600, 600), 140, Color.Green);
+        switch (over)
+        {
+            case Over.OpaqueRect: draw.FillRect(cover, Blue); break;
+            case Over.TranslucentRect: draw.FillRect(cover, new Color(0.1f, 0.2f, 0.7f, 0.99f)); break;
+            case Over.RotatedRect:
+                // Turned a little it still covers the disc, but only upright rectangles are trusted.
+                draw.PushTransform(Matrix3x2.CreateRotation(0.05f, new Vector2(600, 600)));
+                draw.FillRect(cover, Blue);
+                draw.PopTransform();
+                break;
+            case Over.MirroredRect:
+                draw.PushTransform(Matrix3x2.CreateScale(-1f, -1f, new Vector2(600, 600)));
+                draw.FillRect(cover, Blue);
+                draw.PopTransform();
+                break;
+            case Over.OpaqueTexture: draw.Texture(GeneratedTexture.Solid(4, 4, Blue, "opaque"), null, cover, Color.White); break;
+            case Over.RectClippedToHalf:
+                draw.PushClip(new Rect(0, 0, 600, 1920));
+                draw.FillRect(cover, Blue);
+                draw.PopClip();
+                break;
+            case Over.RectInAWiderClip:
+                draw.PushClip(new Rect(100, 100, 900, 900));
+                draw.FillRect(cover, Blue);
+                draw.PopClip();
+                break;
+            case Over.TranslucentBetween:
+                draw.FillRect(new Rect(300, 300, 600, 600), new Color(1f, 1f, 1f, 0.5f));
+                draw.FillRect(cover, Blue);
+                break;
+            case Over.Text: draw.Text("MMMM", new Vector2(420, 420), 200, Blue, bold: true); break;
+            case Over.TwoHalves:
+                draw.FillRect(new Rect(400, 400, 400, 200), Blue);
+                draw.FillRect(new Rect(400, 600, 400, 200), Color.Red);
+                break;
+            case Over.TwoOverlapping:
+                draw.FillRect(new Rect(400, 400, 250, 400), Blue);
+                draw.FillRect(new Rect(560, 380, 240, 300), Color.Red);
+                draw.FillRect(new Rect(560, 640, 260, 200), Color.Yellow);
+                break;
+            case Over.RoundedRect: draw.FillRoundedRect(new Rect(380, 380, 440, 440), 60, Blue); break;
+            case Over.TranslucentRoundedRect: draw.FillRoundedRect(new Rect(380, 380, 440, 440), 60, new Color(0.1f, 0.2f, 0.7f, 0.9f)); break;
+            case Over.Disc: draw.FillCircle(new Vector2(600, 600), 300, Blue); break;
+            case Over.SmallerDisc: draw.FillCircle(new Vector2(600, 600), 250, Blue); break;
+            case Over.TranslucentDisc: draw.FillCircle(new Vector2(600, 600), 300, new Color(0.1f, 0.2f, 0.7f, 0.5f)); break;
+            case Over.RectOneEdgeShort: draw.FillRect(new Rect(400, 400, 400, 339), Blue); break;
+            case Over.Ring: draw.FillRing(new Vector2(600, 600), 0, 300, 0, 360, Blue); break;
+        }
+        draw.Text("12", new Vector2(100, 100), 80, Color.White);
+        return disc;
+    }
+
+    public static TheoryData<Over, bool> DiscCases => new()
+    {
+        { Over.Nothing, false },
+        { Over.OpaqueRect, true },
+        { Over.TranslucentRect, false },
+        { Over.RotatedRect, false },
+        // A mirror keeps a rectangle upright.
+        { Over.MirroredRect, true },
+        { Over.OpaqueTexture, false },
+        { Over.RectClippedToHalf, false },
+        { Over.RectInAWiderClip, true },
+        // Whatever blends in between is painted over in turn.
+        { Over.TranslucentBetween, true },
+        { Over.Text, false },
+        { Over.CoverBefore, false },
+        { Over.TwoHalves, true },
+        { Over.TwoOverlapping, true },
+        { Over.RoundedRect, true },
+        { Over.TranslucentRoundedRect, false },
+        { Over.Disc, true },
+        // A disc hides only the cross inside it: this one covers the disc's box, but not with its cross.
+        { Over.SmallerDisc, false },
+        { Over.TranslucentDisc, false },
+        // One logical pixel short of the disc's lowest edge: half a target pixel, a row of centres left uncovered.
+        { Over.RectOneEdgeShort, false },
+        { Over.Ring, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiscCases))]
+    public void A_call_is_left_out_only_where_later_opaque_shapes_paint_all_of_it(Over over, bool leftOut)
+    {
+        var recorder = new FrameRecorder();
+        recorder.Begin(WIDTH, HEIGHT, Root);
+        int disc = DrawDiscAnd(recorder, recorder, over);
+        var (shown, whole) = PlayBothWays(recorder);
+        Assert.Equal(leftOut ? FrameRecorder.Fate.LeftOut : FrameRecorder.Fate.Drawn, recorder.FateOf(disc));
+        AssertSame(whole, shown, $"{over}");
+        // The background is under the disc, and cut around what covers it (never left out: it shows beside).
+        Assert.NotEqual(FrameRecorder.Fate.LeftOut, recorder.FateOf(0));
+    }
+
+    /// <summary>What the window does with a call (the recorder's own answer is internal).</summary>
+    public enum Expect { Drawn, Cut, LeftOut }
+
+    public enum Under { Card, TwoCards, DiscOnIt, TranslucentBackground, MirroredBackground, RotatedBackground, TexturedBackground, CardBefore, TranslucentCard, CardInOtherClip, SmallBackground, ManyCards }
+
+    public static TheoryData<Under, Expect> BackgroundCases => new()
+    {
+        { Under.Card, Expect.Cut },
+        { Under.TwoCards, Expect.Cut },
+        { Under.DiscOnIt, Expect.Cut },
+        { Under.TranslucentBackground, Expect.Cut },
+        { Under.MirroredBackground, Expect.Cut },
+        { Under.RotatedBackground, Expect.Drawn },
+        { Under.TexturedBackground, Expect.Drawn },
+        { Under.CardBefore, Expect.Drawn },
+        { Under.TranslucentCard, Expect.Drawn },
+        { Under.CardInOtherClip, Expect.Cut },
+        // Too few pixels to be worth cutting.
+        { Under.SmallBackground, Expect.Drawn },
+        { Under.ManyCards, Expect.Cut },
+    };
+
+    /// <summary>A background over the whole screen (or less) and cards on it; answers the background's call and the cards' boxes (logical).</summary>
+    private static (int background, List<Rect> cards) DrawBackgroundAnd(IDraw2D draw, FrameRecorder recorder, Under under)
+    {
+        var cards = new List<Rect>();
+        var card = new Rect(100, 500, 880, 300);
+        var backColour = under == Under.TranslucentBackground ? new Color(0.9f, 0.9f, 0.2f, 0.4f) : new Color(0.9f, 0.9f, 0.2f);
+        if (under == Under.CardBefore) draw.FillRoundedRect(card, 40, Blue);
+        draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.2f, 0.1f, 0.1f));
+        int background = recorder.CallCount;
+        switch (under)
+        {
+            case Under.MirroredBackground:
+                // A y-up camera's space: logical y grows upwards from the bottom.
+                draw.PushTransform(new Matrix3x2(1f, 0f, 0f, -1f, 0f, 1920f));
+                background = recorder.CallCount;
+                draw.FillRect(new Rect(0.3f, 0.3f, 1079.4f, 1919.4f), backColour);
+                draw.PopTransform();
+                break;
+            case Under.RotatedBackground:
+                draw.PushTransform(Matrix3x2.CreateRotation(0.02f, new Vector2(540, 960)));
+                background = recorder.CallCount;
+                draw.FillRect(new Rect(-100, -100, 1280, 2120), backColour);
+                draw.PopTransform();
+                break;
+            case Under.TexturedBackground:
+                draw.Texture(GeneratedTexture.Solid(4, 4, backColour, "back"), null, new Rect(0, 0, 1080, 1920), Color.White);
+                break;
+            case Under.SmallBackground:
+                draw.FillRect(new Rect(500, 600, 60, 60), backColour);
+                break;
+            default:
+                draw.FillRect(new Rect(0.25f, 0f, 1079.5f, 1920f), backColour);
+                break;
+        }
+        draw.FillRect(new Rect(50, 50, 300, 300), new Color(1f, 1f, 1f, 0.3f));
+        switch (under)
+        {
+            case Under.Card:
+            case Under.MirroredBackground:
+            case Under.RotatedBackground:
+            case Under.TexturedBackground:
+            case Under.TranslucentBackground:
+                cards.Add(card);
+                break;
+            case Under.TwoCards:
+                cards.Add(card);
+                cards.Add(new Rect(100, 900, 880, 300));
+                break;
+            case Under.SmallBackground:
+                cards.Add(new Rect(480, 580, 50, 100));
+                break;
+            case Under.ManyCards:
+                // More covers than are kept: some cards' middles may stay in the boxes.
+                for (int i = 0; i < 14; i++) draw.FillRoundedRect(new Rect(40 + i % 2 * 520, 100 + i / 2 * 250, 480, 200), 40, Blue);
+                break;
+        }
+        foreach (var c in cards) draw.FillRoundedRect(c, 40, Blue);
+        if (under == Under.DiscOnIt)
+        {
+            draw.FillCircle(new Vector2(540, 960), 400, Blue);
+            cards.Add(new Rect(540 - 300, 960 - 180, 600, 360));
+        }
+        if (under == Under.TranslucentCard) draw.FillRoundedRect(card, 40, new Color(0.1f, 0.2f, 0.7f, 0.8f));
+        if (under == Under.CardInOtherClip)
+        {
+            draw.PushClip(new Rect(0, 0, 540, 1920));
+            draw.FillRoundedRect(card, 40, Blue);
+            draw.PopClip();
+            cards.Add(new Rect(card.X, card.Y, 540 - card.X, card.Height));
+        }
+        draw.Text("Punti", new Vector2(300, 600), 100, Color.White, bold: true);
+        return (background, cards);
+    }
+
+    [Theory]
+    [MemberData(nameof(BackgroundCases))]
+    public void A_rectangle_partly_under_opaque_shapes_is_drawn_where_it_shows(Under under, Expect fate)
+    {
+        var recorder = new FrameRecorder();
+        recorder.Begin(WIDTH, HEIGHT, Root);
+        var (background, cards) = DrawBackgroundAnd(recorder, recorder, under);
+        var (shown, whole) = PlayBothWays(recorder);
+        Assert.Equal(fate.ToString(), recorder.FateOf(background).ToString());
+        AssertSame(whole, shown, $"{under}");
+        // The screen-wide clear under an opaque background is left out whole.
+        if (under is Under.Card or Under.TwoCards or Under.DiscOnIt or Under.MirroredBackground or Under.TranslucentCard or Under.CardInOtherClip or Under.ManyCards)
+            Assert.Equal(FrameRecorder.Fate.LeftOut, recorder.FateOf(0));
+        if (fate != Expect.Cut) return;
+        var parts = recorder.PartsOf(background).ToArray();
+        Assert.InRange(parts.Length, 1, FrameRecorder.MAX_PARTS);
+        // The boxes do not overlap, and none reaches into the middle of a card.
+        for (int a = 0; a < parts.Length; a++)
+        {
+            for (int b = a + 1; b < parts.Length; b++)
+                Assert.False(parts[a].x0 < parts[b].x1 && parts[b].x0 < parts[a].x1 && parts[a].y0 < parts[b].y1 && parts[b].y0 < parts[a].y1,
+                    $"boxes {parts[a]} and {parts[b]} overlap");
+            foreach (var card in cards)
+            {
+                var c = card.Center * 0.5f;
+                Assert.False(c.X >= parts[a].x0 && c.X < parts[a].x1 && c.Y >= parts[a].y0 && c.Y < parts[a].y1, $"box {parts[a]} is drawn under the card {card}");
+            }
+        }
+        // Everything the cards leave still shows: pixels outside them are in the boxes or painted by the shapes over them.
+        long area = parts.Sum(p => p.Area);
+        Assert.True(area < (long)WIDTH * HEIGHT, $"{area} pixels drawn of {WIDTH * HEIGHT}");
+    }
+
+    /// <summary>A frame whose covers cut a background into more boxes than it may have is drawn with those
+    /// that fit: the rest paint over it as they would.</summary>
+    [Fact]
+    public void A_background_under_a_grid_of_cards_is_cut_no_finer_than_its_cap()
+    {
+        var recorder = new FrameRecorder();
+        recorder.Begin(WIDTH, HEIGHT, Root);
+        recorder.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.9f, 0.9f, 0.2f));
+        for (int column = 0; column < 5; column++)
+            for (int row = 0; row < 8; row++)
+                recorder.FillRect(new Rect(20 + column * 212, 20 + row * 236, 180, 200), Blue);
+        var (shown, whole) = PlayBothWays(recorder);
+        Assert.Equal(FrameRecorder.Fate.Cut, recorder.FateOf(0));
+        Assert.InRange(recorder.PartsOf(0).Length, 2, FrameRecorder.MAX_PARTS);
+        AssertSame(whole, shown, "grid");
+    }
+
+    private static (CpuCanvas shown, CpuCanvas whole) PlayBothWays(FrameRecorder recorder)
+    {
+        var shown = new CpuCanvas(WIDTH, HEIGHT);
+        shown.Clear(Color.Black);
+        shown.BeginDraw(Root);
+        recorder.Replay(shown);
+        var whole = new CpuCanvas(WIDTH, HEIGHT);
+        whole.Clear(Color.Black);
+        whole.BeginDraw(Root);
+        recorder.Replay(whole, new PixelBox(0, 0, WIDTH, HEIGHT), everyCall: true);
+        return (shown, whole);
+    }
+
+    private static void AssertSame(CpuCanvas expected, CpuCanvas actual, string what)
+    {
+        int differing = 0;
+        string first = "";
+        for (int i = 0; i < expected.Pixels.Length; i++)
+        {
+            if (expected.Pixels[i] == actual.Pixels[i]) continue;
+            if (differing++ < 4) first += $" at ({i % expected.Width},{i / expected.Width}) {actual.Pixels[i]} instead of {expected.Pixels[i]};";
+        }
+        Assert.True(differing == 0, $"{what}: {differing} pixels differ:{first}");
+    }
+}
