@@ -31,9 +31,16 @@ public partial class TapMatchController : LevelController, LevelViewHandler, ISi
     {
         instance = this;
         // The level index is read once in a run of the app: here, in the frame that loads the game, rather
-        // than in its first frame of play. A broken index is left for the start to report.
+        // than in its first frame of play. A broken index or level is left for the start to report.
+        // The level the start will deal is read here too, once, and dropped: the first reading of a level
+        // lays out the level list and builds the file reader's description of a level, 6 ms that were in
+        // the first frame of play; the start reads it again from a warm reader.
         if (!GameView.HasInstance) return;
-        try { _ = LevelLoader.levelConfigs; }
+        try
+        {
+            var configs = LevelLoader.levelConfigs;
+            _ = LevelLoader.LoadLevelJson(configs.GetLevelPath(Math.Max(1, TapMatchUser.instance.currentLevelNumberCapped)));
+        }
         catch (Exception) { }
     }
 
