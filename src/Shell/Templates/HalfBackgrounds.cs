@@ -28,4 +28,41 @@ public static class HalfBackgrounds
         var blueHalf = TemplateParts.Rect(parent, "SfondoBlu", new Vector3(0f, size.Y / 2f, z), size, blue ?? BLUE_TINT, SORTING_ORDER, Sprite.Rectangle());
         return new Halves(redHalf.GetComponent<SpriteRenderer>()!, blueHalf.GetComponent<SpriteRenderer>()!);
     }
+
+    /// <summary>
+    /// Only what a centred opaque board of <paramref name="boardSize"/> (corners rounded by
+    /// <paramref name="boardCorner"/>) leaves of both halves in sight: a band above it, a band below it and
+    /// the strips beside it, each reaching under the board's rounded corners, and the camera's clear off
+    /// (<see cref="ViewCoveredWhole"/>). The picture is the halves' with the board over them, for the pixels
+    /// of the bands instead of a whole window of halves. The board must be drawn above the bands.
+    /// </summary>
+    public static void AroundBoard(Transform parent, Vector2 boardSize, float boardCorner, Color? red = null, Color? blue = null,
+        float z = 5f, float viewHalfHeight = VIEW_HALF_HEIGHT)
+    {
+        var redColour = red ?? RED_TINT;
+        var blueColour = blue ?? BLUE_TINT;
+        const float margin = 0.5f, under = 0.05f;
+        float halfWidth = viewHalfHeight * 9f / 16f + margin;
+        float outer = viewHalfHeight + margin;
+        // The bands reach under the board's rounded corners; the strips fill the sides between the bands.
+        float bandInner = Math.Max(0f, boardSize.Y / 2f - boardCorner - under);
+        float stripInner = Math.Max(0f, boardSize.X / 2f - under);
+        if (outer > bandInner)
+        {
+            float bandHeight = outer - bandInner;
+            TemplateParts.Rect(parent, "SfondoRosso", new Vector3(0f, -(bandInner + bandHeight / 2f), z), new Vector2(halfWidth * 2f, bandHeight), redColour, SORTING_ORDER, Sprite.Rectangle());
+            TemplateParts.Rect(parent, "SfondoBlu", new Vector3(0f, bandInner + bandHeight / 2f, z), new Vector2(halfWidth * 2f, bandHeight), blueColour, SORTING_ORDER, Sprite.Rectangle());
+        }
+        if (halfWidth > stripInner && bandInner > 0f)
+        {
+            float stripWidth = halfWidth - stripInner, stripX = stripInner + stripWidth / 2f;
+            var size = new Vector2(stripWidth, bandInner + under);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                TemplateParts.Rect(parent, "FiancoRosso", new Vector3(side * stripX, -size.Y / 2f, z), size, redColour, SORTING_ORDER, Sprite.Rectangle());
+                TemplateParts.Rect(parent, "FiancoBlu", new Vector3(side * stripX, size.Y / 2f, z), size, blueColour, SORTING_ORDER, Sprite.Rectangle());
+            }
+        }
+        parent.SceneObject.AddComponent<ViewCoveredWhole>();
+    }
 }

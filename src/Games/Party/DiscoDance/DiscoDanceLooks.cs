@@ -20,21 +20,81 @@ public static class DiscoDanceLooks
         new(0.95f, 0.3f, 0.75f, 1f), new(0.25f, 0.85f, 0.95f, 1f), new(1f, 0.85f, 0.25f, 1f), new(0.55f, 0.35f, 0.95f, 1f),
     };
 
-    /// <summary>A grid of lit tiles over the whole view; the controller fades them together.</summary>
-    public static SpriteGroup Floor(Transform root)
+    /// <summary>
+    /// A grid of lit tiles over the whole view, the room's colour (red's half below the middle, blue's above)
+    /// in the gaps; the controller fades the tiles together through the floor's sprite group.
+    /// </summary>
+    public static SpriteGroup Floor(Transform root, Color redRoom, Color blueRoom)
     {
         var floor = Node(root, "Pavimento", new Vector3(0f, 0f, 1f));
-        const float tile = 1.8f;
+        var pieces = new List<SpriteRenderer>();
+        var lit = new List<Color>();
+        var room = new List<Color>();
+        void Piece(string name, Vector2 centre, Vector2 size, Color litColour, Color roomColour, int order, Sprite shape)
+        {
+            pieces.Add(Rect(floor, name, new Vector3(centre.X, centre.Y, 0f), size, roomColour, order, shape).GetComponent<SpriteRenderer>()!);
+            lit.Add(litColour);
+            room.Add(roomColour);
+        }
+        Color Room(float y) => y < 0f ? redRoom : blueRoom;
+
+        // The gaps, under the tiles and a little wider, so that no pixel between two tiles is left undrawn;
+        // a square at each crossing shows through the tiles' rounded corners.
+        const float gapCover = TILE_GAP + 0.04f, crossing = TILE_GAP + 2f * TILE_CORNER + 0.04f;
+        for (int line = -3; line <= 2; line++)
+        {
+            float x = (line + 0.5f) * TILE_PITCH;
+            Piece("Fuga", new Vector2(x, -FLOOR_HALF_HEIGHT / 2f), new Vector2(gapCover, FLOOR_HALF_HEIGHT), redRoom, redRoom, -96, Sprite.Rectangle());
+            Piece("Fuga", new Vector2(x, FLOOR_HALF_HEIGHT / 2f), new Vector2(gapCover, FLOOR_HALF_HEIGHT), blueRoom, blueRoom, -96, Sprite.Rectangle());
+        }
+        for (int line = -5; line <= 4; line++)
+        {
+            float y = (line + 0.5f) * TILE_PITCH;
+            Piece("Fuga", new Vector2(0f, y), new Vector2(FLOOR_HALF_WIDTH * 2f, gapCover), Room(y), Room(y), -96, Sprite.Rectangle());
+            for (int column = -3; column <= 2; column++)
+                Piece("Incrocio", new Vector2((column + 0.5f) * TILE_PITCH, y), new Vector2(crossing, crossing), Room(y), Room(y), -95, Sprite.Rectangle());
+        }
+
+        // One tile picture, tinted per tile: a quad each, where a shape's rounded corners are seven.
+        const float side = TILE_PITCH - TILE_GAP;
+        var tile = GeneratedTexture.RoundedRect(TILE_TEXELS, TILE_TEXELS, TILE_TEXELS * TILE_CORNER / side, Color.White, "PiastrellaDisco");
+        float texelsPerUnit = TILE_TEXELS / side;
+        var whole = Sprite.FromTexture(tile, texelsPerUnit);
+        // The middle row lies over both halves of the room: each half of a tile lit over its own colour.
+        // Texture rows run down the world, so the lower half is the picture's lower rows.
+        var lower = Sprite.FromTexture(tile, texelsPerUnit, new Rect(0, TILE_TEXELS / 2, TILE_TEXELS, TILE_TEXELS / 2));
+        var upper = Sprite.FromTexture(tile, texelsPerUnit, new Rect(0, 0, TILE_TEXELS, TILE_TEXELS / 2));
         for (int row = -6; row <= 6; row++)
         for (int col = -3; col <= 3; col++)
         {
             var colour = TILES[(row + col + 64) % TILES.Length];
-            Rect(floor, "Piastrella", new Vector3(col * tile, row * tile, 0f), new Vector2(tile - 0.12f, tile - 0.12f), colour, -90, Sprite.RoundedRectangle(0.1f));
+            var centre = new Vector2(col * TILE_PITCH, row * TILE_PITCH);
+            if (row != 0)
+            {
+                Piece("Piastrella", centre, new Vector2(side, side), colour, Room(centre.Y), -90, whole);
+                continue;
+            }
+            Piece("Piastrella", new Vector2(centre.X, -side / 4f), new Vector2(side, side / 2f), colour, redRoom, -90, lower);
+            Piece("Piastrella", new Vector2(centre.X, side / 4f), new Vector2(side, side / 2f), colour, blueRoom, -90, upper);
         }
         var group = floor.SceneObject.AddComponent<SpriteGroup>();
-        group.PrendiChildren();
+        var look = floor.SceneObject.AddComponent<PavimentoDiscoDance>();
+        look.gruppo = group;
+        look.pezzi = pieces.ToArray();
+        look.coloriAccesi = lit.ToArray();
+        look.coloriStanza = room.ToArray();
+        floor.SceneObject.AddComponent<ViewCoveredWhole>();
         return group;
     }
+
+    public const float TILE_PITCH = 1.8f;
+    public const float TILE_GAP = 0.12f;
+    /// <summary>A tenth of a tile's side, as every tile's rounding.</summary>
+    public const float TILE_CORNER = (TILE_PITCH - TILE_GAP) * 0.1f;
+    /// <summary>The tile picture's side: a tile's size on the full 1080 x 1920 screen.</summary>
+    private const int TILE_TEXELS = 168;
+    /// <summary>The grid's reach, past the view's 5.4 x 9.6 on every side.</summary>
+    public const float FLOOR_HALF_WIDTH = 3.5f * TILE_PITCH, FLOOR_HALF_HEIGHT = 6.5f * TILE_PITCH;
 
     /// <summary>A lane's faint guide from the speaker to both dancers' pads.</summary>
     public static void Lane(Transform root, float x, float reach)

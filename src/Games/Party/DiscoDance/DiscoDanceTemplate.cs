@@ -66,8 +66,7 @@ public static class DiscoDanceTemplate
         music.Volume = 0.55f;
         game.musica = music;
 
-        HalfBackgrounds.Add(root.Transform, RED_HALF, BLUE_HALF, z: 2f);
-        game.pavimento = DiscoDanceLooks.Floor(root.Transform);
+        game.pavimento = DiscoDanceLooks.Floor(root.Transform, RED_HALF, BLUE_HALF);
         DiscoDanceLooks.Lane(root.Transform, -SPEAKER_X, PAD_Y + 0.9f);
         DiscoDanceLooks.Lane(root.Transform, SPEAKER_X, PAD_Y + 0.9f);
 

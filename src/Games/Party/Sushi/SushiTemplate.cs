@@ -11,6 +11,8 @@ public static class SushiTemplate
 {
     public const float PLATE_RADIUS = 4.3f;
     public const float RING_RADIUS = 3f;
+    public const float TABLE_SIDE = 10.2f;
+    private const float TABLE_CORNER = 0.08f;
     public const float PIECE_RADIUS = 0.65f;
     public const float PICK_RADIUS = 1f;
     /// <summary>In hundreds of degrees a second, as the plate's speed is kept: 600 degrees a second clockwise.</summary>
@@ -64,8 +66,9 @@ public static class SushiTemplate
         game.suoniPresoOnigiri = Clips("CaughtOnigiri");
         game.suoniChomp = Clips("Chomp");
 
-        HalfBackgrounds.Add(root.Transform);
-        Rect(root.Transform, "Tavolo", new Vector3(0f, 0f, 2f), new Vector2(10.2f, 10.2f), TABLE, -30, Sprite.RoundedRectangle(0.08f));
+        // The table hides the middle of both halves: only the bands around it are drawn.
+        HalfBackgrounds.AroundBoard(root.Transform, new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE_CORNER * TABLE_SIDE);
+        Rect(root.Transform, "Tavolo", new Vector3(0f, 0f, 2f), new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE, -30, Sprite.RoundedRectangle(TABLE_CORNER));
         var plate = Plate(root.Transform, game);
         var places = new Transform[SushiRules.PIECES];
         for (int i = 0; i < places.Length; i++)
@@ -90,7 +93,12 @@ public static class SushiTemplate
 
     private static Transform Plate(Transform root, ControllerSushi game)
     {
-        Rect(root, "Ombra", new Vector3(0.15f, -0.2f, 1f), new Vector2(PLATE_RADIUS * 2.05f, PLATE_RADIUS * 2.05f), Color.Black.WithAlpha(0.25f), -22, Sprite.Circle());
+        // Only the rim of the shadow shows past the opaque plate: a ring reaching a little inside the plate's
+        // edge gives the same picture for a sixth of a disc's pixels.
+        var shadowOffset = new Vector2(0.15f, -0.2f);
+        float shadowRadius = PLATE_RADIUS * 1.025f;
+        float shadowRing = 1f - (PLATE_RADIUS - shadowOffset.Length() - 0.05f) / shadowRadius;
+        Rect(root, "Ombra", new Vector3(shadowOffset.X, shadowOffset.Y, 1f), new Vector2(shadowRadius * 2f, shadowRadius * 2f), Color.Black.WithAlpha(0.25f), -22, Sprite.Ring(shadowRing));
         var plate = Node(root, "Piatto", Vector3.Zero);
         Rect(plate, "Fondo", new Vector3(0f, 0f, 0.9f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE, -20, Sprite.Circle());
         Rect(plate, "Bordo", new Vector3(0f, 0f, 0.85f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE_RIM, -19, Sprite.Ring(0.05f));

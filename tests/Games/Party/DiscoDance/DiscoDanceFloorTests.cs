@@ -1,0 +1,71 @@
+using System.Numerics;
+using Korvelle.Melquors.DiscoDance;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+
+namespace Melquors.Games.Party.Tests.DiscoDance;
+
+/// <summary>The lit floor drawn as opaque pieces: what a player sees at each shimmer, and nothing left undrawn.</summary>
+public class DiscoDanceFloorTests
+{
+    private static readonly Color RED_ROOM = new(0.2f, 0.08f, 0.14f, 1f);
+    private static readonly Color BLUE_ROOM = new(0.08f, 0.09f, 0.22f, 1f);
+    private static readonly Color YELLOW = new(1f, 0.85f, 0.25f, 1f);
+    private static readonly Color PINK = new(0.95f, 0.3f, 0.75f, 1f);
+
+    /// <summary>The shimmer held at <paramref name="alpha"/>: the controller sets |sin| x 0.8 every frame.</summary>
+    private static void Hold(ControllerDiscoDance game, float alpha)
+    {
+        game.limitiTempoLuccichio = Vector2.Zero;
+        game.AggiornaRitmo();
+        game.tempoLuccichio = MathF.Asin(alpha / 0.8f);
+    }
+
+    /// <summary>A tile of a lit colour at the group's alpha shows as that colour laid at that alpha over its half.</summary>
+    private static Color Lit(Color room, Color tile, float alpha) => room * (1f - alpha) + tile * alpha;
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.35f)]
+    [InlineData(0.8f)]
+    public void Tiles_show_their_colour_at_the_shimmers_alpha_over_their_half_and_the_gaps_the_room(float alpha)
+    {
+        using var disco = DiscoDanceShell.Start(PlayMode.TwoPeople);
+        disco.Still();
+        Hold(disco.game, alpha);
+        disco.shell.RunFrames(2);
+        Assert.Equal(alpha, disco.game.pavimento!.alfa, 3);
+        Assert.Equal(CameraClearFlags.Depth, Camera.Main!.ClearFlags);
+
+        var picture = ViewPicture.Draw();
+        Assert.Equal(0, picture.Undrawn);
+        // Between the lanes: the tiles two rows below and above the middle are yellow, the middle one pink.
+        var cases = new (Vector2 at, Color expected, string what)[]
+        {
+            (new Vector2(0f, -3.6f), Lit(RED_ROOM, YELLOW, alpha), "a tile in red's half"),
+            (new Vector2(0f, 3.6f), Lit(BLUE_ROOM, YELLOW, alpha), "a tile in blue's half"),
+            (new Vector2(0f, -0.4f), Lit(RED_ROOM, PINK, alpha), "the middle tile's lower half"),
+            (new Vector2(0f, 0.4f), Lit(BLUE_ROOM, PINK, alpha), "the middle tile's upper half"),
+            (new Vector2(0.9f, -3.6f), RED_ROOM, "a gap in red's half"),
+            (new Vector2(0.9f, 3.6f), BLUE_ROOM, "a gap in blue's half"),
+            (new Vector2(0f, 2.7f), BLUE_ROOM, "a gap between two rows"),
+        };
+        foreach (var (at, expected, what) in cases)
+            Assert.True(ViewPicture.Near(picture.At(at), expected), $"{what} at {at}: {picture.At(at)} instead of {(Color32)expected}");
+        // A tile's rounded corner lets the room show through.
+        var corner = picture.At(new Vector2(0.83f, -2.77f));
+        Assert.False(ViewPicture.Near(corner, Lit(RED_ROOM, YELLOW, 0.8f), 12), $"the tile's corner is rounded: {corner}");
+    }
+
+    [Fact]
+    public void The_camera_clears_again_once_the_dance_is_left()
+    {
+        using var disco = DiscoDanceShell.Start(PlayMode.TwoPeople);
+        Assert.Equal(CameraClearFlags.Depth, Camera.Main!.ClearFlags);
+        disco.shell.Controller.LeaveCurrentGame();
+        disco.shell.RunUntilBackInMenu();
+        Assert.Equal(CameraClearFlags.SolidColor, Camera.Main!.ClearFlags);
+    }
+}
