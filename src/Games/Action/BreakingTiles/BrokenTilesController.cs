@@ -45,7 +45,13 @@ public sealed partial class BrokenTilesController : LevelController, ISidePlayer
     [NonSerialized] public int roundsPlayed;
     [NonSerialized] public int draws;
 
-    protected override void Awake() => instance = this;
+    // The first floor is laid while the game loads: cloning its tiles made the first frame of play 10 to
+    // 19 ms. Later rounds make the same tiles whole again (RenewGrid).
+    protected override void Awake()
+    {
+        instance = this;
+        if (GameView.HasInstance) GenerateGrid();
+    }
 
     protected override void OnEnable() => OnRoundWon += FreezeRound;
 
@@ -55,7 +61,7 @@ public sealed partial class BrokenTilesController : LevelController, ISidePlayer
     {
         base.OnStart();
         if (!GameView.HasInstance) return;
-        GenerateGrid();
+        if (grid.Length == 0) GenerateGrid();
         floorReady = true;
         SetPlayers();
         SetFootprint();

@@ -26,6 +26,24 @@ public class BreakingTilesRoundTests
         penguin.Transform.Position = BrokenTilesTemplate.FLOOR_CENTRE + new Vector3(x, y, 0f);
 
     [Fact]
+    public void TheFirstFloorIsLaidAsTheGameLoadsOnceAndNotInItsFirstFrameOfPlay()
+    {
+        using var shell = GameSteps.BootAndSelect(BrokenTilesDescriptor.ID);
+        var loaded = EngineObject.Instantiate(Resources.Load<SceneObject>(BrokenTilesDescriptor.ID)!);
+        var early = loaded.GetComponent<BrokenTilesController>()!;
+        Assert.Equal((9, 7), (early.grid.GetLength(0), early.grid.GetLength(1)));
+        Assert.All(early.grid.Cast<BrokenTilesTile>(), Assert.NotNull);
+        EngineObject.Destroy(loaded);
+        shell.RunFrame();
+
+        var game = shell.StartGame<BrokenTilesController>(PlayMode.TwoPeople, maxFrames: 6000);
+        Assert.True(shell.RunUntil(() => game.canTap, 600));
+        var laid = game.gridParent!.GetComponentsInChildren<BrokenTilesTile>(true).Where(t => t.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(63, laid.Count); // one floor: the start lays none over it
+        Assert.All(game.grid.Cast<BrokenTilesTile>(), tile => Assert.Contains(tile, laid));
+    }
+
+    [Fact]
     public void PenguinsSpawnOnTheirCornersTilesAndTheRoundBeginsWithTwoStanding()
     {
         var (shell, game) = TwoPeopleOnTheFloor();
