@@ -70,13 +70,21 @@ public static class CodePreparation
             count += PrepareMembers(type);
             if (!closedOverValues) continue;
             count += PrepareGenericCalls(type);
-            foreach (var used in ValueInstantiationsUsedBy(type))
+            // The closed generic types the type names, and those these name in turn (a broad phase over a
+            // struct holds a tree over the same struct).
+            var next = new Queue<(Type used, int level)>();
+            foreach (var used in ValueInstantiationsUsedBy(type)) next.Enqueue((used, 1));
+            while (next.Count > 0)
             {
+                var (used, level) = next.Dequeue();
                 lock (sync)
                 {
                     if (!claimed.Add(used)) continue;
                 }
                 count += PrepareMembers(used);
+                count += PrepareGenericCalls(used);
+                if (level >= TYPE_DEPTH) continue;
+                foreach (var further in ValueInstantiationsUsedBy(used)) next.Enqueue((further, level + 1));
             }
         }
         Interlocked.Add(ref methodsPrepared, count);
@@ -100,16 +108,18 @@ public static class CodePreparation
 
     // Generic code over a value type is compiled for that type alone, so preparing the generic definition
     // (or the type that uses it) leaves it for its first call: the closed types a type's fields and locals
-    // name are prepared with it.
+    // name are prepared with it. So are those over reference types whose definition is not the platform's:
+    // their shared code is compiled once, at its first call (the platform's comes precompiled).
     private static List<Type> ValueInstantiationsUsedBy(Type type)
     {
         var found = new List<Type>();
         void Consider(Type? used)
         {
             if (used == null || !used.IsConstructedGenericType || used.ContainsGenericParameters) return;
-            if (!used.GetGenericArguments().Any(a => a.IsValueType) || used.IsByRefLike) return;
+            if (!used.GetGenericArguments().Any(a => a.IsValueType) && IsPlatform(used.Assembly)) return;
             if (!found.Contains(used)) found.Add(used);
         }
+        for (var baseType = type.BaseType; baseType != null; baseType = baseType.BaseType) Consider(baseType);
         foreach (var field in type.GetFields(DECLARED)) Consider(field.FieldType);
         foreach (var method in type.GetMethods(DECLARED))
         {
@@ -124,6 +134,7 @@ public static class CodePreparation
     }
 
     private const int CALL_DEPTH = 4;
+    private const int TYPE_DEPTH = 3;
     private const int METHOD_SPEC = 0x2B;
     private static readonly HashSet<IntPtr> genericCallsClaimed = new();
     private static Dictionary<short, OperandType>? operands;
@@ -175,8 +186,23 @@ public static class CodePreparation
         return count;
     }
 
+    private static readonly Dictionary<Assembly, bool> platform = new();
+
+    private static bool IsPlatform(Assembly assembly)
+    {
+        lock (sync)
+        {
+            if (platform.TryGetValue(assembly, out bool known)) return known;
+            string name = assembly.GetName().Name ?? "";
+            bool answer = name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+                || name is "mscorlib" or "netstandard";
+            platform[assembly] = answer;
+            return answer;
+        }
+    }
+
     // The metadata tokens of the generic method instantiations the code calls, takes the address of or
-    // constructs with.
+    // constructs with (each once).
     private static List<int> MethodSpecTokens(byte[] code)
     {
         var table = operands ??= OperandTable();
@@ -200,7 +226,7 @@ public static class CodePreparation
                 case OperandType.InlineMethod:
                     if (at + 4 > code.Length) return found;
                     int token = BitConverter.ToInt32(code, at);
-                    if ((token >> 24) == METHOD_SPEC) found.Add(token);
+                    if ((token >> 24) == METHOD_SPEC && !found.Contains(token)) found.Add(token);
                     at += 4;
                     break;
                 default: at += 4; break;

@@ -110,12 +110,52 @@ namespace Melquors.Engine.Tests.Platform.PreparedGenericCalls
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedGenericTypes
+{
+    public struct Node
+    {
+        public int Key;
+    }
+
+    public sealed class Tree<T>
+    {
+        private T[] nodes = new T[4];
+        private int count;
+        public int Add(T node)
+        {
+            if (count == nodes.Length) Array.Resize(ref nodes, count * 2);
+            nodes[count++] = node;
+            return count;
+        }
+    }
+
+    public class BroadPhase<T>
+    {
+        private readonly Tree<T> tree = new();
+        public int Insert(T node) => tree.Add(node);
+    }
+
+    // A library's way: a plain class over a generic base closed over its own struct.
+    public sealed class NodeBroadPhase : BroadPhase<Node>
+    {
+        public int InsertKey(int key) => Insert(new Node { Key = key });
+    }
+
+    // Generic code of this project's own over a reference type: compiled once, shared by every such type.
+    public sealed class Names
+    {
+        private readonly Tree<string> tree = new();
+        public int Add(string name) => tree.Add(name);
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform
 {
     using Melquors.Engine.Tests.Platform.Prepared;
     using Melquors.Engine.Tests.Platform.PreparedWithValues;
     using Melquors.Engine.Tests.Platform.PreparedVirtuals;
     using Melquors.Engine.Tests.Platform.PreparedGenericCalls;
+    using Melquors.Engine.Tests.Platform.PreparedGenericTypes;
 
     public class CodePreparationTests
     {
@@ -186,6 +226,22 @@ namespace Melquors.Engine.Tests.Platform
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
             Assert.Equal(10, solved);
             Assert.Equal(6, preparedCount); // the constructor, Solve, Outer and Inner over Spot and over string
+            Assert.Equal(0, compiled);
+        }
+
+        [Fact]
+        public void Closed_generic_base_types_the_types_they_name_and_our_own_generics_over_reference_types_are_prepared()
+        {
+            CodePreparation.Prepare(CodePreparation.TypesIn(typeof(NodeBroadPhase).Assembly, "Melquors.Engine.Tests.Platform.PreparedGenericTypes"), closedOverValues: true);
+            Assert.True(CodePreparation.IsPrepared(typeof(BroadPhase<Node>)), "the base type");
+            Assert.True(CodePreparation.IsPrepared(typeof(Tree<Node>)), "the tree the base type holds");
+            Assert.True(CodePreparation.IsPrepared(typeof(Tree<string>)), "our own generic over a reference type");
+            var broad = new NodeBroadPhase();
+            var names = new Names();
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int inserted = broad.InsertKey(3) + names.Add("red");
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+            Assert.Equal(2, inserted);
             Assert.Equal(0, compiled);
         }
 
