@@ -169,7 +169,9 @@ public static class GamesWindowRun
         double screen = (double)Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
         return $"{GpuDrawCounts.Calls / (double)frames:F0} calls ({GpuDrawCounts.LeftOut / (double)frames:F0} more left out, {GpuDrawCounts.Cut / (double)frames:F0} cut), {GpuDrawCounts.Glyphs / (double)frames:F0} glyphs, "
             + $"{GpuDrawCounts.Pixels / frames / screen:F2} windows, {GpuDrawCounts.TextureSwitches / (double)frames:F0} texture switches, "
-            + $"{GpuDrawCounts.ScissorChanges / (double)frames:F0} scissor changes, {GpuDrawCounts.ReusedFrames * 100.0 / frames:F0} % reused, {GpuDrawCounts.PartlyRedrawnFrames * 100.0 / frames:F0} % partly redrawn";
+            + $"{GpuDrawCounts.ScissorChanges / (double)frames:F0} scissor changes, "
+            + (GpuDrawCounts.Meshes > 0 ? $"{GpuDrawCounts.Meshes / (double)frames:F0} meshes of {GpuDrawCounts.MeshTriangles / (double)frames:F0} triangles, " : "")
+            + $"{GpuDrawCounts.ReusedFrames * 100.0 / frames:F0} % reused, {GpuDrawCounts.PartlyRedrawnFrames * 100.0 / frames:F0} % partly redrawn";
     }
 
     /// <summary>The shell in the window, reached through a scripted finger as the headless harness does.</summary>

@@ -15,6 +15,10 @@ public static class GpuDrawCounts
     public static int ScissorChanges;
     public static int Glyphs;
 
+    /// <summary>Meshes drawn by the 3D pass (a capsule is three) and their triangles.</summary>
+    public static int Meshes;
+    public static long MeshTriangles;
+
     /// <summary>Calls the window left out because nothing of them could show (see the frame recorder).</summary>
     public static int LeftOut;
 
@@ -31,8 +35,9 @@ public static class GpuDrawCounts
 
     public static void Reset()
     {
-        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = PartlyRedrawnFrames = LeftOut = Cut = 0;
+        Calls = Invisible = TextureSwitches = ScissorChanges = Glyphs = ReusedFrames = PartlyRedrawnFrames = LeftOut = Cut = Meshes = 0;
         Pixels = 0;
+        MeshTriangles = 0;
     }
 
     internal static void Texture(uint id)

@@ -32,9 +32,29 @@ void main()
     finalColor = vec4(shade, colDiffuse.a);
 }";
 
+    // Unlit meshes need only their colour: the default shader's texture read and vertex colour cost the
+    // software rasteriser on every pixel, and the lane and the court are unlit.
+    private const string FLAT_VERTEX_SHADER = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 mvp;
+void main()
+{
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    private const string FLAT_FRAGMENT_SHADER = @"#version 330
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main()
+{
+    finalColor = colDiffuse;
+}";
+
     private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly Mesh[] meshes = new Mesh[5];
+    private readonly Mesh[] spheres = new Mesh[MeshDetail.LevelCount];
+    private readonly Mesh[] cylinders = new Mesh[MeshDetail.LevelCount];
     private readonly Matrix4x4[] meshBase = new Matrix4x4[5];
     private Raylib_cs.Material material;
     private Shader lightShader;
@@ -47,23 +67,48 @@ void main()
         if (generation == GraphicsDevice.Generation) return;
         generation = GraphicsDevice.Generation;
         meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 24);
-        meshes[(int)PrimitiveMesh.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        for (int level = 0; level < MeshDetail.LevelCount; level++)
+        {
+            spheres[level] = Upload(PrimitiveGeometry.Sphere(MeshDetail.Rings[level], MeshDetail.Slices[level]));
+            cylinders[level] = Upload(PrimitiveGeometry.Cylinder(MeshDetail.Slices[level]));
+        }
+        meshes[(int)PrimitiveMesh.Sphere] = spheres[MeshDetail.LevelCount - 1];
+        meshes[(int)PrimitiveMesh.Cylinder] = cylinders[MeshDetail.LevelCount - 1];
         meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         for (int i = 0; i < meshBase.Length; i++) meshBase[i] = Matrix4x4.Identity;
-        // Raylib's cylinder stands on y = 0; ours is centred.
+        // The cylinder stands on y = 0; ours is centred.
         meshBase[(int)PrimitiveMesh.Cylinder] = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         material = Raylib.LoadMaterialDefault();
-        flatShader = material.Shader;
-        lightShader = Raylib.LoadShaderFromMemory(VERTEX_SHADER, FRAGMENT_SHADER);
-        if (!Raylib.IsShaderValid(lightShader))
-        {
-            PlatformLog.LogWarning("Mesh lighting shader did not compile: meshes are drawn in flat colour.");
-            lightShader = flatShader;
-        }
+        var fallback = material.Shader;
+        lightShader = Compiled(VERTEX_SHADER, FRAGMENT_SHADER, "lighting", fallback);
+        flatShader = Compiled(FLAT_VERTEX_SHADER, FLAT_FRAGMENT_SHADER, "flat colour", fallback);
         lightDirectionLoc = Raylib.GetShaderLocation(lightShader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(lightShader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(lightShader, "ambient");
+    }
+
+    private static Shader Compiled(string vertex, string fragment, string what, Shader fallback)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (Raylib.IsShaderValid(shader)) return shader;
+        PlatformLog.LogWarning("Mesh " + what + " shader did not compile: meshes are drawn with the default shader.");
+        return fallback;
+    }
+
+    /// <summary>Sends one level of a round mesh to the GPU (the texture coordinates only serve a fallback shader).</summary>
+    private static unsafe Mesh Upload(in PrimitiveGeometry geometry)
+    {
+        var mesh = new Mesh(geometry.Positions.Length, geometry.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        geometry.Positions.AsSpan().CopyTo(mesh.VerticesAs<Vector3>());
+        geometry.Normals.AsSpan().CopyTo(mesh.NormalsAs<Vector3>());
+        mesh.TexCoordsAs<Vector2>().Clear();
+        geometry.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
     }
 
     private bool lightSet;
@@ -74,7 +119,7 @@ void main()
     public unsafe void SetLight(bool lit)
     {
         material.Shader = lit ? lightShader : flatShader;
-        if (!lit || lightShader.Id == flatShader.Id || lightSet) return;
+        if (!lit || lightSet || lightDirectionLoc < 0) return;
         // A program keeps its uniforms between draws: one setting serves the whole pass.
         lightSet = true;
         // The light direction goes through the same z mirror as the meshes.
@@ -87,10 +132,19 @@ void main()
         Raylib.SetShaderValue(lightShader, ambientLoc, &ambient, ShaderUniformDataType.Float);
     }
 
-    public unsafe void Draw(PrimitiveMesh kind, Matrix4x4 model, Raylib_cs.Color colour)
+    /// <summary>Draws a unit mesh; <paramref name="level"/> picks the detail of a sphere or cylinder (see <see cref="MeshDetail"/>).</summary>
+    public unsafe void Draw(PrimitiveMesh kind, Matrix4x4 model, Raylib_cs.Color colour, int level = MeshDetail.FINEST)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
         var world = meshBase[(int)kind] * model * mirrorZ;
-        Raylib.DrawMesh(meshes[(int)kind], material, Matrix4x4.Transpose(world));
+        var mesh = kind switch
+        {
+            PrimitiveMesh.Sphere => spheres[Math.Clamp(level, 0, MeshDetail.LevelCount - 1)],
+            PrimitiveMesh.Cylinder => cylinders[Math.Clamp(level, 0, MeshDetail.LevelCount - 1)],
+            _ => meshes[(int)kind],
+        };
+        GpuDrawCounts.Meshes++;
+        GpuDrawCounts.MeshTriangles += mesh.TriangleCount;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
     }
 }

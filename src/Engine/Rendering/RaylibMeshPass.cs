@@ -44,19 +44,22 @@ internal sealed class RaylibMeshPass : IMeshPass
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
         culling = Culling.None;
+        blending = true;
+        viewportHeight = h;
         library.BeginPass();
         try
         {
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                if (r is MeshRenderer mesh && mesh.ShouldDraw && camera.SeesLayer(mesh.SceneObject.Layer)) DrawMesh(mesh);
+                if (r is MeshRenderer mesh && mesh.ShouldDraw && camera.SeesLayer(mesh.SceneObject.Layer)) DrawMesh(mesh, projection);
             }
         }
         finally
         {
             Rlgl.DisableBackfaceCulling();
             Rlgl.SetCullFace(CULL_BACK);
+            Rlgl.EnableColorBlend();
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PopMatrix();
@@ -121,24 +124,68 @@ internal sealed class RaylibMeshPass : IMeshPass
         culling = wanted;
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private bool blending;
+    private int viewportHeight;
+
+    // An opaque colour blended over the picture is the colour itself, but the software rasteriser would
+    // still read every pixel under it back to blend: opaque meshes are written straight.
+    private void BlendFor(Raylib_cs.Color colour)
+    {
+        bool wanted = colour.A < 255;
+        if (wanted == blending) return;
+        if (wanted) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blending = wanted;
+    }
+
+    private void DrawMesh(MeshRenderer renderer, in CameraProjection projection)
     {
         var model = renderer.Transform.LocalToWorld;
         var colour = RaylibDraw2D.ToRaylib(renderer.Color);
         var lib = library!;
         CullFor(renderer, model);
+        BlendFor(colour);
         lib.SetLight(renderer.Lit);
         switch (renderer.Mesh)
         {
             case PrimitiveMesh.Capsule:
+            {
                 // A unit-wide cylinder one unit tall between two half spheres: two units tall in all.
-                lib.Draw(PrimitiveMesh.Cylinder, model, colour);
-                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * model, colour);
-                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * model, colour);
+                int level = DetailFor(renderer, model, projection);
+                lib.Draw(PrimitiveMesh.Cylinder, model, colour, level);
+                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, 0.5f, 0) * model, colour, level);
+                lib.Draw(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0, -0.5f, 0) * model, colour, level);
+                break;
+            }
+            case PrimitiveMesh.Sphere:
+            case PrimitiveMesh.Cylinder:
+                lib.Draw(renderer.Mesh, model, colour, DetailFor(renderer, model, projection));
                 break;
             default:
                 lib.Draw(renderer.Mesh, model, colour);
                 break;
         }
+    }
+
+    /// <summary>The detail a round mesh is drawn at for the size its round outline shows at, seen from its nearest point.</summary>
+    internal int DetailFor(MeshRenderer renderer, in Matrix4x4 model, in CameraProjection projection) =>
+        AlwaysFinest ? MeshDetail.FINEST : DetailFor(renderer.Mesh, renderer.LocalExtents, model, projection, viewportHeight);
+
+    /// <summary>Tests: every round mesh at the finest level, to compare a picture with its levels against.</summary>
+    internal static bool AlwaysFinest { get; set; }
+
+    internal static int DetailFor(PrimitiveMesh mesh, Vector3 localExtents, in Matrix4x4 model, in CameraProjection projection, float viewportHeight)
+    {
+        var axisX = new Vector3(model.M11, model.M12, model.M13);
+        var axisY = new Vector3(model.M21, model.M22, model.M23);
+        var axisZ = new Vector3(model.M31, model.M32, model.M33);
+        float across = MathF.Max(axisX.Length(), axisZ.Length());
+        // A sphere stretched along y shows its tallest axis as well; a cylinder's round outline is its
+        // x/z section, and a capsule's ends are spheres of that radius.
+        float radius = 0.5f * (mesh == PrimitiveMesh.Sphere ? MathF.Max(across, axisY.Length()) : across);
+        bool sphere = mesh != PrimitiveMesh.Cylinder;
+        float reach = (axisX * localExtents.X).Length() + (axisY * localExtents.Y).Length() + (axisZ * localExtents.Z).Length();
+        float depth = projection.ToLocal(model.Translation).Z;
+        return MeshDetail.LevelFor(MeshDetail.RadiusInPixels(projection, viewportHeight, radius, depth - reach), sphere);
     }
 }
