@@ -17,6 +17,9 @@ public static class GameCodeWarmUp
     /// worker goes on beside it (a method either side needs first is compiled once, by whoever comes first).</summary>
     public const double WAIT_SECONDS = 3;
 
+    /// <summary>Most workers the shared code's preparation takes (one core is left to the menu).</summary>
+    public const int SHARED_WORKERS = 3;
+
     private static readonly object sync = new();
     private static readonly Dictionary<string, (Assembly assembly, string ns)> codeOf = new();
     private static readonly Dictionary<string, Preparation> started = new();
@@ -151,14 +154,27 @@ public static class GameCodeWarmUp
         }
 
         public ManualResetEventSlim Done { get; } = new();
-        public int Methods { get; private set; }
+        public int Methods => methods;
         public Exception? Failure { get; private set; }
+
+        private int methods;
+        private List<Type> types = new();
+        private int nextType;
+        private int workersLeft;
 
         public void Start()
         {
-            // A background thread: a run that ends while it compiles is not held open by it.
-            var worker = new Thread(Run) { IsBackground = true, Name = "Game code warm-up " + ns, Priority = ThreadPriority.BelowNormal };
-            worker.Start();
+            // The shared code is 28,000 methods, about 2 s of one core: it is shared among a few workers so
+            // that a game chosen soon after the menu comes up waits less for it. A game's own code is a
+            // few hundred methods, one worker's work.
+            int workers = assemblies != null ? Math.Clamp(Environment.ProcessorCount - 1, 1, SHARED_WORKERS) : 1;
+            workersLeft = workers;
+            for (int i = 0; i < workers; i++)
+            {
+                // Background threads: a run that ends while they compile is not held open by them.
+                var worker = new Thread(i == 0 ? Run : Help) { IsBackground = true, Name = "Game code warm-up " + ns, Priority = ThreadPriority.BelowNormal };
+                worker.Start();
+            }
         }
 
         private void Run()
@@ -166,18 +182,44 @@ public static class GameCodeWarmUp
             // A failure here costs only the head start: the code is compiled at its first call, as without it.
             try
             {
-                if (assemblies != null)
-                {
-                    // With the generic collections over value types that the shared code's fields and
-                    // locals name (the physics' buffers, the scores by player): 6,800 methods more, half
-                    // a second more of one core and 8 MB more resident, against 5 to 9 ms of compiling
-                    // they cost the first match of a physics game (a world's first bodies and contacts).
-                    foreach (var each in assemblies) Methods += CodePreparation.Prepare(CodePreparation.TypesOf(each), closedOverValues: true);
-                }
-                else Methods = CodePreparation.Prepare(CodePreparation.TypesIn(assembly!, ns), closedOverValues: true);
+                var found = assemblies != null ? assemblies.SelectMany(CodePreparation.TypesOf).ToList() : CodePreparation.TypesIn(assembly!, ns);
+                Volatile.Write(ref types, found);
+                listed.Set();
+                TakeTypes();
+            }
+            catch (Exception e) { Failure = e; listed.Set(); }
+            finally { Finish(); }
+        }
+
+        private readonly ManualResetEventSlim listed = new();
+
+        private void Help()
+        {
+            try
+            {
+                listed.Wait();
+                TakeTypes();
             }
             catch (Exception e) { Failure = e; }
-            finally { Done.Set(); }
+            finally { Finish(); }
+        }
+
+        // Each worker takes the next type not taken; a type another worker reaches through the generics
+        // it names is prepared once, by whoever claims it first.
+        private void TakeTypes()
+        {
+            var all = Volatile.Read(ref types);
+            var one = new Type[1];
+            for (int i = Interlocked.Increment(ref nextType) - 1; i < all.Count; i = Interlocked.Increment(ref nextType) - 1)
+            {
+                one[0] = all[i];
+                Interlocked.Add(ref methods, CodePreparation.Prepare(one, closedOverValues: true));
+            }
+        }
+
+        private void Finish()
+        {
+            if (Interlocked.Decrement(ref workersLeft) == 0) Done.Set();
         }
     }
 }

@@ -57,6 +57,10 @@ namespace Melquors.Shell.Tests.Catalogue
             Assert.Equal(1, module.Builds);
             Assert.True(module.GameCodePreparedAtBuild, "the template was built before the game's code was prepared");
             Assert.True(module.SharedCodePreparedAtBuild, "the template was built before the shared code was prepared");
+            // The shared code is shared among workers: every type of it was taken by one of them.
+            var unprepared = GameCodeWarmUp.SharedAssemblies().SelectMany(CodePreparation.TypesOf)
+                .Where(t => !t.ContainsGenericParameters && !t.IsInterface && !CodePreparation.IsPrepared(t)).Select(t => t.FullName).ToList();
+            Assert.Empty(unprepared);
             long prepared = CodePreparation.MethodsPrepared;
 
             shell.Controller.LeaveCurrentGame();
