@@ -37,6 +37,9 @@ internal sealed class FrameRecorder : IDraw2D
         public int x0, y0, x1, y1;
         public int cx0, cy0, cx1, cy1;
         public int dx0, dy0, dx1, dy1;
+        // The transform keeps rectangles upright (scales, mirrors and moves only): boxes of target pixels
+        // are rectangles of its space.
+        public int upright;
     }
 
     private sealed class Frame
@@ -72,6 +75,10 @@ internal sealed class FrameRecorder : IDraw2D
 
     // Below this many pixels a call is not cut up: the saving would not pay for the search.
     private const int MIN_CUT_AREA = 1024;
+
+    // A shape drawn once in each of its boxes through the scissor: at most this many, saving at least this many pixels.
+    public const int MAX_CLIPPED_PARTS = 8;
+    private const int MIN_CLIPPED_SAVING = 16384;
 
     // A cover that hides fewer pixels than this of what is left would only add boxes.
     private const int MIN_HIDDEN_BY_ONE = 256;
@@ -299,31 +306,59 @@ internal sealed class FrameRecorder : IDraw2D
             if (!everyCall && f.hidden[i]) continue;
             ref var c = ref f.commands[i];
             if (c.bounded != 0 && c.op != Op.Meshes && (c.x1 <= region.x0 || c.x0 >= region.x1 || c.y1 <= region.y0 || c.y0 >= region.y1)) continue;
-            var v = c.values;
-            switch (c.op)
-            {
-                case Op.PushTransform: target.PushTransform(c.matrix); break;
-                case Op.PopTransform: target.PopTransform(); break;
-                case Op.PushClip: target.PushClip(c.rect); break;
-                case Op.PopClip: target.PopClip(); break;
-                case Op.FillRect:
-                    if (!everyCall && f.partCount[i] > 0) FillParts(target, gl, f, i, region);
-                    else target.FillRect(c.rect, c.color);
-                    break;
-                case Op.FillRoundedRect: target.FillRoundedRect(c.rect, v.X, c.color); break;
-                case Op.StrokeRect: target.StrokeRect(c.rect, v.X, c.color); break;
-                case Op.FillCircle: target.FillCircle(new Vector2(v.X, v.Y), v.Z, c.color); break;
-                case Op.FillRing: target.FillRing(new Vector2(c.rect.X, c.rect.Y), v.X, v.Y, v.Z, v.W, c.color); break;
-                case Op.FillPolygon: target.FillPolygon(f.points.AsSpan(c.points, c.pointCount), c.color); break;
-                case Op.Line: target.Line(new Vector2(v.X, v.Y), new Vector2(v.Z, v.W), c.rect.X, c.color); break;
-                case Op.Texture: target.Texture((ITexture)f.refs[i]!, c.flag != 0 ? c.source : null, c.rect, c.color); break;
-                case Op.Text: target.Text((string)f.refs[i]!, new Vector2(v.X, v.Y), v.Z, c.color, c.flag != 0); break;
-                case Op.Meshes:
-                    // Meshes draw only on the GPU (a CPU surface shows the 2D calls alone).
-                    if (gl != null) f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, gl);
-                    mesh++;
-                    break;
-            }
+            if (everyCall || f.partCount[i] == 0) DrawCall(target, gl, f, i, ref mesh);
+            else if (c.op == Op.FillRect) FillParts(target, gl, f, i, region);
+            else DrawInParts(target, gl, f, i, region);
+        }
+    }
+
+    private static void DrawCall(IDraw2D target, RaylibDraw2D? gl, Frame f, int i, ref int mesh)
+    {
+        ref var c = ref f.commands[i];
+        var v = c.values;
+        switch (c.op)
+        {
+            case Op.PushTransform: target.PushTransform(c.matrix); break;
+            case Op.PopTransform: target.PopTransform(); break;
+            case Op.PushClip: target.PushClip(c.rect); break;
+            case Op.PopClip: target.PopClip(); break;
+            case Op.FillRect: target.FillRect(c.rect, c.color); break;
+            case Op.FillRoundedRect: target.FillRoundedRect(c.rect, v.X, c.color); break;
+            case Op.StrokeRect: target.StrokeRect(c.rect, v.X, c.color); break;
+            case Op.FillCircle: target.FillCircle(new Vector2(v.X, v.Y), v.Z, c.color); break;
+            case Op.FillRing: target.FillRing(new Vector2(c.rect.X, c.rect.Y), v.X, v.Y, v.Z, v.W, c.color); break;
+            case Op.FillPolygon: target.FillPolygon(f.points.AsSpan(c.points, c.pointCount), c.color); break;
+            case Op.Line: target.Line(new Vector2(v.X, v.Y), new Vector2(v.Z, v.W), c.rect.X, c.color); break;
+            case Op.Texture: target.Texture((ITexture)f.refs[i]!, c.flag != 0 ? c.source : null, c.rect, c.color); break;
+            case Op.Text: target.Text((string)f.refs[i]!, new Vector2(v.X, v.Y), v.Z, c.color, c.flag != 0); break;
+            case Op.Meshes:
+                // Meshes draw only on the GPU (a CPU surface shows the 2D calls alone).
+                if (gl != null) f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, gl);
+                mesh++;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Draws a shape once in each box of it that still shows, clipped to the box: the scissor keeps exactly
+    /// the box's pixels, so each pixel meets the shape once, as drawn whole. The box goes to the surface as
+    /// a clip of the shape's (upright) space a 256th of a pixel inside it, which rounds back to the box.
+    /// </summary>
+    private static void DrawInParts(IDraw2D target, RaylibDraw2D? gl, Frame f, int i, PixelBox region)
+    {
+        ref var c = ref f.commands[i];
+        if (!Matrix3x2.Invert(c.matrix, out var inverse)) return;
+        int mesh = 0;
+        for (int k = f.partStart[i], end = k + f.partCount[i]; k < end; k++)
+        {
+            var p = f.parts[k];
+            if (p.x1 <= region.x0 || p.x0 >= region.x1 || p.y1 <= region.y0 || p.y0 >= region.y1) continue;
+            const float IN = 1f / 256f;
+            var a = Vector2.Transform(new Vector2(p.x0 + IN, p.y0 + IN), inverse);
+            var b = Vector2.Transform(new Vector2(p.x1 - IN, p.y1 - IN), inverse);
+            target.PushClip(Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+            DrawCall(target, gl, f, i, ref mesh);
+            target.PopClip();
         }
     }
 
@@ -417,12 +452,18 @@ internal sealed class FrameRecorder : IDraw2D
         }
         var box = new PixelBox(c.x0, c.y0, c.x1, c.y1);
         if (box.Area < MIN_CUT_AREA) return false;
-        int n = Cut(box, coverCount, out var parts);
+        int n = Cut(box, coverCount, MAX_PARTS, out var parts);
         if (n == 0) return true;
-        if (c.op != Op.FillRect || c.flag == 0 || n < 0) return false;
+        if (n < 0 || c.upright == 0) return false;
+        // Other shapes whose pixels fill their box are drawn once in each box through the scissor, which
+        // costs a batch each: only for few boxes and a large saving. A ring's pixels lie along its rim,
+        // a polygon's or a line's may lie anywhere in their box, a text's are few.
+        bool clipped = c.op != Op.FillRect;
+        if (clipped && c.op != Op.FillRoundedRect && c.op != Op.FillCircle && c.op != Op.Texture) return false;
+        if (clipped && n > MAX_CLIPPED_PARTS && (n = Cut(box, coverCount, MAX_CLIPPED_PARTS, out parts)) <= 0) return false;
         long area = 0;
         for (int k = 0; k < n; k++) area += parts[k].Area;
-        if (box.Area - area < MIN_CUT_AREA) return false;
+        if (box.Area - area < (clipped ? MIN_CLIPPED_SAVING : MIN_CUT_AREA)) return false;
         if (f.partTotal + n > f.parts.Length) Array.Resize(ref f.parts, Math.Max(f.parts.Length * 2, f.partTotal + n));
         parts.AsSpan(0, n).CopyTo(f.parts.AsSpan(f.partTotal));
         f.partStart[i] = f.partTotal;
@@ -438,7 +479,7 @@ internal sealed class FrameRecorder : IDraw2D
     /// leave more than <see cref="MAX_PARTS"/> boxes, is passed over (it paints over what it meets).
     /// Answers -1 when no cover was taken.
     /// </summary>
-    private int Cut(PixelBox box, int coverCount, out PixelBox[] result)
+    private int Cut(PixelBox box, int coverCount, int cap, out PixelBox[] result)
     {
         PixelBox[] from = cutA, to = cutB;
         from[0] = box;
@@ -476,14 +517,14 @@ internal sealed class FrameRecorder : IDraw2D
                 var p = from[j];
                 if (cv.x1 <= p.x0 || cv.x0 >= p.x1 || cv.y1 <= p.y0 || cv.y0 >= p.y1)
                 {
-                    fits = Put(to, ref m, p);
+                    fits = Put(to, ref m, p, cap);
                     continue;
                 }
                 int y0 = Math.Max(p.y0, cv.y0), y1 = Math.Min(p.y1, cv.y1);
-                if (p.y0 < y0) fits &= Put(to, ref m, new PixelBox(p.x0, p.y0, p.x1, y0));
-                if (y1 < p.y1) fits &= Put(to, ref m, new PixelBox(p.x0, y1, p.x1, p.y1));
-                if (p.x0 < cv.x0) fits &= Put(to, ref m, new PixelBox(p.x0, y0, cv.x0, y1));
-                if (cv.x1 < p.x1) fits &= Put(to, ref m, new PixelBox(cv.x1, y0, p.x1, y1));
+                if (p.y0 < y0) fits &= Put(to, ref m, new PixelBox(p.x0, p.y0, p.x1, y0), cap);
+                if (y1 < p.y1) fits &= Put(to, ref m, new PixelBox(p.x0, y1, p.x1, p.y1), cap);
+                if (p.x0 < cv.x0) fits &= Put(to, ref m, new PixelBox(p.x0, y0, cv.x0, y1), cap);
+                if (cv.x1 < p.x1) fits &= Put(to, ref m, new PixelBox(cv.x1, y0, p.x1, y1), cap);
             }
             if (!fits) continue;
             met = true;
@@ -494,9 +535,9 @@ internal sealed class FrameRecorder : IDraw2D
         return met ? n : -1;
     }
 
-    private static bool Put(PixelBox[] parts, ref int count, PixelBox box)
+    private static bool Put(PixelBox[] parts, ref int count, PixelBox box, int cap)
     {
-        if (count == parts.Length) return false;
+        if (count == cap) return false;
         parts[count++] = box;
         return true;
     }
@@ -601,7 +642,12 @@ internal sealed class FrameRecorder : IDraw2D
         c.op = op;
         // A drawing call carries the whole transform it draws under, so two calls compare equal only when
         // they put the same pixels in the same place, whatever pushes came before them.
-        if (op >= Op.FillRect) c.matrix = stacks.Transform;
+        if (op >= Op.FillRect)
+        {
+            var m = c.matrix = stacks.Transform;
+            c.upright = m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f && float.IsFinite(m.M11) && float.IsFinite(m.M22)
+                && float.IsFinite(m.M31) && float.IsFinite(m.M32) ? 1 : 0;
+        }
         return ref c;
     }
 
@@ -636,11 +682,8 @@ internal sealed class FrameRecorder : IDraw2D
         ref var c = ref Add(Op.FillRect);
         c.rect = rect;
         c.color = AsDrawn(color);
-        var m = stacks.Transform;
-        // Only an upright rectangle fills its whole bounds, and only one can be cut into upright boxes.
-        bool upright = m.M12 == 0f && m.M21 == 0f && m.M11 != 0f && m.M22 != 0f && float.IsFinite(m.M11) && float.IsFinite(m.M22);
-        c.flag = upright ? 1 : 0;
-        Bound(ref c, rect, paints: upright && ((Color32)color).a == 255);
+        // Only an upright rectangle fills its whole bounds.
+        Bound(ref c, rect, paints: c.upright != 0 && ((Color32)color).a == 255);
     }
 
     public void FillRoundedRect(Rect rect, float cornerRadius, Color color)

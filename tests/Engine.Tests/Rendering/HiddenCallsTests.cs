@@ -85,43 +85,45 @@ public class HiddenCallsTests
         return disc;
     }
 
-    public static TheoryData<Over, bool> DiscCases => new()
+    public static TheoryData<Over, Expect> DiscCases => new()
     {
-        { Over.Nothing, false },
-        { Over.OpaqueRect, true },
-        { Over.TranslucentRect, false },
-        { Over.RotatedRect, false },
+        { Over.Nothing, Expect.Drawn },
+        { Over.OpaqueRect, Expect.LeftOut },
+        { Over.TranslucentRect, Expect.Drawn },
+        { Over.RotatedRect, Expect.Drawn },
         // A mirror keeps a rectangle upright.
-        { Over.MirroredRect, true },
-        { Over.OpaqueTexture, false },
-        { Over.RectClippedToHalf, false },
-        { Over.RectInAWiderClip, true },
+        { Over.MirroredRect, Expect.LeftOut },
+        { Over.OpaqueTexture, Expect.Drawn },
+        { Over.RectClippedToHalf, Expect.Drawn },
+        { Over.RectInAWiderClip, Expect.LeftOut },
         // Whatever blends in between is painted over in turn.
-        { Over.TranslucentBetween, true },
-        { Over.Text, false },
-        { Over.CoverBefore, false },
-        { Over.TwoHalves, true },
-        { Over.TwoOverlapping, true },
-        { Over.RoundedRect, true },
-        { Over.TranslucentRoundedRect, false },
-        { Over.Disc, true },
-        // A disc hides only the cross inside it: this one covers the disc's box, but not with its cross.
-        { Over.SmallerDisc, false },
-        { Over.TranslucentDisc, false },
-        // One logical pixel short of the disc's lowest edge: half a target pixel, a row of centres left uncovered.
-        { Over.RectOneEdgeShort, false },
-        { Over.Ring, false },
+        { Over.TranslucentBetween, Expect.LeftOut },
+        { Over.Text, Expect.Drawn },
+        { Over.CoverBefore, Expect.Drawn },
+        { Over.TwoHalves, Expect.LeftOut },
+        { Over.TwoOverlapping, Expect.LeftOut },
+        { Over.RoundedRect, Expect.LeftOut },
+        { Over.TranslucentRoundedRect, Expect.Drawn },
+        { Over.Disc, Expect.LeftOut },
+        // A disc hides only the cross inside it: this one covers the disc's box, but not with its cross,
+        // and the disc is drawn where the cross leaves it.
+        { Over.SmallerDisc, Expect.Cut },
+        { Over.TranslucentDisc, Expect.Drawn },
+        // One logical pixel short of the disc's lowest edge: half a target pixel, a row of centres left
+        // uncovered, where the disc is drawn through the scissor.
+        { Over.RectOneEdgeShort, Expect.Cut },
+        { Over.Ring, Expect.Drawn },
     };
 
     [Theory]
     [MemberData(nameof(DiscCases))]
-    public void A_call_is_left_out_only_where_later_opaque_shapes_paint_all_of_it(Over over, bool leftOut)
+    public void A_call_is_left_out_only_where_later_opaque_shapes_paint_all_of_it(Over over, Expect fate)
     {
         var recorder = new FrameRecorder();
         recorder.Begin(WIDTH, HEIGHT, Root);
         int disc = DrawDiscAnd(recorder, recorder, over);
         var (shown, whole) = PlayBothWays(recorder);
-        Assert.Equal(leftOut ? FrameRecorder.Fate.LeftOut : FrameRecorder.Fate.Drawn, recorder.FateOf(disc));
+        Assert.Equal(fate.ToString(), recorder.FateOf(disc).ToString());
         AssertSame(whole, shown, $"{over}");
         // The background is under the disc, and cut around what covers it (never left out: it shows beside).
         Assert.NotEqual(FrameRecorder.Fate.LeftOut, recorder.FateOf(0));
@@ -130,7 +132,11 @@ public class HiddenCallsTests
     /// <summary>What the window does with a call (the recorder's own answer is internal).</summary>
     public enum Expect { Drawn, Cut, LeftOut }
 
-    public enum Under { Card, TwoCards, DiscOnIt, TranslucentBackground, MirroredBackground, RotatedBackground, TexturedBackground, CardBefore, TranslucentCard, CardInOtherClip, SmallBackground, ManyCards }
+    public enum Under
+    {
+        Card, TwoCards, DiscOnIt, TranslucentBackground, MirroredBackground, RotatedBackground, TexturedBackground, RotatedTexture,
+        DiscBackground, RoundedBackground, RingBackground, CardBefore, TranslucentCard, CardInOtherClip, SmallBackground, ManyCards,
+    }
 
     public static TheoryData<Under, Expect> BackgroundCases => new()
     {
@@ -140,7 +146,13 @@ public class HiddenCallsTests
         { Under.TranslucentBackground, Expect.Cut },
         { Under.MirroredBackground, Expect.Cut },
         { Under.RotatedBackground, Expect.Drawn },
-        { Under.TexturedBackground, Expect.Drawn },
+        // Other shapes that fill their box are drawn in their boxes through the scissor.
+        { Under.TexturedBackground, Expect.Cut },
+        { Under.RotatedTexture, Expect.Drawn },
+        { Under.DiscBackground, Expect.Cut },
+        { Under.RoundedBackground, Expect.Cut },
+        // A ring's pixels lie along its rim, whatever covers its middle.
+        { Under.RingBackground, Expect.Drawn },
         { Under.CardBefore, Expect.Drawn },
         { Under.TranslucentCard, Expect.Drawn },
         { Under.CardInOtherClip, Expect.Cut },
@@ -174,7 +186,22 @@ public class HiddenCallsTests
                 draw.PopTransform();
                 break;
             case Under.TexturedBackground:
-                draw.Texture(GeneratedTexture.Solid(4, 4, backColour, "back"), null, new Rect(0, 0, 1080, 1920), Color.White);
+                draw.Texture(GeneratedTexture.Solid(4, 4, backColour, "back"), null, new Rect(0, 0, 1080, 1920), new Color(1f, 1f, 1f, 0.7f));
+                break;
+            case Under.RotatedTexture:
+                draw.PushTransform(Matrix3x2.CreateRotation(0.02f, new Vector2(540, 960)));
+                background = recorder.CallCount;
+                draw.Texture(GeneratedTexture.Solid(4, 4, backColour, "back"), null, new Rect(-100, -100, 1280, 2120), Color.White);
+                draw.PopTransform();
+                break;
+            case Under.DiscBackground:
+                draw.FillCircle(new Vector2(540, 650), 500, new Color(0.9f, 0.9f, 0.2f, 0.6f));
+                break;
+            case Under.RoundedBackground:
+                draw.FillRoundedRect(new Rect(20, 300, 1040, 800), 120, backColour);
+                break;
+            case Under.RingBackground:
+                draw.FillRing(new Vector2(540, 650), 300, 500, 0, 360, backColour);
                 break;
             case Under.SmallBackground:
                 draw.FillRect(new Rect(500, 600, 60, 60), backColour);
@@ -190,6 +217,10 @@ public class HiddenCallsTests
             case Under.MirroredBackground:
             case Under.RotatedBackground:
             case Under.TexturedBackground:
+            case Under.RotatedTexture:
+            case Under.DiscBackground:
+            case Under.RoundedBackground:
+            case Under.RingBackground:
             case Under.TranslucentBackground:
                 cards.Add(card);
                 break;
@@ -238,7 +269,8 @@ public class HiddenCallsTests
             Assert.Equal(FrameRecorder.Fate.LeftOut, recorder.FateOf(0));
         if (fate != Expect.Cut) return;
         var parts = recorder.PartsOf(background).ToArray();
-        Assert.InRange(parts.Length, 1, FrameRecorder.MAX_PARTS);
+        Assert.InRange(parts.Length, 1, under is Under.Card or Under.TwoCards or Under.TranslucentBackground or Under.MirroredBackground
+            or Under.ManyCards or Under.CardInOtherClip or Under.DiscOnIt ? FrameRecorder.MAX_PARTS : FrameRecorder.MAX_CLIPPED_PARTS);
         // The boxes do not overlap, and none reaches into the middle of a card.
         for (int a = 0; a < parts.Length; a++)
         {
