@@ -49,6 +49,7 @@ internal sealed class FrameRecorder : IDraw2D
         public Vector2[] points = new Vector2[256];
         public CameraProjection[] projections = new CameraProjection[2];
         public IMeshPass?[] passes = new IMeshPass?[2];
+        public Color?[] backgrounds = new Color?[2];
         public IReadOnlyList<Renderer?>?[] renderers = new IReadOnlyList<Renderer?>?[2];
         public bool[] hidden = new bool[512];
         // A rectangle partly under later opaque shapes is drawn as the boxes of it that still show.
@@ -333,7 +334,7 @@ internal sealed class FrameRecorder : IDraw2D
             case Op.Text: target.Text((string)f.refs[i]!, new Vector2(v.X, v.Y), v.Z, c.color, c.flag != 0); break;
             case Op.Meshes:
                 // Meshes draw only on the GPU (a CPU surface shows the 2D calls alone).
-                if (gl != null) f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, gl);
+                if (gl != null) f.passes[mesh]!.Draw((Camera)f.refs[i]!, f.projections[mesh], f.renderers[mesh]!, gl, f.backgrounds[mesh]);
                 mesh++;
                 break;
         }
@@ -813,17 +814,19 @@ internal sealed class FrameRecorder : IDraw2D
     public Vector2 MeasureText(string text, float size, bool bold = false) => TextLayout.Measure(text, size, bold);
 
     /// <summary>Takes down a mesh pass of a camera, to run in its place among the 2D calls.</summary>
-    public void Meshes(IMeshPass pass, Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers)
+    public void Meshes(IMeshPass pass, Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers, Color? background = null)
     {
         var f = current;
         if (f.meshCount == f.passes.Length)
         {
             Array.Resize(ref f.passes, f.meshCount * 2);
+            Array.Resize(ref f.backgrounds, f.meshCount * 2);
             Array.Resize(ref f.projections, f.meshCount * 2);
             Array.Resize(ref f.renderers, f.meshCount * 2);
         }
         f.passes[f.meshCount] = pass;
         f.projections[f.meshCount] = projection;
+        f.backgrounds[f.meshCount] = background;
         f.renderers[f.meshCount] = renderers;
         f.meshCount++;
         Add(Op.Meshes, camera);

@@ -69,6 +69,8 @@ public sealed class RaylibDraw2D : IDraw2D
         Rlgl.EnableBackfaceCulling();
     }
 
+    internal bool ScissorActive => scissorActive;
+
     internal int TargetWidth => targetWidth;
     internal int TargetHeight => targetHeight;
 

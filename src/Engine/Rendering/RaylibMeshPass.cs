@@ -14,13 +14,18 @@ internal sealed class RaylibMeshPass : IMeshPass
 
     public bool WouldDraw(Camera camera, IReadOnlyList<Renderer?> renderers) => AnyMesh(camera, renderers);
 
-    public void Draw(Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers, RaylibDraw2D surface)
+    public void Draw(Camera camera, in CameraProjection projection, IReadOnlyList<Renderer?> renderers, RaylibDraw2D surface, Color? background = null)
     {
-        if (!AnyMesh(camera, renderers)) return;
+        var area = projection.DrawingRect;
+        if (!AnyMesh(camera, renderers))
+        {
+            if (background is Color nothingOver) surface.FillRect(area, nothingOver);
+            return;
+        }
         library ??= new MeshLibrary();
         library.EnsureLoaded();
+        if (background is Color colour && !CoversTarget(area, surface)) surface.FillRect(area, colour);
         surface.Suspend();
-        var area = projection.DrawingRect;
         var root = surface.RootTransform;
         var min = Vector2.Transform(area.Min, root);
         var max = Vector2.Transform(area.Max, root);
@@ -28,6 +33,7 @@ internal sealed class RaylibMeshPass : IMeshPass
         int w = (int)MathF.Round(MathF.Abs(max.X - min.X)), h = (int)MathF.Round(MathF.Abs(max.Y - min.Y));
         int targetHeight = surface.TargetHeight;
         Rlgl.DrawRenderBatchActive();
+        if (background is Color clear && CoversTarget(area, surface)) Clear(clear, surface);
         Rlgl.Viewport(x, targetHeight - (y + h), w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -69,6 +75,28 @@ internal sealed class RaylibMeshPass : IMeshPass
             Rlgl.DisableDepthTest();
             surface.Resume();
         }
+    }
+
+    /// <summary>Whether the camera's area covers every pixel of the target (by more than half a pixel at each edge).</summary>
+    private static bool CoversTarget(Rect area, RaylibDraw2D surface)
+    {
+        var root = surface.RootTransform;
+        var a = Vector2.Transform(area.Min, root);
+        var b = Vector2.Transform(area.Max, root);
+        return MathF.Min(a.X, b.X) <= 0.5f && MathF.Min(a.Y, b.Y) <= 0.5f
+            && MathF.Max(a.X, b.X) >= surface.TargetWidth - 0.5f && MathF.Max(a.Y, b.Y) >= surface.TargetHeight - 0.5f;
+    }
+
+    /// <summary>Clears the whole target, colour and depth, to the camera's opaque background: what the
+    /// background rectangle would paint, with no scissor (a scissored clear is not trusted on llvmpipe).</summary>
+    private static void Clear(Color colour, RaylibDraw2D surface)
+    {
+        var c = RaylibDraw2D.ToRaylib(colour);
+        bool scissor = surface.ScissorActive;
+        if (scissor) Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        Rlgl.ClearScreenBuffers();
+        if (scissor) Rlgl.EnableScissorTest();
     }
 
     private static bool AnyMesh(Camera camera, IReadOnlyList<Renderer?> renderers)

@@ -293,14 +293,22 @@ public sealed class RenderSystem : IFrameSystem
     {
         var projection = camera.Projection;
         var area = projection.DrawingRect;
-        if (!clearDone && camera.ClearFlags == CameraClearFlags.SolidColor) draw.FillRect(area, camera.BackgroundColor);
+        // A camera that draws meshes leaves its opaque clear to the mesh pass, which clears the target
+        // instead when the camera covers all of it: the software rasteriser fills a rectangle pixel by
+        // pixel, blending, but a clear costs little (bowling's whole-window background was 2 ms a frame).
+        bool meshes = MeshPass != null && (draw is RaylibDraw2D || draw is FrameRecorder) && MeshPass.WouldDraw(camera, renderers);
+        Color? background = null;
+        if (!clearDone && camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            if (meshes && ((Color32)camera.BackgroundColor).a == 255) background = camera.BackgroundColor;
+            else draw.FillRect(area, camera.BackgroundColor);
+        }
         draw.PushClip(area);
         iterating++;
         try
         {
-            if (MeshPass != null && draw is RaylibDraw2D gpu) MeshPass.Draw(camera, projection, renderers, gpu);
-            else if (MeshPass != null && draw is FrameRecorder recorder && MeshPass.WouldDraw(camera, renderers))
-                recorder.Meshes(MeshPass, camera, projection, renderers);
+            if (meshes && draw is RaylibDraw2D gpu) MeshPass!.Draw(camera, projection, renderers, gpu, background);
+            else if (meshes && draw is FrameRecorder recorder) recorder.Meshes(MeshPass!, camera, projection, renderers, background);
             int count = Collect(camera, projection);
             var context = new RenderContext(camera, projection);
             // An orthographic view maps every depth alike: one transform serves the whole list.

@@ -5,8 +5,8 @@ using Melquors.TestSupport.Display;
 
 namespace Melquors.Engine.Tests.Rendering;
 
-/// <summary>Round meshes drawn at the detail their size calls for look as they do at the finest detail, in the real window.</summary>
-public class MeshDetailWindowTests
+/// <summary>The 3D pass in the real window: round meshes at the detail their size calls for, blending, and the camera's clear.</summary>
+public class MeshPassWindowTests
 {
     private const float Size = 0.8f;
     private const float FieldOfView = 50f;
@@ -142,5 +142,77 @@ public class MeshDetailWindowTests
     {
         var seen = host.CapturedAt(Screen(cam, world));
         Assert.True(seen == expected, $"{what}: {seen} instead of {expected}");
+    }
+
+    /// <summary>A translucent rectangle over the bottom left corner, drawn after every camera.</summary>
+    private sealed class Veil : IScreenOverlay
+    {
+        public int OverlayOrder => 0;
+        public void DrawOverlay(IDraw2D draw) => draw.FillRect(new Rect(0, 1720, 200, 200), new Color(1f, 1f, 1f, 0.5f));
+    }
+
+    private static MeshRenderer Ball(Vector3 at, Color colour)
+    {
+        var ball = new SceneObject("ball").AddComponent<MeshRenderer>();
+        ball.Mesh = PrimitiveMesh.Sphere;
+        ball.Lit = false;
+        ball.Color = colour;
+        ball.Transform.Position = at;
+        return ball;
+    }
+
+    // The camera that draws meshes clears the window to its background instead of painting a rectangle
+    // over it: the same colour to the byte, the depth cleared with it, and 2D drawing after it blends again.
+    [SkippableFact]
+    public void A_camera_over_the_whole_window_shows_its_background_around_its_meshes()
+    {
+        TestDisplay.Require();
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObject.AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 40f;
+        var sky = new Color(0.2f, 0.4f, 0.6f);
+        cam.BackgroundColor = sky;
+        Ball(Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(3f);
+        RenderSystem.For(host.World).AddOverlay(new Veil());
+        for (int frame = 0; frame < 3; frame++)
+        {
+            host.CaptureFrame();
+            var drawn = RaylibDraw2D.ToRaylib(sky);
+            var expected = new Color32(drawn.R, drawn.G, drawn.B);
+            Point(cam, host, new Vector3(0f, 3.5f, 0f), expected, "the background above the ball");
+            Point(cam, host, Vector3.Zero, new Color32(255, 0, 0), "the ball");
+            var veiled = host.CapturedAt(new Vector2(100, 100));
+            Assert.True(Math.Abs(veiled.r - (expected.r + 255) / 2) <= 2 && Math.Abs(veiled.b - (expected.b + 255) / 2) <= 2, $"the veil over the background: {veiled}");
+        }
+    }
+
+    // A camera over half the window paints only its half: the other camera's half stays as it drew it.
+    [SkippableFact]
+    public void A_camera_over_half_the_window_paints_its_background_in_its_half_alone()
+    {
+        TestDisplay.Require();
+        using var host = new WindowHost(WindowHostOptions.ForTests());
+        var top = RenderScenes.OrthoCamera("Top camera", main: false);
+        top.Rect = new Rect(0, 0.5f, 1, 0.5f);
+        top.BackgroundColor = new Color(0f, 1f, 0f);
+        top.Depth = 0f;
+        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObject.AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 40f;
+        cam.Rect = new Rect(0, 0, 1, 0.5f);
+        cam.BackgroundColor = new Color(0f, 0f, 1f);
+        // Drawn after the top camera: a clear of the whole window would wipe the top half.
+        cam.Depth = 1f;
+        Ball(Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(2f);
+        host.CaptureFrame();
+        Assert.Equal(new Color32(0, 255, 0), host.CapturedAt(new Vector2(1060, 980)));
+        Assert.Equal(new Color32(0, 255, 0), host.CapturedAt(new Vector2(20, 1900)));
+        Assert.Equal(new Color32(0, 0, 255), host.CapturedAt(new Vector2(20, 20)));
+        Point(cam, host, Vector3.Zero, new Color32(255, 0, 0), "the ball in the bottom half");
     }
 }
