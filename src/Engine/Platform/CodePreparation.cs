@@ -99,6 +99,7 @@ public static class CodePreparation
         {
             if (Compilable(method) && TryPrepare(method.MethodHandle, instantiation, method.IsVirtual)) count++;
         }
+        if (type.IsArray) return count; // its element helpers alone: the rest is the runtime's
         foreach (var constructor in type.GetConstructors(DECLARED))
         {
             if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation, virtualMethod: false)) count++;
@@ -115,6 +116,13 @@ public static class CodePreparation
         var found = new List<Type>();
         void Consider(Type? used)
         {
+            // A grid's element reads and writes (int[,]) go through helpers compiled for its type at the
+            // first access from code not yet optimised.
+            if (used is { IsArray: true } && used.GetArrayRank() > 1 && !used.ContainsGenericParameters)
+            {
+                if (!found.Contains(used)) found.Add(used);
+                return;
+            }
             if (used == null || !used.IsConstructedGenericType || used.ContainsGenericParameters) return;
             if (!used.GetGenericArguments().Any(a => a.IsValueType) && IsPlatform(used.Assembly)) return;
             if (!found.Contains(used)) found.Add(used);
@@ -267,7 +275,8 @@ public static class CodePreparation
             return true;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException
-                                      or BadImageFormatException or TypeLoadException or MissingMethodException)
+                                      or BadImageFormatException or TypeLoadException or MissingMethodException
+                                      or InvalidProgramException)
         {
             return false;
         }

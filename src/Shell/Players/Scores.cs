@@ -49,9 +49,19 @@ public class Scores
         foreach (var player in playersSelection) byPlayer.Add(player, Get(player));
         if (!ordered) return byPlayer;
 
-        // OrderByDescending is a stable sort, which is what keeps equal scores in selection order.
-        var sorted = new Dictionary<Player, long>();
-        foreach (var entry in byPlayer.OrderByDescending(e => e.Value)) sorted.Add(entry.Key, entry.Value);
+        // A stable insertion sort, highest first, keeps equal scores in selection order; a handful of seats
+        // need no more (and the sorting machinery of a query, compiled for these types at its first use,
+        // cost the frame that first showed the scores 3 ms).
+        var entries = new List<KeyValuePair<Player, long>>(byPlayer);
+        for (int i = 1; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            int j = i - 1;
+            for (; j >= 0 && entries[j].Value < entry.Value; j--) entries[j + 1] = entries[j];
+            entries[j + 1] = entry;
+        }
+        var sorted = new Dictionary<Player, long>(entries.Count);
+        foreach (var entry in entries) sorted.Add(entry.Key, entry.Value);
         return sorted;
     }
 
@@ -59,7 +69,8 @@ public class Scores
     public Dictionary<Player, int> GetPlayersWithPosition(List<Player> playersSelection, bool ordered = true)
     {
         var byPlayer = GetPlayersScore(playersSelection, ordered);
-        var distinct = new HashSet<long>(byPlayer.Values);
+        var distinct = new HashSet<long>();
+        foreach (var entry in byPlayer) distinct.Add(entry.Value);
         var positions = new Dictionary<Player, int>();
         foreach (var entry in byPlayer)
         {

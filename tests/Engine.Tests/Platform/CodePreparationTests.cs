@@ -141,6 +141,13 @@ namespace Melquors.Engine.Tests.Platform.PreparedGenericTypes
         public int InsertKey(int key) => Insert(new Node { Key = key });
     }
 
+    // A grid: its element reads and writes go through helpers of its array type.
+    public sealed class Field
+    {
+        private readonly Node[,] cells = new Node[3, 3];
+        public int KeyAt(int x, int y) => cells[x, y].Key;
+    }
+
     // Generic code of this project's own over a reference type: compiled once, shared by every such type.
     public sealed class Names
     {
@@ -236,6 +243,7 @@ namespace Melquors.Engine.Tests.Platform
             Assert.True(CodePreparation.IsPrepared(typeof(BroadPhase<Node>)), "the base type");
             Assert.True(CodePreparation.IsPrepared(typeof(Tree<Node>)), "the tree the base type holds");
             Assert.True(CodePreparation.IsPrepared(typeof(Tree<string>)), "our own generic over a reference type");
+            Assert.True(CodePreparation.IsPrepared(typeof(Node[,])), "a grid's element helpers");
             var broad = new NodeBroadPhase();
             var names = new Names();
             long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
