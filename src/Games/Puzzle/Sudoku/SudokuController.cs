@@ -46,7 +46,17 @@ public sealed class SudokuController : LevelController, ISidePlayerSource
 
     public Cell? selectedCell => board.selectedCell is { } s ? cells[s.x, s.y] : null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The deal shuffles cells by sorting them on random keys; the platform compiles its sorter for
+        // these two types at the first sort, 1.5-2 ms of the first frame of play. A row of cells sorted
+        // here, while the game loads, compiles it then (more than 16, so the sort partitions as a deal's does).
+        var keys = new float[20];
+        var cells = new (int x, int y)[keys.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = (i * 7) % keys.Length;
+        Array.Sort(keys, cells);
+    }
 
     protected override void OnStart()
     {
