@@ -66,9 +66,7 @@ public static class DiscoDanceTemplate
         music.Volume = 0.55f;
         game.musica = music;
 
-        game.pavimento = DiscoDanceLooks.Floor(root.Transform, RED_HALF, BLUE_HALF);
-        DiscoDanceLooks.Lane(root.Transform, -SPEAKER_X, PAD_Y + 0.9f);
-        DiscoDanceLooks.Lane(root.Transform, SPEAKER_X, PAD_Y + 0.9f);
+        game.pavimento = DiscoDanceLooks.Floor(root.Transform, RED_HALF, BLUE_HALF, SPEAKER_X, PAD_Y + 0.9f);
 
         game.altoparlanteSinistra = Speaker(root.Transform, game, "AltoparlanteSinistra", -SPEAKER_X, Direzione.Left);
         game.altoparlanteDestra = Speaker(root.Transform, game, "AltoparlanteDestra", SPEAKER_X, Direzione.Right);

@@ -15,6 +15,8 @@ public sealed class PavimentoDiscoDance : Component
     /// <summary>Per piece: the tile's colour when lit, and the room's colour under it.</summary>
     public Color[] coloriAccesi = Array.Empty<Color>();
     public Color[] coloriStanza = Array.Empty<Color>();
+    /// <summary>Per piece: the ink laid over it (a lane's), its alpha how much of the floor it hides; clear for none.</summary>
+    public Color[] ombre = Array.Empty<Color>();
 
     [NonSerialized] private float alfaMostrata = float.NaN;
 
@@ -32,7 +34,12 @@ public sealed class PavimentoDiscoDance : Component
         alfaMostrata = alfa;
         int n = Math.Min(pezzi.Length, Math.Min(coloriAccesi.Length, coloriStanza.Length));
         for (int i = 0; i < n; i++)
-            if (pezzi[i] != null) pezzi[i].Color = Over(coloriStanza[i], coloriAccesi[i], alfa);
+            if (pezzi[i] != null)
+            {
+                var shown = Over(coloriStanza[i], coloriAccesi[i], alfa);
+                if (i < ombre.Length && ombre[i].a > 0f) shown = Over(shown, ombre[i], ombre[i].a);
+                pezzi[i].Color = shown;
+            }
     }
 
     /// <summary>What a tile of <paramref name="lit"/> at <paramref name="alpha"/> shows over <paramref name="room"/>.</summary>

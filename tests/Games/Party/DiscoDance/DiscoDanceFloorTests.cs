@@ -14,6 +14,12 @@ public class DiscoDanceFloorTests
     private static readonly Color BLUE_ROOM = new(0.08f, 0.09f, 0.22f, 1f);
     private static readonly Color YELLOW = new(1f, 0.85f, 0.25f, 1f);
     private static readonly Color PINK = new(0.95f, 0.3f, 0.75f, 1f);
+    private static readonly Color CYAN = new(0.25f, 0.85f, 0.95f, 1f);
+    private static readonly Color PURPLE = new(0.55f, 0.35f, 0.95f, 1f);
+    private static readonly Color INK = new(0.07f, 0.06f, 0.1f, 1f);
+
+    /// <summary>A lane's ink, half opaque, over what lies under it.</summary>
+    private static Color Laned(Color under) => under * 0.5f + INK * 0.5f;
 
     /// <summary>The shimmer held at <paramref name="alpha"/>: the controller sets |sin| x 0.8 every frame.</summary>
     private static void Hold(ControllerDiscoDance game, float alpha)
@@ -40,6 +46,7 @@ public class DiscoDanceFloorTests
         Assert.Equal(CameraClearFlags.Depth, Camera.Main!.ClearFlags);
 
         var picture = ViewPicture.Draw();
+        if (picture.Undrawn > 0) picture.Canvas.SavePng(Path.Combine(Path.GetTempPath(), "disco-floor-undrawn.png"));
         Assert.Equal(0, picture.Undrawn);
         // Between the lanes: the tiles two rows below and above the middle are yellow, the middle one pink.
         var cases = new (Vector2 at, Color expected, string what)[]
@@ -51,6 +58,12 @@ public class DiscoDanceFloorTests
             (new Vector2(0.9f, -3.6f), RED_ROOM, "a gap in red's half"),
             (new Vector2(0.9f, 3.6f), BLUE_ROOM, "a gap in blue's half"),
             (new Vector2(0f, 2.7f), BLUE_ROOM, "a gap between two rows"),
+            (new Vector2(1.65f, -3.6f), Lit(RED_ROOM, PURPLE, alpha), "a tile beside the right lane"),
+            (new Vector2(2.2f, -3.6f), Laned(Lit(RED_ROOM, PURPLE, alpha)), "the same tile under the lane's straight part"),
+            (new Vector2(2.7f, -3.6f), Laned(RED_ROOM), "a gap under the lane"),
+            (new Vector2(-2.2f, 3.6f), Laned(Lit(BLUE_ROOM, CYAN, alpha)), "a tile under the left lane in blue's half"),
+            (new Vector2(1.85f, -6.45f), Laned(Lit(RED_ROOM, CYAN, alpha)), "a tile under the lane's rounded end"),
+            (new Vector2(1.85f, -8.35f), Lit(RED_ROOM, PINK, alpha), "past the lane's rounded end"),
         };
         foreach (var (at, expected, what) in cases)
             Assert.True(ViewPicture.Near(picture.At(at), expected), $"{what} at {at}: {picture.At(at)} instead of {(Color32)expected}");
