@@ -32,14 +32,17 @@ public partial class TapMatchController : LevelController, LevelViewHandler, ISi
         instance = this;
         // The level index is read once in a run of the app: here, in the frame that loads the game, rather
         // than in its first frame of play. A broken index or level is left for the start to report.
-        // The level the start will deal is read here too, once, and dropped: the first reading of a level
-        // lays out the level list and builds the file reader's description of a level, 6 ms that were in
-        // the first frame of play; the start reads it again from a warm reader.
+        // The level the start will deal is read and laid out here too, once, undealt, and dropped: the first
+        // reading of a level lays out the level list, builds the file reader's description of a level and
+        // the tiles' patterns and types, 8 ms that were in the first frame of play; the start reads it again
+        // from warm readers. Undealt, it draws no chance.
         if (!GameView.HasInstance) return;
+        // The powers of the chosen difficulty are stored here too (a write of the preferences' file, 2 ms).
+        PreparePowers(gameView.difficulty);
         try
         {
             var configs = LevelLoader.levelConfigs;
-            _ = LevelLoader.LoadLevelJson(configs.GetLevelPath(Math.Max(1, TapMatchUser.instance.currentLevelNumberCapped)));
+            _ = LevelLoader.LoadLevel(configs.GetLevelPath(Math.Max(1, TapMatchUser.instance.currentLevelNumberCapped)), initializer: null);
         }
         catch (Exception) { }
     }
@@ -53,6 +56,7 @@ public partial class TapMatchController : LevelController, LevelViewHandler, ISi
         gameView.PlaceUIScoreAtBottom();
         gameView.IsRewardedAdReady();
         gameView.ShowBannerAd();
+        // Stored already when the game loaded, unless the difficulty changed since.
         PreparePowers(difficultySetting);
         var user = TapMatchUser.instance;
         if (user.currentLevelNumberUncapped == 0) user.IncreaseLevelNumber();
@@ -98,7 +102,7 @@ public partial class TapMatchController : LevelController, LevelViewHandler, ISi
         }
         foreach (var power in Power.FindAll())
         {
-            if (Array.IndexOf(chosen, power.GetType()) >= 0) continue;
+            if (Array.IndexOf(chosen, power.GetType()) >= 0 || power.increasedCount == power.usedCount) continue;
             power.increasedCount = power.usedCount;
             power.Save();
         }
