@@ -164,13 +164,32 @@ public static class WingedBasketTemplate
         // The box is only a measure: half its width is the strip's width, one copy's step.
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(STRIP_WIDTH * 2f, 1f);
         bool clouds = y > 0f;
-        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH, 4f), colour, order, Sprite.Rectangle());
+        // The copies' bases overlap a hair, so that no column of pixels falls between two of them.
+        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, order, Sprite.Rectangle());
+        // A hill's lower half lies on its strip's base, of its own colour, where the window would paint it twice:
+        // only the upper half is drawn, reaching a little into the base so that no row between them is left.
+        var hill = clouds ? Sprite.Circle() : UpperHalfOfDisc();
         for (int i = 0; i < 4; i++)
         {
             float x = -STRIP_WIDTH / 2f + 2.5f + i * STRIP_WIDTH / 4f;
             float size = clouds ? 2.2f + (i % 2) * 0.8f : 5f + (i % 2) * 2f * bumps;
-            Rect(obj.Transform, "Gobba" + i, new Vector3(x, clouds ? (i % 2) * 1.2f : 0f, 0f), new Vector2(size, size * (clouds ? 0.5f : 0.6f)), colour, order, Sprite.Circle());
+            Rect(obj.Transform, "Gobba" + i, new Vector3(x, clouds ? (i % 2) * 1.2f : 0f, 0f), new Vector2(size, size * (clouds ? 0.5f : 0.6f)), colour, order, hill);
         }
+    }
+
+    /// <summary>The upper half of the disc a circle sprite fills (its unit square), and a sliver below its middle.</summary>
+    private static Sprite UpperHalfOfDisc()
+    {
+        const int STEPS = 32;
+        var points = new Vector2[STEPS + 3];
+        for (int i = 0; i <= STEPS; i++)
+        {
+            float a = i * MathF.PI / STEPS;
+            points[i] = new Vector2(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
+        }
+        points[STEPS + 1] = new Vector2(-0.5f, -0.02f);
+        points[STEPS + 2] = new Vector2(0.5f, -0.02f);
+        return Sprite.Polygon(points);
     }
 
     /// <summary>An orange ball with its seams, two white wings, a shadow and a trail, under the platform's gravity.</summary>
