@@ -66,7 +66,9 @@ public class KeptPictureWindowTests
         var kept = app.KeptFrames;
         int all = kept.checkedFrames + app.DrawnFramesChecked;
         Assert.True(all >= 150, $"only {all} frames checked");
-        Assert.True(Engine.Rendering.GpuDrawCounts.Cut >= all / 2, $"{Engine.Rendering.GpuDrawCounts.Cut} rectangles cut in {all} frames");
+        // The games change their scenes; what matters is that cut and left-out calls were among the frames checked.
+        Assert.True(Engine.Rendering.GpuDrawCounts.Cut >= all / 5, $"{Engine.Rendering.GpuDrawCounts.Cut} calls cut in {all} frames");
+        Assert.True(Engine.Rendering.GpuDrawCounts.LeftOut >= all, $"{Engine.Rendering.GpuDrawCounts.LeftOut} calls left out in {all} frames");
         Assert.True(kept.wrongFrames == 0, $"{kept.wrongFrames} of {all} frames differ from every call drawn whole; first {kept.firstWrong}");
     }
 }

@@ -127,10 +127,11 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        frame.BeginWindowFrame();
         HostServices.AdvanceFrame(dt);
         World.RunFrame(dt);
         HostServices.EndFrame();
+        frame.EndWindowFrame();
         ShowPointerLook();
         if (captureRequested)
         {
