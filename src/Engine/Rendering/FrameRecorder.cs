@@ -439,23 +439,6 @@ internal sealed class FrameRecorder : IDraw2D
         }
         LeftOut = left;
         GpuDrawCounts.LeftOut += left;
-        wholeCovered = false;
-        for (int k = 0; k < coverCount; k++)
-            wholeCovered |= covers[k].x0 <= 0 && covers[k].y0 <= 0 && covers[k].x1 >= f.width && covers[k].y1 >= f.height;
-    }
-
-    private bool wholeCovered;
-
-    /// <summary>True when this frame's opaque shapes paint every pixel of the target, so whatever it held
-    /// before cannot show (the window need not be cleared under it).</summary>
-    public bool PaintsWholeTarget()
-    {
-        if (!hiddenFound)
-        {
-            FindHidden(current);
-            hiddenFound = true;
-        }
-        return wholeCovered;
     }
 
     /// <summary>True when the covers met so far paint over every pixel of the call; otherwise an upright

@@ -127,11 +127,10 @@ public sealed class WindowHost : IDisposable
         ApplyFrameRate();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        frame.BeginWindowFrame();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
         HostServices.AdvanceFrame(dt);
         World.RunFrame(dt);
         HostServices.EndFrame();
-        frame.EndWindowFrame();
         ShowPointerLook();
         if (captureRequested)
         {

@@ -24,25 +24,6 @@ internal sealed class WindowScreenFrame : IScreenFrame
 
     public void Prepare(Letterbox box) => letterbox = box;
 
-    private bool windowCleared;
-
-    /// <summary>
-    /// The host has begun a window frame. The window is cleared to black (colour and depth) before the
-    /// first drawing into it, not at once: a frame whose opaque shapes paint every pixel, or the copy of
-    /// the kept picture, needs no clear, and a software renderer pays for clearing every pixel.
-    /// </summary>
-    internal void BeginWindowFrame() => windowCleared = false;
-
-    /// <summary>The host ends the window frame: a window nothing was drawn into shows black.</summary>
-    internal void EndWindowFrame() => ClearWindow();
-
-    private void ClearWindow()
-    {
-        if (windowCleared) return;
-        windowCleared = true;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-    }
-
     public IDraw2D Begin()
     {
         float scale = RenderSettings.RenderScale;
@@ -61,7 +42,6 @@ internal sealed class WindowScreenFrame : IScreenFrame
         keptIsCurrent = false;
         if (!throughTexture)
         {
-            ClearWindow();
             window.Begin((int)letterbox.WindowWidth, (int)letterbox.WindowHeight, letterbox.DrawingToWindow);
             window.PushClip(new Rect(0, 0, letterbox.LogicalWidth, letterbox.LogicalHeight));
             return window;
@@ -91,7 +71,6 @@ internal sealed class WindowScreenFrame : IScreenFrame
             return;
         }
         scaled!.EndDraw();
-        ClearWindow();
         window.Begin((int)letterbox.WindowWidth, (int)letterbox.WindowHeight, Matrix3x2.Identity);
         window.Texture(scaled, null, letterbox.Content, Color.White);
         window.End();
@@ -116,9 +95,6 @@ internal sealed class WindowScreenFrame : IScreenFrame
         keptIsCurrent = false;
         if (!calm)
         {
-            // Meshes need the depth buffer cleared; letterbox bars and shapes that leave pixels need black.
-            if (recorder.HasMeshes || !recorder.PaintsWholeTarget()) ClearWindow();
-            else windowCleared = true;
             window.Begin(width, height, letterbox.DrawingToWindow);
             recorder.Replay(window);
             window.End();
@@ -235,8 +211,6 @@ internal sealed class WindowScreenFrame : IScreenFrame
     /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
     private void CopyKept(int width, int height)
     {
-        // The copy writes every pixel of the window as it is: nothing beneath it can show.
-        windowCleared = true;
         window.Begin(width, height, Matrix3x2.Identity);
         Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.Custom);
