@@ -180,33 +180,71 @@ public static class DiscoDanceLooks
     /// <summary>The lane's ink: its colour and how much of the floor under it it hides.</summary>
     public static readonly Color LANE_INK = INK.WithAlpha(0.5f);
 
-    /// <summary>The cabinet (which pulses with the tempo) and its cone (which punches on each note).</summary>
-    public static (Transform body, SceneObject cone) Speaker(Transform speaker)
+    /// <summary>
+    /// The cabinet (which pulses with the tempo) and its cone (which punches on each note), each one picture
+    /// of its layers (<see cref="SpeakerPictures"/>): the cabinet's chrome edge and tweeter, the cone's ring,
+    /// membrane and dome.
+    /// </summary>
+    public static (Transform body, SceneObject cone) Speaker(Transform speaker, (Sprite cabinet, Sprite cone) pictures)
     {
         var body = Node(speaker, "Cassa", Vector3.Zero);
-        Rect(body, "Mobile", Vector3.Zero, new Vector2(1.9f, 2.6f), CABINET, 0, Sprite.RoundedRectangle(0.18f));
-        Rect(body, "Bordo", Vector3.Zero, new Vector2(1.75f, 2.45f), CHROME.WithAlpha(0.25f), 1, Sprite.RoundedRectangle(0.15f));
-        var tweeter = Node(body, "Tweeter", new Vector3(0f, 0.82f, 0f));
-        Rect(tweeter, "Anello", Vector3.Zero, new Vector2(0.55f, 0.55f), CHROME, 2, Sprite.Circle());
-        Rect(tweeter, "Centro", Vector3.Zero, new Vector2(0.32f, 0.32f), CONE, 3, Sprite.Circle());
+        Rect(body, "Mobile", Vector3.Zero, CABINET_SIZE, Color.White, 0, pictures.cabinet);
         var cone = Node(body, "Cono", new Vector3(0f, -0.32f, 0f));
-        Rect(cone, "Anello", Vector3.Zero, new Vector2(1.45f, 1.45f), CHROME, 2, Sprite.Circle());
-        Rect(cone, "Membrana", Vector3.Zero, new Vector2(1.2f, 1.2f), CONE, 3, Sprite.Circle());
-        Rect(cone, "Cupola", Vector3.Zero, new Vector2(0.42f, 0.42f), CABINET, 4, Sprite.Circle());
+        Rect(cone, "Membrana", Vector3.Zero, new Vector2(CONE_RADIUS * 2f, CONE_RADIUS * 2f), Color.White, 2, pictures.cone);
         return (body, cone.SceneObject);
     }
 
-    /// <summary>A round target in the side's colour with a white line at the height a note is taken.</summary>
-    public static Transform Pad(Transform pad, Color colour)
+    private static readonly Vector2 CABINET_SIZE = new(1.9f, 2.6f);
+    private const float CONE_RADIUS = 0.725f;
+
+    /// <summary>The cabinet's and the cone's pictures, painted once for both speakers.</summary>
+    public static (Sprite cabinet, Sprite cone) SpeakerPictures()
+    {
+        var cabinet = new DiscoDancePicture(CABINET_SIZE / 2f)
+            .RoundedRect(Vector2.Zero, CABINET_SIZE, 0.18f, CABINET)
+            .RoundedRect(Vector2.Zero, new Vector2(1.75f, 2.45f), 0.15f, CHROME.WithAlpha(0.25f))
+            .Disc(new Vector2(0f, 0.82f), 0.275f, CHROME)
+            .Disc(new Vector2(0f, 0.82f), 0.16f, CONE);
+        var cone = new DiscoDancePicture(new Vector2(CONE_RADIUS, CONE_RADIUS))
+            .Disc(Vector2.Zero, CONE_RADIUS, CHROME)
+            .Disc(Vector2.Zero, 0.6f, CONE)
+            .Disc(Vector2.Zero, 0.21f, CABINET);
+        return (cabinet.ToSprite(PICTURE_TEXELS_PER_UNIT, "CassaDisco"), cone.ToSprite(PICTURE_TEXELS_PER_UNIT, "ConoDisco"));
+    }
+
+    /// <summary>Texels a world unit in the pads' and speakers' pictures: a texel a pixel on the full 1080 x 1920 screen.</summary>
+    private const float PICTURE_TEXELS_PER_UNIT = 100f;
+
+    /// <summary>The pad's shadow, offset down and right of the pad.</summary>
+    private static readonly Vector2 PAD_SHADOW = new(0.08f, -0.1f);
+
+    /// <summary>
+    /// A round target in the side's colour with a white line at the height a note is taken, over its shadow:
+    /// one picture of the six layers.
+    /// </summary>
+    public static Transform Pad(Transform pad, Sprite picture)
     {
         var look = Node(pad, "Grafica", Vector3.Zero);
-        Rect(look, "Ombra", new Vector3(0.08f, -0.1f, 0f), new Vector2(2.05f, 2.05f), INK.WithAlpha(0.45f), 1, Sprite.Circle());
-        Rect(look, "Bordo", Vector3.Zero, new Vector2(2f, 2f), WHITE, 2, Sprite.Circle());
-        Rect(look, "Fondo", Vector3.Zero, new Vector2(1.8f, 1.8f), colour, 3, Sprite.Circle());
-        Rect(look, "Cerchio", Vector3.Zero, new Vector2(1.25f, 1.25f), WHITE.WithAlpha(0.9f), 4, Sprite.Ring(0.12f));
-        Rect(look, "Linea", Vector3.Zero, new Vector2(1.6f, 0.08f), WHITE, 5, Sprite.Rectangle());
-        Rect(look, "Punto", Vector3.Zero, new Vector2(0.36f, 0.36f), WHITE, 6, Sprite.Circle());
+        Rect(look, "Pedana", Vector3.Zero, new Vector2(PAD_REACH * 2f, PAD_REACH * 2f), Color.White, 1, picture);
         return look;
+    }
+
+    /// <summary>A side's pad picture, painted once for both of its pads.</summary>
+    public static Sprite PadSprite(Color colour) => PadPicture(colour).ToSprite(PICTURE_TEXELS_PER_UNIT, "PedanaDisco");
+
+    /// <summary>The shadow reaches 1.025 from its centre, offset by up to 0.1: the picture reaches past it.</summary>
+    private const float PAD_REACH = 1.14f;
+
+    /// <summary>The pad's layers: shadow, white rim, the side's disc, a white ring, the line and the centre dot.</summary>
+    public static DiscoDancePicture PadPicture(Color colour)
+    {
+        return new DiscoDancePicture(new Vector2(PAD_REACH, PAD_REACH))
+            .Disc(PAD_SHADOW, 1.025f, INK.WithAlpha(0.45f))
+            .Disc(Vector2.Zero, 1f, WHITE)
+            .Disc(Vector2.Zero, 0.9f, colour)
+            .Ring(Vector2.Zero, 0.625f, 0.12f, WHITE.WithAlpha(0.9f))
+            .Add(p => MathF.Min(0.8f - MathF.Abs(p.X), 0.04f - MathF.Abs(p.Y)), WHITE)
+            .Disc(Vector2.Zero, 0.18f, WHITE);
     }
 
     /// <summary>A note: a head in the side's colour on a white rim, with a white stem and flag.</summary>

@@ -68,8 +68,9 @@ public static class DiscoDanceTemplate
 
         game.pavimento = DiscoDanceLooks.Floor(root.Transform, RED_HALF, BLUE_HALF, SPEAKER_X, PAD_Y + 0.9f);
 
-        game.altoparlanteSinistra = Speaker(root.Transform, game, "AltoparlanteSinistra", -SPEAKER_X, Direzione.Left);
-        game.altoparlanteDestra = Speaker(root.Transform, game, "AltoparlanteDestra", SPEAKER_X, Direzione.Right);
+        var speakerPictures = DiscoDanceLooks.SpeakerPictures();
+        game.altoparlanteSinistra = Speaker(root.Transform, game, "AltoparlanteSinistra", -SPEAKER_X, Direzione.Left, speakerPictures);
+        game.altoparlanteDestra = Speaker(root.Transform, game, "AltoparlanteDestra", SPEAKER_X, Direzione.Right, speakerPictures);
 
         var hit = Resources.Load<AudioClip>(SOUND_HIT);
         var splat = Resources.Load<AudioClip>(SOUND_SPLAT);
@@ -87,13 +88,13 @@ public static class DiscoDanceTemplate
         return root;
     }
 
-    private static Altoparlante Speaker(Transform root, ControllerDiscoDance game, string name, float x, Direzione side)
+    private static Altoparlante Speaker(Transform root, ControllerDiscoDance game, string name, float x, Direzione side, (Sprite cabinet, Sprite cone) pictures)
     {
         var node = Node(root, name, new Vector3(x, 0f, 0f));
         var speaker = node.SceneObject.AddComponent<Altoparlante>();
         speaker.controller = game;
         speaker.direzione = side;
-        var (body, cone) = DiscoDanceLooks.Speaker(node);
+        var (body, cone) = DiscoDanceLooks.Speaker(node, pictures);
         speaker.centro = cone;
         var pulse = body.SceneObject.AddComponent<Scala>();
         pulse.scalaFinale = new Vector3(1.07f, 1.07f, 1f);
@@ -154,8 +155,9 @@ public static class DiscoDanceTemplate
         animator.controller = animations;
         dancer.animatorBallerino = animator;
 
-        dancer.pedanaSinistra = Pad(node, dancer, "PedanaSinistra", -SPEAKER_X, ySign, Direzione.Left, colour, hit);
-        dancer.pedanaDestra = Pad(node, dancer, "PedanaDestra", SPEAKER_X, ySign, Direzione.Right, colour, hit);
+        var padPicture = DiscoDanceLooks.PadSprite(colour);
+        dancer.pedanaSinistra = Pad(node, dancer, "PedanaSinistra", -SPEAKER_X, ySign, Direzione.Left, padPicture, hit);
+        dancer.pedanaDestra = Pad(node, dancer, "PedanaDestra", SPEAKER_X, ySign, Direzione.Right, padPicture, hit);
 
         dancer.puntoPartenzaPomodoroSinistra = Node(node, "PartenzaPomodoroSinistra", new Vector3(-4.9f, ySign * 4.6f, 0f));
         dancer.puntoPartenzaPomodoroDestra = Node(node, "PartenzaPomodoroDestra", new Vector3(4.9f, ySign * 4.6f, 0f));
@@ -169,7 +171,7 @@ public static class DiscoDanceTemplate
         return dancer;
     }
 
-    private static PedanaDiscoDance Pad(Transform parent, GiocatoreDiscoDance dancer, string name, float x, float ySign, Direzione side, Color colour, AudioClip? hit)
+    private static PedanaDiscoDance Pad(Transform parent, GiocatoreDiscoDance dancer, string name, float x, float ySign, Direzione side, Sprite picture, AudioClip? hit)
     {
         var node = Node(parent, name, new Vector3(x, ySign * PAD_Y, 0f));
         var pad = node.SceneObject.AddComponent<PedanaDiscoDance>();
@@ -182,7 +184,7 @@ public static class DiscoDanceTemplate
         touch.eventiTocco.onPress.AddPersistentListener(pad.OnPress);
         pad.touchable = touch;
         // The picture shakes and punches, not the pad: its height is the one the notes are measured against.
-        var look = DiscoDanceLooks.Pad(node, colour);
+        var look = DiscoDanceLooks.Pad(node, picture);
         var shaker = look.SceneObject.AddComponent<Shaker>();
         shaker.modificatoreIntensita = new Vector3(0.4f, 0.4f, 0f);
         pad.shaker = shaker;
