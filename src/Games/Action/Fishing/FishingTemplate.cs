@@ -119,15 +119,41 @@ public static class FishingTemplate
         var mare = sea.AddComponent<Mare>();
         mare.velocitaMare = 5f;
         var waves = new List<Transform>();
+        var crests = WaveRow.Value;
         for (int i = 0; i < 9; i++)
         {
             var row = Node(sea.Transform, "Onda" + i, new Vector3(i % 2 == 0 ? -0.8f : 0.8f, -6f + i * 1.5f, 0f));
-            for (int j = -3; j <= 3; j++)
-                Rect(row, "Cresta" + j, new Vector3(j * 1.8f, 0f, 0f), new Vector2(1.1f, 0.12f), WAVE, -60, Sprite.Capsule());
+            Rect(row, "Creste", Vector3.Zero, new Vector2(WAVE_ROW_WIDTH, WAVE_ROW_HEIGHT), WAVE, -60, crests);
             waves.Add(row);
         }
         mare.onde = waves.ToArray();
     }
+
+    /// <summary>A row's crests: capsules <see cref="CREST_SIZE"/> every <see cref="CREST_PITCH"/> about the row's
+    /// centre.</summary>
+    public const int CRESTS_PER_ROW = 7;
+    public const float CREST_PITCH = 1.8f;
+    public static readonly Vector2 CREST_SIZE = new(1.1f, 0.12f);
+    private const int WAVE_TEXELS_PER_UNIT = 100;
+    private const float WAVE_PAD = 1f / WAVE_TEXELS_PER_UNIT;
+    private static readonly float WAVE_ROW_WIDTH = (CRESTS_PER_ROW - 1) * CREST_PITCH + CREST_SIZE.X + 2f * WAVE_PAD;
+    private static readonly float WAVE_ROW_HEIGHT = CREST_SIZE.Y + 2f * WAVE_PAD;
+
+    /// <summary>The seven crests of a row painted once into one texture, white for the row's tint: the swell
+    /// moves whole rows, so each row is one quad instead of seven rounded shapes of several quads each. The
+    /// clear's white keeps the smoothed edges from fading through black.</summary>
+    private static readonly Lazy<Sprite> WaveRow = new(() =>
+    {
+        const float T = WAVE_TEXELS_PER_UNIT;
+        int width = (int)MathF.Round(WAVE_ROW_WIDTH * T), height = (int)MathF.Round(WAVE_ROW_HEIGHT * T);
+        var texture = GeneratedTexture.Paint(width, height, canvas =>
+        {
+            canvas.Clear(Color.White.WithAlpha(0f));
+            for (int j = 0; j < CRESTS_PER_ROW; j++)
+                canvas.FillRoundedRect(new Rect((WAVE_PAD + j * CREST_PITCH) * T, WAVE_PAD * T, CREST_SIZE.X * T, CREST_SIZE.Y * T), CREST_SIZE.Y * T / 2f, Color.White);
+        }, "FishingCreste");
+        return Sprite.FromTexture(texture, T, name: "FishingCreste");
+    });
 
     private static Rigidbody2D FloatingBody(SceneObject obj)
     {
@@ -192,11 +218,7 @@ public static class FishingTemplate
         var netBox = net.AddComponent<BoxCollider2D>();
         netBox.Size = NET_SIZE;
         netBox.IsTrigger = true;
-        Rect(net.Transform, "Cornice", Vector3.Zero, NET_SIZE, NET.WithAlpha(0.25f), 5, Sprite.RoundedRectangle(0.2f));
-        for (int i = 0; i < 7; i++)
-            Rect(net.Transform, "Maglia" + i, new Vector3(-NET_SIZE.X / 2f + 0.2f + i * (NET_SIZE.X - 0.4f) / 6f, 0f, 0f), new Vector2(0.04f, NET_SIZE.Y - 0.2f), NET, 6, Sprite.Rectangle());
-        for (int i = 0; i < 5; i++)
-            Rect(net.Transform, "Filo" + i, new Vector3(0f, -NET_SIZE.Y / 2f + 0.2f + i * (NET_SIZE.Y - 0.4f) / 4f, 0f), new Vector2(NET_SIZE.X - 0.2f, 0.04f), NET, 6, Sprite.Rectangle());
+        Rect(net.Transform, "Maglie", Vector3.Zero, NET_SIZE, Color.White, 5, NetPicture.Value);
         rod.rete = net;
 
         var reel = obj.AddComponent<AudioSource>();
@@ -227,6 +249,33 @@ public static class FishingTemplate
         touch.eventiTocco.onRelease.AddPersistentListener(rod.OnRelease);
         return rod;
     }
+
+    private const int NET_TEXELS_PER_UNIT = 100;
+
+    /// <summary>The net's pale frame with its seven cords across and five along, painted once (the cords over the
+    /// frame, as they were laid): one translucent quad of the net's size instead of thirteen shapes.</summary>
+    private static readonly Lazy<Sprite> NetPicture = new(() =>
+    {
+        const float T = NET_TEXELS_PER_UNIT;
+        int width = (int)MathF.Round(NET_SIZE.X * T), height = (int)MathF.Round(NET_SIZE.Y * T);
+        var texture = GeneratedTexture.Paint(width, height, canvas =>
+        {
+            canvas.Clear(NET.WithAlpha(0f));
+            canvas.FillRoundedRect(new Rect(0f, 0f, width, height), 0.2f * MathF.Min(width, height), NET.WithAlpha(0.25f));
+            const float cord = 0.04f * T;
+            for (int i = 0; i < 7; i++)
+            {
+                float x = (0.2f + i * (NET_SIZE.X - 0.4f) / 6f) * T;
+                canvas.FillRect(new Rect(x - cord / 2f, 0.1f * T, cord, (NET_SIZE.Y - 0.2f) * T), NET);
+            }
+            for (int i = 0; i < 5; i++)
+            {
+                float y = (0.2f + i * (NET_SIZE.Y - 0.4f) / 4f) * T;
+                canvas.FillRect(new Rect(0.1f * T, y - cord / 2f, (NET_SIZE.X - 0.2f) * T, cord), NET);
+            }
+        }, "FishingRete");
+        return Sprite.FromTexture(texture, T, name: "FishingRete");
+    });
 
     private static PoolSystem FishPool(Transform root, ControllerFishing game)
     {
