@@ -105,7 +105,8 @@ public sealed class GamesReport : IBenchmarkWithOptions
             ? $"the first {s:F0} s of game time of the first Hard match of each game, then {GamesReportOptions.WINDOW_DRAWN_SECONDS:F0} s more drawing every frame"
             : "the first Hard match of each game to its end, twice (the second drawing every frame)";
         report.WriteLine($"Window, the idle menu and {played} (fixed clock, frames as fast as the display takes them); "
-            + $"trivial frame (a clear and one rectangle): {trivial:F0} fps at the start");
+            + $"trivial frame (a clear and one rectangle): {trivial:F0} fps at the start in a window of its own; each row's is the median of "
+            + "bursts drawn in the row's own window before, between and after its frames (their lowest and highest in the note)");
         report.WriteLine("| Game | Play fps | Trivial fps | Trivial frames per frame | Every frame drawn: trivial frames | Frames | Note |");
         report.WriteLine("|------|---------:|------------:|-------------------------:|----------------------------------:|-------:|------|");
         void Row(WindowFigures figures, WindowFigures drawn)
@@ -113,24 +114,24 @@ public sealed class GamesReport : IBenchmarkWithOptions
             // A match that ends within its slice leaves no frames for the stretch drawing every frame.
             bool none = drawn.Frames == 0 || double.IsNaN(drawn.TrivialFrames);
             string ratio = none ? "-" : drawn.TrivialFrames.ToString("F2");
-            string counts = none ? "none, the match ended first" : DrawnCounts(drawn.Note);
-            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {ratio} | {figures.Frames} | {figures.Note}; every frame drawn: {counts} |");
+            string counts = none ? "none, the match ended first" : DrawnCounts(drawn.Note) + "; " + drawn.TrivialSpread;
+            report.WriteLine($"| {figures.Game} | {figures.PlayFps:F0} | {figures.TrivialFps:F0} | {figures.TrivialFrames:F2} | {ratio} | {figures.Frames} | {figures.Note}; {figures.TrivialSpread}; every frame drawn: {counts} |");
         }
-        // Other builds on the machine move every rate: each row is set against a trivial frame measured just before it.
-        Row(GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps()), GamesWindowRun.IdleMenu(GamesWindowRun.TrivialSceneFps(), reuse: false));
+        // Other work on the machine moves every rate within seconds: each stretch is set against trivial frames
+        // drawn in its own window between its frames, not against one measured once before it.
+        Row(GamesWindowRun.IdleMenu(), GamesWindowRun.IdleMenu(reuse: false));
         foreach (var game in games)
         {
-            double trivialNow = GamesWindowRun.TrivialSceneFps();
             WindowFigures[] figures;
             // A slice: one match, first as the window shows it, then a shorter stretch drawing every frame.
             if (slice is double seconds)
-                figures = GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, trivialNow,
+                figures = GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer,
                     new GamesWindowRun.Stretch(true, seconds), new GamesWindowRun.Stretch(false, GamesReportOptions.WINDOW_DRAWN_SECONDS));
             else
                 figures = new[]
                 {
-                    GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, trivialNow, new GamesWindowRun.Stretch(true, null))[0],
-                    GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, GamesWindowRun.TrivialSceneFps(), new GamesWindowRun.Stretch(false, null))[0],
+                    GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, new GamesWindowRun.Stretch(true, null))[0],
+                    GamesWindowRun.PlayHard(game, options.Seed, options.RedPlayer, new GamesWindowRun.Stretch(false, null))[0],
                 };
             Row(figures[0], figures[1]);
         }
