@@ -146,8 +146,8 @@ public static class WingedBasketTemplate
     /// <summary>Three strips under a camera's follower: far hills, near hills with the ground, and clouds.</summary>
     private static void Background(Transform follower, int layer)
     {
-        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, 0.5f, -40);
-        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, 0.8f, -38);
+        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, FAR_BUMPS, -40);
+        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, NEAR_BUMPS, -38);
         Strip(follower, "Nuvole", layer, 0.1f, 4.5f, CLOUD, 0.6f, -39);
         var ground = Rect(follower, "Terra", new Vector3(0f, FLOOR_Y - 2f, 1f), new Vector2(40f, 4f), GROUND, -36, Sprite.Rectangle());
         ground.Layer = layer;
@@ -165,31 +165,78 @@ public static class WingedBasketTemplate
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(STRIP_WIDTH * 2f, 1f);
         bool clouds = y > 0f;
         // The copies' bases overlap a hair, so that no column of pixels falls between two of them.
-        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, order, Sprite.Rectangle());
-        // A hill's lower half lies on its strip's base, of its own colour, where the window would paint it twice:
-        // only the upper half is drawn, reaching a little into the base so that no row between them is left.
-        var hill = clouds ? Sprite.Circle() : UpperHalfOfDisc();
+        // The bases one order below their hills, of the same colour: every copy's base comes before every copy's
+        // hills, so the shapes and the hills' picture alternate once a strip rather than once a copy (the near
+        // bases share the clouds' order, far from them on screen).
+        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, order - 1, Sprite.Rectangle());
+        if (!clouds)
+        {
+            var (hills, centre, size) = HillRow(bumps);
+            Rect(obj.Transform, "Gobbe", centre, size, colour, order, hills);
+            return;
+        }
         for (int i = 0; i < 4; i++)
         {
-            float x = -STRIP_WIDTH / 2f + 2.5f + i * STRIP_WIDTH / 4f;
-            float size = clouds ? 2.2f + (i % 2) * 0.8f : 5f + (i % 2) * 2f * bumps;
-            Rect(obj.Transform, "Gobba" + i, new Vector3(x, clouds ? (i % 2) * 1.2f : 0f, 0f), new Vector2(size, size * (clouds ? 0.5f : 0.6f)), colour, order, hill);
+            float size = 2.2f + (i % 2) * 0.8f;
+            Rect(obj.Transform, "Gobba" + i, new Vector3(BumpX(i), (i % 2) * 1.2f, 0f), new Vector2(size, size * 0.5f), colour, order, Sprite.Circle());
         }
     }
 
-    /// <summary>The upper half of the disc a circle sprite fills (its unit square), and a sliver below its middle.</summary>
-    private static Sprite UpperHalfOfDisc()
+    /// <summary>How much wider the far and the near hills' every other hill is.</summary>
+    public const float FAR_BUMPS = 0.5f, NEAR_BUMPS = 0.8f;
+    /// <summary>A hill's (or cloud's) middle along its strip's copy, and a hill's width; its height is 0.6 of that.</summary>
+    public static float BumpX(int i) => -STRIP_WIDTH / 2f + 2.5f + i * STRIP_WIDTH / 4f;
+    public static float HillWidth(int i, float bumps) => 5f + (i % 2) * 2f * bumps;
+
+    private const int HILL_TEXELS_PER_UNIT = 64;
+    private static readonly Dictionary<float, (Sprite, Vector3, Vector2)> hillRows = new();
+
+    /// <summary>A strip's four hills painted once, white for the strip's tint, with where the picture sits on the strip
+    /// and its size. A hill's lower half lies on its strip's base, of its own colour, where the window would paint it
+    /// twice: only the upper half is painted, reaching a little into the base so that no row between them is left.
+    /// One quad a copy instead of four polygons of some thirty triangles each; the hills at the ends reach past the
+    /// copy's width, over the next copy's, as they did.</summary>
+    private static (Sprite, Vector3, Vector2) HillRow(float bumps)
     {
-        const int STEPS = 32;
-        var points = new Vector2[STEPS + 3];
-        for (int i = 0; i <= STEPS; i++)
+        lock (hillRows)
         {
-            float a = i * MathF.PI / STEPS;
-            points[i] = new Vector2(0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a));
+            if (hillRows.TryGetValue(bumps, out var known)) return known;
+            float left = 0f, right = 0f, top = 0f, bottom = 0f;
+            for (int i = 0; i < 4; i++)
+            {
+                float w = HillWidth(i, bumps), h = w * 0.6f;
+                left = MathF.Min(left, BumpX(i) - w / 2f);
+                right = MathF.Max(right, BumpX(i) + w / 2f);
+                top = MathF.Max(top, h / 2f);
+                bottom = MathF.Min(bottom, -0.02f * h);
+            }
+            const float T = HILL_TEXELS_PER_UNIT, PAD = 1f / T;
+            left -= PAD; right += PAD; top += PAD;
+            int width = (int)MathF.Ceiling((right - left) * T), height = (int)MathF.Ceiling((top - bottom) * T);
+            right = left + width / T;
+            bottom = top - height / T;
+            var texture = GeneratedTexture.Paint(width, height, canvas =>
+            {
+                canvas.Clear(Color.White.WithAlpha(0f));
+                const int STEPS = 32;
+                Span<Vector2> points = stackalloc Vector2[STEPS + 3];
+                for (int i = 0; i < 4; i++)
+                {
+                    float w = HillWidth(i, bumps), h = w * 0.6f, x = BumpX(i);
+                    for (int k = 0; k <= STEPS; k++)
+                    {
+                        float a = k * MathF.PI / STEPS;
+                        points[k] = new Vector2((x + 0.5f * w * MathF.Cos(a) - left) * T, (top - 0.5f * h * MathF.Sin(a)) * T);
+                    }
+                    points[STEPS + 1] = new Vector2((x - 0.5f * w - left) * T, (top + 0.02f * h) * T);
+                    points[STEPS + 2] = new Vector2((x + 0.5f * w - left) * T, (top + 0.02f * h) * T);
+                    canvas.FillPolygon(points, Color.White);
+                }
+            }, "WingedBasketColline");
+            var row = (Sprite.FromTexture(texture, T, name: "WingedBasketColline"), new Vector3((left + right) / 2f, (top + bottom) / 2f, 0f), new Vector2(right - left, top - bottom));
+            hillRows[bumps] = row;
+            return row;
         }
-        points[STEPS + 1] = new Vector2(-0.5f, -0.02f);
-        points[STEPS + 2] = new Vector2(0.5f, -0.02f);
-        return Sprite.Polygon(points);
     }
 
     /// <summary>An orange ball with its seams, two white wings, a shadow and a trail, under the platform's gravity.</summary>
