@@ -211,7 +211,9 @@ public static class WingedBasketTemplate
                 bottom = MathF.Min(bottom, -0.02f * h);
             }
             const float T = HILL_TEXELS_PER_UNIT, PAD = 1f / T;
-            left -= PAD; right += PAD; top += PAD;
+            // Clear texels all round: the window's sampler wraps, and an opaque bottom row would bleed into the top
+            // edge as a faint line over the hills behind.
+            left -= PAD; right += PAD; top += PAD; bottom -= 2f * PAD;
             int width = (int)MathF.Ceiling((right - left) * T), height = (int)MathF.Ceiling((top - bottom) * T);
             right = left + width / T;
             bottom = top - height / T;
