@@ -304,9 +304,7 @@ public static class FishingTemplate
         bodySwing.timeIndipendent = false;
         fish.pendoloCorpo = bodySwing;
         var colour = FISH[0];
-        Rect(body, "Pancia", Vector3.Zero, new Vector2(0.5f, 0.9f), colour, 8, Sprite.Circle());
-        Rect(body, "OcchioS", new Vector3(-0.13f, 0.28f, 0f), new Vector2(0.09f, 0.09f), Color.Black, 9, Sprite.Circle());
-        Rect(body, "OcchioD", new Vector3(0.13f, 0.28f, 0f), new Vector2(0.09f, 0.09f), Color.Black, 9, Sprite.Circle());
+        Rect(body, "Pancia", Vector3.Zero, FishBodySize, colour, 8, FishBody.Value);
         var tail = Node(body, "Coda", new Vector3(0f, -0.45f, 0f));
         var tailSwing = tail.SceneObject.AddComponent<Pendolo>();
         tailSwing.angolo = 40f;
@@ -316,6 +314,32 @@ public static class FishingTemplate
         Rect(tail, "Pinna", new Vector3(0f, -0.15f, 0f), new Vector2(0.4f, 0.35f), colour * 0.85f + Color.Black * 0.15f, 7, Sprite.Polygon(new[] { new Vector2(0f, 0.5f), new Vector2(0.5f, -0.5f), new Vector2(-0.5f, -0.5f) }));
         return Pool(holder, prefab, 12, canExpand: false);
     }
+
+    /// <summary>A fish's belly and the eyes on it, a pixel apart from the picture's edges.</summary>
+    public static readonly Vector2 FISH_BELLY = new(0.5f, 0.9f);
+    public static readonly Vector2 FISH_EYE_AT = new(0.13f, 0.28f);
+    public const float FISH_EYE_SIZE = 0.09f;
+    private const int FISH_TEXELS_PER_UNIT = 100;
+    private static readonly Vector2 FishBodySize = FISH_BELLY + new Vector2(2f, 2f) / FISH_TEXELS_PER_UNIT;
+
+    /// <summary>The belly, white for the fish's tint, with its black eyes painted in: one quad a fish instead of
+    /// three discs (the tint leaves black black).</summary>
+    private static readonly Lazy<Sprite> FishBody = new(() =>
+    {
+        const float T = FISH_TEXELS_PER_UNIT;
+        int width = (int)MathF.Round(FishBodySize.X * T), height = (int)MathF.Round(FishBodySize.Y * T);
+        var texture = GeneratedTexture.Paint(width, height, canvas =>
+        {
+            canvas.Clear(Color.White.WithAlpha(0f));
+            var centre = new Vector2(width / 2f, height / 2f);
+            canvas.PushTransform(System.Numerics.Matrix3x2.CreateScale(FISH_BELLY.X / FISH_BELLY.Y, 1f, centre));
+            canvas.FillCircle(centre, FISH_BELLY.Y * T / 2f, Color.White);
+            canvas.PopTransform();
+            foreach (float side in new[] { -1f, 1f })
+                canvas.FillCircle(centre + new Vector2(side * FISH_EYE_AT.X, -FISH_EYE_AT.Y) * T, FISH_EYE_SIZE * T / 2f, Color.Black);
+        }, "FishingPesce");
+        return Sprite.FromTexture(texture, T, name: "FishingPesce");
+    });
 
     private static Medusa Jellyfish(Transform root, ControllerFishing game)
     {

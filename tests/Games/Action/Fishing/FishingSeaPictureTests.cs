@@ -93,4 +93,50 @@ public class FishingSeaPictureTests
                     Assert.True(ViewPicture.Near(picture.At(at), expected), $"{side}'s net, {what} at {at}: {picture.At(at)} instead of {(Color32)expected}");
         }
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(35f)]
+    [InlineData(180f)]
+    public void A_fish_shows_its_belly_and_both_eyes_whichever_way_it_turns(float angle)
+    {
+        var shell = GameSteps.BootAndSelect(FishingDescriptor.ID);
+        using (shell)
+        {
+            var game = shell.StartGame<ControllerFishing>(PlayMode.TwoPeople);
+            game.sogliaTimerPesce = 1000f;
+            Assert.True(shell.RunUntil(() => game.poolPesci!.inizializzato, 120));
+            foreach (var other in game.poolPesci!.oggettiPool!) other.SetActive(false);
+            var at = new Vector3(2.2f, 2.3f, 0f);
+            var fish = game.poolPesci.Istanzia(at)!;
+            var pesce = fish.GetComponent<Pesce>()!;
+            pesce.Enabled = false;
+            pesce.pendoloCorpo!.Enabled = false;
+            pesce.pendoloCoda!.Enabled = false;
+            fish.Transform.Position = at;
+            fish.Transform.EulerAngles = new Vector3(0f, 0f, angle);
+            var body = pesce.pendoloCorpo.Transform;
+            body.LocalEulerAngles = Vector3.Zero;
+            shell.RunFrames(1);
+            var picture = ViewPicture.Draw();
+            var belly = new Color(1f, 0.6f, 0.2f, 1f);
+            var eye = FishingTemplate.FISH_EYE_AT;
+            var cases = new (Vector2 local, Color expected, string what)[]
+            {
+                (new Vector2(0f, -0.1f), belly, "the belly's middle"),
+                (new Vector2(0f, 0.35f), belly, "between the eyes"),
+                (new Vector2(0.18f, -0.1f), belly, "near the belly's side"),
+                (new Vector2(-eye.X, eye.Y), Color.Black, "the left eye"),
+                (new Vector2(eye.X, eye.Y), Color.Black, "the right eye"),
+                (new Vector2(0.31f, 0f), SEA, "the sea beside the belly"),
+                (new Vector2(0.2f, 0.38f), SEA, "the sea past the belly's shoulder"),
+            };
+            foreach (var (local, expected, what) in cases)
+            {
+                var world = body.TransformPoint(new Vector3(local, 0f));
+                var seen = picture.At(new Vector2(world.X, world.Y));
+                Assert.True(ViewPicture.Near(seen, expected, 6), $"turned {angle}, {what} at {world}: {seen} instead of {(Color32)expected}");
+            }
+        }
+    }
 }
