@@ -152,7 +152,7 @@ public sealed partial class ControllerHammerHit : ControllerLivello, ISidePlayer
 
     public float GetRawScore() => HammerScore.Raw(GetScoreAngle());
 
-    public float GetCurvedScore() => HammerScore.Curved(GetRawScore(), scoreCurve.Evaluate);
+    public float GetCurvedScore() => HammerScore.Curved(GetRawScore(), scoreCurve);
 
     /// <summary>Arms the computer: a target drawn from the setting's curve (none online: it aims at the lowest score).</summary>
     public void StartCpuPlayer()

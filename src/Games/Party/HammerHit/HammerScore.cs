@@ -22,8 +22,13 @@ public static class HammerScore
     public static float Raw(float angle) => Math.Clamp(angle / 90f, 0f, 1f) * 100f;
 
     /// <summary>The whole-number score 0..100 the curve gives for a raw score.</summary>
-    public static int Curved(float raw, Func<float, float> scoreCurve) =>
-        (int)MathF.Floor(Math.Clamp(scoreCurve(raw / 100f) * 100f, 0f, 100f));
+    public static int Curved(float raw, Func<float, float> scoreCurve) => FromCurveValue(scoreCurve(raw / 100f));
+
+    /// <summary>The same, read straight off the game's curve: the needle is read every frame, and a method
+    /// group passed as a delegate would allocate one each time.</summary>
+    public static int Curved(float raw, AnimationCurve scoreCurve) => FromCurveValue(scoreCurve.Evaluate(raw / 100f));
+
+    private static int FromCurveValue(float value) => (int)MathF.Floor(Math.Clamp(value * 100f, 0f, 100f));
 
     public static HammerClimb ClimbFor(int score) =>
         score >= TOP ? HammerClimb.Hundred : score >= SLOW_FROM ? HammerClimb.Slow : HammerClimb.Plain;

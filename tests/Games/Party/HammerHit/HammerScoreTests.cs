@@ -1,3 +1,4 @@
+using Melquors.Engine;
 using Korvelle.Melquors.HammerHit;
 
 namespace Melquors.Games.HammerHit.Tests;
@@ -31,6 +32,18 @@ public class HammerScoreTests
     {
         Assert.Equal(100, HammerScore.Curved(100f, _ => 1.4f));
         Assert.Equal(0, HammerScore.Curved(50f, _ => -0.3f));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(50f, 42)]
+    [InlineData(90f, 86)]
+    [InlineData(100f, 100)]
+    public void The_game_s_own_curve_is_read_as_the_needle_is(float raw, int expected)
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.42f), new Keyframe(0.9f, 0.86f), new Keyframe(1f, 1f));
+        Assert.Equal(expected, HammerScore.Curved(raw, curve));
+        Assert.Equal(HammerScore.Curved(raw, curve.Evaluate), HammerScore.Curved(raw, curve));
     }
 
     [Theory]
