@@ -104,11 +104,7 @@ public class MeshPassWindowTests
     {
         TestDisplay.Require();
         using var host = new WindowHost(WindowHostOptions.ForTests());
-        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        camObject.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObject.AddComponent<Camera>();
-        cam.Orthographic = false;
-        cam.FieldOfView = 40f;
+        var cam = CameraTenBack();
         cam.BackgroundColor = new Color(0f, 0f, 1f);
         var back = new SceneObject("back").AddComponent<MeshRenderer>();
         back.Lit = false;
@@ -130,6 +126,17 @@ public class MeshPassWindowTests
         var overSky = host.CapturedAt(Screen(cam, new Vector3(1.7f, 0f, 0f)));
         Assert.True(overBox.r == 255 && Math.Abs(overBox.g - 128) <= 2 && Math.Abs(overBox.b - 128) <= 2, $"over the box: {overBox}");
         Assert.True(overSky.b == 255 && Math.Abs(overSky.r - 128) <= 2 && Math.Abs(overSky.g - 128) <= 2, $"over the background: {overSky}");
+    }
+
+    /// <summary>The main camera, ten units back from the origin and looking at it through a 40 degree view.</summary>
+    private static Camera CameraTenBack()
+    {
+        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
+        camObject.Transform.Position = new Vector3(0, 0, -10);
+        var cam = camObject.AddComponent<Camera>();
+        cam.Orthographic = false;
+        cam.FieldOfView = 40f;
+        return cam;
     }
 
     private static Vector2 Screen(Camera cam, Vector3 world)
@@ -168,11 +175,7 @@ public class MeshPassWindowTests
     {
         TestDisplay.Require();
         using var host = new WindowHost(WindowHostOptions.ForTests());
-        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        camObject.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObject.AddComponent<Camera>();
-        cam.Orthographic = false;
-        cam.FieldOfView = 40f;
+        var cam = CameraTenBack();
         var sky = new Color(0.2f, 0.4f, 0.6f);
         cam.BackgroundColor = sky;
         Ball(Vector3.Zero, Color.Red).Transform.LocalScale = new Vector3(3f);
@@ -199,11 +202,7 @@ public class MeshPassWindowTests
         top.Rect = new Rect(0, 0.5f, 1, 0.5f);
         top.BackgroundColor = new Color(0f, 1f, 0f);
         top.Depth = 0f;
-        var camObject = new SceneObject("Main Camera") { Tag = Camera.MAIN_CAMERA_TAG };
-        camObject.Transform.Position = new Vector3(0, 0, -10);
-        var cam = camObject.AddComponent<Camera>();
-        cam.Orthographic = false;
-        cam.FieldOfView = 40f;
+        var cam = CameraTenBack();
         cam.Rect = new Rect(0, 0, 1, 0.5f);
         cam.BackgroundColor = new Color(0f, 0f, 1f);
         // Drawn after the top camera: a clear of the whole window would wipe the top half.
