@@ -135,6 +135,36 @@ public class WidgetTests : UITest
     }
 
     [Fact]
+    public void A_button_that_takes_a_tint_later_shows_the_state_it_is_in()
+    {
+        var canvas = NewCanvas("Canvas");
+        var rt = NewRect(canvas, "Button", 0, 0, 300, 100);
+        var image = rt.SceneObject.AddComponent<Image>();
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.transition = SelectableTransition.None;
+        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
+        group.interactable = false;
+        Frame(10);
+        Assert.Equal(Color.White.g, image.CurrentTint.g, 3);
+
+        // Disabled all along, untinted until the tint is switched on.
+        button.transition = SelectableTransition.ColorTint;
+        Frame(10);
+        Assert.Equal(button.colors.disabledColor.g, image.CurrentTint.g, 3);
+
+        // Tinted by hand while it has no tint of its own (a game colouring a plain button), then the
+        // tint comes back in the same state it left in: the state is shown again.
+        button.transition = SelectableTransition.None;
+        Frame();
+        image.CrossFadeColor(Color.White, 0f, true, true);
+        Frame(10);
+        Assert.Equal(Color.White.g, image.CurrentTint.g, 3);
+        button.transition = SelectableTransition.ColorTint;
+        Frame(10);
+        Assert.Equal(button.colors.disabledColor.g, image.CurrentTint.g, 3);
+    }
+
+    [Fact]
     public void Toggles_in_a_group_keep_exactly_one_on()
     {
         var group = new SceneObject("Group").AddComponent<ToggleGroup>();

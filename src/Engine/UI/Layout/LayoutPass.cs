@@ -36,7 +36,10 @@ internal sealed class LayoutPass
         var t = rt.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.RectTransformOrNull;
+            // Hidden children are many on some boards (a cell's unused notes): skipped before the call.
+            var childObject = t.GetChild(i).SceneObject;
+            if (!childObject.ActiveInHierarchy) continue;
+            var child = childObject.RectTransformOrNull;
             if (child is not null) Visit(child);
         }
     }

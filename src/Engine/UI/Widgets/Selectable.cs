@@ -92,10 +92,17 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     private void Evaluate(bool instant)
     {
+        // Without a tint no state shows, and working one out walks every canvas group above, each frame
+        // (a board of cell buttons pays it per cell): forget the shown state, so a tint set later starts afresh.
+        if (transition != SelectableTransition.ColorTint)
+        {
+            shown = (SelectionState)(-1);
+            return;
+        }
         var state = currentSelectionState;
         if (state == shown) return;
         shown = state;
-        if (transition != SelectableTransition.ColorTint || !IsAlive(targetGraphic)) return;
+        if (!IsAlive(targetGraphic)) return;
         var tint = state switch
         {
             SelectionState.Highlighted => colors.highlightedColor,
