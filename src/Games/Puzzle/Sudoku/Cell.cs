@@ -10,6 +10,8 @@ public sealed class Cell : Component
     public int y;
     public Image? background;
     public Text? valueText;
+    /// <summary>The grid holding the nine notes: shown while any note is.</summary>
+    public SceneObject? noteGrid;
     public SceneObject?[] notes = new SceneObject?[9];
     public Text?[] notesText = new Text?[9];
     public Color noteNormal = new(0.35f, 0.38f, 0.45f, 1f);
@@ -50,6 +52,7 @@ public sealed class Cell : Component
                 bool show = (mask & (1 << i)) != 0;
                 if (note != null && note.ActiveSelf != show) note.SetActive(show);
             }
+            if (noteGrid != null && noteGrid.ActiveSelf != (mask != 0)) noteGrid.SetActive(mask != 0);
         }
         if (board.focusedValue != shownFocus)
         {

@@ -149,9 +149,14 @@ public static class SudokuTemplate
         digit.color = GIVEN_INK;
         cell.valueText = digit;
         float third = size / 3f;
+        // The notes sit in a grid of their own, hidden while the cell has none: the interface's walks
+        // then pass one hidden object a cell each frame instead of nine.
+        var grid = UIFactory.Rect("Note", background.Transform, new Vector2(size, size));
+        grid.SceneObject.SetActive(false);
+        cell.noteGrid = grid.SceneObject;
         for (int i = 0; i < 9; i++)
         {
-            var note = UIFactory.Label("Nota" + (i + 1), background.Transform, new Vector2(third, third), (i + 1).ToString(), third * 0.95f);
+            var note = UIFactory.Label("Nota" + (i + 1), grid.Transform, new Vector2(third, third), (i + 1).ToString(), third * 0.95f);
             note.color = cell.noteNormal;
             note.rectTransform.anchoredPosition = new Vector2((i % 3 - 1) * third, (1 - i / 3) * third);
             note.SceneObject.SetActive(false);

@@ -187,12 +187,17 @@ public class SudokuPlayTests
         f.Tap(f.game.buttons!.notes!.SceneObject);
         Assert.True(f.board.isInNotesMode);
         Assert.True(f.game.buttons.notesActive!.ActiveSelf);
+        var cell = f.game.cells[x, y];
+        // A cell without notes keeps their grid hidden, so the interface's walks pass over it.
+        Assert.All(f.game.cells.Cast<Cell>(), c => Assert.False(c.noteGrid!.ActiveSelf));
         var candidate = f.board.GetAvailableNotesValues(x, y)[0];
         f.TapDigit(candidate);
-        Assert.True(f.game.cells[x, y].notes[candidate - 1]!.ActiveSelf);
+        Assert.True(cell.notes[candidate - 1]!.ActiveInHierarchy);
+        Assert.Equal(new[] { candidate }, Enumerable.Range(1, 9).Where(n => cell.notes[n - 1]!.ActiveInHierarchy));
         Assert.Equal(3, f.game.livesObject.Count(h => h!.ActiveSelf));
         f.Tap(f.game.buttons.undo!.SceneObject);
-        Assert.False(f.game.cells[x, y].notes[candidate - 1]!.ActiveSelf);
+        Assert.False(cell.notes[candidate - 1]!.ActiveInHierarchy);
+        Assert.False(cell.noteGrid!.ActiveSelf);
     }
 
     private static long Shown(SudokuShell f) => long.Parse(f.shell.Controller.scrittaPuntiSingle!.text);
