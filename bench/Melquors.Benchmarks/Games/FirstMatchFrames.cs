@@ -10,14 +10,16 @@ namespace Melquors.Benchmarks.Games;
 /// longest frames, where compiling the game's code on first use shows. With <c>--cold</c> the games open
 /// without their code compiled ahead (<see cref="GameCodeWarmUp"/>), as before it existed; compare the two
 /// runs. <c>--why</c> lists, under each game's row, what the runtime compiled and collected within each frame
-/// over 4 ms (from its own events). Games are played in the catalogue's order; <c>--slice K N</c> plays the K-th of N equal slices.
+/// over 4 ms, or over <c>--over MS</c> (from its own events). Games are played in the catalogue's order; <c>--slice K N</c> plays the K-th of N equal slices.
 /// <code>
-/// dotnet run --project bench/Melquors.Benchmarks -c Release -- first-match [--cold] [--why] [--seconds S] [--slice K N] [--game ID ...]   (or --shared-cost: what preparing the shared code takes)
+/// dotnet run --project bench/Melquors.Benchmarks -c Release -- first-match [--cold] [--why] [--over MS] [--seconds S] [--slice K N] [--game ID ...]   (or --shared-cost: what preparing the shared code takes)
 /// </code>
 /// </summary>
 public sealed class FirstMatchFrames : IBenchmarkWithOptions
 {
     private const double LONG_FRAME_MS = 4;
+    // A frame near the line on this machine may cross it beside other work: a lower line shows what it does.
+    private double longFrameMs = LONG_FRAME_MS;
 
     public string Name => "first-match";
     public string Description => "each game's first match in the process: opening time and longest CPU frames, with or without its code compiled ahead";
@@ -29,11 +31,13 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
         bool cold = args.Contains("--cold");
         bool why = args.Contains("--why");
         double seconds = 30;
+        longFrameMs = LONG_FRAME_MS;
         int sliceIndex = 1, sliceCount = 1;
         var ids = new List<string>();
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == "--seconds" && i + 1 < args.Count) seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--over" && i + 1 < args.Count) longFrameMs = double.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--slice" && i + 2 < args.Count)
             {
                 sliceIndex = int.Parse(args[++i], CultureInfo.InvariantCulture);
@@ -70,7 +74,7 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
             return 0;
         }
         report.WriteLine($"{(cold ? "cold (compiled at first call)" : "warm (compiled ahead)")}, first {seconds:F0} s of each first match, {games.Count} games");
-        report.WriteLine("| Game | Mode | Opening ms | Frames | CPU max ms | CPU p99 ms | Frames over 4 ms | Compiling ms in play | Compiling ms in the longest frame | Methods compiled in play | Methods prepared |");
+        report.WriteLine($"| Game | Mode | Opening ms | Frames | CPU max ms | CPU p99 ms | Frames over {longFrameMs:0.#} ms | Compiling ms in play | Compiling ms in the longest frame | Methods compiled in play | Methods prepared |");
         report.WriteLine("|------|------|-----------:|-------:|-----------:|-----------:|-----------------:|--------------------:|----------------------------------:|-------------------------:|-----------------:|");
         var settings = new MatchSettings { HangSeconds = seconds };
         using var events = why ? new RuntimeEventLog() : null;
@@ -84,7 +88,7 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
             var cpu = match.FrameCpuMilliseconds.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToList();
             double max = cpu.Count == 0 ? double.NaN : cpu[^1];
             double p99 = cpu.Count == 0 ? double.NaN : cpu[Math.Clamp((int)Math.Ceiling(cpu.Count * 0.99) - 1, 0, cpu.Count - 1)];
-            int over = cpu.Count(v => v > LONG_FRAME_MS);
+            int over = cpu.Count(v => v > longFrameMs);
             double compiling = match.FrameCompileMilliseconds.Sum();
             int longest = match.FrameCpuMilliseconds.IndexOf(max);
             double compilingLongest = longest >= 0 ? match.FrameCompileMilliseconds[longest] : double.NaN;
@@ -97,12 +101,12 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
 
     // Each long frame and what the runtime did in it: the main thread's compiling, longest first, and what
     // the other threads compiled meanwhile (the warm-up, the tiering worker), in a line each.
-    private static void Explain(TextWriter report, RuntimeEventLog events, MatchResult match, long mainThread)
+    private void Explain(TextWriter report, RuntimeEventLog events, MatchResult match, long mainThread)
     {
         events.Settle();
         for (int i = 0; i < match.FrameCpuMilliseconds.Count && i < match.FrameSpansUtc.Count; i++)
         {
-            if (!(match.FrameCpuMilliseconds[i] > LONG_FRAME_MS)) continue;
+            if (!(match.FrameCpuMilliseconds[i] > longFrameMs)) continue;
             var (start, end) = match.FrameSpansUtc[i];
             var (compiled, collections) = events.Within(start, end);
             var own = compiled.Where(c => c.Thread == mainThread).OrderByDescending(c => c.Ended - c.Started).ToList();
