@@ -80,7 +80,13 @@ public sealed class BlockPuzzleController : LevelController, ISidePlayerSource
     [NonSerialized] private bool pointerWasDown;
     [NonSerialized] private (int x, int y) keyCursor = (4, 4);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The shapes' table is built at its first use, 1-2 ms of compiling and filling it; here that is
+        // while the game loads, not in the first deal of the first frame of play.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(PieceShapes).TypeHandle);
+    }
 
     protected override void OnGameDestroyed()
     {
