@@ -187,6 +187,7 @@ public static class GameCodeWarmUp
                 listed.Set();
                 TakeTypes();
                 if (assemblies != null) WarmPlatformMaths();
+                WarmSorters(found);
             }
             catch (Exception e) { Failure = e; listed.Set(); }
             finally { Finish(); }
@@ -195,13 +196,46 @@ public static class GameCodeWarmUp
         private readonly ManualResetEventSlim listed = new();
 
         // The platform's vectorised sines and cosines behind a transform's angles are compiled for this
-        // machine at their first call (1.6-3.8 ms in the frame that first turns something by angles):
-        // they are pure, so they are called once here instead.
+        // machine at their first call (1.6-3.8 ms in the frame that first turns something by angles), and
+        // their reduction of large angles (a spin of several turns) at the first such angle, 3 ms more:
+        // they are pure, so they are called here instead, for small angles and large ones.
         private static void WarmPlatformMaths()
         {
-            var turned = EulerMath.FromEuler(30f, 60f, 90f);
-            _ = EulerMath.ToEuler(turned * EulerMath.FromAngleZ(45f));
+            foreach (float degrees in WARM_ANGLES)
+            {
+                var turned = EulerMath.FromEuler(degrees, -0.5f * degrees, 2f * degrees);
+                _ = EulerMath.ToEuler(turned * EulerMath.FromAngleZ(degrees));
+            }
+            // Every match's score table: the first one made the platform's comparer of seats, by reflection.
+            var scores = new Scores();
+            scores.Increase(Player.RED, 1L);
+            _ = scores.GetPlayersScore(new List<Player> { Player.RED, Player.BLUE });
         }
+
+        // The platform sorts a value type that compares itself with a sorter made for that type at its first
+        // sort (a physics world's contact pairs: 0.2-0.4 ms of the first step). Sorting a few of them here
+        // makes it; more than 16, so the sort partitions as a long one does. A comparison of blank values
+        // that throws leaves that type to its first sort.
+        private static void WarmSorters(List<Type> found)
+        {
+            var sort = typeof(Array).GetMethods().First(m => m.Name == nameof(Array.Sort) && m.IsGenericMethodDefinition
+                && m.GetGenericArguments().Length == 1 && m.GetParameters().Length == 3 && m.GetParameters()[1].ParameterType == typeof(int));
+            foreach (var type in found)
+            {
+                if (!type.IsValueType || type.IsEnum || type.ContainsGenericParameters || type.IsByRefLike) continue;
+                try
+                {
+                    if (!typeof(IComparable<>).MakeGenericType(type).IsAssignableFrom(type)) continue;
+                    var values = Array.CreateInstance(type, SORTED_TO_WARM);
+                    sort.MakeGenericMethod(type).Invoke(null, new object[] { values, 0, SORTED_TO_WARM });
+                }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+            }
+        }
+
+        private const int SORTED_TO_WARM = 20;
+
+        private static readonly float[] WARM_ANGLES = { 30f, 720f, 4e4f, 3e6f, 1e9f };
 
         private void Help()
         {

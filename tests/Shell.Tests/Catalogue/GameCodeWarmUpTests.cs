@@ -39,6 +39,19 @@ namespace Melquors.Shell.Tests.Catalogue.WarmedGame
     {
         public int Score(int taps) => taps * 2;
     }
+
+    /// <summary>A value of the toy game's that sorts itself: it counts the comparisons made of it.</summary>
+    public readonly struct WarmedRank : IComparable<WarmedRank>
+    {
+        public static int Comparisons;
+        public readonly int Value;
+
+        public int CompareTo(WarmedRank other)
+        {
+            Interlocked.Increment(ref Comparisons);
+            return Value.CompareTo(other.Value);
+        }
+    }
 }
 
 namespace Melquors.Shell.Tests.Catalogue
@@ -57,6 +70,8 @@ namespace Melquors.Shell.Tests.Catalogue
             Assert.Equal(1, module.Builds);
             Assert.True(module.GameCodePreparedAtBuild, "the template was built before the game's code was prepared");
             Assert.True(module.SharedCodePreparedAtBuild, "the template was built before the shared code was prepared");
+            // The game's comparable values were sorted once, so the platform's sorter for them is made.
+            Assert.True(WarmedRank.Comparisons > 0, "the warm-up sorted none of the game's comparable values");
             // The shared code is shared among workers: every type of it was taken by one of them.
             var unprepared = GameCodeWarmUp.SharedAssemblies().SelectMany(CodePreparation.TypesOf)
                 .Where(t => !t.ContainsGenericParameters && !t.IsInterface && !CodePreparation.IsPrepared(t)).Select(t => t.FullName).ToList();
