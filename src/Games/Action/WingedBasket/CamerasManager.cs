@@ -119,9 +119,14 @@ public class FlappyDunkBackground : Component
         _width = _collider.Bounds.Extents.X;
         _collider.Enabled = false;
         SceneObject.SetLayerOnHierarchy(SceneObject.Layer);
-        foreach (float side in new[] { 1f, -1f })
+        // Both copies are cloned before either hangs under the strip: a copy cloned after the first would carry
+        // that one along, a fourth strip drawn over this one (its translucent clouds twice as thick).
+        var copies = new[] { EngineObject.Instantiate(SceneObject, Transform.Parent), EngineObject.Instantiate(SceneObject, Transform.Parent) };
+        for (int k = 0; k < copies.Length; k++)
         {
-            var copy = EngineObject.Instantiate(SceneObject, Vector3.Zero, Quaternion.Identity, Transform);
+            var copy = copies[k];
+            float side = k == 0 ? 1f : -1f;
+            copy.Transform.SetParent(Transform, false);
             var script = copy.GetComponent<FlappyDunkBackground>();
             if (script != null) script.Enabled = false;
             var box = copy.GetComponent<BoxCollider2D>();
