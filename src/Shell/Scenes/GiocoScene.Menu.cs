@@ -33,6 +33,8 @@ public static partial class GiocoScene
         var list = UIFactory.ScrollView("Giochi", menu.Transform, new Vector2(1000f, LIST_HEIGHT), LIST_SPACING);
         // A wheel notch is one unit of scroll: it moves the list by a third of a row.
         list.scrollSensitivity = WHEEL_NOTCH_PIXELS;
+        // Opaque, so the window leaves out the menu's background under the list instead of painting it twice.
+        list.SceneObject.GetComponent<Image>()!.color = ShellLook.LIST_BACKDROP;
         ShellLook.Place(list.rectTransform(), 0f, LIST_Y);
         controller.menuScrollView = list;
         var hold = list.SceneObject.AddComponent<MenuWheelHold>();

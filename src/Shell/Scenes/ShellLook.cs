@@ -16,6 +16,21 @@ internal static class ShellLook
     public static readonly Color BLUE = new(0.247f, 0.4862f, 0.6745f, 1f);
     public static readonly Color DIM = new(0f, 0f, 0f, 0.5f);
 
+    /// <summary>The main menu's list: a tenth of white over the background, as one opaque colour.</summary>
+    public static readonly Color LIST_BACKDROP = Over(BACKGROUND, new Color(1f, 1f, 1f, 0.1f));
+
+    /// <summary>
+    /// The opaque colour a translucent <paramref name="over"/> makes blended onto an opaque
+    /// <paramref name="under"/>, a byte a channel as the window blends them. Drawn in its place it gives the
+    /// same pixels, and whatever lies beneath it is hidden, so the window need not draw it there.
+    /// </summary>
+    public static Color Over(Color under, Color over)
+    {
+        Color32 u = under, o = over;
+        static byte Mix(byte below, byte above, byte alpha) => (byte)Math.Round((below * (255 - alpha) + above * alpha) / 255.0);
+        return new Color32(Mix(u.r, o.r, o.a), Mix(u.g, o.g, o.a), Mix(u.b, o.b, o.a), 255);
+    }
+
     public static RectTransform Place(RectTransform rect, float x, float y)
     {
         rect.anchoredPosition = new Vector2(x, y);

@@ -208,6 +208,9 @@ internal sealed class WindowScreenFrame : IScreenFrame
             + recorder.Describe(area);
     }
 
+    /// <summary>The last frame's calls, one a line, with what the window did with each (left out, cut into boxes), for a benchmark's report.</summary>
+    internal string DescribeCalls() => recorder.Describe(new PixelBox(0, 0, int.MaxValue, int.MaxValue));
+
     /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
     private void CopyKept(int width, int height)
     {
