@@ -192,6 +192,9 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; private init; }
     public bool HasVisibilityCallbacks { get; private init; }
 
+    /// <summary>Whether the type has been looked up already.</summary>
+    internal static bool Known(Type type) => cache.ContainsKey(type);
+
     public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new ComponentTypeInfo
     {
         HasUpdate = Overrides(t, "Update"),

@@ -160,6 +160,12 @@ internal static class ObjectCloner
         return false;
     }
 
+    /// <summary>Looks up now the fields a copy of a component of this type writes, so its first copy does not.</summary>
+    internal static void PrepareComponentType(Type type) => EditorFieldsOf(type);
+
+    /// <summary>Whether the fields of the component type have been looked up already.</summary>
+    internal static bool KnowsComponentType(Type type) => editorFields.ContainsKey(type);
+
     private static FieldInfo[] EditorFieldsOf(Type type) => editorFields.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();

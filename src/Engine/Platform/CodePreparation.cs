@@ -94,6 +94,13 @@ public static class CodePreparation
     private static int PrepareMembers(Type type)
     {
         int count = 0;
+        // A component type is looked up by reflection the first time one is made or copied (which per-frame
+        // methods it has, which fields a copy writes): 0.3-0.5 ms in the frame that first spawns a few kinds.
+        if (!type.IsAbstract && !type.IsGenericType && typeof(Component).IsAssignableFrom(type))
+        {
+            ComponentTypeInfo.Of(type);
+            ObjectCloner.PrepareComponentType(type);
+        }
         var instantiation = type.IsGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
         foreach (var method in type.GetMethods(DECLARED))
         {

@@ -89,6 +89,21 @@ namespace Melquors.Engine.Tests.Platform.PreparedVirtuals
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedComponents
+{
+    // Component types of their own namespace, made by no test: only the preparation looks them up.
+    public sealed class Spinner : Component
+    {
+        public float speed = 2f;
+        [NonSerialized] public float turned;
+        protected override void Update() => turned += speed;
+    }
+
+    public abstract class Part : Component
+    {
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform.PreparedGenericCalls
 {
     public struct Spot
@@ -167,6 +182,20 @@ namespace Melquors.Engine.Tests.Platform
     public class CodePreparationTests
     {
         private const string NS = "Melquors.Engine.Tests.Platform.Prepared";
+
+        [Fact]
+        public void A_component_type_prepared_is_looked_up_then_and_not_at_its_first_making()
+        {
+            var spinner = typeof(PreparedComponents.Spinner);
+            Assert.False(ComponentTypeInfo.Known(spinner));
+            Assert.False(ObjectCloner.KnowsComponentType(spinner));
+            CodePreparation.Prepare(CodePreparation.TypesIn(spinner.Assembly, "Melquors.Engine.Tests.Platform.PreparedComponents"));
+            Assert.True(ComponentTypeInfo.Known(spinner));
+            Assert.True(ComponentTypeInfo.Of(spinner).HasUpdate);
+            Assert.True(ObjectCloner.KnowsComponentType(spinner));
+            // An abstract one is never made itself.
+            Assert.False(ComponentTypeInfo.Known(typeof(PreparedComponents.Part)));
+        }
 
         [Fact]
         public void A_namespace_gives_its_types_and_nested_ones_but_not_a_namespace_that_only_starts_alike()
