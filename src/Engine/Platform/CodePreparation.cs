@@ -109,7 +109,9 @@ public static class CodePreparation
         if (type.IsArray) return count; // its element helpers alone: the rest is the runtime's
         foreach (var constructor in type.GetConstructors(DECLARED))
         {
-            if (!constructor.IsStatic && Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation, virtualMethod: false)) count++;
+            // A static constructor too: compiling it does not run it (it still runs at the type's first use,
+            // on compiled code: a table's filling, 1-2 ms of compiling in play for a large one).
+            if (Compilable(constructor) && TryPrepare(constructor.MethodHandle, instantiation, virtualMethod: false)) count++;
         }
         return count;
     }

@@ -104,6 +104,29 @@ namespace Melquors.Engine.Tests.Platform.PreparedComponents
     }
 }
 
+namespace Melquors.Engine.Tests.Platform.PreparedTables
+{
+    // A table filled by its static constructor, touched by one test only; the count of its fillings lies
+    // outside it, so reading the count does not fill it.
+    public static class Table
+    {
+        public static readonly int[] Squares = Fill();
+
+        private static int[] Fill()
+        {
+            TableFillings.Count++;
+            var squares = new int[12];
+            for (int i = 0; i < squares.Length; i++) squares[i] = i * i;
+            return squares;
+        }
+    }
+
+    public static class TableFillings
+    {
+        public static int Count;
+    }
+}
+
 namespace Melquors.Engine.Tests.Platform.PreparedGenericCalls
 {
     public struct Spot
@@ -182,6 +205,19 @@ namespace Melquors.Engine.Tests.Platform
     public class CodePreparationTests
     {
         private const string NS = "Melquors.Engine.Tests.Platform.Prepared";
+
+        [Fact]
+        public void A_static_constructor_is_compiled_ahead_but_runs_only_at_the_types_first_use()
+        {
+            var table = typeof(PreparedTables.Table);
+            CodePreparation.Prepare(CodePreparation.TypesIn(table.Assembly, "Melquors.Engine.Tests.Platform.PreparedTables"));
+            Assert.Equal(0, PreparedTables.TableFillings.Count);
+            long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int square = PreparedTables.Table.Squares[11];
+            long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+            Assert.Equal((121, 1), (square, PreparedTables.TableFillings.Count));
+            Assert.Equal(0, compiled);
+        }
 
         [Fact]
         public void A_component_type_prepared_is_looked_up_then_and_not_at_its_first_making()
