@@ -23,160 +23,39 @@ public static class DiscoDanceLooks
     /// <summary>
     /// A grid of lit tiles over the whole view, the room's colour (red's half below the middle, blue's above)
     /// in the gaps; the controller fades the tiles together through the floor's sprite group. Each lane's
-    /// faint guide, from its speaker to both dancers' pads, darkens the floor it lies on: along its straight
-    /// part the floor's pieces there are cut out and drawn darker, so that no pixel is drawn twice, and only
-    /// its rounded ends are laid over the floor.
+    /// faint guide, from its speaker to both dancers' pads, darkens the floor it lies on. All of it is one
+    /// opaque picture over the view, repainted from a few colours whenever the shimmer moves
+    /// (<see cref="DiscoDanceFloorPicture"/>).
     /// </summary>
     public static SpriteGroup Floor(Transform root, Color redRoom, Color blueRoom, float laneX, float laneReach)
     {
         var floor = Node(root, "Pavimento", new Vector3(0f, 0f, 1f));
-        var pieces = new List<SpriteRenderer>();
-        var lit = new List<Color>();
-        var room = new List<Color>();
-        var shade = new List<Color>();
-        float laneInner = laneX - LANE_WIDTH / 2f, laneOuter = laneX + LANE_WIDTH / 2f;
-        // The straight part ends in the gap between the rows where the rounded ends begin.
-        float laneStraight = MathF.Floor((laneReach - LANE_CORNER * LANE_WIDTH) / TILE_PITCH - 0.5f) * TILE_PITCH + TILE_PITCH / 2f;
-        var xCuts = new[] { -laneOuter, -laneInner, laneInner, laneOuter };
-        var yCuts = new[] { -laneStraight, laneStraight };
-        bool InLane(float x, float y) => MathF.Abs(y) < laneStraight && MathF.Abs(x) > laneInner && MathF.Abs(x) < laneOuter;
-
-        // A piece over the world rectangle [x0, x1] x [y0, y1], showing the texels (left, top, width, height) of
-        // the tile picture when it has one; cut where a lane's straight part begins and ends.
-        void Piece(string name, float x0, float y0, float x1, float y1, Color litColour, Color roomColour, int order, GeneratedTexture? picture, Rect texels)
-        {
-            Span<float> xs = stackalloc float[6];
-            Span<float> ys = stackalloc float[4];
-            int nx = Cuts(x0, x1, xCuts, xs), ny = Cuts(y0, y1, yCuts, ys);
-            for (int i = 0; i + 1 < nx; i++)
-            for (int j = 0; j + 1 < ny; j++)
-            {
-                float a = xs[i], b = xs[i + 1], c = ys[j], d = ys[j + 1];
-                bool laned = InLane((a + b) / 2f, (c + d) / 2f);
-                // Pieces reach a hair past the cuts over their neighbours, so that no pixel centre on a cut is
-                // left to neither of them: a piece under a lane, drawn above, past all of its cuts.
-                if (i + 2 < nx) b += SEAM;
-                if (j + 2 < ny) d += SEAM;
-                if (laned && i > 0) a -= SEAM;
-                if (laned && j > 0) c -= SEAM;
-                Sprite sprite = Sprite.Rectangle();
-                if (picture != null)
-                {
-                    // Texture rows run down the world: the piece's top is the picture's first row.
-                    var part = new Rect(texels.X + (a - x0) / (x1 - x0) * texels.Width, texels.Y + (y1 - d) / (y1 - y0) * texels.Height,
-                        (b - a) / (x1 - x0) * texels.Width, (d - c) / (y1 - y0) * texels.Height);
-                    sprite = Sprite.FromTexture(picture, TILE_TEXELS / (TILE_PITCH - TILE_GAP), part);
-                }
-                var renderer = Rect(floor, name, new Vector3((a + b) / 2f, (c + d) / 2f, 0f), new Vector2(b - a, d - c), roomColour, laned ? order + 1 : order, sprite).GetComponent<SpriteRenderer>()!;
-                pieces.Add(renderer);
-                lit.Add(litColour);
-                room.Add(roomColour);
-                shade.Add(laned ? LANE_INK : Color.Clear);
-            }
-        }
-        Color Room(float y) => y < 0f ? redRoom : blueRoom;
-        void Plain(string name, Vector2 centre, Vector2 size, Color colour, int order) =>
-            Piece(name, centre.X - size.X / 2f, centre.Y - size.Y / 2f, centre.X + size.X / 2f, centre.Y + size.Y / 2f, colour, colour, order, null, default);
-
-        // The gaps, under the tiles and a little wider, so that no pixel between two tiles is left undrawn;
-        // a square at each crossing shows through the tiles' rounded corners.
-        const float gapCover = TILE_GAP + 0.04f, crossing = TILE_GAP + 2f * TILE_CORNER + 0.04f;
-        for (int line = -3; line <= 2; line++)
-        {
-            float x = (line + 0.5f) * TILE_PITCH;
-            Plain("Fuga", new Vector2(x, -FLOOR_HALF_HEIGHT / 2f), new Vector2(gapCover, FLOOR_HALF_HEIGHT), redRoom, -96);
-            Plain("Fuga", new Vector2(x, (FLOOR_HALF_HEIGHT - SEAM) / 2f), new Vector2(gapCover, FLOOR_HALF_HEIGHT + SEAM), blueRoom, -96);
-        }
-        for (int line = -5; line <= 4; line++)
-        {
-            float y = (line + 0.5f) * TILE_PITCH;
-            Plain("Fuga", new Vector2(0f, y), new Vector2(FLOOR_HALF_WIDTH * 2f, gapCover), Room(y), -96);
-            for (int column = -3; column <= 2; column++)
-                Plain("Incrocio", new Vector2((column + 0.5f) * TILE_PITCH, y), new Vector2(crossing, crossing), Room(y), -95);
-        }
-
-        // One tile picture, tinted per tile: a quad each, where a shape's rounded corners are seven.
-        const float side = TILE_PITCH - TILE_GAP;
-        var tile = GeneratedTexture.RoundedRect(TILE_TEXELS, TILE_TEXELS, TILE_TEXELS * TILE_CORNER / side, Color.White, "PiastrellaDisco");
-        for (int row = -6; row <= 6; row++)
-        for (int col = -3; col <= 3; col++)
-        {
-            var colour = TILES[(row + col + 64) % TILES.Length];
-            float x = col * TILE_PITCH, y = row * TILE_PITCH, h = side / 2f;
-            if (row != 0)
-            {
-                Piece("Piastrella", x - h, y - h, x + h, y + h, colour, Room(y), -90, tile, new Rect(0, 0, TILE_TEXELS, TILE_TEXELS));
-                continue;
-            }
-            // The middle row lies over both halves of the room: each half of a tile lit over its own colour.
-            Piece("Piastrella", x - h, y - h, x + h, y, colour, redRoom, -90, tile, new Rect(0, TILE_TEXELS / 2, TILE_TEXELS, TILE_TEXELS / 2));
-            // Blue's half reaches a hair below the middle over red's, as the gaps' halves do.
-            Piece("Piastrella", x - h, y - SEAM, x + h, y + h, colour, blueRoom, -89, tile, new Rect(0, 0, TILE_TEXELS, TILE_TEXELS / 2f + TILE_TEXELS * SEAM / side));
-        }
-
-        // The lanes' rounded ends, laid over the floor beyond the straight part.
-        var end = Sprite.Polygon(LaneEnd(LANE_WIDTH, laneReach - laneStraight));
-        foreach (float x in new[] { -laneX, laneX })
-        foreach (float sign in new[] { -1f, 1f })
-        {
-            var cap = Rect(root, "Corsia", new Vector3(x, sign * (laneStraight + laneReach) / 2f, 0.5f), new Vector2(LANE_WIDTH, laneReach - laneStraight),
-                INK.WithAlpha(LANE_INK.a), -80, end);
-            if (sign < 0f) cap.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        }
-
+        var picture = DiscoDanceFloorPicture.Paint(redRoom, blueRoom, TILES, laneX, laneReach, FLOOR_TEXELS_PER_UNIT);
+        var size = DiscoDanceFloorPicture.SIZE;
+        var shown = Rect(floor, "Piastrelle", Vector3.Zero, size, Color.White, -90, Sprite.FromTexture(picture.Texture, picture.Texture.Width / size.X));
+        shown.GetComponent<SpriteRenderer>()!.Effect = picture;
         var group = floor.SceneObject.AddComponent<SpriteGroup>();
         var look = floor.SceneObject.AddComponent<PavimentoDiscoDance>();
         look.gruppo = group;
-        look.pezzi = pieces.ToArray();
-        look.coloriAccesi = lit.ToArray();
-        look.coloriStanza = room.ToArray();
-        look.ombre = shade.ToArray();
+        look.quadro = picture;
         floor.SceneObject.AddComponent<ViewCoveredWhole>();
         return group;
     }
 
-    /// <summary>The ends of [from, to] and the cuts strictly inside it, in order.</summary>
-    private static int Cuts(float from, float to, float[] cuts, Span<float> into)
-    {
-        int n = 0;
-        into[n++] = from;
-        foreach (float cut in cuts)
-            if (cut > from && cut < to) into[n++] = cut;
-        into[n++] = to;
-        return n;
-    }
-
-    /// <summary>A lane's end in a unit square: a straight lower edge and the upper corners rounded as the lane's.</summary>
-    private static Vector2[] LaneEnd(float width, float height)
-    {
-        const int STEPS = 8;
-        float radius = LANE_CORNER * width;
-        var points = new List<Vector2> { new(-0.5f, -0.5f), new(0.5f, -0.5f) };
-        for (int corner = 0; corner < 2; corner++)
-        {
-            float cx = corner == 0 ? width / 2f - radius : -width / 2f + radius, cy = height / 2f - radius;
-            for (int i = 0; i <= STEPS; i++)
-            {
-                float a = (corner * 90f + i * 90f / STEPS) * MathF.PI / 180f;
-                points.Add(new Vector2((cx + radius * MathF.Cos(a)) / width, (cy + radius * MathF.Sin(a)) / height));
-            }
-        }
-        return points.ToArray();
-    }
+    /// <summary>
+    /// Texels a world unit in the floor's picture: a texel a pixel of the 540 x 960 window. The picture is
+    /// painted again whenever the shimmer moves, nearly every frame, and a quarter of the full screen's
+    /// texels keeps that a fraction of a millisecond.
+    /// </summary>
+    private const float FLOOR_TEXELS_PER_UNIT = 50f;
 
     public const float TILE_PITCH = 1.8f;
     public const float TILE_GAP = 0.12f;
     /// <summary>A tenth of a tile's side, as every tile's rounding.</summary>
     public const float TILE_CORNER = (TILE_PITCH - TILE_GAP) * 0.1f;
-    /// <summary>The tile picture's side: a tile's size on the full 1080 x 1920 screen.</summary>
-    private const int TILE_TEXELS = 168;
-    /// <summary>The grid's reach, past the view's 5.4 x 9.6 on every side.</summary>
-    public const float FLOOR_HALF_WIDTH = 3.5f * TILE_PITCH, FLOOR_HALF_HEIGHT = 6.5f * TILE_PITCH;
     public const float LANE_WIDTH = 1.7f;
-    /// <summary>How far one piece reaches over its neighbour at a cut: a fiftieth of a unit, a pixel of the window.</summary>
-    private const float SEAM = 0.02f;
     /// <summary>A lane's rounding, a share of its width.</summary>
-    private const float LANE_CORNER = 0.4f;
+    public const float LANE_CORNER = 0.4f;
     /// <summary>The lane's ink: its colour and how much of the floor under it it hides.</summary>
     public static readonly Color LANE_INK = INK.WithAlpha(0.5f);
 

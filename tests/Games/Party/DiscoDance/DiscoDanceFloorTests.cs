@@ -7,7 +7,7 @@ using Melquors.TestSupport.Shell;
 
 namespace Melquors.Games.Party.Tests.DiscoDance;
 
-/// <summary>The lit floor drawn as opaque pieces: what a player sees at each shimmer, and nothing left undrawn.</summary>
+/// <summary>The lit floor drawn as one opaque picture: what a player sees at each shimmer, and nothing left undrawn.</summary>
 public class DiscoDanceFloorTests
 {
     private static readonly Color RED_ROOM = new(0.2f, 0.08f, 0.14f, 1f);
@@ -70,6 +70,27 @@ public class DiscoDanceFloorTests
         // A tile's rounded corner lets the room show through.
         var corner = picture.At(new Vector2(0.83f, -2.77f));
         Assert.False(ViewPicture.Near(corner, Lit(RED_ROOM, YELLOW, 0.8f), 12), $"the tile's corner is rounded: {corner}");
+    }
+
+    /// <summary>The picture is painted as it is drawn: frames that draw nothing (the headless host) never paint it,
+    /// and the next drawn frame shows the shimmer of its own moment.</summary>
+    [Fact]
+    public void The_floor_is_painted_only_for_a_frame_that_draws_it()
+    {
+        using var disco = DiscoDanceShell.Start(PlayMode.TwoPeople);
+        disco.Still();
+        Hold(disco.game, 0.2f);
+        disco.shell.RunFrames(2);
+        var picture = disco.game.pavimento!.GetComponent<PavimentoDiscoDance>()!.quadro!;
+        ViewPicture.Draw();
+        Assert.Equal(0.2f, picture.Alpha, 3);
+        Hold(disco.game, 0.6f);
+        disco.shell.RunFrames(3);
+        Assert.Equal(0.6f, picture.Wanted, 3);
+        Assert.Equal(0.2f, picture.Alpha, 3);
+        var shown = ViewPicture.Draw().At(new Vector2(0f, -3.6f));
+        Assert.Equal(0.6f, picture.Alpha, 3);
+        Assert.True(ViewPicture.Near(shown, Lit(RED_ROOM, YELLOW, 0.6f)), $"the tile at the new shimmer: {shown}");
     }
 
     [Fact]
