@@ -29,6 +29,9 @@ public static class SushiTemplate
     private static readonly Color WOOD = new(0.86f, 0.7f, 0.46f, 1f);
     private static readonly Color HINT = new(0.12f, 0.12f, 0.16f, 1f);
 
+    /// <summary>The rim's twelve marks, a twelfth of a turn apart, in the order they are made.</summary>
+    private static readonly int[] MARK_ORDER = { 0, 4, 8, 1, 5, 9, 2, 6, 10, 3, 7, 11 };
+
     public static void RegisterSounds()
     {
         ClipFactory.Register(Name("Miss"), () => SoundSynth.Sequence(0f, SoundSynth.Noise(0.08f, Envelope.Pluck, 0.6f, 0.3f, 19), SoundSynth.Tone(150f, 0.15f, Waveform.Square, Envelope.Pluck, 0.3f)));
@@ -99,11 +102,17 @@ public static class SushiTemplate
         float shadowRadius = PLATE_RADIUS * 1.025f;
         float shadowRing = 1f - (PLATE_RADIUS - shadowOffset.Length() - 0.05f) / shadowRadius;
         Rect(root, "Ombra", new Vector3(shadowOffset.X, shadowOffset.Y, 1f), new Vector2(shadowRadius * 2f, shadowRadius * 2f), Color.Black.WithAlpha(0.25f), -22, Sprite.Ring(shadowRing));
+        // The disc and its rim look the same at every angle, so they stay still and only the marks and the
+        // pieces turn: a turned disc covers a square of the window as wide as its diagonal, changes all of it
+        // every frame and hides nothing under it, where a still one leaves the table under it out and lets the
+        // window redraw only the ring where things move.
+        Rect(root, "Fondo", new Vector3(0f, 0f, 0.9f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE, -20, Sprite.Circle());
+        Rect(root, "Bordo", new Vector3(0f, 0f, 0.85f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE_RIM, -19, Sprite.Ring(0.05f));
         var plate = Node(root, "Piatto", Vector3.Zero);
-        Rect(plate, "Fondo", new Vector3(0f, 0f, 0.9f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE, -20, Sprite.Circle());
-        Rect(plate, "Bordo", new Vector3(0f, 0f, 0.85f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE_RIM, -19, Sprite.Ring(0.05f));
-        // Marks on the rim show the spin.
-        for (int i = 0; i < 12; i++)
+        // Marks on the rim show the spin. The window redraws what moved in a few boxes, each new change joining
+        // the box it grows least: made a third of a turn apart first, the marks start boxes all round the rim
+        // and the rest join their neighbours, where in turn round the rim one box would grow over the plate.
+        foreach (int i in MARK_ORDER)
         {
             float a = i * 30f * MathF.PI / 180f;
             Rect(plate, "Segno" + i, new Vector3((PLATE_RADIUS - 0.35f) * MathF.Cos(a), (PLATE_RADIUS - 0.35f) * MathF.Sin(a), 0.8f), new Vector2(0.22f, 0.22f), PLATE_RIM, -18, Sprite.Circle());

@@ -129,6 +129,22 @@ public class SushiPlayTests
         Assert.InRange(game.PlateSpeed, game.velocitaRotazione - 1f, game.velocitaRotazione + 1f);
     }
 
+    [Theory]
+    [InlineData(PlayMode.TwoPeople)]
+    [InlineData(PlayMode.Computer)]
+    public void The_plate_spins_up_to_full_speed_by_the_end_of_the_countdown_and_carries_its_pieces_round(PlayMode mode)
+    {
+        var (shell, game) = Started(mode, Difficolta.Hard);
+        using var _ = shell;
+        Assert.True(shell.RunUntil(() => game.canTap, 600), "the end of the countdown");
+        Assert.InRange(game.PlateSpeed, game.velocitaRotazione - 0.01f, game.velocitaRotazione + 0.01f);
+        var piece = game.pezziInCampo[0]!;
+        var before = piece.Transform.Position;
+        shell.RunFrames(3);
+        // 600 degrees a second: a piece on the ring travels about half a unit a frame.
+        Assert.InRange(Vector3.Distance(before, piece.Transform.Position), 0.8f, 2f);
+    }
+
     [Fact]
     public void The_computers_attempt_pinches_only_at_full_plate_speed()
     {
