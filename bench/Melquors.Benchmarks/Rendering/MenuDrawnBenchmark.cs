@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Melquors.App;
 using Melquors.Benchmarks.Games;
 using Melquors.Engine;
@@ -23,6 +24,24 @@ public sealed class MenuDrawnBenchmark : IBenchmark
     public string Description => "the main menu drawn every frame in the window for a long stretch (for profiling): build and present times";
 
     private static int FRAMES => int.TryParse(Environment.GetEnvironmentVariable("MENU_DRAWN_FRAMES"), out int n) && n > 0 ? n : 3000;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long seconds, nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    private const int CLOCK_THREAD_CPUTIME_ID = 3;
+
+    /// <summary>Processor time of the calling thread, seconds (0 where the clock is not there).</summary>
+    private static double ThreadSeconds()
+    {
+        try { return ClockGetTime(CLOCK_THREAD_CPUTIME_ID, out var t) == 0 ? t.seconds + t.nanoseconds * 1e-9 : 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return 0; }
+    }
 
     public void Run(TextWriter report)
     {
@@ -51,6 +70,7 @@ public sealed class MenuDrawnBenchmark : IBenchmark
             var process = Process.GetCurrentProcess();
             process.Refresh();
             var cpuBefore = process.TotalProcessorTime;
+            double mainBefore = ThreadSeconds();
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -59,10 +79,11 @@ public sealed class MenuDrawnBenchmark : IBenchmark
                 present += host.LastFramePresentSeconds;
             }
             double seconds = watch.Elapsed.TotalSeconds;
+            double main = ThreadSeconds() - mainBefore;
             double window = (double)Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
             process.Refresh();
             double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
-            report.WriteLine($"{frames} frames: {seconds * 1000 / frames:F2} ms a frame (building {build * 1000 / frames:F2} ms, presenting {present * 1000 / frames:F2} ms), {cpu * 1000 / frames:F2} ms of processor time; "
+            report.WriteLine($"{frames} frames: {seconds * 1000 / frames:F2} ms a frame (building {build * 1000 / frames:F2} ms, presenting {present * 1000 / frames:F2} ms), {cpu * 1000 / frames:F2} ms of processor time, {main * 1000 / frames:F2} ms of it on the main thread; "
                 + $"{GpuDrawCounts.Calls / (double)frames:F0} calls, {GpuDrawCounts.Glyphs / (double)frames:F0} glyphs, {GpuDrawCounts.Pixels / frames / window:F2} windows of pixels, "
                 + $"{GpuDrawCounts.TextureSwitches / (double)frames:F0} texture switches");
         }

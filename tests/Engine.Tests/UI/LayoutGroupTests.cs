@@ -126,6 +126,95 @@ public class LayoutGroupTests : UITest
         long after = GC.GetAllocatedBytesForCurrentThread();
         Assert.Equal(0, after - before);
     }
+
+    /// <summary>An object's own wish on both axes, as a text or an image would have one.</summary>
+    public sealed class FixedWish : Component, ILayoutElement
+    {
+        public float minWidth, preferredWidth, flexibleWidth, minHeight, preferredHeight, flexibleHeight;
+        float ILayoutElement.minWidth => minWidth;
+        float ILayoutElement.preferredWidth => preferredWidth;
+        float ILayoutElement.flexibleWidth => flexibleWidth;
+        float ILayoutElement.minHeight => minHeight;
+        float ILayoutElement.preferredHeight => preferredHeight;
+        float ILayoutElement.flexibleHeight => flexibleHeight;
+    }
+
+    /// <summary>Components of one child, in order: "w min pref flex minH prefH flexH" a wish, "e ..." a layout
+    /// element (-1 no opinion), either with "off" at the end switched off.</summary>
+    public static TheoryData<string> ChildrenOfEveryKind() => new()
+    {
+        "",
+        "w 10 40 0 5 20 1",
+        "w 10 40 0 5 20 1|w 30 20 2 1 50 0",
+        "w 10 40 0 5 20 1|e -1 80 -1 -1 -1 3",
+        "e 60 -1 -1 70 -1 -1|w 10 40 1 5 20 1",
+        "w 10 40 1 5 20 1|e 60 -1 -1 70 -1 -1 off",
+        "e 5 50 1 5 50 1|e -1 90 -1 8 -1 -1",
+        "w 90 40 0 90 10 0",
+        "w -5 -3 -1 -5 -2 -1",
+        "w 10 40 0 5 20 1 off|e -1 -1 -1 -1 -1 -1",
+        "e 0 0 0 0 0 0|w 10 40 2 5 20 1",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChildrenOfEveryKind))]
+    public void A_childs_sizes_read_in_one_look_are_those_read_one_axis_and_kind_at_a_time(string components)
+    {
+        var canvas = NewCanvas("Canvas");
+        var child = NewRect(canvas, "Child", 0, 0, 50, 50);
+        foreach (var part in components.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var words = part.Split(' ');
+            var v = words.Skip(1).Take(6).Select(w => float.Parse(w, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            Component added;
+            if (words[0] == "w")
+            {
+                var w = child.SceneObject.AddComponent<FixedWish>();
+                (w.minWidth, w.preferredWidth, w.flexibleWidth, w.minHeight, w.preferredHeight, w.flexibleHeight) = (v[0], v[1], v[2], v[3], v[4], v[5]);
+                added = w;
+            }
+            else
+            {
+                var e = child.SceneObject.AddComponent<LayoutElement>();
+                (e.minWidth, e.preferredWidth, e.flexibleWidth, e.minHeight, e.preferredHeight, e.flexibleHeight) = (v[0], v[1], v[2], v[3], v[4], v[5]);
+                added = e;
+            }
+            if (words.Length > 7 && words[7] == "off") added.Enabled = false;
+        }
+
+        LayoutUtility.GetSizes(child, out var width, out var height);
+
+        Assert.Equal(new AxisSizes(LayoutUtility.GetMinSize(child, 0), LayoutUtility.GetPreferredSize(child, 0), LayoutUtility.GetFlexibleSize(child, 0)), width);
+        Assert.Equal(new AxisSizes(LayoutUtility.GetMinSize(child, 1), LayoutUtility.GetPreferredSize(child, 1), LayoutUtility.GetFlexibleSize(child, 1)), height);
+    }
+
+    [Fact]
+    public void A_nested_groups_sizes_read_in_one_look_are_its_childrens_totals()
+    {
+        var canvas = NewCanvas("Canvas");
+        var outer = NewRect(canvas, "Outer", 0, 0, 400, 400);
+        outer.SceneObject.AddComponent<VerticalLayoutGroup>();
+        var inner = NewRect(outer, "Inner", 0, 0, 50, 50);
+        var group = inner.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = 10;
+        group.padding = new RectOffset(3, 4, 5, 6);
+        group.childControlWidth = true;
+        group.childControlHeight = true;
+        for (int i = 0; i < 3; i++)
+        {
+            var e = NewRect(inner, "Cell" + i, 0, 0, 10, 10).SceneObject.AddComponent<LayoutElement>();
+            e.minWidth = 20 + i;
+            e.preferredWidth = 40 + 10 * i;
+            e.preferredHeight = 30 - i;
+        }
+        Frame();
+
+        LayoutUtility.GetSizes(inner, out var width, out var height);
+
+        Assert.Equal(new AxisSizes(LayoutUtility.GetMinSize(inner, 0), LayoutUtility.GetPreferredSize(inner, 0), LayoutUtility.GetFlexibleSize(inner, 0)), width);
+        Assert.Equal(new AxisSizes(LayoutUtility.GetMinSize(inner, 1), LayoutUtility.GetPreferredSize(inner, 1), LayoutUtility.GetFlexibleSize(inner, 1)), height);
+        Assert.Equal(3 + 40 + 10 + 50 + 10 + 60 + 4, width.preferred, 3);
+    }
 }
 
 public class TextComponentTests : UITest

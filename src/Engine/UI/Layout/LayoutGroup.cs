@@ -58,13 +58,8 @@ public abstract class LayoutGroup : Component, ILayoutElement
         {
             var c = children[i];
             var current = c.Size;
-            items[i] = new LayoutItem
-            {
-                width = new AxisSizes(LayoutUtility.GetMinSize(c, 0), LayoutUtility.GetPreferredSize(c, 0), LayoutUtility.GetFlexibleSize(c, 0)),
-                height = new AxisSizes(LayoutUtility.GetMinSize(c, 1), LayoutUtility.GetPreferredSize(c, 1), LayoutUtility.GetFlexibleSize(c, 1)),
-                currentWidth = current.X,
-                currentHeight = current.Y,
-            };
+            LayoutUtility.GetSizes(c, out var width, out var height);
+            items[i] = new LayoutItem { width = width, height = height, currentWidth = current.X, currentHeight = current.Y };
         }
     }
 

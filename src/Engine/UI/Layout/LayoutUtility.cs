@@ -24,6 +24,53 @@ public static class LayoutUtility
 
     private enum Kind { Min, Preferred, Flexible }
 
+    /// <summary>
+    /// What the object asks of a layout on both axes (as <see cref="GetMinSize"/>, <see cref="GetPreferredSize"/>
+    /// and <see cref="GetFlexibleSize"/> answer), from one look at its components: a layout group asks it of
+    /// every child in every pass, and nine looks a child were most of a long list's layout.
+    /// </summary>
+    internal static void GetSizes(RectTransform rect, out AxisSizes width, out AxisSizes height)
+    {
+        float minW = 0f, prefW = 0f, flexW = 0f, minH = 0f, prefH = 0f, flexH = 0f;
+        float minWSet = -1f, prefWSet = -1f, flexWSet = -1f, minHSet = -1f, prefHSet = -1f, flexHSet = -1f;
+        var components = rect.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ILayoutElement e || !components[i].IsActiveAndEnabled) continue;
+            if (e is LayoutElement)
+            {
+                Override(ref minWSet, e.minWidth);
+                Override(ref prefWSet, e.preferredWidth);
+                Override(ref flexWSet, e.flexibleWidth);
+                Override(ref minHSet, e.minHeight);
+                Override(ref prefHSet, e.preferredHeight);
+                Override(ref flexHSet, e.flexibleHeight);
+            }
+            else
+            {
+                Larger(ref minW, e.minWidth);
+                Larger(ref prefW, e.preferredWidth);
+                Larger(ref flexW, e.flexibleWidth);
+                Larger(ref minH, e.minHeight);
+                Larger(ref prefH, e.preferredHeight);
+                Larger(ref flexH, e.flexibleHeight);
+            }
+        }
+        float minX = minWSet >= 0f ? minWSet : minW, minY = minHSet >= 0f ? minHSet : minH;
+        width = new AxisSizes(minX, MathF.Max(minX, prefWSet >= 0f ? prefWSet : prefW), flexWSet >= 0f ? flexWSet : flexW);
+        height = new AxisSizes(minY, MathF.Max(minY, prefHSet >= 0f ? prefHSet : prefH), flexHSet >= 0f ? flexHSet : flexH);
+    }
+
+    private static void Larger(ref float content, float value)
+    {
+        if (value > content) content = value;
+    }
+
+    private static void Override(ref float set, float value)
+    {
+        if (value >= 0f) set = value;
+    }
+
     private static float Get(RectTransform rect, int axis, Kind kind)
     {
         float content = 0f;
