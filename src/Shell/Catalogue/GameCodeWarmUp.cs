@@ -1,5 +1,6 @@
 using System.Reflection;
 using Melquors.Engine;
+using Melquors.Engine.Rendering.Fonts;
 
 namespace Melquors.Shell;
 
@@ -210,6 +211,10 @@ public static class GameCodeWarmUp
             var scores = new Scores();
             scores.Increase(Player.RED, 1L);
             _ = scores.GetPlayersScore(new List<Player> { Player.RED, Player.BLUE });
+            // The bundled typefaces' metrics are read from their files at the first text measured in each
+            // (4 ms in the frame that first laid out a bold line, with no window to have read them).
+            _ = FontFace.Regular;
+            _ = FontFace.Bold;
         }
 
         // The platform sorts a value type that compares itself with a sorter made for that type at its first
