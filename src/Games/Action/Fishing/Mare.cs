@@ -32,14 +32,28 @@ public sealed class Mare : Component
 
     public void Scendi() => OstrinTween.Valore(SceneObject, valoreBlendShape, 0f, velocitaMare).SetOnUpdate(setValore!).SetOnComplete(sali!);
 
+    /// <summary>The drawn swell's steps from rest to its height: the rows move a screen pixel (a hundredth of a unit)
+    /// at a step, rather than a fraction of one every frame. Between steps the window draws the same sea, so a frame
+    /// in which only the fish, hooks and lines move redraws only round them instead of the whole sea.</summary>
+    public const int SWELL_STEPS = 30;
+    public const float SPREAD = 0.3f;
+
+    private float drawnSwell = float.NaN;
+
     protected override void Update()
     {
         pesoBlendShape = 100f * valoreBlendShape;
+        float swell = DrawnSwell(valoreBlendShape);
+        if (swell == drawnSwell) return;
+        drawnSwell = swell;
         for (int i = 0; i < onde.Length; i++)
         {
             float sign = i % 2 == 0 ? 1f : -1f;
             var r = riposo[i];
-            onde[i].LocalPosition = new System.Numerics.Vector3(r.X + sign * 0.3f * valoreBlendShape, r.Y + sign * sollevamento * valoreBlendShape, r.Z);
+            onde[i].LocalPosition = new System.Numerics.Vector3(r.X + sign * SPREAD * swell, r.Y + sign * sollevamento * swell, r.Z);
         }
     }
+
+    /// <summary>The swell the rows are drawn at: the value taken to the nearest of <see cref="SWELL_STEPS"/> steps.</summary>
+    public static float DrawnSwell(float value) => MathF.Round(value * SWELL_STEPS) / SWELL_STEPS;
 }
