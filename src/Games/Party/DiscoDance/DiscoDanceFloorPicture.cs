@@ -21,7 +21,7 @@ public sealed class DiscoDanceFloorPicture : ISpriteEffect
     // Texels in runs of one entry along the rows, each run its first texel, its length and its entry:
     // a tile's inside or a gap is one run, so the picture is painted by filling a few thousand spans.
     private readonly int[] runStart, runLength;
-    private readonly ushort[] runEntry;
+    private readonly int[] runEntry;
     private readonly Color[] room, lit;
     private readonly float[] cover;
     private readonly Color32[] colours;
@@ -40,12 +40,12 @@ public sealed class DiscoDanceFloorPicture : ISpriteEffect
     /// <summary>Runs of texels of one entry that the picture is painted in.</summary>
     public int Runs => runStart.Length;
 
-    private DiscoDanceFloorPicture(GeneratedTexture texture, ushort[] entryOf, Color[] room, Color[] lit, float[] cover)
+    private DiscoDanceFloorPicture(GeneratedTexture texture, int[] entryOf, Color[] room, Color[] lit, float[] cover)
     {
         Texture = texture;
         var starts = new List<int>();
         var lengths = new List<int>();
-        var runEntries = new List<ushort>();
+        var runEntries = new List<int>();
         int width = texture.Width;
         for (int i = 0; i < entryOf.Length; i++)
         {
@@ -72,8 +72,10 @@ public sealed class DiscoDanceFloorPicture : ISpriteEffect
         int width = (int)MathF.Ceiling(SIZE.X * texelsPerUnit), height = (int)MathF.Ceiling(SIZE.Y * texelsPerUnit);
         const float half = (TILE_PITCH - TILE_GAP) / 2f;
         float laneRadius = LANE_CORNER * LANE_WIDTH, ink = LANE_INK.a;
-        var entryOf = new ushort[width * height];
-        var entries = new Dictionary<(Color32 room, Color32 lit, byte cover), ushort>();
+        var entryOf = new int[width * height];
+        var entries = new Dictionary<ulong, int>();
+        ulong lastKey = ulong.MaxValue;
+        int lastEntry = 0;
         var rooms = new List<Color>();
         var lits = new List<Color>();
         var covers = new List<float>();
@@ -91,16 +93,21 @@ public sealed class DiscoDanceFloorPicture : ISpriteEffect
                 float tile = Cover(RoundedBox(wx - column * TILE_PITCH, ty, half, half, TILE_CORNER), texelsPerUnit);
                 float lane = ink * Cover(RoundedBox(MathF.Abs(wx) - laneX, wy, LANE_WIDTH / 2f, laneReach, laneRadius), texelsPerUnit);
                 var colour = tile > 0f ? tiles[((row + column) % tiles.Length + tiles.Length) % tiles.Length] : under;
-                var key = ((Color32)Over(under, LANE_INK, lane), (Color32)Over(colour, LANE_INK, lane), (byte)MathF.Round(tile * 255f));
-                if (!entries.TryGetValue(key, out var entry))
+                Color32 shownRoom = Over(under, LANE_INK, lane), shownLit = Over(colour, LANE_INK, lane);
+                byte share = (byte)MathF.Round(tile * 255f);
+                ulong key = (ulong)shownRoom.r | (ulong)shownRoom.g << 8 | (ulong)shownRoom.b << 16
+                    | (ulong)shownLit.r << 24 | (ulong)shownLit.g << 32 | (ulong)shownLit.b << 40 | (ulong)share << 48;
+                // Texels along a row mostly repeat the one before.
+                if (key != lastKey && !entries.TryGetValue(key, out lastEntry))
                 {
-                    if (entries.Count > ushort.MaxValue) throw new InvalidOperationException("The floor has more colours than its list holds.");
-                    entry = (ushort)entries.Count;
-                    entries.Add(key, entry);
-                    rooms.Add(key.Item1);
-                    lits.Add(key.Item2);
-                    covers.Add(key.Item3 / 255f);
+                    lastEntry = entries.Count;
+                    entries.Add(key, lastEntry);
+                    rooms.Add(shownRoom);
+                    lits.Add(shownLit);
+                    covers.Add(share / 255f);
                 }
+                lastKey = key;
+                int entry = lastEntry;
                 entryOf[y * width + x] = entry;
             }
         }
