@@ -105,6 +105,9 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
 
     private CpuCanvas Cpu => cpu ??= new CpuCanvas(Width, Height);
 
+    /// <summary>The framebuffer holding the target's picture on the GPU (0 while it is not there).</summary>
+    internal uint GpuFramebuffer => gpuHoldsLatest && gpu.Id != 0 && gpuGeneration == GraphicsDevice.Generation ? gpu.Id : 0u;
+
     private void EnsureGpu()
     {
         if (gpu.Id != 0 && gpuGeneration == GraphicsDevice.Generation)

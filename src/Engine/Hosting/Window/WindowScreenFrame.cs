@@ -211,18 +211,43 @@ internal sealed class WindowScreenFrame : IScreenFrame
     /// <summary>The last frame's calls, one a line, with what the window did with each (left out, cut into boxes), for a benchmark's report.</summary>
     internal string DescribeCalls() => recorder.Describe(new PixelBox(0, 0, int.MaxValue, int.MaxValue));
 
-    /// <summary>Copies the kept picture over the whole window as it is, alpha included, without blending.</summary>
+    /// <summary>Copies the kept picture over the whole window as it is, alpha included: a framebuffer blit,
+    /// which Mesa's software renderer does as a copy of rows where a textured quad runs its shader on every
+    /// pixel (a still frame cost about 0.8 trivial frames that way, 0.5 this way). The kept picture and the
+    /// window are both drawn y-up by the same projection, so the same rectangle in both is the same picture.</summary>
     private void CopyKept(int width, int height)
     {
-        window.Begin(width, height, Matrix3x2.Identity);
-        Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        window.Texture(kept!, null, new Rect(0, 0, width, height), Color.White);
-        Raylib.EndBlendMode();
-        window.End();
+        uint framebuffer = kept!.GpuFramebuffer;
+        if (framebuffer == 0)
+        {
+            window.Begin(width, height, Matrix3x2.Identity);
+            Rlgl.SetBlendFactors(GL_ONE, GL_ZERO, GL_FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            window.Texture(kept!, null, new Rect(0, 0, width, height), Color.White);
+            Raylib.EndBlendMode();
+            window.End();
+            return;
+        }
+        // Counted as the quad was: a call over the window's pixels.
+        GpuDrawCounts.Calls++;
+        GpuDrawCounts.Pixels += (double)width * height;
+        Rlgl.DrawRenderBatchActive();
+        // A blit keeps to the scissor: the whole window is copied.
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, framebuffer);
+        Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
+        rlBlitFramebuffer(0, 0, width, height, 0, 0, width, height, GL_COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
     }
 
     private const int GL_ONE = 1, GL_ZERO = 0, GL_FUNC_ADD = 0x8006;
+    private const uint GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int GL_COLOR_BUFFER_BIT = 0x4000;
+
+    // Raylib-cs binds rlgl's blit without its arguments; the library's own takes the corners of both rectangles and the
+    // buffers (nearest filtering, which an unscaled copy never uses).
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName)]
+    private static extern void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     /// <summary>The logical screen's pixels as they are in the window right now (call before the frame is shown).</summary>
     public unsafe CpuCanvas CaptureWindow()
