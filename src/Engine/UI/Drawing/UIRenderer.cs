@@ -15,6 +15,17 @@ internal sealed class UIRenderer
     private static readonly Matrix3x2 Flip = new(1, 0, 0, -1, 0, 0);
 
     private readonly UIDrawContext context = new();
+
+    // The masks' clips met on the way down, each cut to the one above it, in the space beneath the canvas (the
+    // drawing surface's own transform maps it upright onto the target: the letterbox, a target's scale).
+    private readonly List<Rect> clips = new();
+
+    /// <summary>A graphic is left out only when its box misses the clip by more than this (drawing units), so the
+    /// scissor's rounding to whole pixels never matters.</summary>
+    private const float CULL_MARGIN = 8f;
+
+    /// <summary>Off only in tests that compare the picture with every graphic drawn.</summary>
+    internal static bool LeaveOutMaskedGraphics = true;
     private Matrix3x2 worldToTarget;
     private Canvas root = null!;
 
@@ -31,6 +42,7 @@ internal sealed class UIRenderer
         root = canvas;
         worldToTarget = worldToDrawing;
         context.draw = draw;
+        clips.Clear();
         var parent = canvas.Transform.Parent;
         Walk(canvas.Transform, parent is null ? Matrix4x4.Identity : parent.LocalToWorld, 1f);
         context.draw = null!;
@@ -72,7 +84,7 @@ internal sealed class UIRenderer
         Matrix3x2 m3 = default;
         if (rect is not null) m3 = ElementToTarget(world);
         var draw = context.draw;
-        if (graphic is not null && drawGraphic && alpha > 0f)
+        if (graphic is not null && drawGraphic && alpha > 0f && !OutsideClip(graphic, m3))
         {
             context.GroupAlpha = alpha;
             context.PixelScale = MathF.Sqrt(MathF.Abs(m3.GetDeterminant()));
@@ -83,12 +95,28 @@ internal sealed class UIRenderer
         }
         if (clip && rect is not null)
         {
+            var local = UIDrawContext.ToDrawSpace(rect.rect);
             draw.PushTransform(m3);
-            draw.PushClip(UIDrawContext.ToDrawSpace(rect.rect));
+            draw.PushClip(local);
             draw.PopTransform();
+            var box = Draw2DStacks.TransformBounds(local, m3);
+            clips.Add(clips.Count > 0 ? Draw2DStacks.Intersect(box, clips[^1]) : box);
         }
         for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), world, alpha);
-        if (clip && rect is not null) draw.PopClip();
+        if (clip && rect is not null)
+        {
+            draw.PopClip();
+            clips.RemoveAt(clips.Count - 1);
+        }
+    }
+
+    /// <summary>True when everything the graphic draws lies outside the masks above it, so nothing of it could show.</summary>
+    private bool OutsideClip(Graphic graphic, in Matrix3x2 m3)
+    {
+        if (clips.Count == 0 || !LeaveOutMaskedGraphics || !graphic.DrawsWithin(out var local)) return false;
+        var box = Draw2DStacks.TransformBounds(local, m3);
+        var clip = clips[^1];
+        return box.XMax + CULL_MARGIN < clip.X || box.X - CULL_MARGIN > clip.XMax || box.YMax + CULL_MARGIN < clip.Y || box.Y - CULL_MARGIN > clip.YMax;
     }
 
     private Matrix3x2 ElementToTarget(in Matrix4x4 m)

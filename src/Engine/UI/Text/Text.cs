@@ -40,6 +40,8 @@ public class Text : Graphic, ILayoutElement, Rendering.ITextual
     [NonSerialized] private LayoutKey builtKey, preferredKey;
     [NonSerialized] private bool built, preferredBuilt;
     [NonSerialized] private float usedSize;
+    // The pieces' glyphs as the surface draws them, an em of margin round each: from the rectangle's top-left corner, y down.
+    [NonSerialized] private Rect inkBox;
 
     private struct LayoutKey
     {
@@ -116,6 +118,34 @@ public class Text : Graphic, ILayoutElement, Rendering.ITextual
         built = true;
         usedSize = key.bestFit ? BestFitSize(key) : key.size;
         Build(key, usedSize, buffer, layout);
+        inkBox = InkBox(layout.Pieces);
+    }
+
+    /// <summary>Where the pieces can put ink: each piece's box as the drawing surface measures it (a test's
+    /// measure may be narrower), with the em of margin the surface allows for accents and descenders.</summary>
+    private static Rect InkBox(IReadOnlyList<PlacedText> pieces)
+    {
+        if (pieces.Count == 0) return default;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var drawn = Rendering.Fonts.TextLayout.Measure(p.text, p.size, p.bold);
+            float width = MathF.Max(p.width, drawn.X), height = MathF.Max(p.size, drawn.Y);
+            x0 = MathF.Min(x0, p.x - p.size);
+            y0 = MathF.Min(y0, p.y - p.size);
+            x1 = MathF.Max(x1, p.x + width + p.size);
+            y1 = MathF.Max(y1, p.y + height + p.size);
+        }
+        return Rect.FromMinMax(new Vector2(x0, y0), new Vector2(x1, y1));
+    }
+
+    internal override bool DrawsWithin(out Rect box)
+    {
+        EnsureLayout();
+        var r = UIDrawContext.ToDrawSpace(rectTransform.rect);
+        box = new Rect(r.X + inkBox.X, r.Y + inkBox.Y, inkBox.Width, inkBox.Height);
+        return layout.Pieces.Count > 0 && float.IsFinite(box.X) && float.IsFinite(box.Y) && float.IsFinite(box.Width) && float.IsFinite(box.Height);
     }
 
     private void Build(in LayoutKey key, float size, RichTextBuffer into, RichTextLayout layoutInto)

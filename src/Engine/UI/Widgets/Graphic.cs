@@ -75,6 +75,17 @@ public abstract class Graphic : Component, Rendering.IColored
     /// <summary>Draws the graphic in its flipped local space (see <see cref="UIDrawContext"/>).</summary>
     public abstract void Draw(UIDrawContext context);
 
+    /// <summary>
+    /// A box of the drawing space (see <see cref="UIDrawContext"/>) that holds everything <see cref="Draw"/>
+    /// draws, when the graphic knows one: a canvas leaves out a graphic whose box lies wholly outside the
+    /// masks above it (the rows of a long list scrolled out of view) without drawing it.
+    /// </summary>
+    internal virtual bool DrawsWithin(out Rendering.Rect box)
+    {
+        box = default;
+        return false;
+    }
+
     /// <summary>Whether a point of the rectangle's own space (y up) counts as a hit; the rectangle test has passed already.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 localPoint) => true;
 }

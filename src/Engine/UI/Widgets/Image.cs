@@ -63,6 +63,13 @@ public class Image : Graphic, ILayoutElement
         rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, src.Height);
     }
 
+    // Every shape, fill and texture is drawn inside the drawn rectangle, but a polygon of its own points may reach out of it.
+    internal override bool DrawsWithin(out Rect box)
+    {
+        box = UIDrawContext.ToDrawSpace(DrawnRect);
+        return sprite is not { Shape: SpriteShape.Polygon, PolygonPoints: { Length: >= 3 } };
+    }
+
     public override void Draw(UIDrawContext context)
     {
         var c = context.Apply(DrawColor);
