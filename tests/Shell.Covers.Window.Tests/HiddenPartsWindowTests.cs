@@ -42,7 +42,9 @@ public class HiddenPartsWindowTests
         Assert.True(all >= 150, $"only {all} frames checked");
         // The games change their scenes; what matters is that cut and left-out calls were among the frames checked.
         Assert.True(Engine.Rendering.GpuDrawCounts.Cut >= all / 5, $"{Engine.Rendering.GpuDrawCounts.Cut} calls cut in {all} frames");
-        Assert.True(Engine.Rendering.GpuDrawCounts.LeftOut >= all, $"{Engine.Rendering.GpuDrawCounts.LeftOut} calls left out in {all} frames");
+        // The menu's rows out of view no longer reach the window (the canvas leaves them out), so the calls left
+        // out are the games' own and the menu's few: one in every other frame at the least.
+        Assert.True(Engine.Rendering.GpuDrawCounts.LeftOut >= all / 2, $"{Engine.Rendering.GpuDrawCounts.LeftOut} calls left out in {all} frames");
         Assert.True(kept.wrongFrames == 0, $"{kept.wrongFrames} of {all} frames differ from every call drawn whole; first {kept.firstWrong}");
     }
 }
