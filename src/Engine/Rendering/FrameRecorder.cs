@@ -419,6 +419,8 @@ internal sealed class FrameRecorder : IDraw2D
         int left = 0;
         LeftOut = 0;
         f.partTotal = 0;
+        int firstDrawing = 0;
+        while (firstDrawing < f.count && f.commands[firstDrawing].op < Op.FillRect) firstDrawing++;
         for (int i = f.count - 1; i >= 0; i--)
         {
             ref var c = ref f.commands[i];
@@ -430,8 +432,13 @@ internal sealed class FrameRecorder : IDraw2D
                 else if (c.bounded != 0)
                 {
                     hide = c.x0 >= c.x1 || c.y0 >= c.y1 || Covered(f, i, coverCount);
-                    if (!hide && c.covers > 0) AddCover(new Box(c.cx0, c.cy0, c.cx1, c.cy1), ref coverCount);
-                    if (!hide && c.covers > 1) AddCover(new Box(c.dx0, c.dy0, c.dx1, c.dy1), ref coverCount);
+                    // A picture that changes every frame (a shimmering floor under everything) is looked at
+                    // only when some call lies under it.
+                    // only when some call lies under it. (The call itself stays as taken down: the next frame
+                    // compares it byte for byte.)
+                    bool paints = !hide && c.covers > 0 && (c.op != Op.Texture || (i > firstDrawing && ((IGpuTexture)f.refs[i]!).Opaque));
+                    if (paints) AddCover(new Box(c.cx0, c.cy0, c.cx1, c.cy1), ref coverCount);
+                    if (paints && c.covers > 1) AddCover(new Box(c.dx0, c.dy0, c.dx1, c.dy1), ref coverCount);
                 }
             }
             f.hidden[i] = hide;
@@ -796,6 +803,10 @@ internal sealed class FrameRecorder : IDraw2D
         }
         c.color = AsDrawn(tint);
         Bound(ref c, destination);
+        // Every texel opaque and an opaque tint: upright, it paints its rectangle's pixels over whatever lies
+        // beneath, as a rectangle does. Whether the picture is opaque is asked only when something earlier
+        // could hide under it (see FindHidden).
+        if (texture is IGpuTexture && c.upright != 0 && ((Color32)tint).a == 255) Paints(ref c, destination);
     }
 
     public void Text(string text, Vector2 position, float size, Color color, bool bold = false)

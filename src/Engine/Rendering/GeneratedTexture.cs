@@ -62,6 +62,39 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
 
     int IGpuTexture.PictureVersion => version * 2 + (Smooth ? 1 : 0);
 
+    private int opaqueVersion = -1;
+    private bool opaque;
+
+    // Looked at once a version, when the window asks whether the texture hides what lies under it.
+    bool IGpuTexture.Opaque
+    {
+        get
+        {
+            if (opaqueVersion == version) return opaque;
+            opaqueVersion = version;
+            return opaque = EveryTexelOpaque(pixels);
+        }
+    }
+
+    /// <summary>True when the alpha of every pixel is 255.</summary>
+    internal static bool EveryTexelOpaque(ReadOnlySpan<Color32> texels)
+    {
+        // A pixel's bytes are r, g, b, a: read as one little-endian word its alpha is the top byte, and the
+        // words' AND keeps a top byte of 255 only if every alpha is.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(texels);
+        uint all = uint.MaxValue;
+        int i = 0;
+        if (System.Numerics.Vector.IsHardwareAccelerated && words.Length >= System.Numerics.Vector<uint>.Count)
+        {
+            var lanes = new System.Numerics.Vector<uint>(uint.MaxValue);
+            for (; i <= words.Length - System.Numerics.Vector<uint>.Count; i += System.Numerics.Vector<uint>.Count)
+                lanes &= new System.Numerics.Vector<uint>(words.Slice(i));
+            for (int k = 0; k < System.Numerics.Vector<uint>.Count; k++) all &= lanes[k];
+        }
+        for (; i < words.Length; i++) all &= words[i];
+        return BitConverter.IsLittleEndian ? all >> 24 == 0xFF : (all & 0xFF) == 0xFF;
+    }
+
     unsafe Texture2D IGpuTexture.AcquireGpuTexture()
     {
         bool stale = gpuGeneration != GraphicsDevice.Generation;

@@ -21,6 +21,10 @@ internal interface IGpuTexture
     /// <summary>Changes whenever the picture or its sampling changes, so an unchanged frame can be told from a changed one.</summary>
     int PictureVersion { get; }
 
+    /// <summary>True when every texel of the picture is opaque, as of its last change sent to the GPU: drawn
+    /// upright with an opaque tint it paints over everything beneath, however it is sampled.</summary>
+    bool Opaque { get; }
+
     /// <summary>Pixels on the CPU, top row first (the CPU canvas samples them).</summary>
     ReadOnlySpan<Color32> CpuPixels { get; }
 }

@@ -176,6 +176,9 @@ public sealed class RenderTarget : ITexture, IGpuTexture, IDisposable
 
     int IGpuTexture.Serial => serial;
 
+    // What was drawn into it is not looked at.
+    bool IGpuTexture.Opaque => false;
+
     int IGpuTexture.PictureVersion => pictureVersion * 2 + (Filter == FilterMode.Point ? 1 : 0);
 
     Texture2D IGpuTexture.AcquireGpuTexture()

@@ -22,7 +22,17 @@ public class HiddenCallsTests
     {
         Nothing, OpaqueRect, TranslucentRect, RotatedRect, MirroredRect, OpaqueTexture, RectClippedToHalf, RectInAWiderClip,
         TranslucentBetween, Text, CoverBefore, TwoHalves, TwoOverlapping, RoundedRect, TranslucentRoundedRect, Disc,
-        SmallerDisc, TranslucentDisc, RectOneEdgeShort, Ring,
+        SmallerDisc, TranslucentDisc, RectOneEdgeShort, Ring, TextureWithAClearTexel, OpaqueTextureTranslucentTint, RotatedOpaqueTexture,
+        MirroredOpaqueTexture, OpaqueTextureOnePixelShort,
+    }
+
+    /// <summary>A picture of 4 x 4 texels, opaque but for one texel when asked.</summary>
+    private static GeneratedTexture Picture(Color colour, bool clearTexel = false)
+    {
+        var texture = GeneratedTexture.Solid(4, 4, colour, "picture");
+        if (clearTexel) texture.SetPixel(3, 0, new Color32(0, 0, 0, 0));
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>A green disc (logical 460..740 on both axes, target pixels 230..370) and what is drawn over it.</summary>
@@ -48,7 +58,21 @@ public class HiddenCallsTests
                 draw.FillRect(cover, Blue);
                 draw.PopTransform();
                 break;
-            case Over.OpaqueTexture: draw.Texture(GeneratedTexture.Solid(4, 4, Blue, "opaque"), null, cover, Color.White); break;
+            case Over.OpaqueTexture: draw.Texture(Picture(Blue), null, cover, new Color(0.5f, 1f, 1f)); break;
+            case Over.TextureWithAClearTexel: draw.Texture(Picture(Blue, clearTexel: true), null, cover, Color.White); break;
+            case Over.OpaqueTextureTranslucentTint: draw.Texture(Picture(Blue), null, cover, new Color(1f, 1f, 1f, 0.99f)); break;
+            case Over.RotatedOpaqueTexture:
+                draw.PushTransform(Matrix3x2.CreateRotation(0.05f, new Vector2(600, 600)));
+                draw.Texture(Picture(Blue), null, cover, Color.White);
+                draw.PopTransform();
+                break;
+            case Over.MirroredOpaqueTexture:
+                // A sprite's picture is drawn under a mirror (texture rows run down, the world up), part of it.
+                draw.PushTransform(Matrix3x2.CreateScale(1f, -1f, new Vector2(600, 600)));
+                draw.Texture(Picture(Blue), new Rect(1, 1, 2, -2), cover, Color.White);
+                draw.PopTransform();
+                break;
+            case Over.OpaqueTextureOnePixelShort: draw.Texture(Picture(Blue), null, new Rect(400, 400, 400, 339), Color.White); break;
             case Over.RectClippedToHalf:
                 draw.PushClip(new Rect(0, 0, 600, 1920));
                 draw.FillRect(cover, Blue);
@@ -93,7 +117,13 @@ public class HiddenCallsTests
         { Over.RotatedRect, Expect.Drawn },
         // A mirror keeps a rectangle upright.
         { Over.MirroredRect, Expect.LeftOut },
-        { Over.OpaqueTexture, Expect.Drawn },
+        // Every texel opaque and an opaque tint: a picture hides what it is drawn over, as a rectangle does.
+        { Over.OpaqueTexture, Expect.LeftOut },
+        { Over.TextureWithAClearTexel, Expect.Drawn },
+        { Over.OpaqueTextureTranslucentTint, Expect.Drawn },
+        { Over.RotatedOpaqueTexture, Expect.Drawn },
+        { Over.MirroredOpaqueTexture, Expect.LeftOut },
+        { Over.OpaqueTextureOnePixelShort, Expect.Cut },
         { Over.RectClippedToHalf, Expect.Drawn },
         { Over.RectInAWiderClip, Expect.LeftOut },
         // Whatever blends in between is painted over in turn.
@@ -136,6 +166,7 @@ public class HiddenCallsTests
     {
         Card, TwoCards, DiscOnIt, TranslucentBackground, MirroredBackground, RotatedBackground, TexturedBackground, RotatedTexture,
         DiscBackground, RoundedBackground, RingBackground, CardBefore, TranslucentCard, CardInOtherClip, SmallBackground, ManyCards,
+        PictureCards,
     }
 
     public static TheoryData<Under, Expect> BackgroundCases => new()
@@ -159,6 +190,8 @@ public class HiddenCallsTests
         // Too few pixels to be worth cutting.
         { Under.SmallBackground, Expect.Drawn },
         { Under.ManyCards, Expect.Cut },
+        // Cards that are opaque pictures cut the background as opaque rectangles would.
+        { Under.PictureCards, Expect.Cut },
     };
 
     /// <summary>A background over the whole screen (or less) and cards on it; answers the background's call and the cards' boxes (logical).</summary>
@@ -225,6 +258,7 @@ public class HiddenCallsTests
                 cards.Add(card);
                 break;
             case Under.TwoCards:
+            case Under.PictureCards:
                 cards.Add(card);
                 cards.Add(new Rect(100, 900, 880, 300));
                 break;
@@ -236,7 +270,9 @@ public class HiddenCallsTests
                 for (int i = 0; i < 14; i++) draw.FillRoundedRect(new Rect(40 + i % 2 * 520, 100 + i / 2 * 250, 480, 200), 40, Blue);
                 break;
         }
-        foreach (var c in cards) draw.FillRoundedRect(c, 40, Blue);
+        foreach (var c in cards)
+            if (under == Under.PictureCards) draw.Texture(Picture(Blue), null, c, Color.White);
+            else draw.FillRoundedRect(c, 40, Blue);
         if (under == Under.DiscOnIt)
         {
             draw.FillCircle(new Vector2(540, 960), 400, Blue);
@@ -265,11 +301,12 @@ public class HiddenCallsTests
         Assert.Equal(fate.ToString(), recorder.FateOf(background).ToString());
         AssertSame(whole, shown, $"{under}");
         // The screen-wide clear under an opaque background is left out whole.
-        if (under is Under.Card or Under.TwoCards or Under.DiscOnIt or Under.MirroredBackground or Under.TranslucentCard or Under.CardInOtherClip or Under.ManyCards)
+        if (under is Under.Card or Under.TwoCards or Under.DiscOnIt or Under.MirroredBackground or Under.TranslucentCard or Under.CardInOtherClip or Under.ManyCards
+            or Under.PictureCards)
             Assert.Equal(FrameRecorder.Fate.LeftOut, recorder.FateOf(0));
         if (fate != Expect.Cut) return;
         var parts = recorder.PartsOf(background).ToArray();
-        Assert.InRange(parts.Length, 1, under is Under.Card or Under.TwoCards or Under.TranslucentBackground or Under.MirroredBackground
+        Assert.InRange(parts.Length, 1, under is Under.Card or Under.TwoCards or Under.PictureCards or Under.TranslucentBackground or Under.MirroredBackground
             or Under.ManyCards or Under.CardInOtherClip or Under.DiscOnIt ? FrameRecorder.MAX_PARTS : FrameRecorder.MAX_CLIPPED_PARTS);
         // The boxes do not overlap, and none reaches into the middle of a card.
         for (int a = 0; a < parts.Length; a++)
@@ -286,6 +323,43 @@ public class HiddenCallsTests
         // Everything the cards leave still shows: pixels outside them are in the boxes or painted by the shapes over them.
         long area = parts.Sum(p => p.Area);
         Assert.True(area < (long)WIDTH * HEIGHT, $"{area} pixels drawn of {WIDTH * HEIGHT}");
+    }
+
+    /// <summary>Whether a picture is opaque follows its texels as last sent on: once a texel is cleared, it no
+    /// longer hides what lies under it; filled again, it does.</summary>
+    [Fact]
+    public void A_picture_hides_what_is_under_it_only_while_every_texel_is_opaque()
+    {
+        var picture = Picture(Blue);
+        foreach (var (alpha, fate) in new[] { (255, FrameRecorder.Fate.LeftOut), (0, FrameRecorder.Fate.Drawn), (254, FrameRecorder.Fate.Drawn), (255, FrameRecorder.Fate.LeftOut) })
+        {
+            picture.SetPixel(2, 2, new Color32(20, 40, 180, (byte)alpha));
+            picture.Apply();
+            var recorder = new FrameRecorder();
+            recorder.Begin(WIDTH, HEIGHT, Root);
+            recorder.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.3f, 0.3f, 0.3f));
+            int disc = recorder.CallCount;
+            recorder.FillCircle(new Vector2(600, 600), 140, Color.Green);
+            recorder.Texture(picture, null, new Rect(400, 400, 400, 400), Color.White);
+            var (shown, whole) = PlayBothWays(recorder);
+            Assert.Equal(fate, recorder.FateOf(disc));
+            AssertSame(whole, shown, $"alpha {alpha}");
+        }
+    }
+
+    /// <summary>The alpha test reads every texel, whatever the length of the picture's row of words.</summary>
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(7, -1)]
+    [InlineData(64, -1)]
+    [InlineData(67, 0)]
+    [InlineData(67, 66)]
+    [InlineData(64, 40)]
+    public void Every_texel_is_read_for_its_alpha(int texels, int clear)
+    {
+        var pixels = Enumerable.Repeat(new Color32(10, 20, 30, 255), texels).ToArray();
+        if (clear >= 0) pixels[clear].a = 200;
+        Assert.Equal(clear < 0, GeneratedTexture.EveryTexelOpaque(pixels));
     }
 
     /// <summary>A frame whose covers cut a background into more boxes than it may have is drawn with those
