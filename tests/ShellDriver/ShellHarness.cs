@@ -46,8 +46,17 @@ public sealed partial class ShellHarness : IDisposable
     /// <param name="arrange">Changes the composed catalogue before the shell starts (a test that needs the
     /// list without some kind of game); null leaves it as the app composes it.</param>
     public ShellHarness(string? dataFolder, Action<GameCatalogue>? arrange, params IGameModule[] testModules)
+        : this(dataFolder, arrange, false, testModules)
     {
-        services = new ServicesHost(dataFolder, startQueue: false);
+    }
+
+    /// <summary>An app whose preference files go to disk on a writer thread, as the player's does: what
+    /// measures frames sees no frame wait for the disk.</summary>
+    public static ShellHarness WritingPreferencesInBackground() => new(null, null, writePreferencesInBackground: true);
+
+    private ShellHarness(string? dataFolder, Action<GameCatalogue>? arrange, bool writePreferencesInBackground, params IGameModule[] testModules)
+    {
+        services = new ServicesHost(dataFolder, startQueue: false, writePreferencesInBackground);
         Tracking.OnLevelBegin += (level, type, difficulty, number, seconds) => levelBegin.Add(new LevelEvent("level_begin", level, type, difficulty, number, seconds, ""));
         Tracking.OnLevelQuit += (level, type, difficulty, number, seconds) => levelQuit.Add(new LevelEvent("level_quit", level, type, difficulty, number, seconds, ""));
         Tracking.OnLevelFinished += (level, type, difficulty, number, seconds, winner) => levelFinished.Add(new LevelEvent("level_finished", level, type, difficulty, number, seconds, winner));

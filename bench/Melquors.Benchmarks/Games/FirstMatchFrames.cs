@@ -76,7 +76,7 @@ public sealed class FirstMatchFrames : IBenchmarkWithOptions
         report.WriteLine($"{(cold ? "cold (compiled at first call)" : "warm (compiled ahead)")}, first {seconds:F0} s of each first match, {games.Count} games");
         report.WriteLine($"| Game | Mode | Opening ms | Frames | CPU max ms | CPU p99 ms | Frames over {longFrameMs:0.#} ms | Compiling ms in play | Compiling ms in the longest frame | Methods compiled in play | Methods prepared |");
         report.WriteLine("|------|------|-----------:|-------:|-----------:|-----------:|-----------------:|--------------------:|----------------------------------:|-------------------------:|-----------------:|");
-        var settings = new MatchSettings { HangSeconds = seconds };
+        var settings = new MatchSettings { HangSeconds = seconds, WritePreferencesInBackground = true };
         using var events = why ? new RuntimeEventLog() : null;
         events?.Start();
         long mainThread = RuntimeEventLog.CurrentOsThread();

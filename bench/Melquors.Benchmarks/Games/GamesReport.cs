@@ -51,7 +51,12 @@ public sealed class GamesReport : IBenchmarkWithOptions
         report.WriteLine($"{games.Count} games, {options.Matches} matches per mode, seeds {options.Seed}..{options.Seed + options.Matches - 1}, red: {options.RedPlayer}, cap {GamesReportOptions.HANG_MINUTES} min of game time");
 
         var rows = new List<GamesReportRow>();
-        var settings = new MatchSettings { RedPlayer = options.RedPlayer, HangSeconds = GamesReportOptions.HANG_MINUTES * 60 };
+        var settings = new MatchSettings
+        {
+            RedPlayer = options.RedPlayer,
+            HangSeconds = GamesReportOptions.HANG_MINUTES * 60,
+            WritePreferencesInBackground = true,
+        };
         // A puzzle has no computer to measure against, and random input never solves one, so after the
         // first minutes the game's own stand-in plays on: the row shows whether the game itself ends.
         var singleSettings = new MatchSettings
@@ -59,6 +64,7 @@ public sealed class GamesReport : IBenchmarkWithOptions
             RedPlayer = options.RedPlayer,
             HangSeconds = GamesReportOptions.HANG_MINUTES * 60,
             ComputerTakesOverAfterSeconds = GamesReportOptions.SINGLE_TAKEOVER_SECONDS,
+            WritePreferencesInBackground = true,
         };
         foreach (var game in games)
         {

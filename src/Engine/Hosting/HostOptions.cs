@@ -21,6 +21,10 @@ public sealed class HostOptions
     /// <summary>Local offset of the fixed calendar clock.</summary>
     public TimeSpan LocalOffset { get; init; } = TimeSpan.FromHours(1);
 
+    /// <summary>Write preference files on a writer thread, as the app does (a measured frame then never
+    /// waits for the disk); the host's shutdown waits for them.</summary>
+    public bool WritePreferencesInBackground { get; init; }
+
     /// <summary>Copy every log line to standard error as well.</summary>
     public bool EchoLog { get; init; }
 }

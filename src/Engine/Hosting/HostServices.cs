@@ -11,17 +11,18 @@ internal static class HostServices
 
     /// <summary>Called once when a host starts, after its world is current.</summary>
     /// <param name="useMachine">The app on a real machine: the system calendar, the real network
-    /// interfaces and the process culture's language. Otherwise (tests, window tests) the fixed
+    /// interfaces, the process culture's language and preferences written on a writer thread. Otherwise (tests, window tests) the fixed
     /// calendar of <paramref name="options"/>, a scripted network that is reachable, and English.</param>
     public static void Install(EngineWorld world, string dataFolder, HostOptions options, Func<double> realClock, bool useMachine = false)
     {
         services?.Uninstall();
         int seed = options.RandomSeed ?? PlatformServices.ClockSeed();
+        bool background = useMachine || options.WritePreferencesInBackground;
         services = useMachine
             ? new PlatformServices(dataFolder, new SystemCalendarClock(), new RandomSource(seed), new InterfaceReachabilityProvider(),
-                SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture))
+                SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture), background)
             : new PlatformServices(dataFolder, new ManualCalendarClock(options.StartUtc, options.LocalOffset), new RandomSource(seed),
-                new ScriptedReachability(), SystemLanguage.English);
+                new ScriptedReachability(), SystemLanguage.English, background);
         services.Install();
         Sdk.AnalyticsSdk.ResetForHost(dataFolder);
         Sdk.AdsSdk.ResetForHost();

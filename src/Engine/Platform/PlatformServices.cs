@@ -31,9 +31,11 @@ public sealed class PlatformServices
     public static PlatformServices? Current { get; private set; }
 
     /// <summary>Services from explicit parts; the preferences are read from <paramref name="dataFolder"/> now.</summary>
+    /// <param name="writePreferencesInBackground">Preference files go to disk on a writer thread
+    /// (the app: a frame never waits for the disk); <see cref="Shutdown"/> waits for them.</param>
     public PlatformServices(string dataFolder, ICalendarClock clock, RandomSource random,
-        INetworkReachabilityProvider reachability, SystemLanguage language)
-        : this(dataFolder, new PreferencesStore(dataFolder), clock, random, reachability, language)
+        INetworkReachabilityProvider reachability, SystemLanguage language, bool writePreferencesInBackground = false)
+        : this(dataFolder, new PreferencesStore(dataFolder, writeInBackground: writePreferencesInBackground), clock, random, reachability, language)
     {
     }
 
@@ -67,12 +69,13 @@ public sealed class PlatformServices
     public SystemLanguage Language { get; set; }
 
     /// <summary>The app's services: the user's data folder (unless given), the system clock, a
-    /// clock-seeded random source, the real network interfaces and the process culture's language.</summary>
+    /// clock-seeded random source, the real network interfaces, the process culture's language and
+    /// preferences written on a writer thread.</summary>
     public static PlatformServices ForDesktop(string? dataFolder = null)
     {
         string folder = dataFolder ?? DataFolders.UserDataFolder();
         return new PlatformServices(folder, new SystemCalendarClock(), new RandomSource(ClockSeed()),
-            new InterfaceReachabilityProvider(), SystemLanguages.FromCulture(CultureInfo.CurrentUICulture));
+            new InterfaceReachabilityProvider(), SystemLanguages.FromCulture(CultureInfo.CurrentUICulture), writePreferencesInBackground: true);
     }
 
     /// <summary>A seed that differs from run to run: the calendar mixed with the high-resolution timer.</summary>
@@ -114,13 +117,14 @@ public sealed class PlatformServices
     /// <summary>End of a frame: the frame's preference changes are written in one go.</summary>
     public void EndFrame() => Preferences.EndOfFrame();
 
-    /// <summary>The host is stopping: quit state is set and preferences are flushed. Safe to call twice.</summary>
+    /// <summary>The host is stopping: quit state is set and preferences are on disk when it returns. Safe to call twice.</summary>
     public void Shutdown()
     {
         if (shutDown) return;
         shutDown = true;
         Application.IsQuitting = true;
         Preferences.Save();
+        Preferences.Flush();
         Application.IsPlaying = false;
     }
 

@@ -8,7 +8,9 @@ namespace Melquors.Engine;
 /// once at the end of that frame (<see cref="EndOfFrame"/>); <see cref="Save"/> writes at once.
 /// A file that cannot be read is logged, set aside as "prefs.json.corrupt-N" (never deleted, never
 /// overwritten) and replaced by defaults; nothing here throws on bad files or failed writes.
-/// Safe to call from any thread.
+/// A store made to write in the background hands each file to a writer thread (a sync to disk costs
+/// milliseconds, a frame's worth while the disk is busy): the newest content always wins, the files
+/// land in order, and <see cref="Flush"/> waits for them. Safe to call from any thread.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -24,10 +26,18 @@ public sealed class PreferencesStore
     private bool blockedByUnreadFile;
     private bool warnedBlocked;
 
+    private readonly bool writeInBackground;
+    // The newest content still to go to disk, and whether the writer thread is at work on it.
+    private byte[]? queuedFile;
+    private bool writerBusy;
+
     /// <summary>A store that persists to <paramref name="dataFolder"/>/<paramref name="fileName"/>;
     /// reads the file now. With a null folder the store lives in memory only.</summary>
-    public PreferencesStore(string? dataFolder, string fileName = DEFAULT_FILE_NAME)
+    /// <param name="writeInBackground">Writes go to a writer thread instead of the caller's
+    /// (<see cref="Flush"/> waits for them); otherwise each write is on disk when it returns.</param>
+    public PreferencesStore(string? dataFolder, string fileName = DEFAULT_FILE_NAME, bool writeInBackground = false)
     {
+        this.writeInBackground = writeInBackground;
         if (dataFolder == null) return;
         FilePath = Path.Combine(dataFolder, fileName);
         Load(dataFolder);
@@ -42,7 +52,7 @@ public sealed class PreferencesStore
     /// <summary>True while some change is not yet on disk.</summary>
     public bool IsDirty
     {
-        get { lock (sync) return dirty; }
+        get { lock (sync) return dirty || writerBusy; }
     }
 
     /// <summary>Opens the temporary file a write goes to. A seam for tests that simulate a failing disk.</summary>
@@ -95,7 +105,8 @@ public sealed class PreferencesStore
         }
     }
 
-    /// <summary>Writes pending changes now and returns when they are on disk (or the write failed and was logged).</summary>
+    /// <summary>Writes pending changes now and returns when they are on disk (or the write failed and was
+    /// logged); a store that writes in the background hands them to its writer (<see cref="Flush"/>).</summary>
     public void Save()
     {
         lock (sync)
@@ -103,6 +114,13 @@ public sealed class PreferencesStore
             changedThisFrame = false;
             if (dirty) WriteNow();
         }
+    }
+
+    /// <summary>Returns once every write handed to the writer thread is on disk (or failed and was logged).</summary>
+    public void Flush()
+    {
+        lock (sync)
+            while (writerBusy) Monitor.Wait(sync);
     }
 
     /// <summary>Host hook, once per frame after everything else: writes the frame's changes in one go.
@@ -161,15 +179,70 @@ public sealed class PreferencesStore
             return;
         }
         if (blockedByUnreadFile && !TrySetAside("it could not be read earlier")) return;
+        byte[] file = PreferencesFileFormat.Write(entries);
+        dirty = false;
+        if (writeInBackground) QueueForWriter(file);
+        else if (!TryWriteFile(file)) dirty = true;
+    }
+
+    private bool TryWriteFile(byte[] file)
+    {
         try
         {
-            AtomicFile.Write(FilePath, PreferencesFileFormat.Write(entries), OpenTempForWrite);
-            dirty = false;
+            AtomicFile.Write(FilePath!, file, OpenTempForWrite);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // The old file is untouched; the values stay in memory and the next change or Save retries.
             PlatformLog.LogWarning("Preferences: could not write " + FilePath + ", keeping the previous file: " + e.Message);
+            return false;
+        }
+    }
+
+    // Nothing may escape the writer thread: it would end the process and leave Flush waiting.
+    private bool TryWriteOnWriter(byte[] file)
+    {
+        try
+        {
+            return TryWriteFile(file);
+        }
+        catch (Exception e)
+        {
+            PlatformLog.LogException(e);
+            return false;
+        }
+    }
+
+    // Called under the lock. A file queued while the writer works replaces any older one still waiting.
+    private void QueueForWriter(byte[] file)
+    {
+        queuedFile = file;
+        if (writerBusy) return;
+        writerBusy = true;
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueuedFiles(), this, preferLocal: false);
+    }
+
+    private void WriteQueuedFiles()
+    {
+        while (true)
+        {
+            byte[] file;
+            lock (sync)
+            {
+                if (queuedFile == null)
+                {
+                    writerBusy = false;
+                    Monitor.PulseAll(sync);
+                    return;
+                }
+                file = queuedFile;
+                queuedFile = null;
+            }
+            // Outside the lock: the game reads and sets values while the disk works.
+            if (TryWriteOnWriter(file)) continue;
+            lock (sync)
+                if (queuedFile == null) dirty = true;
         }
     }
 

@@ -9,7 +9,7 @@ internal sealed class PreferencesFolder : IDisposable
 
     public string FilePath => System.IO.Path.Combine(Path, PreferencesStore.DEFAULT_FILE_NAME);
 
-    public PreferencesStore Open() => new(Path);
+    public PreferencesStore Open(bool writeInBackground = false) => new(Path, writeInBackground: writeInBackground);
 
     public string[] FileNames() =>
         Directory.GetFiles(Path).Select(f => System.IO.Path.GetFileName(f)!).OrderBy(n => n, StringComparer.Ordinal).ToArray();

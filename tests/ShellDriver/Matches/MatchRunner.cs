@@ -29,6 +29,11 @@ public sealed class MatchSettings
     /// </summary>
     public bool FreshAppPerMatch { get; init; } = true;
 
+    /// <summary>True (the report): the app writes its preference files on a writer thread, as the
+    /// player's does, so the frames measured never wait for the disk. False (tests): each write is on
+    /// disk when the frame ends.</summary>
+    public bool WritePreferencesInBackground { get; init; }
+
     /// <summary>
     /// Game seconds after which the game's own computer (<see cref="ISidePlayerSource"/>) joins the
     /// scripted sides, acting after them each frame (red at full strength, blue at half when two people play), so a turn game whose
@@ -251,7 +256,7 @@ public sealed class MatchRunner : IDisposable
 
     private ShellHarness Boot()
     {
-        var app = new ShellHarness();
+        var app = settings.WritePreferencesInBackground ? ShellHarness.WritingPreferencesInBackground() : new ShellHarness();
         shell = app;
         Boots++;
         if (settings.CountFailures) app.LogGuard.Enabled = false;

@@ -21,10 +21,11 @@ public sealed class ServicesHost : IDisposable
     private readonly CultureInfo? defaultUiCulture = CultureInfo.DefaultThreadCurrentUICulture;
 
     /// <param name="dataFolder">A folder kept by the caller (to restart on the same data), or null for a temporary one.</param>
-    public ServicesHost(string? dataFolder = null, bool startQueue = true)
+    /// <param name="writePreferencesInBackground">Preference files go to disk on a writer thread, as in the app.</param>
+    public ServicesHost(string? dataFolder = null, bool startQueue = true, bool writePreferencesInBackground = false)
     {
         AppProcess.Reset();
-        Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        Host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, WritePreferencesInBackground = writePreferencesInBackground });
         Guard = new LogGuard(Host.Log);
         if (startQueue) ThreadUtil.Initialize();
     }
