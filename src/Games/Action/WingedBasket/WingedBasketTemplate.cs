@@ -146,16 +146,19 @@ public static class WingedBasketTemplate
     /// <summary>Three strips under a camera's follower: far hills, near hills with the ground, and clouds.</summary>
     private static void Background(Transform follower, int layer)
     {
-        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, FAR_BUMPS, -40);
-        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, NEAR_BUMPS, -38);
-        Strip(follower, "Nuvole", layer, 0.1f, 4.5f, CLOUD, 0.6f, -39);
+        // Both strips' bases, then the clouds, then both strips' hills: the far hills lie clear of the near base, a
+        // unit above it, so the order changes nothing on screen, and the hills of both strips, cut from one picture,
+        // come one after another in one batch.
+        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, FAR_BUMPS, -39, -42);
+        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, NEAR_BUMPS, -38, -41);
+        Strip(follower, "Nuvole", layer, 0.1f, 4.5f, CLOUD, 0.6f, -40, -40);
         var ground = Rect(follower, "Terra", new Vector3(0f, FLOOR_Y - 2f, 1f), new Vector2(40f, 4f), GROUND, -36, Sprite.Rectangle());
         ground.Layer = layer;
     }
 
     private const float STRIP_WIDTH = 20f;
 
-    private static void Strip(Transform follower, string name, int layer, float parallax, float y, Color colour, float bumps, int order)
+    private static void Strip(Transform follower, string name, int layer, float parallax, float y, Color colour, float bumps, int order, int baseOrder)
     {
         var obj = Node(follower, name, new Vector3(0f, y, 2f)).SceneObject;
         obj.Layer = layer;
@@ -165,10 +168,8 @@ public static class WingedBasketTemplate
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(STRIP_WIDTH * 2f, 1f);
         bool clouds = y > 0f;
         // The copies' bases overlap a hair, so that no column of pixels falls between two of them.
-        // The bases one order below their hills, of the same colour: every copy's base comes before every copy's
-        // hills, so the shapes and the hills' picture alternate once a strip rather than once a copy (the near
-        // bases share the clouds' order, far from them on screen).
-        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, order - 1, Sprite.Rectangle());
+        // The bases below their hills, of the same colour: every copy's base comes before every copy's hills.
+        if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, baseOrder, Sprite.Rectangle());
         if (!clouds)
         {
             var (hills, centre, size) = HillRow(bumps);
@@ -189,57 +190,84 @@ public static class WingedBasketTemplate
     public static float HillWidth(int i, float bumps) => 5f + (i % 2) * 2f * bumps;
 
     private const int HILL_TEXELS_PER_UNIT = 64;
-    private static readonly Dictionary<float, (Sprite, Vector3, Vector2)> hillRows = new();
+    private static readonly float[] HILL_ROWS = { FAR_BUMPS, NEAR_BUMPS };
+    private static (Sprite, Vector3, Vector2)[]? hillRows;
 
-    /// <summary>A strip's four hills painted once, white for the strip's tint, with where the picture sits on the strip
-    /// and its size. A hill's lower half lies on its strip's base, of its own colour, where the window would paint it
-    /// twice: only the upper half is painted, reaching a little into the base so that no row between them is left.
-    /// One quad a copy instead of four polygons of some thirty triangles each; the hills at the ends reach past the
-    /// copy's width, over the next copy's, as they did.</summary>
+    /// <summary>A strip's four hills, with where their picture sits on the strip and its size: both strips' rows are
+    /// painted once into one texture, white for each strip's tint, the far row above the near one.</summary>
     private static (Sprite, Vector3, Vector2) HillRow(float bumps)
     {
-        lock (hillRows)
+        lock (HILL_ROWS)
         {
-            if (hillRows.TryGetValue(bumps, out var known)) return known;
+            hillRows ??= PaintHillRows();
+            return hillRows[Array.IndexOf(HILL_ROWS, bumps)];
+        }
+    }
+
+    /// <summary>A hill's lower half lies on its strip's base, of its own colour, where the window would paint it
+    /// twice: only the upper half is painted, reaching a little into the base so that no row between them is left.
+    /// One quad a copy instead of four polygons of some thirty triangles each; the hills at the ends reach past the
+    /// copy's width, over the next copy's, as they did. Each row keeps clear texels all round, and the rows a clear
+    /// band apart: the window's sampler wraps, and reads half a texel past a row's edge.</summary>
+    private static (Sprite, Vector3, Vector2)[] PaintHillRows()
+    {
+        const float T = HILL_TEXELS_PER_UNIT, PAD = 1f / T;
+        var bounds = new (float left, float right, float top, float bottom, int width, int height)[HILL_ROWS.Length];
+        int textureWidth = 0, textureHeight = 0;
+        for (int r = 0; r < HILL_ROWS.Length; r++)
+        {
             float left = 0f, right = 0f, top = 0f, bottom = 0f;
             for (int i = 0; i < 4; i++)
             {
-                float w = HillWidth(i, bumps), h = w * 0.6f;
+                float w = HillWidth(i, HILL_ROWS[r]), h = w * 0.6f;
                 left = MathF.Min(left, BumpX(i) - w / 2f);
                 right = MathF.Max(right, BumpX(i) + w / 2f);
                 top = MathF.Max(top, h / 2f);
                 bottom = MathF.Min(bottom, -0.02f * h);
             }
-            const float T = HILL_TEXELS_PER_UNIT, PAD = 1f / T;
-            // Clear texels all round: the window's sampler wraps, and an opaque bottom row would bleed into the top
-            // edge as a faint line over the hills behind.
             left -= PAD; right += PAD; top += PAD; bottom -= 2f * PAD;
             int width = (int)MathF.Ceiling((right - left) * T), height = (int)MathF.Ceiling((top - bottom) * T);
-            right = left + width / T;
-            bottom = top - height / T;
-            var texture = GeneratedTexture.Paint(width, height, canvas =>
+            bounds[r] = (left, left + width / T, top, top - height / T, width, height);
+            textureWidth = Math.Max(textureWidth, width);
+            textureHeight += height + (r > 0 ? ROW_GAP : 0);
+        }
+        var rowTop = new int[HILL_ROWS.Length];
+        for (int r = 1; r < HILL_ROWS.Length; r++) rowTop[r] = rowTop[r - 1] + bounds[r - 1].height + ROW_GAP;
+        var texture = GeneratedTexture.Paint(textureWidth, textureHeight, canvas =>
+        {
+            canvas.Clear(Color.White.WithAlpha(0f));
+            const int STEPS = 32;
+            Span<Vector2> points = stackalloc Vector2[STEPS + 3];
+            for (int r = 0; r < HILL_ROWS.Length; r++)
             {
-                canvas.Clear(Color.White.WithAlpha(0f));
-                const int STEPS = 32;
-                Span<Vector2> points = stackalloc Vector2[STEPS + 3];
+                var (left, _, top, _, _, _) = bounds[r];
+                float y0 = rowTop[r];
                 for (int i = 0; i < 4; i++)
                 {
-                    float w = HillWidth(i, bumps), h = w * 0.6f, x = BumpX(i);
+                    float w = HillWidth(i, HILL_ROWS[r]), h = w * 0.6f, x = BumpX(i);
                     for (int k = 0; k <= STEPS; k++)
                     {
                         float a = k * MathF.PI / STEPS;
-                        points[k] = new Vector2((x + 0.5f * w * MathF.Cos(a) - left) * T, (top - 0.5f * h * MathF.Sin(a)) * T);
+                        points[k] = new Vector2((x + 0.5f * w * MathF.Cos(a) - left) * T, y0 + (top - 0.5f * h * MathF.Sin(a)) * T);
                     }
-                    points[STEPS + 1] = new Vector2((x - 0.5f * w - left) * T, (top + 0.02f * h) * T);
-                    points[STEPS + 2] = new Vector2((x + 0.5f * w - left) * T, (top + 0.02f * h) * T);
+                    points[STEPS + 1] = new Vector2((x - 0.5f * w - left) * T, y0 + (top + 0.02f * h) * T);
+                    points[STEPS + 2] = new Vector2((x + 0.5f * w - left) * T, y0 + (top + 0.02f * h) * T);
                     canvas.FillPolygon(points, Color.White);
                 }
-            }, "WingedBasketColline");
-            var row = (Sprite.FromTexture(texture, T, name: "WingedBasketColline"), new Vector3((left + right) / 2f, (top + bottom) / 2f, 0f), new Vector2(right - left, top - bottom));
-            hillRows[bumps] = row;
-            return row;
+            }
+        }, "WingedBasketColline");
+        var rows = new (Sprite, Vector3, Vector2)[HILL_ROWS.Length];
+        for (int r = 0; r < HILL_ROWS.Length; r++)
+        {
+            var (left, right, top, bottom, width, height) = bounds[r];
+            var sprite = Sprite.FromTexture(texture, T, new Rect(0f, rowTop[r], width, height), name: "WingedBasketColline");
+            rows[r] = (sprite, new Vector3((left + right) / 2f, (top + bottom) / 2f, 0f), new Vector2(right - left, top - bottom));
         }
+        return rows;
     }
+
+    /// <summary>Clear texel rows between two rows of hills in their picture.</summary>
+    private const int ROW_GAP = 4;
 
     /// <summary>An orange ball with its seams, two white wings, a shadow and a trail, under the platform's gravity.</summary>
     private static BallController Ball(Transform root)
