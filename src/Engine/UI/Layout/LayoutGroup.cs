@@ -46,7 +46,7 @@ public abstract class LayoutGroup : Component, ILayoutElement
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
-            var child = t.GetChild(i).SceneObject.GetComponent<RectTransform>();
+            var child = t.GetChild(i).SceneObject.RectTransformOrNull;
             if (child is not null && LayoutUtility.TakesPart(child)) children.Add(child);
         }
         if (items.Length < children.Count)
