@@ -24,6 +24,7 @@ public sealed partial class GeneratedTexture
         int x0 = Math.Max(0, x), y0 = Math.Max(0, y), x1 = Math.Min(Width, x + width), y1 = Math.Min(Height, y + height);
         if (x1 <= x0 || y1 <= y0) return;
         version++;
+        NoteOpaqueChange(x0, y0, x1, y1, version);
         if (!wholeChanged) AddArea((x0, y0, x1, y1));
     }
 

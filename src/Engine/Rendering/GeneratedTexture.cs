@@ -62,37 +62,70 @@ public sealed partial class GeneratedTexture : ITexture, IGpuTexture, IDisposabl
 
     int IGpuTexture.PictureVersion => version * 2 + (Smooth ? 1 : 0);
 
+    // Whether every texel is opaque, as of opaqueVersion; when not, one texel that is not (the witness).
     private int opaqueVersion = -1;
     private bool opaque;
+    private int clearWitness = -1;
 
-    // Looked at once a version, when the window asks whether the texture hides what lies under it.
+    // Asked when the window wonders whether the texture hides what lies under it: worked out again only
+    // for a version it does not know (a change of a few rectangles keeps it known, see NoteOpaqueChange).
     bool IGpuTexture.Opaque
     {
         get
         {
             if (opaqueVersion == version) return opaque;
             opaqueVersion = version;
-            return opaque = EveryTexelOpaque(pixels);
+            clearWitness = FirstClearTexel(pixels);
+            return opaque = clearWitness < 0;
         }
     }
 
-    /// <summary>True when the alpha of every pixel is 255.</summary>
-    internal static bool EveryTexelOpaque(ReadOnlySpan<Color32> texels)
+    /// <summary>
+    /// A rectangle of texels changed (a canvas painted a stroke at a time): an opaque texture stays opaque if
+    /// the rectangle is, and one with a clear texel outside the rectangle keeps it; only the rectangle is
+    /// looked at. Otherwise the next question reads the whole texture.
+    /// </summary>
+    private void NoteOpaqueChange(int x0, int y0, int x1, int y1, int newVersion)
     {
-        // A pixel's bytes are r, g, b, a: read as one little-endian word its alpha is the top byte, and the
-        // words' AND keeps a top byte of 255 only if every alpha is.
-        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(texels);
-        uint all = uint.MaxValue;
-        int i = 0;
-        if (System.Numerics.Vector.IsHardwareAccelerated && words.Length >= System.Numerics.Vector<uint>.Count)
+        if (opaqueVersion != newVersion - 1) return;
+        if (!opaque)
         {
-            var lanes = new System.Numerics.Vector<uint>(uint.MaxValue);
-            for (; i <= words.Length - System.Numerics.Vector<uint>.Count; i += System.Numerics.Vector<uint>.Count)
-                lanes &= new System.Numerics.Vector<uint>(words.Slice(i));
-            for (int k = 0; k < System.Numerics.Vector<uint>.Count; k++) all &= lanes[k];
+            int wx = clearWitness % Width, wy = clearWitness / Width;
+            if (wx < x0 || wx >= x1 || wy < y0 || wy >= y1) opaqueVersion = newVersion;
+            return;
         }
-        for (; i < words.Length; i++) all &= words[i];
-        return BitConverter.IsLittleEndian ? all >> 24 == 0xFF : (all & 0xFF) == 0xFF;
+        for (int y = y0; y < y1; y++)
+        {
+            int first = FirstClearTexel(pixels.AsSpan(y * Width + x0, x1 - x0));
+            if (first < 0) continue;
+            opaque = false;
+            clearWitness = y * Width + x0 + first;
+            break;
+        }
+        opaqueVersion = newVersion;
+    }
+
+    /// <summary>True when the alpha of every pixel is 255.</summary>
+    internal static bool EveryTexelOpaque(ReadOnlySpan<Color32> texels) => FirstClearTexel(texels) < 0;
+
+    /// <summary>The first pixel whose alpha is under 255, or -1.</summary>
+    private static int FirstClearTexel(ReadOnlySpan<Color32> texels)
+    {
+        // A pixel's bytes are r, g, b, a: read as one little-endian word its alpha is the top byte. A block of
+        // words is looked into only when the AND of its words has lost a bit of alpha.
+        var words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(texels);
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
+        int i = 0;
+        int lanes = System.Numerics.Vector<uint>.Count;
+        if (System.Numerics.Vector.IsHardwareAccelerated)
+        {
+            var mask = new System.Numerics.Vector<uint>(alpha);
+            for (; i <= words.Length - lanes; i += lanes)
+                if (!System.Numerics.Vector.EqualsAll(new System.Numerics.Vector<uint>(words.Slice(i)) & mask, mask)) break;
+        }
+        for (; i < words.Length; i++)
+            if ((words[i] & alpha) != alpha) return i;
+        return -1;
     }
 
     unsafe Texture2D IGpuTexture.AcquireGpuTexture()

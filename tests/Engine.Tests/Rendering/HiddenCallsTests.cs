@@ -347,6 +347,39 @@ public class HiddenCallsTests
         }
     }
 
+    /// <summary>A canvas painted a rectangle at a time: whether it is opaque follows each painted rectangle
+    /// (looked at alone while the answer is known) and a whole repaint.</summary>
+    [Fact]
+    public void Whether_a_picture_is_opaque_follows_rectangles_painted_into_it()
+    {
+        var texture = GeneratedTexture.Solid(40, 30, Blue, "canvas");
+        texture.Apply();
+        IGpuTexture gpu = texture;
+        void Paint(int x, int y, int w, int h, byte alpha)
+        {
+            for (int j = y; j < y + h; j++)
+            for (int i = x; i < x + w; i++)
+                texture.SetPixel(i, j, new Color32(200, 100, 50, alpha));
+            texture.ApplyRect(x, y, w, h);
+        }
+        var steps = new (string what, Action paint, bool opaque)[]
+        {
+            ("filled", () => { }, true),
+            ("an opaque stroke", () => Paint(3, 4, 10, 5, 255), true),
+            ("a clear stroke", () => Paint(20, 10, 4, 4, 0), false),
+            ("an opaque stroke away from the clear one", () => Paint(0, 0, 10, 10, 255), false),
+            ("an opaque stroke over half the clear one", () => Paint(20, 10, 2, 4, 255), false),
+            ("an opaque stroke over the rest", () => Paint(22, 10, 2, 4, 255), true),
+            ("one clear texel in the last row", () => Paint(39, 29, 1, 1, 128), false),
+            ("the whole picture filled again", () => { texture.Fill(new Color32(1, 2, 3, 255)); texture.Apply(); }, true),
+        };
+        foreach (var (what, paint, opaque) in steps)
+        {
+            paint();
+            Assert.True(opaque == gpu.Opaque, $"after {what}: opaque {gpu.Opaque}");
+        }
+    }
+
     /// <summary>The alpha test reads every texel, whatever the length of the picture's row of words.</summary>
     [Theory]
     [InlineData(1, -1)]
