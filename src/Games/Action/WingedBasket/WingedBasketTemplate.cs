@@ -97,10 +97,10 @@ public static class WingedBasketTemplate
         cameras._player2Camera = blueCamera.AddComponent<CameraController>();
         var blueBackground = Node(root.Transform, "SfondoBlu", Vector3.Zero);
         cameras._player2Camera.sfondo = blueBackground;
-        Background(blueBackground, Layers.NameToLayer("NonCollideConDue"));
+        Background(blueBackground, Layers.NameToLayer("NonCollideConDue"), SKY_BLUE);
         var redBackground = Node(root.Transform, "SfondoRosso", Vector3.Zero);
         cameras.sfondoRosso = redBackground;
-        Background(redBackground, Layers.NameToLayer("Due"));
+        Background(redBackground, Layers.NameToLayer("Due"), SKY_RED);
         cameras.cieloRosso = SKY_RED;
 
         int redTap = Layers.Define(RED_TAP_LAYER), blueTap = Layers.Define(BLUE_TAP_LAYER);
@@ -144,21 +144,21 @@ public static class WingedBasketTemplate
     }
 
     /// <summary>Three strips under a camera's follower: far hills, near hills with the ground, and clouds.</summary>
-    private static void Background(Transform follower, int layer)
+    private static void Background(Transform follower, int layer, Color sky)
     {
-        // Both strips' bases, then the clouds, then both strips' hills: the far hills lie clear of the near base, a
-        // unit above it, so the order changes nothing on screen, and the hills of both strips, cut from one picture,
-        // come one after another in one batch.
-        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, FAR_BUMPS, -39, -42);
-        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, NEAR_BUMPS, -38, -41);
-        Strip(follower, "Nuvole", layer, 0.1f, 4.5f, CLOUD, 0.6f, -40, -40);
+        // The far hills are one opaque picture with this camera's sky above them painted in, so the window leaves
+        // out the sky under them; the far base comes after them and hides the picture's lowest rows, then the near
+        // base, the clouds and the near hills.
+        Strip(follower, "Colline", layer, 0.2f, -4.5f, HILL_FAR, FAR_BUMPS, -42, -41, sky);
+        Strip(follower, "Prato", layer, 0.5f, -5.6f, HILL_NEAR, NEAR_BUMPS, -38, -40, null);
+        Strip(follower, "Nuvole", layer, 0.1f, 4.5f, CLOUD, 0.6f, -40, -40, null);
         var ground = Rect(follower, "Terra", new Vector3(0f, FLOOR_Y - 2f, 1f), new Vector2(40f, 4f), GROUND, -36, Sprite.Rectangle());
         ground.Layer = layer;
     }
 
     private const float STRIP_WIDTH = 20f;
 
-    private static void Strip(Transform follower, string name, int layer, float parallax, float y, Color colour, float bumps, int order, int baseOrder)
+    private static void Strip(Transform follower, string name, int layer, float parallax, float y, Color colour, float bumps, int order, int baseOrder, Color? sky)
     {
         var obj = Node(follower, name, new Vector3(0f, y, 2f)).SceneObject;
         obj.Layer = layer;
@@ -170,6 +170,12 @@ public static class WingedBasketTemplate
         // The copies' bases overlap a hair, so that no column of pixels falls between two of them.
         // The bases below their hills, of the same colour: every copy's base comes before every copy's hills.
         if (!clouds) Rect(obj.Transform, "Base", new Vector3(0f, -2f, 0f), new Vector2(STRIP_WIDTH + 0.04f, 4f), colour, baseOrder, Sprite.Rectangle());
+        if (sky is Color behind)
+        {
+            var (hills, centre, size) = SkyAndHills(bumps, colour, behind);
+            Rect(obj.Transform, "Gobbe", centre, size, Color.White, order, hills);
+            return;
+        }
         if (!clouds)
         {
             var (hills, centre, size) = HillRow(bumps);
@@ -190,11 +196,11 @@ public static class WingedBasketTemplate
     public static float HillWidth(int i, float bumps) => 5f + (i % 2) * 2f * bumps;
 
     private const int HILL_TEXELS_PER_UNIT = 64;
-    private static readonly float[] HILL_ROWS = { FAR_BUMPS, NEAR_BUMPS };
+    private static readonly float[] HILL_ROWS = { NEAR_BUMPS };
     private static (Sprite, Vector3, Vector2)[]? hillRows;
 
-    /// <summary>A strip's four hills, with where their picture sits on the strip and its size: both strips' rows are
-    /// painted once into one texture, white for each strip's tint, the far row above the near one.</summary>
+    /// <summary>A strip's four hills, with where their picture sits on the strip and its size: painted once, white
+    /// for the strip's tint, each row of them a band of one texture.</summary>
     private static (Sprite, Vector3, Vector2) HillRow(float bumps)
     {
         lock (HILL_ROWS)
@@ -268,6 +274,57 @@ public static class WingedBasketTemplate
 
     /// <summary>Clear texel rows between two rows of hills in their picture.</summary>
     private const int ROW_GAP = 4;
+
+    /// <summary>Texel rows of the far picture below its hills' foot, which the strip's base hides: two of hill, so
+    /// the rows just above the foot are smoothed with hill, then two of sky, so that the wrapping sampler brings
+    /// sky into the picture's top edge.</summary>
+    private const int HIDDEN_ROWS = 4;
+    /// <summary>How far a far picture reaches past its copy's width, into the next copy: the copies stand a hair
+    /// more than a width apart, and no column of pixels may fall between them.</summary>
+    private const int OVERLAP_TEXELS = 4;
+    private static readonly Dictionary<Color, (Sprite, Vector3, Vector2)> skiesAndHills = new();
+
+    /// <summary>A strip's hills over its camera's sky, painted once into one opaque picture a copy's width across
+    /// (and a little more): the hills are painted a copy's width to either side as well, so the picture's left and
+    /// right edges meet as the copies do, and the hills at the ends, which reach past the copy's width, show whole.
+    /// Tinted white, it is opaque all over: the window leaves out the sky beneath it.</summary>
+    private static (Sprite, Vector3, Vector2) SkyAndHills(float bumps, Color hill, Color sky)
+    {
+        lock (skiesAndHills)
+        {
+            if (skiesAndHills.TryGetValue(sky, out var known)) return known;
+            const float T = HILL_TEXELS_PER_UNIT;
+            float tallest = 0f;
+            for (int i = 0; i < 4; i++) tallest = MathF.Max(tallest, HillWidth(i, bumps) * 0.3f);
+            int foot = (int)MathF.Ceiling(tallest * T) + 2;
+            int width = (int)(STRIP_WIDTH * T) + OVERLAP_TEXELS, height = foot + HIDDEN_ROWS;
+            var texture = GeneratedTexture.Paint(width, height, canvas =>
+            {
+                canvas.Clear(sky);
+                canvas.FillRect(new Rect(0f, foot, width, HIDDEN_ROWS / 2), hill);
+                const int STEPS = 48;
+                Span<Vector2> points = stackalloc Vector2[STEPS + 3];
+                foreach (float shift in new[] { -STRIP_WIDTH, 0f, STRIP_WIDTH })
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float w = HillWidth(i, bumps), h = w * 0.6f, x = BumpX(i) + shift + STRIP_WIDTH / 2f;
+                        for (int k = 0; k <= STEPS; k++)
+                        {
+                            float a = k * MathF.PI / STEPS;
+                            points[k] = new Vector2((x + 0.5f * w * MathF.Cos(a)) * T, foot - 0.5f * h * MathF.Sin(a) * T);
+                        }
+                        points[STEPS + 1] = new Vector2((x - 0.5f * w) * T, foot + 1f);
+                        points[STEPS + 2] = new Vector2((x + 0.5f * w) * T, foot + 1f);
+                        canvas.FillPolygon(points, hill);
+                    }
+            }, "WingedBasketCollineCielo");
+            float across = width / T, up = foot / T, down = HIDDEN_ROWS / T;
+            var picture = (Sprite.FromTexture(texture, T, name: "WingedBasketCollineCielo"),
+                new Vector3(-STRIP_WIDTH / 2f + across / 2f, (up - down) / 2f, 0f), new Vector2(across, up + down));
+            skiesAndHills[sky] = picture;
+            return picture;
+        }
+    }
 
     /// <summary>An orange ball with its seams, two white wings, a shadow and a trail, under the platform's gravity.</summary>
     private static BallController Ball(Transform root)

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Melquors.Engine;
+using Melquors.Engine.Rendering;
+using Melquors.Shell;
+using Melquors.TestSupport.Shell;
+using Korvelle.Melquors.FlappyDunk;
+
+namespace Melquors.Games.WingedBasket.Tests;
+
+/// <summary>The far hills are one opaque picture with each half's sky painted in, drawn before the strips' bases,
+/// so the window leaves out the sky beneath them; its copies meet without a gap, and the far base hides its
+/// lowest rows.</summary>
+public class WingedBasketFarHillsTests
+{
+    private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
+    private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
+    private const float PIXELS_PER_UNIT = 32f;
+
+    private sealed class Recorded : IScreenFrame
+    {
+        public RecordingDraw2D Calls { get; } = new();
+        public IDraw2D Begin()
+        {
+            Calls.Clear();
+            return Calls;
+        }
+        public void End() { }
+    }
+
+    private static ShellHarness Racing()
+    {
+        var shell = GameSteps.BootAndSelect(WingedBasketGame.ID);
+        shell.StartGame<ControllerFlappyDunk>(PlayMode.TwoPeople);
+        shell.WaitForCountdownEnd();
+        return shell;
+    }
+
+    [Fact]
+    public void In_each_half_the_far_hills_are_an_opaque_picture_over_that_halfs_sky_drawn_before_every_base()
+    {
+        using var shell = Racing();
+        var skies = new Dictionary<float, Color32>();
+        foreach (var camera in EngineObject.FindObjectsOfType<Camera>()) skies[camera.Rect.Y > 0f ? 0f : 960f] = camera.BackgroundColor;
+        Assert.Equal(2, skies.Count);
+        for (int look = 0; look < 3; look++)
+        {
+            shell.RunFrames(53);
+            var frame = new Recorded();
+            RenderSystem.For(EngineWorld.Current!).DrawFrame(frame);
+            var calls = frame.Calls.Calls;
+            foreach (var (halfTop, sky) in skies)
+            {
+                bool InHalf(DrawCall c) => c.Clip is Rect clip && clip.Y == halfTop && clip.Height == 960f;
+                int lastFar = -1, firstBase = int.MaxValue, pictures = 0;
+                for (int i = 0; i < calls.Count; i++)
+                {
+                    var c = calls[i];
+                    if (!InHalf(c)) continue;
+                    if (c.Kind == DrawCallKind.Texture && c.Texture is GeneratedTexture { Name: "WingedBasketCollineCielo" } picture)
+                    {
+                        pictures++;
+                        lastFar = i;
+                        Assert.Equal(new Color32(255, 255, 255, 255), (Color32)c.Color);
+                        Assert.All(picture.Pixels, texel => Assert.Equal(255, texel.a));
+                        // The sky above the hills, and along the top and bottom edges the sampler wraps round.
+                        Assert.Equal(sky, picture.GetPixel(picture.Width / 2, 0));
+                        Assert.Equal(sky, picture.GetPixel(picture.Width / 2, picture.Height - 1));
+                    }
+                    // The bases are the upright opaque rectangles in the hills' colours.
+                    if (c.Kind == DrawCallKind.FillRect && (ViewPicture.Near(c.Color, HILL_FAR, 0) || ViewPicture.Near(c.Color, HILL_NEAR, 0)))
+                        firstBase = Math.Min(firstBase, i);
+                }
+                Assert.True(pictures >= 1, $"no far hills in the half from {halfTop}, look {look}");
+                Assert.True(lastFar < firstBase, $"a base comes before the far hills in the half from {halfTop}, look {look}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Just_above_the_far_base_every_column_of_both_halves_shows_hills_across_the_copies()
+    {
+        using var shell = Racing();
+        var game = shell.GameComponent<ControllerFlappyDunk>()!;
+        int checkedColumns = 0, seamColumns = 0;
+        for (int look = 0; look < 10; look++)
+        {
+            // Both balls carried on, so that the far strips slide past their cameras and their copies' seams come by.
+            foreach (var ball in new[] { game._player1!, game._player2! })
+                ball.Transform.Position += new Vector3(7.3f, 0f, 0f);
+            shell.RunFrames(5);
+            var canvas = ViewPicture.Draw().Canvas;
+            var renderers = EngineObject.FindObjectsOfType<Renderer>();
+            foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
+            {
+                var eye = camera.Transform.Position;
+                float middleY = camera.Rect.Y > 0f ? 240f : 720f;
+                bool Seen(SceneObject obj) => (camera.CullingMask & (1 << obj.Layer)) != 0;
+                // Two pixels above the far hills' foot, where the hills of a strip meet each other all along.
+                float worldY = -4.5f + 2.5f / PIXELS_PER_UNIT;
+                int y = (int)MathF.Floor(middleY - (worldY - eye.Y) * PIXELS_PER_UNIT);
+                // Where one copy of the far picture meets the next: its left edge.
+                var seams = new List<float>();
+                foreach (var r in renderers)
+                    if (r.SceneObject.Name == "Gobbe" && r is SpriteRenderer { Sprite.Texture: GeneratedTexture { Name: "WingedBasketCollineCielo" } } && Seen(r.SceneObject))
+                        seams.Add(r.Bounds.Min.X);
+                for (int x = 0; x < canvas.Width; x++)
+                {
+                    float worldX = eye.X + (x + 0.5f - 270f) / PIXELS_PER_UNIT;
+                    // The shell's scores stand at the middle of each half's outer edge.
+                    bool covered = MathF.Abs(x - 270) < 32 && (MathF.Abs(y - 840) < 36 || MathF.Abs(y - 120) < 36);
+                    foreach (var r in renderers)
+                    {
+                        if (!r.Enabled || !r.SceneObject.ActiveInHierarchy || !Seen(r.SceneObject) || r.SortingOrder <= -36) continue;
+                        var b = r.Bounds;
+                        if (worldX > b.Min.X - 0.1f && worldX < b.Max.X + 0.1f && worldY > b.Min.Y - 0.1f && worldY < b.Max.Y + 0.1f) covered = true;
+                    }
+                    if (covered) continue;
+                    checkedColumns++;
+                    foreach (float seam in seams) if (MathF.Abs(worldX - seam) < 0.2f) { seamColumns++; break; }
+                    var seen = canvas.GetPixel(x, y);
+                    Assert.True(ViewPicture.Near(seen, HILL_FAR, 2) || ViewPicture.Near(seen, HILL_NEAR, 2),
+                        $"column {x} under {camera.SceneObject.Name} at ({worldX}, {worldY}), look {look}: {seen}");
+                }
+            }
+        }
+        Assert.True(checkedColumns > 3000, $"only {checkedColumns} columns were in sight");
+        Assert.True(seamColumns > 20, $"only {seamColumns} columns by the far copies' seams were in sight");
+    }
+
+    [Fact]
+    public void The_far_hills_lie_clear_of_the_near_base_in_both_halves()
+    {
+        using var shell = Racing();
+        float farHillsLowest = float.MaxValue, nearBaseHighest = float.MinValue;
+        int seen = 0;
+        foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>())
+        {
+            var strip = r.Transform.Parent!;
+            while (strip.Parent!.GetComponent<FlappyDunkBackground>() != null) strip = strip.Parent;
+            if (r.SceneObject.Name == "Gobbe" && strip.Name == "Colline") { farHillsLowest = MathF.Min(farHillsLowest, r.Bounds.Min.Y); seen++; }
+            if (r.SceneObject.Name == "Base" && strip.Name == "Prato") { nearBaseHighest = MathF.Max(nearBaseHighest, r.Bounds.Max.Y); seen++; }
+        }
+        Assert.Equal(12, seen);
+        Assert.True(farHillsLowest > nearBaseHighest + 0.5f, $"the far hills reach down to {farHillsLowest}, the near base up to {nearBaseHighest}");
+    }
+}
