@@ -14,7 +14,6 @@ public class WingedBasketFarHillsTests
 {
     private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
     private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
-    private const float PIXELS_PER_UNIT = 32f;
 
     private sealed class Recorded : IScreenFrame
     {
@@ -27,20 +26,12 @@ public class WingedBasketFarHillsTests
         public void End() { }
     }
 
-    private static ShellHarness Racing()
-    {
-        var shell = GameSteps.BootAndSelect(WingedBasketGame.ID);
-        shell.StartGame<ControllerFlappyDunk>(PlayMode.TwoPeople);
-        shell.WaitForCountdownEnd();
-        return shell;
-    }
-
     [Fact]
     public void In_each_half_the_far_hills_are_an_opaque_picture_over_that_halfs_sky_drawn_before_every_base()
     {
-        using var shell = Racing();
+        using var shell = HalfView.Racing();
         var skies = new Dictionary<float, Color32>();
-        foreach (var camera in EngineObject.FindObjectsOfType<Camera>()) skies[camera.Rect.Y > 0f ? 0f : 960f] = camera.BackgroundColor;
+        foreach (var view in HalfView.All()) skies[view.Top ? 0f : 960f] = view.Camera.BackgroundColor;
         Assert.Equal(2, skies.Count);
         for (int look = 0; look < 3; look++)
         {
@@ -79,7 +70,7 @@ public class WingedBasketFarHillsTests
     [Fact]
     public void Just_above_the_far_base_every_column_of_both_halves_shows_hills_across_the_copies()
     {
-        using var shell = Racing();
+        using var shell = HalfView.Racing();
         var game = shell.GameComponent<ControllerFlappyDunk>()!;
         int checkedColumns = 0, seamColumns = 0;
         for (int look = 0; look < 10; look++)
@@ -90,36 +81,27 @@ public class WingedBasketFarHillsTests
             shell.RunFrames(5);
             var canvas = ViewPicture.Draw().Canvas;
             var renderers = EngineObject.FindObjectsOfType<Renderer>();
-            foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
+            foreach (var view in HalfView.All())
             {
-                var eye = camera.Transform.Position;
-                float middleY = camera.Rect.Y > 0f ? 240f : 720f;
-                bool Seen(SceneObject obj) => (camera.CullingMask & (1 << obj.Layer)) != 0;
                 // Two pixels above the far hills' foot, where the hills of a strip meet each other all along.
-                float worldY = -4.5f + 2.5f / PIXELS_PER_UNIT;
-                int y = (int)MathF.Floor(middleY - (worldY - eye.Y) * PIXELS_PER_UNIT);
+                float worldY = -4.5f + 2.5f / HalfView.PIXELS_PER_UNIT;
+                int y = view.PixelY(worldY);
                 // Where one copy of the far picture meets the next: its left edge.
                 var seams = new List<float>();
                 foreach (var r in renderers)
-                    if (r.SceneObject.Name == "Gobbe" && r is SpriteRenderer { Sprite.Texture: GeneratedTexture { Name: "WingedBasketCollineCielo" } } && Seen(r.SceneObject))
+                    if (r.SceneObject.Name == "Gobbe" && r is SpriteRenderer { Sprite.Texture: GeneratedTexture { Name: "WingedBasketCollineCielo" } } && view.Sees(r.SceneObject))
                         seams.Add(r.Bounds.Min.X);
                 for (int x = 0; x < canvas.Width; x++)
                 {
-                    float worldX = eye.X + (x + 0.5f - 270f) / PIXELS_PER_UNIT;
+                    float worldX = view.WorldX(x);
                     // The shell's scores stand at the middle of each half's outer edge.
                     bool covered = MathF.Abs(x - 270) < 32 && (MathF.Abs(y - 840) < 36 || MathF.Abs(y - 120) < 36);
-                    foreach (var r in renderers)
-                    {
-                        if (!r.Enabled || !r.SceneObject.ActiveInHierarchy || !Seen(r.SceneObject) || r.SortingOrder <= -36) continue;
-                        var b = r.Bounds;
-                        if (worldX > b.Min.X - 0.1f && worldX < b.Max.X + 0.1f && worldY > b.Min.Y - 0.1f && worldY < b.Max.Y + 0.1f) covered = true;
-                    }
-                    if (covered) continue;
+                    if (covered || view.Covered(renderers, new Vector2(worldX, worldY), sortedAbove: -36)) continue;
                     checkedColumns++;
                     foreach (float seam in seams) if (MathF.Abs(worldX - seam) < 0.2f) { seamColumns++; break; }
                     var seen = canvas.GetPixel(x, y);
                     Assert.True(ViewPicture.Near(seen, HILL_FAR, 2) || ViewPicture.Near(seen, HILL_NEAR, 2),
-                        $"column {x} under {camera.SceneObject.Name} at ({worldX}, {worldY}), look {look}: {seen}");
+                        $"column {x} under {view.Camera.SceneObject.Name} at ({worldX}, {worldY}), look {look}: {seen}");
                 }
             }
         }
@@ -130,7 +112,7 @@ public class WingedBasketFarHillsTests
     [Fact]
     public void The_far_hills_lie_clear_of_the_near_base_in_both_halves()
     {
-        using var shell = Racing();
+        using var shell = HalfView.Racing();
         float farHillsLowest = float.MaxValue, nearBaseHighest = float.MinValue;
         int seen = 0;
         foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>())

@@ -13,42 +13,28 @@ public class WingedBasketHillShapesTests
 {
     private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
     private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
-    private const float PIXELS_PER_UNIT = 32f;
-
     [Fact]
     public void Every_hill_in_sight_has_its_top_and_sides_where_its_strip_puts_them()
     {
-        using var shell = GameSteps.BootAndSelect(WingedBasketGame.ID);
-        shell.StartGame<ControllerFlappyDunk>(PlayMode.TwoPeople);
-        shell.WaitForCountdownEnd();
+        using var shell = HalfView.Racing();
         int checkedPoints = 0;
         for (int look = 0; look < 3; look++)
         {
             shell.RunFrames(37);
             var canvas = ViewPicture.Draw().Canvas;
             var renderers = EngineObject.FindObjectsOfType<Renderer>();
-            foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
+            foreach (var view in HalfView.All())
             {
-                var eye = camera.Transform.Position;
-                float middleY = camera.Rect.Y > 0f ? 240f : 720f;
-                (int x, int y) Pixel(Vector2 at) => ((int)MathF.Floor(270f + (at.X - eye.X) * PIXELS_PER_UNIT), (int)MathF.Floor(middleY - (at.Y - eye.Y) * PIXELS_PER_UNIT));
-                bool Seen(SceneObject obj) => (camera.CullingMask & (1 << obj.Layer)) != 0;
                 // Balls, hoops and their effects fly over the hills, the shell's scores and exit button over the view.
                 bool Covered(Vector2 at, (int x, int y) p)
                 {
                     if (MathF.Abs(p.x - 270) < 32 && (MathF.Abs(p.y - 840) < 36 || MathF.Abs(p.y - 120) < 36)) return true;
                     if (Vector2.Distance(new Vector2(p.x, p.y), new Vector2(490f, 480f)) < 42f) return true;
-                    foreach (var r in renderers)
-                    {
-                        if (!r.Enabled || !r.SceneObject.ActiveInHierarchy || !Seen(r.SceneObject) || r.SortingOrder <= -36) continue;
-                        var b = r.Bounds;
-                        if (at.X > b.Min.X - 0.1f && at.X < b.Max.X + 0.1f && at.Y > b.Min.Y - 0.1f && at.Y < b.Max.Y + 0.1f) return true;
-                    }
-                    return false;
+                    return view.Covered(renderers, at, sortedAbove: -36);
                 }
                 foreach (var hills in renderers)
                 {
-                    if (hills.SceneObject.Name != "Gobbe" || !hills.SceneObject.ActiveInHierarchy || !Seen(hills.SceneObject)) continue;
+                    if (hills.SceneObject.Name != "Gobbe" || !hills.SceneObject.ActiveInHierarchy || !view.Sees(hills.SceneObject)) continue;
                     var strip = hills.Transform.Parent!;
                     bool near = strip.Name.StartsWith("Prato");
                     var colour = near ? HILL_NEAR : HILL_FAR;
@@ -71,12 +57,12 @@ public class WingedBasketHillShapesTests
                             }
                         foreach (var (at, hill, what) in cases)
                         {
-                            var p = Pixel(at);
-                            int top = camera.Rect.Y > 0f ? 0 : 480;
+                            var p = view.Pixel(at);
+                            int top = view.Top ? 0 : 480;
                             if (p.x < 0 || p.x >= canvas.Width || p.y < top || p.y >= top + 480 || Covered(at, p)) continue;
                             checkedPoints++;
                             var seen = canvas.GetPixel(p.x, p.y);
-                            Assert.True(ViewPicture.Near(seen, colour) == hill, $"{strip.Name}'s hill {i} under {camera.SceneObject.Name}, {what} at {at}: {seen}");
+                            Assert.True(ViewPicture.Near(seen, colour) == hill, $"{strip.Name}'s hill {i} under {view.Camera.SceneObject.Name}, {what} at {at}: {seen}");
                         }
                     }
                 }

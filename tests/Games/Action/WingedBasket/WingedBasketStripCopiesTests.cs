@@ -11,22 +11,12 @@ namespace Melquors.Games.WingedBasket.Tests;
 /// so the translucent clouds show the same in every copy.</summary>
 public class WingedBasketStripCopiesTests
 {
-    private const float PIXELS_PER_UNIT = 32f;
     private const float CLOUD_ALPHA = 0.85f;
-
-    private static ShellHarness Racing()
-    {
-        var shell = GameSteps.BootAndSelect(WingedBasketGame.ID);
-        shell.StartGame<ControllerFlappyDunk>(PlayMode.TwoPeople);
-        shell.WaitForCountdownEnd();
-        shell.RunFrames(30);
-        return shell;
-    }
 
     [Fact]
     public void Every_strip_of_both_halves_has_three_copies_a_strip_width_apart()
     {
-        using var shell = Racing();
+        using var shell = HalfView.Racing(framesAfterCountdown: 30);
         var strips = new Dictionary<string, List<float>>();
         foreach (var r in EngineObject.FindObjectsOfType<SpriteRenderer>())
         {
@@ -53,41 +43,31 @@ public class WingedBasketStripCopiesTests
     [Fact]
     public void Every_cloud_in_sight_shows_the_sky_through_it_as_much_as_the_others()
     {
-        using var shell = Racing();
+        using var shell = HalfView.Racing(framesAfterCountdown: 30);
         int checkedClouds = 0;
         for (int look = 0; look < 3; look++)
         {
             shell.RunFrames(41);
             var canvas = ViewPicture.Draw().Canvas;
             var renderers = EngineObject.FindObjectsOfType<Renderer>();
-            foreach (var camera in EngineObject.FindObjectsOfType<Camera>())
+            foreach (var view in HalfView.All())
             {
-                var eye = camera.Transform.Position;
-                bool top = camera.Rect.Y > 0f;
-                float middleY = top ? 240f : 720f;
-                bool Seen(SceneObject obj) => (camera.CullingMask & (1 << obj.Layer)) != 0;
-                var sky = camera.BackgroundColor;
+                bool top = view.Top;
+                var sky = view.Camera.BackgroundColor;
                 var expected = sky * (1f - CLOUD_ALPHA) + Color.White * CLOUD_ALPHA;
                 foreach (var cloud in renderers)
                 {
-                    if (!cloud.SceneObject.Name.StartsWith("Gobba") || !cloud.SceneObject.ActiveInHierarchy || !Seen(cloud.SceneObject)) continue;
+                    if (!cloud.SceneObject.Name.StartsWith("Gobba") || !cloud.SceneObject.ActiveInHierarchy || !view.Sees(cloud.SceneObject)) continue;
                     var at = cloud.Transform.Position;
-                    int x = (int)MathF.Floor(270f + (at.X - eye.X) * PIXELS_PER_UNIT), y = (int)MathF.Floor(middleY - (at.Y - eye.Y) * PIXELS_PER_UNIT);
+                    var (x, y) = view.Pixel(new Vector2(at.X, at.Y));
                     if (x < 4 || x >= canvas.Width - 4 || y < (top ? 0 : 480) || y >= (top ? 480 : 960)) continue;
                     // The shell's scores stand at the middle of each half's outer edge.
                     if (MathF.Abs(x - 270) < 40 && (MathF.Abs(y - 840) < 44 || MathF.Abs(y - 120) < 44)) continue;
-                    bool covered = false;
-                    foreach (var r in renderers)
-                    {
-                        // No two clouds overlap: one drawn over another is the fault this looks for.
-                        if (r.SceneObject.Name.StartsWith("Gobba") || !r.Enabled || !r.SceneObject.ActiveInHierarchy || !Seen(r.SceneObject) || r.SortingOrder < -39) continue;
-                        var b = r.Bounds;
-                        if (at.X > b.Min.X - 0.1f && at.X < b.Max.X + 0.1f && at.Y > b.Min.Y - 0.1f && at.Y < b.Max.Y + 0.1f) covered = true;
-                    }
-                    if (covered) continue;
+                    // No two clouds overlap: one drawn over another is the fault this looks for.
+                    if (view.Covered(renderers, new Vector2(at.X, at.Y), sortedAbove: -40, except: r => r.SceneObject.Name.StartsWith("Gobba"))) continue;
                     checkedClouds++;
                     var seen = canvas.GetPixel(x, y);
-                    Assert.True(ViewPicture.Near(seen, expected, 2), $"{cloud.Transform.Parent!.Name}'s {cloud.SceneObject.Name} under {camera.SceneObject.Name} at {at}: {seen}, expected {(Color32)expected}");
+                    Assert.True(ViewPicture.Near(seen, expected, 2), $"{cloud.Transform.Parent!.Name}'s {cloud.SceneObject.Name} under {view.Camera.SceneObject.Name} at {at}: {seen}, expected {(Color32)expected}");
                 }
             }
         }
