@@ -16,8 +16,8 @@ public static class WingedBasketTemplate
     private static readonly Color WING = new(1f, 1f, 1f, 1f);
     private static readonly Color SKY_RED = new(0.98f, 0.86f, 0.8f, 1f);
     private static readonly Color SKY_BLUE = new(0.82f, 0.88f, 0.98f, 1f);
-    private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
-    private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
+    public static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
+    public static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
     private static readonly Color GROUND = new(0.45f, 0.33f, 0.24f, 1f);
     private static readonly Color CLOUD = new(1f, 1f, 1f, 0.85f);
     private static readonly Color NET = new(1f, 1f, 1f, 0.8f);

@@ -12,8 +12,8 @@ namespace Melquors.Games.WingedBasket.Tests;
 /// lowest rows.</summary>
 public class WingedBasketFarHillsTests
 {
-    private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
-    private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
+    private static readonly Color HILL_NEAR = WingedBasketTemplate.HILL_NEAR;
+    private static readonly Color HILL_FAR = WingedBasketTemplate.HILL_FAR;
 
     private sealed class Recorded : IScreenFrame
     {

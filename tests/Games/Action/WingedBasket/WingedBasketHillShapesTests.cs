@@ -11,8 +11,8 @@ namespace Melquors.Games.WingedBasket.Tests;
 /// where its strip's copy puts it, of its width and height, in its strip's colour.</summary>
 public class WingedBasketHillShapesTests
 {
-    private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
-    private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
+    private static readonly Color HILL_NEAR = WingedBasketTemplate.HILL_NEAR;
+    private static readonly Color HILL_FAR = WingedBasketTemplate.HILL_FAR;
     [Fact]
     public void Every_hill_in_sight_has_its_top_and_sides_where_its_strip_puts_them()
     {

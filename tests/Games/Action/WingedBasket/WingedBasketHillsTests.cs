@@ -10,8 +10,8 @@ namespace Melquors.Games.WingedBasket.Tests;
 public class WingedBasketHillsTests
 {
     private static readonly Color GROUND = new(0.45f, 0.33f, 0.24f, 1f);
-    private static readonly Color HILL_NEAR = new(0.55f, 0.74f, 0.45f, 1f);
-    private static readonly Color HILL_FAR = new(0.7f, 0.82f, 0.62f, 1f);
+    private static readonly Color HILL_NEAR = WingedBasketTemplate.HILL_NEAR;
+    private static readonly Color HILL_FAR = WingedBasketTemplate.HILL_FAR;
 
     [Fact]
     public void Above_the_ground_of_both_halves_the_hills_hide_the_sky_as_the_course_scrolls()
