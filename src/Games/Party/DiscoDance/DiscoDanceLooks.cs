@@ -43,11 +43,12 @@ public static class DiscoDanceLooks
     }
 
     /// <summary>
-    /// Texels a world unit in the floor's picture: a texel a pixel of the 540 x 960 window. The picture is
-    /// painted again whenever the shimmer moves, nearly every frame, and a quarter of the full screen's
-    /// texels keeps that a fraction of a millisecond.
+    /// Texels a world unit in the floor's picture: a texel two pixels of the 540 x 960 window, smoothed between.
+    /// The picture is painted and sent to the GPU again whenever the shimmer moves, nearly every frame; at a
+    /// texel a pixel that alone cost a software renderer a third of a simple frame, and the tiles' soft edges
+    /// lose nothing a player can see at two pixels.
     /// </summary>
-    private const float FLOOR_TEXELS_PER_UNIT = 50f;
+    private const float FLOOR_TEXELS_PER_UNIT = 25f;
 
     public const float TILE_PITCH = 1.8f;
     public const float TILE_GAP = 0.12f;
