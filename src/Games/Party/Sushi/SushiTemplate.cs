@@ -20,9 +20,9 @@ public static class SushiTemplate
     public const int TARGET_SCORE = 15;
     public const string PIECE_LAYER = "SushiPiece", EYE_LAYER = "SushiEye", TOUCH_LAYER = "SushiTouch";
 
-    private static readonly Color TABLE = new(0.55f, 0.36f, 0.22f, 1f);
-    private static readonly Color PLATE = new(0.96f, 0.95f, 0.92f, 1f);
-    private static readonly Color PLATE_RIM = new(0.2f, 0.3f, 0.55f, 1f);
+    public static readonly Color TABLE = new(0.55f, 0.36f, 0.22f, 1f);
+    public static readonly Color PLATE = new(0.96f, 0.95f, 0.92f, 1f);
+    public static readonly Color PLATE_RIM = new(0.2f, 0.3f, 0.55f, 1f);
     private static readonly Color RICE = new(0.98f, 0.98f, 0.96f, 1f);
     private static readonly Color SALMON = new(0.98f, 0.5f, 0.33f, 1f);
     private static readonly Color NORI = new(0.1f, 0.16f, 0.12f, 1f);
@@ -71,7 +71,9 @@ public static class SushiTemplate
 
         // The table hides the middle of both halves: only the bands around it are drawn.
         HalfBackgrounds.AroundBoard(root.Transform, new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE_CORNER * TABLE_SIDE);
-        Rect(root.Transform, "Tavolo", new Vector3(0f, 0f, 2f), new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE, -30, Sprite.RoundedRectangle(TABLE_CORNER));
+        // The table, the plate's shadow, the plate and its rim never move: one picture of them, drawn under the
+        // marks and the pieces.
+        Rect(root.Transform, "Tavolo", new Vector3(0f, 0f, 2f), new Vector2(TABLE_SIDE, TABLE_SIDE), Color.White, -30, TablePicture());
         var plate = Plate(root.Transform, game);
         var places = new Transform[SushiRules.PIECES];
         for (int i = 0; i < places.Length; i++)
@@ -96,18 +98,6 @@ public static class SushiTemplate
 
     private static Transform Plate(Transform root, ControllerSushi game)
     {
-        // Only the rim of the shadow shows past the opaque plate: a ring reaching a little inside the plate's
-        // edge gives the same picture for a sixth of a disc's pixels.
-        var shadowOffset = new Vector2(0.15f, -0.2f);
-        float shadowRadius = PLATE_RADIUS * 1.025f;
-        float shadowRing = 1f - (PLATE_RADIUS - shadowOffset.Length() - 0.05f) / shadowRadius;
-        Rect(root, "Ombra", new Vector3(shadowOffset.X, shadowOffset.Y, 1f), new Vector2(shadowRadius * 2f, shadowRadius * 2f), Color.Black.WithAlpha(0.25f), -22, Sprite.Ring(shadowRing));
-        // The disc and its rim look the same at every angle, so they stay still and only the marks and the
-        // pieces turn: a turned disc covers a square of the window as wide as its diagonal, changes all of it
-        // every frame and hides nothing under it, where a still one leaves the table under it out and lets the
-        // window redraw only the ring where things move.
-        Rect(root, "Fondo", new Vector3(0f, 0f, 0.9f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE, -20, Sprite.Circle());
-        Rect(root, "Bordo", new Vector3(0f, 0f, 0.85f), new Vector2(PLATE_RADIUS * 2f, PLATE_RADIUS * 2f), PLATE_RIM, -19, Sprite.Ring(0.05f));
         var plate = Node(root, "Piatto", Vector3.Zero);
         // Marks on the rim show the spin. The window redraws what moved in a few boxes, each new change joining
         // the box it grows least: made a third of a turn apart first, the marks start boxes all round the rim
@@ -132,6 +122,52 @@ public static class SushiTemplate
         effect.rotazioneMinimaPerEffetto = 0.5f;
         effect.rotazioneMassimaPerEffetto = 5f;
         return plate;
+    }
+
+    /// <summary>Texels of the table's picture a unit: the 540 x 960 window's own pixels, so that there each texel is a pixel.</summary>
+    public const int TABLE_TEXELS_PER_UNIT = 50;
+
+    /// <summary>The plate's shadow: where it falls from the plate's centre, and its radius over the plate's.</summary>
+    public static readonly Vector2 SHADOW_OFFSET = new(0.15f, -0.2f);
+    private const float SHADOW_SCALE = 1.025f;
+
+    /// <summary>The rim's width over the plate's radius.</summary>
+    private const float RIM_THICKNESS = 0.05f;
+
+    private static readonly object tableLock = new();
+    private static Sprite? tablePicture;
+
+    /// <summary>
+    /// The table with the plate's shadow, the plate and its rim laid on it, painted once as the window drew them
+    /// (each pixel whose centre lies inside a shape takes its colour): wherever the window redraws a box round a
+    /// moving mark or piece it draws one quad, where the table's parts, the shadow's ring, the plate's disc and
+    /// the rim's ring had cost it four layers of pixels and some three hundred triangles. The disc and the rim
+    /// look the same at every angle, so they need not turn with the marks; past the table's rounded corners the
+    /// picture is clear, and the room's bands under them show.
+    /// </summary>
+    private static Sprite TablePicture()
+    {
+        lock (tableLock)
+        {
+            if (tablePicture != null) return tablePicture;
+            const float T = TABLE_TEXELS_PER_UNIT;
+            int side = (int)MathF.Round(TABLE_SIDE * T);
+            var texture = GeneratedTexture.Paint(side, side, canvas =>
+            {
+                // Clear texels keep the table's colour, so that a smoothed edge fades to it and not to black.
+                canvas.Clear(TABLE.WithAlpha(0f));
+                var centre = new Vector2(side / 2f, side / 2f);
+                canvas.FillRoundedRect(new Rect(0f, 0f, side, side), TABLE_CORNER * side, TABLE);
+                // Texture rows run down the world.
+                var shadowCentre = centre + new Vector2(SHADOW_OFFSET.X, -SHADOW_OFFSET.Y) * T;
+                float shadow = PLATE_RADIUS * SHADOW_SCALE * T;
+                canvas.FillCircle(shadowCentre, shadow, Color.Black.WithAlpha(0.25f));
+                float plate = PLATE_RADIUS * T;
+                canvas.FillCircle(centre, plate, PLATE);
+                canvas.FillRing(centre, plate * (1f - RIM_THICKNESS), plate, 0f, 360f, PLATE_RIM);
+            }, "SushiTable");
+            return tablePicture = Sprite.FromTexture(texture, T, name: "SushiTable");
+        }
     }
 
     /// <summary>The piece template, held inactive: a salmon slice on rice, or an onigiri with its nori band.</summary>

@@ -11,7 +11,7 @@ namespace Melquors.Games.Sushi.Tests;
 /// <summary>The room drawn only around the table, the camera's clear off: the picture a player sees, nothing left undrawn.</summary>
 public class SushiTableTests
 {
-    private static readonly Color TABLE = new(0.55f, 0.36f, 0.22f, 1f);
+    private static readonly Color TABLE = SushiTemplate.TABLE;
 
     [Fact]
     public void The_room_shows_around_the_table_and_the_plates_shadow_past_its_rim_with_every_pixel_drawn()
@@ -25,7 +25,7 @@ public class SushiTableTests
         var picture = ViewPicture.Draw();
         Assert.Equal(0, picture.Undrawn);
         // Past the plate's rim, on the side the shadow falls to (down and right), the table a quarter darker.
-        var shadowSide = Vector2.Normalize(new Vector2(0.15f, -0.2f)) * (SushiTemplate.PLATE_RADIUS + 0.08f);
+        var shadowSide = Vector2.Normalize(SushiTemplate.SHADOW_OFFSET) * (SushiTemplate.PLATE_RADIUS + 0.08f);
         float corner = SushiTemplate.TABLE_SIDE / 2f - 0.05f;
         var cases = new (Vector2 at, Color expected, string what)[]
         {

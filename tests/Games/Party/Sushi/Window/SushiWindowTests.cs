@@ -1,3 +1,4 @@
+using System.Numerics;
 using Korvelle.ZEvodezu.Sushi;
 using Melquors.Engine;
 using Melquors.Engine.Rendering;
@@ -65,5 +66,45 @@ public class SushiWindowTests : WindowConformance
         Assert.Equal(game.velocitaRotazione, game.PlateSpeed);
         Assert.NotEqual(before, piece.Position);
         Assert.Equal((0, 60), (GpuDrawCounts.ReusedFrames, GpuDrawCounts.PartlyRedrawnFrames));
+    }
+
+    /// <summary>The table, the plate's shadow, the plate and its rim are one picture: in the 540 x 960 window each of
+    /// its texels must be one pixel, or its edges would blend. Along a line out across the rim, on the side the
+    /// shadow leaves and halfway between two marks of the stopped plate, every pixel is the plate's, the rim's or the table's colour exactly, and
+    /// each shows (the speed blur off).</summary>
+    [SkippableFact]
+    public void The_tables_picture_lies_texel_for_pixel_across_the_plates_rim()
+    {
+        using var app = WindowShell.Start();
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SushiDescriptor.ID);
+        app.ClickPlayMode("VsHuman");
+        var game = app.WaitForGame().GetComponent<ControllerSushi>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        var blur = EngineObject.FindObjectOfType<BlurRadialeSushi>()!;
+        blur.Enabled = false;
+        var ring = blur.spriteEffettoVelocita!;
+        ring.Color = ring.Color.WithAlpha(0f);
+        game.PlateSpeed = 0f;
+        app.Host.RunFrames(2);
+        var picture = app.Host.CaptureFrame();
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        var camera = Camera.Main!;
+        var colours = new[] { (Color32)SushiTemplate.PLATE, (Color32)SushiTemplate.PLATE_RIM, (Color32)SushiTemplate.TABLE };
+        var seen = new int[colours.Length];
+        // The marks lie a twelfth of a turn apart: the line runs up and left, between two of them.
+        float turn = game.scriptRotazione!.Transform.EulerAngles.Z;
+        float degrees = turn + 15f + 30f * MathF.Round((135f - turn - 15f) / 30f);
+        var outward = new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+        for (float r = SushiTemplate.PLATE_RADIUS - 0.4f; r <= SushiTemplate.PLATE_RADIUS + 0.3f; r += 0.005f)
+        {
+            var world = outward * r;
+            var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+            var colour = app.Host.CapturedAt(new Vector2(screen.X, screen.Y));
+            int which = Array.IndexOf(colours, colour);
+            Assert.True(which >= 0, $"at {r:F3} units from the plate's centre: {colour}, none of the plate's, the rim's or the table's colours");
+            seen[which]++;
+        }
+        Assert.All(seen, count => Assert.True(count > 0, $"the line crosses plate, rim and table: {string.Join(", ", seen)}"));
     }
 }
