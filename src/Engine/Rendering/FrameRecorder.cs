@@ -391,6 +391,31 @@ internal sealed class FrameRecorder : IDraw2D
         }
     }
 
+    /// <summary>
+    /// True when opaque shapes of this frame surely paint every pixel of <paramref name="box"/> (target pixels),
+    /// so that a replay limited to it leaves nothing of what the box held before: the covers the search for
+    /// hidden calls keeps, one holding the box or several together. A cover's call is never left out, and a
+    /// call cut around later covers leaves only what those paint.
+    /// </summary>
+    public bool PaintsWhole(PixelBox box)
+    {
+        if (!hiddenFound)
+        {
+            FindHidden(current);
+            hiddenFound = true;
+        }
+        if (box.x0 >= box.x1 || box.y0 >= box.y1) return true;
+        for (int k = 0; k < coversFound; k++)
+        {
+            ref var cover = ref covers[k];
+            if (box.x0 >= cover.x0 && box.y0 >= cover.y0 && box.x1 <= cover.x1 && box.y1 <= cover.y1) return true;
+        }
+        return Cut(box, coversFound, MAX_PARTS, out _) == 0;
+    }
+
+    // The covers the last search for hidden calls ended with, over the whole frame.
+    private int coversFound;
+
     /// <summary>What the last replay did with a call (its index among every call taken down, pushes and pops included).</summary>
     internal enum Fate { Drawn, Cut, LeftOut }
 
@@ -445,6 +470,7 @@ internal sealed class FrameRecorder : IDraw2D
             if (hide) left++;
         }
         LeftOut = left;
+        coversFound = coverCount;
         GpuDrawCounts.LeftOut += left;
     }
 

@@ -39,10 +39,11 @@ public sealed class RaylibDraw2D : IDraw2D
 
     /// <summary>
     /// From here to <see cref="End"/> only the pixels of <paramref name="region"/> change: they are filled
-    /// with <paramref name="clear"/> and every clip is cut to them. Redrawing a few changed boxes of a kept
-    /// picture costs their pixels, not the whole target's.
+    /// with <paramref name="clear"/> (left as they are without one, for a box that what follows paints whole)
+    /// and every clip is cut to them. Redrawing a few changed boxes of a kept picture costs their pixels, not
+    /// the whole target's.
     /// </summary>
-    internal void LimitTo(PixelBox region, Color clear)
+    internal void LimitTo(PixelBox region, Color? clear)
     {
         limited = true;
         limit = new Rect(region.x0, region.y0, region.Width, region.Height);
@@ -53,8 +54,11 @@ public sealed class RaylibDraw2D : IDraw2D
         Rlgl.DrawRenderBatchActive();
         if (transformActive) Rlgl.PopMatrix();
         transformActive = false;
-        Count(limit, clear, Atlas, targetPixels: true);
-        Raylib.DrawRectangle(region.x0, region.y0, region.Width, region.Height, ToRaylib(clear));
+        if (clear is { } fill)
+        {
+            Count(limit, fill, Atlas, targetPixels: true);
+            Raylib.DrawRectangle(region.x0, region.y0, region.Width, region.Height, ToRaylib(fill));
+        }
         ApplyTransform();
     }
 

@@ -412,6 +412,101 @@ public class HiddenCallsTests
         AssertSame(whole, shown, "grid");
     }
 
+    public enum BoxUnder
+    {
+        OneRect, PastARectsEdge, TwoRectsTogether, TranslucentRect, DiscsCross, DiscsEdge, Picture, TurnedPicture,
+        RectOutsideItsClip, RectUnderTranslucentOne, Text, Ring,
+    }
+
+    /// <summary>Which boxes a redraw need not clear first: painted whole by opaque shapes (target pixels).</summary>
+    public static TheoryData<BoxUnder, bool> BoxCases => new()
+    {
+        { BoxUnder.OneRect, true },
+        { BoxUnder.PastARectsEdge, false },
+        // Two rectangles that make no rectangle together, each painting part of the box.
+        { BoxUnder.TwoRectsTogether, true },
+        { BoxUnder.TranslucentRect, false },
+        { BoxUnder.DiscsCross, true },
+        { BoxUnder.DiscsEdge, false },
+        { BoxUnder.Picture, true },
+        { BoxUnder.TurnedPicture, false },
+        { BoxUnder.RectOutsideItsClip, false },
+        // What blends over an opaque shape blends over its colour, whatever the box held.
+        { BoxUnder.RectUnderTranslucentOne, true },
+        { BoxUnder.Text, false },
+        { BoxUnder.Ring, false },
+    };
+
+    /// <summary>A translucent veil over the screen and the shapes of the case; answers the box asked about.</summary>
+    private static PixelBox DrawOverBox(IDraw2D draw, BoxUnder under)
+    {
+        draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.3f, 0.3f, 0.3f, 0.5f));
+        var inside = new PixelBox(220, 220, 380, 380);
+        switch (under)
+        {
+            case BoxUnder.OneRect: draw.FillRect(new Rect(400, 400, 400, 400), Blue); return inside;
+            case BoxUnder.PastARectsEdge: draw.FillRect(new Rect(400, 400, 400, 400), Blue); return new PixelBox(190, 220, 380, 380);
+            case BoxUnder.TwoRectsTogether:
+                draw.FillRect(new Rect(0, 0, 600, 1000), Blue);
+                draw.FillRect(new Rect(600, 0, 480, 1920), Color.Green);
+                return new PixelBox(220, 220, 380, 450);
+            case BoxUnder.TranslucentRect: draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(0.1f, 0.2f, 0.7f, 0.99f)); return inside;
+            // The disc's centre at target (300, 300), radius 150: the cross reaches 121 one way and 75 the other.
+            case BoxUnder.DiscsCross: draw.FillCircle(new Vector2(600, 600), 300, Blue); return new PixelBox(250, 250, 350, 350);
+            case BoxUnder.DiscsEdge: draw.FillCircle(new Vector2(600, 600), 300, Blue); return new PixelBox(410, 290, 440, 310);
+            case BoxUnder.Picture: draw.Texture(Picture(Blue), null, new Rect(400, 400, 400, 400), Color.White); return inside;
+            case BoxUnder.TurnedPicture:
+                draw.PushTransform(Matrix3x2.CreateRotation(0.05f, new Vector2(600, 600)));
+                draw.Texture(Picture(Blue), null, new Rect(300, 300, 600, 600), Color.White);
+                draw.PopTransform();
+                return inside;
+            case BoxUnder.RectOutsideItsClip:
+                draw.PushClip(new Rect(0, 0, 600, 1920));
+                draw.FillRect(new Rect(400, 400, 400, 400), Blue);
+                draw.PopClip();
+                return inside;
+            case BoxUnder.RectUnderTranslucentOne:
+                draw.FillRect(new Rect(400, 400, 400, 400), Blue);
+                draw.FillRect(new Rect(0, 0, 1080, 1920), new Color(1f, 1f, 1f, 0.5f));
+                return inside;
+            case BoxUnder.Text: draw.Text("MM", new Vector2(400, 400), 300, Color.White); return new PixelBox(250, 250, 300, 300);
+            default: draw.FillRing(new Vector2(600, 600), 0, 300, 0, 360, Blue); return new PixelBox(250, 250, 350, 350);
+        }
+    }
+
+    /// <summary>
+    /// The window redraws a changed box of its kept picture without filling it black first when the frame's
+    /// opaque shapes paint all of it. Redrawn so over stale pixels, the box must show what the frame drawn
+    /// whole shows; a box they do not paint whole must be cleared, or the stale pixels would show through.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoxCases))]
+    public void A_box_is_redrawn_without_clearing_only_where_opaque_shapes_paint_all_of_it(BoxUnder under, bool paintedWhole)
+    {
+        var recorder = new FrameRecorder();
+        recorder.Begin(WIDTH, HEIGHT, Root);
+        var box = DrawOverBox(recorder, under);
+        bool answer = recorder.PaintsWhole(box);
+        Assert.Equal(paintedWhole, answer);
+        var whole = new CpuCanvas(WIDTH, HEIGHT);
+        whole.Clear(Color.Black);
+        whole.BeginDraw(Root);
+        recorder.Replay(whole, new PixelBox(0, 0, WIDTH, HEIGHT), everyCall: true);
+        var redrawn = new CpuCanvas(WIDTH, HEIGHT);
+        redrawn.Clear(Color.Magenta);
+        redrawn.BeginDraw(Root);
+        // The box as a clip of the logical screen (the root halves it).
+        redrawn.PushClip(new Rect(box.x0 * 2f, box.y0 * 2f, box.Width * 2f, box.Height * 2f));
+        if (!answer) redrawn.FillRect(new Rect(0, 0, 1080, 1920), Color.Black);
+        recorder.Replay(redrawn, box);
+        redrawn.PopClip();
+        int differing = 0;
+        for (int y = box.y0; y < box.y1; y++)
+            for (int x = box.x0; x < box.x1; x++)
+                if (redrawn.GetPixel(x, y) != whole.GetPixel(x, y)) differing++;
+        Assert.True(differing == 0, $"{under}: {differing} pixels of the box differ from the frame drawn whole");
+    }
+
     private static (CpuCanvas shown, CpuCanvas whole) PlayBothWays(FrameRecorder recorder)
     {
         var shown = new CpuCanvas(WIDTH, HEIGHT);

@@ -133,7 +133,9 @@ internal sealed class WindowScreenFrame : IScreenFrame
         var surface = (RaylibDraw2D)kept!.BeginDraw(null, letterbox.DrawingToWindow);
         foreach (var box in recorder.Changed)
         {
-            surface.LimitTo(box, Color.Black);
+            // A box the frame's opaque shapes paint whole (a background under it) need not be cleared first:
+            // nothing of what it held shows through, and the fill would be a layer of its pixels for nothing.
+            surface.LimitTo(box, recorder.PaintsWhole(box) ? null : Color.Black);
             recorder.Replay(surface, box);
         }
         kept.EndDraw();
