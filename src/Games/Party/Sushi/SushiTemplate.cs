@@ -28,6 +28,7 @@ public static class SushiTemplate
     private static readonly Color NORI = new(0.1f, 0.16f, 0.12f, 1f);
     private static readonly Color WOOD = new(0.86f, 0.7f, 0.46f, 1f);
     private static readonly Color HINT = new(0.12f, 0.12f, 0.16f, 1f);
+    private static readonly Color RED_HALF = HalfBackgrounds.RED_TINT, BLUE_HALF = HalfBackgrounds.BLUE_TINT;
 
     /// <summary>The rim's twelve marks, a twelfth of a turn apart, in the order they are made.</summary>
     private static readonly int[] MARK_ORDER = { 0, 4, 8, 1, 5, 9, 2, 6, 10, 3, 7, 11 };
@@ -70,7 +71,7 @@ public static class SushiTemplate
         game.suoniChomp = Clips("Chomp");
 
         // The table hides the middle of both halves: only the bands around it are drawn.
-        HalfBackgrounds.AroundBoard(root.Transform, new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE_CORNER * TABLE_SIDE);
+        HalfBackgrounds.AroundBoard(root.Transform, new Vector2(TABLE_SIDE, TABLE_SIDE), TABLE_CORNER * TABLE_SIDE, RED_HALF, BLUE_HALF);
         // The table, the plate's shadow, the plate and its rim never move: one picture of them, drawn under the
         // marks and the pieces.
         Rect(root.Transform, "Tavolo", new Vector3(0f, 0f, 2f), new Vector2(TABLE_SIDE, TABLE_SIDE), Color.White, -30, TablePicture());
@@ -142,8 +143,10 @@ public static class SushiTemplate
     /// (each pixel whose centre lies inside a shape takes its colour): wherever the window redraws a box round a
     /// moving mark or piece it draws one quad, where the table's parts, the shadow's ring, the plate's disc and
     /// the rim's ring had cost it four layers of pixels and some three hundred triangles. The disc and the rim
-    /// look the same at every angle, so they need not turn with the marks; past the table's rounded corners the
-    /// picture is clear, and the room's bands under them show.
+    /// look the same at every angle, so they need not turn with the marks. Past the table's rounded corners the
+    /// picture holds the halves' own colours, so that every texel is opaque: the window then knows that the
+    /// picture paints over whatever lies under it, leaves the bands there out, and need not clear a changed box
+    /// on the table before redrawing it.
     /// </summary>
     private static Sprite TablePicture()
     {
@@ -154,11 +157,11 @@ public static class SushiTemplate
             int side = (int)MathF.Round(TABLE_SIDE * T);
             var texture = GeneratedTexture.Paint(side, side, canvas =>
             {
-                // Clear texels keep the table's colour, so that a smoothed edge fades to it and not to black.
-                canvas.Clear(TABLE.WithAlpha(0f));
+                // Texture rows run down the world: blue's half is the picture's upper half.
+                canvas.FillRect(new Rect(0f, 0f, side, side / 2f), BLUE_HALF);
+                canvas.FillRect(new Rect(0f, side / 2f, side, side - side / 2f), RED_HALF);
                 var centre = new Vector2(side / 2f, side / 2f);
                 canvas.FillRoundedRect(new Rect(0f, 0f, side, side), TABLE_CORNER * side, TABLE);
-                // Texture rows run down the world.
                 var shadowCentre = centre + new Vector2(SHADOW_OFFSET.X, -SHADOW_OFFSET.Y) * T;
                 float shadow = PLATE_RADIUS * SHADOW_SCALE * T;
                 canvas.FillCircle(shadowCentre, shadow, Color.Black.WithAlpha(0.25f));
