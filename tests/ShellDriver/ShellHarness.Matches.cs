@@ -36,6 +36,10 @@ public sealed partial class ShellHarness : IPlayingField
     public double LastFrameCompileMilliseconds { get; private set; }
     public int LastFrameMethodsCompiled { get; private set; }
 
+    /// <summary>The oldest generation the runtime collected during the last <see cref="RunMeasuredFrame"/>,
+    /// or -1 when it collected none: a long frame with much CPU time may be a collection, not the game.</summary>
+    public int LastFrameCollected { get; private set; } = -1;
+
     /// <summary>When the last <see cref="RunMeasuredFrame"/> began and ended (UTC), to line the frame up with
     /// the runtime's own events (which it stamps in UTC).</summary>
     public DateTime LastFrameStartedUtc { get; private set; }
@@ -46,6 +50,7 @@ public sealed partial class ShellHarness : IPlayingField
         long before = GC.GetAllocatedBytesForCurrentThread();
         var jitBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         long compiledBefore = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         double cpuBefore = ThreadCpuClock.Milliseconds;
         LastFrameStartedUtc = DateTime.UtcNow;
         long start = Stopwatch.GetTimestamp();
@@ -55,6 +60,7 @@ public sealed partial class ShellHarness : IPlayingField
         LastFrameCpuMilliseconds = ThreadCpuClock.Milliseconds - cpuBefore;
         LastFrameCompileMilliseconds = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitBefore).TotalMilliseconds;
         LastFrameMethodsCompiled = (int)(System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiledBefore);
+        LastFrameCollected = GC.CollectionCount(2) != gen2 ? 2 : GC.CollectionCount(1) != gen1 ? 1 : GC.CollectionCount(0) != gen0 ? 0 : -1;
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         BackgroundWork.WaitIdle(BACKGROUND_WORK_WAIT);
         services.AfterFrame();

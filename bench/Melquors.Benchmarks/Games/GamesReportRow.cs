@@ -53,6 +53,26 @@ public sealed class GamesReportRow
     public double P99FrameCpuMs => Percentile(Matches.SelectMany(m => m.FrameCpuMilliseconds), 0.99);
     public double MaxFrameCpuMs => Percentile(Matches.SelectMany(m => m.FrameCpuMilliseconds), 1.0);
 
+    /// <summary>What the runtime did on the main thread in the longest frame of play: its time compiling
+    /// methods and the oldest generation it collected (-1 for none).</summary>
+    public (double compileMs, int collected) LongestFrameRuntimeWork
+    {
+        get
+        {
+            double longest = double.NegativeInfinity, compile = 0;
+            int collected = -1;
+            foreach (var m in Matches)
+                for (int i = 0; i < m.FrameMilliseconds.Count; i++)
+                {
+                    if (!(m.FrameMilliseconds[i] > longest)) continue;
+                    longest = m.FrameMilliseconds[i];
+                    compile = i < m.FrameCompileMilliseconds.Count ? m.FrameCompileMilliseconds[i] : 0;
+                    collected = i < m.FrameCollections.Count ? m.FrameCollections[i] : -1;
+                }
+            return (compile, collected);
+        }
+    }
+
     private static double Percentile(IEnumerable<double> values, double share)
     {
         var all = values.Where(v => !double.IsNaN(v)).OrderBy(v => v).ToList();

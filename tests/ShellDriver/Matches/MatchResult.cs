@@ -67,6 +67,9 @@ public sealed class MatchResult
     /// <summary>Of each frame of play, the main thread's time compiling methods at their first call (milliseconds).</summary>
     public List<double> FrameCompileMilliseconds { get; } = new();
 
+    /// <summary>Of each frame of play, the oldest generation the runtime collected during it, or -1 for none.</summary>
+    public List<sbyte> FrameCollections { get; } = new();
+
     /// <summary>When each frame of play began and ended (UTC), to find the runtime's events within a frame.</summary>
     public List<(DateTime Start, DateTime End)> FrameSpansUtc { get; } = new();
 

@@ -186,6 +186,7 @@ public sealed class MatchRunner : IDisposable
             result.FrameMilliseconds.Add(milliseconds);
             result.FrameCpuMilliseconds.Add(app.LastFrameCpuMilliseconds);
             result.FrameCompileMilliseconds.Add(app.LastFrameCompileMilliseconds);
+            result.FrameCollections.Add((sbyte)app.LastFrameCollected);
             result.MethodsCompiledInPlay += app.LastFrameMethodsCompiled;
             result.FrameSpansUtc.Add((app.LastFrameStartedUtc, app.LastFrameEndedUtc));
             if (frames >= steadyFrom) result.SteadyFrameBytes.Add(bytes);
