@@ -6,6 +6,8 @@ public sealed class BlurRadialeSushi : Component
     public Rotazione? scriptRotazione;
     public SpriteRenderer? spriteEffettoVelocita;
     public float rotazioneMinimaPerEffetto = 0.5f, rotazioneMassimaPerEffetto = 2.5f;
+    /// <summary>The rim's marks, under the blur: drawn only while they can be seen through it.</summary>
+    public SpriteRenderer[] segni = Array.Empty<SpriteRenderer>();
 
     protected override void Update()
     {
@@ -14,5 +16,8 @@ public sealed class BlurRadialeSushi : Component
         if (!alpha.HasValue) return;
         var c = spriteEffettoVelocita!.Color;
         spriteEffettoVelocita.Color = new Color(c.r, c.g, c.b, alpha.Value);
+        bool show = SushiRules.MarksShow(alpha.Value);
+        foreach (var mark in segni)
+            if (mark != null && mark.Enabled != show) mark.Enabled = show;
     }
 }

@@ -103,10 +103,12 @@ public static class SushiTemplate
         // Marks on the rim show the spin. The window redraws what moved in a few boxes, each new change joining
         // the box it grows least: made a third of a turn apart first, the marks start boxes all round the rim
         // and the rest join their neighbours, where in turn round the rim one box would grow over the plate.
+        var marks = new List<SpriteRenderer>();
         foreach (int i in MARK_ORDER)
         {
             float a = i * 30f * MathF.PI / 180f;
-            Rect(plate, "Segno" + i, new Vector3((PLATE_RADIUS - 0.35f) * MathF.Cos(a), (PLATE_RADIUS - 0.35f) * MathF.Sin(a), 0.8f), new Vector2(0.22f, 0.22f), PLATE_RIM, -18, Sprite.Circle());
+            var mark = Rect(plate, "Segno" + i, new Vector3((PLATE_RADIUS - 0.35f) * MathF.Cos(a), (PLATE_RADIUS - 0.35f) * MathF.Sin(a), 0.8f), new Vector2(0.22f, 0.22f), PLATE_RIM, -18, Sprite.Circle());
+            marks.Add(mark.GetComponent<SpriteRenderer>()!);
         }
         var spin = plate.SceneObject.AddComponent<Rotazione>();
         spin.tipoRotazione = Rotazione.TipoRotazione.Lineare;
@@ -122,6 +124,7 @@ public static class SushiTemplate
         effect.spriteEffettoVelocita = blur.GetComponent<SpriteRenderer>();
         effect.rotazioneMinimaPerEffetto = 0.5f;
         effect.rotazioneMassimaPerEffetto = 5f;
+        effect.segni = marks.ToArray();
         return plate;
     }
 

@@ -250,4 +250,47 @@ public class SushiPlayTests
         float gap = MathF.Sqrt((nx - centre.X) * (nx - centre.X) + (ny - centre.Y) * (ny - centre.Y));
         Assert.True(gap > radius, $"the exit is {gap} px from the plate's centre, the rim {radius} px");
     }
+
+    /// <summary>Under a speed blur so clear that no player could tell them from it, the rim's marks are not drawn (so
+    /// the window redraws nothing round them as they turn), and they come back as the blur clears: drawn or not
+    /// under such a blur, the picture differs by at most two levels of 255, where under a thinner one they show.</summary>
+    [Fact]
+    public void The_rims_marks_are_left_undrawn_only_under_a_blur_that_hides_them()
+    {
+        var (shell, game) = Started(PlayMode.TwoPeople);
+        using var _ = shell;
+        Assert.True(shell.RunUntil(() => game.PlateSpeed == game.velocitaRotazione, 300), "the plate at full speed");
+        var blur = EngineObject.FindObjectOfType<BlurRadialeSushi>()!;
+        Assert.Equal(12, blur.segni.Length);
+        float low = blur.rotazioneMinimaPerEffetto, high = blur.rotazioneMassimaPerEffetto;
+        foreach (var (alpha, shown) in new[] { (0.5f, true), (1f, false), (0.98f, true), (SushiRules.MARKS_UNSEEN_ALPHA, false), (0.2f, true) })
+        {
+            game.PlateSpeed = -(low + alpha * (high - low));
+            shell.RunFrame();
+            Assert.Equal(alpha, blur.spriteEffettoVelocita!.Color.a, 3);
+            Assert.All(blur.segni, mark => Assert.Equal(shown, mark.Enabled));
+        }
+        foreach (var (alpha, levels) in new[] { (SushiRules.MARKS_UNSEEN_ALPHA, 2), (0.5f, 255) })
+        {
+            game.PlateSpeed = -(low + alpha * (high - low));
+            shell.RunFrame();
+            var undrawn = MarksPicture(blur, false);
+            var drawn = MarksPicture(blur, true);
+            int widest = 0, differing = 0;
+            for (int i = 0; i < drawn.Length; i++)
+            {
+                int d = Math.Max(Math.Abs(drawn[i].r - undrawn[i].r), Math.Max(Math.Abs(drawn[i].g - undrawn[i].g), Math.Abs(drawn[i].b - undrawn[i].b)));
+                widest = Math.Max(widest, d);
+                if (d > 2) differing++;
+            }
+            Assert.InRange(widest, 0, levels);
+            if (levels > 2) Assert.True(differing > 100, $"the marks show under a blur {alpha} clear: {differing} pixels");
+        }
+    }
+
+    private static Color32[] MarksPicture(BlurRadialeSushi blur, bool drawn)
+    {
+        foreach (var mark in blur.segni) mark.Enabled = drawn;
+        return ViewPicture.Draw().Canvas.Pixels.ToArray();
+    }
 }

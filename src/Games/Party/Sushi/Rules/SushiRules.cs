@@ -36,6 +36,15 @@ public static class SushiRules
         return (s - minimum) / (maximum - minimum);
     }
 
+    /// <summary>A blur at least this clear hides the rim's marks under it (see <see cref="MarksShow"/>).</summary>
+    public const float MARKS_UNSEEN_ALPHA = 0.99f;
+
+    /// <summary>Whether the rim's marks show under the speed blur: under one at least <see cref="MARKS_UNSEEN_ALPHA"/>
+    /// clear a mark differs from the blur beside it by at most two levels of 255, which no player can tell, and
+    /// marks left undrawn leave the window's picture of the rim still instead of redrawn round each of them
+    /// every frame.</summary>
+    public static bool MarksShow(float blurAlpha) => blurAlpha < MARKS_UNSEEN_ALPHA;
+
     /// <summary>The speed curve of the start: t squared.</summary>
     public static float SpinUp(float t) => Math.Clamp(t, 0f, 1f) * Math.Clamp(t, 0f, 1f);
 }

@@ -35,6 +35,15 @@ public class SushiRulesTests
     public void The_blur_follows_the_speed_within_its_range(float speed, float min, float max, float alpha) =>
         Assert.Equal(alpha, SushiRules.BlurAlpha(speed, min, max)!.Value, 4);
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.989f, true)]
+    [InlineData(0.99f, false)]
+    [InlineData(1f, false)]
+    public void The_rims_marks_show_unless_the_blur_is_nearly_opaque(float alpha, bool shown) =>
+        Assert.Equal(shown, SushiRules.MarksShow(alpha));
+
     [Fact]
     public void Outside_its_range_the_blur_keeps_its_alpha()
     {
