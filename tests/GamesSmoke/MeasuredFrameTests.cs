@@ -3,8 +3,16 @@ using Melquors.TestSupport.Shell;
 
 namespace Melquors.GamesSmoke.Tests;
 
+/// <summary>Collections are counted for the whole process: these frames run with no other test beside them.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class AloneInTheProcess
+{
+    public const string NAME = "Alone in the process";
+}
+
 /// <summary>A measured frame says what the runtime did in it, so a long frame in the games report can be
 /// told from a slow game.</summary>
+[Collection(AloneInTheProcess.NAME)]
 public class MeasuredFrameTests
 {
     private sealed class Collector : Component
@@ -29,7 +37,8 @@ public class MeasuredFrameTests
         {
             collector.generation = generation;
             shell.RunMeasuredFrame(out _, out _);
-            Assert.Equal(generation, shell.LastFrameCollected);
+            // The runtime may take an older generation with the one asked for, never a younger one.
+            Assert.InRange(shell.LastFrameCollected, generation, 2);
             shell.RunMeasuredFrame(out _, out _);
             Assert.Equal(-1, shell.LastFrameCollected);
         }
