@@ -76,7 +76,7 @@ public class SceneBehaviourTests : Physics3DTestBase
         Assert.Equal(1, ballLog.Count("TriggerEnter:zone"));
         Assert.Equal(1, ballLog.Count("TriggerExit:zone"));
         Assert.True(zoneLog.Count("TriggerStay:ball") > 5);
-        Assert.Empty(zoneLog.Entries.Where(e => e.StartsWith("Collision", StringComparison.Ordinal)));
+        Assert.DoesNotContain(zoneLog.Entries, e => e.StartsWith("Collision", StringComparison.Ordinal));
         Assert.Equal(4f, ball.Velocity.X, 3);
     }
 

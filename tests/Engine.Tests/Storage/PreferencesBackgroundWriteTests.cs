@@ -45,7 +45,7 @@ public sealed class PreferencesBackgroundWriteTests : IDisposable
         // The files queued behind the held one collapse into the newest.
         Assert.Equal(2, disk.FilesOpened);
         Assert.NotEqual(Environment.CurrentManagedThreadId, disk.WriterThread);
-        Assert.Empty(log.Lines.Where(l => l.Type != LogType.Log));
+        Assert.DoesNotContain(log.Lines, l => l.Type != LogType.Log);
     }
 
     [Fact]

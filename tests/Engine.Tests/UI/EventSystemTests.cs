@@ -313,7 +313,7 @@ public class EventSystemTests : UITest
         host.Input.FingerUp(9);
         Frame();
         Assert.Equal(new[] { "click:Right" }, Seen("click"));
-        Assert.Empty(Seen("up").Where(s => s == "up:Left"));
+        Assert.DoesNotContain("up:Left", Seen("up"));
         Assert.True(events.IsPointerOverGameObject(9), "a lifted finger answers for its last frame");
         Frame();
         Assert.False(events.IsPointerOverGameObject(9));

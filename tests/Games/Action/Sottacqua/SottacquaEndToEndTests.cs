@@ -63,7 +63,7 @@ public class SottacquaEndToEndTests
         int frame = 0;
         shell.PlayUntilVictory(MAX_FRAMES,
             () => red.Towards(game.checkpointSenzaMeta!, game.pesceRosso!),
-            () => blue.Hold(right: frame++ < 60));
+            () => blue.Hold(pushing: frame++ < 60));
         Assert.True(game.pesceRosso!.Posizione2D.X > 10f && game.pesceBlu!.Posizione2D.X > 10f, "both fish went along the course");
         var winner = Winner(game);
         Assert.Equal(0, game.GetPunteggioGiocatore(winner == Giocatore.ROSSO ? Giocatore.BLU : Giocatore.ROSSO));
@@ -83,9 +83,7 @@ public class SottacquaEndToEndTests
             Set(left, to.X < -1f);
         }
 
-        public void Hold(bool right) => Set(rightKey, right);
-
-        private readonly Key rightKey = right;
+        public void Hold(bool pushing) => Set(right, pushing);
 
         private void Set(Key key, bool on)
         {
