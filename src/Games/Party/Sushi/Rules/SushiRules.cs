@@ -3,7 +3,7 @@ namespace Korvelle.ZEvodezu.Sushi;
 /// <summary>
 /// The sushi duel's arithmetic as plain rules: what a caught piece is worth, what an empty pinch leaves
 /// of a score, when the spinning plate counts as at full speed, whether the computer pinches on an
-/// attempt, and how clear the plate's speed blur is.
+/// attempt, and how opaque the plate's speed blur is.
 /// </summary>
 public static class SushiRules
 {
@@ -36,11 +36,11 @@ public static class SushiRules
         return (s - minimum) / (maximum - minimum);
     }
 
-    /// <summary>A blur at least this clear hides the rim's marks under it (see <see cref="MarksShow"/>).</summary>
+    /// <summary>A blur at least this opaque hides the rim's marks under it (see <see cref="MarksShow"/>).</summary>
     public const float MARKS_UNSEEN_ALPHA = 0.99f;
 
     /// <summary>Whether the rim's marks show under the speed blur: under one at least <see cref="MARKS_UNSEEN_ALPHA"/>
-    /// clear a mark differs from the blur beside it by at most two levels of 255, which no player can tell, and
+    /// opaque a mark differs from the blur beside it by at most two levels of 255, which no player can tell, and
     /// marks left undrawn leave the window's picture of the rim still instead of redrawn round each of them
     /// every frame.</summary>
     public static bool MarksShow(float blurAlpha) => blurAlpha < MARKS_UNSEEN_ALPHA;
