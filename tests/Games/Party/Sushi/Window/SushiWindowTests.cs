@@ -12,17 +12,24 @@ public class SushiWindowTests : WindowConformance
 {
     protected override string GameId => SushiDescriptor.ID;
 
+    /// <summary>A two-people match opened from the menu, at the end of its countdown.</summary>
+    private static ControllerSushi PlayTwoPeople(WindowShell app)
+    {
+        app.AcceptConsentToMenu();
+        app.OpenPlayModes(SushiDescriptor.ID);
+        app.ClickPlayMode("VsHuman");
+        var game = app.WaitForGame().GetComponent<ControllerSushi>()!;
+        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        return game;
+    }
+
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), "melquors-sushi-" + name + ".png");
 
     [SkippableFact]
     public void Space_and_enter_each_close_their_own_chopsticks()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        app.OpenPlayModes(SushiDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<ControllerSushi>()!;
-        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        var game = PlayTwoPeople(app);
         app.Host.CaptureFrame().SavePng(Shot("start"));
         var red = game.giocatoreRosso!;
         var blue = game.giocatoreBlu!;
@@ -52,11 +59,7 @@ public class SushiWindowTests : WindowConformance
     public void While_the_plate_spins_each_frame_redraws_only_where_its_marks_and_pieces_move()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        app.OpenPlayModes(SushiDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<ControllerSushi>()!;
-        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        var game = PlayTwoPeople(app);
         app.Host.RunFrames(30);
         var piece = game.pezziInCampo[0]!.Transform;
         var before = piece.Position;
@@ -76,11 +79,7 @@ public class SushiWindowTests : WindowConformance
     public void The_tables_picture_lies_texel_for_pixel_across_the_plates_rim()
     {
         using var app = WindowShell.Start();
-        app.AcceptConsentToMenu();
-        app.OpenPlayModes(SushiDescriptor.ID);
-        app.ClickPlayMode("VsHuman");
-        var game = app.WaitForGame().GetComponent<ControllerSushi>()!;
-        Assert.True(app.Host.RunUntil(() => game.canTap, 900), "the end of the countdown");
+        var game = PlayTwoPeople(app);
         var blur = EngineObject.FindObjectOfType<BlurRadialeSushi>()!;
         blur.Enabled = false;
         var ring = blur.spriteEffettoVelocita!;
