@@ -3,6 +3,7 @@ using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Xunit;
+using Melquors.TestSupport.Drawing;
 
 namespace Melquors.TestSupport.Shell;
 
@@ -136,8 +137,7 @@ public abstract partial class GameConformance
     /// <summary>Draws a whole frame and lists what is wrong with the key labels in it.</summary>
     private void KeyLabelFaults(ShellHarness shell, PlayMode mode, bool single, string when, List<string> faults, bool bothSides)
     {
-        var frame = new RecordedScreen();
-        RenderSystem.For(EngineWorld.Current).DrawFrame(frame);
+        var drawn = RecordedFrame.Of(EngineWorld.Current);
         var labels = ScreenLayout.Labels();
         // One person plays a single-player game, which may lay out its keys once its board is dealt.
         if (bothSides && !single)
@@ -146,7 +146,7 @@ public abstract partial class GameConformance
             if (mode == PlayMode.TwoPeople && !labels.Any(l => l.Side == KeySide.Blue)) faults.Add("No label of blue's keys " + when + ".");
         }
         if (mode != PlayMode.TwoPeople && labels.Any(l => l.Side == KeySide.Blue)) faults.Add("Blue's key labels show against the computer " + when + ".");
-        ScreenLayout.Faults(frame.Draw.Calls, labels, Array.Empty<(string, Rect)>(), when, faults);
+        ScreenLayout.Faults(drawn.Calls, labels, Array.Empty<(string, Rect)>(), when, faults);
     }
 
     private void OffTurnKeysChangeNothing(ShellHarness shell, Giocatore onTurn)
@@ -240,19 +240,5 @@ public abstract partial class GameConformance
             found.Add(FormattableString.Invariant($"before: {a} ({pa.X:0.00},{pa.Y:0.00})\nafter:  {b} ({pb.X:0.00},{pb.Y:0.00})"));
         }
         return found;
-    }
-
-    /// <summary>A screen frame recorded instead of drawn.</summary>
-    private sealed class RecordedScreen : IScreenFrame
-    {
-        public RecordingDraw2D Draw { get; } = new();
-
-        public IDraw2D Begin()
-        {
-            Draw.Clear();
-            return Draw;
-        }
-
-        public void End() { }
     }
 }

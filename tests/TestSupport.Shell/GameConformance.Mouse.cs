@@ -5,6 +5,7 @@ using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Engine.UI;
 using Melquors.Shell;
+using Melquors.TestSupport.Drawing;
 
 namespace Melquors.TestSupport.Shell;
 
@@ -129,9 +130,7 @@ public abstract partial class GameConformance
     {
         var shown = new List<Shown>();
         if (shell.Game == null) return shown;
-        var drawn = new RecordingFrame();
-        RenderSystem.For(EngineWorld.Current!).DrawFrame(drawn);
-        foreach (var call in drawn.Calls)
+        foreach (var call in RecordedFrame.Of(EngineWorld.Current!).Calls)
         {
             var box = CoveredTexts.VisibleBox(call);
             shown.Add(new Shown(call.Kind, box?.Center ?? call.TargetCentre, box?.Size ?? Vector2.Zero, call.Text));
@@ -147,19 +146,4 @@ public abstract partial class GameConformance
         return shown;
     }
 
-    /// <summary>A frame that only records its calls, in the logical screen's pixels.</summary>
-    private sealed class RecordingFrame : IScreenFrame
-    {
-        private readonly RecordingDraw2D recording = new();
-
-        public IReadOnlyList<DrawCall> Calls => recording.Calls;
-
-        public IDraw2D Begin()
-        {
-            recording.Clear();
-            return recording;
-        }
-
-        public void End() { }
-    }
 }

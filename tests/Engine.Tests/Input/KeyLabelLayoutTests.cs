@@ -1,6 +1,7 @@
 using System.Numerics;
 using Melquors.Engine.Hosting;
 using Melquors.Engine.Rendering;
+using Melquors.TestSupport.Drawing;
 
 namespace Melquors.Engine.Tests.KeyFingers;
 
@@ -128,9 +129,7 @@ public class KeyLabelLayoutTests : IDisposable
         var words = new WordsOverlay(new Vector2(470, 480));
         RenderSystem.For(EngineWorld.Current).AddOverlay(words);
         KeyFingerBindings.ShowKeyLabels = true;
-        var frame = new RecordingFrame();
-        RenderSystem.For(EngineWorld.Current).DrawFrame(frame);
-        var text = frame.Draw.OfKind(DrawCallKind.Text).First(t => t.Text == WordsOverlay.WORDS);
+        var text = RecordedFrame.Of(EngineWorld.Current).OfKind(DrawCallKind.Text).First(t => t.Text == WordsOverlay.WORDS);
         var textBox = new Rect(text.Rect.X, text.Rect.Y, text.Rect.Width, text.Rect.Height);
         Assert.Equal(1, KeyFingerOverlay.PlacedCount);
         Assert.False(Overlaps(KeyFingerOverlay.Placed(0).Box, textBox), "The label " + KeyFingerOverlay.Placed(0).Box + " covers " + textBox + ".");
@@ -181,12 +180,5 @@ public class KeyLabelLayoutTests : IDisposable
         public const string WORDS = "Ready";
         public int OverlayOrder => 50;
         public void DrawOverlay(IDraw2D draw) => draw.Text(WORDS, at, 60f, Color.White, bold: true);
-    }
-
-    private sealed class RecordingFrame : IScreenFrame
-    {
-        public RecordingDraw2D Draw { get; } = new();
-        public IDraw2D Begin() { Draw.Clear(); return Draw; }
-        public void End() { }
     }
 }

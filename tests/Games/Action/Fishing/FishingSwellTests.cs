@@ -4,6 +4,7 @@ using Melquors.Engine;
 using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
+using Melquors.TestSupport.Drawing;
 
 namespace Melquors.Games.Fishing.Tests;
 
@@ -11,24 +12,11 @@ namespace Melquors.Games.Fishing.Tests;
 /// same sea as the one before, and over a swell they still spread and rise all the way.</summary>
 public class FishingSwellTests
 {
-    private sealed class Recorded : IScreenFrame
-    {
-        public RecordingDraw2D Calls { get; } = new();
-        public IDraw2D Begin()
-        {
-            Calls.Clear();
-            return Calls;
-        }
-        public void End() { }
-    }
-
     /// <summary>The middles of the drawn crest rows, in screen pixels (1080 by 1920), in drawing order.</summary>
     private static List<Vector2> DrawnRows()
     {
-        var frame = new Recorded();
-        RenderSystem.For(EngineWorld.Current!).DrawFrame(frame);
         var rows = new List<Vector2>();
-        foreach (var call in frame.Calls.OfKind(DrawCallKind.Texture))
+        foreach (var call in RecordedFrame.Of(EngineWorld.Current!).OfKind(DrawCallKind.Texture))
             if (call.Texture is GeneratedTexture { Name: "FishingCreste" }) rows.Add(call.ToTarget(call.Rect.Center));
         return rows;
     }

@@ -4,6 +4,7 @@ using Melquors.Engine.Rendering;
 using Melquors.Shell;
 using Melquors.TestSupport.Shell;
 using Korvelle.Melquors.FlappyDunk;
+using Melquors.TestSupport.Drawing;
 
 namespace Melquors.Games.WingedBasket.Tests;
 
@@ -15,17 +16,6 @@ public class WingedBasketFarHillsTests
     private static readonly Color HILL_NEAR = WingedBasketTemplate.HILL_NEAR;
     private static readonly Color HILL_FAR = WingedBasketTemplate.HILL_FAR;
 
-    private sealed class Recorded : IScreenFrame
-    {
-        public RecordingDraw2D Calls { get; } = new();
-        public IDraw2D Begin()
-        {
-            Calls.Clear();
-            return Calls;
-        }
-        public void End() { }
-    }
-
     [Fact]
     public void In_each_half_the_far_hills_are_an_opaque_picture_over_that_halfs_sky_drawn_before_every_base()
     {
@@ -36,9 +26,7 @@ public class WingedBasketFarHillsTests
         for (int look = 0; look < 3; look++)
         {
             shell.RunFrames(53);
-            var frame = new Recorded();
-            RenderSystem.For(EngineWorld.Current!).DrawFrame(frame);
-            var calls = frame.Calls.Calls;
+            var calls = RecordedFrame.Of(EngineWorld.Current!).Calls;
             foreach (var (halfTop, sky) in skies)
             {
                 bool InHalf(DrawCall c) => c.Clip is Rect clip && clip.Y == halfTop && clip.Height == 960f;
