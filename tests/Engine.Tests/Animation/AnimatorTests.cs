@@ -19,7 +19,7 @@ public class EventProbe : Component
 {
     public readonly List<string> heard = new();
     private void Footstep() => heard.Add("Footstep");
-    public void Hit(float strength) => heard.Add("Hit " + strength);
+    public void Hit(float strength) => heard.Add(FormattableString.Invariant($"Hit {strength}"));
 }
 
 public class AnimatorTests : IDisposable

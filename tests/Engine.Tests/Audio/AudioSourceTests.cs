@@ -12,14 +12,14 @@ internal sealed class RecordingBackend : IAudioBackend
     public bool HasDevice => true;
     public int Start(AudioClip clip, float volume, float pitch, float fromSeconds)
     {
-        Calls.Add(fromSeconds == 0f ? $"start {clip.Name}" : $"start {clip.Name} at {fromSeconds:0.00}");
+        Calls.Add(fromSeconds == 0f ? $"start {clip.Name}" : FormattableString.Invariant($"start {clip.Name} at {fromSeconds:0.00}"));
         Volumes[++next] = volume;
         return next;
     }
     public void Stop(int voice) => Calls.Add($"stop {voice}");
     public void SetPaused(int voice, bool paused) => Calls.Add($"{(paused ? "pause" : "resume")} {voice}");
     public void SetVolume(int voice, float volume) => Volumes[voice] = volume;
-    public void SetPitch(int voice, float pitch) => Calls.Add($"pitch {voice} {pitch}");
+    public void SetPitch(int voice, float pitch) => Calls.Add(FormattableString.Invariant($"pitch {voice} {pitch}"));
     public void Release(AudioClip clip) { }
     public void Dispose() => Calls.Add("dispose");
 }

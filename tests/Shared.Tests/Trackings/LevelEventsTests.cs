@@ -26,7 +26,7 @@ public class LevelEventsTests : IDisposable
         Tracking.OnLevelFinished += (_, _, _, _, _, _) => heard.Add("first");
         Tracking.OnLevelFinished += (_, _, _, _, _, _) => throw new InvalidOperationException("tracker broke");
         Tracking.OnLevelFinished += (level, play, difficulty, number, time, winner) =>
-            heard.Add($"{level}|{play}|{difficulty}|{number}|{time}|{winner}");
+            heard.Add(FormattableString.Invariant($"{level}|{play}|{difficulty}|{number}|{time}|{winner}"));
         Tracking.instance.TrackLevelFinished("ConnectFour", "MultiPlayer", "", 3, 41.5f, "tie");
         services.RunFrame();
         Assert.Equal(new[] { "first", "ConnectFour|MultiPlayer||3|41.5|tie" }, heard);
